@@ -61,6 +61,12 @@ public sealed partial class World
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The host's drawable area; the window or the headless driver keeps it up to date.</summary>
+    public Graphics.Screen Screen { get; } = new();
+
+    /// <summary>Input from the host, delivered to the interface at the start of each frame.</summary>
+    public Input.InputQueue Input { get; } = new();
+
     /// <summary>Set once the application was asked to quit; the host stops calling frames.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Inkhold.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+    Cancel,
+}
+
+/// <summary>A mouse button or a finger. Positions are window pixels, y down, as the host reports them.</summary>
+public readonly record struct PointerEvent(int PointerId, PointerPhase Phase, Vector2 Position);
+
+/// <summary>A wheel turn in notches (positive: away from the player) at a position.</summary>
+public readonly record struct WheelEvent(float Notches, Vector2 Position);
+
+/// <summary>A two-finger pinch: the scale change since the last event, about a centre.</summary>
+public readonly record struct PinchEvent(float ScaleFactor, Vector2 Centre);
+
+public readonly record struct KeyEvent(string Key, bool Down);
+
+public readonly record struct TextEvent(string Text);
+
+/// <summary>
+/// What the host (a window, the playtest driver) hands to the world. Events queue up between frames and are
+/// delivered in order at the start of the next logic frame, so a press and a release that arrive together still
+/// count as a click.
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly Queue<object> _events = new();
+
+    public void Push(PointerEvent e) => _events.Enqueue(e);
+
+    public void Push(WheelEvent e) => _events.Enqueue(e);
+
+    public void Push(PinchEvent e) => _events.Enqueue(e);
+
+    public void Push(KeyEvent e) => _events.Enqueue(e);
+
+    public void Push(TextEvent e) => _events.Enqueue(e);
+
+    public int Count => _events.Count;
+
+    public bool TryDequeue(out object e) => _events.TryDequeue(out e!);
+}
