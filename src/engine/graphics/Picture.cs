@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using Inkhold.Engine.Scenes;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// A vector picture from an SVG file under Art/. It is rasterised once for each scale at which it is shown
+/// (rounded up to steps of a quarter octave), so it stays sharp at any window size and zoom without being drawn
+/// as vectors every frame. Pictures are immutable and shared by every world of the process.
+/// </summary>
+public sealed class Picture
+{
+    private const float ScaleStepsPerOctave = 4f;
+    private readonly SKPicture _vector;
+    private readonly ConcurrentDictionary<int, SKImage> _rasters = new();
+
+    private Picture(string name, SKPicture vector)
+    {
+        Name = name;
+        _vector = vector;
+        var bounds = vector.CullRect;
+        Width = bounds.Width;
+        Height = bounds.Height;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Size in the SVG's own units (its view box).</summary>
+    public float Width { get; }
+
+    public float Height { get; }
+
+    internal SKPicture Vector => _vector;
+
+    /// <summary>Reads an SVG; the name is its path under Art/ without the extension, as in "icons/gold".</summary>
+    public static Picture Load(string name)
+    {
+        var path = AssetPaths.Resource($"Art/{name}.svg");
+        if (!File.Exists(path))
+            throw new FileNotFoundException($"Missing picture '{name}' (looked for {path}).", path);
+        var svg = new SKSvg();
+        var picture = svg.Load(path) ?? throw new InvalidDataException($"Picture '{name}' is not a readable SVG.");
+        return new Picture(name, picture);
+    }
+
+    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less.</summary>
+    internal SKImage RasterFor(float pixelWidth)
+    {
+        var scale = Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f);
+        var step = (int)MathF.Ceiling(MathF.Log2(scale) * ScaleStepsPerOctave);
+        return _rasters.GetOrAdd(step, Rasterise);
+    }
+
+    /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight.</summary>
+    public void Prepare(float pixelWidth) => RasterFor(pixelWidth);
+
+    private SKImage Rasterise(int step)
+    {
+        var scale = MathF.Pow(2f, step / ScaleStepsPerOctave);
+        var width = Math.Max(1, (int)MathF.Ceiling(Width * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(Height * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(scale);
+        canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
+        canvas.DrawPicture(_vector);
+        return surface.Snapshot();
+    }
+}
+
+/// <summary>The process-wide cache of pictures by name: each file is read once.</summary>
+public static class Pictures
+{
+    private static readonly ConcurrentDictionary<string, Lazy<Picture>> s_cache = new();
+
+    public static Picture Get(string name) => s_cache.GetOrAdd(name, n => new Lazy<Picture>(() => Picture.Load(n))).Value;
+
+    public static bool Exists(string name) => File.Exists(AssetPaths.Resource($"Art/{name}.svg"));
+}
