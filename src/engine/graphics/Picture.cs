@@ -71,6 +71,29 @@ public sealed class Picture
     /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight.</summary>
     public void Prepare(float pixelWidth) => RasterFor(pixelWidth);
 
+    /// <summary>Draws the picture afresh at exactly <paramref name="width"/> by <paramref name="height"/> pixels and
+    /// returns straight-alpha RGBA bytes, row by row: for a window icon and other things handed to the platform.</summary>
+    public byte[] RasteriseRgba(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / Math.Max(Width, 1f), height / Math.Max(Height, 1f));
+        canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
+        canvas.DrawPicture(_vector);
+        var pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+                surface.ReadPixels(info, (IntPtr)p, width * 4, 0, 0);
+        }
+
+        return pixels;
+    }
+
     /// <summary>The scale step whose raster is at least <paramref name="pixelsPerUnit"/> pixels per picture unit.</summary>
     internal int StepFor(float pixelsPerUnit)
     {

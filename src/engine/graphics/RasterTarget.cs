@@ -10,8 +10,10 @@ namespace Inkhold.Engine.Graphics;
 public sealed class RasterTarget : IDisposable
 {
     private readonly SKSurface _surface;
+    private readonly bool _ownsRenderer;
 
-    public RasterTarget(int width, int height)
+    /// <summary>A target of the given pixels; with a <paramref name="renderer"/> (a host's), its atlas is shared.</summary>
+    public RasterTarget(int width, int height, Renderer? renderer = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -19,13 +21,15 @@ public sealed class RasterTarget : IDisposable
         Height = height;
         _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Cannot make a {width}x{height} raster surface.");
+        _ownsRenderer = renderer is null;
+        Renderer = renderer ?? new Renderer();
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public Renderer Renderer { get; } = new();
+    public Renderer Renderer { get; }
 
     /// <summary>Draws the world's current frame; the world's screen should have this target's size.</summary>
     public void Render(World world) => Renderer.Render(world, _surface.Canvas, Width, Height);
@@ -61,7 +65,8 @@ public sealed class RasterTarget : IDisposable
 
     public void Dispose()
     {
-        Renderer.Dispose();
+        if (_ownsRenderer)
+            Renderer.Dispose();
         _surface.Dispose();
     }
 }
