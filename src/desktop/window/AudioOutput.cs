@@ -18,13 +18,16 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     private readonly float[] _buffer = new float[ChunkFrames * AudioClip.Channels];
     private readonly SDL_AudioStream* _stream;
+    private readonly ILogger _log;
     private GCHandle _self;
+    private int _faults;
     private volatile IAudioRenderer? _renderer;
 
-    private AudioOutput(SDL_AudioStream* stream, GCHandle self)
+    private AudioOutput(SDL_AudioStream* stream, GCHandle self, ILogger log)
     {
         _stream = stream;
         _self = self;
+        _log = log;
     }
 
     public static AudioOutput? Open(ILogger log)
@@ -46,7 +49,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             return null;
         }
 
-        var output = new AudioOutput(stream, handle);
+        var output = new AudioOutput(stream, handle, log);
         holder[0] = output;
         SDL_ResumeAudioStreamDevice(stream);
         log.LogInformation("Sound through {Driver}", SDL_GetCurrentAudioDriver());
@@ -89,10 +92,13 @@ internal sealed unsafe class AudioOutput : IDisposable
             {
                 renderer?.Render(span);
             }
-            catch (Exception)
+            catch (Exception exception)
             {
-                // A mixer fault on the sound thread must not take the process down; silence for this piece.
+                // A mixer fault on the sound thread must not take the process down: silence for this piece, and
+                // the fault logged once rather than a hundred times a second.
                 span.Clear();
+                if (Interlocked.Increment(ref _faults) == 1)
+                    _log.LogError(exception, "Unhandled exception in the sound mixer");
             }
 
             fixed (float* p = _buffer)
