@@ -45,6 +45,7 @@ public sealed class Renderer : IDisposable
         foreach (var entry in _layers)
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
+        _atlas.EndFrame();
         LastFrame = new FrameStats(_drawables.Count, _layers.Count, context.Batch.DrawCalls - callsBefore);
     }
 

@@ -7,10 +7,10 @@ namespace Inkhold.Engine.Graphics;
 /// in one atlas draw. Large rasters stay textures of their own. Mirrored pieces get a mirrored copy, because the
 /// atlas draw can rotate and scale but not mirror. One atlas belongs to one renderer.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, int maxPages = SpriteAtlas.DefaultMaxPages) : IDisposable
 {
     /// <summary>Pixels on a side of one page.</summary>
-    internal const int PageSize = 2048;
+    internal const int DefaultPageSize = 2048;
 
     /// <summary>Rasters wider or taller than this are not packed.</summary>
     internal const int MaxPackedSide = 384;
@@ -19,10 +19,11 @@ internal sealed class SpriteAtlas : IDisposable
     private const int Padding = 2;
 
     /// <summary>Past this many pages the atlas starts afresh (after long zooming through many scales).</summary>
-    private const int MaxPages = 8;
+    internal const int DefaultMaxPages = 8;
 
     private readonly Dictionary<(Picture Picture, int Step, bool Mirrored), AtlasPlacement> _placements = [];
     private readonly List<AtlasTexture> _pages = [];
+    private readonly List<AtlasTexture> _retired = [];
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
@@ -35,6 +36,7 @@ internal sealed class SpriteAtlas : IDisposable
             return placement;
         var raster = picture.RasterAt(step);
         placement = raster.Width > MaxPackedSide || raster.Height > MaxPackedSide
+            || raster.Width + Padding > pageSize || raster.Height + Padding > pageSize
             ? new AtlasPlacement(mirrored ? AtlasTexture.Alone(Mirror(raster), owned: true) : AtlasTexture.Alone(raster, owned: false),
                 0, 0, raster.Width, raster.Height)
             : Pack(raster, mirrored);
@@ -46,14 +48,14 @@ internal sealed class SpriteAtlas : IDisposable
     {
         var width = raster.Width + Padding;
         var height = raster.Height + Padding;
-        if (_pages.Count == 0 || _shelfX + width > PageSize)
+        if (_pages.Count == 0 || _shelfX + width > pageSize)
         {
             _shelfY += _shelfHeight;
             _shelfX = 0;
             _shelfHeight = 0;
         }
 
-        if (_pages.Count == 0 || _shelfY + height > PageSize)
+        if (_pages.Count == 0 || _shelfY + height > pageSize)
             AddPage();
         var page = _pages[^1];
         var x = _shelfX + Padding;
@@ -66,17 +68,23 @@ internal sealed class SpriteAtlas : IDisposable
 
     private void AddPage()
     {
-        if (_pages.Count == MaxPages)
+        if (_pages.Count == maxPages)
         {
-            // Placements point into the old pages; they are all forgotten and placed again as they are drawn.
-            Dispose();
+            // Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
+            // on the old textures, so those live until the frame ends.
+            _retired.AddRange(Textures());
+            _pages.Clear();
+            _placements.Clear();
         }
 
-        _pages.Add(AtlasTexture.Page(PageSize));
+        _pages.Add(AtlasTexture.Page(pageSize));
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;
     }
+
+    private IEnumerable<AtlasTexture> Textures() =>
+        _placements.Values.Select(static p => p.Texture).Concat(_pages).Distinct().ToList();
 
     private static SKImage Mirror(SKImage raster)
     {
@@ -88,9 +96,18 @@ internal sealed class SpriteAtlas : IDisposable
         return surface.Snapshot();
     }
 
+    /// <summary>Frees the textures retired during a frame, once everything queued on them has been drawn.</summary>
+    public void EndFrame()
+    {
+        foreach (var texture in _retired)
+            texture.Dispose();
+        _retired.Clear();
+    }
+
     public void Dispose()
     {
-        foreach (var texture in _placements.Values.Select(static p => p.Texture).Concat(_pages).Distinct())
+        EndFrame();
+        foreach (var texture in Textures())
             texture.Dispose();
 
         _pages.Clear();
