@@ -122,23 +122,11 @@ internal sealed unsafe class GameWindow : IDisposable
                 _closing = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_DID_ENTER_BACKGROUND:
-                if (!_minimised)
-                {
-                    _minimised = true;
-                    _log.LogInformation("Paused");
-                    _host.World.Pause();
-                }
-
+                SetMinimised(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_DID_ENTER_FOREGROUND
                 or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
-                if (_minimised)
-                {
-                    _minimised = false;
-                    _log.LogInformation("Resumed");
-                    _host.World.Resume();
-                }
-
+                SetMinimised(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED
                 or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
@@ -148,6 +136,19 @@ internal sealed unsafe class GameWindow : IDisposable
                 _input.Handle(e);
                 break;
         }
+    }
+
+    /// <summary>Minimising is the application's pause and restoring its resume; each is told once.</summary>
+    private void SetMinimised(bool minimised)
+    {
+        if (_minimised == minimised)
+            return;
+        _minimised = minimised;
+        _log.LogInformation(minimised ? "Paused" : "Resumed");
+        if (minimised)
+            _host.World.Pause();
+        else
+            _host.World.Resume();
     }
 
     private void SyncSize()
