@@ -99,6 +99,21 @@ public sealed partial class DrawContext
     /// <summary>Pixels per unit of a node's space drawn with <paramref name="transform"/> in the current space.</summary>
     internal float PixelsPerUnitOf(Matrix3x2 transform) => MathF.Sqrt(MathF.Abs((transform * View).GetDeterminant()));
 
+    /// <summary>Whether any of <paramref name="bounds"/> (in the space of <paramref name="transform"/>) falls inside
+    /// the frame: drawables skip what lies off screen.</summary>
+    public bool IsVisible(Matrix3x2 transform, RectF bounds)
+    {
+        var m = transform * View;
+        var a = Vector2.Transform(new Vector2(bounds.Left, bounds.Top), m);
+        var b = Vector2.Transform(new Vector2(bounds.Right, bounds.Top), m);
+        var c = Vector2.Transform(new Vector2(bounds.Left, bounds.Bottom), m);
+        var d = Vector2.Transform(new Vector2(bounds.Right, bounds.Bottom), m);
+        return Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)) >= 0
+            && Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)) <= PixelWidth
+            && Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)) >= 0
+            && Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)) <= PixelHeight;
+    }
+
     /// <summary>Starts drawing in another space until the scope ends: <paramref name="view"/> maps it to pixels.</summary>
     public ViewScope PushView(Matrix3x2 view, bool yUp)
     {
