@@ -143,6 +143,9 @@ internal sealed class AtlasTexture : IDisposable
     /// the picture's.</summary>
     public static AtlasTexture Alone(SKImage image, bool owned) => new(null, image, owned);
 
+    /// <summary>Whether this is a page, whose pieces have empty padding around them.</summary>
+    public bool IsPage => _surface is not null;
+
     /// <summary>The texture as it stands now; a page takes a new snapshot after pieces were added.</summary>
     public SKImage Image => _image ??= _surface!.Snapshot();
 
