@@ -61,6 +61,9 @@ public sealed partial class DrawContext
     /// <summary>Whether y points up in the current space (the world pass); pictures are then turned upright.</summary>
     public bool YUp { get; internal set; }
 
+    /// <summary>A pass that only rasterises ahead of need: everything counts as visible, on screen or not.</summary>
+    internal bool Preparing { get; init; }
+
     /// <summary>Multiplies every alpha drawn, for group fades.</summary>
     public float Alpha { get; internal set; } = 1f;
 
@@ -103,6 +106,8 @@ public sealed partial class DrawContext
     /// the frame: drawables skip what lies off screen.</summary>
     public bool IsVisible(Matrix3x2 transform, RectF bounds)
     {
+        if (Preparing)
+            return true;
         var m = transform * View;
         var a = Vector2.Transform(new Vector2(bounds.Left, bounds.Top), m);
         var b = Vector2.Transform(new Vector2(bounds.Right, bounds.Top), m);

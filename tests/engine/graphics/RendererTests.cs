@@ -116,15 +116,19 @@ public sealed class RendererTests
     {
         using var canvas = new Canvas();
         var picture = Canvas.Square("#FF0000", 7);
+        var offScreen = Canvas.Square("#00FF00", 7);
         canvas.Sprite(picture, Vector2.Zero, new Vector2(33, 33));
+        var waiting = canvas.Sprite(offScreen, new Vector2(400, 0), new Vector2(33, 33));
         canvas.World.RunFrame();
 
         canvas.Target.Renderer.Prepare(canvas.World);
-        var prepared = picture.RasterCount;
+        var prepared = (picture.RasterCount, offScreen.RasterCount);
+        canvas.Target.Render(canvas.World);
+        waiting.LocalPosition = Vector2.Zero;
         canvas.Target.Render(canvas.World);
 
-        Assert.Equal(1, prepared);
-        Assert.Equal(1, picture.RasterCount);
+        Assert.Equal((1, 1), prepared);
+        Assert.Equal((1, 1), (picture.RasterCount, offScreen.RasterCount));
     }
 
     private sealed class Layer(int order, Color color) : Component, IScreenLayer
