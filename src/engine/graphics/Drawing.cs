@@ -24,7 +24,7 @@ public interface IScreenLayer
 /// atlas draws as the order allows; reaching <see cref="Canvas"/> sends the queue first, so direct drawing
 /// (text, shapes) keeps its place in the order.
 /// </summary>
-public sealed partial class DrawContext
+public sealed class DrawContext
 {
     private readonly SKCanvas _canvas;
 
