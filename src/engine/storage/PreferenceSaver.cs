@@ -44,14 +44,3 @@ public sealed class PreferenceSaver(Preferences preferences, ILogger log) : IFra
         }
     }
 }
-
-public static class PreferenceWorldExtensions
-{
-    /// <summary>Makes <paramref name="preferences"/> the world's store and saves it at the end of every frame.</summary>
-    public static Preferences UsePreferences(this World world, Preferences preferences)
-    {
-        world.SetService(preferences);
-        world.AddSystem(new PreferenceSaver(preferences, world.Log));
-        return preferences;
-    }
-}

@@ -5,7 +5,7 @@ namespace Inkhold.Engine.Timing.Tweens;
 /// <see cref="Join"/> beside the last appended one, <see cref="Insert"/> at a time of its own. Each tween starts
 /// from the values of the moment it begins, so a move after a move continues from where the first one ended.
 /// The sequence runs its parts in its own time (their clocks are ignored). Without an owner of its own it takes
-/// the first owned part's, so a sequence on a popup ends with the popup.
+/// the first owned part's (and its target), so a sequence on a popup ends with the popup and is killed with its tweens.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -51,10 +51,14 @@ public sealed class Sequence : Tween
             _lastAppendStart = at;
         _entries.Add(new Entry(at, tween, null));
         Duration = (float)Math.Max(Duration, at + tween.Span);
-        if (!HasOwner && tween.OwnerNode is { } node)
-            Bind(node);
-        else if (!HasOwner && tween.OwnerComponent is { } component)
-            Bind(component);
+        if (!HasOwner && tween.HasOwner)
+        {
+            if (tween.OwnerNode is { } node)
+                Bind(node);
+            else
+                Bind(tween.OwnerComponent!);
+            Target ??= tween.Target;
+        }
         return this;
     }
 

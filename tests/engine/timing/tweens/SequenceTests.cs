@@ -124,6 +124,21 @@ public sealed class SequenceTests
         Assert.Equal(["call"], calls);
     }
 
+    [Fact]
+    public void Killing_a_node_s_tweens_kills_its_sequences_too()
+    {
+        var world = TestWorld.Create();
+        var popup = world.Spawn("Popup");
+        var shown = false;
+        using (world.Enter())
+            Tween.Sequence().Append(popup.TweenScale(1.2f, 0.2f)).AppendCallback(() => shown = true);
+
+        Assert.Equal(1, popup.KillTweens(complete: true));
+
+        Assert.True(shown);
+        Assert.Equal(1.2f, popup.LocalScale.X);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.Equal(expected.X, actual.X, Precision);
