@@ -367,6 +367,7 @@ public sealed class AudioMixer : IAudioRenderer
         if (_restate)
         {
             _commands.DiscardStaged();
+            // The restatement: one reset, a gain a bus, and a start and a ramp a voice.
             if (_commands.Free < 1 + _buses.Count + (2 * _voices.Length))
                 return; // the audio thread is far behind: try again next frame
             Restate();

@@ -80,6 +80,8 @@ public static class Easing
         return -(MathF.Pow(2f, ExpoPower * (t - 1f)) * MathF.Sin((t - 1f - phase) * (2f * MathF.PI) / ElasticPeriod));
     }
 
+    /// <summary>Four falling parabolas, each bounce a quarter the height of the one before, over fixed fractions
+    /// of the span.</summary>
     private static float OutBounce(float t)
     {
         if (t < 1f / BounceSpan)

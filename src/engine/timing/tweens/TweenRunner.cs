@@ -81,7 +81,7 @@ public sealed class TweenRunner : IFrameSystem
         {
             var tween = _running[i];
             if (tween.IsActive && !tween.IsPaused && tween.Parent is null)
-                tween.Step(tween.UsesRealTime ? realSeconds : gameSeconds);
+                Step(tween, tween.UsesRealTime ? realSeconds : gameSeconds);
         }
 
         var kept = 0;
@@ -93,6 +93,20 @@ public sealed class TweenRunner : IFrameSystem
         }
 
         _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    /// <summary>A tween whose setter throws ends there, and the others go on.</summary>
+    private static void Step(Tween tween, float seconds)
+    {
+        try
+        {
+            tween.Step(seconds);
+        }
+        catch (Exception exception)
+        {
+            tween.Kill();
+            World.Report(exception, "a tween");
+        }
     }
 
     public void EndOfFrame()

@@ -222,6 +222,25 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_setter_that_throws_ends_its_tween_and_the_others_go_on()
+    {
+        var log = new Storage.ListLogger();
+        var world = new World(new WorldOptions { Logger = log });
+        var fine = 0f;
+        using (world.Enter())
+        {
+            Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+            Tween.To(() => fine, v => fine = v, 1f, 0.5f);
+        }
+
+        world.RunSeconds(0.6f);
+
+        Assert.Equal(1f, fine);
+        Assert.Single(log.Entries);
+        Assert.Equal(0, TweenRunner.Of(world).RunningCount);
+    }
+
+    [Fact]
     public void Running_tweens_allocate_nothing_per_frame()
     {
         var world = TestWorld.Create();
