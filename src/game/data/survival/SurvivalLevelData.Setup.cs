@@ -103,11 +103,13 @@ public sealed partial class SurvivalLevelData
             return;
         }
 
+        // A must-have kind that the level kind blocks counts as none: the blocked kinds still hold.
+        var mustHave = Kind.blockedUnits.Contains(_mustHaveUnit) ? UnitType.GOAL : _mustHaveUnit;
         var qualifying = new List<int>();
         for (var i = 0; i < formations.Count; i++)
         {
             var kinds = formations[i].Select(e => e.Key).ToList();
-            if (!kinds.Exists(k => Kind.blockedUnits.Contains(k)) && (_mustHaveUnit == UnitType.GOAL || kinds.Contains(_mustHaveUnit)))
+            if (!kinds.Exists(k => Kind.blockedUnits.Contains(k)) && (mustHave == UnitType.GOAL || kinds.Contains(mustHave)))
                 qualifying.Add(i);
         }
 

@@ -12,17 +12,17 @@ namespace Inkhold.Game.Tests.Data.Kit;
 /// <summary>The shipped tables, built over fake progress, settings and battle state.</summary>
 internal sealed class ShippedTables
 {
-    public ShippedTables(int seed = 1)
+    public ShippedTables(int seed = 1, SurvivalLadder? ladder = null, string formations = "")
     {
         Random = new GameRandom(seed);
         Talents = new TalentGSheet(Snapshots.Rows(TalentGSheet.FileName));
         Skins = new SkinData(Snapshots.Rows(SkinData.FileName));
         Characters = new CharacterData(Snapshots.Rows(CharacterData.FileName), Talents, Skins, Progress, Settings, Battle);
-        Formations = new AIFormationData(Snapshots.Rows(AIFormationData.FileName));
+        Formations = new AIFormationData(Snapshots.Rows(AIFormationData.FileName), formations);
         Bosses = new BossData(Characters);
         StatueSkins = new SkinStatueData(Snapshots.Rows(SkinStatueData.FileName));
         Names = new NameData(Snapshots.Rows(NameData.FileName));
-        Survival = new SurvivalLevelData(Characters, Formations, Bosses, SurvivalLadder.Standard, Random);
+        Survival = new SurvivalLevelData(Characters, Formations, Bosses, ladder ?? SurvivalLadder.Standard, Random);
         Pvp = new PvpLevelData(Characters, Names, StatueSkins, PvpSettings.Standard, Random);
     }
 
