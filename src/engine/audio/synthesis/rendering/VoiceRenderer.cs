@@ -1,0 +1,124 @@
+using Inkhold.Engine.Audio.Synthesis.Dsp;
+using Inkhold.Engine.Audio.Synthesis.Text;
+
+namespace Inkhold.Engine.Audio.Synthesis.Rendering;
+
+/// <summary>Plays one layer once into a stereo buffer: oscillators, envelope, filters, shaping, gain and pan.</summary>
+internal static class VoiceRenderer
+{
+    private const float SampleRate = AudioClip.SampleRate;
+    private const float TwoPi = MathF.PI * 2f;
+    private const float CentsPerOctave = 1200f, SemitonesPerOctave = 12f;
+    private const float DecibelsPerTenfold = 20f;
+    private const int NoiseSeedStride = 977;
+
+    /// <summary>Samples from the voice's start to its silence.</summary>
+    public static int Length(LayerSpec layer, int variant, Note note) =>
+        (int)((layer.Start.Start.Resolve(variant) + layer.Envelope(variant).Length(note.Gate)) * SampleRate) + 1;
+
+    /// <summary>Adds the voice into <paramref name="left"/> and <paramref name="right"/> from sample <paramref name="offset"/>.</summary>
+    public static void Render(LayerSpec layer, int variant, Note note, float[] left, float[] right, int offset)
+    {
+        var envelope = layer.Envelope(variant);
+        var seconds = envelope.Length(note.Gate);
+        var start = offset + (int)(layer.Start.Start.Resolve(variant) * SampleRate);
+        var count = Math.Min((int)(seconds * SampleRate) + 1, left.Length - start);
+        if (count <= 0)
+            return;
+
+        var pitch = layer.Pitch?.Resolve(variant);
+        var noteHz = note.Hz is { } played ? played * MathF.Pow(2f, layer.Transpose / SemitonesPerOctave) : (float?)null;
+        var bend = layer.Bend.Resolve(variant);
+        var width = layer.Width.Resolve(variant);
+        var detune = layer.Detune.Resolve(variant).From;
+        var spread = layer.Spread.Resolve(variant).From;
+        var fmRatio = layer.FmRatio?.Resolve(variant);
+        var fmDepth = layer.FmDepth.Resolve(variant);
+        var vibratoRate = layer.VibratoRate?.Resolve(variant).From;
+        var vibratoDepth = layer.VibratoDepth.Resolve(variant).From;
+        var tremoloRate = layer.TremoloRate?.Resolve(variant).From;
+        var tremoloDepth = layer.TremoloDepth.Resolve(variant).From;
+        var gain = layer.Gain.Resolve(variant);
+        var pan = layer.Pan.Resolve(variant);
+
+        var voices = layer.Voices;
+        var noise = new NoiseSource(note.Seed);
+        var oscillators = new Oscillator[voices];
+        var modulators = new double[voices];
+        var noises = new NoiseSource[voices];
+        var ratios = new float[voices];
+        var voiceLeft = new float[voices];
+        var voiceRight = new float[voices];
+        for (var v = 0; v < voices; v++)
+        {
+            // One voice starts at phase zero so a lone sine begins without a step; a chorus starts scattered.
+            oscillators[v] = new Oscillator(layer.Wave, voices == 1 ? 0 : noise.Unit());
+            noises[v] = new NoiseSource(note.Seed + (v + 1) * NoiseSeedStride);
+            var position = voices == 1 ? 0f : (float)v / (voices - 1) * 2f - 1f;
+            ratios[v] = MathF.Pow(2f, position * detune * 0.5f / CentsPerOctave);
+            var (l, r) = Panning.Gains(position * spread);
+            // Unison voices share the level as 1/sqrt(n), so a wider chorus is not a louder one.
+            var level = 1f / MathF.Sqrt(voices);
+            voiceLeft[v] = l * level;
+            voiceRight[v] = r * level;
+        }
+
+        var stages = Stages.For(layer.Chain, variant);
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / SampleRate;
+            var amplitude = envelope.Level(t, note.Gate);
+            if (tremoloRate is { } tr)
+                amplitude *= 1f - tremoloDepth * (0.5f + 0.5f * MathF.Sin(TwoPi * tr * t));
+            var baseHz = noteHz ?? pitch?.At(t, seconds) ?? 0f;
+            var semitones = bend.At(t, seconds);
+            if (vibratoRate is { } vr)
+                semitones += vibratoDepth / (CentsPerOctave / SemitonesPerOctave) * MathF.Sin(TwoPi * vr * t);
+            var hz = semitones == 0 ? baseHz : baseHz * MathF.Pow(2f, semitones / SemitonesPerOctave);
+            var index = fmRatio is null ? 0f : fmDepth.At(t, seconds);
+            var ratio = fmRatio?.At(t, seconds) ?? 0f;
+
+            float sumLeft = 0, sumRight = 0;
+            for (var v = 0; v < voices; v++)
+            {
+                float sample;
+                switch (layer.Wave)
+                {
+                    case Waveform.Noise:
+                        sample = noises[v].White();
+                        break;
+                    case Waveform.Pink:
+                        sample = noises[v].Pink();
+                        break;
+                    case Waveform.Brown:
+                        sample = noises[v].Brown();
+                        break;
+                    default:
+                        var increment = hz * ratios[v] / SampleRate;
+                        var offsetCycles = 0f;
+                        if (fmRatio is not null)
+                        {
+                            modulators[v] += increment * ratio;
+                            modulators[v] -= Math.Floor(modulators[v]);
+                            offsetCycles = index / TwoPi * MathF.Sin(TwoPi * (float)modulators[v]);
+                        }
+                        sample = oscillators[v].Next(increment, offsetCycles, width.At(t, seconds));
+                        break;
+                }
+                sumLeft += sample * voiceLeft[v];
+                sumRight += sample * voiceRight[v];
+            }
+
+            if (i % Stages.RetuneEvery == 0)
+                stages.Retune(t, seconds);
+            stages.Process(ref sumLeft, ref sumRight);
+
+            var level = amplitude * note.Velocity * Decibels(gain.At(t, seconds));
+            var (panLeft, panRight) = Panning.Gains(pan.At(t, seconds));
+            left[start + i] += sumLeft * level * panLeft;
+            right[start + i] += sumRight * level * panRight;
+        }
+    }
+
+    public static float Decibels(float db) => MathF.Pow(10f, db / DecibelsPerTenfold);
+}

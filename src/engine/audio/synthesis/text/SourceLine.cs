@@ -1,0 +1,29 @@
+namespace Inkhold.Engine.Audio.Synthesis.Text;
+
+/// <summary>One meaningful line of a recipe or score: its words, with comments and blank lines gone.</summary>
+internal sealed record SourceLine(string Sound, int Number, IReadOnlyList<string> Words)
+{
+    public const char Comment = '#';
+
+    public string Keyword => Words[0];
+
+    public static IReadOnlyList<SourceLine> Split(string sound, string text)
+    {
+        var lines = new List<SourceLine>();
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var comment = raw.IndexOf(Comment);
+            var content = comment >= 0 ? raw[..comment] : raw;
+            var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length > 0)
+                lines.Add(new SourceLine(sound, number, words));
+        }
+        return lines;
+    }
+
+    public SoundFormatException Fault(string message) => new(Sound, Number, message);
+
+    public WordReader Read(int skip = 1) => new(this, skip);
+}
