@@ -16,6 +16,9 @@ public static class Synthesiser
         _ => Score.Parse(source.Name, source.Text) is not null ? 1 : 0,
     };
 
+    /// <summary>The name of one clip of a sound: the sound's own when it has one variant, else <c>name[variant]</c>.</summary>
+    public static string ClipName(string sound, int variant, int variants) => variants == 1 ? sound : $"{sound}[{variant}]";
+
     /// <summary>The clips of a source: one for music, one a variant for an effect.</summary>
     public static IReadOnlyList<AudioClip> Render(SoundSource source) => source.Kind switch
     {

@@ -10,7 +10,7 @@ public static class WaveFile
     private const int BitsPerSample = 16;
     private const int BytesPerSample = BitsPerSample / 8;
     private const short PcmFormat = 1;
-    private const float FullScale = 32767f;
+    private const float FullScale = Rendering.Mastering.SixteenBit;
 
     public static void Write(string path, AudioClip clip)
     {

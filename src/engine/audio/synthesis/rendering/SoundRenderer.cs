@@ -15,8 +15,7 @@ internal static class SoundRenderer
         var clips = new AudioClip[recipe.Variants];
         for (var variant = 0; variant < recipe.Variants; variant++)
         {
-            var name = recipe.Variants == 1 ? recipe.Name : $"{recipe.Name}[{variant}]";
-            clips[variant] = new AudioClip(name, RenderVariant(recipe, variant));
+            clips[variant] = new AudioClip(Synthesiser.ClipName(recipe.Name, variant, recipe.Variants), RenderVariant(recipe, variant));
         }
         return clips;
     }
