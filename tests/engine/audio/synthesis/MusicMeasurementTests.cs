@@ -43,8 +43,8 @@ public sealed class MusicMeasurementTests
     {
         var score = Score.Parse(name, GameSounds.Source(name).Text);
         var events = score.Song.SelectMany(e => e.Pattern.Tracks).ToList();
-        var drums = events.Where(t => t.Instrument.Layers.All(l => l.Pitch is not null)).SelectMany(t => t.Events).Count();
-        var pitched = events.Where(t => t.Instrument.Layers.Any(l => l.Pitch is null)).ToList();
+        var drums = events.Where(t => t.Instrument.Layers.All(l => !l.FollowsNotes)).SelectMany(t => t.Events).Count();
+        var pitched = events.Where(t => t.Instrument.Layers.Any(l => l.FollowsNotes)).ToList();
         var chords = pitched.SelectMany(t => t.Events).Count(e => e.Semitones.Count >= 3);
         var melodyNotes = pitched.Where(t => t.Events.All(e => e.Semitones.Count == 1)).SelectMany(t => t.Events)
             .Select(e => e.Semitones[0]).Distinct().Count();

@@ -72,7 +72,7 @@ internal static class ScoreRenderer
         var gate = (float)(e.Length * spw * (instrument.Arpeggio == ArpeggioOrder.None ? Legato : ArpeggioGate));
         foreach (var layer in instrument.Layers)
         {
-            if (layer.Pitch is not null)
+            if (!layer.FollowsNotes)
             {
                 VoiceRenderer.Render(layer, 0, new Note(null, e.Velocity, null, seed), left, right, offset);
                 continue;

@@ -34,10 +34,12 @@ internal static class VoiceRenderer
         var spread = layer.Spread.Resolve(variant).From;
         var fmRatio = layer.FmRatio?.Resolve(variant);
         var fmDepth = layer.FmDepth.Resolve(variant);
-        var vibratoRate = layer.VibratoRate?.Resolve(variant).From;
-        var vibratoDepth = layer.VibratoDepth.Resolve(variant).From;
-        var tremoloRate = layer.TremoloRate?.Resolve(variant).From;
-        var tremoloDepth = layer.TremoloDepth.Resolve(variant).From;
+        var vibratoRate = layer.VibratoRate?.Resolve(variant);
+        var vibratoDepth = layer.VibratoDepth.Resolve(variant);
+        var tremoloRate = layer.TremoloRate?.Resolve(variant);
+        var tremoloDepth = layer.TremoloDepth.Resolve(variant);
+        // Wobbles keep their own phase so that a rate may glide without the wobble jumping.
+        double vibratoPhase = 0, tremoloPhase = 0;
         var gain = layer.Gain.Resolve(variant);
         var pan = layer.Pan.Resolve(variant);
 
@@ -69,11 +71,17 @@ internal static class VoiceRenderer
             var t = i / SampleRate;
             var amplitude = envelope.Level(t, note.Gate);
             if (tremoloRate is { } tr)
-                amplitude *= 1f - tremoloDepth * (0.5f + 0.5f * MathF.Sin(TwoPi * tr * t));
+            {
+                tremoloPhase += tr.At(t, seconds) / SampleRate;
+                amplitude *= 1f - tremoloDepth.At(t, seconds) * (0.5f + 0.5f * MathF.Sin(TwoPi * (float)(tremoloPhase % 1.0)));
+            }
             var baseHz = noteHz ?? pitch?.At(t, seconds) ?? 0f;
             var semitones = bend.At(t, seconds);
             if (vibratoRate is { } vr)
-                semitones += vibratoDepth / (CentsPerOctave / SemitonesPerOctave) * MathF.Sin(TwoPi * vr * t);
+            {
+                vibratoPhase += vr.At(t, seconds) / SampleRate;
+                semitones += vibratoDepth.At(t, seconds) / (CentsPerOctave / SemitonesPerOctave) * MathF.Sin(TwoPi * (float)(vibratoPhase % 1.0));
+            }
             var hz = semitones == 0 ? baseHz : baseHz * MathF.Pow(2f, semitones / SemitonesPerOctave);
             var index = fmRatio is null ? 0f : fmDepth.At(t, seconds);
             var ratio = fmRatio?.At(t, seconds) ?? 0f;

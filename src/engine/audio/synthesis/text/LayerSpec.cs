@@ -68,6 +68,9 @@ internal sealed class LayerSpec(string name)
 
     public Param Pan { get; set; } = Param.Of(0);
 
+    /// <summary>Takes its pitch from a score's notes: it is neither noise nor given a pitch of its own (as a drum is).</summary>
+    public bool FollowsNotes => Pitch is null && Wave is not (Waveform.Noise or Waveform.Pink or Waveform.Brown);
+
     public bool InVariant(int variant) => Only is null || Only.Contains(variant);
 
     public Envelope Envelope(int variant) => new(

@@ -75,10 +75,8 @@ internal sealed record SoundRecipe(
         }
         if (layers.Count == 0)
             throw new SoundFormatException(name, lines.Count == 0 ? 1 : lines[^1].Number, "a sound needs at least one layer");
-        foreach (var l in layers.Where(l => l.Pitch is null && !IsNoise(l)))
+        foreach (var l in layers.Where(l => l.FollowsNotes))
             throw new SoundFormatException(name, 1, $"layer '{l.Name}' has no pitch");
         return new SoundRecipe(name, variants, length, level, layers, master);
     }
-
-    private static bool IsNoise(LayerSpec layer) => layer.Wave is Dsp.Waveform.Noise or Dsp.Waveform.Pink or Dsp.Waveform.Brown;
 }

@@ -14,13 +14,23 @@ internal sealed record SourceLine(string Sound, int Number, IReadOnlyList<string
         foreach (var raw in text.Split('\n'))
         {
             number++;
-            var comment = raw.IndexOf(Comment);
-            var content = comment >= 0 ? raw[..comment] : raw;
+            var content = WithoutComment(raw);
             var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length > 0)
                 lines.Add(new SourceLine(sound, number, words));
         }
         return lines;
+    }
+
+    // A comment starts with '#' at the start of a word; inside one ("F#4") it is a sharp.
+    private static string WithoutComment(string raw)
+    {
+        for (var i = 0; i < raw.Length; i++)
+        {
+            if (raw[i] == Comment && (i == 0 || char.IsWhiteSpace(raw[i - 1])))
+                return raw[..i];
+        }
+        return raw;
     }
 
     public SoundFormatException Fault(string message) => new(Sound, Number, message);
