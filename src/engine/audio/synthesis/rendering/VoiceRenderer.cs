@@ -10,6 +10,7 @@ internal static class VoiceRenderer
     private const float TwoPi = MathF.PI * 2f;
     private const float CentsPerOctave = 1200f, SemitonesPerOctave = 12f;
     private const float DecibelsPerTenfold = 20f;
+    private const int EnvelopeStep = 8;
     private const int NoiseSeedStride = 977;
 
     /// <summary>Samples from the voice's start to its silence.</summary>
@@ -66,15 +67,27 @@ internal static class VoiceRenderer
         }
 
         var stages = Stages.For(layer.Chain, variant);
+        var gainLinear = Decibels(gain.From);
+        var (panLeft, panRight) = Panning.Gains(pan.From);
+        var widthNow = width.From;
+        float envelopeFrom = 0, envelopeSlope = 0;
         for (var i = 0; i < count; i++)
         {
             var t = i / SampleRate;
-            var amplitude = envelope.Level(t, note.Gate);
+            // The envelope is exact every few samples and a straight line between: its curves are far slower than that.
+            if (i % EnvelopeStep == 0)
+            {
+                envelopeFrom = envelope.Level(t, note.Gate);
+                envelopeSlope = (envelope.Level(t + EnvelopeStep / SampleRate, note.Gate) - envelopeFrom) / EnvelopeStep;
+            }
+            var amplitude = envelopeFrom + envelopeSlope * (i % EnvelopeStep);
             if (tremoloRate is { } tr)
             {
                 tremoloPhase += tr.At(t, seconds) / SampleRate;
                 amplitude *= 1f - tremoloDepth.At(t, seconds) * (0.5f + 0.5f * MathF.Sin(TwoPi * (float)(tremoloPhase % 1.0)));
             }
+            if (width.Moves)
+                widthNow = width.At(t, seconds);
             var baseHz = noteHz ?? pitch?.At(t, seconds) ?? 0f;
             var semitones = bend.At(t, seconds);
             if (vibratoRate is { } vr)
@@ -110,7 +123,7 @@ internal static class VoiceRenderer
                             modulators[v] -= Math.Floor(modulators[v]);
                             offsetCycles = index / TwoPi * MathF.Sin(TwoPi * (float)modulators[v]);
                         }
-                        sample = oscillators[v].Next(increment, offsetCycles, width.At(t, seconds));
+                        sample = oscillators[v].Next(increment, offsetCycles, widthNow);
                         break;
                 }
                 sumLeft += sample * voiceLeft[v];
@@ -121,8 +134,11 @@ internal static class VoiceRenderer
                 stages.Retune(t, seconds);
             stages.Process(ref sumLeft, ref sumRight);
 
-            var level = amplitude * note.Velocity * Decibels(gain.At(t, seconds));
-            var (panLeft, panRight) = Panning.Gains(pan.At(t, seconds));
+            if (gain.Moves)
+                gainLinear = Decibels(gain.At(t, seconds));
+            if (pan.Moves)
+                (panLeft, panRight) = Panning.Gains(pan.At(t, seconds));
+            var level = amplitude * note.Velocity * gainLinear;
             left[start + i] += sumLeft * level * panLeft;
             right[start + i] += sumRight * level * panRight;
         }
