@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Inkhold.Engine.Audio;
 using Inkhold.Engine.Audio.Synthesis;
 
@@ -7,8 +8,7 @@ namespace Inkhold.Engine.Tests.Audio.Synthesis;
 internal static class GameSounds
 {
     private static readonly Lazy<IReadOnlyList<SoundSource>> LazySources = new(() => SoundSource.FromFolder(AudioFolder));
-    private static readonly Dictionary<string, IReadOnlyList<AudioClip>> Rendered = [];
-    private static readonly Lock Gate = new();
+    private static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<AudioClip>>> Rendered = new();
 
     public static string AudioFolder => Path.Combine(RepositoryRoot(), "Assets", "Game", "Resources", "Audio");
 
@@ -24,18 +24,8 @@ internal static class GameSounds
 
     public static SoundSource Source(string name) => Sources.Single(s => s.Name == name);
 
-    public static IReadOnlyList<AudioClip> Clips(string name)
-    {
-        lock (Gate)
-        {
-            if (Rendered.TryGetValue(name, out var clips))
-                return clips;
-        }
-        var fresh = Synthesiser.Render(Source(name));
-        lock (Gate)
-            Rendered[name] = fresh;
-        return fresh;
-    }
+    public static IReadOnlyList<AudioClip> Clips(string name) =>
+        Rendered.GetOrAdd(name, n => new Lazy<IReadOnlyList<AudioClip>>(() => Synthesiser.Render(Source(n)))).Value;
 
     private static string RepositoryRoot()
     {

@@ -14,9 +14,10 @@ public sealed class SoundFormatTests
         { SoundKind.Effect, "layer a\n wave noise\n filter lowpass 800 res 2\n", 3, "unknown setting 'res'" },
         { SoundKind.Effect, "variants 40\nlayer a\n wave noise\n", 1, "variants must be" },
         { SoundKind.Effect, "layer a\n wave noise\n env 0.01 {0.2}\n", 3, "at least two options" },
-        { SoundKind.Music, "instrument p\n wave saw\npattern A 1\n p C4:4 D4 E4 F4 G4\nsong A\n", 4, "the line lasts 1.25 bars" },
+        { SoundKind.Music, "instrument p\n wave saw\npattern A 1\n p C4:4 D4 E4 F4 G4\nsong A\n", 4, "the part lasts 1.25 bars" },
         { SoundKind.Music, "instrument p\n wave saw\npattern A 2\n p C4:2 D4:4 | E4:2 F4\nsong A\n", 4, "bar line falls 3 beats into a bar" },
         { SoundKind.Music, "instrument p\n wave saw\npattern A 1\n q C4:1\nsong A\n", 4, "'q' is not an instrument" },
+        { SoundKind.Music, "instrument p\n wave saw\npattern A 2\n p C4:2\n p D4:2 E4:1\nsong A\n", 5, "ends inside a bar" },
         { SoundKind.Music, "instrument p\n wave saw\npattern A 1\n p C4:3\nsong A\n", 4, "'3' is not a length" },
         { SoundKind.Music, "instrument p\n wave saw\npattern A 1\n p H4:1\nsong A\n", 4, "'H4' is not a note" },
         { SoundKind.Music, "instrument k\n wave noise\n pitch 100\npattern A 1\n k x..x\nsong A\n", 5, "not a whole number of 16-step bars" },
@@ -67,5 +68,16 @@ public sealed class SoundFormatTests
         Assert.Equal([0.125, 0.125, 0.5], events.Select(e => e.Length));
         Assert.Equal([60, 62, 64], events.Select(e => e.Semitones[0]));
         Assert.Equal([0.0, 1.0], score.Song.Select(e => e.Start));
+    }
+
+    [Fact]
+    public void A_part_written_over_several_lines_continues_and_a_short_part_repeats()
+    {
+        var score = Score.Parse("probe", "instrument p\n wave saw\ninstrument k\n wave noise\npattern A 4\n p C4:1 | D4:1\n p E4:1 | F4:1\n k x...............\nsong A\n");
+        var tracks = score.Song[0].Pattern.Tracks;
+        Assert.Equal(2, tracks.Count);
+        Assert.Equal([60, 62, 64, 65], tracks[0].Events.Select(e => e.Semitones[0]));
+        Assert.Equal([0.0, 1.0, 2.0, 3.0], tracks[0].Events.Select(e => e.Start));
+        Assert.Equal([0.0, 1.0, 2.0, 3.0], tracks[1].Events.Select(e => e.Start));
     }
 }

@@ -26,6 +26,7 @@ internal sealed record Score(
 
     public const float MinTempo = 40, MaxTempo = 240;
     private const int DefaultSteps = 16;
+    private const double Tolerance = 1e-6;
     private const float QuarterNotesPerWhole = 4f, SecondsPerMinute = 60f;
 
     /// <summary>Seconds of one whole note (four beats of a quarter).</summary>
@@ -131,23 +132,43 @@ internal sealed record Score(
         return new Score(name, tempo, barLength, level, room, master, [.. instruments.Values], entries);
     }
 
+    // Lines of one instrument follow on from each other, so that a long part can be written over several lines; a part
+    // shorter than the pattern repeats to fill it.
     private static Pattern BuildPattern(string name, int bars, List<SourceLine> lines,
         Dictionary<string, Instrument> instruments, double barLength, int steps)
     {
-        var tracks = new List<Track>();
         var length = bars * barLength;
+        var parts = new List<(Instrument Instrument, List<SourceLine> Lines)>();
         foreach (var line in lines)
         {
             if (!instruments.TryGetValue(line.Keyword, out var instrument))
                 throw line.Fault($"'{line.Keyword}' is not an instrument of this score");
-            var words = line.Words.Skip(1).ToList();
-            double written;
-            var events = NoteLine.IsGrid(words)
-                ? NoteLine.Grid(line, words, steps, barLength, out written)
-                : NoteLine.Notes(line, words, barLength, instrument.ChordFloor, out written);
+            if (parts.FindIndex(p => p.Instrument == instrument) is var at and >= 0)
+                parts[at].Lines.Add(line);
+            else
+                parts.Add((instrument, [line]));
+        }
+        var tracks = new List<Track>();
+        foreach (var (instrument, partLines) in parts)
+        {
+            var events = new List<ScoreEvent>();
+            var written = 0.0;
+            foreach (var line in partLines)
+            {
+                var bar = written / barLength;
+                if (Math.Abs(bar - Math.Round(bar)) > Tolerance)
+                    throw line.Fault($"the line before this one ends inside a bar of pattern '{name}'");
+                var words = line.Words.Skip(1).ToList();
+                var lineEvents = NoteLine.IsGrid(words)
+                    ? NoteLine.Grid(line, words, steps, barLength, out var lineLength)
+                    : NoteLine.Notes(line, words, barLength, instrument.ChordFloor, out lineLength);
+                var offset = written;
+                events.AddRange(lineEvents.Select(e => e with { Start = e.Start + offset }));
+                written += lineLength;
+            }
             var times = written <= 0 ? 0 : length / written;
-            if (written <= 0 || Math.Abs(times - Math.Round(times)) > 1e-6)
-                throw line.Fault($"the line lasts {written / barLength:0.##} bars, which does not fill pattern '{name}' of {bars} bars evenly");
+            if (written <= 0 || Math.Abs(times - Math.Round(times)) > Tolerance)
+                throw partLines[^1].Fault($"the part lasts {written / barLength:0.##} bars, which does not fill pattern '{name}' of {bars} bars evenly");
             var all = new List<ScoreEvent>();
             for (var i = 0; i < (int)Math.Round(times); i++)
                 all.AddRange(events.Select(e => e with { Start = e.Start + i * written }));
