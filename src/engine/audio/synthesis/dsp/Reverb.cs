@@ -38,17 +38,10 @@ internal sealed class Reverb
     }
 
     /// <summary>Adds the wet signal of the input to the buffers in place.</summary>
-    public void Process(Span<float> left, Span<float> right)
-    {
-        for (var i = 0; i < left.Length; i++)
-        {
-            var input = (left[i] + right[i]) * InputGain;
-            left[i] += Wet(input, _combsLeft, _allpassLeft) * _mix;
-            right[i] += Wet(input, _combsRight, _allpassRight) * _mix;
-        }
-    }
+    public void Process(Span<float> left, Span<float> right) => ProcessSend(left, right, left, right);
 
-    /// <summary>Writes only the wet signal of the input (a send) into <paramref name="left"/> and <paramref name="right"/>.</summary>
+    /// <summary>Adds the wet signal of a send to <paramref name="left"/> and <paramref name="right"/>; each sample of the send is read
+    /// before that sample of the output is written, so the send may be the output itself.</summary>
     public void ProcessSend(ReadOnlySpan<float> sendLeft, ReadOnlySpan<float> sendRight, Span<float> left, Span<float> right)
     {
         for (var i = 0; i < left.Length; i++)

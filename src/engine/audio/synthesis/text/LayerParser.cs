@@ -83,15 +83,17 @@ internal static class LayerParser
         return true;
     }
 
+    private static readonly string[] EnvelopeStages = ["attack", "hold", "decay", "sustain", "release"];
+
     // "env 0.002 0.3" is attack and decay; the named form sets any of the five.
     private static void ApplyEnvelope(LayerSpec layer, WordReader read)
     {
-        if (read.Peek is { } first && char.IsDigit(first[0]) || read.Peek?.StartsWith('.') == true)
+        if (read.Peek is { } first && !EnvelopeStages.Contains(first))
         {
             layer.Attack = read.Param("attack");
             layer.Decay = read.Param("decay");
         }
-        var named = read.Named("attack", "hold", "decay", "sustain", "release");
+        var named = read.Named(EnvelopeStages);
         layer.Attack = named.GetValueOrDefault("attack") ?? layer.Attack;
         layer.Hold = named.GetValueOrDefault("hold") ?? layer.Hold;
         layer.Decay = named.GetValueOrDefault("decay") ?? layer.Decay;

@@ -59,7 +59,8 @@ internal sealed class WordReader(SourceLine line, int start)
             return new Param(start);
         var end = Value(what);
         Value? time = Accept(GlideTime) ? Value("glide time") : null;
-        var curve = Accept("exp") ? Curve.Exponential : Accept("lin") ? Curve.Linear : Curve.Linear;
+        var curve = Accept("exp") ? Curve.Exponential : Curve.Linear;
+        Accept("lin");
         return new Param(start, end, time, curve);
     }
 
