@@ -19,6 +19,17 @@ internal static class ScoreRenderer
 
     public static AudioClip Render(Score score)
     {
+        var (left, right) = Mix(score);
+        Mastering.Level(left, right, StandardLoudness + score.Level, samples => Loudness.Integrated(samples), loop: true);
+        var samples = Mastering.Interleave(left, right);
+        Mastering.Quantise(samples);
+        return new AudioClip(score.Name, samples);
+    }
+
+    /// <summary>The score played once round, before its level is set: the instruments' buses, the room and the master's
+    /// own processing, with the tail folded onto the start.</summary>
+    public static (float[] Left, float[] Right) Mix(Score score)
+    {
         var spw = score.WholeNoteSeconds;
         var secondsPerBeat = (float)(spw / 4);
         var frames = (int)Math.Round(score.LengthInWholeNotes * spw * AudioClip.SampleRate);
@@ -57,13 +68,7 @@ internal static class ScoreRenderer
             .ProcessSend(sendLeft, sendRight, left, right);
         SpaceEffects.Apply(score.Master, 0, secondsPerBeat, left, right);
         Mastering.RemoveOffset(left, right);
-
-        var loopLeft = Wrap(left, frames);
-        var loopRight = Wrap(right, frames);
-        Mastering.Level(loopLeft, loopRight, StandardLoudness + score.Level, samples => Loudness.Integrated(samples), loop: true);
-        var samples = Mastering.Interleave(loopLeft, loopRight);
-        Mastering.Quantise(samples);
-        return new AudioClip(score.Name, samples);
+        return (Wrap(left, frames), Wrap(right, frames));
     }
 
     private static void Play(Instrument instrument, ScoreEvent e, double entryStart, double spw, float[] left, float[] right, int seed)
