@@ -16,6 +16,8 @@ internal static class ScoreRenderer
     private const float ArpeggioGate = 0.85f;
     private const float MaxVoiceSeconds = 6f;
     private const int SeedPerEvent = 7919;
+    private const double TimingSpread = 0.003;
+    private const float VelocitySpread = 0.08f;
 
     public static AudioClip Render(Score score)
     {
@@ -73,19 +75,22 @@ internal static class ScoreRenderer
 
     private static void Play(Instrument instrument, ScoreEvent e, double entryStart, double spw, float[] left, float[] right, int seed)
     {
-        var offset = (int)Math.Round((entryStart + e.Start) * spw * AudioClip.SampleRate);
+        // A player is never exactly on the grid nor exactly even: a few milliseconds and a few per cent either way.
+        var feel = new Dsp.NoiseSource(seed);
+        var offset = Math.Max(0, (int)Math.Round(((entryStart + e.Start) * spw + feel.White() * TimingSpread) * AudioClip.SampleRate));
+        var strength = e.Velocity * (1f + feel.White() * VelocitySpread);
         var gate = (float)(e.Length * spw * (instrument.Arpeggio == ArpeggioOrder.None ? Legato : ArpeggioGate));
         foreach (var layer in instrument.Layers)
         {
             if (!layer.FollowsNotes)
             {
-                VoiceRenderer.Render(layer, 0, new Note(null, e.Velocity, null, seed), left, right, offset);
+                VoiceRenderer.Render(layer, 0, new Note(null, strength, null, seed), left, right, offset);
                 continue;
             }
             for (var n = 0; n < e.Semitones.Count; n++)
             {
                 // A chord's notes share the level of one, so a triad is not three times as loud as a single note.
-                var velocity = e.Velocity / MathF.Sqrt(e.Semitones.Count);
+                var velocity = strength / MathF.Sqrt(e.Semitones.Count);
                 VoiceRenderer.Render(layer, 0, new Note(Pitch.Hz(e.Semitones[n]), velocity, gate, seed + n), left, right, offset);
             }
         }
