@@ -27,7 +27,7 @@ internal abstract record EffectSpec
     };
 
     private const float DefaultQ = 0.707f, DefaultFeedback = 0.3f, DefaultDelayMix = 0.3f;
-    private const float DefaultDamping = 0.4f, DefaultReverbMix = 0.25f;
+    private const float DefaultSize = 0.5f, DefaultDamping = 0.4f, DefaultReverbMix = 0.25f;
 
     /// <summary>The stage a line describes, or null when its keyword names none.</summary>
     public static EffectSpec? TryParse(SourceLine line, bool allowSpace)
@@ -54,7 +54,7 @@ internal abstract record EffectSpec
                     delaySettings.GetValueOrDefault("mix") ?? Param.Of(DefaultDelayMix));
             case ReverbWord when allowSpace:
                 var reverbSettings = read.Named("size", "damp", "mix");
-                return new Reverb(reverbSettings.GetValueOrDefault("size") ?? Param.Of(0.5f),
+                return new Reverb(reverbSettings.GetValueOrDefault("size") ?? Param.Of(DefaultSize),
                     reverbSettings.GetValueOrDefault("damp") ?? Param.Of(DefaultDamping),
                     reverbSettings.GetValueOrDefault("mix") ?? Param.Of(DefaultReverbMix));
             default:
