@@ -45,7 +45,8 @@ internal struct Oscillator
         var falling = t - width;
         if (falling < 0)
             falling += 1f;
-        return value + Blep(t, dt) - Blep(falling, dt);
+        // A pulse that is not square sits off centre by 2w - 1; without that taken away every note would thump.
+        return value + Blep(t, dt) - Blep(falling, dt) - (2f * width - 1f);
     }
 
     // The residual of a band-limited step at phase 0, spread over one sample on either side.
