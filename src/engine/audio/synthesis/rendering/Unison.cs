@@ -20,7 +20,7 @@ internal sealed class Unison
     private readonly NoiseSource[] _noises;
     private readonly float[] _ratios, _left, _right;
 
-    public Unison(LayerSpec layer, int variant, int seed)
+    public Unison(LayerRecipe layer, int variant, int seed)
     {
         _wave = layer.Wave;
         var voices = layer.Voices;

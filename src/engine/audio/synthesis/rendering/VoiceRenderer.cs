@@ -13,11 +13,11 @@ internal static class VoiceRenderer
     private const int EnvelopeStep = 8;
 
     /// <summary>Samples from the voice's start to its silence.</summary>
-    public static int Length(LayerSpec layer, int variant, Note note) =>
+    public static int Length(LayerRecipe layer, int variant, Note note) =>
         (int)((layer.Start.Start.Resolve(variant) + layer.Envelope(variant).Length(note.Gate)) * SampleRate) + 1;
 
     /// <summary>Adds the voice into <paramref name="left"/> and <paramref name="right"/> from sample <paramref name="offset"/>.</summary>
-    public static void Render(LayerSpec layer, int variant, Note note, float[] left, float[] right, int offset)
+    public static void Render(LayerRecipe layer, int variant, Note note, float[] left, float[] right, int offset)
     {
         var envelope = layer.Envelope(variant);
         var seconds = envelope.Length(note.Gate);
