@@ -55,7 +55,7 @@ public sealed class DspTests
             left[i] = 2.5f * MathF.Sin(i * 0.05f);
         left[^1] = 3f;
 
-        PeakLimiter.Apply(left, right, ceiling: 0.9f, circular: true);
+        ClipLimiter.Apply(left, right, ceiling: 0.9f, circular: true);
 
         Assert.True(left.Concat(right).Max(MathF.Abs) <= 0.9f + 1e-3f);
         var untouched = 0.2f * MathF.Sin(19000 * 0.05f);
