@@ -48,13 +48,24 @@ public sealed class Image : Graphic
     /// <summary>Fits the picture inside the rectangle with its own proportions, centred.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Draws this far beyond the rectangle (canvas units), for glows and shadows that a picture carries
+    /// around its face: the rectangle, which layouts and presses use, stays the face.</summary>
+    public Insets Outset { get; set; }
+
+    /// <summary>Drains the colour, for disabled looks.</summary>
+    public bool Greyscale { get; set; }
+
     protected internal override void Draw(DrawContext context, UiRect rect)
     {
         if (Picture is null || Fill <= 0 || Tint.A <= 0)
             return;
-        var dest = rect.Rect;
+        var face = rect.Rect;
+        var dest = new RectF(face.Left - Outset.Left, face.Top - Outset.Top,
+            face.Width + Outset.Left + Outset.Right, face.Height + Outset.Top + Outset.Bottom);
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
+        if (Greyscale)
+            context.Canvas.SaveLayer(s_greyscale);
         var clip = Fill < 1;
         if (clip)
         {
@@ -77,7 +88,21 @@ public sealed class Image : Graphic
             context.DrawPicture(Picture, rect.ToCanvas, PreserveAspect ? Fitted(dest) : dest, Tint);
         if (clip)
             context.Canvas.Restore();
+        if (Greyscale)
+            context.Canvas.Restore();
     }
+
+    private static readonly SKPaint s_greyscale = new()
+    {
+        // Rec. 709 luma weights, with a little lift so a grey icon still reads on slate.
+        ColorFilter = SKColorFilter.CreateColorMatrix(
+        [
+            0.2126f, 0.7152f, 0.0722f, 0, 0.04f,
+            0.2126f, 0.7152f, 0.0722f, 0, 0.04f,
+            0.2126f, 0.7152f, 0.0722f, 0, 0.06f,
+            0, 0, 0, 1, 0,
+        ]),
+    };
 
     private RectF Fitted(RectF dest)
     {

@@ -29,6 +29,10 @@ public sealed class UiRect : Component
     /// <summary>A scale about the pivot that children share: press feedback, arrivals, pulses.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
+    /// <summary>A turn about the pivot in degrees, clockwise on screen; presses test against the turned
+    /// rectangle's bounding box.</summary>
+    public float Rotation { get; set; }
+
     /// <summary>Moves the children (not this rectangle's own drawing): a pressed button's face sinks.</summary>
     public Vector2 ChildOffset { get; set; }
 
@@ -51,7 +55,11 @@ public sealed class UiRect : Component
         {
             var a = Vector2.Transform(new Vector2(Rect.Left, Rect.Top), ToCanvas);
             var b = Vector2.Transform(new Vector2(Rect.Right, Rect.Bottom), ToCanvas);
-            return new RectF(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+            var c = Vector2.Transform(new Vector2(Rect.Right, Rect.Top), ToCanvas);
+            var d = Vector2.Transform(new Vector2(Rect.Left, Rect.Bottom), ToCanvas);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
 

@@ -9,6 +9,8 @@ namespace Inkhold.Engine.UI;
 /// <summary>The walks over an interface tree: layout, drawing and hit-testing, which must agree on order and clipping.</summary>
 internal static class UiTraversal
 {
+    private const float DegreesToRadians = MathF.PI / 180f;
+
     public static void ArrangeChildren(Node node, RectF own, Matrix3x2 toCanvas)
     {
         if (node.GetComponent<LayoutGroup>() is { } group)
@@ -36,10 +38,10 @@ internal static class UiTraversal
 
         rect.Driven = false;
         var m = parentToCanvas;
-        if (rect.Scale != Vector2.One)
+        if (rect.Scale != Vector2.One || rect.Rotation != 0)
         {
             var pivot = rect.PivotPoint;
-            m = Matrix3x2.CreateScale(rect.Scale, pivot) * parentToCanvas;
+            m = Matrix3x2.CreateScale(rect.Scale, pivot) * Matrix3x2.CreateRotation(rect.Rotation * DegreesToRadians, pivot) * parentToCanvas;
         }
 
         rect.ToCanvas = m;

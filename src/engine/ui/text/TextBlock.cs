@@ -23,6 +23,9 @@ internal sealed class TextBlock
 
     public int LineCount { get; set; }
 
+    /// <summary>The style's arc, scaled with the font size the block was laid out at.</summary>
+    public float ArcRadius { get; set; }
+
     /// <summary>The laid-out text without tags, as a tool reads it off the screen.</summary>
     public string VisibleText { get; set; } = "";
 }

@@ -138,7 +138,13 @@ internal static class TextLayout
 
     private static TextBlock Place(List<Line> lines, TextStyle style, float fontSize, string visible)
     {
-        var block = new TextBlock { FontSize = fontSize, LineCount = lines.Count, VisibleText = visible };
+        var block = new TextBlock
+        {
+            FontSize = fontSize,
+            LineCount = lines.Count,
+            VisibleText = visible,
+            ArcRadius = style.ArcRadius * fontSize / style.Size,
+        };
         var width = lines.Max(static l => l.Width);
         var top = 0f;
         var baseMetrics = FontMetrics.Of(style.Weight);

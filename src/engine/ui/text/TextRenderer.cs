@@ -56,11 +56,14 @@ internal static class TextRenderer
         {
             var c = color(glyphs);
             paint.Color = DrawContext.ToSkia(c.WithAlpha(c.A * alpha));
-            canvas.DrawText(BlobFor(glyphs), origin.X, origin.Y, paint);
+            canvas.DrawText(BlobFor(glyphs, block), origin.X, origin.Y, paint);
         }
     }
 
-    private static SKTextBlob BlobFor(PlacedGlyphs glyphs) => s_blobs.GetValue(glyphs, static g =>
+    private static SKTextBlob BlobFor(PlacedGlyphs glyphs, TextBlock block) =>
+        s_blobs.GetValue(glyphs, g => block.ArcRadius > 0 ? Arced(g, block) : Straight(g));
+
+    private static SKTextBlob Straight(PlacedGlyphs g)
     {
         using var font = ShapedRun.FontFor(g.Weight, g.Size);
         using var builder = new SKTextBlobBuilder();
@@ -68,5 +71,31 @@ internal static class TextRenderer
         run.SetGlyphs(g.Glyphs);
         run.SetPositions(g.X);
         return builder.Build()!;
-    });
+    }
+
+    /// <summary>Each glyph turned to follow a circle whose top touches the baseline at the block's middle.</summary>
+    private static SKTextBlob Arced(PlacedGlyphs g, TextBlock block)
+    {
+        using var font = ShapedRun.FontFor(g.Weight, g.Size);
+        using var builder = new SKTextBlobBuilder();
+        var run = builder.AllocateRotationScaleRun(font, g.Glyphs.Length);
+        run.SetGlyphs(g.Glyphs);
+        var widths = font.GetGlyphWidths(g.Glyphs, null);
+        var radius = block.ArcRadius;
+        var middle = block.Size.X / 2;
+        var transforms = new SKRotationScaleMatrix[g.Glyphs.Length];
+        for (var i = 0; i < transforms.Length; i++)
+        {
+            // Bend about the glyph's own middle so that wide letters lean as much as narrow ones.
+            var half = widths[i] / 2;
+            var angle = (g.X[i] + half - middle) / radius;
+            var (sin, cos) = MathF.SinCos(angle);
+            var cx = middle + (radius * sin);
+            var cy = g.Baseline + (radius * (1 - cos));
+            transforms[i] = new SKRotationScaleMatrix(cos, sin, cx - (half * cos), cy - (half * sin));
+        }
+
+        run.SetPositions(transforms);
+        return builder.Build()!;
+    }
 }

@@ -56,5 +56,9 @@ public sealed record TextStyle
     /// <summary>A factor on the font's own line height.</summary>
     public float LineSpacing { get; init; } = 1f;
 
+    /// <summary>Bends the line over a circle of this radius (its centre below the text), as a title on a
+    /// ribbon; zero keeps it straight. Shrinking and wrapping measure the straight text.</summary>
+    public float ArcRadius { get; init; }
+
     public bool ShrinksToFit => MinSize > 0 && MinSize < Size;
 }
