@@ -145,7 +145,7 @@ public sealed class InputRouter : IFrameSystem
         }
 
         var interactable = UiTraversal.Interactable(found.Node);
-        press.Target = interactable ? Nearest<IPointerTarget>(found.Node) : null;
+        press.Target = interactable ? NearestPointerTarget(found.Node) : null;
         press.DragTarget = interactable ? Nearest<IDragTarget>(found.Node) : null;
         Focus(press.Target as IKeyboardTarget);
         if (press.Target is { AcceptsPress: true } target)
@@ -184,6 +184,30 @@ public sealed class InputRouter : IFrameSystem
         _focus?.Blur();
         _focus = target;
         _focus?.Focus();
+    }
+
+    /// <summary>The nearest node with a pointer target decides: one of its targets that accepts the press, or
+    /// none (a disabled widget swallows the press rather than pass it to its parent).</summary>
+    private static IPointerTarget? NearestPointerTarget(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            IPointerTarget? found = null;
+            foreach (var component in n.Components)
+            {
+                if (component is IPointerTarget target)
+                {
+                    if (target.AcceptsPress)
+                        return target;
+                    found ??= target;
+                }
+            }
+
+            if (found is not null)
+                return found;
+        }
+
+        return null;
     }
 
     private static T? Nearest<T>(Node node) where T : class
