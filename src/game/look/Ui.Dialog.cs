@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
@@ -20,7 +21,8 @@ public static partial class Ui
     /// <paramref name="onClose"/> is given, and <paramref name="content"/> in a column inside. It is as tall
     /// as its content and <paramref name="width"/> wide.
     /// </summary>
-    public static Node Dialog(string titleKey, Action? onClose, UiPart content, float width = DialogWidth)
+    public static Node Dialog(string titleKey, Action? onClose, UiPart content, float width = DialogWidth,
+        [CallerArgumentExpression(nameof(onClose))] string closeHandler = "")
     {
         var panel = new Node("Dialog")
         {
@@ -33,7 +35,7 @@ public static partial class Ui
         panel.AddChild(Corner(left: false));
         panel.AddChild(Ribbon(titleKey));
         if (onClose is not null)
-            panel.AddChild(CloseButton(onClose).Node.Pinned(new Vector2(1, 0), new Vector2(-8, 8), UiRect.Centre));
+            panel.AddChild(CloseButton(onClose, closeHandler).Node.Pinned(new Vector2(1, 0), new Vector2(-8, 8), UiRect.Centre));
         return panel;
     }
 
