@@ -14,12 +14,15 @@ public static partial class Ui
     /// <summary>Room above a dialog's content for the ribbon, and around it for the trim.</summary>
     private static readonly Padding DialogPadding = new(38, 72, 38, 36);
 
-    private static readonly Insets PanelSlice = Insets.All(44);
+    private static readonly Insets PanelSlice = Insets.All(64);
+
+    /// <summary>The panel picture's margin for its shadow, in picture units.</summary>
+    private const float PanelShadow = 20f;
 
     /// <summary>
     /// A dialog: a slate panel with brass trim, the title on a ribbon across its top, a close button when
     /// <paramref name="onClose"/> is given, and <paramref name="content"/> in a column inside. It is as tall
-    /// as its content and <paramref name="width"/> wide.
+    /// as its content and <paramref name="width"/> wide, and it arrives with an ease each time it is shown.
     /// </summary>
     public static Node Dialog(string titleKey, Action? onClose, UiPart content, float width = DialogWidth,
         [CallerArgumentExpression(nameof(onClose))] string closeHandler = "")
@@ -27,8 +30,9 @@ public static partial class Ui
         var panel = new Node("Dialog")
         {
             new UiRect { SizeDelta = new Vector2(width, 0) },
-            new Image(Pictures.Get("ui/panel")) { Slice = PanelSlice },
+            new Image(Pictures.Get("ui/panel")) { Slice = PanelSlice, Outset = Insets.All(PanelShadow) },
             new ColumnLayout { Padding = DialogPadding, FitWidth = false },
+            new Entrance(),
         };
         panel.AddChild(content.Node);
         panel.AddChild(Corner(left: true));
