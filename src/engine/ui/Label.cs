@@ -79,7 +79,7 @@ public sealed class Label : Graphic, IContentSized
     /// <summary>The text that shows, tags removed and keys looked up.</summary>
     public string VisibleText => BlockFor(CurrentBox()).VisibleText;
 
-    /// <summary>The font size after shrinking to fit, for tests and tools.</summary>
+    /// <summary>The font size after shrinking to fit its rectangle as last laid out, for tests and tools.</summary>
     public float ShownSize => BlockFor(CurrentBox()).FontSize;
 
     public int LineCount => BlockFor(CurrentBox()).LineCount;
