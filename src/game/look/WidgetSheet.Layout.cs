@@ -99,7 +99,7 @@ public static partial class WidgetSheet
     {
         var sheet = Panel(790, 408, 528, 266).Named("TabsAndBars");
         var tabs = Tabs(0, Nothing, "tab_units", "tab_talents", "tab_skins");
-        Badged(tabs.Node.Children[0].Children[2].GetRequiredComponent<Button>());
+        Badged(tabs.Tab(2));
         sheet.AddChild(At(new Vector2(20, 18), tabs, Vector2.Zero));
         var bar = ProgressBar(13f / 20f, "13 / 20", 426, Icons.Star, Icons.Chest);
         sheet.AddChild(At(new Vector2(43, 111), bar, Vector2.Zero));
