@@ -30,8 +30,8 @@ public static partial class Ui
     /// <summary>A track with a green fill and a parchment knob, from 0 to 1.</summary>
     public static Slider Slider(float value, Action<float> onChanged, float width = 360)
     {
-        var track = Frame("bar-track", new Insets(19, 0, 19, 0), new Vector2(width, SliderHeight)).Node.Named("Slider");
-        var fill = new Image(Pictures.Get("ui/bar-fill")) { Slice = new Insets(16, 0, 16, 0), RaycastTarget = false };
+        var track = Track("Slider", new Vector2(width, SliderHeight));
+        var fill = BarFill();
         track.AddChild(new Node("Fill") { new UiRect().Fill(BarRim, BarRim, BarRim, BarRim), fill });
         var knob = new UiRect { SizeDelta = new Vector2(KnobSize, KnobSize * KnobAspect) };
         track.AddChild(new Node("Knob") { knob, new Image(Pictures.Get("ui/knob")) { RaycastTarget = false } });

@@ -112,8 +112,8 @@ public static partial class Ui
     /// <summary>A bar filled to <paramref name="value"/> (0 to 1) with a text over it and icons at its ends.</summary>
     public static ProgressBar ProgressBar(float value, string text, float width = 420, string? startIcon = null, string? endIcon = null)
     {
-        var track = Frame("bar-track", new Insets(19, 0, 19, 0), new Vector2(width, BarHeight)).Node.Named("ProgressBar");
-        var fillImage = new Image(Pictures.Get("ui/bar-fill")) { Slice = new Insets(16, 0, 16, 0), RaycastTarget = false };
+        var track = Track("ProgressBar", new Vector2(width, BarHeight));
+        var fillImage = BarFill();
         var fill = new UiRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), AnchoredPosition = new Vector2(BarRim, 0) };
         track.AddChild(new Node("Fill") { fill, fillImage });
         var label = Filling(track, null, text, BarText);
@@ -127,6 +127,12 @@ public static partial class Ui
         bar.Value = value;
         return bar;
     }
+
+    /// <summary>The dark rounded track of bars and sliders.</summary>
+    private static Node Track(string name, Vector2 size) => Frame("bar-track", new Insets(19, 0, 19, 0), size).Node.Named(name);
+
+    /// <summary>The green of a bar, its round ends kept whole.</summary>
+    private static Image BarFill() => new(Pictures.Get("ui/bar-fill")) { Slice = new Insets(16, 0, 16, 0), RaycastTarget = false };
 
     /// <summary>A reward in a frame of its rarity, its amount over the foot of the frame and an optional caption below.</summary>
     public static Node RewardCell(Rarity rarity, string icon, string amount, string? captionKey = null, float size = 122,
