@@ -49,6 +49,11 @@ public sealed class InputRouter : IFrameSystem
 
     public void LateUpdate()
     {
+        // A widget that went away while it had the focus or the mouse over it hears no more.
+        if (_focus is Component { IsActiveAndEnabled: false })
+            _focus = null;
+        if (_hover is Component { IsActiveAndEnabled: false })
+            _hover = null;
         if (_world.Input.Count == 0)
             return;
         var canvases = Canvases();
@@ -83,13 +88,14 @@ public sealed class InputRouter : IFrameSystem
 
     public void EndOfFrame() { }
 
-    /// <summary>Active canvases, topmost first.</summary>
-    internal List<Canvas> Canvases()
-    {
-        var canvases = _world.FindAll<Canvas>().Where(static c => c.IsActiveAndEnabled).ToList();
-        canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
-        return canvases;
-    }
+    /// <summary>Active canvases, topmost first: by sort order, and of equal ones the later made, which draws later.</summary>
+    internal List<Canvas> Canvases() =>
+        [.. _world.FindAll<Canvas>()
+            .Where(static c => c.IsActiveAndEnabled)
+            .Select(static (canvas, index) => (canvas, index))
+            .OrderByDescending(static c => c.canvas.SortOrder)
+            .ThenByDescending(static c => c.index)
+            .Select(static c => c.canvas)];
 
     /// <summary>The topmost catching node under a window pixel, and its canvas.</summary>
     internal static (Node Node, Canvas Canvas)? Hit(Vector2 pixels, List<Canvas> canvases)
@@ -147,6 +153,7 @@ public sealed class InputRouter : IFrameSystem
         var interactable = UiTraversal.Interactable(found.Node);
         press.Target = interactable ? NearestPointerTarget(found.Node) : null;
         press.DragTarget = interactable ? Nearest<IDragTarget>(found.Node) : null;
+        press.DragTarget?.Hold(press.UiPointer(e.Position));
         Focus(press.Target as IKeyboardTarget);
         if (press.Target is { AcceptsPress: true } target)
             target.PointerDown(press.UiPointer(e.Position));
