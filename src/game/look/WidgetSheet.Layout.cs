@@ -13,6 +13,7 @@ public static partial class WidgetSheet
     private static Node VictorySide()
     {
         var side = Box("Victory", new Vector2(770, 1080)).Pinned(Vector2.Zero);
+        side.Add(new RectMask());
         side.AddChild(Frame("backdrop/dusk", default, new Vector2(770, 1080)).Node.Pinned(Vector2.Zero));
         side.AddChild(At(new Vector2(385, 262), Frame("backdrop/glory", default, new Vector2(862, 862))));
         side.AddChild(At(new Vector2(385, 298), Frame("laurel", default, new Vector2(528, 466))));
