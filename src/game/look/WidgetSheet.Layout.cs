@@ -61,7 +61,7 @@ public static partial class WidgetSheet
         {
             var (key, state) = states[column];
             var x = 22 + (196 * column);
-            sheet.AddChild(At(new Vector2(x + 88, 36), Caption(key)));
+            sheet.AddChild(At(new Vector2(x + 88, 28), Caption(key)));
             var buttons = new[]
             {
                 Button(Go, "btn_play", Nothing),
