@@ -47,7 +47,10 @@ public sealed partial class InputRouter : IFrameSystem
             Focus(null);
     }
 
-    public void LateUpdate()
+    public void LateUpdate() { }
+
+    /// <summary>Delivers what the host reported since the last frame, against the layout the player saw.</summary>
+    public void BeginFrame()
     {
         // A widget that went away while it had the focus or the mouse over it hears no more.
         if (_focus is Component { IsActiveAndEnabled: false })
