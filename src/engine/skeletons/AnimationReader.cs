@@ -38,7 +38,7 @@ internal sealed class AnimationReader(Lookup names)
                     var time = SkeletonReader.Seconds(line, w[1]);
                     var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
                     foreach (var (property, value) in Pose(line, w[2]))
-                        KeysOf(keys, property, value.Kind, value.Target).Add(line, time, value.Values, value.Attachment, ease);
+                        KeysOf(keys, property, value.Kind, value.Target).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
                     break;
                 default:
                     ReadTimeline(line, keys);
@@ -247,13 +247,19 @@ internal sealed class AnimationReader(Lookup names)
     /// <summary>The keys of one property, gathered from poses and written timelines, sorted when built.</summary>
     private sealed class PropertyKeys(TimelineKind kind, int target)
     {
-        private readonly List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease)> _keys = [];
+        private readonly List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease, bool FromPose)> _keys = [];
 
-        public void Add(SourceLine line, float time, float[]? values, string? attachment, Ease ease)
+        /// <summary>A key written out replaces a pose's key at the same time; any other clash is a mistake.</summary>
+        public void Add(SourceLine line, float time, float[]? values, string? attachment, Ease ease, bool fromPose = false)
         {
-            if (_keys.FirstOrDefault(k => k.Time == time) is { Line: not null } twice)
-                throw line.Error($"This keys the same {kind.ToString().ToLowerInvariant()} at {time} s as line {twice.Line.Number}.");
-            _keys.Add((line, time, values, attachment, ease));
+            var same = _keys.FindIndex(k => k.Time == time);
+            if (same >= 0 && _keys[same].FromPose == fromPose)
+                throw line.Error($"This keys the same {kind.ToString().ToLowerInvariant()} at {time} s as line {_keys[same].Line.Number}.");
+            if (same >= 0 && fromPose)
+                return;
+            if (same >= 0)
+                _keys.RemoveAt(same);
+            _keys.Add((line, time, values, attachment, ease, fromPose));
         }
 
         public Timeline Build()

@@ -33,6 +33,12 @@ public static class ContactSheet
     private const int LabelWidth = 230;
     private const int GroundMargin = 34;
     private const float TextSize = 15f;
+    // Drawing has no font lookup of its own; the labels take the first of these that exists, else none show.
+    private static readonly string[] s_labelFonts =
+    [
+        "Fonts/OpenSans-SemiBold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    ];
     private static readonly SKColor s_paper = new(0xF4, 0xE9, 0xD2);
     private static readonly SKColor s_ink = new(0x12, 0x14, 0x1D);
     private static readonly SKColor s_ground = new(0xCD, 0xB5, 0x84);
@@ -57,7 +63,8 @@ public static class ContactSheet
         var skeleton = new Skeleton(data);
         if (options.Skins.Count > 0)
             skeleton.SetSkinMix(options.Skins);
-        using var font = new SKFont(SKTypeface.Default, TextSize);
+        using var typeface = LabelTypeface();
+        using var font = new SKFont(typeface, TextSize);
         using var ink = new SKPaint { Color = s_ink, IsAntialias = true };
         using var red = new SKPaint { Color = s_event, IsAntialias = true };
         using var ground = new SKPaint { Color = s_ground, StrokeWidth = 2, IsAntialias = true };
@@ -86,6 +93,18 @@ public static class ContactSheet
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         png.SaveTo(output);
+    }
+
+    private static SKTypeface LabelTypeface()
+    {
+        foreach (var candidate in s_labelFonts)
+        {
+            var path = Path.IsPathRooted(candidate) ? candidate : Scenes.AssetPaths.Resource(candidate);
+            if (File.Exists(path) && SKTypeface.FromFile(path) is { } typeface)
+                return typeface;
+        }
+
+        return SKTypeface.Default;
     }
 
     private static void Pose(Skeleton skeleton, Animation animation, float time)

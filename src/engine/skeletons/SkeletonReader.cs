@@ -308,13 +308,8 @@ public sealed class SkeletonReader
             skins[name] = new Skin(name, attachments);
         }
 
+        // A slot may show at set-up what no skin of this figure gives (a rig's shield on a figure without one).
         var known = skins.Values.SelectMany(s => s.Entries).Select(e => (e.Slot, e.Attachment.Name)).ToHashSet();
-        foreach (var slot in _slots)
-        {
-            if (slot.Attachment is { } a && !known.Contains((order[slot], a)))
-                throw slot.Line.Error($"Slot '{slot.Name}' shows '{a}', which no skin gives it.");
-        }
-
         var animationReader = new AnimationReader(new Lookup(bones, slots, _ik, known, _poses));
         var animations = _animations.ToDictionary(a => a.Key, a => animationReader.Read(a.Value.Line, a.Value.Body));
         return new SkeletonData(_name, bones, slots, _ik, skins, animations, _defaultMix, _mixes);
