@@ -170,9 +170,13 @@ internal sealed class AnimationReader(Lookup names)
 
         var list = KeysOf(keys, ((int)kind << 16) | target, kind, target);
         var i = first;
+        var previous = -1f;
         while (i < w.Length)
         {
             var time = ReadTime(line, w[i++]);
+            if (time <= previous)
+                throw line.Error($"Key times must rise: {time} comes after {previous}.");
+            previous = time;
             var group = new List<string>();
             while (i < w.Length && !IsTime(w[i]) && !Eases.ByName.ContainsKey(w[i]))
                 group.Add(w[i++]);
