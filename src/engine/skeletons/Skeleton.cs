@@ -166,7 +166,7 @@ public sealed class Skeleton
     }
 
     /// <summary>The angle of a transform's y axis, in the convention of bones (0 hangs down, clockwise).</summary>
-    internal static float WorldAngle(Matrix3x2 m) => float.RadiansToDegrees(MathF.Atan2(-m.M21, m.M22));
+    public static float WorldAngle(Matrix3x2 m) => float.RadiansToDegrees(MathF.Atan2(-m.M21, m.M22));
 }
 
 /// <summary>A bone's local pose: position in its parent, angle in degrees, scale.</summary>
