@@ -85,6 +85,8 @@ internal sealed class AnimationReader(Lookup names)
         return values;
     }
 
+    /// <summary>Reads one line of a pose. A pose may name an attachment that no skin of this figure gives, since
+    /// poses are shared by figures: the slot then shows nothing.</summary>
     private void ReadPoseLine(SourceLine line, Dictionary<int, PoseValue> into)
     {
         var w = line.Words;
@@ -102,7 +104,7 @@ internal sealed class AnimationReader(Lookup names)
                     throw line.Error("Write 'slot NAME attach ATTACHMENT|none' or 'slot NAME colour #RRGGBBAA'.");
                 var slot = FindSlot(line, w[1]);
                 if (w[2] == "attach")
-                    Put(TimelineKind.Attach, slot.Index, null, AttachmentNamed(line, slot, w[3]));
+                    Put(TimelineKind.Attach, slot.Index, null, w[3] == NoAttachment ? null : w[3]);
                 else if (w[2] == "colour")
                     Put(TimelineKind.Colour, slot.Index, Rgba(line, w[3]));
                 else
