@@ -28,12 +28,15 @@ namespace Inkhold.Engine.Skeletons;
 ///   slot trail attach swing              # or: slot NAME colour #RRGGBBAA
 /// animation walk 0.8                     # name, then its length (else its last key or event)
 ///   pose 0 stand in-out                  # every property of a pose keyed at once; the ease runs to the next key
+///                                        # (a property keyed on a line of its own takes only those keys)
 ///   torso  rotate  0: 3  0.4: 6 in-out  0.8: 3       # a key is TIME: then values, then the ease to the next key
 ///   root   move    0: 0 0  0.2: 0 -3 out  0.4: 0 0   # also: scale
 ///   ik leg         0: 20 -7  0.4: -20 -7              # the tip's target in skeleton space
 ///   slot trail attach  0: none  0.3: swing  0.5: none
 ///   slot trail colour  0.3: #FFFFFFFF  0.5: #FFFFFF00
 ///   event 0.35 hit [text]
+/// animation haul 0.8 from walk           # another animation's lines, then these: each property keyed here
+///   torso  rotate  0: 16  0.8: 16        # drops what the other gave it
 /// </code>
 /// A later animation of the same name replaces an earlier one (so a figure can change what a rig it includes
 /// gives); a later "skin" section of the same name adds to it.
@@ -126,8 +129,8 @@ public sealed class SkeletonReader
                     _poses[w[1]] = new PoseSource(line, body);
                     break;
                 case "animation":
-                    if (w.Length is not (2 or 3))
-                        throw line.Error("Write 'animation NAME' or 'animation NAME SECONDS'.");
+                    if (w.Length is < 2 or > 5 || (w.Length > 3 && w[^2] != "from"))
+                        throw line.Error("Write 'animation NAME [SECONDS] [from OTHER-ANIMATION]'.");
                     body = [];
                     _animations[w[1]] = (line, body);
                     break;
@@ -310,7 +313,7 @@ public sealed class SkeletonReader
 
         // A slot may show at set-up what no skin of this figure gives (a rig's shield on a figure without one).
         var known = skins.Values.SelectMany(s => s.Entries).Select(e => (e.Slot, e.Attachment.Name)).ToHashSet();
-        var animationReader = new AnimationReader(new Lookup(bones, slots, _ik, known, _poses));
+        var animationReader = new AnimationReader(new Lookup(bones, slots, _ik, known, _poses, _animations));
         var animations = _animations.ToDictionary(a => a.Key, a => animationReader.Read(a.Value.Line, a.Value.Body));
         return new SkeletonData(_name, bones, slots, _ik, skins, animations, _defaultMix, _mixes);
     }
