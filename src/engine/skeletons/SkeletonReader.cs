@@ -9,6 +9,7 @@ namespace Inkhold.Engine.Skeletons;
 /// <code>
 /// include rigs/body                      # another file's lines, as if written here
 /// mix 0.1                                # default cross-fade in seconds; "mix FROM TO SECONDS" for one pair
+/// scale 0.6                              # the figure is drawn at this size; its poses keep the rig's measures
 /// bones
 ///   root
 ///   torso   root  at 0 -84               # parent, then: at X Y, length L, rotate A, scale S | SX SY, level
@@ -55,6 +56,7 @@ public sealed class SkeletonReader
     private readonly Dictionary<(string, string), float> _mixes = [];
     private readonly HashSet<string> _including = [];
     private float _defaultMix;
+    private float _scale = 1;
 
     private SkeletonReader(string name, Func<string, string?> readInclude, Func<string, bool> pictureExists)
     {
@@ -106,6 +108,10 @@ public sealed class SkeletonReader
                     break;
                 case "mix":
                     throw line.Error("Write 'mix SECONDS' or 'mix FROM TO SECONDS'.");
+                case "scale":
+                    Expect(line, 2, "scale FACTOR");
+                    _scale = Number(line, w, 1);
+                    break;
                 case "bones":
                     entry = ReadBone;
                     break;
@@ -135,7 +141,7 @@ public sealed class SkeletonReader
                     _animations[w[1]] = (line, body);
                     break;
                 default:
-                    throw line.Error($"Unknown section '{w[0]}' (bones, ik, slots, skin, pose, animation, mix or include).");
+                    throw line.Error($"Unknown section '{w[0]}' (bones, ik, slots, skin, pose, animation, mix, scale or include).");
             }
         }
     }
@@ -315,7 +321,7 @@ public sealed class SkeletonReader
         var known = skins.Values.SelectMany(s => s.Entries).Select(e => (e.Slot, e.Attachment.Name)).ToHashSet();
         var animationReader = new AnimationReader(new Lookup(bones, slots, _ik, known, _poses, _animations));
         var animations = _animations.ToDictionary(a => a.Key, a => animationReader.Read(a.Value.Line, a.Value.Body));
-        return new SkeletonData(_name, bones, slots, _ik, skins, animations, _defaultMix, _mixes);
+        return new SkeletonData(_name, bones, slots, _ik, skins, animations, _defaultMix, _mixes) { Scale = _scale };
     }
 
     private BoneBuilder FindBone(SourceLine line, string name) =>
