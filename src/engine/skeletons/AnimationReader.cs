@@ -15,7 +15,12 @@ internal sealed class AnimationReader(Lookup names)
 {
     private const string NoAttachment = "none";
 
+    // The third value of a constraint's key: how much it overrides the bones' own angles.
+    private const float IkOn = 1;
+    private const float IkOff = 0;
+
     private readonly Dictionary<string, Dictionary<int, PoseValue>> _poses = [];
+    private readonly List<(SourceLine Line, float Time, Ease Ease, Dictionary<int, PoseValue> Pose, bool Inherited)> _poseUses = [];
     private readonly HashSet<string> _resolving = [];
 
     public Animation Read(SourceLine header, List<SourceLine> body)
@@ -28,6 +33,7 @@ internal sealed class AnimationReader(Lookup names)
         if (baseName is not null)
             ReadLines(BaseOf(header, baseName, []), keys, events, inherited: true);
         ReadLines(body, keys, events, inherited: false);
+        LeaveUnplacedLimbsToTheirAngles(keys);
         var seconds = w.Length is 3 or 5 ? w[2] : null;
         var timelines = keys.Values.Select(k => k.Build()).ToList();
         var last = Math.Max(timelines.Select(t => t.LastTime).DefaultIfEmpty(0).Max(), events.Select(e => e.Time).DefaultIfEmpty(0).Max());
@@ -35,6 +41,25 @@ internal sealed class AnimationReader(Lookup names)
         if (events.FirstOrDefault(e => e.Time > duration) is { } late)
             throw header.Error($"Animation '{name}' lasts {duration} s but its event '{late.Name}' is at {late.Time} s.");
         return new Animation(name, duration, timelines, events);
+    }
+
+    /// <summary>A limb that some poses of an animation place by its tip, and others do not, follows the bones' own
+    /// angles in those others: they key the constraint off, at the target of the nearest pose that places it, so
+    /// that it blends in and out without the hand sweeping.</summary>
+    private void LeaveUnplacedLimbsToTheirAngles(Dictionary<int, PropertyKeys> keys)
+    {
+        var uses = _poseUses.ToList();
+        _poseUses.Clear();
+        foreach (var (property, list) in keys)
+        {
+            if (list.Kind != TimelineKind.Ik || !list.FromPosesOnly)
+                continue;
+            foreach (var use in uses)
+            {
+                if (!use.Pose.ContainsKey(property))
+                    list.Add(use.Line, use.Time, [float.NaN, float.NaN, IkOff], null, use.Ease, fromPose: true);
+            }
+        }
     }
 
     /// <summary>The lines of the animation <paramref name="name"/>, its own base's first.</summary>
@@ -66,7 +91,9 @@ internal sealed class AnimationReader(Lookup names)
                         throw line.Error("Write 'pose TIME NAME [EASE]'.");
                     var time = SkeletonReader.Seconds(line, w[1]);
                     var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
-                    foreach (var (property, value) in Pose(line, w[2]))
+                    var pose = Pose(line, w[2]);
+                    _poseUses.Add((line, time, ease, pose, inherited));
+                    foreach (var (property, value) in pose)
                         KeysOf(keys, property, value.Kind, value.Target, inherited).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
                     break;
                 default:
@@ -121,7 +148,7 @@ internal sealed class AnimationReader(Lookup names)
             case "ik":
                 if (w.Length != 4)
                     throw line.Error("Write 'ik NAME X Y'.");
-                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [SkeletonReader.Number(line, w, 2), SkeletonReader.Number(line, w, 3)]);
+                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [SkeletonReader.Number(line, w, 2), SkeletonReader.Number(line, w, 3), IkOn]);
                 return;
             case "slot":
                 if (w.Length != 4)
@@ -225,7 +252,8 @@ internal sealed class AnimationReader(Lookup names)
                     group.Add(group[0]);
                 if (group.Count != width)
                     throw line.Error($"The key at {time} s needs {width} number{(width == 1 ? "" : "s")}, not {group.Count}.");
-                list.Add(line, time, [.. group.Select((_, k) => SkeletonReader.Number(line, [.. group], k))], null, ease);
+                float[] numbers = [.. group.Select((_, k) => SkeletonReader.Number(line, [.. group], k))];
+                list.Add(line, time, kind == TimelineKind.Ik ? [.. numbers, IkOn] : numbers, null, ease);
             }
         }
     }
@@ -272,6 +300,19 @@ internal sealed class AnimationReader(Lookup names)
             ? t
             : throw line.Error($"Expected a key time such as '0.25:', found '{word}'.");
 
+    /// <summary>Gives each key that turns a constraint off the target of the nearest key that has one.</summary>
+    private static void FillOffTargets(List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease, bool FromPose)> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var v = keys[i].Values!;
+            if (!float.IsNaN(v[0]))
+                continue;
+            var near = Enumerable.Range(0, keys.Count).Where(k => !float.IsNaN(keys[k].Values![0])).OrderBy(k => Math.Abs(k - i)).First();
+            (v[0], v[1]) = (keys[near].Values![0], keys[near].Values![1]);
+        }
+    }
+
     private sealed record PoseValue(TimelineKind Kind, int Target, float[]? Values, string? Attachment);
 
     /// <summary>The keys of one property, gathered from poses and written timelines, sorted when built.</summary>
@@ -281,6 +322,10 @@ internal sealed class AnimationReader(Lookup names)
 
         /// <summary>Keyed by the animation this one starts from, not yet by this one.</summary>
         public bool Inherited { get; set; }
+
+        public TimelineKind Kind => kind;
+
+        public bool FromPosesOnly => _keys.All(k => k.FromPose);
 
         /// <summary>Keys written out for a property replace every key the poses give it; two keys of one kind at
         /// one time are a mistake.</summary>
@@ -301,6 +346,8 @@ internal sealed class AnimationReader(Lookup names)
             var times = keys.Select(k => k.Time).ToArray();
             if (kind == TimelineKind.Attach)
                 return new AttachmentTimeline(target, times, [.. keys.Select(k => k.Attachment)]);
+            if (kind == TimelineKind.Ik)
+                FillOffTargets(keys);
             var width = keys[0].Values!.Length;
             return new KeyedTimeline(kind, target, new Keys(width, times, [.. keys.SelectMany(k => k.Values!)], [.. keys.Select(k => k.Ease)]));
         }
