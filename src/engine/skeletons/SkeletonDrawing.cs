@@ -20,7 +20,7 @@ public static class SkeletonDrawing
             toCurrent = Matrix3x2.CreateScale(skeleton.Data.Scale) * toCurrent;
         for (var i = 0; i < slots.Count; i++)
         {
-            if (skeleton.ShownAttachment(i) is not { } attachment)
+            if (skeleton.ShownAttachment(i) is not { IsEmpty: false } attachment)
                 continue;
             var color = skeleton.ShownColor(i) * tint;
             if (color.A <= 0)

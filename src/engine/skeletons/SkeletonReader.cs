@@ -22,6 +22,7 @@ namespace Inkhold.Engine.Skeletons;
 ///   Stickman/thigh  thigh  thigh  colour #1B2440     # bone, attachment shown at set-up, colour, after|before SLOT
 /// skin default
 ///   Stickman/thigh  thigh  body/upper-leg  at 0 0  rotate 0  scale 1   # slot, attachment, picture under Art/figures/
+///   scarf  scarf  none                   # "none" takes away what an earlier skin of a mix gave
 ///   include other-skin                   # every piece of a skin read earlier
 /// pose stride                           # a named pose; "pose NAME from OTHER" starts from another
 ///   torso  rotate 6  move 0 -80          # bone: rotate A, move X Y, scale S | SX SY
@@ -272,7 +273,7 @@ public sealed class SkeletonReader
         if (w.Length < 3)
             throw line.Error("Write 'SLOT ATTACHMENT PICTURE [at X Y] [rotate A] [scale S | SX SY]'.");
         var slot = _slots.Find(s => s.Name == w[0]) ?? throw line.Error($"Skin '{skin}': no slot '{w[0]}'.");
-        if (!_pictureExists(w[2]))
+        if (w[2] != Attachment.NoPicture && !_pictureExists(w[2]))
             throw line.Error($"Skin '{skin}': no picture '{Attachment.PictureFolder}{w[2]}'.");
         float x = 0, y = 0, rotation = 0, scaleX = 1, scaleY = 1;
         var i = 3;
