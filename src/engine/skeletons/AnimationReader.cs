@@ -20,7 +20,7 @@ internal sealed class AnimationReader(Lookup names)
     private const float IkOff = 0;
 
     private readonly Dictionary<string, Dictionary<int, PoseValue>> _poses = [];
-    private readonly List<(SourceLine Line, float Time, Ease Ease, Dictionary<int, PoseValue> Pose, bool Inherited)> _poseUses = [];
+    private readonly List<(SourceLine Line, float Time, Ease Ease, Dictionary<int, PoseValue> Pose, int Generation)> _poseUses = [];
     private readonly HashSet<string> _resolving = [];
 
     public Animation Read(SourceLine header, List<SourceLine> body)
@@ -29,10 +29,11 @@ internal sealed class AnimationReader(Lookup names)
         var name = w[1];
         var keys = new Dictionary<int, PropertyKeys>();
         var events = new List<AnimationEvent>();
-        var baseName = w.Length > 3 ? w[^1] : null;
-        if (baseName is not null)
-            ReadLines(BaseOf(header, baseName, []), keys, events, inherited: true);
-        ReadLines(body, keys, events, inherited: false);
+        // Each animation of the chain it starts from, the oldest first; each replaces what it keys.
+        List<List<SourceLine>> chain = w.Length > 3 ? BaseOf(header, w[^1], []) : [];
+        chain.Add(body);
+        for (var generation = 0; generation < chain.Count; generation++)
+            ReadLines(chain[generation], keys, events, generation);
         LeaveUnplacedLimbsToTheirAngles(keys);
         var seconds = w.Length is 3 or 5 ? w[2] : null;
         var timelines = keys.Values.Select(k => k.Build()).ToList();
@@ -54,7 +55,9 @@ internal sealed class AnimationReader(Lookup names)
         {
             if (list.Kind != TimelineKind.Ik || !list.FromPosesOnly)
                 continue;
-            foreach (var use in uses)
+            // Only the poses that gave this animation its keys of the property: a base's poses were dropped with
+            // its keys when this animation keyed the property itself.
+            foreach (var use in uses.Where(u => u.Generation == list.Generation))
             {
                 if (!use.Pose.ContainsKey(property))
                     list.Add(use.Line, use.Time, [float.NaN, float.NaN, IkOff], null, use.Ease, fromPose: true);
@@ -62,19 +65,20 @@ internal sealed class AnimationReader(Lookup names)
         }
     }
 
-    /// <summary>The lines of the animation <paramref name="name"/>, its own base's first.</summary>
-    private List<SourceLine> BaseOf(SourceLine use, string name, HashSet<string> seen)
+    /// <summary>The lines of the animation <paramref name="name"/> and of those it starts from, the oldest first.</summary>
+    private List<List<SourceLine>> BaseOf(SourceLine use, string name, HashSet<string> seen)
     {
         if (!names.Animations.TryGetValue(name, out var source))
             throw use.Error($"No animation '{name}' to start from.");
         if (!seen.Add(name))
             throw use.Error($"Animation '{name}' is built from itself.");
         var w = source.Line.Words;
-        var lines = w.Length > 3 ? BaseOf(source.Line, w[^1], seen) : [];
-        return [.. lines, .. source.Body];
+        var chain = w.Length > 3 ? BaseOf(source.Line, w[^1], seen) : [];
+        chain.Add(source.Body);
+        return chain;
     }
 
-    private void ReadLines(List<SourceLine> body, Dictionary<int, PropertyKeys> keys, List<AnimationEvent> events, bool inherited)
+    private void ReadLines(List<SourceLine> body, Dictionary<int, PropertyKeys> keys, List<AnimationEvent> events, int generation)
     {
         foreach (var line in body)
         {
@@ -92,23 +96,23 @@ internal sealed class AnimationReader(Lookup names)
                     var time = SkeletonReader.Seconds(line, w[1]);
                     var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
                     var pose = Pose(line, w[2]);
-                    _poseUses.Add((line, time, ease, pose, inherited));
+                    _poseUses.Add((line, time, ease, pose, generation));
                     foreach (var (property, value) in pose)
-                        KeysOf(keys, property, value.Kind, value.Target, inherited).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
+                        KeysOf(keys, property, value.Kind, value.Target, generation).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
                     break;
                 default:
-                    ReadTimeline(line, keys, inherited);
+                    ReadTimeline(line, keys, generation);
                     break;
             }
         }
     }
 
-    /// <summary>The keys of a property; a property the base animation keyed starts afresh when this one keys it.</summary>
-    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target, bool inherited)
+    /// <summary>The keys of a property; a property that an animation further back in the chain keyed starts afresh
+    /// when a later one keys it.</summary>
+    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target, int generation)
     {
-        if (!keys.TryGetValue(property, out var list) || (list.Inherited && !inherited))
-            keys[property] = list = new PropertyKeys(kind, target);
-        list.Inherited = inherited;
+        if (!keys.TryGetValue(property, out var list) || list.Generation < generation)
+            keys[property] = list = new PropertyKeys(kind, target) { Generation = generation };
         return list;
     }
 
@@ -190,7 +194,7 @@ internal sealed class AnimationReader(Lookup names)
 
     // ---- Timelines written out -----------------------------------------------------------------------------------
 
-    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys, bool inherited)
+    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys, int generation)
     {
         var w = line.Words;
         if (w.Length < 3)
@@ -221,7 +225,7 @@ internal sealed class AnimationReader(Lookup names)
                 break;
         }
 
-        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target, inherited);
+        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target, generation);
         var i = first;
         var previous = -1f;
         while (i < w.Length)
@@ -320,8 +324,8 @@ internal sealed class AnimationReader(Lookup names)
     {
         private readonly List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease, bool FromPose)> _keys = [];
 
-        /// <summary>Keyed by the animation this one starts from, not yet by this one.</summary>
-        public bool Inherited { get; set; }
+        /// <summary>Which animation of the chain gave these keys: 0 the oldest.</summary>
+        public int Generation { get; init; }
 
         public TimelineKind Kind => kind;
 
