@@ -38,7 +38,7 @@ internal sealed class AnimationReader(Lookup names)
         var seconds = w.Length is 3 or 5 ? w[2] : null;
         var timelines = keys.Values.Select(k => k.Build()).ToList();
         var last = Math.Max(timelines.Select(t => t.LastTime).DefaultIfEmpty(0).Max(), events.Select(e => e.Time).DefaultIfEmpty(0).Max());
-        var duration = seconds is not null ? SkeletonReader.Seconds(header, seconds) : last;
+        var duration = seconds is not null ? Words.Seconds(header, seconds) : last;
         if (events.FirstOrDefault(e => e.Time > duration) is { } late)
             throw header.Error($"Animation '{name}' lasts {duration} s but its event '{late.Name}' is at {late.Time} s.");
         return new Animation(name, duration, timelines, events);
@@ -88,12 +88,12 @@ internal sealed class AnimationReader(Lookup names)
                 case "event":
                     if (w.Length is not (3 or 4))
                         throw line.Error("Write 'event TIME NAME [TEXT]'.");
-                    events.Add(new AnimationEvent(w[2], SkeletonReader.Seconds(line, w[1]), w.Length == 4 ? w[3] : null));
+                    events.Add(new AnimationEvent(w[2], Words.Seconds(line, w[1]), w.Length == 4 ? w[3] : null));
                     break;
                 case "pose":
                     if (w.Length is not (3 or 4))
                         throw line.Error("Write 'pose TIME NAME [EASE]'.");
-                    var time = SkeletonReader.Seconds(line, w[1]);
+                    var time = Words.Seconds(line, w[1]);
                     var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
                     var pose = Pose(line, w[2]);
                     _poseUses.Add((line, time, ease, pose, generation));
@@ -152,7 +152,7 @@ internal sealed class AnimationReader(Lookup names)
             case "ik":
                 if (w.Length != 4)
                     throw line.Error("Write 'ik NAME X Y'.");
-                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [SkeletonReader.Number(line, w, 2), SkeletonReader.Number(line, w, 3), IkOn]);
+                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [Words.Number(line, w, 2), Words.Number(line, w, 3), IkOn]);
                 return;
             case "slot":
                 if (w.Length != 4)
@@ -173,14 +173,14 @@ internal sealed class AnimationReader(Lookup names)
             switch (w[i++])
             {
                 case "rotate":
-                    Put(TimelineKind.Rotate, bone.Index, [SkeletonReader.Number(line, w, i++)]);
+                    Put(TimelineKind.Rotate, bone.Index, [Words.Number(line, w, i++)]);
                     break;
                 case "move":
-                    Put(TimelineKind.Move, bone.Index, [SkeletonReader.Number(line, w, i), SkeletonReader.Number(line, w, i + 1)]);
+                    Put(TimelineKind.Move, bone.Index, [Words.Number(line, w, i), Words.Number(line, w, i + 1)]);
                     i += 2;
                     break;
                 case "scale":
-                    var x = SkeletonReader.Number(line, w, i++);
+                    var x = Words.Number(line, w, i++);
                     var y = x;
                     if (i < w.Length && float.TryParse(w[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var sy))
                         (y, i) = (sy, i + 1);
@@ -256,7 +256,7 @@ internal sealed class AnimationReader(Lookup names)
                     group.Add(group[0]);
                 if (group.Count != width)
                     throw line.Error($"The key at {time} s needs {width} number{(width == 1 ? "" : "s")}, not {group.Count}.");
-                float[] numbers = [.. group.Select((_, k) => SkeletonReader.Number(line, [.. group], k))];
+                float[] numbers = [.. group.Select((_, k) => Words.Number(line, [.. group], k))];
                 list.Add(line, time, kind == TimelineKind.Ik ? [.. numbers, IkOn] : numbers, null, ease);
             }
         }
@@ -290,7 +290,7 @@ internal sealed class AnimationReader(Lookup names)
 
     private static float[] Rgba(SourceLine line, string word)
     {
-        var c = SkeletonReader.Colour(line, word);
+        var c = Words.Colour(line, word);
         return [c.R, c.G, c.B, c.A];
     }
 
