@@ -46,4 +46,20 @@ public sealed class SkeletonRendererTests
         var swordTip = new SKPointI((int)((Size / 2) - (facing * 90)), groundRow - 45);
         Assert.True(pixels.GetPixelColor(swordTip.X, swordTip.Y).Alpha > 0, "the sword points back and down");
     }
+
+    [Theory]
+    [InlineData("swordman", 170, 230)]
+    [InlineData("minion", 150, 200)]
+    [InlineData("giant", 330, 450)]
+    public void A_figure_s_bounds_stand_on_the_ground_as_tall_as_its_kind(string name, float shortest, float tallest)
+    {
+        var animator = new SkeletonAnimator(name);
+        animator.SetAnimation(0, "Chung/idle", loop: true);
+
+        var bounds = SkeletonDrawing.Bounds(animator.Pose());
+
+        Assert.InRange(bounds.Height, shortest, tallest);
+        // Only the contact shadow reaches below the ground, by less than its own height.
+        Assert.InRange(bounds.Bottom, 0, 30);
+    }
 }
