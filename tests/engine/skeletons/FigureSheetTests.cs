@@ -13,11 +13,17 @@ public sealed class FigureSheetTests
     private const float BodyGroundSpeed = 225f;
     private const float HulkGroundSpeed = 133.3f;
 
+    // Weapon trails are skeletons too, but no figures: they only draw.
+    private const string TrailFolder = "trails/";
+
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
+
+    public static TheoryData<string> Figures() =>
+        [.. Inkhold.Engine.Skeletons.Skeletons.All().Where(n => !n.StartsWith(TrailFolder, StringComparison.Ordinal))];
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_figure_reads_and_draws_every_animation(string name)
+    public void Every_skeleton_reads_and_draws_every_animation(string name)
     {
         var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
         var folder = Environment.GetEnvironmentVariable("INKHOLD_SHEETS") ?? Path.Combine(Path.GetTempPath(), "inkhold-sheets");
@@ -29,7 +35,7 @@ public sealed class FigureSheetTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Figures))]
     public void Every_figure_has_the_common_moves_with_their_lengths_and_every_blow_lands_on_an_event(string name)
     {
         var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
@@ -45,7 +51,7 @@ public sealed class FigureSheetTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Figures))]
     public void A_foot_on_the_ground_moves_back_at_the_walking_speed_and_does_not_slide(string name)
     {
         var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
