@@ -1,8 +1,8 @@
 using System.Numerics;
 using Inkhold.Engine.Scenes;
-using Inkhold.Game.Data.Levels;
 using Inkhold.Engine.Storage;
 using Inkhold.Engine.Timing;
+using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Player;
