@@ -56,6 +56,7 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     {
         base.OnCreate();
         World.Scenes.KeepAcrossLoads(Node);
+        messegerUI ??= new Template(nameof(MessegerUI), static () => new Node { new MessegerUI() });
     }
 
     protected override void OnStart()
