@@ -30,7 +30,7 @@ public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>,
 
     protected override BasePopup Fresh()
     {
-        World.Local<Slot>().Instance = null;
+        World.Current.Local<Slot>().Instance = null;
         return Instance;
     }
 
