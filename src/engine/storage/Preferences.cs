@@ -21,6 +21,9 @@ public sealed class Preferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>The stored value with its kind, for tools that show preferences as they are.</summary>
+    public PreferenceValue? Get(string key) => _values.TryGetValue(key, out var value) ? value : null;
+
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : fallback;
 
@@ -53,6 +56,9 @@ public sealed class Preferences
 
     public bool HasUnsavedChanges => _unsaved.Count > 0;
 
+    /// <summary>Set when the saved file was found damaged at start; the game tells the player.</summary>
+    public PreferenceRecovery? Recovery => _store.Recovery;
+
     /// <summary>Writes what changed since the last save in one transaction. A failed write keeps the changes for
     /// the next try and rethrows.</summary>
     public void Save()
@@ -84,6 +90,13 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, floa
 
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
 
+    public override string ToString() => Kind switch
+    {
+        PreferenceKind.Int => Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PreferenceKind.Float => Float.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => Text ?? "",
+    };
+
     public static PreferenceValue Of(string value) => new(PreferenceKind.Text, 0, 0, value ?? throw new ArgumentNullException(nameof(value)));
 }
 
@@ -94,6 +107,9 @@ public interface IPreferenceStore
 
     /// <summary>Applies every change (null deletes) in one transaction, or none of them.</summary>
     void Commit(IReadOnlyDictionary<string, PreferenceValue?> changes);
+
+    /// <summary>What was done at open about a damaged file, if anything.</summary>
+    PreferenceRecovery? Recovery => null;
 }
 
 public sealed class MemoryPreferenceStore : IPreferenceStore
