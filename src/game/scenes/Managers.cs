@@ -85,7 +85,8 @@ public static class Managers
         };
     }
 
-    /// <summary>The services that outlive restarts: the event log, the device requests and the backend.</summary>
+    /// <summary>The services that outlive restarts: the event log, the device requests, the backend, and the views
+    /// of the progress and configuration that the tables read.</summary>
     private static void EnsureServices(World world)
     {
         var folder = world.TryGetService<GameSettings>()?.DataFolder;
@@ -95,5 +96,9 @@ public static class Managers
             world.SetService(new DeviceRequests());
         if (world.TryGetService<IBackendClient>() is null)
             world.SetService<IBackendClient>(new LocalBackendClient(() => world.Clock.Now));
+        if (world.TryGetService<IPlayerProgress>() is null)
+            world.SetService<IPlayerProgress>(new PlayerProgress());
+        if (world.TryGetService<IDataSettings>() is null)
+            world.SetService<IDataSettings>(new DataSettings());
     }
 }
