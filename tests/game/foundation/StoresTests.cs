@@ -49,4 +49,22 @@ public sealed class StoresTests
         player.CountTotalAdVideoCompleted = 3;
         Assert.True(PlayerConfig.EnoughConditionToShowAds);
     }
+
+    [Fact]
+    public void The_tables_read_and_write_progress_through_the_live_stores()
+    {
+        using var game = new TestGame().StartToScene();
+        var progress = game.World.GetService<Inkhold.Game.Data.IPlayerProgress>();
+        progress.SetUnitLevel(UnitType.ARCHER, 4);
+        progress.SetUnitLevel(UnitType.GOAL, 2);
+        progress.SetEquippedSkin(UnitType.MAGE, Inkhold.Game.Data.Skins.UnitSkin.ICE);
+        Assert.Equal("0_0_4_0_0_0_0_0", game.Prefs.GetString(Inkhold.Game.Foundation.Units.UnitUpgrade.KEY_UNIT_UPGRADE));
+        Assert.Equal(2, progress.StatueLevel);
+        Assert.Equal(Inkhold.Game.Data.Skins.UnitSkin.ICE, progress.GetEquippedSkin(UnitType.MAGE));
+        Assert.Equal([0, -1, -1], progress.GetTalentSlots(UnitType.GOAL));
+        Assert.Equal("", progress.CurrentSurvivalLevel);
+        Assert.False(progress.IsAttackBoosterActive);
+        game.Prefs.SetInt(Const.ACTIVE_BOOSTER_ATK, 1);
+        Assert.True(progress.IsAttackBoosterActive);
+    }
 }

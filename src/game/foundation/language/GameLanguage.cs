@@ -2,6 +2,7 @@ using System.Globalization;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data;
+using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Singletons;
 using Microsoft.Extensions.Logging;
@@ -91,8 +92,8 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
     }
 
     /// <summary>"home_" and the type's name in lower case, and "_" and the skin's when it has one.</summary>
-    public static string LocalizeUnitName(string skin, UnitType type) =>
-        Get("home_" + type.ToString().ToLowerInvariant() + (skin is "" or "NONE" ? "" : "_" + skin.ToLowerInvariant()));
+    public static string LocalizeUnitName(UnitSkin skin, UnitType type) =>
+        Get("home_" + type.ToString().ToLowerInvariant() + (skin == UnitSkin.NONE ? "" : "_" + skin.ToString().ToLowerInvariant()));
 
     public static string LocalizeSetSkin(string element) => Get("home_skin_set_" + element);
 

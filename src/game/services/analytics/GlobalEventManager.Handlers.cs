@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Player;
@@ -114,11 +115,11 @@ public sealed partial class GlobalEventManager
         AnalyticsParameter.Of("booster_usage", BoosterUsage),
     ];
 
-    private static IReadOnlyList<AnalyticsParameter> SkinSet(UnitType unitType, string unitSkin) =>
+    private static IReadOnlyList<AnalyticsParameter> SkinSet(UnitType unitType, UnitSkin unitSkin) =>
     [
         LoginDay(), Level(), Challenge(),
         AnalyticsParameter.Of("unit_type", unitType.ToString()),
-        AnalyticsParameter.Of("unit_skin", unitSkin),
+        AnalyticsParameter.Of("unit_skin", unitSkin.ToString()),
         AnalyticsParameter.Of("skin_item", $"{unitType}_{unitSkin}"),
     ];
 

@@ -1,4 +1,5 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Player;
@@ -92,9 +93,9 @@ public sealed partial class GlobalEventManager : SceneSingleton<GlobalEventManag
 
     public void OnTouchOverlay() => TouchOnOverlay.Raise();
 
-    public void OnTrackSkinUnlocked(UnitType unitType, string unitSkin) => Send(FirebaseEvent.unit_skin_unlocked, SkinSet(unitType, unitSkin));
+    public void OnTrackSkinUnlocked(UnitType unitType, UnitSkin unitSkin) => Send(FirebaseEvent.unit_skin_unlocked, SkinSet(unitType, unitSkin));
 
-    public void OnTrackSkinCompleted(UnitType unitType, string unitSkin) => Send(FirebaseEvent.unit_skin_completed, SkinSet(unitType, unitSkin));
+    public void OnTrackSkinCompleted(UnitType unitType, UnitSkin unitSkin) => Send(FirebaseEvent.unit_skin_completed, SkinSet(unitType, unitSkin));
 
     public void OnTrackTodaySkinPlay() => Send(FirebaseEvent.today_skin_play.ToString(), null);
 
