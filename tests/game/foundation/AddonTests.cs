@@ -43,4 +43,17 @@ public sealed class AddonTests
         Assert.Equal(new Vector2(3, 0), curve[^1]);
         Assert.Equal(new Vector2(1.5f, 1.5f), BezierPath.BezierPathCalculation(points[0], points[1], points[2], points[3], 0.5f));
     }
+
+    [Fact]
+    public void A_pulsing_button_swells_and_returns_without_end()
+    {
+        using var game = new TestGame(install: false);
+        var button = game.World.Scenes.Spawn(new Node("Button") { new ButtonScaleLoop() });
+        game.Run(ButtonScaleLoop.PulseSeconds);
+        Assert.Equal(ButtonScaleLoop.PulseScale, button.LocalScale.X, 2);
+        game.Run(ButtonScaleLoop.PulseSeconds);
+        Assert.Equal(1f, button.LocalScale.X, 2);
+        game.Run(ButtonScaleLoop.PulseSeconds * 9);
+        Assert.Equal(ButtonScaleLoop.PulseScale, button.LocalScale.X, 2);
+    }
 }
