@@ -94,4 +94,17 @@ public sealed class SoundTests
         Vibration.Vibrate(100);
         Assert.Equal(["vibrate 300 ms"], game.World.GetService<DeviceRequests>().Of(Vibration.Service));
     }
+
+    [Fact]
+    public void A_unit_keeps_one_emitter_for_all_its_sounds()
+    {
+        using var game = new TestGame().StartToScene();
+        var unit = game.World.Scenes.Spawn(new Inkhold.Engine.Scenes.Node("Unit"));
+        var hit = Clip("hit", 0.2f);
+        SoundManager.Instance.AssignSO(unit, hit, false);
+        SoundManager.Instance.AssignSO(unit, hit, false);
+        game.Run(1.0 / 60);
+        Assert.Single(unit.Components.OfType<AudioEmitter>());
+        Assert.True(unit.GetComponent<AudioEmitter>()!.Source.IsPlaying);
+    }
 }
