@@ -5,7 +5,7 @@ using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Loading;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Stores;
@@ -56,8 +56,8 @@ public static class Managers
             new UserStatistics(),
             new SettingData(),
             new LimitedTimeManager(),
-            new DataManager(),
             new GameLanguage(),
+            new DataManager(),
             new GameConfig(),
             new GlobalEventManager(),
             new FirebaseManager(),
@@ -100,5 +100,7 @@ public static class Managers
             world.SetService<IPlayerProgress>(new PlayerProgress());
         if (world.TryGetService<IDataSettings>() is null)
             world.SetService<IDataSettings>(new DataSettings());
+        if (world.TryGetService<IBattleContext>() is null)
+            world.SetService<IBattleContext>(new BattleContext());
     }
 }

@@ -4,7 +4,7 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Loading;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Scenes;
 using Inkhold.Game.Services.Ads.StandIn;
 using Microsoft.Extensions.Time.Testing;

@@ -1,7 +1,7 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Tests.Foundation;
 

@@ -1,5 +1,5 @@
 using Inkhold.Engine.Audio;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Services.Device;

@@ -41,7 +41,7 @@ public sealed class StoresTests
     public void The_interstitial_gate_opens_with_levels_or_else_with_videos()
     {
         using var game = new TestGame().StartToScene();
-        var player = Inkhold.Game.Foundation.Player.PlayerData.Instance;
+        var player = Inkhold.Game.Foundation.Progress.PlayerData.Instance;
         Assert.False(PlayerConfig.EnoughConditionToShowAds);
         player.HighestSurvivalLevel = 6;
         Assert.True(PlayerConfig.EnoughConditionToShowAds);

@@ -1,7 +1,7 @@
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Ads.StandIn;
 using Inkhold.Game.Services.Analytics;

@@ -1,6 +1,6 @@
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Global;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Analytics;
 using Inkhold.Game.Services.Device;
 using Inkhold.Game.Tests.Foundation;

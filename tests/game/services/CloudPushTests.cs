@@ -1,6 +1,6 @@
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Online;
 using Inkhold.Game.Tests.Foundation;
 

@@ -1,5 +1,5 @@
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Device;
 using Inkhold.Game.Services.Rating;
 using Inkhold.Game.Services.Reminders;

@@ -1,6 +1,6 @@
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Ads.StandIn;
 using Inkhold.Game.Services.Rewarded;

@@ -1,6 +1,6 @@
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 
 namespace Inkhold.Game.Foundation.Config;

@@ -5,7 +5,7 @@ using Inkhold.Engine.Timing;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Pool;
 using Inkhold.Game.Foundation.Singletons;
 

@@ -1,7 +1,7 @@
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 using Microsoft.Extensions.Logging;
 

@@ -7,7 +7,7 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Analytics;
 using Microsoft.Extensions.Logging;

@@ -1,6 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Foundation.Overlay;
 

@@ -1,5 +1,5 @@
 using Inkhold.Engine.Scenes;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Device;
 
 namespace Inkhold.Game.Foundation.Sound;

@@ -1,5 +1,5 @@
 using Inkhold.Game.Foundation.Config;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Foundation.Stores;
 

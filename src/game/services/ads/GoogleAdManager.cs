@@ -2,7 +2,7 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Services.Ads;
 

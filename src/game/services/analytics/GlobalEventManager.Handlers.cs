@@ -3,7 +3,7 @@ using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Global;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Attribution;
 

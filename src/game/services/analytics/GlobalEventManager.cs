@@ -2,7 +2,7 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Global;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Attribution;

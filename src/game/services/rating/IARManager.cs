@@ -1,4 +1,4 @@
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Services.Device;
 

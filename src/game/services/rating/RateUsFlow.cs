@@ -1,7 +1,7 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Services.Rating;
 

@@ -2,7 +2,7 @@ using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Services.Device;
 

@@ -1,6 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Global;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Analytics;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Ads;
 
 namespace Inkhold.Game.Services.Rewarded;

@@ -6,7 +6,7 @@ using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Units;
 
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 /// <summary>The player's saved progress as the tables and generators read it, over the live stores of the
 /// current world (so it stays right across restarts).</summary>

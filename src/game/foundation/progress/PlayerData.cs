@@ -4,7 +4,7 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Singletons;
 using Microsoft.Extensions.Logging;
 
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 /// <summary>
 /// The player's saved progress. Every value lives in the preference store under a fixed key and is written the

@@ -1,4 +1,4 @@
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 public sealed partial class PlayerData
 {

@@ -2,7 +2,7 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Analytics;
 
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 /// <summary>The change events of the player's progress. A raise with no listener does nothing.</summary>
 public sealed partial class PlayerData

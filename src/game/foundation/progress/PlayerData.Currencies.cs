@@ -1,6 +1,6 @@
 using Inkhold.Game.Foundation.Overlay;
 
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 public sealed partial class PlayerData
 {

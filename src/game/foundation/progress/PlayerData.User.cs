@@ -2,7 +2,7 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Online;
 
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 public sealed partial class PlayerData
 {

@@ -1,7 +1,7 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Keys;
 
-namespace Inkhold.Game.Foundation.Player;
+namespace Inkhold.Game.Foundation.Progress;
 
 public sealed partial class PlayerData
 {
