@@ -1,4 +1,5 @@
 using Inkhold.Engine.Storage;
+using Inkhold.Game.Data;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
@@ -25,6 +26,7 @@ public sealed class LoadingFlowTests
             Assert.Equal(PLAYER_STATUS.PLAYING_VEXA_SURVIVAL, GlobalSetting.Instance.STATUS);
             Assert.Equal(0, PlayerData.Instance.GameLoginDay);
             Assert.True(prefs.HasKey(Const.USER_FIRST_TIME_OPEN));
+            Assert.True(DataManager.Instance.survivalLevelData.SurvivalLevel.goldStart > 0);
             PlayerData.Instance.Gold = 250;
         }
 
