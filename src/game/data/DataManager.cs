@@ -9,6 +9,7 @@ using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Loading;
 using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Data;
 
@@ -59,6 +60,7 @@ public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
         formationData = new AIFormationData(Tables.Load(AIFormationData.FileName, AIFormationData.sheetID), settings.PvpStrategy);
         bossData = new BossData(characterData);
         statueSkinData = new SkinStatueData(Tables.Load(SkinStatueData.FileName, UnsetTab));
+        SkinStatueManager.Instance.InitializeData(statueSkinData);
         nameData = new NameData(Tables.Load(NameData.FileName, UnsetTab));
         survivalLevelData = new SurvivalLevelData(characterData, formationData, bossData, SurvivalLadder.Standard, world.Random);
         pvpLevelData = new PvpLevelData(characterData, nameData, statueSkinData, PvpSettings.Standard, world.Random);

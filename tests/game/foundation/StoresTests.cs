@@ -67,4 +67,17 @@ public sealed class StoresTests
         game.Prefs.SetInt(Const.ACTIVE_BOOSTER_ATK, 1);
         Assert.True(progress.IsAttackBoosterActive);
     }
+
+    [Fact]
+    public void The_equipped_statue_skin_comes_from_the_table_and_an_unknown_id_gives_the_first()
+    {
+        using var game = new TestGame().StartToScene();
+        var statues = SkinStatueManager.Instance;
+        Assert.Equal(1, statues.CURRENTSKIN!.ID);
+        Assert.Equal(1, statues.GetSkinStatueByID(77)!.ID);
+        statues.Bought(4);
+        statues.CURRENTSKIN = statues.GetSkinStatueByID(4);
+        Assert.Equal("""{"Equip":[4],"Bought":[1,4]}""", game.Prefs.GetString(Sync.SKINSTATUE));
+        Assert.True(statues.HasBought(4));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Inkhold.Engine.Storage;
+using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Online;
@@ -18,6 +19,10 @@ public sealed class SkinStatueManager : SceneSingleton<SkinStatueManager>
     public const int FirstSkinId = 1;
 
     private Dictionary<string, List<int>> syncData = new() { [EQUIP] = [FirstSkinId], [BOUGHT] = [FirstSkinId] };
+    private SkinStatueBase? currentSkinStatue;
+
+    /// <summary>The statue skin table; the tables set it when they are built.</summary>
+    public SkinStatueData? skinStatueData;
 
     private Preferences Prefs => World.GetService<Preferences>();
 
@@ -31,6 +36,32 @@ public sealed class SkinStatueManager : SceneSingleton<SkinStatueManager>
         base.OnCreate();
         Load();
     }
+
+    /// <summary>Loads the record and takes the equipped skin from <paramref name="table"/>.</summary>
+    public void InitializeData(SkinStatueData table)
+    {
+        skinStatueData = table;
+        Load();
+        currentSkinStatue = GetSkinStatueByID(EquippedId);
+    }
+
+    /// <summary>The equipped statue skin; none while the table is empty.</summary>
+    public SkinStatueBase? CURRENTSKIN
+    {
+        get => currentSkinStatue;
+        set
+        {
+            currentSkinStatue = value;
+            if (value is not null)
+                Equip(value.ID);
+        }
+    }
+
+    /// <summary>The skin with that id, else the table's first; none for an empty table.</summary>
+    public SkinStatueBase? GetSkinStatueByID(int id) =>
+        skinStatueData?.GetSkin(id) ?? skinStatueData?.skinStatueDataList.FirstOrDefault();
+
+    public IReadOnlyList<SkinStatueBase> GetAllSkinStatue() => skinStatueData?.skinStatueDataList ?? [];
 
     public void Load()
     {
