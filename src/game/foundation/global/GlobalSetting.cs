@@ -5,8 +5,8 @@ using Inkhold.Engine.Timing;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Pool;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 
 namespace Inkhold.Game.Foundation.Global;

@@ -3,8 +3,8 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
-using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Pool;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 
 namespace Inkhold.Game.Foundation.Overlay;
