@@ -16,6 +16,8 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
 {
     private const string KeyAutoLogin = "AUTO_LOGIN";
     private const string CustomIdSuffix = "_test";
+    private const string DefaultUserName = "PLAYER";
+    private const float LogoutWaitSeconds = 1f;
     private static readonly JsonSerializerOptions s_json = new();
 
     public string loginID = "";
@@ -42,6 +44,19 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
     public IReadOnlyDictionary<string, int> SyncData => _syncData;
 
     public IReadOnlyDictionary<string, string> TimeSyncData => _timeSyncData;
+
+    /// <summary>Shown in the account popup and the competitive screens.</summary>
+    public string UserName
+    {
+        get => Prefs.GetString(Const.USER_NAME, DefaultUserName);
+        set => Prefs.SetString(Const.USER_NAME, value);
+    }
+
+    public int UserAvatarId
+    {
+        get => Prefs.GetInt(Const.USER_AVATAR_ID);
+        set => Prefs.SetInt(Const.USER_AVATAR_ID, value);
+    }
 
     private Preferences Prefs => World.GetService<Preferences>();
 
@@ -103,6 +118,23 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
     {
         foreach (var key in keys)
             _syncData[key] = Prefs.GetInt(key);
+    }
+
+    /// <summary>Uploads the progress unstamped, logs out and forgets the login; <paramref name="onComplete"/> runs
+    /// a real second later.</summary>
+    public void OnClickFacebookLogout(Action? onComplete)
+    {
+        SendFacebookUserData(isUpdate: false);
+        IsAutoLogin = false;
+        IsLoggedIn = false;
+        World.GetService<IBackendClient>().ForgetAllCredentials();
+        StartRoutine(AfterLogout(onComplete));
+    }
+
+    private static IEnumerator<Engine.Timing.Wait?> AfterLogout(Action? onComplete)
+    {
+        yield return Engine.Timing.Wait.RealSeconds(LogoutWaitSeconds);
+        onComplete?.Invoke();
     }
 
     /// <summary>Starts the four-batch upload for the logged-in account.</summary>

@@ -63,4 +63,26 @@ public sealed class CloudPushTests
         FacebookLoginManager.Instance.SaveProgress("never_set");
         Assert.Equal("""{"key_day":3,"never_set":0}""", game.Prefs.GetString(Sync.DATA));
     }
+
+    [Fact]
+    public void A_login_turns_auto_login_on_until_a_logout()
+    {
+        using var game = new TestGame().StartToScene();
+        var account = FacebookLoginManager.Instance;
+        Assert.False(account.IsAutoLogin);
+        account.OnClickFacebookLogin();
+        Assert.True(account.IsAutoLogin);
+        Assert.Equal(account.loginID, game.Prefs.GetString(Const.LAST_FACEBOOK_LOGIN_ID));
+
+        using (var again = new TestGame(game.Prefs, before: w => w.SetService(game.World.GetService<IBackendClient>())).StartToScene())
+            Assert.True(FacebookLoginManager.Instance.IsLoggedIn);
+
+        using var scope = game.World.Enter();
+        var done = false;
+        account.OnClickFacebookLogout(() => done = true);
+        Assert.False(account.IsLoggedIn);
+        Assert.Equal("False", game.Prefs.GetString("AUTO_LOGIN"));
+        game.Run(1.1);
+        Assert.True(done);
+    }
 }
