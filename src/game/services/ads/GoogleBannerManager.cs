@@ -1,6 +1,4 @@
 using Inkhold.Engine.Scenes;
-using Inkhold.Game.Services.Analytics;
-using Inkhold.Game.Services.Attribution;
 using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Game.Services.Ads;
@@ -53,12 +51,7 @@ public abstract class BannerManagerBase : Component
         {
             Loaded = () => log.LogInformation("Banner view loaded an ad with response : "),
             LoadFailed = error => log.LogError("Banner view failed to load an ad with error : {Error}", error),
-            Paid = paid =>
-            {
-                log.LogInformation("Banner view paid {Amount} {Currency}.", paid.Amount, paid.CurrencyCode);
-                GlobalEventManager.Current?.OnTrackAdImpressionAdMob(paid.Amount, GoogleAdManager.NetworkName, _adUnitID_Android, FormatName);
-                AdjustManager.OnTrackAdMobAdRevenue(paid, GoogleAdManager.NetworkName, _adUnitID_Android, FormatName);
-            },
+            Paid = paid => AdPaidReport.Send(World, "Banner view", paid, _adUnitID_Android, FormatName),
             Impression = () => log.LogInformation("Banner view recorded an impression."),
             Clicked = () =>
             {
