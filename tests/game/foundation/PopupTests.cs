@@ -24,14 +24,21 @@ public sealed class PopupTests
         Assert.Equal(popup.Node.SiblingIndex - 1, Host.transparent.SiblingIndex);
     }
 
-    [Fact]
-    public void Popups_stack_with_the_dim_layer_below_the_top_one_and_it_follows_them_out()
+    /// <summary>A shown, then B shown over it.</summary>
+    private static (PopupA A, PopupB B) OpenBoth()
     {
-        using var game = new TestGame().StartToScene();
         var a = PopupA.Instance;
         a.Show();
         var b = PopupB.Instance;
         b.Show();
+        return (a, b);
+    }
+
+    [Fact]
+    public void Popups_stack_with_the_dim_layer_below_the_top_one_and_it_follows_them_out()
+    {
+        using var game = new TestGame().StartToScene();
+        var (a, b) = OpenBoth();
         game.Run(Clip);
         Assert.Equal([a, b], Host.Stack);
         Assert.Same(b.Node, Host.parent.Children[^1]);
@@ -54,10 +61,8 @@ public sealed class PopupTests
     public void Closing_the_lower_popup_leaves_the_upper_one_on_the_stack()
     {
         using var game = new TestGame().StartToScene();
-        PopupA.Instance.Show();
-        var b = PopupB.Instance;
-        b.Show();
-        PopupA.Instance.Hide();
+        var (a, b) = OpenBoth();
+        a.Hide();
         game.Run(Clip);
         Assert.Equal([b], Host.Stack);
         AssertDimJustBelow(b);
@@ -67,10 +72,7 @@ public sealed class PopupTests
     public void Showing_an_open_popup_again_brings_it_to_the_front_with_the_dim_layer_below_it()
     {
         using var game = new TestGame().StartToScene();
-        var a = PopupA.Instance;
-        a.Show();
-        var b = PopupB.Instance;
-        b.Show();
+        var (a, b) = OpenBoth();
         game.Run(Clip);
         a.Show();
         Assert.Equal([b, a], Host.Stack);
