@@ -1,0 +1,207 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// Queues picture regions in draw order and sends runs that share a texture as one atlas draw. A region whose
+/// placement on screen is not a rotation with uniform scale (a squash, a stretched nine-slice edge) cannot go
+/// through the atlas draw: the queue is sent and that region drawn on its own, so the order stays right.
+/// </summary>
+internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
+{
+    private const int InitialCapacity = 256;
+
+    /// <summary>How far a placement may be from a pure rotation and scale, relative to its scale.</summary>
+    private const float SimilarityTolerance = 1e-3f;
+
+    private const uint OpaqueWhite = 0xFFFFFFFF;
+
+    /// <summary>Transparent pixels taken beyond a picture's edge; the atlas pads every piece by more.</summary>
+    private const float BleedPixels = 1f;
+
+    private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[InitialCapacity];
+    private SKRect[] _sprites = new SKRect[InitialCapacity];
+    private uint[] _colors = new uint[InitialCapacity];
+    private int _count;
+    private bool _tinted;
+    private AtlasTexture? _texture;
+
+    public SpriteAtlas Atlas => atlas;
+
+    /// <summary>Atlas draws sent so far (for tests and the frame figures).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
+    /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
+    /// </summary>
+    public void Queue(Picture picture, float pixelsPerPictureUnit, RectF source, Matrix3x2 regionToPixels, SKColor color)
+    {
+        var step = picture.StepFor(pixelsPerPictureUnit);
+        var scale = Picture.ScaleOf(step);
+        var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
+        if (picture.IsTiled(step))
+        {
+            DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);
+            return;
+        }
+
+        var width = source.Width * scale;
+        var height = source.Height * scale;
+        var size = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var tolerance = SimilarityTolerance * Math.Max(size, 1e-6f);
+        var upright = MathF.Abs(m.M11 - m.M22) <= tolerance && MathF.Abs(m.M12 + m.M21) <= tolerance;
+        var mirrored = !upright && MathF.Abs(m.M11 + m.M22) <= tolerance && MathF.Abs(m.M12 - m.M21) <= tolerance;
+        if (!upright && !mirrored)
+        {
+            DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,
+                source.Bottom * scale), m, color);
+            return;
+        }
+
+        var placement = atlas.Place(picture, step, mirrored);
+        if (_texture != placement.Texture)
+        {
+            Flush();
+            _texture = placement.Texture;
+        }
+
+        SKRotationScaleMatrix transform;
+        float left;
+        if (mirrored)
+        {
+            // The mirrored copy runs right to left: its region starts where the original's ends, and the region's
+            // own x runs the other way, which turns the mirror into a rotation.
+            left = placement.X + placement.Width - (source.Right * scale);
+            transform = new SKRotationScaleMatrix(-m.M11, -m.M12, m.M31 + (width * m.M11), m.M32 + (width * m.M12));
+        }
+        else
+        {
+            left = placement.X + (source.Left * scale);
+            transform = new SKRotationScaleMatrix(m.M11, m.M12, m.M31, m.M32);
+        }
+
+        var sprite = new SKRect(left, placement.Y + (source.Top * scale), left + width, placement.Y + (source.Top * scale) + height);
+        if (placement.Texture.IsPage)
+            Bleed(ref sprite, ref transform, placement);
+        EnsureCapacity();
+        _transforms[_count] = transform;
+        _sprites[_count] = sprite;
+        _colors[_count] = (uint)color;
+        _tinted |= (uint)color != OpaqueWhite;
+        _count++;
+    }
+
+    /// <summary>
+    /// Widens a sprite by a pixel of the empty padding wherever it reaches its picture's edge: filtering then fades
+    /// that edge into nothing, so a turned piece has a smooth outline where the picture's shapes touch its border.
+    /// Inner edges of a region (a nine-slice's middle) are left alone, or they would show their neighbours.
+    /// </summary>
+    private static void Bleed(ref SKRect sprite, ref SKRotationScaleMatrix transform, AtlasPlacement placement)
+    {
+        const float edge = 0.5f;
+        if (sprite.Left <= placement.X + edge)
+        {
+            sprite.Left -= BleedPixels;
+            transform.TX -= BleedPixels * transform.SCos;
+            transform.TY -= BleedPixels * transform.SSin;
+        }
+
+        if (sprite.Top <= placement.Y + edge)
+        {
+            sprite.Top -= BleedPixels;
+            transform.TX += BleedPixels * transform.SSin;
+            transform.TY -= BleedPixels * transform.SCos;
+        }
+
+        if (sprite.Right >= placement.X + placement.Width - edge)
+            sprite.Right += BleedPixels;
+        if (sprite.Bottom >= placement.Y + placement.Height - edge)
+            sprite.Bottom += BleedPixels;
+    }
+
+    /// <summary>Sends the queue.</summary>
+    public void Flush()
+    {
+        if (_count == 0)
+            return;
+        SkiaNative.DrawAtlas(canvas, _texture!.Image, _transforms.AsSpan(0, _count), _sprites.AsSpan(0, _count),
+            _tinted ? _colors.AsSpan(0, _count) : [], s_sampling);
+        DrawCalls++;
+        _count = 0;
+        _tinted = false;
+    }
+
+    private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)
+    {
+        Flush();
+        using var paint = PaintFor(color);
+        canvas.Save();
+        canvas.Concat(DrawContext.ToSkia(m));
+        canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
+        canvas.Restore();
+        DrawCalls++;
+    }
+
+    /// <summary>
+    /// Draws the tiles of a large picture that cover <paramref name="region"/> (raster pixels) and fall inside the
+    /// frame; tiles out of view are neither drawn nor made. Tile edges are not smoothed, so neighbours meet
+    /// without a seam.
+    /// </summary>
+    private void DrawTiles(Picture picture, int step, SKRect region, Matrix3x2 m, SKColor color)
+    {
+        Flush();
+        var (columns, rows) = picture.TileGrid(step);
+        var (width, height) = picture.RasterSize(step);
+        var first = ((int)(region.Left / Picture.TileSize), (int)(region.Top / Picture.TileSize));
+        var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
+        using var paint = PaintFor(color);
+        paint.IsAntialias = false;
+        canvas.Save();
+        canvas.Concat(DrawContext.ToSkia(m));
+        for (var row = first.Item2; row <= last.Item2; row++)
+        {
+            for (var column = first.Item1; column <= last.Item1; column++)
+            {
+                var tile = new SKRect(column * Picture.TileSize, row * Picture.TileSize,
+                    Math.Min((column + 1) * Picture.TileSize, width), Math.Min((row + 1) * Picture.TileSize, height));
+                var part = SKRect.Intersect(tile, region);
+                if (part.IsEmpty)
+                    continue;
+                var placed = new SKRect(part.Left - region.Left, part.Top - region.Top, part.Right - region.Left, part.Bottom - region.Top);
+                if (!OnScreen(placed, m) || picture.TileAt(step, column, row) is not { } image)
+                    continue;
+                var offset = Picture.TileGutter - tile.Left;
+                var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
+                canvas.DrawImage(image, inTile, placed, s_sampling, paint);
+                DrawCalls++;
+            }
+        }
+
+        canvas.Restore();
+    }
+
+    private bool OnScreen(SKRect rect, Matrix3x2 m) =>
+        FrameCulling.Touches(m, rect.Left, rect.Top, rect.Right, rect.Bottom, pixelWidth, pixelHeight);
+
+    private static SKPaint PaintFor(SKColor color)
+    {
+        var paint = new SKPaint();
+        if ((uint)color != OpaqueWhite)
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+        return paint;
+    }
+
+    private void EnsureCapacity()
+    {
+        if (_count < _transforms.Length)
+            return;
+        var capacity = _transforms.Length * 2;
+        Array.Resize(ref _transforms, capacity);
+        Array.Resize(ref _sprites, capacity);
+        Array.Resize(ref _colors, capacity);
+    }
+}
