@@ -1,15 +1,14 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Scenes;
-using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Game;
 
 /// <summary>How the program, the playtest tool and the tests start a game in a world.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers every scene and asks for the first one. The host sets the world's
-    /// <see cref="Preferences"/> first; without them the game keeps its saves in memory only.</summary>
+    /// <summary>Registers every scene and asks for the first one. Unless the host gave the world its
+    /// <see cref="Preferences"/>, the saves live in the data folder's preference file.</summary>
     public static void Install(World world, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -17,8 +16,9 @@ public static class GameSetup
         world.SetService(settings);
         if (world.TryGetService<Preferences>() is null)
         {
-            world.Log.LogWarning("[GAME] No preference store was given; progress is kept in memory only");
-            world.UsePreferences(Preferences.InMemory());
+            var store = SqlitePreferenceStore.Open(settings.DataFolder, world.Clock.WallClock, world.Log);
+            world.SetService(store);
+            world.UsePreferences(new Preferences(store));
         }
 
         GameScenes.Register(world);

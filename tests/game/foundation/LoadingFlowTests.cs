@@ -1,3 +1,4 @@
+using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Levels;
@@ -136,5 +137,37 @@ public sealed class LoadingFlowTests
         game.Run(0.6);
         Assert.True(screen.loadBar < 1f);
         Assert.NotEqual("LOADING 100%", screen.tvPecent);
+    }
+
+    [Fact]
+    public void Without_a_given_store_the_saves_live_in_the_data_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("inkhold-saves-").FullName;
+        try
+        {
+            RunOnce(folder, () => PlayerData.Instance.Gold = 321);
+            RunOnce(folder, () =>
+            {
+                Assert.Equal(321, PlayerData.Instance.Gold);
+                Assert.Equal(Const.SCENE_HOME, World.Current.Scenes.Active.Name);
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A whole start in its own world on <paramref name="folder"/>, then <paramref name="check"/>.</summary>
+    private static void RunOnce(string folder, Action check)
+    {
+        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
+        using var scope = world.Enter();
+        GameSetup.Install(world, new GameSettings { DataFolder = folder });
+        for (var i = 0; i < 600 && world.Scenes.Active.Name is "Loading" or "Empty"; i++)
+            world.RunFrame();
+        check();
+        world.RunFrame();
+        world.GetService<SqlitePreferenceStore>().Dispose();
     }
 }
