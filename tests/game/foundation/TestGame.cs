@@ -13,13 +13,13 @@ internal sealed class TestGame : IDisposable
     private readonly World.Scope _scope;
 
     public TestGame(Preferences? prefs = null, FakeTimeProvider? clock = null, string? dataFolder = null, bool offline = false,
-        Action<World>? before = null, bool install = true)
+        Action<World>? before = null, bool install = true, Microsoft.Extensions.Logging.ILogger? logger = null)
     {
         Clock = clock ?? new FakeTimeProvider(Wednesday) { AutoAdvanceAmount = TimeSpan.Zero };
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Prefs = prefs ?? Preferences.InMemory();
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("inkhold-test-").FullName;
-        World = new World(new WorldOptions { WallClock = Clock, FaultPolicy = FaultPolicy.Throw });
+        World = new World(new WorldOptions { WallClock = Clock, FaultPolicy = FaultPolicy.Throw, Logger = logger });
         World.SetService(Prefs);
         _scope = World.Enter();
         before?.Invoke(World);
