@@ -11,6 +11,6 @@ public static class LoadingScene
     {
         if (!GlobalSetting.Exists)
             world.Scenes.Persistent.Root.AddChild(Managers.Build(world));
-        root.AddChild(new Node("LoadingScreen") { new LoadingScreen() });
+        root.AddChild(LoadingScreen.Screen());
     }
 }

@@ -18,7 +18,7 @@ namespace Inkhold.Game.Foundation.Loading;
 /// The first scene's main component: a progress bar over <see cref="timeLoad"/>, the first ad loads, the daily
 /// reset, then the hand-over: the battle on the very first run, home on every later one.
 /// </summary>
-public sealed class LoadingScreen : Component
+public sealed partial class LoadingScreen : Component
 {
     public const string AppVersion = "1.0.0";
     private const float FirstWaitSeconds = 0.5f;
@@ -70,6 +70,8 @@ public sealed class LoadingScreen : Component
             activeLoadScene = true;
             StartRoutine(Load());
         }
+
+        ShowProgress();
     }
 
     protected override void OnAppPause() => PlayerData.Instance.EvtAppPause.Raise(nameof(AppScene.Loading));
