@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
@@ -109,6 +110,8 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         CurrLangCode = lang_code;
         DefaultLanguage = lang_code == default_code_lang;
         dictHash = table;
+        // Every keyed label looks its text up again.
+        TextKeys.Of(World).Lookup = Get;
         langAsset = langs.FirstOrDefault(l => l.lang_code == lang_code);
         if (langAsset is null)
             return;

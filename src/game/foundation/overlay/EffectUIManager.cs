@@ -56,7 +56,7 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     {
         base.OnCreate();
         World.Scenes.KeepAcrossLoads(Node);
-        messegerUI ??= new Template(nameof(MessegerUI), static () => new Node { new MessegerUI() });
+        BuildLook();
     }
 
     protected override void OnStart()
@@ -70,7 +70,7 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     {
         if (isShowingMessage || string.IsNullOrEmpty(text) || messegerUI is null)
             return;
-        var node = SimplePool.Spawn(messegerUI, Node.Position, 0f, Node);
+        var node = SimplePool.Spawn(messegerUI, Vector2.Zero, 0f, ToastLayer);
         var toast = node.GetRequiredComponent<MessegerUI>();
         toast.UpdateMessage(text);
         toast.ShowMess();
@@ -129,6 +129,4 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
         callback?.Invoke();
     }
 
-    /// <summary>Where a toast rises to, for its look.</summary>
-    internal static Vector2 ToastTarget(Vector2 from) => from + new Vector2(0, ToastRise);
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Pool;
 
 namespace Inkhold.Game.Foundation.Overlay;
@@ -9,7 +11,12 @@ public sealed class MessegerUI : Component
 {
     public string txtMessage = "";
 
-    public void UpdateMessage(string msg) => txtMessage = msg;
+    public void UpdateMessage(string msg)
+    {
+        txtMessage = msg;
+        if (Node.GetComponentInChildren<Label>() is { } label)
+            label.Text = msg;
+    }
 
     public void ShowMess() => StartRoutine(Rise());
 
@@ -21,18 +28,29 @@ public sealed class MessegerUI : Component
         SimplePool.Despawn(Node);
     }
 
+    /// <summary>Up by <see cref="EffectUIManager.ToastRise"/> units over half a second of game time; interface
+    /// units run downwards, so up is negative.</summary>
     private IEnumerator<Wait?> Rise()
     {
-        var from = Node.Position;
-        var to = EffectUIManager.ToastTarget(from);
+        var rect = Node.GetComponent<UiRect>();
+        var from = rect?.AnchoredPosition ?? Node.Position;
+        var to = from + new Vector2(0, rect is null ? EffectUIManager.ToastRise : -EffectUIManager.ToastRise);
         EffectUIManager.Current?.UpdateMessageStatus(true);
         for (var elapsed = 0f; elapsed < EffectUIManager.ToastSeconds; elapsed += World.Clock.DeltaTime)
         {
-            Node.Position = from + ((to - from) * (elapsed / EffectUIManager.ToastSeconds));
+            Place(rect, Vector2.Lerp(from, to, elapsed / EffectUIManager.ToastSeconds));
             yield return Wait.NextFrame;
         }
 
-        Node.Position = to;
+        Place(rect, from);
         Hide();
+    }
+
+    private void Place(UiRect? rect, Vector2 at)
+    {
+        if (rect is null)
+            Node.Position = at;
+        else
+            rect.AnchoredPosition = at;
     }
 }

@@ -1,6 +1,8 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Look;
 using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Game.Foundation.Popups;
@@ -16,6 +18,12 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     public readonly Signal<BasePopup> EvtPopupClose = new();
     public readonly Signal<BasePopup> EvtTouchOverlay = new();
     public readonly Signal EvtTapOverlay = new();
+
+    /// <summary>The popups' layer: above every screen, below the overlay and the ad cards.</summary>
+    public const int Layer = 500;
+
+    /// <summary>How much the dim layer darkens what lies beneath.</summary>
+    public const float DimAlpha = 0.6f;
 
     public bool usingDefaultTransparent = true;
     public bool hasPopupShowing;
@@ -39,8 +47,10 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        parent = Node.AddChild(new Node("Popups"));
-        transparent = parent.AddChild(new Node("Dim"));
+        parent = Node.AddChild(new Node("Popups") { new Canvas { SortOrder = Layer } });
+        transparent = new Node("Dim") { new ClickBlocker { Shade = Theme.Ink.WithAlpha(DimAlpha), Pressed = OnClickOverlay } };
+        transparent.AddComponent(new UiRect()).Fill();
+        parent.AddChild(transparent);
         transparent.SetActive(false);
         World.Scenes.KeepAcrossLoads(Node);
     }

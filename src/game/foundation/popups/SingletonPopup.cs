@@ -1,4 +1,5 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Singletons;
 
 namespace Inkhold.Game.Foundation.Popups;
@@ -16,6 +17,7 @@ public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>,
             {
                 var popup = new T();
                 var node = new Node(typeof(T).Name) { popup };
+                node.AddComponent(new UiRect()).Fill();
                 node.AddChild(popup.Build());
                 PopupManager.Instance.parent.AddChild(node);
                 return popup;
@@ -24,7 +26,7 @@ public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>,
     }
 
     /// <summary>The popup's content; a dialog's layout builds it.</summary>
-    protected virtual Node Build() => new("Content");
+    protected virtual Node Build() => new("Content") { new UiRect() };
 
     protected override BasePopup Fresh()
     {

@@ -4,7 +4,7 @@ using Inkhold.Game.Foundation.Sound;
 namespace Inkhold.Game.Services.Rating;
 
 /// <summary>Asks for one to five stars after a battle. Closing it saves nothing, so it may come again.</summary>
-public sealed class LumoraPopupRateUs : SingletonPopup<LumoraPopupRateUs>
+public sealed partial class LumoraPopupRateUs : SingletonPopup<LumoraPopupRateUs>
 {
     private Action? Callback;
 
@@ -27,6 +27,7 @@ public sealed class LumoraPopupRateUs : SingletonPopup<LumoraPopupRateUs>
     {
         SoundManager.Current?.PlayUIButtonClick();
         Flow.ChooseStar(star);
+        ShowStars();
     }
 
     public void Rate()

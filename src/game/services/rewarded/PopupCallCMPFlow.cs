@@ -1,7 +1,7 @@
 namespace Inkhold.Game.Services.Rewarded;
 
 /// <summary>A yes or no consent prompt.</summary>
-public sealed class PopupCallCMPFlow : OfferPopup<PopupCallCMPFlow>
+public sealed partial class PopupCallCMPFlow : OfferPopup<PopupCallCMPFlow>
 {
     private Action? _no;
     private Action? _yes;

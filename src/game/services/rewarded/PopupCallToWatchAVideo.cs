@@ -4,7 +4,7 @@ using Inkhold.Game.Foundation.Language;
 namespace Inkhold.Game.Services.Rewarded;
 
 /// <summary>Claim a reward plainly, or watch a video for it multiplied. It only asks: the caller runs the video.</summary>
-public sealed class PopupCallToWatchAVideo : OfferPopup<PopupCallToWatchAVideo>
+public sealed partial class PopupCallToWatchAVideo : OfferPopup<PopupCallToWatchAVideo>
 {
     public const string ContentKey = "txt_call_to_watch";
 
@@ -24,6 +24,7 @@ public sealed class PopupCallToWatchAVideo : OfferPopup<PopupCallToWatchAVideo>
         Content = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(ContentKey), adRewardBonus);
         PlainReward = string.Format(CultureInfo.InvariantCulture, "<sprite=1> X{0}", rewardValue);
         VideoReward = string.Format(CultureInfo.InvariantCulture, "<sprite=1> X{0}", rewardValue * adRewardBonus);
+        ShowTexts();
         Open();
     }
 

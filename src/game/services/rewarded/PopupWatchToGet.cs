@@ -7,7 +7,7 @@ using Inkhold.Game.Services.Ads;
 namespace Inkhold.Game.Services.Rewarded;
 
 /// <summary>Get something for a video or for gems. The video pays only when it was watched to its end.</summary>
-public sealed class PopupWatchToGet : OfferPopup<PopupWatchToGet>
+public sealed partial class PopupWatchToGet : OfferPopup<PopupWatchToGet>
 {
     private Action? _callback;
     private bool _isRewarded;
@@ -25,6 +25,7 @@ public sealed class PopupWatchToGet : OfferPopup<PopupWatchToGet>
         Price = price;
         txtPrice = string.Format(CultureInfo.InvariantCulture, "<sprite=1>  {0}", price);
         _callback = callback;
+        ShowTexts();
         Open();
     }
 

@@ -8,7 +8,7 @@ namespace Inkhold.Game.Services.Ads.StandIn;
 /// visible countdown and pays only when it reaches its end; it can be closed early, without its reward. The other
 /// cards can be closed at once.
 /// </summary>
-public sealed class AdCard : Component
+public sealed partial class AdCard : Component
 {
     /// <summary>Above every fade, mask and popup.</summary>
     public const int Layer = 10_000;
@@ -54,6 +54,7 @@ public sealed class AdCard : Component
 
     protected override void OnUpdate()
     {
+        ShowCountdown();
         if (Format != AdFormat.Rewarded || _rewardGiven || World.Clock.RealTime - _shownAt < VideoSeconds - 1e-6)
             return;
         _rewardGiven = true;

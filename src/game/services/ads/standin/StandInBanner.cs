@@ -1,4 +1,7 @@
+using System.Numerics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Look;
 
 namespace Inkhold.Game.Services.Ads.StandIn;
 
@@ -26,8 +29,7 @@ internal sealed class StandInBanner(StandInAdNetwork network, AdFormat format, s
 
             if (_strip is null or { IsDestroyed: true })
             {
-                _strip = new Node(format.ToString()) { new AdBanner(format) };
-                _strip.DrawOrder = AdCard.Layer - 1;
+                _strip = AdBanner.Strip(format);
                 network.World.Scenes.Persistent.Root.AddChild(_strip);
             }
 
@@ -48,8 +50,22 @@ internal sealed class StandInBanner(StandInAdNetwork network, AdFormat format, s
     }
 }
 
-/// <summary>The banner strip, for its look.</summary>
+/// <summary>The banner: a slim parchment strip with a tip, pinned to the top centre above the screens.</summary>
 public sealed class AdBanner(AdFormat format) : Component
 {
+    /// <summary>Below the full-screen cards and the overlay's masks, above the screens and popups.</summary>
+    public const int Layer = 700;
+
+    private const float Width = 468;
+
     public AdFormat Format { get; } = format;
+
+    internal static Node Strip(AdFormat format)
+    {
+        var strip = Ui.Notice(Icons.Sword, "txt_ad_banner", Width);
+        strip.GetRequiredComponent<UiRect>().Scale = new Vector2(0.8f);
+        var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
+        node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));
+        return node;
+    }
 }

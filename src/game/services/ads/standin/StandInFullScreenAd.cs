@@ -56,9 +56,7 @@ internal sealed class StandInFullScreenAd(StandInAdNetwork network, AdFormat for
 
         var world = network.World;
         var card = new AdCard(format, world.Random.Range(0, AdCard.TipCount), OnCardClosed, OnCardRewarded);
-        var node = new Node(nameof(AdCard)) { card };
-        node.DrawOrder = AdCard.Layer;
-        world.Scenes.Persistent.Root.AddChild(node);
+        world.Scenes.Persistent.Root.AddChild(card.Screen());
         network.Later(0, () =>
         {
             events.Opened?.Invoke();
