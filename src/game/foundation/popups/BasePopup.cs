@@ -1,4 +1,6 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing.Tweens;
+using Inkhold.Engine.UI;
 
 namespace Inkhold.Game.Foundation.Popups;
 
@@ -83,6 +85,7 @@ public abstract class BasePopup : Component
         isShowed = false;
         EndOverlaySubscription();
         _hiding = true;
+        PlayHideClip();
         Host.AfterRealSeconds(HideClipSeconds, FinishClose);
     }
 
@@ -123,6 +126,14 @@ public abstract class BasePopup : Component
 
     /// <summary>A new copy of this popup type, made from its template.</summary>
     protected abstract BasePopup Fresh();
+
+    /// <summary>The popup fades and shrinks a little as it leaves, in real time.</summary>
+    private void PlayHideClip()
+    {
+        var group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent(new CanvasGroup());
+        group.Interactable = false;
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, HideClipSeconds).SetEase(Ease.InQuad).InRealTime().BindTo(this);
+    }
 
     private void AnimateShow()
     {
