@@ -1,0 +1,71 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Look;
+
+namespace Inkhold.Game.Services.Ads.StandIn;
+
+/// <summary>A quiet strip at the top centre of the screen, clear of every control.</summary>
+internal sealed class StandInBanner(StandInAdNetwork network, AdFormat format, string unitId, BannerAdEvents events) : IBannerAd
+{
+    private Node? _strip;
+
+    public bool IsVisible => _strip is { IsDestroyed: false, ActiveSelf: true };
+
+    public string UnitId => unitId;
+
+    public void Load()
+    {
+        var fault = network.Faults[format];
+        if (fault == AdFault.NotReady)
+            return;
+        network.Later(StandInAdNetwork.CallbackSeconds, () =>
+        {
+            if (fault == AdFault.FailLoad)
+            {
+                events.LoadFailed?.Invoke("No fill");
+                return;
+            }
+
+            if (_strip is null or { IsDestroyed: true })
+            {
+                _strip = AdBanner.Strip(format);
+                network.World.Scenes.Persistent.Root.AddChild(_strip);
+            }
+
+            events.Loaded?.Invoke();
+            events.Impression?.Invoke();
+            events.Paid?.Invoke(new AdPaidValue(StandInAdNetwork.PaidMicros, StandInAdNetwork.Currency));
+        });
+    }
+
+    public void Show() => _strip?.SetActive(true);
+
+    public void Hide() => _strip?.SetActive(false);
+
+    public void Destroy()
+    {
+        _strip?.Destroy();
+        _strip = null;
+    }
+}
+
+/// <summary>The banner: a slim parchment strip with a tip, pinned to the top centre above the screens.</summary>
+public sealed class AdBanner(AdFormat format) : Component
+{
+    /// <summary>Below the full-screen cards and the overlay's masks, above the screens and popups.</summary>
+    public const int Layer = 700;
+
+    private const float Width = 468;
+
+    public AdFormat Format { get; } = format;
+
+    internal static Node Strip(AdFormat format)
+    {
+        var strip = Ui.Notice(Icons.Sword, "txt_ad_banner", Width);
+        strip.GetRequiredComponent<UiRect>().Scale = new Vector2(0.8f);
+        var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
+        node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));
+        return node;
+    }
+}
