@@ -1,0 +1,53 @@
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Playtest;
+
+namespace Inkhold.Game.Tests.Playtest;
+
+/// <summary>The game started as the playtest tool starts it: real scenes, simulated time, no display.</summary>
+public sealed class StartTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("inkhold-start-").FullName;
+
+    [Fact]
+    public void A_first_start_leads_to_the_battle_and_the_next_one_home_with_its_values_kept()
+    {
+        string firstOpen;
+        using (var first = new GameDriver(new PlaytestOptions { DataFolder = _folder }))
+        {
+            first.Until(Const.SCENE_LOADING);
+            first.Until(Const.SCENE_GAME);
+            firstOpen = first.Preferences.GetString(Const.USER_FIRST_TIME_OPEN);
+            Assert.NotEmpty(firstOpen);
+            Assert.Contains(first.Events, e => e.Name.StartsWith("game_login_day", StringComparison.Ordinal));
+        }
+
+        using var second = new GameDriver(new PlaytestOptions { DataFolder = _folder, Now = new DateTime(2026, 3, 12, 9, 0, 0) });
+        second.Until(Const.SCENE_HOME);
+        Assert.Equal(firstOpen, second.Preferences.GetString(Const.USER_FIRST_TIME_OPEN));
+    }
+
+    [Fact]
+    public void A_script_runs_its_commands_and_a_bad_one_names_its_line()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var script = Path.Combine(_folder, "start.txt");
+        File.WriteAllLines(script, ["wait 1", "ui", $"pref {Const.USER_FIRST_TIME_OPEN}", "pref NO_SUCH_KEY"]);
+
+        var code = PlaytestCommandLine.Run(["script", script, "--data", Path.Combine(_folder, "save")], output, error);
+
+        Assert.Equal(PlaytestCommandLine.Success, code);
+        Assert.Contains("scene: ", output.ToString());
+        Assert.Contains("NO_SUCH_KEY: (none)", output.ToString());
+
+        File.WriteAllLines(script, ["wait 1", "tap NoSuchButton"]);
+        code = PlaytestCommandLine.Run(["script", script], output, error);
+        Assert.Equal(PlaytestCommandLine.Failed, code);
+        Assert.Contains("line 2", error.ToString());
+
+        File.WriteAllLines(script, ["jump 3"]);
+        Assert.Equal(PlaytestCommandLine.BadArguments, PlaytestCommandLine.Run(["script", script], output, error));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
