@@ -1,6 +1,7 @@
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Look;
 
@@ -16,6 +17,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     private const double SettleSeconds = 3;
 
     private int _pictures;
+    private int _overflows;
 
     public void Run()
     {
@@ -24,6 +26,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Widgets();
         SkeletonSheets();
         output.WriteLine($"pictures: {_pictures}");
+        output.WriteLine($"overflows: {_overflows}");
     }
 
     private void Scenes()
@@ -36,6 +39,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             driver.World.Scenes.Load(scene);
             driver.Wait(SettleSeconds);
             Save($"scene-{scene}", driver.Screenshot());
+            CountOverflows($"scene-{scene}", driver.World);
         }
     }
 
@@ -54,6 +58,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         using var target = new RasterTarget(options.Width, options.Height);
         target.Render(world);
         Save("widgets", target.EncodePng());
+        CountOverflows("widgets", world);
     }
 
     private void SkeletonSheets()
@@ -66,6 +71,19 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             using var png = new MemoryStream();
             ContactSheet.Render(Skeletons.Get(name), png);
             Save($"skeleton-{name}", png.ToArray());
+        }
+    }
+
+    /// <summary>Names each visible label whose text does not fit its box.</summary>
+    private void CountOverflows(string picture, World world)
+    {
+        foreach (var item in UiTree.Visible(world))
+        {
+            if (item.Kind == UiItemKind.Label && item.Node.GetComponent<Label>() is { Overflows: true })
+            {
+                _overflows++;
+                output.WriteLine($"overflow: {picture}: \"{item.Text}\"");
+            }
         }
     }
 

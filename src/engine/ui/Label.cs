@@ -84,6 +84,18 @@ public sealed class Label : Graphic, IContentSized
 
     public int LineCount => BlockFor(CurrentBox()).LineCount;
 
+    /// <summary>Whether the text, even shrunk as far as its style allows, spills out of its rectangle on an axis
+    /// that does not grow with it. Tools count these; a player would see cut or overlapping words.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            var box = CurrentBox();
+            var fixedBox = new Vector2(FitWidth ? 0 : box.X, FitHeight ? 0 : box.Y);
+            return !TextLayout.Fits(BlockFor(box), fixedBox);
+        }
+    }
+
     public Vector2 Measure(Vector2 current)
     {
         var box = new Vector2(FitWidth ? 0 : current.X, FitHeight ? 0 : current.Y);

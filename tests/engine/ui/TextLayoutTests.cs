@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Text;
 
 namespace Inkhold.Engine.Tests.UI;
@@ -65,5 +66,23 @@ public sealed class TextLayoutTests
         var sized = TextLayout.Fit(RichText.Parse("a<size=60>b"), Body, Vector2.Zero, null);
         Assert.Equal([30f, 60f], sized.Glyphs.Select(static g => g.Size));
         Assert.True(sized.Size.Y > plain.Size.Y);
+    }
+}
+
+public sealed class LabelOverflowTests
+{
+    [Theory]
+    [InlineData("OK", false, false)]
+    [InlineData("Einstellungen speichern und weiterspielen", false, true)]
+    [InlineData("Einstellungen speichern und weiterspielen", true, false)]
+    public void A_label_overflows_only_when_its_text_cannot_fit_a_box_that_does_not_grow(string text, bool fitWidth, bool overflows)
+    {
+        var fixture = new UiFixture();
+        var label = new Label(text, new TextStyle { Size = 40, MinSize = 24 }) { FitWidth = fitWidth };
+        fixture.Add(UiFixture.Box("label", 0, 0, 160, 50, label));
+        fixture.World.RunFrame();
+        fixture.Canvas.UpdateLayout();
+
+        Assert.Equal(overflows, label.Overflows);
     }
 }

@@ -41,7 +41,7 @@ internal static class TextLayout
         return Layout(runs, style, low, maxWidth, sheet);
     }
 
-    private static bool Fits(TextBlock block, Vector2 box) =>
+    internal static bool Fits(TextBlock block, Vector2 box) =>
         (box.X <= 0 || block.Size.X <= box.X + FitTolerance) && (box.Y <= 0 || block.Size.Y <= box.Y + FitTolerance);
 
     public static TextBlock Layout(IReadOnlyList<TextRun> runs, TextStyle style, float fontSize, float maxWidth, SpriteSheet? sheet)
