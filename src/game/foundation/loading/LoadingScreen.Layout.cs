@@ -7,12 +7,13 @@ using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Foundation.Loading;
 
-/// <summary>The loading screen: the dusk backdrop, the emblem and name, the bar and the version line.</summary>
+/// <summary>The loading screen: the dusk backdrop, the logotype, the bar and the version line.</summary>
 public sealed partial class LoadingScreen
 {
-    private const string GameName = "INKHOLD";
     private const float BarWidth = 960f;
-    private const float EmblemSize = 260f;
+
+    /// <summary>The logotype's shown size: its picture is 920 by 330.</summary>
+    private static readonly Vector2 s_logotypeSize = new(1012, 363);
 
     private ProgressBar? _bar;
     private Label? _version;
@@ -27,9 +28,9 @@ public sealed partial class LoadingScreen
         backdrop.AddComponent(new UiRect()).Fill();
         var node = new Node("LoadingScreen") { new Canvas(), screen };
         node.AddChild(backdrop);
-        var emblem = Picture(EmblemSize);
-        emblem.Picture = Pictures.Get("app/icon");
-        node.AddChild(Column(24, emblem, Text(GameName, TextStyles.Title with { Size = 96 })).Pinned(new Vector2(0.5f, 0.42f), default, UiRect.Centre));
+        var logotype = Picture(s_logotypeSize);
+        logotype.Picture = Pictures.Get("logo/logotype");
+        node.AddChild(logotype.Node.Pinned(new Vector2(0.5f, 0.4f), default, UiRect.Centre));
         node.AddChild(screen._bar.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -150), UiRect.Centre));
         node.AddChild(screen._version.Node.Pinned(new Vector2(1, 1), new Vector2(-32, -24), new Vector2(1, 1)));
         return node;
