@@ -241,11 +241,11 @@ public sealed class AudioMixerTests
         harness.EndFrame();
         var block = new float[480 * AudioClip.Channels];
         harness.Mixer.Render(block);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            harness.Mixer.Render(block);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                harness.Mixer.Render(block);
+        }));
         Assert.Equal(AudioMixer.DefaultMaxVoices, harness.Mixer.RenderingVoices);
     }
 

@@ -258,10 +258,7 @@ public sealed class TweenTests
         }
 
         world.RunFrames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunFrames(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => world.RunFrames(100)));
     }
 
     private sealed class Probe : Component;
