@@ -23,7 +23,8 @@ public static class BackendServer
 
     private static readonly WireJson Json = WireJson.Default;
 
-    public static WebApplication Create(string[] args)
+    /// <summary>Builds the server; <paramref name="clock"/> replaces the wall clock for tests of ticket expiry.</summary>
+    public static WebApplication Create(string[] args, TimeProvider? clock = null)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
@@ -33,7 +34,7 @@ public static class BackendServer
         var storePath = builder.Configuration[StoreSetting] ?? DefaultStoreFile;
         builder.Services.AddSingleton(_ => new BackendStore(storePath));
         builder.Services.AddSingleton<IBackend>(services => new StoreBackend(
-            services.GetRequiredService<BackendStore>(), TimeProvider.System,
+            services.GetRequiredService<BackendStore>(), clock ?? TimeProvider.System,
             services.GetRequiredService<ILoggerFactory>().CreateLogger("Inkhold.Backend")));
 
         var app = builder.Build();

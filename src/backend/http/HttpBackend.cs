@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Inkhold.Backend.Contract;
+using Inkhold.Backend.Store;
 
 namespace Inkhold.Backend.Http;
 
@@ -32,9 +33,10 @@ public sealed class HttpBackend : IBackend, IDisposable
     public Task<BackendResult<Done>> ForgetCredentialsAsync(string ticket, CancellationToken cancellation) =>
         Send(HttpRoutes.ForgetCredentials, ticket, new EmptyRequest(), Json.EmptyRequest, cancellation);
 
+    // Checked here as well as on the server: JSON would silently turn a lone surrogate into U+FFFD.
     public Task<BackendResult<Done>> UpdateUserDataAsync(
         string ticket, IReadOnlyDictionary<string, string> data, CancellationToken cancellation) =>
-        Send(HttpRoutes.UpdateUserData, ticket, new UpdateUserDataRequest(new Dictionary<string, string>(data)),
+        InputRules.CheckUpdate(data) is { } error ? Task.FromResult(BackendResult<Done>.Fail(error)) : Send(HttpRoutes.UpdateUserData, ticket, new UpdateUserDataRequest(new Dictionary<string, string>(data)),
             Json.UpdateUserDataRequest, cancellation);
 
     public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetUserDataAsync(
@@ -44,7 +46,7 @@ public sealed class HttpBackend : IBackend, IDisposable
 
     public Task<BackendResult<string>> SetDisplayNameAsync(
         string ticket, string displayName, CancellationToken cancellation) =>
-        Send(HttpRoutes.SetDisplayName, ticket, new DisplayNameRequest(displayName), Json.DisplayNameRequest,
+        InputRules.CheckDisplayName(displayName) is { } error ? Task.FromResult(BackendResult<string>.Fail(error)) : Send(HttpRoutes.SetDisplayName, ticket, new DisplayNameRequest(displayName), Json.DisplayNameRequest,
             Json.DisplayNameReply, r => r.DisplayName, cancellation);
 
     public Task<BackendResult<Done>> UpdateStatisticAsync(
