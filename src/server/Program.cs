@@ -1,4 +1,4 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
-app.MapGet("/health", () => "ok");
+using Inkhold.Server;
+
+var app = BackendServer.Create(args);
 app.Run();
