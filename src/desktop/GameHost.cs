@@ -1,3 +1,4 @@
+using Inkhold.Backend.Queue;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
@@ -76,5 +77,11 @@ internal sealed class GameHost : IDisposable
         return target.EncodePng();
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        // The backend's requests end before its store closes.
+        World.TryGetService<BackendQueue>()?.Dispose();
+        World.TryGetService<BackendConnection>()?.Dispose();
+        Renderer.Dispose();
+    }
 }

@@ -89,7 +89,7 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
         loginID = login.PlayerId;
         PlayFapManager.Instance.ID = loginID;
         CheckAndSaveProgress([Sync.SPIN, Sync.OPENCHEST, Sync.FIRSTTIMEOPPEN, Sync.FIRSTADVENTAGES, Const.TAKE_DAILY]);
-        facebookLoginSuccess.Raise((true, login.LastLogin is null, true));
+        facebookLoginSuccess.Raise((true, login.NewlyCreated, true));
         Prefs.SetString(Const.LAST_FACEBOOK_LOGIN_ID, loginID);
         Prefs.SetString(Const.LAST_LOGIN, DateText.Write(World.Clock.Now));
         World.Log.LogInformation("[PLAYFAB] login ID: {Id}", PlayFapManager.Instance.ID);

@@ -12,7 +12,8 @@ public interface IBackendClient
     void ForgetAllCredentials();
 }
 
-public sealed record BackendLogin(string PlayerId, DateTime? LastLogin);
+/// <summary>A logged-in account; <paramref name="NewlyCreated"/> on the first login with its id.</summary>
+public sealed record BackendLogin(string PlayerId, bool NewlyCreated);
 
 public sealed record BackendError(int StatusCode, string Message)
 {

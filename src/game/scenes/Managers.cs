@@ -1,3 +1,4 @@
+using Inkhold.Backend.Queue;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data;
 using Inkhold.Game.Foundation.Config;
@@ -30,6 +31,9 @@ namespace Inkhold.Game.Scenes;
 /// </summary>
 public static class Managers
 {
+    private const string BackendStoreFile = "backend.db";
+    private const string DeviceIdFile = "device.id";
+
     public const string Name = "Managers";
 
     public static Node Build(World world)
@@ -94,13 +98,27 @@ public static class Managers
             world.SetService(new EventLog(folder, () => world.Clock.Now, world.Log));
         if (world.TryGetService<DeviceRequests>() is null)
             world.SetService(new DeviceRequests());
-        if (world.TryGetService<IBackendClient>() is null)
-            world.SetService<IBackendClient>(new LocalBackendClient(() => world.Clock.Now));
+        if (world.TryGetService<IBackendClient>() is null && folder is not null)
+            ConnectBackend(world, folder);
         if (world.TryGetService<IPlayerProgress>() is null)
             world.SetService<IPlayerProgress>(new PlayerProgress());
         if (world.TryGetService<IDataSettings>() is null)
             world.SetService<IDataSettings>(new DataSettings());
         if (world.TryGetService<IBattleContext>() is null)
             world.SetService<IBattleContext>(new BattleContext());
+    }
+
+    /// <summary>The account backend: a server when the game was started with one, else a store in the data
+    /// folder. The device id lives in a file of its own, so wiping the preferences keeps the account.</summary>
+    private static void ConnectBackend(World world, string folder)
+    {
+        var connection = BackendConnection.Open(world.GetService<GameSettings>().Backend, Path.Combine(folder, BackendStoreFile),
+            world.Clock.WallClock, world.Log);
+        var queue = new BackendQueue(connection.Backend, () => world.Clock.Frame);
+        world.SetService(connection);
+        world.SetService(queue);
+        world.AddSystem(new BackendPump(queue));
+        world.SetService<IBackendClient>(new SessionBackendClient(new BackendSession(queue)));
+        world.SetService(new Online.DeviceIdentity(Backend.Queue.DeviceIdentity.LoadOrCreate(Path.Combine(folder, DeviceIdFile))));
     }
 }

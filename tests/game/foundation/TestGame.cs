@@ -1,6 +1,8 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Engine.Timing;
+using Inkhold.Game.Online;
+using Inkhold.Game.Tests.Online;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Inkhold.Game.Tests.Foundation;
@@ -21,6 +23,7 @@ internal sealed class TestGame : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("inkhold-test-").FullName;
         World = new World(new WorldOptions { WallClock = Clock, FaultPolicy = FaultPolicy.Throw, Logger = logger });
         World.SetService(Prefs);
+        World.SetService<IBackendClient>(new LocalBackendClient());
         _scope = World.Enter();
         before?.Invoke(World);
         if (install)

@@ -3,6 +3,7 @@ using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Online;
 using Inkhold.Game.Tests.Foundation;
+using Inkhold.Game.Tests.Online;
 
 namespace Inkhold.Game.Tests.Services;
 

@@ -1,17 +1,12 @@
-namespace Inkhold.Game.Online;
+using Inkhold.Game.Online;
 
-/// <summary>
-/// A backend inside the game's process: one account per custom id, user data and statistics in memory. It
-/// stands in until the game talks to a backend server, and lets tests see what was sent.
-/// </summary>
-public sealed class LocalBackendClient : IBackendClient
+namespace Inkhold.Game.Tests.Online;
+
+/// <summary>A backend in memory that answers at once and lets tests see what was sent.</summary>
+internal sealed class LocalBackendClient : IBackendClient
 {
     private readonly Dictionary<string, string> _accounts = [];
-    private readonly Dictionary<string, DateTime> _lastLogins = [];
-    private readonly Func<DateTime> _now;
     private string? _playerId;
-
-    public LocalBackendClient(Func<DateTime> now) => _now = now;
 
     /// <summary>The user data of the logged-in account.</summary>
     public Dictionary<string, string> UserData { get; } = [];
@@ -32,12 +27,11 @@ public sealed class LocalBackendClient : IBackendClient
             return;
         }
 
-        if (!_accounts.TryGetValue(customId, out var playerId))
+        var created = !_accounts.TryGetValue(customId, out var playerId);
+        if (created)
             _accounts[customId] = playerId = $"P{_accounts.Count + 1:X8}";
-        DateTime? last = _lastLogins.TryGetValue(playerId, out var seen) ? seen : null;
-        _lastLogins[playerId] = _now();
         _playerId = playerId;
-        onSuccess(new BackendLogin(playerId, last));
+        onSuccess(new BackendLogin(playerId!, created));
     }
 
     public void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onError)
