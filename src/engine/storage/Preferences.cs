@@ -53,6 +53,9 @@ public sealed class Preferences
 
     public bool HasUnsavedChanges => _unsaved.Count > 0;
 
+    /// <summary>Set when the saved file was found damaged at start; the game tells the player.</summary>
+    public PreferenceRecovery? Recovery => _store.Recovery;
+
     /// <summary>Writes what changed since the last save in one transaction. A failed write keeps the changes for
     /// the next try and rethrows.</summary>
     public void Save()
@@ -94,6 +97,9 @@ public interface IPreferenceStore
 
     /// <summary>Applies every change (null deletes) in one transaction, or none of them.</summary>
     void Commit(IReadOnlyDictionary<string, PreferenceValue?> changes);
+
+    /// <summary>What was done at open about a damaged file, if anything.</summary>
+    PreferenceRecovery? Recovery => null;
 }
 
 public sealed class MemoryPreferenceStore : IPreferenceStore

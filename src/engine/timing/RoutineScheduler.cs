@@ -1,4 +1,5 @@
 using Inkhold.Engine.Scenes;
+using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Engine.Timing;
 
@@ -22,6 +23,14 @@ public sealed class RoutineScheduler
     public Routine Start(IEnumerator<Wait?> steps, Component? owner = null)
     {
         var routine = new Routine(steps, owner, owner is null ? _activeScene() : null);
+        if (owner is { IsDestroyed: true } or { Node.ActiveInHierarchy: false })
+        {
+            // Its owner's deactivation, which ends a routine, has already passed: it would run unowned.
+            owner.Node.World?.Log.LogWarning("{Owner} on '{Node}' is not active: its routine does not start", owner.GetType().Name, owner.Node.Name);
+            routine.Stop();
+            return routine;
+        }
+
         owner?.Own(routine);
         if (Resume(routine))
             _routines.Add(routine);
@@ -79,10 +88,25 @@ public sealed class RoutineScheduler
             PhysicsStepWait => phase == WaitPhase.Physics && routine.SincePhysicsStep != _physicsSteps,
             SecondsWait wait => phase == WaitPhase.Frame && !sameFrame
                 && (wait.RealTime ? _clock.RealTime : _clock.GameTime) >= routine.WakeAt,
-            UntilWait wait => phase == WaitPhase.Frame && !sameFrame && wait.Condition(),
+            UntilWait wait => phase == WaitPhase.Frame && !sameFrame && Holds(routine, wait.Condition),
             RoutineWait wait => phase == WaitPhase.Frame && !wait.Routine.IsRunning,
             _ => phase == WaitPhase.Frame,
         };
+    }
+
+    /// <summary>Asks a routine's condition; one that throws ends its routine and is reported like its steps.</summary>
+    private static bool Holds(Routine routine, Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception exception)
+        {
+            routine.Stop();
+            World.Report(exception, "a routine's wait condition");
+            return false;
+        }
     }
 
     private long _physicsSteps;

@@ -1,0 +1,94 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Engine.Storage;
+
+/// <summary>The file-level chores of the preference store: checking, setting aside, backing up.</summary>
+internal static class PreferenceFile
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>The write-ahead log and shared-memory files that travel with a database file.</summary>
+    private static readonly string[] s_companions = ["-wal", "-shm"];
+
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        // No pooling: a closed connection must let go of the file, which may be renamed next.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Whether the file exists but fails to open as SQLite or fails its integrity check. Errors that say
+    /// nothing of the file's content (no access, a full disk) are thrown: such a file must not be set aside.</summary>
+    public static bool IsDamaged(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadWrite);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            return command.ExecuteScalar() as string != "ok";
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Renames the file and its companions to "NAME.SUFFIX" (numbered when taken); returns the new name.</summary>
+    public static string SetAside(string path, string suffix)
+    {
+        var target = $"{path}.{suffix}";
+        for (var n = 2; Exists(target); n++)
+            target = $"{path}.{suffix}-{n}";
+        File.Move(path, target);
+        foreach (var companion in s_companions)
+        {
+            if (File.Exists(path + companion))
+                File.Move(path + companion, target + companion);
+        }
+
+        return target;
+    }
+
+    /// <summary>Copies the open database to <paramref name="backup"/> through a temporary file, so that a crash
+    /// midway leaves the previous copy whole. A failed copy is logged: the game can run without it.</summary>
+    public static void Backup(SqliteConnection source, string backup, ILogger log)
+    {
+        var temporary = backup + ".new";
+        try
+        {
+            File.Delete(temporary);
+            using (var destination = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
+            {
+                source.BackupDatabase(destination);
+                Execute(destination, "PRAGMA journal_mode = DELETE");
+            }
+
+            File.Move(temporary, backup, overwrite: true);
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning(exception, "Could not copy the preferences to {Backup}", backup);
+        }
+    }
+
+    private static bool Exists(string path) =>
+        File.Exists(path) || Array.Exists(s_companions, companion => File.Exists(path + companion));
+}
