@@ -1,1 +1,1 @@
-return 0;
+return Inkhold.Desktop.CommandLine.Run(args, Inkhold.Desktop.DesktopProgram.Start);

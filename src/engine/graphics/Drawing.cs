@@ -20,18 +20,36 @@ public interface IScreenLayer
 
 /// <summary>
 /// Where drawing goes during one drawn frame. Engine code reaches the Skia canvas; game code draws only through
-/// the engine's components and the methods here.
+/// the engine's components and the methods here. Pictures queue into a sprite batch that goes out in as few
+/// atlas draws as the order allows; reaching <see cref="Canvas"/> sends the queue first, so direct drawing
+/// (text, shapes) keeps its place in the order.
 /// </summary>
-public sealed class DrawContext
+public sealed partial class DrawContext
 {
-    internal DrawContext(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    private readonly SKCanvas _canvas;
+
+    internal DrawContext(SKCanvas canvas, int pixelWidth, int pixelHeight, SpriteAtlas? atlas = null)
     {
-        Canvas = canvas;
+        _canvas = canvas;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
+        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas());
     }
 
-    internal SKCanvas Canvas { get; }
+    /// <summary>The canvas as it is, with pictures perhaps still queued.</summary>
+    internal SKCanvas Target => _canvas;
+
+    /// <summary>The canvas, with every queued picture already drawn.</summary>
+    internal SKCanvas Canvas
+    {
+        get
+        {
+            Batch.Flush();
+            return _canvas;
+        }
+    }
+
+    internal SpriteBatch Batch { get; }
 
     public int PixelWidth { get; }
 
@@ -40,25 +58,83 @@ public sealed class DrawContext
     /// <summary>From the current space (world or screen reference units) to pixels.</summary>
     public Matrix3x2 View { get; internal set; } = Matrix3x2.Identity;
 
+    /// <summary>Whether y points up in the current space (the world pass); pictures are then turned upright.</summary>
+    public bool YUp { get; internal set; }
+
     /// <summary>Multiplies every alpha drawn, for group fades.</summary>
     public float Alpha { get; internal set; } = 1f;
 
     /// <summary>Pixels per unit of the current space, for rasterising pictures sharp at their shown size.</summary>
     public float PixelsPerUnit => MathF.Sqrt(MathF.Abs(View.GetDeterminant()));
 
-    /// <summary>Draws a picture into <paramref name="destination"/> (current space; y up in world space, y down
-    /// in screen space is the view's business), tinted by multiplying.</summary>
-    public void DrawPicture(Picture picture, Matrix3x2 transform, RectF destination, Color tint)
+    /// <summary>Draws a picture into <paramref name="destination"/> (current space, after <paramref name="transform"/>),
+    /// tinted by multiplying. In a y-up space the picture's top edge lies at the destination's larger y.</summary>
+    public void DrawPicture(Picture picture, Matrix3x2 transform, RectF destination, Color tint) =>
+        DrawPictureRegion(picture, new RectF(0, 0, picture.Width, picture.Height), transform, destination, tint);
+
+    /// <summary>Draws the part <paramref name="source"/> of a picture (picture units, y down as in its file) into
+    /// <paramref name="destination"/>. Skeleton pieces, interface images and sprites all come through here.</summary>
+    public void DrawPictureRegion(Picture picture, RectF source, Matrix3x2 transform, RectF destination, Color tint)
     {
-        var matrix = transform * View;
-        var pixelWidth = destination.Width * MathF.Sqrt(MathF.Abs(matrix.GetDeterminant()));
-        var image = picture.RasterFor(pixelWidth);
-        Canvas.Save();
-        Canvas.SetMatrix(ToSkia(matrix));
-        using var paint = PaintFor(tint);
-        Canvas.DrawImage(image, new SKRect(destination.Left, destination.Top, destination.Right, destination.Bottom),
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
-        Canvas.Restore();
+        ArgumentNullException.ThrowIfNull(picture);
+        if (source.Width <= 0 || source.Height <= 0 || destination.Width <= 0 || destination.Height <= 0)
+            return;
+        // Sharp at the shown size: the raster scale follows how large one picture unit appears on screen.
+        var pictureUnitsScale = MathF.Sqrt(destination.Width * destination.Height / (source.Width * source.Height));
+        DrawPictureRegion(picture, source, transform, destination, tint, PixelsPerUnitOf(transform) * pictureUnitsScale);
+    }
+
+    /// <summary>The same at a raster scale chosen by the caller, so that the pieces of one picture drawn at
+    /// different stretches (a nine-slice) share one raster.</summary>
+    internal void DrawPictureRegion(Picture picture, RectF source, Matrix3x2 transform, RectF destination, Color tint, float pixelsPerPictureUnit)
+    {
+        if (source.Width <= 0 || source.Height <= 0 || destination.Width <= 0 || destination.Height <= 0)
+            return;
+        var color = tint.WithAlpha(tint.A * Alpha);
+        if (color.A <= 0)
+            return;
+        Batch.Queue(picture, pixelsPerPictureUnit, source, PlaceRegion(source, destination) * transform * View, ToSkia(color));
+    }
+
+    /// <summary>Pixels per unit of a node's space drawn with <paramref name="transform"/> in the current space.</summary>
+    internal float PixelsPerUnitOf(Matrix3x2 transform) => MathF.Sqrt(MathF.Abs((transform * View).GetDeterminant()));
+
+    /// <summary>Starts drawing in another space until the scope ends: <paramref name="view"/> maps it to pixels.</summary>
+    public ViewScope PushView(Matrix3x2 view, bool yUp)
+    {
+        var scope = new ViewScope(this, View, YUp, Alpha);
+        View = view;
+        YUp = yUp;
+        return scope;
+    }
+
+    /// <summary>Fades everything drawn until the scope ends.</summary>
+    public ViewScope PushAlpha(float alpha)
+    {
+        var scope = new ViewScope(this, View, YUp, Alpha);
+        Alpha *= alpha;
+        return scope;
+    }
+
+    /// <summary>Puts back the space and fade that were current before a push.</summary>
+    public readonly struct ViewScope(DrawContext context, Matrix3x2 view, bool yUp, float alpha) : IDisposable
+    {
+        public void Dispose()
+        {
+            context.View = view;
+            context.YUp = yUp;
+            context.Alpha = alpha;
+        }
+    }
+
+    /// <summary>From a region's own coordinates (0..width, 0..height, y down) to the current space.</summary>
+    private Matrix3x2 PlaceRegion(RectF source, RectF destination)
+    {
+        var sx = destination.Width / source.Width;
+        var sy = destination.Height / source.Height;
+        return YUp
+            ? new Matrix3x2(sx, 0, 0, -sy, destination.Left, destination.Bottom)
+            : new Matrix3x2(sx, 0, 0, sy, destination.Left, destination.Top);
     }
 
     internal SKPaint PaintFor(Color tint)

@@ -13,6 +13,14 @@ namespace Inkhold.Engine.Graphics;
 public sealed class Picture
 {
     private const float ScaleStepsPerOctave = 4f;
+
+    /// <summary>No raster side grows past this many pixels, however far the camera zooms in.</summary>
+    private const float MaxRasterSide = 4096f;
+
+    private const float MinScale = 1f / 64f;
+
+    /// <summary>Float noise must not push an exact step (a picture shown at its own size) to the next one.</summary>
+    private const float StepTolerance = 1e-3f;
     private readonly SKPicture _vector;
     private readonly ConcurrentDictionary<int, SKImage> _rasters = new();
 
@@ -45,20 +53,66 @@ public sealed class Picture
         return new Picture(name, picture);
     }
 
-    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less.</summary>
-    internal SKImage RasterFor(float pixelWidth)
+    /// <summary>A picture from SVG text: for generated pictures and tests.</summary>
+    public static Picture FromSvg(string name, string svgText)
     {
-        var scale = Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f);
-        var step = (int)MathF.Ceiling(MathF.Log2(scale) * ScaleStepsPerOctave);
-        return _rasters.GetOrAdd(step, Rasterise);
+        using var svg = SKSvg.CreateFromSvg(svgText);
+        var picture = svg.Picture ?? throw new InvalidDataException($"Picture '{name}' is not readable SVG.");
+        // The document owns its picture; keep a copy that lives as long as this one.
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(picture.CullRect);
+        canvas.DrawPicture(picture);
+        return new Picture(name, recorder.EndRecording());
     }
+
+    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less.</summary>
+    internal SKImage RasterFor(float pixelWidth) => RasterAt(StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f)));
 
     /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight.</summary>
     public void Prepare(float pixelWidth) => RasterFor(pixelWidth);
 
+    /// <summary>Draws the picture afresh at exactly <paramref name="width"/> by <paramref name="height"/> pixels and
+    /// returns straight-alpha RGBA bytes, row by row: for a window icon and other things handed to the platform.</summary>
+    public byte[] RasteriseRgba(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / Math.Max(Width, 1f), height / Math.Max(Height, 1f));
+        canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
+        canvas.DrawPicture(_vector);
+        var pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+                surface.ReadPixels(info, (IntPtr)p, width * 4, 0, 0);
+        }
+
+        return pixels;
+    }
+
+    /// <summary>The scale step whose raster is at least <paramref name="pixelsPerUnit"/> pixels per picture unit.</summary>
+    internal int StepFor(float pixelsPerUnit)
+    {
+        var largest = MaxRasterSide / Math.Max(Math.Max(Width, Height), 1f);
+        var scale = Math.Clamp(pixelsPerUnit, MinScale, largest);
+        return (int)MathF.Ceiling((MathF.Log2(scale) * ScaleStepsPerOctave) - StepTolerance);
+    }
+
+    /// <summary>Raster pixels per picture unit at a step.</summary>
+    internal static float ScaleOf(int step) => MathF.Pow(2f, step / ScaleStepsPerOctave);
+
+    internal SKImage RasterAt(int step) => _rasters.GetOrAdd(step, Rasterise);
+
+    /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
+    internal int RasterCount => _rasters.Count;
+
     private SKImage Rasterise(int step)
     {
-        var scale = MathF.Pow(2f, step / ScaleStepsPerOctave);
+        var scale = ScaleOf(step);
         var width = Math.Max(1, (int)MathF.Ceiling(Width * scale));
         var height = Math.Max(1, (int)MathF.Ceiling(Height * scale));
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));

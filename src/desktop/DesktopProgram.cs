@@ -1,0 +1,68 @@
+using System.Reflection;
+using Inkhold.Desktop.Logging;
+using Inkhold.Desktop.Window;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Desktop;
+
+/// <summary>Starts the game in its window from the command line's options and reports what stops it.</summary>
+internal static class DesktopProgram
+{
+    public static int Start(DesktopOptions options)
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(options.DataFolder);
+        }
+        catch (StartupException e)
+        {
+            return Fail(e.Message);
+        }
+
+        using var logging = GameLogging.Create(dataFolder, TimeProvider.System, out var file);
+        using (file)
+        {
+            var log = logging.CreateLogger("Inkhold");
+            log.LogInformation("Inkhold {Version} starting; data in {Folder}", Version, dataFolder);
+            try
+            {
+                var settings = new GameSettings { DataFolder = dataFolder, Offline = options.Offline, Backend = options.Backend };
+                using var host = new GameHost(new GameHostOptions
+                {
+                    Settings = settings,
+                    Logger = log,
+                    FaultPolicy = FaultPolicy.LogAndContinue,
+                    Width = options.Width,
+                    Height = options.Height,
+                });
+                using var window = new GameWindow(host, options, log);
+                window.Run();
+                return 0;
+            }
+            catch (StartupException e)
+            {
+                // The console gets the one line below; the file keeps the reason too.
+                file.CreateLogger("Inkhold").LogError("{Reason}", e.Message);
+                return Fail(e.Message);
+            }
+            catch (Exception e)
+            {
+                log.LogCritical(e, "The game stopped on an unexpected fault");
+                return Fail($"the game stopped on an unexpected fault: {e.Message} (details in {file.Path})");
+            }
+        }
+    }
+
+    /// <summary>The version as --version prints it.</summary>
+    private static string Version =>
+        typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"Inkhold: {message}");
+        return StartupException.ExitCode;
+    }
+}

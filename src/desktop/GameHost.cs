@@ -1,0 +1,74 @@
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game;
+using Microsoft.Extensions.Logging;
+using SkiaSharp;
+
+namespace Inkhold.Desktop;
+
+/// <summary>How a host starts a game: who is playing it and how faults are treated.</summary>
+internal sealed record GameHostOptions
+{
+    public required GameSettings Settings { get; init; }
+
+    public ILogger? Logger { get; init; }
+
+    /// <summary>Players' games log a fault and go on; tests and the playtest tool fail on one.</summary>
+    public FaultPolicy FaultPolicy { get; init; } = FaultPolicy.LogAndContinue;
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public TimeProvider? WallClock { get; init; }
+
+    /// <summary>Drawable pixels at start.</summary>
+    public int Width { get; init; } = 1920;
+
+    public int Height { get; init; } = 1080;
+}
+
+/// <summary>
+/// One running game without its window: the world, its renderer and the game installed in it. The desktop window
+/// feeds it time, input and a canvas; the playtest tool drives the same host with simulated time, its own input and
+/// raster screenshots, so both run the very same game.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    public GameHost(GameHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        World = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Logger = options.Logger,
+            FaultPolicy = options.FaultPolicy,
+            WallClock = options.WallClock,
+        });
+        World.Screen.Resize(options.Width, options.Height);
+        // Game code asks the renderer to prepare a scene's pictures ahead of need.
+        World.SetService(Renderer);
+        GameSetup.Install(World, options.Settings);
+    }
+
+    public World World { get; }
+
+    public Renderer Renderer { get; } = new();
+
+    public bool QuitRequested => World.QuitRequested;
+
+    /// <summary>Runs the logic frames that <paramref name="realSeconds"/> of real time cover.</summary>
+    public int Advance(double realSeconds) => World.Advance(realSeconds);
+
+    public void Resize(int pixelWidth, int pixelHeight, float densityScale) => World.Screen.Resize(pixelWidth, pixelHeight, densityScale);
+
+    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) => Renderer.Render(World, canvas, pixelWidth, pixelHeight);
+
+    /// <summary>A PNG of the current frame at the screen's size.</summary>
+    public byte[] Screenshot()
+    {
+        using var target = new RasterTarget(World.Screen.Width, World.Screen.Height, Renderer);
+        target.Render(World);
+        return target.EncodePng();
+    }
+
+    public void Dispose() => Renderer.Dispose();
+}

@@ -1,0 +1,78 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Inkhold.Desktop.Window;
+
+/// <summary>
+/// Skia drawing straight into the window's OpenGL framebuffer. Two traps: Skia's loader asks for EGL functions,
+/// which must be answered with zero when the context is not EGL's, and Skia needs a stencil buffer of 8 bits.
+/// </summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    public const int StencilBits = 8;
+
+    /// <summary>GL_RGBA8, the framebuffer's pixel format.</summary>
+    private const uint FramebufferFormat = 0x8058;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly GRGlInterface _interface;
+    private readonly GRContext _gpu;
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    public GlSurface(SDL_Window* window)
+    {
+        _window = window;
+        _context = SDL_GL_CreateContext(window);
+        if (_context is null)
+            throw new StartupException($"OpenGL is not available: {SDL_GetError()}");
+        SDL_GL_MakeCurrent(window, _context);
+        // Vertical sync where the driver offers it; drawing then runs as often as the display shows frames.
+        SDL_GL_SetSwapInterval(1);
+        _interface = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name))
+            ?? throw new StartupException("OpenGL is not available: Skia could not load the OpenGL functions.");
+        _gpu = GRContext.CreateGl(_interface)
+            ?? throw new StartupException("OpenGL is not available: Skia could not start on this OpenGL context.");
+    }
+
+    public int PixelWidth { get; private set; }
+
+    public int PixelHeight { get; private set; }
+
+    /// <summary>The surface for the window's current pixel size, made anew only when that changes.</summary>
+    public SKSurface Acquire()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        width = Math.Max(width, 1);
+        height = Math.Max(height, 1);
+        if (_surface is not null && width == PixelWidth && height == PixelHeight)
+            return _surface;
+        _surface?.Dispose();
+        _target?.Dispose();
+        _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, FramebufferFormat));
+        _surface = SKSurface.Create(_gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new InvalidOperationException($"Skia could not draw into a {width}x{height} OpenGL framebuffer.");
+        PixelWidth = width;
+        PixelHeight = height;
+        return _surface;
+    }
+
+    /// <summary>Sends the frame to the GPU and shows it.</summary>
+    public void Present()
+    {
+        _gpu.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+        _gpu.Dispose();
+        _interface.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+}

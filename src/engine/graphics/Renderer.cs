@@ -1,0 +1,136 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Microsoft.Extensions.Logging;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// Draws one frame of a world: the clear, the world pass (every active <see cref="IDrawable"/> outside screen
+/// layers, by <see cref="Node.DrawOrder"/> and then tree order, through the active camera) and then the screen
+/// layers by <see cref="IScreenLayer.SortOrder"/>. Drawing reads the world and never changes it.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly SpriteAtlas _atlas = new();
+    private readonly List<Entry<IDrawable>> _drawables = [];
+    private readonly List<Entry<IScreenLayer>> _layers = [];
+    private DrawContext? _context;
+
+    /// <summary>Drawables and screen layers drawn in the last frame, and the draws the sprite batch sent.</summary>
+    public FrameStats LastFrame { get; private set; }
+
+    /// <summary>Atlas pages in use; pieces are packed as they are first drawn or prepared.</summary>
+    public int AtlasPages => _atlas.PageCount;
+
+    public void Render(World world, SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (_context is null || _context.Target != canvas || _context.PixelWidth != pixelWidth || _context.PixelHeight != pixelHeight)
+            _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas);
+        var context = _context;
+        var callsBefore = context.Batch.DrawCalls;
+        using var scope = world.Enter();
+        Collect(world);
+
+        var camera = Camera2D.Active(world);
+        canvas.ResetMatrix();
+        canvas.Clear(DrawContext.ToSkia(camera?.Background ?? Color.Black));
+        var view = camera is null
+            ? Camera2D.ViewFor(Vector2.Zero, pixelHeight, pixelWidth, pixelHeight)
+            : Camera2D.ViewFor(camera.Center, camera.ViewHeight, pixelWidth, pixelHeight);
+        foreach (var entry in _drawables)
+            DrawGuarded(world, context, view, yUp: true, entry.Item, static (d, c) => d.Draw(c));
+        foreach (var entry in _layers)
+            DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
+        context.Batch.Flush();
+        _atlas.EndFrame();
+        LastFrame = new FrameStats(_drawables.Count, _layers.Count, context.Batch.DrawCalls - callsBefore);
+    }
+
+    /// <summary>
+    /// Rasterises and packs everything that the next frame would draw, without drawing it: call it once a scene
+    /// is built (a battle's units, effects and popups spawned hidden count too if they are active), so that
+    /// nothing is rasterised for the first time in the middle of a fight.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
+        var previous = _context;
+        _context = null;
+        Render(world, canvas, world.Screen.Width, world.Screen.Height);
+        _context = previous;
+    }
+
+    public void Dispose() => _atlas.Dispose();
+
+    private static void DrawGuarded<T>(World world, DrawContext context, Matrix3x2 view, bool yUp, T item, Action<T, DrawContext> draw)
+    {
+        context.View = view;
+        context.YUp = yUp;
+        context.Alpha = 1f;
+        var canvas = context.Target;
+        var saves = canvas.SaveCount;
+        try
+        {
+            draw(item, context);
+        }
+        catch (Exception exception) when (world.FaultPolicy == FaultPolicy.LogAndContinue)
+        {
+            world.Log.LogError(exception, "Unhandled exception drawing {Target}", item);
+        }
+        finally
+        {
+            // A drawable that failed half-way must not leave its clip or matrix on the next one.
+            if (canvas.SaveCount != saves)
+            {
+                context.Batch.Flush();
+                canvas.RestoreToCount(saves);
+            }
+        }
+    }
+
+    private void Collect(World world)
+    {
+        _drawables.Clear();
+        _layers.Clear();
+        var sequence = 0;
+        Walk(world.Scenes.Active.Root, ref sequence);
+        Walk(world.Scenes.Persistent.Root, ref sequence);
+        _drawables.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        _layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    private void Walk(Node node, ref int sequence)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+            return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IScreenLayer layer && components[i].IsActiveAndEnabled)
+            {
+                // Everything under a screen layer is the layer's to draw.
+                _layers.Add(new Entry<IScreenLayer>(layer, layer.SortOrder, sequence++));
+                return;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IDrawable drawable && components[i].IsActiveAndEnabled)
+                _drawables.Add(new Entry<IDrawable>(drawable, node.DrawOrder, sequence++));
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], ref sequence);
+    }
+
+    private readonly record struct Entry<T>(T Item, int Order, int Sequence);
+}
+
+/// <summary>What one drawn frame held.</summary>
+public readonly record struct FrameStats(int Drawables, int ScreenLayers, int BatchDraws);

@@ -1,0 +1,176 @@
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// Packs the rasters of small pictures into a few large pages, so that many pieces share one texture and go out
+/// in one atlas draw. Large rasters stay textures of their own. Mirrored pieces get a mirrored copy, because the
+/// atlas draw can rotate and scale but not mirror. One atlas belongs to one renderer.
+/// </summary>
+internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, int maxPages = SpriteAtlas.DefaultMaxPages) : IDisposable
+{
+    /// <summary>Pixels on a side of one page.</summary>
+    internal const int DefaultPageSize = 2048;
+
+    /// <summary>Rasters wider or taller than this are not packed.</summary>
+    internal const int MaxPackedSide = 384;
+
+    /// <summary>Empty pixels around each piece, so that filtering never reads a neighbour.</summary>
+    private const int Padding = 2;
+
+    /// <summary>Past this many pages the atlas starts afresh (after long zooming through many scales).</summary>
+    internal const int DefaultMaxPages = 8;
+
+    private readonly Dictionary<(Picture Picture, int Step, bool Mirrored), AtlasPlacement> _placements = [];
+    private readonly List<AtlasTexture> _pages = [];
+    private readonly List<AtlasTexture> _retired = [];
+    private int _shelfX;
+    private int _shelfY;
+    private int _shelfHeight;
+
+    public int PageCount => _pages.Count;
+
+    public AtlasPlacement Place(Picture picture, int step, bool mirrored)
+    {
+        if (_placements.TryGetValue((picture, step, mirrored), out var placement))
+            return placement;
+        var raster = picture.RasterAt(step);
+        placement = raster.Width > MaxPackedSide || raster.Height > MaxPackedSide
+            || raster.Width + Padding > pageSize || raster.Height + Padding > pageSize
+            ? new AtlasPlacement(mirrored ? AtlasTexture.Alone(Mirror(raster), owned: true) : AtlasTexture.Alone(raster, owned: false),
+                0, 0, raster.Width, raster.Height)
+            : Pack(raster, mirrored);
+        _placements[(picture, step, mirrored)] = placement;
+        return placement;
+    }
+
+    private AtlasPlacement Pack(SKImage raster, bool mirrored)
+    {
+        var width = raster.Width + Padding;
+        var height = raster.Height + Padding;
+        if (_pages.Count == 0 || _shelfX + width > pageSize)
+        {
+            _shelfY += _shelfHeight;
+            _shelfX = 0;
+            _shelfHeight = 0;
+        }
+
+        if (_pages.Count == 0 || _shelfY + height > pageSize)
+            AddPage();
+        var page = _pages[^1];
+        var x = _shelfX + Padding;
+        var y = _shelfY + Padding;
+        page.Paste(raster, x, y, mirrored);
+        _shelfX += width;
+        _shelfHeight = Math.Max(_shelfHeight, height);
+        return new AtlasPlacement(page, x, y, raster.Width, raster.Height);
+    }
+
+    private void AddPage()
+    {
+        if (_pages.Count == maxPages)
+        {
+            // Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
+            // on the old textures, so those live until the frame ends.
+            _retired.AddRange(Textures());
+            _pages.Clear();
+            _placements.Clear();
+        }
+
+        _pages.Add(AtlasTexture.Page(pageSize));
+        _shelfX = 0;
+        _shelfY = 0;
+        _shelfHeight = 0;
+    }
+
+    private IEnumerable<AtlasTexture> Textures() =>
+        _placements.Values.Select(static p => p.Texture).Concat(_pages).Distinct().ToList();
+
+    private static SKImage Mirror(SKImage raster)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Translate(raster.Width, 0);
+        surface.Canvas.Scale(-1, 1);
+        surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, null);
+        return surface.Snapshot();
+    }
+
+    /// <summary>Frees the textures retired during a frame, once everything queued on them has been drawn.</summary>
+    public void EndFrame()
+    {
+        foreach (var texture in _retired)
+            texture.Dispose();
+        _retired.Clear();
+    }
+
+    public void Dispose()
+    {
+        EndFrame();
+        foreach (var texture in Textures())
+            texture.Dispose();
+
+        _pages.Clear();
+        _placements.Clear();
+    }
+}
+
+/// <summary>Where a picture's raster lies: a texture and the pixel rectangle in it (mirrored if asked).</summary>
+internal readonly record struct AtlasPlacement(AtlasTexture Texture, int X, int Y, int Width, int Height);
+
+/// <summary>A texture that sprites are drawn from: an atlas page that grows as pieces arrive, or one raster.</summary>
+internal sealed class AtlasTexture : IDisposable
+{
+    private readonly SKSurface? _surface;
+    private readonly bool _ownsImage;
+    private SKImage? _image;
+
+    private AtlasTexture(SKSurface? surface, SKImage? image, bool ownsImage)
+    {
+        _surface = surface;
+        _image = image;
+        _ownsImage = ownsImage;
+    }
+
+    public static AtlasTexture Page(int size)
+    {
+        var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        return new AtlasTexture(surface, null, ownsImage: true);
+    }
+
+    /// <summary>A raster used as it is. One shared with a picture's cache is not <paramref name="owned"/>: it stays
+    /// the picture's.</summary>
+    public static AtlasTexture Alone(SKImage image, bool owned) => new(null, image, owned);
+
+    /// <summary>The texture as it stands now; a page takes a new snapshot after pieces were added.</summary>
+    public SKImage Image => _image ??= _surface!.Snapshot();
+
+    public void Paste(SKImage raster, int x, int y, bool mirrored)
+    {
+        var canvas = _surface!.Canvas;
+        canvas.Save();
+        if (mirrored)
+        {
+            canvas.Translate(x + raster.Width, y);
+            canvas.Scale(-1, 1);
+        }
+        else
+        {
+            canvas.Translate(x, y);
+        }
+
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+        canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
+        canvas.Restore();
+        _image?.Dispose();
+        _image = null;
+    }
+
+    public void Dispose()
+    {
+        if (_ownsImage)
+            _image?.Dispose();
+        _surface?.Dispose();
+    }
+}

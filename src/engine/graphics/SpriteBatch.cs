@@ -1,0 +1,120 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// Queues picture regions in draw order and sends runs that share a texture as one atlas draw. A region whose
+/// placement on screen is not a rotation with uniform scale (a squash, a stretched nine-slice edge) cannot go
+/// through the atlas draw: the queue is sent and that region drawn on its own, so the order stays right.
+/// </summary>
+internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas)
+{
+    private const int InitialCapacity = 256;
+
+    /// <summary>How far a placement may be from a pure rotation and scale, relative to its scale.</summary>
+    private const float SimilarityTolerance = 1e-3f;
+
+    private const uint OpaqueWhite = 0xFFFFFFFF;
+
+    private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[InitialCapacity];
+    private SKRect[] _sprites = new SKRect[InitialCapacity];
+    private uint[] _colors = new uint[InitialCapacity];
+    private int _count;
+    private bool _tinted;
+    private AtlasTexture? _texture;
+
+    public SpriteAtlas Atlas => atlas;
+
+    /// <summary>Atlas draws sent so far (for tests and the frame figures).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
+    /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
+    /// </summary>
+    public void Queue(Picture picture, float pixelsPerPictureUnit, RectF source, Matrix3x2 regionToPixels, SKColor color)
+    {
+        var step = picture.StepFor(pixelsPerPictureUnit);
+        var scale = Picture.ScaleOf(step);
+        var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
+        var width = source.Width * scale;
+        var height = source.Height * scale;
+        var size = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var tolerance = SimilarityTolerance * Math.Max(size, 1e-6f);
+        var upright = MathF.Abs(m.M11 - m.M22) <= tolerance && MathF.Abs(m.M12 + m.M21) <= tolerance;
+        var mirrored = !upright && MathF.Abs(m.M11 + m.M22) <= tolerance && MathF.Abs(m.M12 - m.M21) <= tolerance;
+        if (!upright && !mirrored)
+        {
+            DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,
+                source.Bottom * scale), m, color);
+            return;
+        }
+
+        var placement = atlas.Place(picture, step, mirrored);
+        if (_texture != placement.Texture)
+        {
+            Flush();
+            _texture = placement.Texture;
+        }
+
+        SKRotationScaleMatrix transform;
+        float left;
+        if (mirrored)
+        {
+            // The mirrored copy runs right to left: its region starts where the original's ends, and the region's
+            // own x runs the other way, which turns the mirror into a rotation.
+            left = placement.X + placement.Width - (source.Right * scale);
+            transform = new SKRotationScaleMatrix(-m.M11, -m.M12, m.M31 + (width * m.M11), m.M32 + (width * m.M12));
+        }
+        else
+        {
+            left = placement.X + (source.Left * scale);
+            transform = new SKRotationScaleMatrix(m.M11, m.M12, m.M31, m.M32);
+        }
+
+        EnsureCapacity();
+        _transforms[_count] = transform;
+        _sprites[_count] = new SKRect(left, placement.Y + (source.Top * scale), left + width, placement.Y + (source.Top * scale) + height);
+        _colors[_count] = (uint)color;
+        _tinted |= (uint)color != OpaqueWhite;
+        _count++;
+    }
+
+    /// <summary>Sends the queue.</summary>
+    public void Flush()
+    {
+        if (_count == 0)
+            return;
+        SkiaNative.DrawAtlas(canvas, _texture!.Image, _transforms.AsSpan(0, _count), _sprites.AsSpan(0, _count),
+            _tinted ? _colors.AsSpan(0, _count) : [], s_sampling);
+        DrawCalls++;
+        _count = 0;
+        _tinted = false;
+    }
+
+    private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)
+    {
+        Flush();
+        canvas.Save();
+        canvas.Concat(DrawContext.ToSkia(m));
+        using var paint = new SKPaint();
+        if ((uint)color != OpaqueWhite)
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+        canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
+        canvas.Restore();
+        DrawCalls++;
+    }
+
+    private void EnsureCapacity()
+    {
+        if (_count < _transforms.Length)
+            return;
+        var capacity = _transforms.Length * 2;
+        Array.Resize(ref _transforms, capacity);
+        Array.Resize(ref _sprites, capacity);
+        Array.Resize(ref _colors, capacity);
+    }
+}
