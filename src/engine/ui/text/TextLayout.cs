@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Text;
+using Inkhold.Engine.Graphics;
+
+namespace Inkhold.Engine.UI.Text;
+
+/// <summary>
+/// Lays parsed runs out in lines: breaks at spaces when wrapping (inside a word only when the word alone is too
+/// long), aligns each line, and shrinks the size to fit a box when the style asks for it.
+/// </summary>
+internal static class TextLayout
+{
+    /// <summary>Steps of the search for the largest size that fits; each halves the range.</summary>
+    private const int FitSearchSteps = 8;
+
+    /// <summary>A sprite stands this many ems tall, its foot a little under the baseline.</summary>
+    private const float SpriteEms = 1.15f;
+
+    private const float SpriteDropEms = 0.22f;
+
+    private const float FitTolerance = 0.5f;
+
+    /// <summary>Lays out within <paramref name="box"/>: the width bounds wrapping, both bound shrinking; a zero
+    /// side is unbounded.</summary>
+    public static TextBlock Fit(IReadOnlyList<TextRun> runs, TextStyle style, Vector2 box, SpriteSheet? sheet)
+    {
+        var maxWidth = style.Wrap && box.X > 0 ? box.X : float.PositiveInfinity;
+        var block = Layout(runs, style, style.Size, maxWidth, sheet);
+        if (!style.ShrinksToFit || Fits(block, box))
+            return block;
+        float low = style.MinSize, high = style.Size;
+        for (var step = 0; step < FitSearchSteps; step++)
+        {
+            var middle = (low + high) / 2;
+            if (Fits(Layout(runs, style, middle, maxWidth, sheet), box))
+                low = middle;
+            else
+                high = middle;
+        }
+
+        return Layout(runs, style, low, maxWidth, sheet);
+    }
+
+    private static bool Fits(TextBlock block, Vector2 box) =>
+        (box.X <= 0 || block.Size.X <= box.X + FitTolerance) && (box.Y <= 0 || block.Size.Y <= box.Y + FitTolerance);
+
+    public static TextBlock Layout(IReadOnlyList<TextRun> runs, TextStyle style, float fontSize, float maxWidth, SpriteSheet? sheet)
+    {
+        var scale = fontSize / style.Size;
+        var lines = new List<Line> { new() };
+        var visible = new StringBuilder();
+        var cluster = new List<Piece>();
+        var spaces = 0f;
+
+        void NewLine()
+        {
+            lines.Add(new Line());
+            spaces = 0;
+        }
+
+        void PlaceCluster()
+        {
+            if (cluster.Count == 0)
+                return;
+            var width = cluster.Sum(static p => p.Width);
+            var line = lines[^1];
+            if (line.Pieces.Count > 0 && line.Width + spaces + width > maxWidth)
+                NewLine();
+            line = lines[^1];
+            line.Width += line.Pieces.Count > 0 ? spaces : 0;
+            spaces = 0;
+            foreach (var piece in cluster)
+            {
+                foreach (var part in width > maxWidth ? SplitToWidth(piece, maxWidth, line.Width) : [piece])
+                {
+                    if (part.StartsLine && line.Pieces.Count > 0)
+                    {
+                        NewLine();
+                        line = lines[^1];
+                    }
+
+                    line.Pieces.Add((part, line.Width));
+                    line.Width += part.Width;
+                }
+            }
+
+            cluster.Clear();
+        }
+
+        foreach (var run in runs)
+        {
+            var size = (run.Size ?? style.Size) * run.SizeFactor * scale;
+            var weight = run.Bold ? FontWeight.ExtraBold : style.Weight;
+            switch (run.Kind)
+            {
+                case TextRunKind.LineBreak:
+                    PlaceCluster();
+                    NewLine();
+                    visible.Append('\n');
+                    break;
+                case TextRunKind.Sprite:
+                    var picture = sheet?[run.SpriteIndex];
+                    var aspect = picture is null ? 1f : picture.Width / Math.Max(picture.Height, 1f);
+                    cluster.Add(Piece.Sprite(run, size, size * SpriteEms * aspect));
+                    break;
+                default:
+                    visible.Append(run.Text);
+                    var start = 0;
+                    while (start < run.Text.Length)
+                    {
+                        var isSpace = run.Text[start] == ' ';
+                        var end = start;
+                        while (end < run.Text.Length && (run.Text[end] == ' ') == isSpace)
+                            end++;
+                        var text = run.Text[start..end];
+                        var shaped = ShapedRun.Shape(weight, text);
+                        var width = (shaped.Width + (style.LetterSpacing * shaped.Glyphs.Length)) * size;
+                        if (isSpace)
+                        {
+                            PlaceCluster();
+                            spaces += width;
+                        }
+                        else
+                        {
+                            cluster.Add(new Piece(run, weight, size, shaped, width));
+                        }
+
+                        start = end;
+                    }
+
+                    break;
+            }
+        }
+
+        PlaceCluster();
+        return Place(lines, style, fontSize, visible.ToString());
+    }
+
+    private static TextBlock Place(List<Line> lines, TextStyle style, float fontSize, string visible)
+    {
+        var block = new TextBlock
+        {
+            FontSize = fontSize,
+            LineCount = lines.Count,
+            VisibleText = visible,
+            ArcRadius = style.ArcRadius * fontSize / style.Size,
+        };
+        var width = lines.Max(static l => l.Width);
+        var top = 0f;
+        var baseMetrics = FontMetrics.Of(style.Weight);
+        foreach (var line in lines)
+        {
+            var ascent = baseMetrics.Ascent * fontSize;
+            var descent = baseMetrics.Descent * fontSize;
+            foreach (var (piece, _) in line.Pieces)
+            {
+                var m = FontMetrics.Of(piece.Weight);
+                ascent = Math.Max(ascent, m.Ascent * piece.Size);
+                descent = Math.Max(descent, m.Descent * piece.Size);
+            }
+
+            var height = (ascent + descent) * style.LineSpacing;
+            var baseline = top + ascent + ((height - ascent - descent) / 2);
+            var offset = style.Align switch
+            {
+                TextAlign.Center => (width - line.Width) / 2,
+                TextAlign.Right => width - line.Width,
+                _ => 0f,
+            };
+            foreach (var (piece, x) in line.Pieces)
+            {
+                if (piece.Shaped is { } shaped)
+                {
+                    var xs = new float[piece.GlyphCount];
+                    var pen = offset + x;
+                    for (var g = 0; g < piece.GlyphCount; g++)
+                    {
+                        xs[g] = pen;
+                        pen += (shaped.Advances[piece.FirstGlyph + g] + style.LetterSpacing) * piece.Size;
+                    }
+
+                    block.Glyphs.Add(new PlacedGlyphs(piece.Weight, piece.Size, piece.Run.Color,
+                        shaped.Glyphs[piece.FirstGlyph..(piece.FirstGlyph + piece.GlyphCount)], xs, baseline));
+                }
+                else
+                {
+                    var h = piece.Size * SpriteEms;
+                    block.Sprites.Add(new PlacedSprite(piece.Run.SpriteIndex,
+                        new RectF(offset + x, baseline + (piece.Size * SpriteDropEms) - h, piece.Width, h)));
+                }
+            }
+
+            top += height;
+        }
+
+        block.Size = new Vector2(width, top);
+        return block;
+    }
+
+    /// <summary>Cuts a word too long for any line into parts that each fit; the first continues the line.</summary>
+    private static IEnumerable<Piece> SplitToWidth(Piece piece, float maxWidth, float lineWidth)
+    {
+        if (piece.Shaped is not { } shaped || float.IsInfinity(maxWidth))
+        {
+            yield return piece;
+            yield break;
+        }
+
+        var first = 0;
+        var width = 0f;
+        var room = maxWidth - lineWidth;
+        var startsLine = false;
+        for (var g = 0; g < shaped.Glyphs.Length; g++)
+        {
+            var advance = (shaped.Advances[g] * piece.Size) + (piece.Width - (shaped.Width * piece.Size)) / shaped.Glyphs.Length;
+            if (width + advance > room && g > first)
+            {
+                yield return piece.Slice(first, g - first, width, startsLine);
+                first = g;
+                width = 0;
+                room = maxWidth;
+                startsLine = true;
+            }
+
+            width += advance;
+        }
+
+        yield return piece.Slice(first, shaped.Glyphs.Length - first, width, startsLine);
+    }
+
+    private sealed class Line
+    {
+        public List<(Piece Piece, float X)> Pieces { get; } = [];
+
+        public float Width { get; set; }
+    }
+
+    private sealed record Piece(TextRun Run, FontWeight Weight, float Size, ShapedRun? Shaped, float Width)
+    {
+        public int FirstGlyph { get; init; }
+
+        public int GlyphCount { get; init; } = Shaped?.Glyphs.Length ?? 0;
+
+        public bool StartsLine { get; init; }
+
+        public static Piece Sprite(TextRun run, float size, float width) => new(run, FontWeight.SemiBold, size, null, width);
+
+        public Piece Slice(int first, int count, float width, bool startsLine) =>
+            this with { FirstGlyph = FirstGlyph + first, GlyphCount = count, Width = width, StartsLine = startsLine };
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using SkiaSharp;
+
+namespace Inkhold.Engine.UI.Text;
+
+/// <summary>Draws a laid-out block: shadow, then outline, then the glyphs, then any sprites.</summary>
+internal static class TextRenderer
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlacedGlyphs, SKTextBlob> s_blobs = new();
+
+    /// <summary>Draws <paramref name="block"/> with its top left at <paramref name="origin"/> in the space of
+    /// <paramref name="transform"/> (y down). <paramref name="tint"/> multiplies every colour.</summary>
+    public static void Draw(DrawContext context, Matrix3x2 transform, TextBlock block, TextStyle style, Vector2 origin,
+        SpriteSheet? sheet, Color tint)
+    {
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.SetMatrix(DrawContext.ToSkia(transform * context.View));
+        var scale = block.FontSize / style.Size;
+        var outline = style.OutlineWidth * scale;
+        var shadow = style.ShadowOffset * scale;
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+        if (shadow != Vector2.Zero)
+        {
+            var shadowColor = style.ShadowColor * tint;
+            Pass(canvas, block, origin + shadow, paint, _ => shadowColor, outline, context.Alpha, fill: true);
+        }
+
+        if (outline > 0)
+        {
+            var outlineColor = style.OutlineColor * tint;
+            Pass(canvas, block, origin, paint, _ => outlineColor, outline, context.Alpha, fill: false);
+        }
+
+        Pass(canvas, block, origin, paint, g => (g.Color ?? style.Color) * tint, 0, context.Alpha, fill: true);
+        canvas.Restore();
+
+        if (sheet is null)
+            return;
+        foreach (var sprite in block.Sprites)
+        {
+            if (sheet[sprite.Index] is not { } picture)
+                continue;
+            var r = sprite.Rect;
+            context.DrawPicture(picture, transform, new RectF(origin.X + r.Left, origin.Y + r.Top, r.Width, r.Height), tint);
+        }
+    }
+
+    private static void Pass(SKCanvas canvas, TextBlock block, Vector2 origin, SKPaint paint, Func<PlacedGlyphs, Color> color,
+        float stroke, float alpha, bool fill)
+    {
+        paint.Style = stroke > 0 ? (fill ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Stroke) : SKPaintStyle.Fill;
+        paint.StrokeWidth = stroke;
+        foreach (var glyphs in block.Glyphs)
+        {
+            var c = color(glyphs);
+            paint.Color = DrawContext.ToSkia(c.WithAlpha(c.A * alpha));
+            canvas.DrawText(BlobFor(glyphs, block), origin.X, origin.Y, paint);
+        }
+    }
+
+    private static SKTextBlob BlobFor(PlacedGlyphs glyphs, TextBlock block) =>
+        s_blobs.GetValue(glyphs, g => block.ArcRadius > 0 ? Arced(g, block) : Straight(g));
+
+    private static SKTextBlob Straight(PlacedGlyphs g)
+    {
+        using var font = ShapedRun.FontFor(g.Weight, g.Size);
+        using var builder = new SKTextBlobBuilder();
+        var run = builder.AllocateHorizontalRun(font, g.Glyphs.Length, g.Baseline);
+        run.SetGlyphs(g.Glyphs);
+        run.SetPositions(g.X);
+        return builder.Build()!;
+    }
+
+    /// <summary>Each glyph turned to follow a circle whose top touches the baseline at the block's middle.</summary>
+    private static SKTextBlob Arced(PlacedGlyphs g, TextBlock block)
+    {
+        using var font = ShapedRun.FontFor(g.Weight, g.Size);
+        using var builder = new SKTextBlobBuilder();
+        var run = builder.AllocateRotationScaleRun(font, g.Glyphs.Length);
+        run.SetGlyphs(g.Glyphs);
+        var widths = font.GetGlyphWidths(g.Glyphs, null);
+        var radius = block.ArcRadius;
+        var middle = block.Size.X / 2;
+        var transforms = new SKRotationScaleMatrix[g.Glyphs.Length];
+        for (var i = 0; i < transforms.Length; i++)
+        {
+            // Bend about the glyph's own middle so that wide letters lean as much as narrow ones.
+            var half = widths[i] / 2;
+            var angle = (g.X[i] + half - middle) / radius;
+            var (sin, cos) = MathF.SinCos(angle);
+            var cx = middle + (radius * sin);
+            var cy = g.Baseline + (radius * (1 - cos));
+            transforms[i] = new SKRotationScaleMatrix(cos, sin, cx - (half * cos), cy - (half * sin));
+        }
+
+        run.SetPositions(transforms);
+        return builder.Build()!;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
+
+namespace Inkhold.Game.Look;
+
+public static partial class Ui
+{
+    public const float DialogWidth = 630f;
+
+    /// <summary>Room above a dialog's content for the ribbon, and around it for the trim.</summary>
+    private static readonly Padding DialogPadding = new(38, 72, 38, 36);
+
+    private static readonly Insets PanelSlice = Insets.All(44);
+
+    /// <summary>
+    /// A dialog: a slate panel with brass trim, the title on a ribbon across its top, a close button when
+    /// <paramref name="onClose"/> is given, and <paramref name="content"/> in a column inside. It is as tall
+    /// as its content and <paramref name="width"/> wide.
+    /// </summary>
+    public static Node Dialog(string titleKey, Action? onClose, UiPart content, float width = DialogWidth)
+    {
+        var panel = new Node("Dialog")
+        {
+            new UiRect { SizeDelta = new Vector2(width, 0) },
+            new Image(Pictures.Get("ui/panel")) { Slice = PanelSlice },
+            new ColumnLayout { Padding = DialogPadding, FitWidth = false },
+        };
+        panel.AddChild(content.Node);
+        panel.AddChild(Corner(left: true));
+        panel.AddChild(Corner(left: false));
+        panel.AddChild(Ribbon(titleKey));
+        if (onClose is not null)
+            panel.AddChild(CloseButton(onClose).Node.Pinned(new Vector2(1, 0), new Vector2(-8, 8), UiRect.Centre));
+        return panel;
+    }
+
+    /// <summary>The title ribbon, its middle over the panel's top edge.</summary>
+    public static Node Ribbon(string titleKey)
+    {
+        // ribbon.svg is 714 by 186 units with the band's middle at its centre.
+        var ribbon = Frame("ribbon", default, new Vector2(714, 186)).Node.Named("Ribbon");
+        ribbon.GetRequiredComponent<Image>().RaycastTarget = false;
+        Filling(ribbon, titleKey, "", TextStyles.Title, new Padding(110, 22, 110, 46));
+        return ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), UiRect.Centre);
+    }
+
+    /// <summary>A parchment well inside a panel, holding <paramref name="content"/> with room around it.</summary>
+    public static Node Well(UiPart content, float width = 0)
+    {
+        var well = Frame("well", Insets.All(24), new Vector2(width, 0)).Node.Named("Well");
+        well.Add(new ColumnLayout { Padding = new Padding(20, 16, 20, 16), FitWidth = width <= 0 });
+        well.AddChild(content.Node);
+        return well;
+    }
+
+    /// <summary>A flat slate sheet grouping widgets on a screen.</summary>
+    public static Node Sheet(Vector2 size, params UiPart[] children) =>
+        Add(Frame("sheet", Insets.All(18), size).Node.Named("Sheet"), children);
+
+    /// <summary>An engraved header between two rules with studs, as over the rewards of a well.</summary>
+    public static Node Engraved(string key, float ruleWidth = 150)
+    {
+        Node Rule() => Frame("solid", default, new Vector2(ruleWidth, 2)).Node.Named("Rule");
+        Node Stud() => Frame("stud", default, new Vector2(15, 15)).Node.Named("Stud");
+        var rules = new[] { Rule(), Rule() };
+        foreach (var rule in rules)
+            rule.GetRequiredComponent<Image>().Tint = Color.FromHex("#C4A66C");
+        return Row(6, rules[0], Stud(), Keyed(key, TextStyles.Engraved), Stud(), rules[1]).Named("Engraved");
+    }
+
+    private static Node Corner(bool left)
+    {
+        var corner = Frame("panel-corner", default, new Vector2(68, 68)).Node.Named(left ? "CornerLeft" : "CornerRight");
+        corner.GetRequiredComponent<Image>().RaycastTarget = false;
+        // The piece's foot sits a little outside the panel's corner, as a brass cap over the trim; the right
+        // one is the left one mirrored about its own left edge, which is pinned to the corner.
+        corner.Pinned(new Vector2(left ? 0 : 1, 1), new Vector2(left ? -2 : 2, 8), new Vector2(0, 1));
+        if (!left)
+            corner.Rect().Scale = new Vector2(-1, 1);
+        return corner;
+    }
+}

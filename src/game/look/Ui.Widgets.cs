@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
+using Inkhold.Engine.UI.Text;
+using Inkhold.Engine.UI.Widgets;
+
+namespace Inkhold.Game.Look;
+
+public static partial class Ui
+{
+    /// <summary>The width of a bar track's dark rim, inside which the fill runs.</summary>
+    public const float BarRim = 3f;
+
+    private const float BarHeight = 38f;
+
+    internal static readonly TextStyle TabOnStyle = new()
+    {
+        Weight = FontWeight.ExtraBold,
+        Size = 28,
+        MinSize = TextStyles.Smallest,
+        Color = Theme.TabText,
+    };
+
+    internal static readonly TextStyle TabOffStyle = TabOnStyle with { Size = 26, Color = Theme.Mist };
+
+    private static readonly TextStyle BarText = TextStyles.Number with { Size = 24, OutlineWidth = 5.5f, ShadowOffset = Vector2.Zero };
+
+    private static readonly TextStyle BadgeText = TextStyles.Amount with { Size = 24 };
+
+    /// <summary>An on/off switch.</summary>
+    public static Toggle Toggle(bool on, Action<bool> onChanged, [CallerArgumentExpression(nameof(onChanged))] string handler = "")
+    {
+        // The pictures are 106 by 56 units around a 100 by 46 body.
+        var toggle = new Toggle
+        {
+            OnPicture = Pictures.Get("ui/toggle-on"),
+            OffPicture = Pictures.Get("ui/toggle-off"),
+            OnChanged = onChanged,
+        };
+        toggle.SetWithoutNotify(on);
+        _ = new Node(HandlerName(handler, "Toggle"))
+        {
+            new UiRect { SizeDelta = new Vector2(100, 46) },
+            new Image { Outset = new Insets(3, 5, 3, 5) },
+            toggle,
+        };
+        return toggle;
+    }
+
+    /// <summary>A red mark for something new: a dot, or a count when above zero. Put it on a widget with <see cref="Badged"/>.</summary>
+    public static Node Badge(int count = 0)
+    {
+        if (count <= 0)
+            return Frame("badge-dot", default, new Vector2(30, 30)).Node.Named("Badge");
+        var node = Frame("badge-count", default, new Vector2(42, 42)).Node.Named("Badge");
+        Filling(node, null, count > 99 ? "99+" : count.ToString(System.Globalization.CultureInfo.InvariantCulture), BadgeText);
+        return node;
+    }
+
+    /// <summary>Puts a badge on the top right corner of <paramref name="target"/>.</summary>
+    public static T Badged<T>(T target, int count = 0) where T : Component
+    {
+        var badge = Badge(count).Pinned(new Vector2(1, 0), new Vector2(-4, 4), pivot: UiRect.Centre);
+        target.Node.AddChild(badge);
+        return target;
+    }
+
+    /// <summary>A row of tabs over a brass rule; <paramref name="onSelect"/> hears the index chosen.</summary>
+    public static TabBar Tabs(int selected, Action<int> onSelect, params string[] keys)
+    {
+        var bar = new TabBar { OnSelect = onSelect };
+        var row = Row(5);
+        row.GetRequiredComponent<RowLayout>().CrossAlign = Align.End;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var index = i;
+            var frame = new Image { Slice = new Insets(20, 20, 20, 4) };
+            var tab = new Node(keys[i]) { new UiRect { SizeDelta = new Vector2(158, 60) }, frame };
+            var label = Filling(tab, keys[i], "", TabOffStyle, new Padding(10, 6, 10, 0));
+            tab.Add(new Button(() => bar.Select(index)) { PressedScale = 0.96f });
+            bar.AddTab(frame, label);
+            row.AddChild(tab);
+        }
+
+        var rule = Frame("solid", default, new Vector2(0, 6)).Node.Named("Rule");
+        rule.GetRequiredComponent<Image>().Tint = Theme.Brass;
+        var node = Column(0, row, rule).Aligned(Align.Stretch);
+        node.Name = "Tabs";
+        node.Add(bar);
+        bar.Select(selected);
+        return bar;
+    }
+
+    /// <summary>A bar filled to <paramref name="value"/> (0 to 1) with a text over it and icons at its ends.</summary>
+    public static ProgressBar ProgressBar(float value, string text, float width = 420, string? startIcon = null, string? endIcon = null)
+    {
+        var track = Frame("bar-track", new Insets(19, 0, 19, 0), new Vector2(width, BarHeight)).Node.Named("ProgressBar");
+        var fillImage = new Image(Pictures.Get("ui/bar-fill")) { Slice = new Insets(16, 0, 16, 0), RaycastTarget = false };
+        var fill = new UiRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), AnchoredPosition = new Vector2(BarRim, 0) };
+        track.AddChild(new Node("Fill") { fill, fillImage });
+        var label = Filling(track, null, text, BarText);
+        if (startIcon is not null)
+            track.AddChild(Picture(BarHeight * 1.65f, startIcon).Node.Pinned(new Vector2(0, 0.5f), new Vector2(-6, 0), UiRect.Centre));
+        if (endIcon is not null)
+            track.AddChild(Picture(BarHeight * 1.8f, endIcon).Node.Pinned(new Vector2(1, 0.5f), new Vector2(12, 0), UiRect.Centre));
+        var bar = new ProgressBar { Fill = fill, Label = label };
+        track.Add(bar);
+        bar.Value = value;
+        return bar;
+    }
+
+    /// <summary>A reward in a frame of its rarity, its amount over the foot of the frame and an optional caption below.</summary>
+    public static Node RewardCell(Rarity rarity, string icon, string amount, string? captionKey = null, float size = 122,
+        TextStyle? captionStyle = null)
+    {
+        var scale = size / CellFace;
+        // The frames' squares are 132 by 164 units around a 122-unit face, with room for a crown above.
+        var frame = new Image(Rarities.Frame(rarity)) { Outset = new Insets(5 * scale, 21 * scale, 5 * scale, 21 * scale) };
+        var cell = new Node($"Cell{rarity}") { new UiRect { SizeDelta = new Vector2(size) }, frame };
+        cell.AddChild(Picture(size * 0.72f, icon).Node.Pinned(UiRect.Centre, new Vector2(0, -size * 0.08f), UiRect.Centre));
+        var number = TextStyles.Number with { Size = MathF.Round(TextStyles.Number.Size * scale / 1.2f), OutlineWidth = TextStyles.Number.OutlineWidth * scale / 1.2f };
+        var amountLabel = Text(amount, number with { MinSize = Math.Min(number.Size, TextStyles.Smallest) });
+        amountLabel.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -size * 0.02f), new Vector2(0.5f, 1));
+        cell.AddChild(amountLabel.Node);
+        if (captionKey is null)
+            return cell;
+        var caption = Keyed(captionKey, captionStyle ?? TextStyles.Caption with { Color = Rarities.CaptionColour(rarity) });
+        return Column(4, cell, caption).Named($"Reward{rarity}");
+    }
+
+    /// <summary>The face of a reward cell in picture units.</summary>
+    private const float CellFace = 122f;
+
+    /// <summary>A currency's icon and amount on a dark seat, with a plus to buy more when <paramref name="onPlus"/> is given.</summary>
+    public static Node CurrencyPill(string icon, string amount, Action? onPlus = null, float width = 182,
+        [CallerArgumentExpression(nameof(onPlus))] string handler = "")
+    {
+        var pill = Frame("pill", Insets.All(16), new Vector2(width, 50)).Node.Named($"Pill-{icon}");
+        pill.AddChild(Picture(64, icon).Node.Pinned(new Vector2(0, 0.5f), new Vector2(8, 0), UiRect.Centre));
+        var right = onPlus is null ? 12f : 44f;
+        Filling(pill, null, amount, TextStyles.Amount, new Padding(40, 2, right, 0));
+        if (onPlus is null)
+            return pill;
+        var plus = new Node(HandlerName(handler, "Plus"))
+        {
+            new UiRect { SizeDelta = new Vector2(40, 43) },
+            new Image(Pictures.Get("ui/plus")) { Outset = new Insets(2, 8, 2, 7) },
+            new Button(onPlus) { PressedScale = 0.88f, HoverScale = 1.08f },
+        };
+        pill.AddChild(plus.Pinned(new Vector2(1, 0.5f), new Vector2(-24, 0), UiRect.Centre));
+        return pill;
+    }
+
+    /// <summary>A parchment strip that tells the player something, with an icon on a dark seat.</summary>
+    public static Node Notice(string icon, string textKey, float width = 484)
+    {
+        var strip = Frame("notice", new Insets(32, 0, 32, 0), new Vector2(width, 62)).Node.Named("Notice");
+        strip.GetRequiredComponent<Image>().Outset = new Insets(2, 2, 2, 8);
+        var seat = Frame("icon-well", default, new Vector2(46, 46)).Node.Pinned(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(0, 0.5f));
+        seat.AddChild(Picture(42, icon).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        strip.AddChild(seat);
+        Filling(strip, textKey, "", TextStyles.Notice, new Padding(64, 0, 24, 0));
+        return strip;
+    }
+}
