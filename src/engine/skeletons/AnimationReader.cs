@@ -1,0 +1,279 @@
+using System.Globalization;
+
+namespace Inkhold.Engine.Skeletons;
+
+/// <summary>Names that poses and animations refer to, resolved against the skeleton read so far.</summary>
+internal sealed record Lookup(BoneData[] Bones, SlotData[] Slots, IReadOnlyList<IkConstraintData> Ik,
+    HashSet<(int Slot, string Name)> Attachments, IReadOnlyDictionary<string, PoseSource> Poses);
+
+/// <summary>The lines of a "pose" section, read when an animation first uses the pose.</summary>
+internal sealed record PoseSource(SourceLine Header, List<SourceLine> Body);
+
+/// <summary>Reads "pose" and "animation" sections (see <see cref="SkeletonReader"/>).</summary>
+internal sealed class AnimationReader(Lookup names)
+{
+    private const string NoAttachment = "none";
+
+    private readonly Dictionary<string, Dictionary<int, PoseValue>> _poses = [];
+    private readonly HashSet<string> _resolving = [];
+
+    public Animation Read(SourceLine header, List<SourceLine> body)
+    {
+        var name = header.Words[1];
+        var keys = new Dictionary<int, PropertyKeys>();
+        var events = new List<AnimationEvent>();
+        foreach (var line in body)
+        {
+            var w = line.Words;
+            switch (w[0])
+            {
+                case "event":
+                    if (w.Length is not (3 or 4))
+                        throw line.Error("Write 'event TIME NAME [TEXT]'.");
+                    events.Add(new AnimationEvent(w[2], SkeletonReader.Seconds(line, w[1]), w.Length == 4 ? w[3] : null));
+                    break;
+                case "pose":
+                    if (w.Length is not (3 or 4))
+                        throw line.Error("Write 'pose TIME NAME [EASE]'.");
+                    var time = SkeletonReader.Seconds(line, w[1]);
+                    var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
+                    foreach (var (property, value) in Pose(line, w[2]))
+                        KeysOf(keys, property, value.Kind, value.Target).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
+                    break;
+                default:
+                    ReadTimeline(line, keys);
+                    break;
+            }
+        }
+
+        var timelines = keys.Values.Select(k => k.Build()).ToList();
+        var last = Math.Max(timelines.Select(t => t.LastTime).DefaultIfEmpty(0).Max(), events.Select(e => e.Time).DefaultIfEmpty(0).Max());
+        var duration = header.Words.Length == 3 ? SkeletonReader.Seconds(header, header.Words[2]) : last;
+        if (events.FirstOrDefault(e => e.Time > duration) is { } late)
+            throw header.Error($"Animation '{name}' lasts {duration} s but its event '{late.Name}' is at {late.Time} s.");
+        return new Animation(name, duration, timelines, events);
+    }
+
+    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target)
+    {
+        if (!keys.TryGetValue(property, out var list))
+            keys[property] = list = new PropertyKeys(kind, target);
+        return list;
+    }
+
+    // ---- Poses -------------------------------------------------------------------------------------------------
+
+    private Dictionary<int, PoseValue> Pose(SourceLine use, string name)
+    {
+        if (_poses.TryGetValue(name, out var known))
+            return known;
+        if (!names.Poses.TryGetValue(name, out var source))
+            throw use.Error($"No pose '{name}'.");
+        if (!_resolving.Add(name))
+            throw use.Error($"Pose '{name}' is built from itself.");
+        var header = source.Header.Words;
+        var values = header.Length switch
+        {
+            2 => new Dictionary<int, PoseValue>(),
+            4 when header[2] == "from" => new Dictionary<int, PoseValue>(Pose(source.Header, header[3])),
+            _ => throw source.Header.Error("Write 'pose NAME' or 'pose NAME from OTHER-POSE'."),
+        };
+        foreach (var line in source.Body)
+            ReadPoseLine(line, values);
+        _resolving.Remove(name);
+        _poses[name] = values;
+        return values;
+    }
+
+    private void ReadPoseLine(SourceLine line, Dictionary<int, PoseValue> into)
+    {
+        var w = line.Words;
+        void Put(TimelineKind kind, int target, float[]? v, string? attachment = null) =>
+            into[((int)kind << 16) | target] = new PoseValue(kind, target, v, attachment);
+        switch (w[0])
+        {
+            case "ik":
+                if (w.Length != 4)
+                    throw line.Error("Write 'ik NAME X Y'.");
+                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [SkeletonReader.Number(line, w, 2), SkeletonReader.Number(line, w, 3)]);
+                return;
+            case "slot":
+                if (w.Length != 4)
+                    throw line.Error("Write 'slot NAME attach ATTACHMENT|none' or 'slot NAME colour #RRGGBBAA'.");
+                var slot = FindSlot(line, w[1]);
+                if (w[2] == "attach")
+                    Put(TimelineKind.Attach, slot.Index, null, AttachmentNamed(line, slot, w[3]));
+                else if (w[2] == "colour")
+                    Put(TimelineKind.Colour, slot.Index, Rgba(line, w[3]));
+                else
+                    throw line.Error($"Slot '{w[1]}': '{w[2]}' is neither colour nor attach.");
+                return;
+        }
+
+        var bone = FindBone(line, w[0]);
+        for (var i = 1; i < w.Length;)
+        {
+            switch (w[i++])
+            {
+                case "rotate":
+                    Put(TimelineKind.Rotate, bone.Index, [SkeletonReader.Number(line, w, i++)]);
+                    break;
+                case "move":
+                    Put(TimelineKind.Move, bone.Index, [SkeletonReader.Number(line, w, i), SkeletonReader.Number(line, w, i + 1)]);
+                    i += 2;
+                    break;
+                case "scale":
+                    var x = SkeletonReader.Number(line, w, i++);
+                    var y = x;
+                    if (i < w.Length && float.TryParse(w[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var sy))
+                        (y, i) = (sy, i + 1);
+                    Put(TimelineKind.Scale, bone.Index, [x, y]);
+                    break;
+                default:
+                    throw line.Error($"Bone '{bone.Name}': '{w[i - 1]}' is not rotate, move or scale.");
+            }
+        }
+    }
+
+    // ---- Timelines written out -----------------------------------------------------------------------------------
+
+    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys)
+    {
+        var w = line.Words;
+        if (w.Length < 3)
+            throw line.Error("Write 'BONE rotate|move|scale KEYS', 'ik NAME KEYS', 'slot NAME colour|attach KEYS', 'pose TIME NAME' or 'event TIME NAME'.");
+        TimelineKind kind;
+        int target, first, width;
+        switch (w[0])
+        {
+            case "ik":
+                (kind, target, first, width) = (TimelineKind.Ik, FindIk(line, w[1]).Index, 2, 2);
+                break;
+            case "slot":
+                var slot = FindSlot(line, w[1]);
+                if (w.Length < 4 || w[2] is not ("colour" or "attach"))
+                    throw line.Error($"Write 'slot {w[1]} colour|attach KEYS'.");
+                (kind, target, first, width) = (w[2] == "colour" ? TimelineKind.Colour : TimelineKind.Attach, slot.Index, 3, 1);
+                break;
+            default:
+                var bone = FindBone(line, w[0]);
+                kind = w[1] switch
+                {
+                    "rotate" => TimelineKind.Rotate,
+                    "move" => TimelineKind.Move,
+                    "scale" => TimelineKind.Scale,
+                    _ => throw line.Error($"Bone '{w[0]}': '{w[1]}' is not rotate, move or scale."),
+                };
+                (target, first, width) = (bone.Index, 2, kind == TimelineKind.Rotate ? 1 : 2);
+                break;
+        }
+
+        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target);
+        var i = first;
+        var previous = -1f;
+        while (i < w.Length)
+        {
+            var time = ReadTime(line, w[i++]);
+            if (time <= previous)
+                throw line.Error($"Key times must rise: {time} comes after {previous}.");
+            previous = time;
+            var group = new List<string>();
+            while (i < w.Length && !IsTime(w[i]) && !Eases.ByName.ContainsKey(w[i]))
+                group.Add(w[i++]);
+            var ease = i < w.Length && Eases.ByName.TryGetValue(w[i], out var e) ? Next(ref i, e) : Ease.Linear;
+            if (kind == TimelineKind.Attach)
+            {
+                if (group.Count != 1)
+                    throw line.Error($"The key at {time} s needs one attachment name or '{NoAttachment}'.");
+                list.Add(line, time, null, AttachmentNamed(line, names.Slots[target], group[0]), ease);
+            }
+            else if (kind == TimelineKind.Colour)
+            {
+                if (group.Count != 1)
+                    throw line.Error($"The key at {time} s needs one colour.");
+                list.Add(line, time, Rgba(line, group[0]), null, ease);
+            }
+            else
+            {
+                if (kind == TimelineKind.Scale && group.Count == 1)
+                    group.Add(group[0]);
+                if (group.Count != width)
+                    throw line.Error($"The key at {time} s needs {width} number{(width == 1 ? "" : "s")}, not {group.Count}.");
+                list.Add(line, time, [.. group.Select((_, k) => SkeletonReader.Number(line, [.. group], k))], null, ease);
+            }
+        }
+    }
+
+    private static Ease Next(ref int i, Ease ease)
+    {
+        i++;
+        return ease;
+    }
+
+    // ---- Names -------------------------------------------------------------------------------------------------
+
+    private BoneData FindBone(SourceLine line, string name) =>
+        names.Bones.FirstOrDefault(b => b.Name == name) ?? throw line.Error($"No bone '{name}'.");
+
+    private SlotData FindSlot(SourceLine line, string name) =>
+        names.Slots.FirstOrDefault(s => s.Name == name) ?? throw line.Error($"No slot '{name}'.");
+
+    private IkConstraintData FindIk(SourceLine line, string name) =>
+        names.Ik.FirstOrDefault(k => k.Name == name) ?? throw line.Error($"No constraint '{name}'.");
+
+    private string? AttachmentNamed(SourceLine line, SlotData slot, string word)
+    {
+        if (word == NoAttachment)
+            return null;
+        return names.Attachments.Contains((slot.Index, word))
+            ? word
+            : throw line.Error($"No skin gives slot '{slot.Name}' an attachment '{word}'.");
+    }
+
+    private static float[] Rgba(SourceLine line, string word)
+    {
+        var c = SkeletonReader.Colour(line, word);
+        return [c.R, c.G, c.B, c.A];
+    }
+
+    private static Ease EaseNamed(SourceLine line, string word) =>
+        Eases.ByName.TryGetValue(word, out var ease) ? ease : throw line.Error($"Unknown ease '{word}' ({string.Join(", ", Eases.ByName.Keys)}).");
+
+    private static bool IsTime(string word) => word.Length > 1 && word[^1] == ':';
+
+    private static float ReadTime(SourceLine line, string word) =>
+        IsTime(word) && float.TryParse(word[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0
+            ? t
+            : throw line.Error($"Expected a key time such as '0.25:', found '{word}'.");
+
+    private sealed record PoseValue(TimelineKind Kind, int Target, float[]? Values, string? Attachment);
+
+    /// <summary>The keys of one property, gathered from poses and written timelines, sorted when built.</summary>
+    private sealed class PropertyKeys(TimelineKind kind, int target)
+    {
+        private readonly List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease, bool FromPose)> _keys = [];
+
+        /// <summary>A key written out replaces a pose's key at the same time; any other clash is a mistake.</summary>
+        public void Add(SourceLine line, float time, float[]? values, string? attachment, Ease ease, bool fromPose = false)
+        {
+            var same = _keys.FindIndex(k => k.Time == time);
+            if (same >= 0 && _keys[same].FromPose == fromPose)
+                throw line.Error($"This keys the same {kind.ToString().ToLowerInvariant()} at {time} s as line {_keys[same].Line.Number}.");
+            if (same >= 0 && fromPose)
+                return;
+            if (same >= 0)
+                _keys.RemoveAt(same);
+            _keys.Add((line, time, values, attachment, ease, fromPose));
+        }
+
+        public Timeline Build()
+        {
+            var keys = _keys.OrderBy(k => k.Time).ToList();
+            var times = keys.Select(k => k.Time).ToArray();
+            if (kind == TimelineKind.Attach)
+                return new AttachmentTimeline(target, times, [.. keys.Select(k => k.Attachment)]);
+            var width = keys[0].Values!.Length;
+            return new KeyedTimeline(kind, target, new Keys(width, times, [.. keys.SelectMany(k => k.Values!)], [.. keys.Select(k => k.Ease)]));
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using Inkhold.Engine.Scenes;
+
+namespace Inkhold.Engine.Skeletons;
+
+/// <summary>
+/// Plays animations of one skeleton on numbered tracks; a higher track's keys cover a lower one's. Time, events and
+/// completions advance in <see cref="Update"/>, with or without a display; <see cref="Apply"/> poses a skeleton
+/// only when it is drawn.
+/// </summary>
+public sealed class AnimationState(SkeletonData data)
+{
+    private readonly List<TrackEntry?> _tracks = [];
+
+    public SkeletonData Data { get; } = data;
+
+    /// <summary>Multiplies every track's speed.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Every event of every track, after the entry's own handler.</summary>
+    public Signal<TrackEntry, AnimationEvent> EventFired { get; } = new();
+
+    public IEnumerable<TrackEntry> Tracks => _tracks.OfType<TrackEntry>();
+
+    public TrackEntry? GetCurrent(int track) => track < _tracks.Count ? _tracks[track] : null;
+
+    public TrackEntry SetAnimation(int track, string animationName, bool loop) =>
+        SetAnimation(track, Data.FindAnimation(animationName), loop);
+
+    /// <summary>Plays <paramref name="animation"/> on a track from its start, replacing what the track played (which
+    /// then never completes or fires again) with a short cross-fade from it.</summary>
+    public TrackEntry SetAnimation(int track, Animation animation, bool loop)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
+        while (_tracks.Count <= track)
+            _tracks.Add(null);
+        var previous = _tracks[track];
+        var entry = new TrackEntry(this, track, animation, loop, previous is null ? 0 : Data.MixDuration(previous.Animation, animation));
+        if (previous is not null)
+        {
+            End(previous);
+            // Only the latest pose fades out; an older fade in progress is dropped.
+            previous.MixingFrom = null;
+            if (entry.MixDuration > 0)
+                entry.MixingFrom = previous;
+        }
+
+        _tracks[track] = entry;
+        return entry;
+    }
+
+    public void ClearTrack(int track)
+    {
+        if (GetCurrent(track) is not { } entry)
+            return;
+        End(entry);
+        _tracks[track] = null;
+    }
+
+    public void ClearTracks()
+    {
+        for (var i = 0; i < _tracks.Count; i++)
+            ClearTrack(i);
+    }
+
+    /// <summary>Advances every track by <paramref name="deltaSeconds"/> (times the state's and entry's scales),
+    /// running each event crossed exactly once, and each loop's completion, in time order.</summary>
+    public void Update(float deltaSeconds)
+    {
+        var delta = Math.Max(0, deltaSeconds) * TimeScale;
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            if (_tracks[i] is not { } entry)
+                continue;
+            if (entry.MixingFrom is { } from)
+            {
+                from.TrackTime += delta * from.TimeScale;
+                entry.MixTime += delta;
+                if (entry.MixTime >= entry.MixDuration)
+                    entry.MixingFrom = null;
+            }
+
+            Advance(entry, delta * entry.TimeScale);
+        }
+    }
+
+    /// <summary>Poses <paramref name="skeleton"/> from the set-up pose and computes its bone transforms.</summary>
+    public void Apply(Skeleton skeleton)
+    {
+        skeleton.ResetPose();
+        foreach (var entry in Tracks)
+        {
+            if (entry.MixingFrom is { } from && entry.MixDuration > 0)
+            {
+                var alpha = Math.Clamp(entry.MixTime / entry.MixDuration, 0, 1);
+                from.Animation.ApplyFadingOut(skeleton, from.AnimationTime, alpha, entry.Animation);
+                entry.Animation.Apply(skeleton, entry.AnimationTime, alpha);
+            }
+            else
+                entry.Animation.Apply(skeleton, entry.AnimationTime, 1);
+        }
+
+        skeleton.UpdateWorldTransforms();
+    }
+
+    private static void End(TrackEntry entry) => entry.IsEnded = true;
+
+    private void Advance(TrackEntry entry, double delta)
+    {
+        var duration = entry.Animation.Duration;
+        var start = entry.TrackTime;
+        var end = start + delta;
+        entry.TrackTime = end;
+        if (delta <= 0)
+            return;
+        if (!entry.Loop)
+        {
+            if (entry.CompletedLoops > 0)
+                return;
+            var reachedEnd = end >= duration;
+            // At the end every remaining event fires, those at the very last instant included.
+            if (!Fire(entry, start, reachedEnd ? double.PositiveInfinity : end, inclusiveEnd: false) || !reachedEnd)
+                return;
+            Complete(entry);
+            return;
+        }
+
+        if (duration <= 0)
+        {
+            if (Fire(entry, 0, 0, inclusiveEnd: true))
+                Complete(entry);
+            return;
+        }
+
+        var firstLoop = Math.Floor(start / duration);
+        var lastLoop = Math.Floor(end / duration);
+        for (var loop = firstLoop; loop <= lastLoop; loop++)
+        {
+            var loopStart = loop * duration;
+            var from = loop == firstLoop ? start - loopStart : 0;
+            if (loop < lastLoop)
+            {
+                if (!Fire(entry, from, duration, inclusiveEnd: true) || !Complete(entry))
+                    return;
+            }
+            else if (!Fire(entry, from, end - loopStart, inclusiveEnd: false))
+                return;
+        }
+    }
+
+    /// <summary>Runs the entry's events in [from, to) or [from, to]; false once the entry has ended meanwhile.</summary>
+    private bool Fire(TrackEntry entry, double from, double to, bool inclusiveEnd)
+    {
+        foreach (var e in entry.Animation.Events)
+        {
+            if (e.Time < from || e.Time > to || (!inclusiveEnd && e.Time >= to))
+                continue;
+            if (entry.IsEnded)
+                return false;
+            entry.Event?.Invoke(entry, e);
+            if (entry.IsEnded)
+                return false;
+            EventFired.Raise(entry, e);
+        }
+
+        return !entry.IsEnded;
+    }
+
+    private static bool Complete(TrackEntry entry)
+    {
+        if (entry.IsEnded)
+            return false;
+        entry.CompletedLoops++;
+        entry.Completed?.Invoke(entry);
+        return !entry.IsEnded;
+    }
+}

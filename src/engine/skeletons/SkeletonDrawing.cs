@@ -1,0 +1,30 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+
+namespace Inkhold.Engine.Skeletons;
+
+/// <summary>Draws a posed skeleton, slot by slot, back to front. The one place where figures meet the canvas.</summary>
+public static class SkeletonDrawing
+{
+    /// <summary>The transform from skeleton space (y down) to a y-up world where one world unit is
+    /// <paramref name="pixelsPerUnit"/> skeleton pixels, placed by <paramref name="placement"/>.</summary>
+    public static Matrix3x2 ToWorld(Matrix3x2 placement, float pixelsPerUnit) =>
+        Matrix3x2.CreateScale(1 / pixelsPerUnit, -1 / pixelsPerUnit) * placement;
+
+    /// <summary>Draws <paramref name="skeleton"/> as last posed. <paramref name="toCurrent"/> maps skeleton space
+    /// to the context's current space (world or screen); every slot's colour is multiplied by <paramref name="tint"/>.</summary>
+    public static void Draw(DrawContext context, Skeleton skeleton, Matrix3x2 toCurrent, Color tint)
+    {
+        var slots = skeleton.Data.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (skeleton.ShownAttachment(i) is not { } attachment)
+                continue;
+            var color = skeleton.ShownColor(i) * tint;
+            if (color.A <= 0)
+                continue;
+            var transform = attachment.LocalMatrix * skeleton.BoneTransform(slots[i].BoneIndex) * toCurrent;
+            context.DrawPicture(attachment.Picture, transform, attachment.Bounds, color);
+        }
+    }
+}

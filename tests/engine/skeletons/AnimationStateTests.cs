@@ -1,0 +1,141 @@
+using Inkhold.Engine.Skeletons;
+
+namespace Inkhold.Engine.Tests.Skeletons;
+
+public sealed class AnimationStateTests
+{
+    private static readonly SkeletonData s_data = Fixture.Read();
+
+    private static (AnimationState State, List<string> Log) Play(string animation, bool loop)
+    {
+        var state = new AnimationState(s_data);
+        var log = new List<string>();
+        var entry = state.SetAnimation(1, animation, loop);
+        entry.Event = (_, e) => log.Add(e.Name);
+        entry.Completed = _ => log.Add("complete");
+        return (state, log);
+    }
+
+    private static void Run(AnimationState state, float seconds, float step)
+    {
+        for (var done = 0f; done < seconds - 1e-6f; done += step)
+            state.Update(Math.Min(step, seconds - done));
+    }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    [InlineData(10f)]
+    public void A_looping_animation_fires_each_event_once_per_loop_and_completes_after_every_loop_whatever_the_frame(float step)
+    {
+        var (state, log) = Play("beat", loop: true);
+
+        Run(state, 10.05f, step);
+
+        // Ten loops of a 1 s animation, each with its events in time order and then its completion; then the
+        // eleventh loop's start.
+        string[] loopLog = ["start", "quarter", "half", "end", "complete"];
+        Assert.Equal(Enumerable.Repeat(loopLog, 10).SelectMany(l => l).Append("start"), log);
+        Assert.Equal(10, state.GetCurrent(1)!.CompletedLoops);
+    }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(0.4f)]
+    [InlineData(5f)]
+    public void An_animation_played_once_fires_each_event_and_completes_exactly_once(float step)
+    {
+        var (state, log) = Play("beat", loop: false);
+
+        Run(state, 3f, step);
+
+        Assert.Equal(["start", "quarter", "half", "end", "complete"], log);
+        Assert.True(state.GetCurrent(1)!.IsComplete);
+    }
+
+    [Fact]
+    public void Nothing_fires_while_time_stands_still()
+    {
+        var (state, log) = Play("beat", loop: true);
+
+        state.Update(0);
+        state.TimeScale = 0;
+        state.Update(1);
+
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void A_replaced_entry_never_fires_or_completes_again_even_when_replaced_by_its_own_event()
+    {
+        var state = new AnimationState(s_data);
+        var log = new List<string>();
+        var first = state.SetAnimation(1, "beat", loop: true);
+        first.Completed = _ => log.Add("first complete");
+        first.Event = (_, e) =>
+        {
+            log.Add("first " + e.Name);
+            if (e.Name == "quarter")
+                state.SetAnimation(1, "swing", loop: false).Completed = _ => log.Add("second complete");
+        };
+
+        state.Update(5f);
+        state.Update(5f);
+
+        Assert.Equal(["first start", "first quarter", "second complete"], log);
+        Assert.True(first.IsEnded);
+    }
+
+    [Fact]
+    public void A_completion_that_plays_the_next_animation_stops_the_old_loops_in_the_same_frame()
+    {
+        var state = new AnimationState(s_data);
+        var completions = 0;
+        var entry = state.SetAnimation(1, "swing", loop: true);
+        entry.Completed = _ =>
+        {
+            completions++;
+            state.SetAnimation(1, "point", loop: true);
+        };
+
+        state.Update(3f);
+
+        Assert.Equal(1, completions);
+        Assert.Equal("point", state.GetCurrent(1)!.Animation.Name);
+    }
+
+    [Fact]
+    public void Clearing_a_track_silences_its_entry_and_events_reach_the_state_listeners()
+    {
+        var state = new AnimationState(s_data);
+        var heard = new List<string>();
+        using var _ = new Listening(state.EventFired.Subscribe((entry, e) => heard.Add($"{entry.Animation.Name}:{e.Name}")));
+        state.SetAnimation(1, "swing", loop: true);
+        state.Update(0.4f);
+        state.ClearTrack(1);
+        state.Update(5f);
+
+        Assert.Equal(["swing:hit"], heard);
+        Assert.Null(state.GetCurrent(1));
+    }
+
+    [Fact]
+    public void The_entry_time_scale_multiplies_the_state_time_scale()
+    {
+        var state = new AnimationState(s_data) { TimeScale = 2 };
+        var entry = state.SetAnimation(0, "beat", loop: true);
+        entry.TimeScale = 1.5f;
+
+        state.Update(0.1f);
+
+        Assert.Equal(0.3, entry.TrackTime, 5);
+    }
+
+    private sealed class Listening(Scenes.IOwned subscription) : IDisposable
+    {
+        public void Dispose() => subscription.End();
+    }
+}
