@@ -1,18 +1,28 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Scenes;
+using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Game;
 
 /// <summary>How the program, the playtest tool and the tests start a game in a world.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers every scene and asks for the first one.</summary>
+    /// <summary>Registers every scene and asks for the first one. The host sets the world's
+    /// <see cref="Preferences"/> first; without them the game keeps its saves in memory only.</summary>
     public static void Install(World world, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(settings);
         world.SetService(settings);
-        world.Scenes.Register("Loading", static (_, _) => { });
-        world.Scenes.Load("Loading");
+        if (world.TryGetService<Preferences>() is null)
+        {
+            world.Log.LogWarning("[GAME] No preference store was given; progress is kept in memory only");
+            world.SetService(Preferences.InMemory());
+        }
+
+        GameScenes.Register(world);
+        world.Scenes.Load(GameScenes.First);
     }
 }
 
@@ -27,4 +37,39 @@ public sealed record GameSettings
 
     /// <summary>Address of a backend server; none means the store inside the game's process.</summary>
     public Uri? Backend { get; init; }
+
+    /// <summary>The device language as a culture name, such as "de-DE"; none means the machine's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Ad units, attribution tokens and the spreadsheet: settings of the build, not code.</summary>
+    public ServiceSettings Services { get; init; } = new();
+}
+
+/// <summary>The identifiers that the ad, attribution and table services are configured with.</summary>
+public sealed record ServiceSettings
+{
+    public string RewardedUnit { get; init; } = "rewarded";
+
+    public string InterstitialUnit { get; init; } = "interstitial";
+
+    public string AppOpenUnit { get; init; } = "app-open";
+
+    public string BannerUnit { get; init; } = "banner";
+
+    public string AdaptiveBannerUnit { get; init; } = "adaptive-banner";
+
+    /// <summary>The rewarded-video network's key.</summary>
+    public string VideoNetworkKey { get; init; } = "";
+
+    /// <summary>Attribution tokens by event name; an event without one is logged under its name.</summary>
+    public IReadOnlyDictionary<string, string> AttributionTokens { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The spreadsheet service that a table without a snapshot is fetched from; none: no rows.</summary>
+    public Uri? SheetService { get; init; }
+
+    /// <summary>The spreadsheet's document id.</summary>
+    public string SheetDocument { get; init; } = "";
+
+    /// <summary>How long a table fetch may take.</summary>
+    public TimeSpan SheetTimeout { get; init; } = TimeSpan.FromSeconds(10);
 }

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Common;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Services.Ads;
+using Inkhold.Game.Services.Analytics;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Game.Foundation.Loading;
+
+/// <summary>
+/// The first scene's main component: a progress bar over <see cref="timeLoad"/>, the first ad loads, the daily
+/// reset, then the hand-over: the battle on the very first run, home on every later one.
+/// </summary>
+public sealed class LoadingScreen : Component
+{
+    public const string AppVersion = "1.0.0";
+    private const float FirstWaitSeconds = 0.5f;
+    private const float LoadCheckSeconds = 0.1f;
+    private const int Percent = 100;
+
+    /// <summary>Real seconds the bar takes to fill.</summary>
+    public float timeLoad = 1f;
+
+    /// <summary>Real seconds the start-up waits for the ad networks before it goes on without ads.</summary>
+    public float adWaitLimit = 5f;
+
+    public float loadBar;
+    public string tvPecent = "";
+    public string tvVersion = "";
+    private double startTime;
+    private bool activeLoadScene;
+
+    /// <summary>The scene load that the start-up asked for, once it has.</summary>
+    public SceneLoad? NextScene { get; private set; }
+
+    protected override void OnCreate() => SetVersion();
+
+    protected override void OnStart()
+    {
+        GoogleAdManager.OnLoadInter();
+        GoogleAdManager.OnLoadAppOpen();
+        GlobalSetting.Instance.SCREEN = GAMESCREEN.LOADING;
+        activeLoadScene = false;
+        tvPecent = PercentText(0);
+        startTime = World.Clock.RealTime;
+        SetVersion();
+        World.TryGetService<ILoadingSteps>()?.BuildFormationTable();
+        LimitedTimeManager.Instance.HandleDailyServiceTime();
+    }
+
+    protected override void OnUpdate()
+    {
+        var elapsed = (float)(World.Clock.RealTime - startTime);
+        // Once the time is up the bar is no longer updated: it keeps its last value, just short of full.
+        if (elapsed < timeLoad)
+        {
+            loadBar = elapsed / timeLoad;
+            tvPecent = PercentText((int)(loadBar * Percent));
+        }
+
+        if (!activeLoadScene && elapsed > timeLoad)
+        {
+            activeLoadScene = true;
+            StartRoutine(Load());
+        }
+    }
+
+    protected override void OnAppPause() => PlayerData.Instance.EvtAppPause.Raise(nameof(AppScene.Loading));
+
+    protected override void OnAppQuit() => PlayerData.Instance.EvtAppQuit.Raise(nameof(AppScene.Loading));
+
+    private IEnumerator<Wait?> Load()
+    {
+        yield return Wait.Seconds(FirstWaitSeconds);
+        var global = GlobalSetting.Instance;
+        var waitedFrom = World.Clock.RealTime;
+        yield return Wait.Until(() => global.CanLoadAds || World.Clock.RealTime - waitedFrom >= adWaitLimit);
+        if (!global.CanLoadAds)
+            World.Log.LogWarning("[GAME] The ad networks did not initialise in {Seconds} s; going on without ads", adWaitLimit);
+
+        var next = World.GetService<Preferences>().HasKey(Const.USER_FIRST_TIME_OPEN) ? Returning() : FirstRun();
+        NextScene = World.Scenes.Load(next);
+        while (!NextScene.IsDone)
+            yield return Wait.Seconds(LoadCheckSeconds);
+    }
+
+    private string Returning()
+    {
+        var player = PlayerData.Instance;
+        var days = (int)(FunctionCommon.StartOfDay(World.Clock.Now) - FunctionCommon.StartOfDay(player.FirstTimeOpen)).TotalDays;
+        if (player.GameLoginDay < days)
+            player.GameLoginDay = days;
+        var global = GlobalSetting.Instance;
+        global.MODE = PLAY_MODE.NONE;
+        global.STATUS = PLAYER_STATUS.NONE;
+        World.GetService<Preferences>().SetInt(Const.DAILY_LOGIN_DAY_AUTO_SHOWN, 0);
+        return Const.SCENE_HOME;
+    }
+
+    private string FirstRun()
+    {
+        var player = PlayerData.Instance;
+        player.FirstTimeOpen = World.Clock.Now;
+        player.GameLoginDay = 0;
+        var global = GlobalSetting.Instance;
+        global.MODE = PLAY_MODE.PVE;
+        global.STATUS = PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
+        World.TryGetService<ILoadingSteps>()?.CreateFirstSurvivalLevel();
+        player.Gem += AppConfig.Instance.GameInitialGem;
+        return Const.SCENE_GAME;
+    }
+
+    private void SetVersion() =>
+        tvVersion = string.Format(CultureInfo.InvariantCulture, "Version: {0} - Build: {1}", AppVersion, AppConfig.Instance.buildNumber);
+
+    private static string PercentText(int percent) => string.Format(CultureInfo.InvariantCulture, "LOADING {0}%", percent);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Foundation.Common;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Pool;
+using Inkhold.Game.Foundation.Singletons;
+
+namespace Inkhold.Game.Foundation.Overlay;
+
+/// <summary>
+/// The overlay above every screen: toasts, the fly-to-counter reward, the scene fade, the ad-loading panel and the
+/// black ad mask, and the shard counter. The fade, the mask and the panel swallow every press while they show.
+/// </summary>
+public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
+{
+    public const float FadeOutSeconds = 0.5f;
+    public const float QuickFadeInSeconds = 0.1f;
+    public const float FadeInSeconds = 0.5f;
+    public const float ShardCountSeconds = 0.7f;
+    public const float ToastRise = 30f;
+    public const float ToastSeconds = 0.5f;
+    private const float LoadingPanelFirstWait = 0.02f;
+    private const float LoadingPanelSeconds = 1f;
+
+    /// <summary>The pooled toast; the overlay's look sets it.</summary>
+    public Template? messegerUI;
+
+    /// <summary>The currency header that the ad-loading panel hides.</summary>
+    public Node? hUDManager;
+
+    public bool isOpenShop;
+    public bool isShowingMessage;
+
+    private Routine? _fade;
+    private Routine? _shardCount;
+
+    /// <summary>Opacity of the fade mask, 0 (clear) to 1 (black).</summary>
+    public float FadeAlpha { get; private set; }
+
+    /// <summary>The fade mask is running and catches presses.</summary>
+    public bool IsFading { get; private set; }
+
+    public bool IsAdMaskShown { get; private set; }
+
+    public bool IsLoadingAdShown { get; private set; }
+
+    /// <summary>The shard count that the shard label shows.</summary>
+    public int ShownShards { get; private set; }
+
+    /// <summary>Whether presses must not reach what lies beneath.</summary>
+    public bool BlocksInput => IsFading || IsAdMaskShown || IsLoadingAdShown;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        World.Scenes.KeepAcrossLoads(Node);
+        messegerUI ??= new Template(nameof(MessegerUI), static () => new Node { new MessegerUI() });
+    }
+
+    protected override void OnStart()
+    {
+        isOpenShop = false;
+        ShownShards = PlayerData.Instance.Shard;
+    }
+
+    /// <summary>A rising toast; ignored while another rises or for an empty text.</summary>
+    public void SpawnMess(string text)
+    {
+        if (isShowingMessage || string.IsNullOrEmpty(text) || messegerUI is null)
+            return;
+        var node = SimplePool.Spawn(messegerUI, Node.Position, 0f, Node);
+        var toast = node.GetRequiredComponent<MessegerUI>();
+        toast.UpdateMessage(text);
+        toast.ShowMess();
+    }
+
+    public void UpdateMessageStatus(bool status) => isShowingMessage = status;
+
+    public void ShowAdMask(bool value) => IsAdMaskShown = value;
+
+    /// <summary>Fades the mask to black, then runs <paramref name="callback"/> (usually a scene load).</summary>
+    public void AnimOut(Action? callback) => Fade(1f, FadeOutSeconds, callback);
+
+    /// <summary>Fades the mask clear (quickly with <paramref name="isAnim"/>), then runs <paramref name="callback"/>.</summary>
+    public void AnimIn(Action? callback, bool isAnim) => Fade(0f, isAnim ? QuickFadeInSeconds : FadeInSeconds, callback);
+
+    /// <summary>The pause before an interstitial: the loading panel and no currency header for about a second.</summary>
+    public void ShowLoadingAd(Action? callback) => StartRoutine(LoadingAd(callback));
+
+    /// <summary>Counts the shard label from the old to the new value.</summary>
+    public void UpdateShardDisplay(int curentValue, int newValue)
+    {
+        StopRoutine(_shardCount);
+        _shardCount = FunctionCommon.ChangeValueInt(curentValue, newValue, ShardCountSeconds, v => ShownShards = v);
+    }
+
+    private void Fade(float target, float seconds, Action? callback)
+    {
+        StopRoutine(_fade);
+        _fade = StartRoutine(FadeSteps(target, seconds, callback));
+    }
+
+    private IEnumerator<Wait?> FadeSteps(float target, float seconds, Action? callback)
+    {
+        IsFading = true;
+        var from = FadeAlpha;
+        for (var elapsed = 0f; elapsed < seconds; elapsed += World.Clock.DeltaTime)
+        {
+            FadeAlpha = from + ((target - from) * (elapsed / seconds));
+            yield return Wait.NextFrame;
+        }
+
+        FadeAlpha = target;
+        IsFading = false;
+        callback?.Invoke();
+    }
+
+    private IEnumerator<Wait?> LoadingAd(Action? callback)
+    {
+        IsLoadingAdShown = true;
+        yield return Wait.Seconds(LoadingPanelFirstWait);
+        hUDManager?.SetActive(false);
+        yield return Wait.Seconds(LoadingPanelSeconds);
+        if (GlobalSetting.Instance.CheckScreen(GAMESCREEN.HOME))
+            hUDManager?.SetActive(true);
+        IsLoadingAdShown = false;
+        callback?.Invoke();
+    }
+
+    /// <summary>Where a toast rises to, for its look.</summary>
+    internal static Vector2 ToastTarget(Vector2 from) => from + new Vector2(0, ToastRise);
+}

@@ -1,0 +1,265 @@
+using Inkhold.Engine.Audio;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Foundation.Stores;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Game.Foundation.Sound;
+
+/// <summary>The music kinds; the value indexes the music list.</summary>
+public enum MusicType
+{
+    Home = 0,
+    Combat = 1,
+    Survival = 2,
+    RushHour = 3,
+    None = 999,
+}
+
+/// <summary>
+/// Plays every sound: music on one source, effects on one reusable source per clip in three play modes, loops
+/// owned by their last requester, voices, and the two mixer switches "music" and "sfx" (0 dB on, -80 dB off).
+/// </summary>
+public sealed partial class SoundManager : SceneSingleton<SoundManager>
+{
+    public const float OnDecibels = 0f;
+    public const float OffDecibels = -80f;
+    public const float MusicVolume = 0.5f;
+    public const string MusicParameter = "music";
+    public const string SfxParameter = "sfx";
+    public const string MusicGroup = "music";
+    public const string SfxGroup = "sfx";
+    public const string VoiceGroup = "voice";
+    private const float FadeStepSeconds = 0.05f;
+    private const float FadeStep = 0.05f;
+    private const float PlaylistGapSeconds = 0.3f;
+
+    private readonly Dictionary<AudioClip, SoundSource> playingSound = [];
+    private readonly Dictionary<AudioClip, (SoundSource Source, int Requester)> loopSound = [];
+    private readonly Dictionary<AudioClip, SoundSource> voiceSound = [];
+    private readonly Dictionary<string, float> _mixer = new() { [MusicParameter] = OnDecibels, [SfxParameter] = OnDecibels };
+    private Routine? _musicChange;
+    private Routine? autoTask;
+
+    public AudioClip[] gameMusics = [];
+    public AudioClip? clickSound;
+    public AudioClip? failClickSound;
+    public AudioClip? popupOpenSfx;
+    public AudioClip? popupCloseSfx;
+    public AudioClip? clipClick;
+    public AudioClip? sfxSwitchScene;
+    public AudioClip? sfxBoosterArcherRain;
+    public AudioClip? sfxUpgrade;
+    public MusicType musicType = MusicType.None;
+
+    /// <summary>The music source; its clip is empty until music plays.</summary>
+    public SoundSource? music;
+
+    public AudioClip? BoosterArcherRain => sfxBoosterArcherRain;
+
+    public AudioClip? Upgrade => sfxUpgrade;
+
+    /// <summary>Every source, for the audio mixer.</summary>
+    public IEnumerable<SoundSource> Sources =>
+        playingSound.Values.Concat(loopSound.Values.Select(l => l.Source)).Concat(voiceSound.Values).Concat(music is null ? [] : [music]);
+
+    public float MixerDecibels(string parameter) => _mixer.GetValueOrDefault(parameter);
+
+    protected override void OnStart()
+    {
+        var settings = SettingData.Instance;
+        if (settings.MUSIC)
+            MusicOn();
+        else
+            MusicOff();
+        if (settings.SOUND)
+            SoundOn();
+        else
+            SoundOff();
+        musicType = MusicType.None;
+    }
+
+    public void MusicOn() => _mixer[MusicParameter] = OnDecibels;
+
+    public void MusicOff() => _mixer[MusicParameter] = OffDecibels;
+
+    public void SoundOn() => _mixer[SfxParameter] = OnDecibels;
+
+    public void SoundOff() => _mixer[SfxParameter] = OffDecibels;
+
+    public void TurnOff(string soundType) => _mixer[soundType] = OffDecibels;
+
+    /// <summary>Puts music and effects back after an ad, as the settings have them.</summary>
+    public void HandleAfterWatchingAd()
+    {
+        var settings = SettingData.Instance;
+        if (settings.MUSIC)
+        {
+            if (music is not null)
+                music.Volume = MusicVolume;
+            MusicOn();
+        }
+
+        if (settings.SOUND)
+            SoundOn();
+    }
+
+    // ---- Effects --------------------------------------------------------------------------------------------
+
+    /// <summary>Plays the clip unless it is still playing: neither restarted nor doubled.</summary>
+    public void PlaySfxNoRewind(AudioClip? sfx)
+    {
+        if (sfx is null)
+            return;
+        var source = SourceOf(sfx);
+        if (!source.IsPlaying)
+            source.Play();
+    }
+
+    /// <summary>Plays the clip from its start, stopping it first.</summary>
+    public void PlaySfxRewind(AudioClip? sfx)
+    {
+        if (sfx is null)
+            return;
+        var source = SourceOf(sfx);
+        source.Stop();
+        source.Play();
+    }
+
+    /// <summary>Plays an extra copy over whatever the clip's source plays.</summary>
+    public void PlaySfxOverride(AudioClip? sfx)
+    {
+        if (sfx is null)
+            return;
+        if (playingSound.TryGetValue(sfx, out var source))
+            source.PlayOneShot();
+        else
+            SourceOf(sfx).Play();
+    }
+
+    public void PlayUIButtonClick() => PlaySfxRewind(clickSound);
+
+    public void PlayUIButtonFail() => PlaySfxRewind(failClickSound);
+
+    public void SwitchSceneSFX() => PlaySfxOverride(sfxSwitchScene);
+
+    // ---- Loops: only the last requester can stop a shared loop -----------------------------------------------
+
+    public void PlaySfxLoop(AudioClip? sfx, int requesterId)
+    {
+        if (sfx is null)
+            return;
+        if (!loopSound.TryGetValue(sfx, out var loop))
+            loop = (new SoundSource(sfx, SfxGroup, loop: true), requesterId);
+        loopSound[sfx] = (loop.Source, requesterId);
+        if (!loop.Source.IsPlaying)
+            loop.Source.Play();
+    }
+
+    public bool StopLoopSound(AudioClip? sfx, int requesterId)
+    {
+        if (sfx is null || !loopSound.TryGetValue(sfx, out var loop) || loop.Requester != requesterId)
+            return false;
+        loop.Source.Stop();
+        return true;
+    }
+
+    public void PlayVoiceRewind(AudioClip? voice)
+    {
+        if (voice is null)
+            return;
+        if (!voiceSound.TryGetValue(voice, out var source))
+            voiceSound[voice] = source = new SoundSource(voice, VoiceGroup, loop: false);
+        source.Stop();
+        source.Play();
+    }
+
+    // ---- Music ----------------------------------------------------------------------------------------------
+
+    /// <summary>Fades the music out, changes it and fades it in, in real time. A new change cancels a running one.</summary>
+    public void PlayHomeMusic(MusicType type)
+    {
+        StopRoutine(autoTask);
+        StopRoutine(_musicChange);
+        if ((int)type < 0 || (int)type >= gameMusics.Length)
+        {
+            World.Log.LogWarning("[GAME] No music for {Type}", type);
+            return;
+        }
+
+        musicType = type;
+        _musicChange = StartRoutine(ChangeMusic(gameMusics[(int)type]));
+    }
+
+    public void PlayGameMusic()
+    {
+        StopRoutine(autoTask);
+        StopRoutine(_musicChange);
+        if (gameMusics.Length == 0)
+            return;
+        var source = MusicSource(World.Random.Pick(gameMusics));
+        source.Loop = true;
+        source.Volume = MusicVolume;
+        source.Play();
+        World.Log.LogInformation("PlaygGameMusic");
+    }
+
+    public void PlayGameMusicInList(int id)
+    {
+        StopRoutine(autoTask);
+        StopRoutine(_musicChange);
+        music?.Stop();
+        if (gameMusics.Length == 0)
+            return;
+        var index = id == -1 ? World.Random.Range(0, gameMusics.Length) : id >= 0 && id < gameMusics.Length ? id : 0;
+        var source = MusicSource(gameMusics[index]);
+        source.Loop = false;
+        source.Play();
+        autoTask = StartRoutine(NextInList(index));
+    }
+
+    public void PauseMusic() => music?.Pause();
+
+    private IEnumerator<Wait?> NextInList(int index)
+    {
+        yield return Wait.Seconds(gameMusics[index].DurationSeconds + PlaylistGapSeconds);
+        PlayGameMusicInList((index + 1) % gameMusics.Length);
+    }
+
+    private IEnumerator<Wait?> ChangeMusic(AudioClip clip)
+    {
+        var source = music;
+        while (source is not null && source.Volume > 0)
+        {
+            yield return Wait.RealSeconds(FadeStepSeconds);
+            source.Volume = Math.Max(0, source.Volume - FadeStep);
+        }
+
+        source = MusicSource(clip);
+        source.Loop = true;
+        source.Volume = 0;
+        source.Play();
+        while (source.Volume < MusicVolume)
+        {
+            yield return Wait.RealSeconds(FadeStepSeconds);
+            source.Volume = Math.Min(MusicVolume, source.Volume + FadeStep);
+        }
+    }
+
+    private SoundSource MusicSource(AudioClip clip)
+    {
+        if (music is null)
+            music = new SoundSource(clip, MusicGroup, loop: true);
+        else
+            music.Clip = clip;
+        return music;
+    }
+
+    private SoundSource SourceOf(AudioClip clip)
+    {
+        if (!playingSound.TryGetValue(clip, out var source))
+            playingSound[clip] = source = new SoundSource(clip, SfxGroup, loop: false);
+        return source;
+    }
+}

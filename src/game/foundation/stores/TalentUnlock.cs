@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Online;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Game.Foundation.Stores;
+
+/// <summary>Which talents the player has unlocked, per unit type. Stored as {"MINER": [0, 2], ...}.</summary>
+public sealed class TalentUnlock : SceneSingleton<TalentUnlock>
+{
+    /// <summary>The level that unlocks each talent index; read by the talent screens.</summary>
+    public int[] levelUnlockTalent = [1, 5, 10];
+
+    private Dictionary<UnitType, List<int>> talentUnlockDict = [];
+
+    private Preferences Prefs => World.GetService<Preferences>();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Load();
+    }
+
+    public bool IsUnlock(UnitType type, int talentIndex) => talentUnlockDict.TryGetValue(type, out var list) && list.Contains(talentIndex);
+
+    /// <summary>Adds the index (again, when it is there already) and saves.</summary>
+    public void UnlockTalent(UnitType type, int talentIndex)
+    {
+        if (!talentUnlockDict.TryGetValue(type, out var list))
+            talentUnlockDict[type] = list = [];
+        list.Add(talentIndex);
+        Save();
+    }
+
+    public void Load()
+    {
+        if (!Prefs.HasKey(Sync.TALENTUNLOCK))
+        {
+            Save();
+            return;
+        }
+
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, List<int>>>(Prefs.GetString(Sync.TALENTUNLOCK)) ?? [];
+            talentUnlockDict = stored.Where(p => Enum.TryParse<UnitType>(p.Key, out _))
+                .ToDictionary(p => Enum.Parse<UnitType>(p.Key), p => p.Value);
+        }
+        catch (JsonException exception)
+        {
+            World.Log.LogWarning(exception, "[GAME] {Key} does not parse; no talent counts as unlocked", Sync.TALENTUNLOCK);
+        }
+    }
+
+    public void Save()
+    {
+        var json = JsonSerializer.Serialize(talentUnlockDict.ToDictionary(p => p.Key.ToString(), p => p.Value));
+        Prefs.SetString(Sync.TALENTUNLOCK, json);
+        PlayFapManager.Instance.UpdateUserData(new() { [Sync.TALENTUNLOCK] = Const.ValidStringDataType(json) }, null, isLastUpdate: true);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Foundation.Common;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Singletons;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Game.Online;
+
+/// <summary>
+/// The only writer of the player's cloud user data: single pushes of the keys a feature just changed (stamped
+/// with the local save time when asked) and the four-batch upload of the whole progress. Nothing is queued or
+/// retried: a push while logged out sends nothing, and a failure is logged and forgotten.
+/// </summary>
+public sealed class PlayFapManager : SceneSingleton<PlayFapManager>
+{
+    /// <summary>The backend player id of the logged-in account; empty until the first login of the run.</summary>
+    public string ID = "";
+
+    private IBackendClient Backend => World.GetService<IBackendClient>();
+
+    private Preferences Prefs => World.GetService<Preferences>();
+
+    /// <summary>Sends <paramref name="data"/>; with <paramref name="isLastUpdate"/> it first stamps the local save
+    /// time and adds the stamp to the map, also while logged out. <paramref name="onResult"/> runs on success.</summary>
+    public void UpdateUserData(Dictionary<string, string> data, Action? onResult, bool isLastUpdate)
+    {
+        if (isLastUpdate)
+        {
+            var stamp = DateText.Write(World.Clock.Now);
+            Prefs.SetString(Const.LAST_UPDATE_TIME, stamp);
+            data[Const.LAST_UPDATE_TIME] = stamp;
+        }
+
+        if (!FacebookLoginManager.Instance.IsLoggedIn)
+            return;
+        var log = World.Log;
+        Backend.UpdateUserData(data, () => onResult?.Invoke(), error => log.LogError("[FACEBOOK] Send Data Error: {Error}", error));
+    }
+
+    /// <summary>One statistic update; a value of 0 or less is not sent.</summary>
+    public void SendValueToLeaderboard(string leaderboardName, int rankPoint, Action? onComplete)
+    {
+        if (rankPoint <= 0)
+            return;
+        var log = World.Log;
+        Backend.UpdateStatistic(leaderboardName, rankPoint, () => onComplete?.Invoke(),
+            error => log.LogError("[PLAYFAB] Statistic {Name} failed: {Error}", leaderboardName, error));
+    }
+
+    /// <summary>The whole progress in four chained pushes; each batch reads its values when it is built, and only
+    /// the last may carry the stamp.</summary>
+    public void SendFacebookUserData(string facebookID, bool isUpdate)
+    {
+        World.Log.LogInformation("[PLAYFAB] Updating...");
+        ID = facebookID;
+        UpdateUserData(FirstBatch(), () =>
+            UpdateUserData(SecondBatch(), () =>
+                UpdateUserData(ThirdBatch(), () =>
+                    UpdateUserData(FourthBatch(), () => World.Log.LogInformation("[PLAYFAB] Update ALL key data!"), isUpdate),
+                    false),
+                false),
+            false);
+    }
+
+    private Dictionary<string, string> FirstBatch()
+    {
+        var player = PlayerData.Instance;
+        return new()
+        {
+            [Const.STAR_COUNT] = Number(Prefs.GetInt("STAR_LEVEL_COUNT")),
+            [Const.HIGHEST_ENDLESS_LEVEL] = Number(player.HighestEndlessLevel),
+            [Const.HIGHEST_LEVEL] = Number(player.HighestLevel),
+            [Const.TECHNOLOGY_COUNT] = Number(Prefs.GetInt(PlayerData.AMOUNT_UPGRADE_TECHNOLOGY)),
+            [Const.POWER_SCORE] = player.POWER.ToString(CultureInfo.InvariantCulture),
+            [Sync.TALENTUNLOCK] = Text(Sync.TALENTUNLOCK),
+            [Sync.CHAPTERDATA] = Text(Sync.CHAPTERDATA),
+            [Sync.NEWSKINSHARDDATA] = Text(Sync.NEWSKINSHARDDATA),
+            [Sync.ACHIEVEMENTDATA] = Text(Sync.ACHIEVEMENTDATA),
+        };
+    }
+
+    private Dictionary<string, string> SecondBatch() => new()
+    {
+        [Const.REMOVE_ADS] = Number(Prefs.GetInt(Const.SHOW_AD, 1)),
+        [Const.STATUE_LEVEL] = Text("statue_upgrade"),
+        [Const.BOOSTER_JSON] = Text(Const.POWER_UP),
+        [Const.STARTER_PACK] = Number(Prefs.GetInt("BOUGHT_PACK_2")),
+        [Const.LIMITED_PACK] = Number(Prefs.GetInt("BOUGHT_PACK_1")),
+        [Const.GOLD_EARN_RATE] = Number(Prefs.GetInt(Const.GOLD_EARN_RATE, 1)),
+        [Const.INTER_AD_COUNT] = Number(Prefs.GetInt(Const.INTER_AD_COUNT)),
+    };
+
+    private Dictionary<string, string> ThirdBatch() => new()
+    {
+        [Const.REWARD_VIDEO_COUNT] = Number(Prefs.GetInt(Const.REWARD_VIDEO_COUNT)),
+        [Const.SYNC_PROGRESS_JSON] = Text(Sync.DATA),
+        [Const.TIME_PROGRESS_JSON] = Text(Sync.TIMEDATA),
+        [Const.RANK_POINT] = Number(Prefs.GetInt(Const.RANK_POINT)),
+        [Sync.SKINSTATUE] = Text(Sync.SKINSTATUE),
+        [Sync.SKINUNIT] = Text(Sync.SKINUNIT),
+        // These two go as stored, empty or not: the restore skips empty records.
+        [Sync.USERSTATS] = Prefs.GetString(Sync.USERSTATS),
+        [Sync.DAILYPACKHISTORY] = Prefs.GetString(Sync.DAILYPACKHISTORY),
+    };
+
+    private Dictionary<string, string> FourthBatch()
+    {
+        var player = PlayerData.Instance;
+        return new()
+        {
+            [Const.GEM] = Number(player.Gem),
+            [Const.GOLD] = Number(player.Gold),
+            [Const.SHARD] = Number(player.Shard),
+            [Const.UNIT_SKIN] = Text("unit_skin"),
+            [Const.UNIT_LEVEL] = Text("unit_upgrade"),
+            [Const.UNIT_TALENT] = Text("unit_talent"),
+            [Const.TECHNOLOGY] = Text(Const.TECHNOLOGY),
+        };
+    }
+
+    private string Text(string key) => Const.ValidStringDataType(Prefs.GetString(key));
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,23 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+
+namespace Inkhold.Game.Scenes;
+
+/// <summary>The scenes of the game, by the names that every loader uses.</summary>
+public static class GameScenes
+{
+    public const string First = Const.SCENE_LOADING;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Const.SCENE_LOADING, LoadingScene.Build);
+        world.Scenes.Register(Const.SCENE_HOME, (_, root) => root.AddChild(Screen("Home", GAMESCREEN.HOME)));
+        world.Scenes.Register(Const.SCENE_GAME, (_, root) => root.AddChild(Screen("Battle", GAMESCREEN.GAME)));
+        world.Scenes.Register(Const.SCENE_SELECT_CHAPTER, (_, root) => root.AddChild(Screen("Chapters", GAMESCREEN.CHAPTER)));
+        world.Scenes.Register(Const.SCENE_SELECTLEVEL, (_, root) => root.AddChild(Screen("Levels", GAMESCREEN.LEVEL)));
+    }
+
+    /// <summary>A scene's main object until its screen is built: it tells the global state which screen shows.</summary>
+    private static Node Screen(string name, GAMESCREEN screen) => new(name) { new ScreenMarker(screen) };
+}

@@ -1,0 +1,99 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Data;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Loading;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Foundation.Stores;
+using Inkhold.Game.Foundation.Units;
+using Inkhold.Game.Online;
+using Inkhold.Game.Services.Ads;
+using Inkhold.Game.Services.Ads.StandIn;
+using Inkhold.Game.Services.Analytics;
+using Inkhold.Game.Services.Attribution;
+using Inkhold.Game.Services.Device;
+using Inkhold.Game.Services.Rating;
+using Inkhold.Game.Services.Reminders;
+using Inkhold.Game.Services.Rewarded;
+using Inkhold.Game.Services.Social;
+
+namespace Inkhold.Game.Scenes;
+
+/// <summary>
+/// The persistent manager object: every store, table, service and the overlay lives on it, so a scene load keeps
+/// them and a restart rebuilds all of them once. Their creation hooks run in the order they are listed here, and
+/// each one only relies on those above it.
+/// </summary>
+public static class Managers
+{
+    public const string Name = "Managers";
+
+    public static Node Build(World world)
+    {
+        EnsureServices(world);
+        var network = new StandInAdNetwork();
+        if (world.TryGetService<IAdNetwork>() is null or StandInAdNetwork { IsDestroyed: true })
+            world.SetService<IAdNetwork>(network);
+        var interstitial = new GoogleInterstitialManager();
+        var appOpen = new GoogleAppOpenManager();
+        var banner = new GoogleBannerManager();
+        var adaptive = new GoogleAdaptiveBannerManager();
+        var video = new MaxApplovin();
+        return new Node(Name)
+        {
+            new GlobalSetting(),
+            new AppConfig(),
+            new PlayerData(),
+            new PlayFapManager(),
+            new FacebookLoginManager(),
+            new UnitUpgrade(),
+            new TalentUnlock(),
+            new SkinStatueManager(),
+            new UserStatistics(),
+            new SettingData(),
+            new LimitedTimeManager(),
+            new DataManager(),
+            new GameLanguage(),
+            new GameConfig(),
+            new GlobalEventManager(),
+            new FirebaseManager(),
+            new AdjustManager(),
+            new FacebookManager(),
+            new OfflineNotificationManager(),
+            new IARManager(),
+            network,
+            interstitial,
+            appOpen,
+            banner,
+            adaptive,
+            new GoogleAdManager
+            {
+                GoogleInterstitialManager = interstitial,
+                GoogleAppOpenManager = appOpen,
+                GoogleBannerManager = banner,
+                GoogleAdaptiveBannerManager = adaptive,
+            },
+            video,
+            new AdsManager { max = video },
+            new SoundManager(),
+            new PopupManager(),
+            new EffectUIManager(),
+        };
+    }
+
+    /// <summary>The services that outlive restarts: the event log, the device requests and the backend.</summary>
+    private static void EnsureServices(World world)
+    {
+        var folder = world.TryGetService<GameSettings>()?.DataFolder;
+        if (world.TryGetService<EventLog>() is null)
+            world.SetService(new EventLog(folder, () => world.Clock.Now, world.Log));
+        if (world.TryGetService<DeviceRequests>() is null)
+            world.SetService(new DeviceRequests());
+        if (world.TryGetService<IBackendClient>() is null)
+            world.SetService<IBackendClient>(new LocalBackendClient(() => world.Clock.Now));
+    }
+}

@@ -1,0 +1,79 @@
+namespace Inkhold.Game.Services.Ads;
+
+public enum AdFormat
+{
+    Rewarded,
+    Interstitial,
+    AppOpen,
+    Banner,
+    AdaptiveBanner,
+}
+
+/// <summary>
+/// An ad network as the game uses it: initialise once, then make ads that load, show and report back. Every
+/// report arrives on the main thread on a later frame, never inside the call that caused it.
+/// </summary>
+public interface IAdNetwork
+{
+    void Initialise(Action onComplete);
+
+    IFullScreenAd CreateFullScreen(AdFormat format, string unitId, FullScreenAdEvents events);
+
+    IBannerAd CreateBanner(AdFormat format, string unitId, BannerAdEvents events);
+}
+
+/// <summary>A rewarded video, an interstitial or an app-open ad.</summary>
+public interface IFullScreenAd
+{
+    AdFormat Format { get; }
+
+    string UnitId { get; }
+
+    /// <summary>An ad is loaded and can be shown.</summary>
+    bool CanShow { get; }
+
+    void Load();
+
+    void Show();
+
+    void Destroy();
+}
+
+/// <summary>A strip ad that stays on screen.</summary>
+public interface IBannerAd
+{
+    bool IsVisible { get; }
+
+    void Load();
+
+    void Show();
+
+    void Hide();
+
+    void Destroy();
+}
+
+/// <summary>What a full-screen ad reports; each is optional.</summary>
+public sealed class FullScreenAdEvents
+{
+    public Action? Loaded;
+    public Action<string>? LoadFailed;
+    public Action<AdPaidValue>? Paid;
+    public Action? Impression;
+    public Action? Clicked;
+    public Action? Opened;
+    public Action? Closed;
+    public Action<string>? ShowFailed;
+
+    /// <summary>Rewarded videos only: the video was watched to its end.</summary>
+    public Action? Rewarded;
+}
+
+public sealed class BannerAdEvents
+{
+    public Action? Loaded;
+    public Action<string>? LoadFailed;
+    public Action<AdPaidValue>? Paid;
+    public Action? Impression;
+    public Action? Clicked;
+}

@@ -1,0 +1,138 @@
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Common;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Loading;
+using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Scenes;
+using Inkhold.Game.Services.Ads.StandIn;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Inkhold.Game.Tests.Foundation;
+
+public sealed class LoadingFlowTests
+{
+    [Fact]
+    public void A_first_start_goes_to_the_battle_and_a_second_one_home_with_its_values_kept()
+    {
+        var prefs = Preferences.InMemory();
+        using (var first = new TestGame(prefs))
+        {
+            first.StartToScene();
+            Assert.Equal(Const.SCENE_GAME, first.World.Scenes.Active.Name);
+            Assert.Equal(100, PlayerData.Instance.Gem);
+            Assert.Equal(PLAYER_STATUS.PLAYING_VEXA_SURVIVAL, GlobalSetting.Instance.STATUS);
+            Assert.Equal(0, PlayerData.Instance.GameLoginDay);
+            Assert.True(prefs.HasKey(Const.USER_FIRST_TIME_OPEN));
+            PlayerData.Instance.Gold = 250;
+        }
+
+        using var second = new TestGame(prefs);
+        second.StartToScene();
+        Assert.Equal(Const.SCENE_HOME, second.World.Scenes.Active.Name);
+        Assert.Equal(100, PlayerData.Instance.Gem);
+        Assert.Equal(250, PlayerData.Instance.Gold);
+        Assert.Equal(PLAYER_STATUS.NONE, GlobalSetting.Instance.STATUS);
+        Assert.Equal(GAMESCREEN.HOME, GlobalSetting.Instance.SCREEN);
+    }
+
+    [Fact]
+    public void The_login_day_jumps_to_the_days_since_the_first_open_and_never_goes_down()
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(new DateTime(2026, 3, 1, 23, 0, 0)));
+        prefs.SetInt(Const.USER_GAME_LOGIN_DAY, 4);
+        using (var game = new TestGame(prefs))
+        {
+            game.StartToScene();
+            Assert.Equal(10, PlayerData.Instance.GameLoginDay);
+        }
+
+        prefs.SetInt(Const.USER_GAME_LOGIN_DAY, 30);
+        using var again = new TestGame(prefs);
+        again.StartToScene();
+        Assert.Equal(30, PlayerData.Instance.GameLoginDay);
+    }
+
+    [Fact]
+    public void The_daily_reset_runs_on_the_first_start_of_a_day_only()
+    {
+        var prefs = Preferences.InMemory();
+        var clock = new FakeTimeProvider(TestGame.Wednesday) { AutoAdvanceAmount = TimeSpan.Zero };
+        using (var first = new TestGame(prefs, clock))
+        {
+            first.StartToScene();
+            PlayerData.Instance.CountFreeGems = 4;
+        }
+
+        using (var sameDay = new TestGame(prefs, clock))
+        {
+            sameDay.StartToScene();
+            Assert.Equal(4, PlayerData.Instance.CountFreeGems);
+        }
+
+        clock.Advance(TimeSpan.FromHours(13));
+        using var nextDay = new TestGame(prefs, clock);
+        nextDay.StartToScene();
+        Assert.Equal(0, PlayerData.Instance.CountFreeGems);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("not a date")]
+    public void An_unreadable_reset_stamp_counts_as_missing(string stored)
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetString(LimitedTimeManager.KeyTodayTimeReset, stored);
+        prefs.SetInt(Const.COUNT_GET_FREE_GEMS, 3);
+        using var game = new TestGame(prefs);
+        game.StartToScene();
+        Assert.Equal(0, PlayerData.Instance.CountFreeGems);
+        Assert.NotNull(DateText.Read(prefs.GetString(LimitedTimeManager.KeyTodayTimeReset)));
+    }
+
+    [Fact]
+    public void Without_ad_networks_the_start_goes_on_after_five_seconds()
+    {
+        using var game = new TestGame(before: w => w.Local<StandInAdFaults>().InitialiseSeconds = -1);
+        game.Run(5.5);
+        Assert.Equal("Loading", game.World.Scenes.Active.Name);
+        game.StartToScene();
+        Assert.False(GlobalSetting.Instance.CanLoadAds);
+        Assert.Equal(Const.SCENE_GAME, game.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void A_restart_rebuilds_every_manager_once_and_the_networks_report_anew()
+    {
+        using var game = new TestGame();
+        game.StartToScene();
+        var before = PlayerData.Instance;
+        GameRestart.Restart(game.World);
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Loading");
+        game.StartToScene();
+        Assert.NotSame(before, PlayerData.Instance);
+        Assert.Single(game.World.FindAll<PlayerData>());
+        Assert.Single(game.World.FindAll<GlobalSetting>());
+        Assert.True(GlobalSetting.Instance.CanLoadAds);
+        Assert.Equal(Const.SCENE_HOME, game.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_bar_never_reaches_full_and_pausing_the_loading_screen_reports_it()
+    {
+        using var game = new TestGame();
+        var paused = new List<string>();
+        game.Run(0.5);
+        var screen = game.World.FindFirst<LoadingScreen>()!;
+        Assert.InRange(screen.loadBar, 0.4f, 0.6f);
+        PlayerData.Instance.EvtAppPause.Subscribe(paused.Add);
+        game.World.Pause();
+        game.World.Resume();
+        Assert.Equal(["Loading"], paused);
+        game.Run(0.6);
+        Assert.True(screen.loadBar < 1f);
+        Assert.NotEqual("LOADING 100%", screen.tvPecent);
+    }
+}
