@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Data.Rows;
+
+namespace Inkhold.Game.Data.Quests;
+
+/// <summary>
+/// The quest chain and the player's place in it, saved as "QUEST_DATA" after every change. After the last quest
+/// the chain starts again at <see cref="startIdForCycling"/>, and every goal grows by its step each cycle.
+/// </summary>
+public sealed class QuestData
+{
+    public const string FileName = "QuestData.txt";
+    public const string QUEST_DATA = "QUEST_DATA";
+    public const int startIdForCycling = 4;
+
+    private readonly Preferences _preferences;
+
+    public QuestData(IReadOnlyList<IReadOnlyDictionary<string, string>> rows, Preferences preferences)
+    {
+        _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+        questData = TableRows.Build(FileName, rows, r => new Quests(r));
+        for (var i = 0; i < questData.Count; i++)
+        {
+            if (questData[i].Id != i + 1)
+                throw new TableFormatException("ID", $"quest {questData[i].Id} stands where quest {i + 1} belongs", FileName, i);
+        }
+
+        Load();
+    }
+
+    /// <summary>Raised after every progress change; the home quest widget listens.</summary>
+    public event Action? ProgressChanged;
+
+    public List<Quests> questData { get; }
+
+    public PlayerQuestData Player { get; private set; } = new();
+
+    /// <summary>True when this load created a new state.</summary>
+    public bool init { get; private set; }
+
+    public int CurrentQuestId => Player.CurrentQuestId;
+
+    public int CurrentQuestProcess => Player.CurrentQuestProgress;
+
+    public void Load()
+    {
+        var text = _preferences.GetString(QUEST_DATA);
+        if (text.Length == 0)
+        {
+            Player = new PlayerQuestData { CurrentQuestId = 1 };
+            init = true;
+            Save();
+            return;
+        }
+
+        Player = JsonSerializer.Deserialize<PlayerQuestData>(text) ?? new PlayerQuestData { CurrentQuestId = 1 };
+    }
+
+    public void Save() => _preferences.SetString(QUEST_DATA, JsonSerializer.Serialize(Player));
+
+    /// <summary>On the first frame: a player past the first levels, or who has played the tutorial, has done
+    /// quest 1.</summary>
+    public void OnFirstFrame(int highestLevel, bool tutorialPlayed)
+    {
+        if (highestLevel > 2 || tutorialPlayed)
+            SetProcess(1, 1);
+    }
+
+    public void Process(params int[] questIds)
+    {
+        ArgumentNullException.ThrowIfNull(questIds);
+        foreach (var id in questIds)
+            Player.Process(id, 1);
+        Changed();
+    }
+
+    public void Process(int questId, int value)
+    {
+        Player.Process(questId, value);
+        Changed();
+    }
+
+    public void SetProcess(int questId, float value)
+    {
+        Player.SetProcess(questId, (int)value);
+        Changed();
+    }
+
+    public Quests GetCurrentQuest() => questData[Player.CurrentQuestId - 1];
+
+    public int GetQuestGoal() => GetCurrentQuest().questGoal + (GetCurrentQuest().stepGoal * Player.cycle);
+
+    public bool IsCurrentQuestComplete() => CurrentQuestProcess >= GetQuestGoal();
+
+    public void CompleteCurrentQuest()
+    {
+        Player.CompleteCurrentQuest(GetCurrentQuest().stepGoal != 0);
+        if (Player.CurrentQuestId > questData.Count)
+            Player.RecheckQuestCycle(startIdForCycling);
+        Save();
+    }
+
+    private void Changed()
+    {
+        Save();
+        ProgressChanged?.Invoke();
+    }
+}

@@ -1,0 +1,142 @@
+using Inkhold.Game.Data.Rewards;
+using Inkhold.Game.Data.Units;
+
+namespace Inkhold.Game.Data.Survival;
+
+/// <summary>
+/// The survival ladder's level kinds and rewards: ten opening levels that bring in one idea at a time, one kind
+/// per difficulty for the rest of the ladder, the challenge kinds, and the reward lists.
+/// </summary>
+public sealed record SurvivalLadder
+{
+    /// <summary>The formation of swordmen only, which the first battle and its tutorial are built around.</summary>
+    public const int SwordmenOnlyFormation = 0;
+
+    private const UnitType Sword = UnitType.SWORD;
+    private const UnitType Archer = UnitType.ARCHER;
+    private const UnitType Spear = UnitType.SPEAR;
+    private const UnitType Mage = UnitType.MAGE;
+    private const UnitType Giant = UnitType.GIANT;
+
+    public required IReadOnlyList<SurvivalLevelProperty> firstTenLevels { get; init; }
+
+    /// <summary>The opening levels of one-wave mode.</summary>
+    public required IReadOnlyList<SurvivalLevelProperty> fixedLevels { get; init; }
+
+    /// <summary>One kind per <see cref="LevelDifficulty"/>, easiest first.</summary>
+    public required IReadOnlyList<SurvivalLevelProperty> levelProperties { get; init; }
+
+    /// <summary>Entry 0 is never drawn: the challenge draws entries 1 to 4.</summary>
+    public required IReadOnlyList<SurvivalLevelProperty> levelPropertiesInChallengeMode { get; init; }
+
+    public required IReadOnlyList<GameReward> winRewards { get; init; }
+
+    public required IReadOnlyList<GameReward> loseRewards { get; init; }
+
+    public required IReadOnlyList<GameReward> winRewardsInChallengeMode { get; init; }
+
+    public required IReadOnlyList<GameReward> winRewardsInTodaySkin { get; init; }
+
+    public static SurvivalLadder Standard { get; } = Build();
+
+    private static SurvivalLadder Build()
+    {
+        SurvivalLevelProperty[] opening =
+        [
+            // 1: swordmen only, two small waves, with gold and peace for the first-battle tutorial.
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
+                must: Sword, tactic: SwordmenOnlyFormation, gold: 1.6f, remain: 2),
+
+            // 2: archers join the swordmen.
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 11), freeze: (35, 40), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.4f, remain: 2),
+
+            // 3: spearmen, and a third wave.
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (32, 36), wave: (2, 3), level: (0, 0), blocked: [Mage, Giant], must: Spear, gold: 1.3f, remain: 3),
+
+            // 4: the first boss, against a familiar army.
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (30, 30), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], gold: 1.4f, remain: 3),
+
+            // 5: mages.
+            Kind(LevelDifficulty.Easy, pop: (11, 13), freeze: (30, 34), wave: (2, 3), level: (0, 0), blocked: [Giant], must: Mage, gold: 1.3f, remain: 3),
+
+            // 6: three kinds at once.
+            Kind(LevelDifficulty.Easy, pop: (12, 14), freeze: (28, 32), wave: (3, 3), level: (0, 1), blocked: [Giant], gold: 1.2f, remain: 3),
+
+            // 7: giants.
+            Kind(LevelDifficulty.Easy2, pop: (12, 15), freeze: (28, 32), wave: (2, 3), level: (0, 0), blocked: [Mage], must: Giant, gold: 1.3f, remain: 3),
+
+            // 8: the boss returns.
+            Kind(LevelDifficulty.Easy2, pop: (12, 14), freeze: (30, 30), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.3f, remain: 3),
+
+            // 9: every kind.
+            Kind(LevelDifficulty.Normal, pop: (13, 16), freeze: (26, 30), wave: (3, 3), level: (0, 1), gold: 1.2f, next: 45, remain: 4),
+
+            // 10: every kind, a longer fight.
+            Kind(LevelDifficulty.Normal, pop: (14, 17), freeze: (25, 28), wave: (3, 4), level: (0, 1), gold: 1.2f, next: 45, remain: 4),
+        ];
+
+        SurvivalLevelProperty[] byDifficulty =
+        [
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 12), freeze: (30, 35), wave: (2, 2), level: (-2, 0), blocked: [Giant], gold: 1.3f, next: 50, remain: 3),
+            Kind(LevelDifficulty.SuperEasy2, pop: (11, 13), freeze: (28, 32), wave: (2, 3), level: (-1, 0), blocked: [Giant], gold: 1.25f, next: 50, remain: 3),
+            Kind(LevelDifficulty.Easy, pop: (12, 15), freeze: (26, 30), wave: (2, 3), level: (-1, 1), gold: 1.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Easy2, pop: (13, 16), freeze: (25, 28), wave: (3, 3), level: (0, 1), gold: 1.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal, pop: (14, 18), freeze: (22, 26), wave: (3, 4), level: (0, 1), gold: 1.15f, next: 40, remain: 4),
+            Kind(LevelDifficulty.Normal2, pop: (15, 19), freeze: (22, 25), wave: (3, 4), level: (0, 1), gold: 1.15f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Hard, pop: (16, 20), freeze: (20, 24), wave: (3, 4), level: (0, 2), gold: 1.1f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Hard2, pop: (17, 21), freeze: (20, 23), wave: (4, 4), level: (0, 2), gold: 1.1f, next: 35, remain: 5),
+            Kind(LevelDifficulty.SuperHard, pop: (18, 22), freeze: (18, 22), wave: (4, 4), level: (1, 2), gold: 1.1f, next: 35, remain: 6),
+
+            // What an unbeaten player meets from level 14 on: hard, but the start gold buys an equal army.
+            Kind(LevelDifficulty.SuperHard2, pop: (18, 22), freeze: (18, 22), wave: (4, 4), level: (1, 2), gold: 1.15f, next: 35, remain: 6),
+        ];
+
+        SurvivalLevelProperty[] challenge =
+        [
+            byDifficulty[(int)LevelDifficulty.Normal],
+            Kind(LevelDifficulty.Normal, pop: (15, 18), freeze: (20, 20), wave: (5, 5), level: (0, 1), gold: 1.2f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Normal2, pop: (16, 20), freeze: (20, 20), wave: (5, 5), level: (0, 1), blocked: [Giant], gold: 1.2f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Hard, pop: (16, 20), freeze: (20, 20), wave: (5, 5), level: (0, 2), gold: 1.15f, next: 35, remain: 5),
+            Kind(LevelDifficulty.Hard2, pop: (18, 22), freeze: (20, 20), wave: (5, 5), level: (1, 2), gold: 1.15f, next: 35, remain: 6),
+        ];
+
+        return new SurvivalLadder
+        {
+            firstTenLevels = opening,
+            fixedLevels = opening[..5],
+            levelProperties = byDifficulty,
+            levelPropertiesInChallengeMode = challenge,
+            winRewards = [new(REWARDTYPE.GOLD, 0, 150), new(REWARDTYPE.GEM, 0, 3)],
+            loseRewards = [new(REWARDTYPE.GOLD, 0, 50), new(REWARDTYPE.GEM, 0, 1)],
+            winRewardsInChallengeMode = [new(REWARDTYPE.GOLD, 0, 300), new(REWARDTYPE.GEM, 0, 10), new(REWARDTYPE.BOOSTERRANDOM, 0, 1)],
+            winRewardsInTodaySkin = [new(REWARDTYPE.NEWSKIN, 1, 1)],
+        };
+    }
+
+    private static SurvivalLevelProperty Kind(
+        LevelDifficulty difficulty,
+        (float Min, float Max) pop,
+        (float Min, float Max) freeze,
+        (float Min, float Max) wave,
+        (float Min, float Max) level,
+        UnitType[]? blocked = null,
+        UnitType must = UnitType.GOAL,
+        int tactic = -1,
+        float gold = 1,
+        int next = 0,
+        int remain = 0) => new()
+        {
+            difficulty = difficulty,
+            population = new(pop.Min, pop.Max),
+            morePopulationInSecondWave = new(4, 6),
+            freezeTime = new(freeze.Min, freeze.Max),
+            wave = new(wave.Min, wave.Max),
+            unitLevel = new(level.Min, level.Max),
+            blockedUnits = blocked ?? [],
+            mustHaveUnit = must,
+            tacticIndex = tactic,
+            startGoldRate = gold,
+            timeToCallNextWave = next,
+            remainAmountToCallNext = remain,
+        };
+}
