@@ -1,0 +1,123 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Engine.Audio.Synthesis;
+
+/// <summary>
+/// Rendered clips on disk, one file a sound, named after the sound and a hash of its text and the synthesiser's
+/// version: an edited recipe or a new synthesiser misses the cache by itself, and its stale file is removed.
+/// </summary>
+internal sealed class SoundCache(string folder, ILogger? log)
+{
+    public const string Extension = ".pcm";
+
+    private static readonly byte[] Magic = "INKPCM1\n"u8.ToArray();
+    private const int KeyBytes = 12;
+    private const int IntBytes = 4, SampleBytes = 2;
+
+    public static string Key(SoundSource source)
+    {
+        var text = $"{Synthesiser.Version}\n{source.Kind}\n{source.Name}\n{source.Text}";
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)).AsSpan(0, KeyBytes));
+    }
+
+    public string PathOf(SoundSource source) => Path.Combine(folder, $"{source.Name}.{Key(source)}{Extension}");
+
+    /// <summary>The clips stored for this exact text, or null when there are none or the file is damaged.</summary>
+    public IReadOnlyList<AudioClip>? TryRead(SoundSource source, int variants)
+    {
+        var path = PathOf(source);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return Decode(File.ReadAllBytes(path), source.Name, variants);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log?.LogWarning("Cached sound {Path} is unreadable and will be rendered again: {Reason}", path, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Stores the clips (all but whole or not at all), and removes older renders of the same sound.</summary>
+    public void Write(SoundSource source, IReadOnlyList<AudioClip> clips)
+    {
+        var path = PathOf(source);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+            File.WriteAllBytes(temporary, Encode(clips));
+            File.Move(temporary, path, overwrite: true);
+            foreach (var stale in Directory.EnumerateFiles(folder, $"{source.Name}.*{Extension}"))
+            {
+                if (stale != path && IsOlderRender(Path.GetFileName(stale), source.Name))
+                    File.Delete(stale);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full or read-only disk costs the next start a render, nothing more.
+            log?.LogWarning("Could not cache sound {Name} at {Path}: {Reason}", source.Name, path, e.Message);
+        }
+    }
+
+    // "Name.<hex key>.pcm" exactly, so that "Name.other.<key>.pcm" of another sound is never taken for this one's.
+    private static bool IsOlderRender(string file, string name)
+    {
+        var key = file[(name.Length + 1)..^Extension.Length];
+        return key.Length == KeyBytes * 2 && key.All(Uri.IsHexDigit);
+    }
+
+    private static byte[] Encode(IReadOnlyList<AudioClip> clips)
+    {
+        var size = Magic.Length + IntBytes + clips.Sum(c => IntBytes + c.Samples.Length * SampleBytes);
+        var bytes = new byte[size];
+        var span = bytes.AsSpan();
+        Magic.CopyTo(span);
+        var at = Magic.Length;
+        BinaryPrimitives.WriteInt32LittleEndian(span[at..], clips.Count);
+        at += IntBytes;
+        foreach (var clip in clips)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(span[at..], clip.Samples.Length);
+            at += IntBytes;
+            foreach (var sample in clip.Samples)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(span[at..], WaveFile.ToShort(sample));
+                at += SampleBytes;
+            }
+        }
+        return bytes;
+    }
+
+    private static AudioClip[] Decode(byte[] bytes, string name, int variants)
+    {
+        var span = bytes.AsSpan();
+        if (bytes.Length < Magic.Length + IntBytes || !span[..Magic.Length].SequenceEqual(Magic))
+            throw new InvalidDataException("not a sound cache file");
+        var at = Magic.Length;
+        var count = BinaryPrimitives.ReadInt32LittleEndian(span[at..]);
+        at += IntBytes;
+        if (count != variants)
+            throw new InvalidDataException($"holds {count} variants, not {variants}");
+        var clips = new AudioClip[count];
+        for (var v = 0; v < count; v++)
+        {
+            var length = BinaryPrimitives.ReadInt32LittleEndian(span[at..]);
+            at += IntBytes;
+            if (length < 0 || length % AudioClip.Channels != 0 || at + (long)length * SampleBytes > bytes.Length)
+                throw new InvalidDataException("is cut short");
+            var samples = new float[length];
+            for (var i = 0; i < length; i++, at += SampleBytes)
+                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[at..]) / Rendering.Mastering.SixteenBit;
+            clips[v] = new AudioClip(Synthesiser.ClipName(name, v, count), samples);
+        }
+        if (at != bytes.Length)
+            throw new InvalidDataException("has bytes past its last clip");
+        return clips;
+    }
+}

@@ -1,0 +1,154 @@
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Engine.Audio.Synthesis;
+
+/// <summary>
+/// Every sound of a game by name, rendered in the background so that the start does not wait. A clip is read from the
+/// cache folder when its text was rendered before, else synthesised and stored there. <see cref="Get"/> never waits:
+/// a clip not ready yet is null (the player skips it) and moves to the front of the queue. The clips handed out are
+/// shared and must not be written to.
+/// </summary>
+public sealed class SoundLibrary : IDisposable
+{
+    private const int MaxWorkers = 4;
+
+    private readonly Dictionary<string, Entry> _entries;
+    private readonly LinkedList<Entry> _queue = new();
+    private readonly Lock _gate = new();
+    private readonly SoundCache _cache;
+    private readonly ILogger? _log;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task[] _workers;
+
+    /// <summary>Checks every source (a fault in any throws at once, naming it) and starts rendering them in order:
+    /// effects first, as they are quick and wanted at once, then music.</summary>
+    public SoundLibrary(IEnumerable<SoundSource> sources, string cacheFolder, ILogger? log = null)
+    {
+        _log = log;
+        _cache = new SoundCache(cacheFolder, log);
+        _entries = [];
+        foreach (var source in sources.OrderBy(s => s.Kind))
+        {
+            var entry = new Entry(source, Synthesiser.CountVariants(source));
+            if (!_entries.TryAdd(source.Name, entry))
+                throw new ArgumentException($"Two sounds are named '{source.Name}'.", nameof(sources));
+            entry.Node = _queue.AddLast(entry);
+        }
+        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, MaxWorkers);
+        _workers = [.. Enumerable.Range(0, Math.Min(workers, Math.Max(_entries.Count, 1))).Select(_ => Task.Run(Work))];
+    }
+
+    /// <summary>The library of an audio folder (recipes in <c>sfx/</c>, scores in <c>music/</c>).</summary>
+    public static SoundLibrary Open(string audioFolder, string cacheFolder, ILogger? log = null) =>
+        new(SoundSource.FromFolder(audioFolder), cacheFolder, log);
+
+    public IReadOnlyCollection<string> Names => _entries.Keys;
+
+    public bool Contains(string name) => _entries.ContainsKey(name);
+
+    public SoundKind KindOf(string name) => Find(name).Source.Kind;
+
+    /// <summary>How many clips the sound has; a blow with variants has several, to be picked among at random.</summary>
+    public int VariantCount(string name) => Find(name).Variants;
+
+    /// <summary>The clip, or null while it is still being made. Throws for a name no sound has, or when rendering failed.</summary>
+    public AudioClip? Get(string name, int variant = 0)
+    {
+        var entry = Find(name);
+        if (variant < 0 || variant >= entry.Variants)
+            throw new ArgumentOutOfRangeException(nameof(variant), $"Sound '{name}' has {entry.Variants} variants, not a variant {variant}.");
+        if (entry.Clips is { } clips)
+            return clips[variant];
+        if (entry.Done.Task.IsFaulted)
+            throw new InvalidOperationException($"Sound '{name}' could not be made.", entry.Done.Task.Exception!.InnerException);
+        Prioritise(name);
+        return null;
+    }
+
+    public bool IsReady(string name) => Find(name).Clips is not null;
+
+    /// <summary>Moves sounds to the front of the queue, the first named first.</summary>
+    public void Prioritise(params string[] names)
+    {
+        lock (_gate)
+        {
+            foreach (var name in names.Reverse())
+            {
+                var entry = Find(name);
+                if (entry.Node is { } node)
+                {
+                    _queue.Remove(node);
+                    _queue.AddFirst(node);
+                }
+            }
+        }
+    }
+
+    /// <summary>Completes when the sound's clips are ready (for loading screens, tools and tests).</summary>
+    public Task WhenReady(string name)
+    {
+        Prioritise(name);
+        return Find(name).Done.Task;
+    }
+
+    public Task WhenAllReady() => Task.WhenAll(_entries.Values.Select(e => e.Done.Task));
+
+    /// <summary>Stops taking new work; a render under way finishes on its own.</summary>
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _stop.Dispose();
+    }
+
+    private Entry Find(string name) => _entries.TryGetValue(name, out var entry) ? entry : throw new UnknownSoundException(name);
+
+    private void Work()
+    {
+        while (Next() is { } entry)
+        {
+            try
+            {
+                var clips = _cache.TryRead(entry.Source, entry.Variants);
+                if (clips is null)
+                {
+                    clips = Synthesiser.Render(entry.Source);
+                    _cache.Write(entry.Source, clips);
+                }
+                entry.Clips = clips;
+                entry.Done.TrySetResult();
+            }
+            catch (Exception e)
+            {
+                _log?.LogError(e, "Sound {Name} could not be made", entry.Source.Name);
+                entry.Done.TrySetException(e);
+            }
+        }
+    }
+
+    private Entry? Next()
+    {
+        lock (_gate)
+        {
+            if (_stop.IsCancellationRequested || _queue.First is not { } first)
+                return null;
+            _queue.RemoveFirst();
+            first.Value.Node = null;
+            return first.Value;
+        }
+    }
+
+    private sealed class Entry(SoundSource source, int variants)
+    {
+        public SoundSource Source { get; } = source;
+
+        public int Variants { get; } = variants;
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Written once by a worker, then read by any thread.</summary>
+        public volatile IReadOnlyList<AudioClip>? Clips;
+
+        /// <summary>Its place in the queue while waiting; guarded by the library's lock.</summary>
+        public LinkedListNode<Entry>? Node;
+    }
+}

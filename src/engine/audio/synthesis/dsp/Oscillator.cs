@@ -1,0 +1,64 @@
+namespace Inkhold.Engine.Audio.Synthesis.Dsp;
+
+/// <summary>
+/// One periodic voice. Saw, square and pulse are band-limited with polynomial steps at their edges, so high notes and
+/// sweeps do not fold back into a hiss.
+/// </summary>
+internal struct Oscillator
+{
+    private const float TwoPi = MathF.PI * 2f;
+
+    private readonly Waveform _shape;
+    private double _phase;
+
+    public Oscillator(Waveform shape, double startPhase)
+    {
+        _shape = shape;
+        _phase = startPhase - Math.Floor(startPhase);
+    }
+
+    /// <summary>The next sample; <paramref name="increment"/> is the frequency over the sample rate, <paramref name="phaseOffset"/>
+    /// a modulation in cycles, <paramref name="width"/> the pulse's duty cycle.</summary>
+    public float Next(float increment, float phaseOffset, float width)
+    {
+        var t = (float)(_phase + phaseOffset);
+        t -= MathF.Floor(t);
+        var dt = Math.Clamp(MathF.Abs(increment), 1e-7f, 0.5f);
+        float value = _shape switch
+        {
+            Waveform.Sine => MathF.Sin(TwoPi * t),
+            Waveform.Triangle => 1f - 4f * MathF.Abs(t - 0.5f),
+            Waveform.Saw => 2f * t - 1f - Blep(t, dt),
+            Waveform.Square => Pulse(t, dt, 0.5f),
+            _ => Pulse(t, dt, Math.Clamp(width, 0.05f, 0.95f)),
+        };
+        _phase += increment;
+        _phase -= Math.Floor(_phase);
+        return value;
+    }
+
+    private static float Pulse(float t, float dt, float width)
+    {
+        var value = t < width ? 1f : -1f;
+        var falling = t - width;
+        if (falling < 0)
+            falling += 1f;
+        return value + Blep(t, dt) - Blep(falling, dt);
+    }
+
+    // The residual of a band-limited step at phase 0, spread over one sample on either side.
+    private static float Blep(float t, float dt)
+    {
+        if (t < dt)
+        {
+            var x = t / dt;
+            return x + x - x * x - 1f;
+        }
+        if (t > 1f - dt)
+        {
+            var x = (t - 1f) / dt;
+            return x * x + x + x + 1f;
+        }
+        return 0f;
+    }
+}

@@ -1,0 +1,100 @@
+using Inkhold.Engine.Audio.Synthesis.Dsp;
+
+namespace Inkhold.Engine.Audio.Synthesis.Rendering;
+
+/// <summary>
+/// The last steps of every clip: no offset, its loudness set to the standard, its peaks under the ceiling, its samples
+/// on the 16-bit grid the cache stores (so a clip sounds the same fresh and read back).
+/// </summary>
+internal static class Mastering
+{
+    /// <summary>Peaks stay this far under full scale (-1 dBFS), leaving room for resampling and mixing.</summary>
+    public const float Ceiling = 0.891f;
+
+    public const float SixteenBit = 32767f;
+
+    private const int LoudnessPasses = 3;
+    private const float CloseEnoughDb = 0.2f;
+    private const float SilenceFloor = 0.0003f;
+    private const float TrimFadeSeconds = 0.004f;
+
+    public static void RemoveOffset(float[] left, float[] right)
+    {
+        var blockLeft = new DcBlocker();
+        var blockRight = new DcBlocker();
+        for (var i = 0; i < left.Length; i++)
+        {
+            left[i] = blockLeft.Process(left[i]);
+            right[i] = blockRight.Process(right[i]);
+        }
+    }
+
+    /// <summary>The length once the silent end (under -70 dB) is cut, with a few milliseconds' fade where it was cut.</summary>
+    public static int TrimSilentEnd(float[] left, float[] right)
+    {
+        var end = left.Length;
+        while (end > 0 && MathF.Abs(left[end - 1]) < SilenceFloor && MathF.Abs(right[end - 1]) < SilenceFloor)
+            end--;
+        var fade = Math.Min(end, (int)(TrimFadeSeconds * AudioClip.SampleRate));
+        for (var i = 0; i < fade; i++)
+        {
+            var gain = (float)i / fade;
+            left[end - 1 - i] *= gain;
+            right[end - 1 - i] *= gain;
+        }
+        return Math.Max(end, 1);
+    }
+
+    /// <summary>Sets the loudness (by <paramref name="measure"/>) to <paramref name="target"/> and holds the peaks under the ceiling.</summary>
+    public static void Level(float[] left, float[] right, float target, Func<float[], float> measure, bool loop)
+    {
+        for (var pass = 0; pass < LoudnessPasses; pass++)
+        {
+            var loudness = measure(Interleave(left, right));
+            var change = target - loudness;
+            if (loudness < -100f || (pass > 0 && Math.Abs(change) < CloseEnoughDb))
+                break;
+            Scale(left, right, VoiceRenderer.Decibels(change));
+            PeakLimiter.Apply(left, right, Ceiling, loop);
+        }
+        // The limiter's gain is smooth, so a peak can exceed the ceiling by a hair; a last scale makes it exact.
+        var peak = Peak(left, right);
+        if (peak > Ceiling)
+            Scale(left, right, Ceiling / peak);
+    }
+
+    public static float[] Interleave(float[] left, float[] right, int? length = null)
+    {
+        var frames = length ?? left.Length;
+        var samples = new float[frames * AudioClip.Channels];
+        for (var i = 0; i < frames; i++)
+        {
+            samples[i * 2] = left[i];
+            samples[i * 2 + 1] = right[i];
+        }
+        return samples;
+    }
+
+    public static void Quantise(float[] samples)
+    {
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = MathF.Round(Math.Clamp(samples[i], -1f, 1f) * SixteenBit) / SixteenBit;
+    }
+
+    private static void Scale(float[] left, float[] right, float gain)
+    {
+        for (var i = 0; i < left.Length; i++)
+        {
+            left[i] *= gain;
+            right[i] *= gain;
+        }
+    }
+
+    private static float Peak(float[] left, float[] right)
+    {
+        var peak = 0f;
+        for (var i = 0; i < left.Length; i++)
+            peak = Math.Max(peak, Math.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
+        return peak;
+    }
+}

@@ -1,0 +1,93 @@
+using Inkhold.Engine.Audio.Synthesis.Dsp;
+using Inkhold.Engine.Audio.Synthesis.Text;
+
+namespace Inkhold.Engine.Audio.Synthesis.Rendering;
+
+/// <summary>A voice's filters, drive and gain in order, on both channels, with cut-offs that follow their glides.</summary>
+internal sealed class Stages
+{
+    /// <summary>Cut-offs are re-tuned every few samples: a tangent per sample costs more than a sweep can be heard to need.</summary>
+    public const int RetuneEvery = 16;
+
+    private readonly Stage[] _stages;
+
+    private Stages(Stage[] stages) => _stages = stages;
+
+    public static Stages For(IReadOnlyList<EffectSpec> chain, int variant) =>
+        new([.. chain.Select(spec => new Stage(spec, variant))]);
+
+    public void Retune(float time, float voiceSeconds)
+    {
+        foreach (var stage in _stages)
+            stage.Retune(time, voiceSeconds);
+    }
+
+    public void Process(ref float left, ref float right)
+    {
+        foreach (var stage in _stages)
+        {
+            left = stage.Process(left, ref stage.Left);
+            right = stage.Process(right, ref stage.Right);
+        }
+    }
+
+    private sealed class Stage
+    {
+        public StateVariableFilter Left, Right;
+
+        private readonly EffectSpec _spec;
+        private readonly Sweep _cutoff, _q, _amount;
+        private Shaper _shaper;
+        private float _gain;
+
+        public Stage(EffectSpec spec, int variant)
+        {
+            _spec = spec;
+            switch (spec)
+            {
+                case EffectSpec.Filter filter:
+                    _cutoff = filter.Cutoff.Resolve(variant);
+                    _q = filter.Q.Resolve(variant);
+                    Left = new StateVariableFilter(filter.Mode, _cutoff.From, _q.From);
+                    Right = new StateVariableFilter(filter.Mode, _cutoff.From, _q.From);
+                    break;
+                case EffectSpec.Drive drive:
+                    _amount = drive.Amount.Resolve(variant);
+                    _shaper = new Shaper(_amount.From);
+                    break;
+                case EffectSpec.Gain gain:
+                    _amount = gain.Decibels.Resolve(variant);
+                    _gain = VoiceRenderer.Decibels(_amount.From);
+                    break;
+                default:
+                    throw new InvalidOperationException($"{spec.GetType().Name} is not a stage of a voice.");
+            }
+        }
+
+        public void Retune(float time, float voiceSeconds)
+        {
+            switch (_spec)
+            {
+                case EffectSpec.Filter when _cutoff.Moves || _q.Moves:
+                    var cutoff = _cutoff.At(time, voiceSeconds);
+                    var q = _q.At(time, voiceSeconds);
+                    Left.Tune(cutoff, q);
+                    Right.Tune(cutoff, q);
+                    break;
+                case EffectSpec.Drive when _amount.Moves:
+                    _shaper = new Shaper(_amount.At(time, voiceSeconds));
+                    break;
+                case EffectSpec.Gain when _amount.Moves:
+                    _gain = VoiceRenderer.Decibels(_amount.At(time, voiceSeconds));
+                    break;
+            }
+        }
+
+        public float Process(float x, ref StateVariableFilter filter) => _spec switch
+        {
+            EffectSpec.Filter => filter.Process(x),
+            EffectSpec.Drive => _shaper.Process(x),
+            _ => x * _gain,
+        };
+    }
+}
