@@ -134,7 +134,7 @@ public sealed class AnimationStateTests
         Assert.Equal(0.3, entry.TrackTime, 5);
     }
 
-    private sealed class Listening(Scenes.IOwned subscription) : IDisposable
+    private sealed class Listening(Inkhold.Engine.Scenes.IOwned subscription) : IDisposable
     {
         public void Dispose() => subscription.End();
     }

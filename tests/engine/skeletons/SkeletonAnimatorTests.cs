@@ -18,7 +18,7 @@ public sealed class SkeletonAnimatorTests
 
     private static void RunSeconds(World world, float seconds)
     {
-        for (var i = 0; i < seconds * Timing.Clock.FramesPerSecond; i++)
+        for (var i = 0; i < seconds * Inkhold.Engine.Timing.Clock.FramesPerSecond; i++)
             world.RunFrame();
     }
 
@@ -34,7 +34,7 @@ public sealed class SkeletonAnimatorTests
 
         world.RunFrame();
 
-        Assert.Equal(Timing.Clock.FrameSeconds * 2 * 2 * 1.5f, entry.TrackTime, 5);
+        Assert.Equal(Inkhold.Engine.Timing.Clock.FrameSeconds * 2 * 2 * 1.5f, entry.TrackTime, 5);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ internal static class Mastering
             if (loudness < -100f || (pass > 0 && Math.Abs(change) < CloseEnoughDb))
                 break;
             Scale(left, right, VoiceRenderer.Decibels(change));
-            PeakLimiter.Apply(left, right, Ceiling, loop);
+            ClipLimiter.Apply(left, right, Ceiling, loop);
         }
         // The limiter's gain is smooth, so a peak can exceed the ceiling by a hair; a last scale makes it exact.
         var peak = Peak(left, right);

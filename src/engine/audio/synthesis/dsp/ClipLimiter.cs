@@ -4,7 +4,7 @@ namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 /// Holds the samples under a ceiling with a gain that starts falling before a peak arrives (look-ahead) and recovers
 /// slowly after it, so limiting is heard as a little less punch rather than as distortion.
 /// </summary>
-internal static class PeakLimiter
+internal static class ClipLimiter
 {
     private const float LookAheadSeconds = 0.0025f;
     private const float ReleaseSeconds = 0.08f;

@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using Inkhold.Desktop;
+using Inkhold.Engine.Input;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
+using Inkhold.Engine.Timing;
+using Inkhold.Engine.UI;
+using Inkhold.Game;
+using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Services.Device;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// Runs the real game without a display, as fast as the processor allows, and touches it only as a player can:
+/// through pointer, wheel and key events. Time is simulated, so a run is the same on any machine.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    /// <summary>How long <see cref="Until"/> waits before it gives up, in game-world real seconds.</summary>
+    public const double UntilLimitSeconds = 60;
+
+    private const int DragFrames = 12;
+    private static readonly TimeSpan s_frame = TimeSpan.FromSeconds(Clock.FrameSeconds);
+
+    private readonly SimulatedClock _clock;
+    private readonly GameHost _host;
+    private readonly SqlitePreferenceStore _store;
+    private readonly string? _temporaryFolder;
+
+    public GameDriver(PlaytestOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("inkhold-playtest-").FullName : null;
+        DataFolder = options.DataFolder ?? _temporaryFolder!;
+        Directory.CreateDirectory(DataFolder);
+        _clock = new SimulatedClock(options.Now);
+        _store = SqlitePreferenceStore.Open(DataFolder, _clock);
+        var preferences = new Preferences(_store);
+        foreach (var (key, value) in options.Preferences)
+        {
+            if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+                preferences.SetInt(key, number);
+            else
+                preferences.SetString(key, value);
+        }
+
+        preferences.Save();
+        _host = new GameHost(new GameHostOptions
+        {
+            Settings = new GameSettings
+            {
+                DataFolder = DataFolder,
+                Offline = options.Offline,
+                Backend = options.Backend,
+                Language = options.Language,
+            },
+            FaultPolicy = FaultPolicy.Throw,
+            Seed = options.Seed,
+            WallClock = _clock,
+            Width = options.Width,
+            Height = options.Height,
+            Preferences = preferences,
+        });
+    }
+
+    public string DataFolder { get; }
+
+    public World World => _host.World;
+
+    public Preferences Preferences => World.GetService<Preferences>();
+
+    /// <summary>Lets <paramref name="seconds"/> of real time pass, one logic frame at a time.</summary>
+    public void Wait(double seconds)
+    {
+        var frames = (int)Math.Round(seconds * Clock.FramesPerSecond);
+        for (var i = 0; i < frames; i++)
+            Frame();
+    }
+
+    public void Frame()
+    {
+        _clock.Advance(s_frame);
+        World.RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="name"/> shows: a scene, a popup's class, a button or a label's text.</summary>
+    public void Until(string name)
+    {
+        for (var i = 0; i < UntilLimitSeconds * Clock.FramesPerSecond; i++)
+        {
+            if (IsShowing(name))
+                return;
+            Frame();
+        }
+
+        throw new PlaytestFailure($"'{name}' did not show within {UntilLimitSeconds} s");
+    }
+
+    public bool IsShowing(string name) =>
+        World.Scenes.Active.Name == name
+        || OpenPopups().Contains(name)
+        || UiTree.Visible(World).Any(item => item.Name == name || item.Text == name);
+
+    /// <summary>Presses and releases the button named after its handler, or the label showing that text.</summary>
+    public void Tap(string name)
+    {
+        var items = UiTree.Visible(World);
+        var button = UiTree.FindButton(World, name);
+        if (button is not null)
+        {
+            if (!UiTree.CanPress(World, button))
+                throw new PlaytestFailure($"button '{name}' is covered or disabled");
+            Tap(items.First(i => i.Node == button.Node).Centre);
+            return;
+        }
+
+        if (UiTree.FindLabel(World, name) is { } label)
+        {
+            Tap(label.Centre);
+            return;
+        }
+
+        throw new PlaytestFailure($"no visible button or label '{name}'");
+    }
+
+    public void Tap(Vector2 pixels)
+    {
+        World.Input.Push(new PointerEvent(0, PointerPhase.Down, pixels));
+        World.Input.Push(new PointerEvent(0, PointerPhase.Up, pixels));
+        Frame();
+    }
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        World.Input.Push(new PointerEvent(0, PointerPhase.Down, from));
+        Frame();
+        for (var i = 1; i <= DragFrames; i++)
+        {
+            World.Input.Push(new PointerEvent(0, PointerPhase.Move, Vector2.Lerp(from, to, (float)i / DragFrames)));
+            Frame();
+        }
+
+        World.Input.Push(new PointerEvent(0, PointerPhase.Up, to));
+        Frame();
+    }
+
+    public void Wheel(float notches)
+    {
+        World.Input.Push(new WheelEvent(notches, new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f)));
+        Frame();
+    }
+
+    public void Type(string text)
+    {
+        World.Input.Push(new TextEvent(text));
+        Frame();
+    }
+
+    /// <summary>The class names of the open popups, bottom first.</summary>
+    public List<string> OpenPopups()
+    {
+        using var scope = World.Enter();
+        return World.FindFirst<PopupManager>() is { } manager ? manager.Stack.Select(p => p.GetType().Name).ToList() : [];
+    }
+
+    public IReadOnlyList<EventRecord> Events => World.TryGetService<EventLog>()?.Recent ?? [];
+
+    public byte[] Screenshot() => _host.Screenshot();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _store.Dispose();
+        if (_temporaryFolder is not null)
+        {
+            try
+            {
+                Directory.Delete(_temporaryFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held by the closing game; the system's temporary folder is cleaned in time.
+            }
+        }
+    }
+}
