@@ -102,6 +102,9 @@ public abstract class Component
             return;
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
+            // Ending one item can end others (a routine's finally block stopping a sibling).
+            if (i >= _owned.Count)
+                continue;
             var item = _owned[i];
             if (onlyRoutines && item is not Routine)
                 continue;

@@ -21,6 +21,9 @@ public sealed class Preferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>The stored value with its kind, for tools that show preferences as they are.</summary>
+    public PreferenceValue? Get(string key) => _values.TryGetValue(key, out var value) ? value : null;
+
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : fallback;
 
@@ -86,6 +89,13 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, floa
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0, null);
 
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+
+    public override string ToString() => Kind switch
+    {
+        PreferenceKind.Int => Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PreferenceKind.Float => Float.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => Text ?? "",
+    };
 
     public static PreferenceValue Of(string value) => new(PreferenceKind.Text, 0, 0, value ?? throw new ArgumentNullException(nameof(value)));
 }

@@ -6,8 +6,8 @@ using Microsoft.Extensions.Logging.Abstractions;
 namespace Inkhold.Engine.Storage;
 
 /// <summary>
-/// Preferences in an SQLite file of the data folder. Every commit is one transaction, written ahead and synced
-/// before it returns, so a killed process keeps either all of a frame's changes or none. At open the file is
+/// Preferences in an SQLite file of the data folder. Every commit is one transaction, written ahead of the
+/// database, so a killed process keeps either all of a frame's changes or none. At open the file is
 /// checked: a damaged one is set aside under a time-stamped name, never overwritten, and the copy made at the
 /// last good start takes its place. The folder is locked for as long as the store is open.
 /// </summary>
@@ -53,7 +53,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             try
             {
                 PreferenceFile.Execute(connection, "PRAGMA journal_mode = WAL");
-                PreferenceFile.Execute(connection, "PRAGMA synchronous = FULL");
+                // With a write-ahead log, NORMAL keeps every frame whole when the process is killed; only a power cut can
+                // lose the last frames, whole. FULL cost a 5 ms stall at the 99th percentile of saving frames.
+                PreferenceFile.Execute(connection, "PRAGMA synchronous = NORMAL");
                 PreferenceFile.Execute(connection, CreateTable);
                 PreferenceFile.Backup(connection, backup, log);
                 return new SqlitePreferenceStore(folderLock, connection, recovery);

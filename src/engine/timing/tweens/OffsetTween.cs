@@ -31,6 +31,6 @@ public abstract class OffsetTween<T> : Tween
         Restart();
     }
 
-    protected override void Render(float eased, float linear, int loop, bool backwards) =>
+    protected override void Render(float eased, int loop) =>
         _set(Blend.Add(_origin, Offset(eased)));
 }

@@ -68,7 +68,7 @@ public sealed class Sequence : Tween
         _loop = 0;
     }
 
-    protected override void Render(float eased, float linear, int loop, bool backwards)
+    protected override void Render(float eased, int loop)
     {
         var target = (double)eased * Duration;
         if (loop != _loop)

@@ -177,9 +177,6 @@ public abstract partial class Tween
     /// <summary>Called by a sequence when it passes this tween's end going forwards.</summary>
     internal void NotifyCompletedInSequence() => Invoke(_onComplete);
 
-    /// <summary>Forgets the captured start, so that the next run begins from the values of that moment.</summary>
-    internal void Rearm() => _started = false;
-
     /// <summary>The end value; an endless tween ends where its first loop does.</summary>
     private void SeekEnd()
     {
@@ -232,16 +229,16 @@ public abstract partial class Tween
         if (backwards)
             progress = 1f - progress;
         var eased = CustomEase?.Invoke(progress) ?? Easing.Evaluate(Ease, progress);
-        Render(eased, progress, loop, backwards);
+        Render(eased, loop);
         Invoke(_onUpdate);
     }
 
     /// <summary>Captures the start value: the tween's first frame after its delay.</summary>
     protected abstract void Begin();
 
-    /// <summary>Shows the tween at eased progress <paramref name="eased"/> (raw: <paramref name="linear"/>) of loop
-    /// <paramref name="loop"/>; <paramref name="backwards"/> on the return legs of a yo-yo.</summary>
-    protected abstract void Render(float eased, float linear, int loop, bool backwards);
+    /// <summary>Shows the tween at eased progress <paramref name="eased"/> of loop <paramref name="loop"/> (on the
+    /// return legs of a yo-yo the progress runs from 1 back to 0).</summary>
+    protected abstract void Render(float eased, int loop);
 
     private static void Invoke(Action? action)
     {

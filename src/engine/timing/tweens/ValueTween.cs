@@ -48,6 +48,6 @@ public sealed class Tween<T> : Tween
         _to = _relative ? _blend.Add(_from, _endSetting) : _endSetting;
     }
 
-    protected override void Render(float eased, float linear, int loop, bool backwards) =>
+    protected override void Render(float eased, int loop) =>
         _set(_blend.Lerp(_from, _to, eased));
 }
