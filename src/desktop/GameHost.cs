@@ -1,5 +1,6 @@
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
 using Inkhold.Game;
 using Microsoft.Extensions.Logging;
 using SkiaSharp;
@@ -24,6 +25,9 @@ internal sealed record GameHostOptions
     public int Width { get; init; } = 1920;
 
     public int Height { get; init; } = 1080;
+
+    /// <summary>The player's saved preferences; none keeps them in memory for this run only.</summary>
+    public Preferences? Preferences { get; init; }
 }
 
 /// <summary>
@@ -44,6 +48,8 @@ internal sealed class GameHost : IDisposable
             WallClock = options.WallClock,
         });
         World.Screen.Resize(options.Width, options.Height);
+        if (options.Preferences is { } preferences)
+            World.UsePreferences(preferences);
         // Game code asks the renderer to prepare a scene's pictures ahead of need.
         World.SetService(Renderer);
         GameSetup.Install(World, options.Settings);

@@ -1,1 +1,3 @@
-return 0;
+using Inkhold.Playtest;
+
+return PlaytestCommandLine.Run(args, Console.Out, Console.Error);

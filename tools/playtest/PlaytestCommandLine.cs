@@ -1,0 +1,135 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Inkhold.Playtest;
+
+/// <summary>The tool's verbs and shared options. Exit codes: 0 success, 1 a failed command or check, 2 bad arguments.</summary>
+public static class PlaytestCommandLine
+{
+    public const int Success = 0;
+    public const int Failed = 1;
+    public const int BadArguments = 2;
+
+    private const string NowFormat = "yyyy-MM-dd HH:mm:ss";
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var data = new Option<string?>("--data") { Description = "The save folder (default: a new temporary one)", HelpName = "DIR", Recursive = true };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random source", DefaultValueFactory = _ => 1, Recursive = true };
+        var seeds = new Option<int>("--seeds") { Description = "How many seeds to run, from --seed on", DefaultValueFactory = _ => 1, Recursive = true };
+        var now = new Option<DateTime>("--now")
+        {
+            Description = $"The wall clock at start, \"{NowFormat}\"",
+            CustomParser = ParseNow,
+            DefaultValueFactory = _ => SimulatedClock.DefaultStart,
+            Recursive = true,
+        };
+        var prefs = new Option<string[]>("--pref") { Description = "KEY=VALUE written before start (repeatable)", Recursive = true, AllowMultipleArgumentsPerToken = false };
+        var size = new Option<(int, int)>("--size") { Description = "Screen size", HelpName = "WxH", CustomParser = ParseSize, DefaultValueFactory = _ => (1920, 1080), Recursive = true };
+        var language = new Option<string>("--language") { Description = "Device language", DefaultValueFactory = _ => "en-US", Recursive = true };
+        var offline = new Option<bool>("--offline") { Description = "No network", Recursive = true };
+        var backend = new Option<Uri?>("--backend") { Description = "Address of the accounts server", HelpName = "URL", Recursive = true };
+
+        PlaytestOptions Options(ParseResult result)
+        {
+            var (width, height) = result.GetValue(size);
+            return new PlaytestOptions
+            {
+                DataFolder = result.GetValue(data),
+                Seed = result.GetValue(seed),
+                Seeds = result.GetValue(seeds),
+                Now = result.GetValue(now),
+                Preferences = [.. (result.GetValue(prefs) ?? []).Select(ParsePreference)],
+                Width = width,
+                Height = height,
+                Language = result.GetValue(language) ?? "en-US",
+                Offline = result.GetValue(offline),
+                Backend = result.GetValue(backend),
+            };
+        }
+
+        var scriptFile = new Argument<string>("FILE") { Description = "The script, or - for standard input" };
+        var script = new Command("script", "Runs a script of player actions") { scriptFile };
+        script.SetAction(result => Guarded(error, () =>
+        {
+            var file = result.GetValue(scriptFile)!;
+            using var reader = file == "-" ? Console.In : new StreamReader(file);
+            var commands = ScriptCommand.Parse(reader);
+            using var driver = new GameDriver(Options(result));
+            new ScriptRunner(driver, output).Run(commands);
+        }));
+
+        var root = new RootCommand("Runs, sees and measures the game without a display.")
+        {
+            data, seed, seeds, now, prefs, size, language, offline, backend, script,
+        };
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine($"playtest: {parsed.Errors[0].Message}");
+            return BadArguments;
+        }
+
+        return parsed.Invoke();
+    }
+
+    /// <summary>Runs a verb, turning its failures into the tool's exit codes.</summary>
+    private static int Guarded(TextWriter error, Action verb)
+    {
+        try
+        {
+            verb();
+            return Success;
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"playtest: {e.Message}");
+            return BadArguments;
+        }
+        catch (PlaytestFailure e)
+        {
+            error.WriteLine($"failed: {e.Message}");
+            return Failed;
+        }
+        catch (FileNotFoundException e)
+        {
+            error.WriteLine($"failed: {e.Message}");
+            return Failed;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"failed: the game threw {e.GetType().Name}: {e.Message}");
+            error.WriteLine(e.StackTrace);
+            return Failed;
+        }
+    }
+
+    private static KeyValuePair<string, string> ParsePreference(string text)
+    {
+        var equals = text.IndexOf('=');
+        if (equals <= 0)
+            throw new UsageException($"--pref wants KEY=VALUE, not '{text}'");
+        return new(text[..equals], text[(equals + 1)..]);
+    }
+
+    private static DateTime ParseNow(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (DateTime.TryParseExact(text, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
+            return value;
+        result.AddError($"--now wants \"{NowFormat}\", not '{text}'");
+        return default;
+    }
+
+    private static (int, int) ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w > 0 && h > 0)
+            return (w, h);
+        result.AddError($"--size wants WIDTHxHEIGHT, as in 1920x1080, not '{text}'");
+        return default;
+    }
+}
