@@ -129,7 +129,12 @@ public sealed class OpponentAndDailyTests
         var t = new ShippedTables();
         var opponent = t.Pvp.CreateAnOpponent();
         opponent.skinStatue = 8;
-        var text = System.Text.Json.JsonSerializer.Serialize(new Player(opponent));
+        var prefs = Inkhold.Engine.Storage.Preferences.InMemory();
+        (t.Pvp.pvpOpponentData, t.Pvp.opponentId) = (opponent, 4);
+        Assert.Equal(8, t.Pvp.GetOpponentSkinStatueBase()?.ID);
+        t.Pvp.SetDefeatedCurrentOpponent(prefs);
+        var text = prefs.GetString("conquer_player_4");
+        Assert.Contains("\"isDefeated\":true", text, StringComparison.Ordinal);
         Assert.Contains("\"stastueConquerLevel\":", text, StringComparison.Ordinal);
         Assert.Contains("\"unitConquerTalentDictionary\":{}", text, StringComparison.Ordinal);
         Assert.Contains("\"skinStatue\":0", text, StringComparison.Ordinal);

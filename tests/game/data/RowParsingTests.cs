@@ -108,6 +108,23 @@ public sealed class RowParsingTests
     }
 
     [Fact]
+    public void Statue_skin_rows_build_the_kind_their_number_names()
+    {
+        var skins = new SkinStatueData(
+        [
+            Snapshots.Row(("#", "1"), ("Statue", "a"), ("value_2", "")),
+            Snapshots.Row(("#", "3"), ("Statue", "b")),
+            Snapshots.Row(("#", "2"), ("Statue", "c"), ("value_2", "20")),
+            Snapshots.Row(("#", "2"), ("Statue", "d")),
+            Snapshots.Row(("#", "10"), ("Statue", "e")),
+        ]);
+        Assert.Equal([StatueSkinKind.Default, StatueSkinKind.GoldenMiner, StatueSkinKind.GoldenMiner, StatueSkinKind.Shaman], skins.skinStatueDataList.Select(s => s.Kind));
+        Assert.Equal([0, 20, 0, 0], skins.skinStatueDataList.Select(s => s.stat1));
+        var fault = Assert.Throws<TableFormatException>(() => new SkinStatueData([Snapshots.Row(("#", "1")), Snapshots.Row(("#", "4"), ("value_0", "lots"))]));
+        Assert.Equal((SkinStatueData.FileName, 1, "value_0"), (fault.File, fault.Row, fault.Column));
+    }
+
+    [Fact]
     public void Talents_file_by_owner_sort_by_unlock_level_and_are_found_by_id()
     {
         var sheet = new TalentGSheet(

@@ -140,6 +140,23 @@ public sealed class SavedStateTests
     }
 
     [Fact]
+    public void Technology_is_saved_with_both_amount_keys_and_read_back()
+    {
+        var t = new ShippedTables();
+        var characters = new CharacterData(Snapshots.Rows(CharacterData.FileName), t.Talents, t.Skins, t.Progress, t.Settings, t.Battle, preferences: _prefs);
+        Assert.StartsWith("""[{"technology":0,"amount":0,"level":0,"max":50,"Amount":0}""", _prefs.GetString(CharacterData.TECHNOLOGY), StringComparison.Ordinal);
+        _prefs.SetString(CharacterData.TECHNOLOGY, """[{"technology":8,"Amount":3,"level":2,"max":10}]""");
+        var pushed = new Dictionary<string, string>();
+        var again = new CharacterData(Snapshots.Rows(CharacterData.FileName), t.Talents, t.Skins, t.Progress, t.Settings, t.Battle, preferences: _prefs)
+        {
+            PushTechnology = keys => pushed = new(keys),
+        };
+        Assert.Equal((3f, 3000), (again.BonusGold(), again.GetGoldForUpgradeTechnology()));
+        again.SaveTechnologyData(true);
+        Assert.Equal(("0", "0"), (pushed[CharacterData.ACHIEVEMENT_DATA], pushed[CharacterData.TECHNOLOGY_COUNT]));
+    }
+
+    [Fact]
     public void The_booster_inventory_is_one_count_per_booster()
     {
         var boosters = new PowerupData(Snapshots.Rows(PowerupData.FileName));

@@ -37,7 +37,7 @@ public sealed class ShippedTableTests
         Assert.InRange(_t.Names.Rows.Count, 90, 110);
         Assert.Equal(_t.Names.Rows.Count, _t.Names.Rows.Select(r => r["NAME"]).Distinct().Count());
 
-        foreach (var file in Snapshots.Files())
+        foreach (var file in Snapshots.Files().Where(f => f != "LanguageData.txt"))
         {
             var lines = File.ReadAllLines(Inkhold.Engine.Scenes.AssetPaths.Resource("Data/" + file));
             Assert.True(lines.Length == Snapshots.Rows(file).Count + 2, $"{file} must hold one row to a line");

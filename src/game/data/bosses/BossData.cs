@@ -1,4 +1,5 @@
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Story;
 using Inkhold.Game.Data.Units;
 
 namespace Inkhold.Game.Data.Bosses;
@@ -87,5 +88,13 @@ public sealed class BossData
         return -1;
     }
 
-    public void Clear() => currentBoss = null;
+    /// <summary>Forgets the current boss and the story level chosen on the chapter screens.</summary>
+    public void Clear(ChapterData? chapters = null)
+    {
+        currentBoss = null;
+        if (chapters is null)
+            return;
+        chapters.SelectedLevel = null;
+        chapters.SelectedChapter = 1;
+    }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+using Inkhold.Engine.Storage;
 using Inkhold.Engine.Timing;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Rewards;
@@ -14,6 +17,7 @@ namespace Inkhold.Game.Data.Pvp;
 public sealed class PvpLevelData
 {
     public const string KEY_LAST_RESET = "KEY_LAST_RESET";
+    private const string ConquerPlayerKeyFormat = "conquer_player_{0}";
     public const int TournamentOpponents = 7;
     private const int StreakCap = 5;
     private const int LevelsPerTalent = 5;
@@ -103,6 +107,23 @@ public sealed class PvpLevelData
         pvpLevelData = new Level(player, true, _characters, _random, pvpGameRewardsList, [.. _settings.conquerLoseRewardsList.Select(r => new GameReward(r))]);
         return pvpLevelData;
     }
+
+    /// <summary>On a PvP victory: the opponent is marked beaten and its copy saved under its conquer card.</summary>
+    public void SetDefeatedCurrentOpponent(Preferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        if (pvpOpponentData is null)
+            return;
+        pvpOpponentData.isDefeated = true;
+        preferences.SetString(ConquerPlayerKey(opponentId), JsonSerializer.Serialize(new Player(pvpOpponentData)));
+        opponentId = 0;
+    }
+
+    /// <summary>The preference that holds the saved opponent of a conquer card.</summary>
+    public static string ConquerPlayerKey(int cardId) => string.Format(CultureInfo.InvariantCulture, ConquerPlayerKeyFormat, cardId);
+
+    /// <summary>The statue skin the current opponent wears, or null.</summary>
+    public SkinStatueBase? GetOpponentSkinStatueBase() => pvpOpponentData is { } p ? _statueSkins.GetSkin(p.skinStatue) : null;
 
     public void SetConquerRewards() => pvpGameRewardsList = [.. _settings.conquerWinRewardsList.Select(r => new GameReward(r))];
 

@@ -1,3 +1,5 @@
+using Inkhold.Game.Data.Rows;
+
 namespace Inkhold.Game.Data.Skins;
 
 /// <summary>The statue skin table: one statue skin per row whose "#" names a kind; other rows build nothing.</summary>
@@ -20,11 +22,11 @@ public sealed class SkinStatueData
     {
         ArgumentNullException.ThrowIfNull(rows);
         skinStatueDataList.Clear();
-        foreach (var row in rows)
-        {
-            if (row.TryGetValue("#", out var cell) && int.TryParse(cell, out var n) && Enum.IsDefined((StatueSkinKind)n))
-                skinStatueDataList.Add(new SkinStatueBase((StatueSkinKind)n, row));
-        }
+        var built = TableRows.Build(FileName, [.. rows], row =>
+            row.TryGetValue("#", out var cell) && int.TryParse(cell, out var n) && Enum.IsDefined((StatueSkinKind)n)
+                ? new SkinStatueBase((StatueSkinKind)n, row)
+                : null);
+        skinStatueDataList.AddRange(built.OfType<SkinStatueBase>());
     }
 
     public SkinStatueBase? GetSkin(int id) => skinStatueDataList.Find(s => s.ID == id);

@@ -11,7 +11,6 @@ public sealed partial class Character
     private const float Percent = 100f;
     private const double TechnologyPercent = 0.01;
     private const float AttackBoosterFactor = 1.2f;
-    private const int TalentSlots = 3;
 
     private static float LevelFactor(int n) => (n * LevelStep) + 1f;
 
@@ -60,26 +59,8 @@ public sealed partial class Character
         _ => effect,
     };
 
-    private float TalentSum(TalentEffect wanted, Func<float, float> term, bool ownSlots = false, bool commonOnly = false)
-    {
-        var slotOwner = !ownSlots && type == UnitType.MINION ? UnitType.MAGE : type;
-        var slots = Progress.GetTalentSlots(slotOwner);
-        var sum = 0f;
-        for (var slot = 0; slot < TalentSlots && slot < slots.Count; slot++)
-        {
-            if (slots[slot] <= 0 || Owner.Talents.GetTalentDataByID(slots[slot]) is not { } talent)
-                continue;
-            if (commonOnly && talent.type != TalentType.Common)
-                continue;
-            for (var e = 0; e < TalentData.EffectCount; e++)
-            {
-                if (talent.effect[e] == wanted)
-                    sum += term(talent.value[e]);
-            }
-        }
-
-        return sum;
-    }
+    private float TalentSum(TalentEffect wanted, Func<float, float> term, bool ownSlots = false, bool commonOnly = false) =>
+        Owner.SlotEffectSum(!ownSlots && type == UnitType.MINION ? UnitType.MAGE : type, wanted, term, commonOnly);
 
     // ---- Skin terms -----------------------------------------------------------------------------------------
 

@@ -20,6 +20,7 @@ public sealed class CharacterData
     public const string AmountUpgradeTechnologyKey = "amount_upgrade_technology";
     private const int TechnologyPriceStep = 1000;
     private const double Percent = 0.01;
+    private const int TalentSlots = 3;
 
     private readonly Preferences? _preferences;
 
@@ -102,6 +103,29 @@ public sealed class CharacterData
     public float BonusGold() => TechnologyAmount(TechnologyType.BonusGoldTech);
 
     public float GoldBagSize(int gold) => (float)(TechnologyAmount(TechnologyType.GoldBagSizeTech) * Percent * gold);
+
+    /// <summary>Adds <paramref name="term"/> of the value of every effect equal to <paramref name="wanted"/>, over
+    /// the talents in the kind's three slots; empty slots and unknown ids add nothing.</summary>
+    public float SlotEffectSum(UnitType slotOwner, TalentEffect wanted, Func<float, float> term, bool commonOnly = false)
+    {
+        ArgumentNullException.ThrowIfNull(term);
+        var slots = Progress.GetTalentSlots(slotOwner);
+        var sum = 0f;
+        for (var slot = 0; slot < TalentSlots && slot < slots.Count; slot++)
+        {
+            if (slots[slot] <= 0 || Talents.GetTalentDataByID(slots[slot]) is not { } talent)
+                continue;
+            if (commonOnly && talent.type != TalentType.Common)
+                continue;
+            for (var e = 0; e < TalentData.EffectCount; e++)
+            {
+                if (talent.effect[e] == wanted)
+                    sum += term(talent.value[e]);
+            }
+        }
+
+        return sum;
+    }
 
     public void LoadDataTechnology()
     {

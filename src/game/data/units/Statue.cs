@@ -9,7 +9,6 @@ public sealed class Statue
     private const float LevelStep = 0.1f;
     private const float Percent = 100f;
     private const int GoldLevelsPerStep = 10;
-    private const int TalentSlots = 3;
 
     public int base_hp;
     public int base_gold_psec;
@@ -69,21 +68,5 @@ public sealed class Statue
     private int GoldAt(int level) => base_gold_psec + ((level + 1) / GoldLevelsPerStep);
 
     // Every effect of every filled statue slot, whatever the talent type.
-    private float StatueTalentSum(TalentEffect wanted)
-    {
-        var slots = Owner.Progress.GetTalentSlots(UnitType.BASE_ARCHER);
-        var sum = 0f;
-        for (var slot = 0; slot < TalentSlots && slot < slots.Count; slot++)
-        {
-            if (slots[slot] <= 0 || Owner.Talents.GetTalentDataByID(slots[slot]) is not { } talent)
-                continue;
-            for (var e = 0; e < TalentData.EffectCount; e++)
-            {
-                if (talent.effect[e] == wanted)
-                    sum += talent.value[e];
-            }
-        }
-
-        return sum;
-    }
+    private float StatueTalentSum(TalentEffect wanted) => Owner.SlotEffectSum(UnitType.BASE_ARCHER, wanted, v => v);
 }

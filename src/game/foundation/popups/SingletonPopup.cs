@@ -1,27 +1,25 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Game.Foundation.Singletons;
 
 namespace Inkhold.Game.Foundation.Popups;
 
 /// <summary>A popup type with one live copy, made under the popup parent on first use from its own layout.</summary>
 public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>, new()
 {
+    /// <summary>The live copy; a copy that is hiding stays the instance until it is destroyed.</summary>
     public static T Instance
     {
         get
         {
             var world = World.Current;
-            var slot = world.Local<Slot>();
-            if (slot.Instance is { IsDestroyed: false, IsHiding: false } live)
-                return live;
-            if (slot.Instance is { IsDestroyed: false } hiding)
-                return hiding;
-            if (world.FindFirst<T>() is { } found)
-                return slot.Instance = found;
-            var popup = new T();
-            var node = new Node(typeof(T).Name) { popup };
-            node.AddChild(popup.Build());
-            PopupManager.Instance.parent.AddChild(node);
-            return slot.Instance = popup;
+            return InstanceSlot<T>.Of(world).Resolve(world, static _ =>
+            {
+                var popup = new T();
+                var node = new Node(typeof(T).Name) { popup };
+                node.AddChild(popup.Build());
+                PopupManager.Instance.parent.AddChild(node);
+                return popup;
+            });
         }
     }
 
@@ -30,12 +28,7 @@ public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>,
 
     protected override BasePopup Fresh()
     {
-        World.Current.Local<Slot>().Instance = null;
+        InstanceSlot<T>.Of(World.Current).Instance = null;
         return Instance;
-    }
-
-    private sealed class Slot
-    {
-        public T? Instance;
     }
 }

@@ -13,22 +13,16 @@ public static partial class Quillon
         {
             get
             {
-                var world = World.Current;
-                var slot = world.Local<Slot>();
-                if (slot.Value is { IsDestroyed: false } live)
+                var slot = InstanceSlot<Runner>.Of(World.Current);
+                if (slot.Live is { } live)
                     return live;
                 var runner = new Runner();
-                world.Scenes.Persistent.Root.AddChild(new Node(nameof(Runner)) { runner });
-                return slot.Value = runner;
+                World.Current.Scenes.Persistent.Root.AddChild(new Node(nameof(Runner)) { runner });
+                return slot.Instance = runner;
             }
         }
 
-        protected override void OnCreate() => World.Local<Slot>().Value = this;
-
-        private sealed class Slot
-        {
-            public Runner? Value;
-        }
+        protected override void OnCreate() => InstanceSlot<Runner>.Of(World).Instance = this;
     }
 
     public static partial class Tools

@@ -14,28 +14,21 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
         get
         {
             var world = World.Current;
-            var slot = world.Local<Slot>();
-            if (slot.Instance is { IsDestroyed: false } registered)
-                return registered;
-            if (world.FindFirst<T>() is { } found)
-                return slot.Instance = found;
-            var created = new T();
-            world.Scenes.Spawn(new Node(typeof(T).Name) { created });
-            return slot.Instance = created;
+            return InstanceSlot<T>.Of(world).Resolve(world, static w =>
+            {
+                var created = new T();
+                w.Scenes.Spawn(new Node(typeof(T).Name) { created });
+                return created;
+            });
         }
     }
 
     /// <summary>Whether a live copy is registered in the current world.</summary>
-    public static bool Exists => World.CurrentOrNull?.Local<Slot>().Instance is { IsDestroyed: false };
+    public static bool Exists => Current is not null;
 
     /// <summary>The registered copy, or null, without creating one.</summary>
-    public static T? Current => World.CurrentOrNull?.Local<Slot>().Instance is { IsDestroyed: false } live ? live : null;
+    public static T? Current => World.CurrentOrNull is { } world ? InstanceSlot<T>.Of(world).Live : null;
 
     /// <summary>Registers this copy; a later copy replaces an earlier one and none is destroyed.</summary>
-    protected override void OnCreate() => World.Local<Slot>().Instance = (T)this;
-
-    private sealed class Slot
-    {
-        public T? Instance;
-    }
+    protected override void OnCreate() => InstanceSlot<T>.Of(World).Instance = (T)this;
 }

@@ -13,14 +13,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         get
         {
             var world = World.Current;
-            var slot = world.Local<Slot>();
-            if (slot.Instance is { IsDestroyed: false } registered)
-                return registered;
-            if (world.FindFirst<T>() is { } found)
-                return slot.Instance = found;
-            var created = new T();
-            world.Scenes.Persistent.Root.AddChild(new Node("(singleton) " + typeof(T).FullName) { created });
-            return slot.Instance = created;
+            return InstanceSlot<T>.Of(world).Resolve(world, static w =>
+            {
+                var created = new T();
+                w.Scenes.Persistent.Root.AddChild(new Node("(singleton) " + typeof(T).FullName) { created });
+                return created;
+            });
         }
     }
 
@@ -29,10 +27,5 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         var copies = World.FindAll<T>();
         for (var i = 1; i < copies.Count; i++)
             copies[i].Destroy();
-    }
-
-    private sealed class Slot
-    {
-        public T? Instance;
     }
 }

@@ -78,11 +78,6 @@ public sealed partial class GlobalEventManager : SceneSingleton<GlobalEventManag
         Listen(player.EvtAppQuit, scene => Send(FirebaseEvent.app_quit, [LoginDay(), AnalyticsParameter.Of("scene", scene)]));
     }
 
-    protected override void OnDestroy()
-    {
-        // A sink must subscribe again to a new hub: these signals go with this one.
-    }
-
     public void UpdateGemParams(int gemAmount, GemLocation gemLocation)
     {
         _gemAmount = gemAmount;

@@ -1,0 +1,53 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Data.Boosters;
+using Inkhold.Game.Data.Content;
+using Inkhold.Game.Data.Quests;
+using Inkhold.Game.Data.Story;
+using Inkhold.Game.Tests.Data.Kit;
+using Xunit.Abstractions;
+
+namespace Inkhold.Game.Tests.Data;
+
+/// <summary>Every picture, animation, skin, sound and text key that tables and code ask for exists. Each
+/// feature adds its references to <see cref="Asked"/>.</summary>
+public sealed class ContentCheckTests(ITestOutputHelper output)
+{
+    private static IEnumerable<ContentReference> Asked()
+    {
+        var t = new ShippedTables();
+        var story = new StoryLevelData([.. StoryLevelData.FileNames.Select(Snapshots.Rows)]);
+        return DataContent.Talents(t.Talents)
+            .Concat(DataContent.Boosters(new PowerupData(Snapshots.Rows(PowerupData.FileName))))
+            .Concat(DataContent.Quests(new QuestData(Snapshots.Rows(QuestData.FileName), Preferences.InMemory())))
+            .Concat(story.Levels.SelectMany((levels, m) => DataContent.LevelMessages(levels, StoryLevelData.FileNames[m])))
+            .Concat(DataContent.Skins(t.Skins))
+            .Concat(DataContent.StatueSkins(t.StatueSkins));
+    }
+
+    [Fact]
+    public void Everything_asked_for_exists()
+    {
+        var catalogue = new AssetCatalogue(AssetPaths.Resources);
+        var asked = Asked().ToList();
+        foreach (var kind in Enum.GetValues<ContentKind>().Where(k => !catalogue.Knows(k) && asked.Exists(r => r.Kind == k)))
+            output.WriteLine($"{kind}: no store ships yet, {asked.Count(r => r.Kind == kind)} references wait for it");
+        var missing = ContentCheck.Missing(asked, catalogue);
+        Assert.True(missing.Count == 0, "Missing content:\n" + string.Join('\n', missing));
+    }
+
+    [Fact]
+    public void The_check_names_what_is_missing_of_a_known_kind_only()
+    {
+        var catalogue = new FakeCatalogue(ContentKind.Text, "a");
+        ContentReference[] asked = [new(ContentKind.Text, "a", "x"), new(ContentKind.Text, "b", "x"), new(ContentKind.Text, "b", "y"), new(ContentKind.Sound, "s", "x")];
+        Assert.Equal([new ContentReference(ContentKind.Text, "b", "x")], ContentCheck.Missing(asked, catalogue));
+    }
+
+    private sealed class FakeCatalogue(ContentKind kind, params string[] names) : IContentCatalogue
+    {
+        public bool Knows(ContentKind k) => k == kind;
+
+        public bool Has(ContentKind k, string name) => k == kind && names.Contains(name);
+    }
+}

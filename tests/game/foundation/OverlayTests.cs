@@ -1,0 +1,87 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Player;
+
+namespace Inkhold.Game.Tests.Foundation;
+
+public sealed class OverlayTests
+{
+    [Theory]
+    [InlineData(true, 0.1)]
+    [InlineData(false, 0.5)]
+    public void A_fade_swallows_presses_while_it_runs_and_then_calls_back(bool quick, double seconds)
+    {
+        using var game = new TestGame().StartToScene();
+        var overlay = EffectUIManager.Instance;
+        var done = false;
+        overlay.AnimIn(() => done = true, quick);
+        Assert.True(overlay.BlocksInput);
+        game.Run(seconds - 0.04);
+        Assert.False(done);
+        game.Run(0.06);
+        Assert.True(done);
+        Assert.False(overlay.BlocksInput);
+    }
+
+    [Fact]
+    public void One_toast_rises_at_a_time_and_a_request_meanwhile_is_dropped()
+    {
+        using var game = new TestGame().StartToScene();
+        var overlay = EffectUIManager.Instance;
+        overlay.SpawnMess("first");
+        overlay.SpawnMess("second");
+        overlay.SpawnMess("");
+        game.Run(0.1);
+        Assert.Equal(["first"], game.World.FindAll<MessegerUI>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.txtMessage));
+        game.Run(0.5);
+        overlay.SpawnMess("third");
+        game.Run(0.1);
+        Assert.Equal(["third"], game.World.FindAll<MessegerUI>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.txtMessage));
+        Assert.Single(game.World.FindAll<MessegerUI>());
+    }
+
+    [Fact]
+    public void The_gold_reward_lands_whole_with_the_last_icon()
+    {
+        using var game = new TestGame().StartToScene();
+        var gold = PlayerData.Instance.Gold;
+        EffectUIManager.Instance.SpawnGold(game.World.Scenes.Active.Root, 100);
+        game.Run(1.45);
+        Assert.Equal(gold, PlayerData.Instance.Gold);
+        game.Run(0.1);
+        Assert.Equal(gold + 100, PlayerData.Instance.Gold);
+        game.Run(2);
+        Assert.Equal(gold + 100, PlayerData.Instance.Gold);
+    }
+
+    [Theory]
+    [InlineData(GAMESCREEN.HOME, true)]
+    [InlineData(GAMESCREEN.GAME, false)]
+    public void The_ad_loading_panel_brings_the_currency_header_back_on_home_only(GAMESCREEN screen, bool shown)
+    {
+        using var game = new TestGame().StartToScene();
+        var overlay = EffectUIManager.Instance;
+        overlay.hUDManager = game.World.Scenes.Spawn(new Node("Header"));
+        GlobalSetting.Instance.SCREEN = screen;
+        var done = false;
+        overlay.ShowLoadingAd(() => done = true);
+        Assert.True(overlay.BlocksInput);
+        game.Run(1.1);
+        Assert.True(done);
+        Assert.Equal(shown, overlay.hUDManager.ActiveSelf);
+        Assert.False(overlay.BlocksInput);
+    }
+
+    [Fact]
+    public void The_shard_label_counts_to_the_new_value()
+    {
+        using var game = new TestGame().StartToScene();
+        var overlay = EffectUIManager.Instance;
+        overlay.UpdateShardDisplay(10, 40);
+        game.Run(0.35);
+        Assert.InRange(overlay.ShownShards, 11, 39);
+        game.Run(0.4);
+        Assert.Equal(40, overlay.ShownShards);
+    }
+}

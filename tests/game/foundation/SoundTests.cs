@@ -1,0 +1,89 @@
+using Inkhold.Engine.Audio;
+using Inkhold.Game.Foundation.Player;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Foundation.Stores;
+using Inkhold.Game.Services.Device;
+
+namespace Inkhold.Game.Tests.Foundation;
+
+public sealed class SoundTests
+{
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * AudioClip.SampleRate) * AudioClip.Channels]);
+
+    [Fact]
+    public void The_three_effect_modes_differ_in_restarting_and_doubling()
+    {
+        using var game = new TestGame().StartToScene();
+        var sound = SoundManager.Instance;
+        var click = Clip("click", 0.5f);
+        sound.PlaySfxNoRewind(click);
+        sound.PlaySfxNoRewind(click);
+        var source = sound.Sources.Single(s => s.Clip == click);
+        Assert.Equal(1, source.PlayCount);
+        game.Run(0.6);
+        sound.PlaySfxNoRewind(click);
+        Assert.Equal(2, source.PlayCount);
+
+        sound.PlaySfxRewind(click);
+        Assert.Equal(3, source.PlayCount);
+        sound.PlaySfxOverride(click);
+        sound.PlaySfxOverride(click);
+        Assert.Equal(2, source.OneShotsPlaying);
+    }
+
+    [Fact]
+    public void Only_the_last_requester_stops_a_shared_loop()
+    {
+        using var game = new TestGame().StartToScene();
+        var sound = SoundManager.Instance;
+        var hum = Clip("hum", 0.2f);
+        sound.PlaySfxLoop(hum, 1);
+        sound.PlaySfxLoop(hum, 2);
+        Assert.False(sound.StopLoopSound(hum, 1));
+        game.Run(0.5);
+        Assert.True(sound.Sources.Single(s => s.Clip == hum).IsPlaying);
+        Assert.True(sound.StopLoopSound(hum, 2));
+        Assert.False(sound.Sources.Single(s => s.Clip == hum).IsPlaying);
+    }
+
+    [Fact]
+    public void A_new_music_change_cancels_the_one_running()
+    {
+        using var game = new TestGame().StartToScene();
+        var sound = SoundManager.Instance;
+        sound.gameMusics = [Clip("home", 30), Clip("combat", 30)];
+        sound.PlayHomeMusic(MusicType.Home);
+        game.Run(0.3);
+        sound.PlayHomeMusic(MusicType.Combat);
+        game.Run(2);
+        Assert.Equal("combat", sound.music!.Clip.Name);
+        Assert.Equal(SoundManager.MusicVolume, sound.music.Volume, 3);
+        game.World.Clock.Scale = 0;
+        sound.PlayHomeMusic(MusicType.Home);
+        game.Run(2);
+        Assert.Equal("home", sound.music.Clip.Name);
+    }
+
+    [Fact]
+    public void The_switches_follow_the_settings_and_return_after_an_ad()
+    {
+        using var game = new TestGame().StartToScene();
+        var sound = SoundManager.Instance;
+        sound.MusicOff();
+        Assert.Equal(SoundManager.OffDecibels, sound.MixerDecibels(SoundManager.MusicParameter));
+        sound.HandleAfterWatchingAd();
+        Assert.Equal(SoundManager.OnDecibels, sound.MixerDecibels(SoundManager.MusicParameter));
+        SettingData.Instance.MUSIC = false;
+        Assert.Equal(0, game.Prefs.GetInt(SettingData.KEY_MUSIC, 1));
+    }
+
+    [Fact]
+    public void Vibration_is_recorded_unless_locked()
+    {
+        using var game = new TestGame().StartToScene();
+        Vibration.Vibrate(300);
+        PlayerData.Instance.LockVibrate = 1;
+        Vibration.Vibrate(100);
+        Assert.Equal(["vibrate 300 ms"], game.World.GetService<DeviceRequests>().Of(Vibration.Service));
+    }
+}
