@@ -18,7 +18,7 @@ public static class GameSetup
         if (world.TryGetService<Preferences>() is null)
         {
             world.Log.LogWarning("[GAME] No preference store was given; progress is kept in memory only");
-            world.SetService(Preferences.InMemory());
+            world.UsePreferences(Preferences.InMemory());
         }
 
         GameScenes.Register(world);

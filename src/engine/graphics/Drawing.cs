@@ -24,7 +24,7 @@ public interface IScreenLayer
 /// atlas draws as the order allows; reaching <see cref="Canvas"/> sends the queue first, so direct drawing
 /// (text, shapes) keeps its place in the order.
 /// </summary>
-public sealed partial class DrawContext
+public sealed class DrawContext
 {
     private readonly SKCanvas _canvas;
 
@@ -60,6 +60,9 @@ public sealed partial class DrawContext
 
     /// <summary>Whether y points up in the current space (the world pass); pictures are then turned upright.</summary>
     public bool YUp { get; internal set; }
+
+    /// <summary>A pass that only rasterises ahead of need: everything counts as visible, on screen or not.</summary>
+    internal bool Preparing { get; init; }
 
     /// <summary>Multiplies every alpha drawn, for group fades.</summary>
     public float Alpha { get; internal set; } = 1f;
@@ -98,6 +101,23 @@ public sealed partial class DrawContext
 
     /// <summary>Pixels per unit of a node's space drawn with <paramref name="transform"/> in the current space.</summary>
     internal float PixelsPerUnitOf(Matrix3x2 transform) => MathF.Sqrt(MathF.Abs((transform * View).GetDeterminant()));
+
+    /// <summary>Whether any of <paramref name="bounds"/> (in the space of <paramref name="transform"/>) falls inside
+    /// the frame: drawables skip what lies off screen.</summary>
+    public bool IsVisible(Matrix3x2 transform, RectF bounds)
+    {
+        if (Preparing)
+            return true;
+        var m = transform * View;
+        var a = Vector2.Transform(new Vector2(bounds.Left, bounds.Top), m);
+        var b = Vector2.Transform(new Vector2(bounds.Right, bounds.Top), m);
+        var c = Vector2.Transform(new Vector2(bounds.Left, bounds.Bottom), m);
+        var d = Vector2.Transform(new Vector2(bounds.Right, bounds.Bottom), m);
+        return Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)) >= 0
+            && Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)) <= PixelWidth
+            && Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)) >= 0
+            && Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)) <= PixelHeight;
+    }
 
     /// <summary>Starts drawing in another space until the scope ends: <paramref name="view"/> maps it to pixels.</summary>
     public ViewScope PushView(Matrix3x2 view, bool yUp)

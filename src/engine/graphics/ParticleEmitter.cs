@@ -24,6 +24,9 @@ public sealed class ParticleEmitter : Component, IDrawable
 
     public Picture? Picture { get; set; }
 
+    /// <summary>When set, each particle takes one of these at birth (leaves, debris) instead of <see cref="Picture"/>.</summary>
+    public IReadOnlyList<Picture>? Variants { get; set; }
+
     /// <summary>Particles emitted per second while playing.</summary>
     public float Rate { get; set; }
 
@@ -149,7 +152,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     public void Draw(DrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (Picture is not { } picture || _alive == 0)
+        if ((Picture is null && Variants is not { Count: > 0 }) || _alive == 0)
             return;
         var space = WorldSpace ? Matrix3x2.Identity : Node.WorldMatrix;
         for (var i = 0; i < _alive; i++)
@@ -160,6 +163,9 @@ public sealed class ParticleEmitter : Component, IDrawable
             if (size <= 0)
                 continue;
             var transform = Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position) * space;
+            var picture = Variants is { Count: > 0 } variants ? variants[p.Variant % variants.Count] : Picture;
+            if (picture is null)
+                continue;
             context.DrawPicture(picture, transform, new RectF(-size / 2, -size / 2, size, size), Color.Lerp(StartColor, EndColor, t));
         }
     }
@@ -202,6 +208,7 @@ public sealed class ParticleEmitter : Component, IDrawable
             Size = StartSize.Pick(random),
             Rotation = StartRotation.Pick(random),
             Spin = Spin.Pick(random),
+            Variant = Variants is { Count: > 1 } variants ? random.Range(0, variants.Count) : 0,
         };
     }
 
@@ -220,6 +227,7 @@ public sealed class ParticleEmitter : Component, IDrawable
         public float Size;
         public float Rotation;
         public float Spin;
+        public int Variant;
     }
 }
 

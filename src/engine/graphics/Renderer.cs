@@ -51,15 +51,15 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Rasterises and packs everything that the next frame would draw, without drawing it: call it once a scene
-    /// is built (a battle's units, effects and popups spawned hidden count too if they are active), so that
-    /// nothing is rasterised for the first time in the middle of a fight.
+    /// is built, so that nothing is rasterised for the first time in the middle of a fight. What is active counts,
+    /// on screen or off; what is switched off is not seen.
     /// </summary>
     public void Prepare(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
         var previous = _context;
-        _context = null;
+        _context = new DrawContext(canvas, world.Screen.Width, world.Screen.Height, _atlas) { Preparing = true };
         Render(world, canvas, world.Screen.Width, world.Screen.Height);
         _context = previous;
     }

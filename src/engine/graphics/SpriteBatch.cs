@@ -17,6 +17,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas)
 
     private const uint OpaqueWhite = 0xFFFFFFFF;
 
+    /// <summary>Transparent pixels taken beyond a picture's edge; the atlas pads every piece by more.</summary>
+    private const float BleedPixels = 1f;
+
     private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[InitialCapacity];
@@ -75,12 +78,43 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas)
             transform = new SKRotationScaleMatrix(m.M11, m.M12, m.M31, m.M32);
         }
 
+        var sprite = new SKRect(left, placement.Y + (source.Top * scale), left + width, placement.Y + (source.Top * scale) + height);
+        if (placement.Texture.IsPage)
+            Bleed(ref sprite, ref transform, placement);
         EnsureCapacity();
         _transforms[_count] = transform;
-        _sprites[_count] = new SKRect(left, placement.Y + (source.Top * scale), left + width, placement.Y + (source.Top * scale) + height);
+        _sprites[_count] = sprite;
         _colors[_count] = (uint)color;
         _tinted |= (uint)color != OpaqueWhite;
         _count++;
+    }
+
+    /// <summary>
+    /// Widens a sprite by a pixel of the empty padding wherever it reaches its picture's edge: filtering then fades
+    /// that edge into nothing, so a turned piece has a smooth outline where the picture's shapes touch its border.
+    /// Inner edges of a region (a nine-slice's middle) are left alone, or they would show their neighbours.
+    /// </summary>
+    private static void Bleed(ref SKRect sprite, ref SKRotationScaleMatrix transform, AtlasPlacement placement)
+    {
+        const float edge = 0.5f;
+        if (sprite.Left <= placement.X + edge)
+        {
+            sprite.Left -= BleedPixels;
+            transform.TX -= BleedPixels * transform.SCos;
+            transform.TY -= BleedPixels * transform.SSin;
+        }
+
+        if (sprite.Top <= placement.Y + edge)
+        {
+            sprite.Top -= BleedPixels;
+            transform.TX += BleedPixels * transform.SSin;
+            transform.TY -= BleedPixels * transform.SCos;
+        }
+
+        if (sprite.Right >= placement.X + placement.Width - edge)
+            sprite.Right += BleedPixels;
+        if (sprite.Bottom >= placement.Y + placement.Height - edge)
+            sprite.Bottom += BleedPixels;
     }
 
     /// <summary>Sends the queue.</summary>

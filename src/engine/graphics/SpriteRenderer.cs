@@ -77,6 +77,8 @@ public sealed class SpriteRenderer : Component, IDrawable
         var transform = FlipX || FlipY
             ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Node.WorldMatrix
             : Node.WorldMatrix;
+        if (!context.IsVisible(transform, LocalBounds))
+            return;
 
         _patches.Clear();
         float pixelsPerPictureUnit;

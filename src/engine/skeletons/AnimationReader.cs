@@ -4,7 +4,8 @@ namespace Inkhold.Engine.Skeletons;
 
 /// <summary>Names that poses and animations refer to, resolved against the skeleton read so far.</summary>
 internal sealed record Lookup(BoneData[] Bones, SlotData[] Slots, IReadOnlyList<IkConstraintData> Ik,
-    HashSet<(int Slot, string Name)> Attachments, IReadOnlyDictionary<string, PoseSource> Poses);
+    HashSet<(int Slot, string Name)> Attachments, IReadOnlyDictionary<string, PoseSource> Poses,
+    IReadOnlyDictionary<string, (SourceLine Line, List<SourceLine> Body)> Animations);
 
 /// <summary>The lines of a "pose" section, read when an animation first uses the pose.</summary>
 internal sealed record PoseSource(SourceLine Header, List<SourceLine> Body);
@@ -19,9 +20,37 @@ internal sealed class AnimationReader(Lookup names)
 
     public Animation Read(SourceLine header, List<SourceLine> body)
     {
-        var name = header.Words[1];
+        var w = header.Words;
+        var name = w[1];
         var keys = new Dictionary<int, PropertyKeys>();
         var events = new List<AnimationEvent>();
+        var baseName = w.Length > 3 ? w[^1] : null;
+        if (baseName is not null)
+            ReadLines(BaseOf(header, baseName, []), keys, events, inherited: true);
+        ReadLines(body, keys, events, inherited: false);
+        var seconds = w.Length is 3 or 5 ? w[2] : null;
+        var timelines = keys.Values.Select(k => k.Build()).ToList();
+        var last = Math.Max(timelines.Select(t => t.LastTime).DefaultIfEmpty(0).Max(), events.Select(e => e.Time).DefaultIfEmpty(0).Max());
+        var duration = seconds is not null ? SkeletonReader.Seconds(header, seconds) : last;
+        if (events.FirstOrDefault(e => e.Time > duration) is { } late)
+            throw header.Error($"Animation '{name}' lasts {duration} s but its event '{late.Name}' is at {late.Time} s.");
+        return new Animation(name, duration, timelines, events);
+    }
+
+    /// <summary>The lines of the animation <paramref name="name"/>, its own base's first.</summary>
+    private List<SourceLine> BaseOf(SourceLine use, string name, HashSet<string> seen)
+    {
+        if (!names.Animations.TryGetValue(name, out var source))
+            throw use.Error($"No animation '{name}' to start from.");
+        if (!seen.Add(name))
+            throw use.Error($"Animation '{name}' is built from itself.");
+        var w = source.Line.Words;
+        var lines = w.Length > 3 ? BaseOf(source.Line, w[^1], seen) : [];
+        return [.. lines, .. source.Body];
+    }
+
+    private void ReadLines(List<SourceLine> body, Dictionary<int, PropertyKeys> keys, List<AnimationEvent> events, bool inherited)
+    {
         foreach (var line in body)
         {
             var w = line.Words;
@@ -38,26 +67,21 @@ internal sealed class AnimationReader(Lookup names)
                     var time = SkeletonReader.Seconds(line, w[1]);
                     var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
                     foreach (var (property, value) in Pose(line, w[2]))
-                        KeysOf(keys, property, value.Kind, value.Target).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
+                        KeysOf(keys, property, value.Kind, value.Target, inherited).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
                     break;
                 default:
-                    ReadTimeline(line, keys);
+                    ReadTimeline(line, keys, inherited);
                     break;
             }
         }
-
-        var timelines = keys.Values.Select(k => k.Build()).ToList();
-        var last = Math.Max(timelines.Select(t => t.LastTime).DefaultIfEmpty(0).Max(), events.Select(e => e.Time).DefaultIfEmpty(0).Max());
-        var duration = header.Words.Length == 3 ? SkeletonReader.Seconds(header, header.Words[2]) : last;
-        if (events.FirstOrDefault(e => e.Time > duration) is { } late)
-            throw header.Error($"Animation '{name}' lasts {duration} s but its event '{late.Name}' is at {late.Time} s.");
-        return new Animation(name, duration, timelines, events);
     }
 
-    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target)
+    /// <summary>The keys of a property; a property the base animation keyed starts afresh when this one keys it.</summary>
+    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target, bool inherited)
     {
-        if (!keys.TryGetValue(property, out var list))
+        if (!keys.TryGetValue(property, out var list) || (list.Inherited && !inherited))
             keys[property] = list = new PropertyKeys(kind, target);
+        list.Inherited = inherited;
         return list;
     }
 
@@ -85,6 +109,8 @@ internal sealed class AnimationReader(Lookup names)
         return values;
     }
 
+    /// <summary>Reads one line of a pose. A pose may name an attachment that no skin of this figure gives, since
+    /// poses are shared by figures: the slot then shows nothing.</summary>
     private void ReadPoseLine(SourceLine line, Dictionary<int, PoseValue> into)
     {
         var w = line.Words;
@@ -102,7 +128,7 @@ internal sealed class AnimationReader(Lookup names)
                     throw line.Error("Write 'slot NAME attach ATTACHMENT|none' or 'slot NAME colour #RRGGBBAA'.");
                 var slot = FindSlot(line, w[1]);
                 if (w[2] == "attach")
-                    Put(TimelineKind.Attach, slot.Index, null, AttachmentNamed(line, slot, w[3]));
+                    Put(TimelineKind.Attach, slot.Index, null, w[3] == NoAttachment ? null : w[3]);
                 else if (w[2] == "colour")
                     Put(TimelineKind.Colour, slot.Index, Rgba(line, w[3]));
                 else
@@ -137,7 +163,7 @@ internal sealed class AnimationReader(Lookup names)
 
     // ---- Timelines written out -----------------------------------------------------------------------------------
 
-    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys)
+    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys, bool inherited)
     {
         var w = line.Words;
         if (w.Length < 3)
@@ -168,7 +194,7 @@ internal sealed class AnimationReader(Lookup names)
                 break;
         }
 
-        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target);
+        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target, inherited);
         var i = first;
         var previous = -1f;
         while (i < w.Length)
@@ -253,16 +279,19 @@ internal sealed class AnimationReader(Lookup names)
     {
         private readonly List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease, bool FromPose)> _keys = [];
 
-        /// <summary>A key written out replaces a pose's key at the same time; any other clash is a mistake.</summary>
+        /// <summary>Keyed by the animation this one starts from, not yet by this one.</summary>
+        public bool Inherited { get; set; }
+
+        /// <summary>Keys written out for a property replace every key the poses give it; two keys of one kind at
+        /// one time are a mistake.</summary>
         public void Add(SourceLine line, float time, float[]? values, string? attachment, Ease ease, bool fromPose = false)
         {
-            var same = _keys.FindIndex(k => k.Time == time);
-            if (same >= 0 && _keys[same].FromPose == fromPose)
-                throw line.Error($"This keys the same {kind.ToString().ToLowerInvariant()} at {time} s as line {_keys[same].Line.Number}.");
-            if (same >= 0 && fromPose)
+            if (fromPose && _keys.Any(k => !k.FromPose))
                 return;
-            if (same >= 0)
-                _keys.RemoveAt(same);
+            if (!fromPose)
+                _keys.RemoveAll(k => k.FromPose);
+            if (_keys.FirstOrDefault(k => k.Time == time) is { Line: not null } same)
+                throw line.Error($"This keys the same {kind.ToString().ToLowerInvariant()} at {time} s as line {same.Line.Number}.");
             _keys.Add((line, time, values, attachment, ease, fromPose));
         }
 

@@ -15,7 +15,7 @@ public sealed record ContactSheetOptions
 
     public int CellWidth { get; init; } = 220;
 
-    public int CellHeight { get; init; } = 230;
+    public int CellHeight { get; init; } = 260;
 
     /// <summary>Sheet pixels per skeleton pixel.</summary>
     public float Scale { get; init; } = 1f;

@@ -34,6 +34,9 @@ public sealed class SkeletonData
 
     public string Name { get; }
 
+    /// <summary>Size at which the figure is drawn, from skeleton space: a small or huge figure on a shared rig.</summary>
+    public float Scale { get; init; } = 1;
+
     /// <summary>Parents come before their children.</summary>
     public IReadOnlyList<BoneData> Bones { get; }
 

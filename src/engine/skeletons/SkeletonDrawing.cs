@@ -16,6 +16,8 @@ public static class SkeletonDrawing
     public static void Draw(DrawContext context, Skeleton skeleton, Matrix3x2 toCurrent, Color tint)
     {
         var slots = skeleton.Data.Slots;
+        if (skeleton.Data.Scale != 1)
+            toCurrent = Matrix3x2.CreateScale(skeleton.Data.Scale) * toCurrent;
         for (var i = 0; i < slots.Count; i++)
         {
             if (skeleton.ShownAttachment(i) is not { } attachment)

@@ -9,6 +9,7 @@ namespace Inkhold.Engine.Skeletons;
 /// <code>
 /// include rigs/body                      # another file's lines, as if written here
 /// mix 0.1                                # default cross-fade in seconds; "mix FROM TO SECONDS" for one pair
+/// scale 0.6                              # the figure is drawn at this size; its poses keep the rig's measures
 /// bones
 ///   root
 ///   torso   root  at 0 -84               # parent, then: at X Y, length L, rotate A, scale S | SX SY, level
@@ -28,12 +29,15 @@ namespace Inkhold.Engine.Skeletons;
 ///   slot trail attach swing              # or: slot NAME colour #RRGGBBAA
 /// animation walk 0.8                     # name, then its length (else its last key or event)
 ///   pose 0 stand in-out                  # every property of a pose keyed at once; the ease runs to the next key
+///                                        # (a property keyed on a line of its own takes only those keys)
 ///   torso  rotate  0: 3  0.4: 6 in-out  0.8: 3       # a key is TIME: then values, then the ease to the next key
 ///   root   move    0: 0 0  0.2: 0 -3 out  0.4: 0 0   # also: scale
 ///   ik leg         0: 20 -7  0.4: -20 -7              # the tip's target in skeleton space
 ///   slot trail attach  0: none  0.3: swing  0.5: none
 ///   slot trail colour  0.3: #FFFFFFFF  0.5: #FFFFFF00
 ///   event 0.35 hit [text]
+/// animation haul 0.8 from walk           # another animation's lines, then these: each property keyed here
+///   torso  rotate  0: 16  0.8: 16        # drops what the other gave it
 /// </code>
 /// A later animation of the same name replaces an earlier one (so a figure can change what a rig it includes
 /// gives); a later "skin" section of the same name adds to it.
@@ -52,6 +56,7 @@ public sealed class SkeletonReader
     private readonly Dictionary<(string, string), float> _mixes = [];
     private readonly HashSet<string> _including = [];
     private float _defaultMix;
+    private float _scale = 1;
 
     private SkeletonReader(string name, Func<string, string?> readInclude, Func<string, bool> pictureExists)
     {
@@ -103,6 +108,10 @@ public sealed class SkeletonReader
                     break;
                 case "mix":
                     throw line.Error("Write 'mix SECONDS' or 'mix FROM TO SECONDS'.");
+                case "scale":
+                    Expect(line, 2, "scale FACTOR");
+                    _scale = Number(line, w, 1);
+                    break;
                 case "bones":
                     entry = ReadBone;
                     break;
@@ -126,13 +135,13 @@ public sealed class SkeletonReader
                     _poses[w[1]] = new PoseSource(line, body);
                     break;
                 case "animation":
-                    if (w.Length is not (2 or 3))
-                        throw line.Error("Write 'animation NAME' or 'animation NAME SECONDS'.");
+                    if (w.Length is < 2 or > 5 || (w.Length > 3 && w[^2] != "from"))
+                        throw line.Error("Write 'animation NAME [SECONDS] [from OTHER-ANIMATION]'.");
                     body = [];
                     _animations[w[1]] = (line, body);
                     break;
                 default:
-                    throw line.Error($"Unknown section '{w[0]}' (bones, ik, slots, skin, pose, animation, mix or include).");
+                    throw line.Error($"Unknown section '{w[0]}' (bones, ik, slots, skin, pose, animation, mix, scale or include).");
             }
         }
     }
@@ -310,9 +319,9 @@ public sealed class SkeletonReader
 
         // A slot may show at set-up what no skin of this figure gives (a rig's shield on a figure without one).
         var known = skins.Values.SelectMany(s => s.Entries).Select(e => (e.Slot, e.Attachment.Name)).ToHashSet();
-        var animationReader = new AnimationReader(new Lookup(bones, slots, _ik, known, _poses));
+        var animationReader = new AnimationReader(new Lookup(bones, slots, _ik, known, _poses, _animations));
         var animations = _animations.ToDictionary(a => a.Key, a => animationReader.Read(a.Value.Line, a.Value.Body));
-        return new SkeletonData(_name, bones, slots, _ik, skins, animations, _defaultMix, _mixes);
+        return new SkeletonData(_name, bones, slots, _ik, skins, animations, _defaultMix, _mixes) { Scale = _scale };
     }
 
     private BoneBuilder FindBone(SourceLine line, string name) =>

@@ -35,6 +35,8 @@ public sealed class Canvas : Component, IScreenLayer
     /// <summary>Fits the canvas to a screen of this many pixels and places every rectangle.</summary>
     public void UpdateLayout(int pixelWidth, int pixelHeight)
     {
+        pixelWidth = Math.Max(1, pixelWidth);
+        pixelHeight = Math.Max(1, pixelHeight);
         Scale = Math.Min(pixelWidth / ReferenceWidth, pixelHeight / ReferenceHeight);
         Size = new Vector2(pixelWidth, pixelHeight) / Scale;
         var root = Rect;

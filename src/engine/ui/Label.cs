@@ -18,10 +18,13 @@ public sealed class Label : Graphic, IContentSized
     private bool _plain;
     private SpriteSheet? _sprites;
     private List<TextRun>? _runs;
-    private string? _runsSource;
     private int _keysVersion = -1;
     private TextBlock? _block;
     private Vector2 _blockBox;
+
+    // Layouts measure with an open box and draw in the placed one: two entries keep both from laying out anew each frame.
+    private TextBlock? _measured;
+    private Vector2 _measuredBox;
 
     public Label() => RaycastTarget = false;
 
@@ -76,7 +79,7 @@ public sealed class Label : Graphic, IContentSized
     /// <summary>The text that shows, tags removed and keys looked up.</summary>
     public string VisibleText => BlockFor(CurrentBox()).VisibleText;
 
-    /// <summary>The font size after shrinking to fit, for tests and tools.</summary>
+    /// <summary>The font size after shrinking to fit its rectangle as last laid out, for tests and tools.</summary>
     public float ShownSize => BlockFor(CurrentBox()).FontSize;
 
     public int LineCount => BlockFor(CurrentBox()).LineCount;
@@ -117,6 +120,9 @@ public sealed class Label : Graphic, IContentSized
         var runs = Runs();
         if (_block is not null && _blockBox == box)
             return _block;
+        if (_measured is not null && _measuredBox == box)
+            return _measured;
+        (_measured, _measuredBox) = (_block, _blockBox);
         _block = TextLayout.Fit(runs, Style, box, Sprites);
         _blockBox = box;
         return _block;
@@ -134,11 +140,8 @@ public sealed class Label : Graphic, IContentSized
         if (_runs is not null)
             return _runs;
         var source = Key is null ? Text : keys?.Lookup(Key) ?? Key;
-        if (_runsSource != source)
-            _block = null;
-        _runsSource = source;
         _runs = RichText.Parse(source, Plain);
-        _block = null;
+        _block = _measured = null;
         return _runs;
     }
 
@@ -148,6 +151,6 @@ public sealed class Label : Graphic, IContentSized
             return;
         field = value;
         _runs = null;
-        _block = null;
+        _block = _measured = null;
     }
 }

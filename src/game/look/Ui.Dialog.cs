@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
@@ -13,27 +14,32 @@ public static partial class Ui
     /// <summary>Room above a dialog's content for the ribbon, and around it for the trim.</summary>
     private static readonly Padding DialogPadding = new(38, 72, 38, 36);
 
-    private static readonly Insets PanelSlice = Insets.All(44);
+    private static readonly Insets PanelSlice = Insets.All(64);
+
+    /// <summary>The panel picture's margin for its shadow, in picture units.</summary>
+    private const float PanelShadow = 20f;
 
     /// <summary>
     /// A dialog: a slate panel with brass trim, the title on a ribbon across its top, a close button when
     /// <paramref name="onClose"/> is given, and <paramref name="content"/> in a column inside. It is as tall
-    /// as its content and <paramref name="width"/> wide.
+    /// as its content and <paramref name="width"/> wide, and it arrives with an ease each time it is shown.
     /// </summary>
-    public static Node Dialog(string titleKey, Action? onClose, UiPart content, float width = DialogWidth)
+    public static Node Dialog(string titleKey, Action? onClose, UiPart content, float width = DialogWidth,
+        [CallerArgumentExpression(nameof(onClose))] string closeHandler = "")
     {
         var panel = new Node("Dialog")
         {
             new UiRect { SizeDelta = new Vector2(width, 0) },
-            new Image(Pictures.Get("ui/panel")) { Slice = PanelSlice },
+            new Image(Pictures.Get("ui/panel")) { Slice = PanelSlice, Outset = Insets.All(PanelShadow) },
             new ColumnLayout { Padding = DialogPadding, FitWidth = false },
+            new Entrance(),
         };
         panel.AddChild(content.Node);
         panel.AddChild(Corner(left: true));
         panel.AddChild(Corner(left: false));
         panel.AddChild(Ribbon(titleKey));
         if (onClose is not null)
-            panel.AddChild(CloseButton(onClose).Node.Pinned(new Vector2(1, 0), new Vector2(-8, 8), UiRect.Centre));
+            panel.AddChild(CloseButton(onClose, closeHandler).Node.Pinned(new Vector2(1, 0), new Vector2(-8, 8), UiRect.Centre));
         return panel;
     }
 

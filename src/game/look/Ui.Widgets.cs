@@ -154,6 +154,15 @@ public static partial class Ui
         return pill;
     }
 
+    /// <summary>A notice that arrives, stands for <paramref name="seconds"/> and fades away by itself.</summary>
+    public static Node Toast(string icon, string textKey, float seconds = 2.5f)
+    {
+        var toast = Notice(icon, textKey).Named("Toast");
+        toast.Add(new Entrance { FromScale = 0.9f });
+        toast.Add(new ToastTimer { Seconds = seconds });
+        return toast;
+    }
+
     /// <summary>A parchment strip that tells the player something, with an icon on a dark seat.</summary>
     public static Node Notice(string icon, string textKey, float width = 484)
     {

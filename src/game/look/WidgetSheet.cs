@@ -15,6 +15,9 @@ public static partial class WidgetSheet
 {
     public const string SceneName = "WidgetSheet";
 
+    /// <summary>Frames run before a picture is taken: a second at 60 frames, longer than any arrival.</summary>
+    private const int SettleFrames = 60;
+
     private static readonly Dictionary<string, string> s_texts = new()
     {
         ["txt_victory"] = "VICTORY",
@@ -65,9 +68,9 @@ public static partial class WidgetSheet
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         world.Screen.Resize(width, height);
         Load(world);
-        // Two frames: the scene loads in the first, and buttons settle their frames.
-        world.RunFrame();
-        world.RunFrame();
+        // The scene loads in the first frame; then everything that arrives or settles comes to rest.
+        for (var frame = 0; frame < SettleFrames; frame++)
+            world.RunFrame();
         UiRaster.RenderPng(world, width, height, path, Theme.Ink);
     }
 

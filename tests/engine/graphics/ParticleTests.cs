@@ -100,4 +100,33 @@ public sealed class ParticleTests
         Assert.Equal((first, alive), Sample());
         Assert.Equal(plain, first);
     }
+
+    [Fact]
+    public void Each_particle_takes_one_of_the_variants()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var emitter = new ParticleEmitter
+        {
+            Burst = 60,
+            Speed = new FloatRange(20, 120),
+            Spread = 360,
+            Lifetime = 5,
+            StartSize = 3,
+            Variants = [Canvas.Square("#FF0000"), Canvas.Square("#0000FF")],
+        };
+        canvas.Add(new Node("Debris") { emitter });
+        canvas.World.RunFrame();
+        Run(canvas.World, 0.3f);
+        canvas.Draw();
+
+        var seen = new HashSet<uint>();
+        for (var y = 0; y < 100; y += 2)
+        {
+            for (var x = 0; x < 200; x += 2)
+                seen.Add(canvas.AtPixel(x, y).ToRgba());
+        }
+
+        Assert.Contains(Color.FromHex("#FF0000").ToRgba(), seen);
+        Assert.Contains(Color.FromHex("#0000FF").ToRgba(), seen);
+    }
 }

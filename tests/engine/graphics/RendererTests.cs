@@ -116,15 +116,19 @@ public sealed class RendererTests
     {
         using var canvas = new Canvas();
         var picture = Canvas.Square("#FF0000", 7);
+        var offScreen = Canvas.Square("#00FF00", 7);
         canvas.Sprite(picture, Vector2.Zero, new Vector2(33, 33));
+        var waiting = canvas.Sprite(offScreen, new Vector2(400, 0), new Vector2(33, 33));
         canvas.World.RunFrame();
 
         canvas.Target.Renderer.Prepare(canvas.World);
-        var prepared = picture.RasterCount;
+        var prepared = (picture.RasterCount, offScreen.RasterCount);
+        canvas.Target.Render(canvas.World);
+        waiting.LocalPosition = Vector2.Zero;
         canvas.Target.Render(canvas.World);
 
-        Assert.Equal(1, prepared);
-        Assert.Equal(1, picture.RasterCount);
+        Assert.Equal((1, 1), prepared);
+        Assert.Equal((1, 1), (picture.RasterCount, offScreen.RasterCount));
     }
 
     private sealed class Layer(int order, Color color) : Component, IScreenLayer
@@ -144,32 +148,5 @@ public sealed class RendererTests
     private sealed class Broken : Component, IDrawable
     {
         public void Draw(DrawContext context) => throw new InvalidOperationException("broken on purpose");
-    }
-}
-
-public sealed class SpriteAtlasTests
-{
-    [Fact]
-    public void A_full_atlas_starts_afresh_without_losing_what_the_frame_already_queued()
-    {
-        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(200, 20));
-        using var atlas = new SpriteAtlas(pageSize: 48, maxPages: 2);
-        var context = new DrawContext(surface.Canvas, 200, 20, atlas);
-        surface.Canvas.Clear(SkiaSharp.SKColors.Black);
-        var colours = new[] { "#FF0000", "#00FF00", "#0000FF", "#FFFF00", "#FF00FF", "#00FFFF", "#FFFFFF", "#808080", "#FF8000", "#8000FF" };
-        for (var i = 0; i < colours.Length; i++)
-            context.DrawPicture(Canvas.Square(colours[i], 20), Matrix3x2.Identity, new RectF(i * 20, 0, 20, 20), Color.White);
-        context.Batch.Flush();
-        atlas.EndFrame();
-
-        using var image = surface.Snapshot();
-        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
-        for (var i = 0; i < colours.Length; i++)
-        {
-            var pixel = bitmap.GetPixel((i * 20) + 10, 10);
-            ColorAssert.Near(Color.FromHex(colours[i]), Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha));
-        }
-
-        Assert.True(atlas.PageCount <= 2);
     }
 }

@@ -33,6 +33,9 @@ internal static class Fixture
           Stickman/torso  torso  status/frozen
         pose up
           arm  rotate 180
+        pose down from up
+          arm  rotate 90
+          torso move 0 -70
         animation beat 1
           event 0 start
           event 0.25 quarter
@@ -46,7 +49,10 @@ internal static class Fixture
           torso move   0: 0 -80  1: 0 -80
         animation raise 1
           pose 0 up in-out
-          arm  rotate  1: 90
+          pose 1 down
+        animation hold from raise
+          arm  rotate  0: 45
+          event 0.5 mid
         animation plant 1
           ik leg  0: 30 -20
         """;

@@ -83,17 +83,26 @@ public sealed class SkeletonPoseTests
     }
 
     [Fact]
-    public void Keys_ease_between_poses_and_a_written_key_joins_a_poses_keys()
+    public void Keys_ease_between_poses_and_a_derived_animation_replaces_only_what_it_keys()
     {
-        var state = new AnimationState(s_data);
         var skeleton = new Skeleton(s_data);
-        state.SetAnimation(0, "raise", loop: false);
+        var arm = s_data.FindBone("arm");
+        float ArmAt(string animation, float time)
+        {
+            var state = new AnimationState(s_data);
+            state.SetAnimation(0, animation, loop: false);
+            state.Update(time);
+            state.Apply(skeleton);
+            return Normalise(Skeleton.WorldAngle(skeleton.BoneTransform(arm)));
+        }
 
-        state.Update(0.25f);
-        state.Apply(skeleton);
-
-        // From the pose's 180 to the written 90 over one second, eased in and out: a quarter in, an eighth of the way.
-        Assert.Equal(180f - (90f * 0.125f), Normalise(Skeleton.WorldAngle(skeleton.BoneTransform(s_data.FindBone("arm")))), 2);
+        // From 180 to 90 over one second, eased in and out: a quarter in, an eighth of the way.
+        Assert.Equal(180f - (90f * 0.125f), ArmAt("raise", 0.25f), 2);
+        Assert.Equal(45f, ArmAt("hold", 0.25f), 2);
+        Assert.Equal(-70f, skeleton.BonePosition("torso").Y, 2);
+        var hold = s_data.FindAnimation("hold");
+        Assert.Equal(1f, hold.Duration);
+        Assert.Equal(["mid"], hold.Events.Select(e => e.Name));
     }
 
     [Fact]

@@ -24,11 +24,12 @@ public sealed class TextLayoutTests
     [Fact]
     public void A_word_longer_than_the_line_is_cut_to_fit()
     {
-        var runs = RichText.Parse("Donaudampfschifffahrtsgesellschaft");
-        var block = TextLayout.Fit(runs, Body, new Vector2(150, 0), null);
+        const string word = "Donaudampfschifffahrtsgesellschaft";
+        var block = TextLayout.Fit(RichText.Parse(word), Body, new Vector2(150, 0), null);
         Assert.True(block.LineCount > 1);
         Assert.True(block.Size.X <= 150.5f);
-        Assert.Equal(34, block.Glyphs.Sum(static g => g.Glyphs.Length));
+        // Every glyph of the word is placed once, none lost at the cuts.
+        Assert.Equal(ShapedRun.Shape(FontWeight.SemiBold, word).Glyphs.Length, block.Glyphs.Sum(static g => g.Glyphs.Length));
     }
 
     [Theory]
@@ -44,6 +45,13 @@ public sealed class TextLayoutTests
         Assert.True(block.FontSize <= expectAtMost + 0.01f);
         if (block.FontSize > 24)
             Assert.True(block.Size.X <= box.X + 0.5f);
+    }
+
+    [Fact]
+    public void Both_weights_cover_german_and_russian()
+    {
+        foreach (var weight in new[] { FontWeight.SemiBold, FontWeight.ExtraBold })
+            Assert.DoesNotContain((ushort)0, ShapedRun.Shape(weight, "Größe Сохранить выйти ẞ").Glyphs);
     }
 
     [Fact]

@@ -16,19 +16,27 @@ public sealed class SoundTests
         using var game = new TestGame().StartToScene();
         var sound = SoundManager.Instance;
         var click = Clip("click", 0.5f);
+        var mixer = sound.Mixer;
         sound.PlaySfxNoRewind(click);
+        game.Run(0.2);
         sound.PlaySfxNoRewind(click);
+        game.Run(1.0 / 60);
+        Assert.Equal(1, mixer.VoiceCount);
         var source = sound.Sources.Single(s => s.Clip == click);
-        Assert.Equal(1, source.PlayCount);
-        game.Run(0.6);
+        Assert.InRange(source.Time, 0.2f, 0.3f);
+        game.Run(0.4);
+        Assert.False(source.IsPlaying);
         sound.PlaySfxNoRewind(click);
-        Assert.Equal(2, source.PlayCount);
-
+        game.Run(0.2);
         sound.PlaySfxRewind(click);
-        Assert.Equal(3, source.PlayCount);
+        game.Run(1.0 / 60);
+        Assert.Equal(1, mixer.VoiceCount);
+        Assert.InRange(source.Time, 0f, 0.05f);
+
         sound.PlaySfxOverride(click);
         sound.PlaySfxOverride(click);
-        Assert.Equal(2, source.OneShotsPlaying);
+        game.Run(1.0 / 60);
+        Assert.Equal(3, mixer.VoiceCount);
     }
 
     [Fact]
@@ -56,12 +64,12 @@ public sealed class SoundTests
         game.Run(0.3);
         sound.PlayHomeMusic(MusicType.Combat);
         game.Run(2);
-        Assert.Equal("combat", sound.music!.Clip.Name);
+        Assert.Equal("combat", sound.music!.Clip!.Name);
         Assert.Equal(SoundManager.MusicVolume, sound.music.Volume, 3);
         game.World.Clock.Scale = 0;
         sound.PlayHomeMusic(MusicType.Home);
         game.Run(2);
-        Assert.Equal("home", sound.music.Clip.Name);
+        Assert.Equal("home", sound.music.Clip!.Name);
     }
 
     [Fact]

@@ -17,8 +17,7 @@ public sealed class SoundLibrary : IDisposable
     private readonly Lock _gate = new();
     private readonly SoundCache _cache;
     private readonly ILogger? _log;
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task[] _workers;
+    private volatile bool _stopped;
 
     /// <summary>Checks every source (a fault in any throws at once, naming it) and starts rendering them in order:
     /// effects first, as they are quick and wanted at once, then music.</summary>
@@ -35,7 +34,9 @@ public sealed class SoundLibrary : IDisposable
             entry.Node = _queue.AddLast(entry);
         }
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, MaxWorkers);
-        _workers = [.. Enumerable.Range(0, Math.Min(workers, Math.Max(_entries.Count, 1))).Select(_ => Task.Run(Work))];
+        // Each worker takes sounds from the queue until it is empty; a failure is kept on its sound, never thrown here.
+        for (var i = 0; i < Math.Min(workers, _entries.Count); i++)
+            _ = Task.Run(Work);
     }
 
     /// <summary>The library of an audio folder (recipes in <c>sfx/</c>, scores in <c>music/</c>).</summary>
@@ -94,11 +95,7 @@ public sealed class SoundLibrary : IDisposable
     public Task WhenAllReady() => Task.WhenAll(_entries.Values.Select(e => e.Done.Task));
 
     /// <summary>Stops taking new work; a render under way finishes on its own.</summary>
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _stop.Dispose();
-    }
+    public void Dispose() => _stopped = true;
 
     private Entry Find(string name) => _entries.TryGetValue(name, out var entry) ? entry : throw new UnknownSoundException(name);
 
@@ -129,7 +126,7 @@ public sealed class SoundLibrary : IDisposable
     {
         lock (_gate)
         {
-            if (_stop.IsCancellationRequested || _queue.First is not { } first)
+            if (_stopped || _queue.First is not { } first)
                 return null;
             _queue.RemoveFirst();
             first.Value.Node = null;

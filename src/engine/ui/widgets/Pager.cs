@@ -5,7 +5,8 @@ namespace Inkhold.Engine.UI.Widgets;
 
 /// <summary>
 /// A horizontal scroll view of pages one viewport wide that comes to rest on a page: the nearest one, or the
-/// next one in the direction of a quick flick. Its content's children are the pages.
+/// next one in the direction of a quick flick. Its content's children are the pages; it sizes each to the
+/// viewport, and a row layout on the content lines them up.
 /// </summary>
 public sealed class Pager : ScrollView
 {
@@ -42,6 +43,16 @@ public sealed class Pager : ScrollView
     }
 
     private float PageWidth => Math.Max(1f, Viewport().X);
+
+    protected override void BeforeSettle()
+    {
+        var view = Viewport();
+        foreach (var page in Content.Node.Children)
+        {
+            if (page.GetComponent<UiRect>() is { } rect)
+                rect.SizeDelta = view;
+        }
+    }
 
     protected override void Released()
     {

@@ -89,6 +89,10 @@ public class ScrollView : Component, IDragTarget, IWheelTarget, IClipper
 
     public void EndDrag(UiPointer pointer)
     {
+        // Moves that came in the frame of the release have not been measured yet.
+        if (_frameDelta != Vector2.Zero)
+            Velocity = Vector2.Lerp(Velocity, _frameDelta / Timing.Clock.FrameSeconds, VelocitySmoothing);
+        _frameDelta = Vector2.Zero;
         _dragging = false;
         Released();
     }
@@ -109,6 +113,7 @@ public class ScrollView : Component, IDragTarget, IWheelTarget, IClipper
 
     protected internal override void OnUpdate()
     {
+        BeforeSettle();
         var dt = Timing.Clock.FrameSeconds;
         if (_dragging)
         {
@@ -119,6 +124,9 @@ public class ScrollView : Component, IDragTarget, IWheelTarget, IClipper
 
         Settle(dt);
     }
+
+    /// <summary>Runs first in every frame; a pager sizes its pages here.</summary>
+    protected virtual void BeforeSettle() { }
 
     /// <summary>What a release does; a pager snaps to a page instead of gliding.</summary>
     protected virtual void Released() { }

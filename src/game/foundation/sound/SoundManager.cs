@@ -28,17 +28,14 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     public const float MusicVolume = 0.5f;
     public const string MusicParameter = "music";
     public const string SfxParameter = "sfx";
-    public const string MusicGroup = "music";
-    public const string SfxGroup = "sfx";
-    public const string VoiceGroup = "voice";
+    public const string VoiceBusName = "voice";
     private const float FadeStepSeconds = 0.05f;
     private const float FadeStep = 0.05f;
     private const float PlaylistGapSeconds = 0.3f;
 
-    private readonly Dictionary<AudioClip, SoundSource> playingSound = [];
-    private readonly Dictionary<AudioClip, (SoundSource Source, int Requester)> loopSound = [];
-    private readonly Dictionary<AudioClip, SoundSource> voiceSound = [];
-    private readonly Dictionary<string, float> _mixer = new() { [MusicParameter] = OnDecibels, [SfxParameter] = OnDecibels };
+    private readonly Dictionary<AudioClip, AudioSource> playingSound = [];
+    private readonly Dictionary<AudioClip, (AudioSource Source, int Requester)> loopSound = [];
+    private readonly Dictionary<AudioClip, AudioSource> voiceSound = [];
     private Routine? _musicChange;
     private Routine? autoTask;
 
@@ -53,18 +50,21 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     public AudioClip? sfxUpgrade;
     public MusicType musicType = MusicType.None;
 
-    /// <summary>The music source; its clip is empty until music plays.</summary>
-    public SoundSource? music;
+    /// <summary>The music source; none until music plays.</summary>
+    public AudioSource? music;
 
     public AudioClip? BoosterArcherRain => sfxBoosterArcherRain;
 
     public AudioClip? Upgrade => sfxUpgrade;
 
-    /// <summary>Every source, for the audio mixer.</summary>
-    public IEnumerable<SoundSource> Sources =>
+    /// <summary>Every source made so far, for tools and tests.</summary>
+    public IEnumerable<AudioSource> Sources =>
         playingSound.Values.Concat(loopSound.Values.Select(l => l.Source)).Concat(voiceSound.Values).Concat(music is null ? [] : [music]);
 
-    public float MixerDecibels(string parameter) => _mixer.GetValueOrDefault(parameter);
+    /// <summary>The world's mixer; its "music" and "sfx" buses are the two switches.</summary>
+    public AudioMixer Mixer => AudioMixer.Of(World);
+
+    public float MixerDecibels(string parameter) => Mixer.Bus(parameter).VolumeDecibels;
 
     protected override void OnStart()
     {
@@ -80,15 +80,15 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         musicType = MusicType.None;
     }
 
-    public void MusicOn() => _mixer[MusicParameter] = OnDecibels;
+    public void MusicOn() => Mixer.Music.VolumeDecibels = OnDecibels;
 
-    public void MusicOff() => _mixer[MusicParameter] = OffDecibels;
+    public void MusicOff() => Mixer.Music.VolumeDecibels = OffDecibels;
 
-    public void SoundOn() => _mixer[SfxParameter] = OnDecibels;
+    public void SoundOn() => Mixer.Sfx.VolumeDecibels = OnDecibels;
 
-    public void SoundOff() => _mixer[SfxParameter] = OffDecibels;
+    public void SoundOff() => Mixer.Sfx.VolumeDecibels = OffDecibels;
 
-    public void TurnOff(string soundType) => _mixer[soundType] = OffDecibels;
+    public void TurnOff(string soundType) => Mixer.Bus(soundType).VolumeDecibels = OffDecibels;
 
     /// <summary>Puts music and effects back after an ad, as the settings have them.</summary>
     public void HandleAfterWatchingAd()
@@ -133,7 +133,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         if (sfx is null)
             return;
         if (playingSound.TryGetValue(sfx, out var source))
-            source.PlayOneShot();
+            source.PlayOneShot(sfx);
         else
             SourceOf(sfx).Play();
     }
@@ -151,7 +151,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         if (sfx is null)
             return;
         if (!loopSound.TryGetValue(sfx, out var loop))
-            loop = (new SoundSource(sfx, SfxGroup, loop: true), requesterId);
+            loop = (NewSource(sfx, Mixer.Sfx, loop: true), requesterId);
         loopSound[sfx] = (loop.Source, requesterId);
         if (!loop.Source.IsPlaying)
             loop.Source.Play();
@@ -170,7 +170,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         if (voice is null)
             return;
         if (!voiceSound.TryGetValue(voice, out var source))
-            voiceSound[voice] = source = new SoundSource(voice, VoiceGroup, loop: false);
+            voiceSound[voice] = source = NewSource(voice, Mixer.TryGetBus(VoiceBusName) ?? Mixer.AddBus(VoiceBusName), loop: false);
         source.Stop();
         source.Play();
     }
@@ -199,6 +199,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         if (gameMusics.Length == 0)
             return;
         var source = MusicSource(World.Random.Pick(gameMusics));
+        source.Stop();
         source.Loop = true;
         source.Volume = MusicVolume;
         source.Play();
@@ -239,6 +240,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         source = MusicSource(clip);
         source.Loop = true;
         source.Volume = 0;
+        source.Stop();
         source.Play();
         while (source.Volume < MusicVolume)
         {
@@ -247,19 +249,25 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         }
     }
 
-    private SoundSource MusicSource(AudioClip clip)
+    private AudioSource MusicSource(AudioClip clip)
     {
-        if (music is null)
-            music = new SoundSource(clip, MusicGroup, loop: true);
-        else
-            music.Clip = clip;
+        music ??= NewSource(clip, Mixer.Music, loop: true);
+        music.Clip = clip;
         return music;
     }
 
-    private SoundSource SourceOf(AudioClip clip)
+    private AudioSource SourceOf(AudioClip clip)
     {
         if (!playingSound.TryGetValue(clip, out var source))
-            playingSound[clip] = source = new SoundSource(clip, SfxGroup, loop: false);
+            playingSound[clip] = source = NewSource(clip, Mixer.Sfx, loop: false);
+        return source;
+    }
+
+    private AudioSource NewSource(AudioClip clip, AudioBus bus, bool loop)
+    {
+        var source = Mixer.CreateSource(bus);
+        source.Clip = clip;
+        source.Loop = loop;
         return source;
     }
 }

@@ -15,7 +15,8 @@ internal static class Mastering
 
     private const int LoudnessPasses = 3;
     private const float CloseEnoughDb = 0.2f;
-    private const float SilenceFloor = 0.0003f;
+    // The end of a clip is cut where it stays 60 dB under its own peak: far past hearing once mixed with anything.
+    private const float SilenceBelowPeak = 0.001f;
     private const float TrimFadeSeconds = 0.004f;
 
     public static void RemoveOffset(float[] left, float[] right)
@@ -29,11 +30,12 @@ internal static class Mastering
         }
     }
 
-    /// <summary>The length once the silent end (under -70 dB) is cut, with a few milliseconds' fade where it was cut.</summary>
+    /// <summary>The length once the silent end is cut, with a few milliseconds' fade where it was cut.</summary>
     public static int TrimSilentEnd(float[] left, float[] right)
     {
+        var floor = Peak(left, right) * SilenceBelowPeak;
         var end = left.Length;
-        while (end > 0 && MathF.Abs(left[end - 1]) < SilenceFloor && MathF.Abs(right[end - 1]) < SilenceFloor)
+        while (end > 0 && MathF.Abs(left[end - 1]) < floor && MathF.Abs(right[end - 1]) < floor)
             end--;
         var fade = Math.Min(end, (int)(TrimFadeSeconds * AudioClip.SampleRate));
         for (var i = 0; i < fade; i++)

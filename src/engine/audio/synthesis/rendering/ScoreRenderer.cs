@@ -16,8 +16,21 @@ internal static class ScoreRenderer
     private const float ArpeggioGate = 0.85f;
     private const float MaxVoiceSeconds = 6f;
     private const int SeedPerEvent = 7919;
+    private const double TimingSpread = 0.003;
+    private const float VelocitySpread = 0.08f;
 
     public static AudioClip Render(Score score)
+    {
+        var (left, right) = Mix(score);
+        Mastering.Level(left, right, StandardLoudness + score.Level, samples => Loudness.Integrated(samples), loop: true);
+        var samples = Mastering.Interleave(left, right);
+        Mastering.Quantise(samples);
+        return new AudioClip(score.Name, samples);
+    }
+
+    /// <summary>The score played once round, before its level is set: the instruments' buses, the room and the master's
+    /// own processing, with the tail folded onto the start.</summary>
+    public static (float[] Left, float[] Right) Mix(Score score)
     {
         var spw = score.WholeNoteSeconds;
         var secondsPerBeat = (float)(spw / 4);
@@ -57,30 +70,27 @@ internal static class ScoreRenderer
             .ProcessSend(sendLeft, sendRight, left, right);
         SpaceEffects.Apply(score.Master, 0, secondsPerBeat, left, right);
         Mastering.RemoveOffset(left, right);
-
-        var loopLeft = Wrap(left, frames);
-        var loopRight = Wrap(right, frames);
-        Mastering.Level(loopLeft, loopRight, StandardLoudness + score.Level, samples => Loudness.Integrated(samples), loop: true);
-        var samples = Mastering.Interleave(loopLeft, loopRight);
-        Mastering.Quantise(samples);
-        return new AudioClip(score.Name, samples);
+        return (Wrap(left, frames), Wrap(right, frames));
     }
 
     private static void Play(Instrument instrument, ScoreEvent e, double entryStart, double spw, float[] left, float[] right, int seed)
     {
-        var offset = (int)Math.Round((entryStart + e.Start) * spw * AudioClip.SampleRate);
+        // A player is never exactly on the grid nor exactly even: a few milliseconds and a few per cent either way.
+        var feel = new Dsp.NoiseSource(seed);
+        var offset = Math.Max(0, (int)Math.Round(((entryStart + e.Start) * spw + feel.White() * TimingSpread) * AudioClip.SampleRate));
+        var strength = e.Velocity * (1f + feel.White() * VelocitySpread);
         var gate = (float)(e.Length * spw * (instrument.Arpeggio == ArpeggioOrder.None ? Legato : ArpeggioGate));
         foreach (var layer in instrument.Layers)
         {
             if (!layer.FollowsNotes)
             {
-                VoiceRenderer.Render(layer, 0, new Note(null, e.Velocity, null, seed), left, right, offset);
+                VoiceRenderer.Render(layer, 0, new Note(null, strength, null, seed), left, right, offset);
                 continue;
             }
             for (var n = 0; n < e.Semitones.Count; n++)
             {
                 // A chord's notes share the level of one, so a triad is not three times as loud as a single note.
-                var velocity = e.Velocity / MathF.Sqrt(e.Semitones.Count);
+                var velocity = strength / MathF.Sqrt(e.Semitones.Count);
                 VoiceRenderer.Render(layer, 0, new Note(Pitch.Hz(e.Semitones[n]), velocity, gate, seed + n), left, right, offset);
             }
         }

@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>A texture that sprites are drawn from: an atlas page that grows as pieces arrive, or one raster.</summary>
+internal sealed class AtlasTexture : IDisposable
+{
+    private readonly SKSurface? _surface;
+    private readonly bool _ownsImage;
+    private SKImage? _image;
+
+    private AtlasTexture(SKSurface? surface, SKImage? image, bool ownsImage)
+    {
+        _surface = surface;
+        _image = image;
+        _ownsImage = ownsImage;
+    }
+
+    public static AtlasTexture Page(int size)
+    {
+        var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        return new AtlasTexture(surface, null, ownsImage: true);
+    }
+
+    /// <summary>A raster used as it is. One shared with a picture's cache is not <paramref name="owned"/>: it stays
+    /// the picture's.</summary>
+    public static AtlasTexture Alone(SKImage image, bool owned) => new(null, image, owned);
+
+    /// <summary>Whether this is a page, whose pieces have empty padding around them.</summary>
+    public bool IsPage => _surface is not null;
+
+    /// <summary>The texture as it stands now; a page takes a new snapshot after pieces were added.</summary>
+    public SKImage Image => _image ??= _surface!.Snapshot();
+
+    public void Paste(SKImage raster, int x, int y, bool mirrored)
+    {
+        var canvas = _surface!.Canvas;
+        canvas.Save();
+        if (mirrored)
+        {
+            canvas.Translate(x + raster.Width, y);
+            canvas.Scale(-1, 1);
+        }
+        else
+        {
+            canvas.Translate(x, y);
+        }
+
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+        canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
+        canvas.Restore();
+        _image?.Dispose();
+        _image = null;
+    }
+
+    public void Dispose()
+    {
+        if (_ownsImage)
+            _image?.Dispose();
+        _surface?.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+
+namespace Inkhold.Engine.Tests.Graphics;
+
+public sealed class SpriteAtlasTests
+{
+    [Fact]
+    public void A_full_atlas_starts_afresh_without_losing_what_the_frame_already_queued()
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(200, 20));
+        using var atlas = new SpriteAtlas(pageSize: 48, maxPages: 2);
+        var context = new DrawContext(surface.Canvas, 200, 20, atlas);
+        surface.Canvas.Clear(SkiaSharp.SKColors.Black);
+        var colours = new[] { "#FF0000", "#00FF00", "#0000FF", "#FFFF00", "#FF00FF", "#00FFFF", "#FFFFFF", "#808080", "#FF8000", "#8000FF" };
+        for (var i = 0; i < colours.Length; i++)
+            context.DrawPicture(Canvas.Square(colours[i], 20), Matrix3x2.Identity, new RectF(i * 20, 0, 20, 20), Color.White);
+        context.Batch.Flush();
+        atlas.EndFrame();
+
+        using var image = surface.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var pixel = bitmap.GetPixel((i * 20) + 10, 10);
+            ColorAssert.Near(Color.FromHex(colours[i]), Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha));
+        }
+
+        Assert.True(atlas.PageCount <= 2);
+    }
+}

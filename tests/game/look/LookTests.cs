@@ -1,0 +1,67 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.ButtonColour;
+using static Inkhold.Game.Look.Ui;
+
+namespace Inkhold.Game.Tests.Look;
+
+public sealed class LookTests
+{
+    private static World Show(Func<Node> build, Func<string, string>? lookup = null)
+    {
+        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
+        using (world.Enter())
+        {
+            if (lookup is not null)
+                TextKeys.Of(world).Lookup = lookup;
+            world.Scenes.Spawn(new Node("Screen") { new Canvas(), build() });
+        }
+
+        world.RunFrame();
+        world.FindFirst<Canvas>()!.UpdateLayout();
+        return world;
+    }
+
+    private static void OnSave() { }
+
+    [Theory]
+    [InlineData("Save", 28)]
+    [InlineData("Einstellungen speichern", 24)]
+    [InlineData("Сохранить изменения", 24)]
+    public void Long_button_texts_shrink_but_not_below_the_smallest_size(string text, float expected)
+    {
+        var world = Show(() => Button(Go, "btn_save", OnSave).Node, _ => text);
+        var label = world.FindFirst<Button>()!.Node.GetComponentInChildren<Label>()!;
+        Assert.Equal(text, label.VisibleText);
+        Assert.InRange(label.ShownSize, TextStyles.Smallest, 28);
+        if (expected == 28)
+            Assert.Equal(28, label.ShownSize);
+        else
+            Assert.True(label.ShownSize < 28);
+    }
+
+    [Fact]
+    public void A_disabled_button_greys_its_lettering_and_icon()
+    {
+        var world = Show(() => GemButton(250, OnSave).Node);
+        var button = world.FindFirst<Button>()!;
+        button.Interactable = false;
+        Assert.Equal(Theme.DisabledText, button.Node.GetComponentInChildren<Label>()!.Style.Color);
+        Assert.True(button.Node.Find("Content")!.Children[0].GetComponent<Image>()!.Greyscale);
+    }
+
+    [Fact]
+    public void A_toast_arrives_stands_and_leaves_by_itself()
+    {
+        var world = Show(() => Toast(Icons.Gem, "txt_not_enough_gems", seconds: 1));
+        var toast = world.FindFirst<ToastTimer>()!.Node;
+        for (var frame = 0; frame < 30; frame++)
+            world.RunFrame();
+        Assert.Equal(1f, toast.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
+        for (var frame = 0; frame < 60; frame++)
+            world.RunFrame();
+        Assert.True(toast.IsDestroyed);
+    }
+}
