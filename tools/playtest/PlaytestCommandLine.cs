@@ -60,9 +60,15 @@ public static class PlaytestCommandLine
             new ScriptRunner(driver, output).Run(commands);
         }));
 
+        var galleryFolder = new Argument<string>("DIR") { Description = "Where the pictures go" };
+        var only = new Option<string?>("--only") { Description = "Only pictures whose name holds this text", HelpName = "TEXT" };
+        var gallery = new Command("gallery", "Writes a picture of every scene, widget and skeleton") { galleryFolder, only };
+        gallery.SetAction(result => Guarded(error, () =>
+            new Gallery(Options(result), result.GetValue(galleryFolder)!, result.GetValue(only), output).Run()));
+
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
