@@ -16,6 +16,14 @@ public static class BattleScene
     private static readonly Vector2[] s_piles = [new(-12.5f, 2.5f), new(-10.5f, 6.5f), new(-9f, 4f), new(-13.5f, 7.5f)];
     private static readonly Vector2[] s_middlePiles = [new(-3f, 3f), new(-2.5f, 6.5f), new(-4f, 5f)];
 
+    /// <summary>Registers the scene, and the start-up steps that the battle's tables answer.</summary>
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Foundation.Keys.Const.SCENE_GAME, Build);
+        world.SetService<Foundation.Loading.ILoadingSteps>(new BattleLoadingSteps(world));
+    }
+
     public static void Build(World world, Node root)
     {
         ArgumentNullException.ThrowIfNull(root);

@@ -40,7 +40,10 @@ public sealed class BattleTables
         Powerups.LoadPowerUp(world.GetService<Preferences>());
         Daily = new DailyChallengesDataManager(loader.Load(DailyChallengesDataManager.FileName, DailyChallengesDataManager.sheetID));
         Chapters = new ChapterData(world.GetService<Preferences>(), () => PlayerData.Instance.HighestLevel);
+        Story = new StoryLevelData([.. StoryLevelData.FileNames.Select(f => loader.Load(f, 0))]);
     }
+
+    public StoryLevelData Story { get; }
 
     public BattleContext Context { get; }
 
