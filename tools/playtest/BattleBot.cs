@@ -18,8 +18,8 @@ public sealed class BattleBot(GameDriver driver, bool idle)
 
     private const double ActionSeconds = 0.5;
     private const int WantedMiners = 4;
-    private const int AttackArmy = 12;
-    private const float AttackPowerRatio = 1.2f;
+    private const int AttackArmy = 8;
+    private const float AttackPowerRatio = 1.5f;
     private static readonly UnitType[] s_army = [UnitType.SWORD, UnitType.ARCHER, UnitType.SWORD, UnitType.SPEAR];
 
     private int _pick;
@@ -38,10 +38,11 @@ public sealed class BattleBot(GameDriver driver, bool idle)
                 continue;
             if (game.gameResult != GameResult.NONE)
                 return game.gameResult;
-            if (idle || world.Clock.RealTime < nextAction || !game.IsFighting)
+            if (world.Clock.RealTime < nextAction || !game.IsFighting)
                 continue;
             nextAction = world.Clock.RealTime + ActionSeconds;
-            Act(game);
+            if (!idle)
+                Act(game);
         }
 
         return null;
@@ -64,7 +65,7 @@ public sealed class BattleBot(GameDriver driver, bool idle)
         else if (player.TrainUnit(s_army[_pick % s_army.Length]))
             _pick++;
         var army = player.totalUnitNumber - player.unitNumber[(int)UnitType.MINER];
-        var strong = army >= AttackArmy || player.PlayerPower > game.enemyCtr.EnemyPower * AttackPowerRatio;
+        var strong = army >= AttackArmy && player.PlayerPower > game.enemyCtr.EnemyPower * AttackPowerRatio;
         var wanted = strong ? GlobalOrder.ATTACK : GlobalOrder.DEFEND;
         if (player.globalOrder == wanted)
             return;

@@ -15,7 +15,7 @@ namespace Inkhold.Playtest;
 public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
 {
     public const int UnitsPerSide = 100;
-    private const double WarmUpSeconds = 10;
+    private const double WarmUpSeconds = 40;
     private const double MeasureSeconds = 20;
     private const double StartUpSeconds = 30;
     private const float EndlessHealth = 1e9f;

@@ -15,7 +15,6 @@ public static class SkeletonAnimHelper
 
     private const string BodySlots = "Stickman/";
     private const string SwordBodySlots = "swordsman/stickman";
-    private const char MixSeparator = '|';
 
     /// <summary>The priority play: the same animation already recorded, or a higher priority one, is kept (and this
     /// call's callback dropped); otherwise the animation starts and its record lasts until its first completion.</summary>
@@ -60,11 +59,7 @@ public static class SkeletonAnimHelper
     {
         ArgumentNullException.ThrowIfNull(anim);
         ArgumentNullException.ThrowIfNull(skinMix);
-        var cache = World.Current.Local<Store>().Mixes;
-        var key = (anim.Data, string.Join(MixSeparator, skinMix));
-        if (!cache.TryGetValue(key, out var skin))
-            cache[key] = skin = anim.Data.MixSkins(skinMix);
-        anim.Skeleton.SetSkin(skin);
+        anim.Skeleton.SetSkin(World.Current.Local<Store>().MixOf(anim.Data, skinMix));
         anim.Skeleton.SetSlotsToSetupPose();
     }
 
@@ -99,6 +94,38 @@ public static class SkeletonAnimHelper
     private sealed class Store
     {
         public readonly Dictionary<SkeletonAnimator, AnimInfo> Records = new(ReferenceEqualityComparer.Instance);
-        public readonly Dictionary<(SkeletonData, string), Skin> Mixes = [];
+        private readonly Dictionary<(SkeletonData, int), List<(string[] Names, Skin Skin)>> _mixes = [];
+
+        /// <summary>The mixed skin of these names, built once per asset; looked up by content without allocating.</summary>
+        public Skin MixOf(SkeletonData data, IReadOnlyList<string> names)
+        {
+            var hash = 0;
+            for (var i = 0; i < names.Count; i++)
+                hash = HashCode.Combine(hash, names[i]);
+            if (!_mixes.TryGetValue((data, hash), out var built))
+                _mixes[(data, hash)] = built = [];
+            foreach (var (mixNames, skin) in built)
+            {
+                if (SameNames(mixNames, names))
+                    return skin;
+            }
+
+            var mixed = data.MixSkins(names);
+            built.Add(([.. names], mixed));
+            return mixed;
+        }
+
+        private static bool SameNames(string[] a, IReadOnlyList<string> b)
+        {
+            if (a.Length != b.Count)
+                return false;
+            for (var i = 0; i < a.Length; i++)
+            {
+                if (!string.Equals(a[i], b[i], StringComparison.Ordinal))
+                    return false;
+            }
+
+            return true;
+        }
     }
 }

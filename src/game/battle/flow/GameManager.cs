@@ -98,6 +98,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     public BattleTables Tables { get; private set; } = null!;
 
+    /// <summary>Unit stats of this battle, by kind, side, level and skin.</summary>
+    public UnitStatsCache Stats { get; } = new();
+
     /// <summary>What the screen shows of the battle; nothing until a screen registers.</summary>
     public IBattleEffects Effects { get; set; } = new NoBattleEffects();
 

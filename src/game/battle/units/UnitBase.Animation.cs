@@ -17,7 +17,7 @@ public abstract partial class UnitBase
     private Action _onKnockBackCompleted = null!;
     private Action _onRecoverCompleted = null!;
     private Action _onIdleVariationCompleted = null!;
-    private Routine? _runIdleRandom;
+    private double _idleVariationAt;
 
     public string GetRandomAction(List<string> actions) => actions[World.Random.Range(0, actions.Count)];
 
@@ -46,18 +46,24 @@ public abstract partial class UnitBase
         }
 
         if (wasPlayAnimIdle)
+        {
+            PlayIdleVariationWhenDue();
             return;
+        }
+
         wasPlayAnimIdle = true;
         if (type > UnitType.MINION)
             return;
         PlayNamed(type is UnitType.ARCHER or UnitType.BASE_ARCHER ? ArcherIdle : BaseIdle, true, null);
-        StopRoutine(_runIdleRandom);
-        _runIdleRandom = StartRoutine(IdleVariation());
+        _idleVariationAt = World.Clock.GameTime + IdleVariationDelay;
     }
 
-    private IEnumerator<Wait?> IdleVariation()
+    /// <summary>After standing for a while, one idle variation; its end brings the base idle back.</summary>
+    private void PlayIdleVariationWhenDue()
     {
-        yield return Wait.Seconds(IdleVariationDelay);
+        if (_idleVariationAt <= 0 || World.Clock.GameTime < _idleVariationAt)
+            return;
+        _idleVariationAt = 0;
         if (state is UnitState.NONE or UnitState.FORMATION && _animIdle.Count > 0)
             PlayNamed(GetRandomAction(_animIdle), false, _onIdleVariationCompleted);
     }
@@ -65,8 +71,7 @@ public abstract partial class UnitBase
     public virtual void PlayMoveAnimation()
     {
         wasPlayAnimIdle = false;
-        StopRoutine(_runIdleRandom);
-        _runIdleRandom = null;
+        _idleVariationAt = 0;
         if (skeleton is not null)
             skeleton.TimeScale = Speed.Frozen ? skeleton.TimeScale : walkSpeed / baseWalkSpeed;
         var list = _needToSelfDefend && _animDefendWalk.Count > 0 ? _animDefendWalk : _animWalk;

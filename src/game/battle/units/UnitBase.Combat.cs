@@ -167,9 +167,9 @@ public abstract partial class UnitBase
         unitStatus.Clear();
         Speed.Reset();
         Game.boosterMgr.ForgetFrozen(this);
-        var death = DeathEvent;
-        DeathEvent = new();
-        death.Raise();
+        var death = _deathEvent;
+        _deathEvent = null;
+        death?.Raise();
         Game.RemoveUnit(this);
         _formation?.RemoveUnit(this);
         _despawnCount = DESPAWN_AFTER;

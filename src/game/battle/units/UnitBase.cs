@@ -95,8 +95,10 @@ public abstract partial class UnitBase : ObjectBase
     public bool isUsingBooster;
     public bool hasSpecialSkin;
 
+    private Signal? _deathEvent;
+
     /// <summary>Raised once when the unit dies; its listeners are dropped with each new life.</summary>
-    public Signal DeathEvent { get; private set; } = new();
+    public Signal DeathEvent => _deathEvent ??= new Signal();
 
     public bool IsEnemy => _enemy;
 
@@ -161,8 +163,6 @@ public abstract partial class UnitBase : ObjectBase
                 Game.playerCtr.UpdateUnitNumber(type, 1);
         }
 
-        if (!enemy)
-            receivedDamage = baseData.FINALRECEIVEDDAMAGE;
         hpBar.Init(!enemy, healthMax);
     }
 
@@ -186,7 +186,7 @@ public abstract partial class UnitBase : ObjectBase
         if (statusLayer is not null)
             EnableUseBoosterVFX(false, 0);
         isUsingBooster = false;
-        DeathEvent = new Signal();
+        _deathEvent = null;
         if (skeleton is not null)
         {
             skeleton.TimeScale = 1;
@@ -201,29 +201,26 @@ public abstract partial class UnitBase : ObjectBase
         _enemy = enemy;
         unitSkin = skin;
         var random = World.Random;
+        UnitStats stats;
         if (!enemy)
         {
             unitSkin = booster ? UnitSkin.GOLD : baseData.EquippedSkin;
-            health = healthMax = baseData.FINALHP;
-            damage = baseData.FINALDAMAGE;
-            receivedDamage = baseData.FINALRECEIVEDDAMAGE;
-            walkSpeed = baseData.FINALMOVESPEED + random.Range(-tempSpeed, tempSpeed);
-            attackSpeed = baseData.FINALATTACKSPEED;
-            price = baseData.FINALPRICE;
+            stats = Game.Stats.Player(baseData, unitSkin);
         }
         else
         {
             var (enemyLevel, enemySkin) = Game.EnemyLevelAndSkin(type, skin, booster, reinforce, level);
             unitSkin = enemySkin;
             baseData.unitSkin = enemySkin;
-            health = healthMax = baseData.ENEMYHP(enemyLevel, enemySkin);
-            damage = baseData.ENEMYDAMAGE(enemyLevel, enemySkin);
-            receivedDamage = baseData.ENEMYRECEIVEDDAMAGE;
-            walkSpeed = baseData.ENEMYMOVEMENTSPEED(enemySkin) + random.Range(-tempSpeed, tempSpeed);
-            attackSpeed = baseData.ENEMYATTACKSPEED;
-            price = baseData.ENEMYPRICE;
+            stats = Game.Stats.Enemy(baseData, enemyLevel, enemySkin);
         }
 
+        health = healthMax = stats.Health;
+        damage = stats.Damage;
+        receivedDamage = stats.ReceivedDamage;
+        walkSpeed = stats.WalkSpeed + random.Range(-tempSpeed, tempSpeed);
+        attackSpeed = stats.AttackSpeed;
+        price = stats.Price;
         interceptRange = baseData.range_see;
         selfDefendRange = baseData.range_see + DefendRangeExtra;
         attackRange = baseData.range + random.Range(-tempRange, tempRange);
