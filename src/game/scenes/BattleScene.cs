@@ -49,6 +49,7 @@ public static class BattleScene
             player,
             enemy,
             game.boosterMgr,
+            new BoosterController(),
             new GameEventManager(),
             new Node("PlayerFormation") { playerFormation },
             new Node("EnemyFormation") { enemyFormation },

@@ -155,6 +155,9 @@ public sealed partial class GameManager
         if (gameResult != GameResult.NONE)
             return;
         HandleActiveBoosters();
+        InGameBoosters = Boosters.BoosterInGame.CreateAll();
+        foreach (var button in InGameBoosters)
+            button.Start();
         // Outside story no level message is dismissed, so the advantage bought with a video comes now.
         if (Status != PLAYER_STATUS.PLAYING_STORY)
             playerCtr.CheckAdvantage();
@@ -175,6 +178,9 @@ public sealed partial class GameManager
     }
 
     private double _timePlayStart;
+
+    /// <summary>The three in-battle booster buttons, set up when play starts.</summary>
+    public IReadOnlyList<Boosters.BoosterInGame> InGameBoosters { get; private set; } = [];
 
     /// <summary>The three boosters chosen before the battle, each spent once from the inventory.</summary>
     public void HandleActiveBoosters()
