@@ -1,6 +1,5 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Flow;
-using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Foundation.Singletons;
 
 namespace Inkhold.Game.Battle.Boosters;
@@ -20,15 +19,18 @@ public sealed class BoosterController : SceneSingleton<BoosterController>
     /// <summary>Whether the bar shows its "boosters_empty" text.</summary>
     public bool ShowsEmptyText { get; private set; }
 
-    public static bool IsPreBattle(PowerupName name) => name is PowerupName.MoreGold or PowerupName.MoreATK or PowerupName.MorePopulation;
+    /// <summary>Whether the inventory row is one of the boosters chosen before a battle.</summary>
+    public static bool IsPreBattle(int row) => row is GameManager.GoldBoosterRow or GameManager.PopulationBoosterRow or GameManager.AttackBoosterRow;
 
     /// <summary>Lays the bar out from the inventory; a button whose countdown runs stays.</summary>
     public void Setup()
     {
         _buttons.RemoveAll(b => !b.wasRunTime);
-        foreach (var booster in GameManager.Instance.Tables.Powerups.Powerups)
+        var inventory = GameManager.Instance.Tables.Powerups.Powerups;
+        for (var row = 0; row < inventory.Count; row++)
         {
-            if (booster.Amount < 1 || IsPreBattle(booster.type) || _buttons.Exists(b => b.Booster == booster))
+            var booster = inventory[row];
+            if (booster.Amount < 1 || IsPreBattle(row) || _buttons.Exists(b => b.Booster == booster))
                 continue;
             _buttons.Add(new BoosterPowerUp(booster));
         }

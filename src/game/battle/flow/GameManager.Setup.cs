@@ -26,9 +26,10 @@ public sealed partial class GameManager
     private const float BossZ = 4f;
     private const int GoldBooster = 5000;
     private const int PopulationBooster = 10;
-    private const int GoldBoosterRow = 10;
-    private const int PopulationBoosterRow = 14;
-    private const int AttackBoosterRow = 15;
+    /// <summary>The inventory rows of the three boosters chosen before a battle: gold, population, attack.</summary>
+    public const int GoldBoosterRow = 10;
+    public const int PopulationBoosterRow = 14;
+    public const int AttackBoosterRow = 15;
 
     public void PlayGame()
     {
@@ -154,6 +155,7 @@ public sealed partial class GameManager
     {
         if (gameResult != GameResult.NONE)
             return;
+        HasStarted = true;
         HandleActiveBoosters();
         InGameBoosters = Boosters.BoosterInGame.CreateAll();
         foreach (var button in InGameBoosters)
@@ -178,6 +180,9 @@ public sealed partial class GameManager
     }
 
     private double _timePlayStart;
+
+    /// <summary>Play has started: the start delay is over and the pre-battle boosters are applied.</summary>
+    public bool HasStarted { get; private set; }
 
     /// <summary>The three in-battle booster buttons, set up when play starts.</summary>
     public IReadOnlyList<Boosters.BoosterInGame> InGameBoosters { get; private set; } = [];
