@@ -17,10 +17,14 @@ public sealed class BattleBot(GameDriver driver, bool idle)
     public const double TimeOutSeconds = 20 * 60;
 
     private const double ActionSeconds = 0.5;
-    private const int WantedMiners = 4;
-    private const int AttackArmy = 8;
-    private const float AttackPowerRatio = 1.5f;
-    private static readonly UnitType[] s_army = [UnitType.SWORD, UnitType.ARCHER, UnitType.SWORD, UnitType.SPEAR];
+    private const int WantedMiners = 6;
+    /// <summary>The army attacks from this power on, when it is also that much stronger than the enemy's.</summary>
+    private const float AttackPower = 10f;
+    private const float AttackPowerRatio = 1.3f;
+
+    /// <summary>An attacking army falls back below this share of the enemy's power.</summary>
+    private const float HoldRatio = 0.8f;
+    private static readonly UnitType[] s_army = [UnitType.SWORD, UnitType.SPEAR, UnitType.ARCHER];
 
     private int _pick;
 
@@ -60,18 +64,33 @@ public sealed class BattleBot(GameDriver driver, bool idle)
     private void Act(GameManager game)
     {
         var player = game.playerCtr;
-        if (player.unitNumber[(int)UnitType.MINER] < WantedMiners && game.goldPiles.Exists(p => !p.IsEnemy))
+        var enemy = game.enemyCtr;
+        if (player.unitNumber[(int)UnitType.MINER] < WantedMiners && game.goldPiles.Exists(p => !p.IsEnemy) && player.IsUnlocked(UnitType.MINER))
             player.TrainUnit(UnitType.MINER);
-        else if (player.TrainUnit(s_army[_pick % s_army.Length]))
-            _pick++;
-        var army = player.totalUnitNumber - player.unitNumber[(int)UnitType.MINER];
-        var strong = army >= AttackArmy && player.PlayerPower > game.enemyCtr.EnemyPower * AttackPowerRatio;
-        var wanted = strong ? GlobalOrder.ATTACK : GlobalOrder.DEFEND;
+        else
+            player.TrainUnit(Counter(player, enemy.WhichUnitScoreIsTheStrongest()));
+        var army = player.PlayerPower;
+        var wanted = player.globalOrder == GlobalOrder.ATTACK
+            ? (army >= enemy.EnemyPower * HoldRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND)
+            : (army >= AttackPower && army >= enemy.EnemyPower * AttackPowerRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND);
         if (player.globalOrder == wanted)
             return;
-        if (strong)
+        if (wanted == GlobalOrder.ATTACK)
             player.SetGlobalOrderAttack(true);
         else
             player.SetGlobalOrderDefend(true);
+    }
+
+    /// <summary>The unlocked kind that beats the enemy's strongest, else a swordman or spearman.</summary>
+    private UnitType Counter(PlayerControl player, UnitType strongest)
+    {
+        var wanted = strongest switch
+        {
+            UnitType.SPEAR => UnitType.MAGE,
+            UnitType.MAGE => UnitType.SWORD,
+            UnitType.GIANT or UnitType.SWORD or UnitType.ARCHER => UnitType.SPEAR,
+            _ => s_army[_pick++ % s_army.Length],
+        };
+        return player.IsUnlocked(wanted) ? wanted : player.IsUnlocked(UnitType.SPEAR) && _pick++ % 2 == 0 ? UnitType.SPEAR : UnitType.SWORD;
     }
 }

@@ -140,9 +140,22 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         return sum;
     }
 
+    /// <summary>Whether the kind's train button is unlocked: the miner (unless a one-wave ladder battle forbids
+    /// it) and the swordman always, the others from their survival level on.</summary>
+    public bool IsUnlocked(UnitType type) => type switch
+    {
+        UnitType.MINER => !(Game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL && Foundation.Config.AppConfig.Instance.GameOneWaveLevel),
+        UnitType.SWORD => true,
+        UnitType.ARCHER or UnitType.SPEAR or UnitType.MAGE or UnitType.GIANT =>
+            Foundation.Player.PlayerData.Instance.HighestSurvivalLevel >= Game.Tables.Character(type).level_unlock,
+        _ => false,
+    };
+
     /// <summary>Trains one unit at once, if gold and population allow; a refusal changes nothing.</summary>
     public bool TrainUnit(UnitType type)
     {
+        if (!IsUnlocked(type))
+            return false;
         var cap = Game.Status == PLAYER_STATUS.PLAYING_DAILY_COMBAT ? DailyCombatMinerCap : MinerCap;
         if (type == UnitType.MINER && unitNumber[(int)UnitType.MINER] >= cap)
         {
