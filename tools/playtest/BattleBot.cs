@@ -1,6 +1,8 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Services.Ads.StandIn;
@@ -17,7 +19,9 @@ public sealed class BattleBot(GameDriver driver, bool idle)
     public const double TimeOutSeconds = 20 * 60;
 
     private const double ActionSeconds = 0.5;
+    private const double BoosterSeconds = 5;
     private const int WantedMiners = 6;
+    private const int FewMiners = 3;
     /// <summary>The army attacks from this power on, when it is also that much stronger than the enemy's.</summary>
     private const float AttackPower = 10f;
     private const float AttackPowerRatio = 1.3f;
@@ -65,10 +69,20 @@ public sealed class BattleBot(GameDriver driver, bool idle)
     {
         var player = game.playerCtr;
         var enemy = game.enemyCtr;
-        if (player.unitNumber[(int)UnitType.MINER] < WantedMiners && game.goldPiles.Exists(p => !p.IsEnemy) && player.IsUnlocked(UnitType.MINER))
+        var threatened = enemy.EnemyPower > player.PlayerPower;
+        if (threatened && enemy.globalOrder == GlobalOrder.ATTACK)
+            UseBooster(game);
+        var miners = threatened ? FewMiners : WantedMiners;
+        if (player.unitNumber[(int)UnitType.MINER] < miners && game.goldPiles.Exists(p => !p.IsEnemy) && player.IsUnlocked(UnitType.MINER))
             player.TrainUnit(UnitType.MINER);
         else
-            player.TrainUnit(Counter(player, enemy.WhichUnitScoreIsTheStrongest()));
+        {
+            var kind = Counter(player, enemy.WhichUnitScoreIsTheStrongest());
+            // Under threat, a unit now beats a better one later.
+            if (threatened && player.gold < player.unitCost[(int)kind])
+                kind = player.IsUnlocked(UnitType.SPEAR) && player.gold >= player.unitCost[(int)UnitType.SPEAR] ? UnitType.SPEAR : UnitType.SWORD;
+            player.TrainUnit(kind);
+        }
         var army = player.PlayerPower;
         var wanted = player.globalOrder == GlobalOrder.ATTACK
             ? (army >= enemy.EnemyPower * HoldRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND)
@@ -80,6 +94,35 @@ public sealed class BattleBot(GameDriver driver, bool idle)
         else
             player.SetGlobalOrderDefend(true);
     }
+
+    /// <summary>Under attack by a stronger army, one owned booster from the bar, at most every few seconds.</summary>
+    private void UseBooster(GameManager game)
+    {
+        var now = game.World.Clock.RealTime;
+        if (now < _nextBooster)
+            return;
+        var bar = BoosterController.Instance;
+        bar.Setup();
+        foreach (var wanted in s_boosters)
+        {
+            foreach (var button in bar.lsBoosterPowerUp)
+            {
+                if (button.idPowerUp == (int)wanted && !button.wasRunTime && bar.Tap(button))
+                {
+                    _nextBooster = now + BoosterSeconds;
+                    return;
+                }
+            }
+        }
+    }
+
+    private double _nextBooster;
+
+    private static readonly PowerupName[] s_boosters =
+    [
+        PowerupName.SummonTheElite, PowerupName.FreezeTime, PowerupName.LightingStorm, PowerupName.GoldenGiant,
+        PowerupName.DivinePunishment, PowerupName.GoldenMage, PowerupName.StatueDefense, PowerupName.MinorHeal,
+    ];
 
     /// <summary>The unlocked kind that beats the enemy's strongest, else a swordman or spearman.</summary>
     private UnitType Counter(PlayerControl player, UnitType strongest)
