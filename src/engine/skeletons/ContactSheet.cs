@@ -95,6 +95,8 @@ public static class ContactSheet
             }
         }
 
+        // Pictures queue for batched drawing; they must reach the canvas before it is read.
+        context.Batch.Flush();
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         png.SaveTo(output);

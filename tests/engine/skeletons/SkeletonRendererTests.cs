@@ -35,6 +35,7 @@ public sealed class SkeletonRendererTests
             View = Matrix3x2.CreateScale(PixelsPerWorldUnit, -PixelsPerWorldUnit) * Matrix3x2.CreateTranslation(Size / 2f, Size),
         };
         renderer.Draw(context);
+        context.Batch.Flush();
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
 
