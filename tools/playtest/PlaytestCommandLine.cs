@@ -66,9 +66,10 @@ public static class PlaytestCommandLine
         gallery.SetAction(result => Guarded(error, () =>
             new Gallery(Options(result), result.GetValue(galleryFolder)!, result.GetValue(only), output).Run()));
 
+        var (play, bench) = BattleVerbs.Build(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, bench,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -81,7 +82,7 @@ public static class PlaytestCommandLine
     }
 
     /// <summary>Runs a verb, turning its failures into the tool's exit codes.</summary>
-    private static int Guarded(TextWriter error, Action verb)
+    internal static int Guarded(TextWriter error, Action verb)
     {
         try
         {

@@ -174,8 +174,11 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Runs the entry's events in [from, to) or [from, to]; false once the entry has ended meanwhile.</summary>
     private bool Fire(TrackEntry entry, double from, double to, bool inclusiveEnd)
     {
-        foreach (var e in entry.Animation.Events)
+        // Indexed: a foreach over the read-only list would allocate an enumerator for every track every frame.
+        var events = entry.Animation.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time < from || e.Time > to || (!inclusiveEnd && e.Time >= to))
                 continue;
             if (entry.IsEnded)

@@ -13,7 +13,7 @@ public static class GameScenes
     {
         world.Scenes.Register(Const.SCENE_LOADING, LoadingScene.Build);
         world.Scenes.Register(Const.SCENE_HOME, (_, root) => root.AddChild(Screen("Home", GAMESCREEN.HOME)));
-        world.Scenes.Register(Const.SCENE_GAME, (_, root) => root.AddChild(Screen("Battle", GAMESCREEN.GAME)));
+        BattleScene.Register(world);
         world.Scenes.Register(Const.SCENE_SELECT_CHAPTER, (_, root) => root.AddChild(Screen("Chapters", GAMESCREEN.CHAPTER)));
         world.Scenes.Register(Const.SCENE_SELECTLEVEL, (_, root) => root.AddChild(Screen("Levels", GAMESCREEN.LEVEL)));
     }

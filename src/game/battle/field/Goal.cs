@@ -1,0 +1,191 @@
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Sound;
+
+namespace Inkhold.Game.Battle.Field;
+
+/// <summary>
+/// A side's statue. It does not move or fight: it takes raw damage, pays its side gold every second, calls the
+/// enemy's reinforcements with a shield once when it is badly hurt, and its fall ends the battle.
+/// </summary>
+public sealed class Goal : UnitBase
+{
+    public const float TIME_EXTRA_TO_EARN = 30;
+    private const float StatueScale = 0.8f;
+    private const float StatueArrowHeight = 1.5f;
+    private const float StatueLift = 0.5f;
+    private const int FirstHitVibrationMs = 100;
+    private const double HealOfferShare = 0.7;
+
+    public Level lvData = new();
+    public bool reinforcementCalled;
+    public bool activeImmotal;
+    public float immotaltime;
+    public float tempTimeExtraEarn;
+    public bool inDanger;
+    private Routine? _statusDefense;
+
+    /// <summary>The story statue is low: the screen may offer the instant heal.</summary>
+    public Engine.Scenes.Signal OfferInstantHeal { get; } = new();
+
+    /// <summary>Whether the shield shows.</summary>
+    public bool ShieldShown { get; private set; }
+
+    public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
+    {
+        type = Data.Units.UnitType.GOAL;
+        var game = Flow.GameManager.Instance;
+        state = UnitState.NONE;
+        _enemy = enemy;
+        live = true;
+        HasStatueDied = false;
+        lvData = game.level;
+        reinforcementCalled = false;
+        activeImmotal = false;
+        ShieldShown = false;
+        inDanger = false;
+        immotaltime = lvData.immortalTime;
+        arrowHeight = StatueArrowHeight;
+        scale = StatueScale;
+        var statue = game.Tables.Characters.Statue;
+        healthMax = enemy ? (game.IsPvpMode ? statue.PvpHp : lvData.enemyStatueHp) : statue.HP;
+        health = healthMax;
+        hpBar.Init(!enemy, healthMax);
+        if (enemy)
+            game.enemyGoal = this;
+        else
+            game.playerGoal = this;
+        tempTimeExtraEarn = TIME_EXTRA_TO_EARN;
+        SetPosition(px, py, pz);
+        StatueSkinBonus.UpdateGoal(StatueSkinBonus.Of(enemy), this);
+        if (!_listening)
+        {
+            _listening = true;
+            Listen(GlobalSetting.Instance.EvtCounttime, HandleCountTime);
+        }
+    }
+
+    private bool _listening;
+
+    /// <summary>The statue's life ended; a second fall is ignored.</summary>
+    public bool HasStatueDied { get; private set; }
+
+    // The statue runs no unit behaviour and does not regroup on the reinforcement call.
+    protected override void OnStart()
+    {
+    }
+
+    public override void SetPosition(float px, float py, float pz) => base.SetPosition(px, py - StatueLift, pz);
+
+    public override void ResetScale() => Node.LocalScale = new System.Numerics.Vector2(_enemy ? scale : -scale, scale);
+
+    protected override void OnUpdate()
+    {
+        UpdateTransform();
+        if (!activeImmotal)
+            return;
+        immotaltime -= World.Clock.DeltaTime;
+        if (immotaltime <= 0)
+        {
+            activeImmotal = false;
+            ShieldShown = false;
+        }
+    }
+
+    public override void UpdateUnitBehaviour()
+    {
+    }
+
+    public override void Hit(float damage, UnitBase source, bool knock, bool counter, bool enableBlood)
+    {
+        if (!live || activeImmotal)
+            return;
+        var game = Flow.GameManager.Instance;
+        if (!inDanger)
+        {
+            inDanger = true;
+            Vibration.Vibrate(FirstHitVibrationMs);
+        }
+
+        game.Effects.StatueHit(this, !inDanger);
+        health -= damage;
+        hpBar.HP = health;
+        if (health <= 0)
+        {
+            Kill(source, false, false);
+            return;
+        }
+
+        if (_enemy && !reinforcementCalled && health / healthMax < lvData.hpCallReinforcement)
+        {
+            reinforcementCalled = true;
+            game.enemyCtr.CallReinforcement();
+            activeImmotal = true;
+            ShieldShown = true;
+        }
+
+        if (!_enemy && health <= healthMax * HealOfferShare && game.Status is PLAYER_STATUS.PLAYING_STORY or PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+            OfferInstantHeal.Raise();
+    }
+
+    public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
+    {
+        if (HasStatueDied)
+            return;
+        HasStatueDied = true;
+        live = false;
+        hpBar.HideHpBar();
+        var game = Flow.GameManager.Instance;
+        game.Effects.StatueFall(this);
+        if (_enemy)
+            game.Win();
+        else
+            game.Lose();
+        // The fall shakes the device too, unless the player turned vibration off.
+        Vibration.Vibrate(FirstHitVibrationMs);
+    }
+
+    /// <summary>The second's gold: the statue's own income, and in play the level's extra gold every 30 s.</summary>
+    public void HandleCountTime()
+    {
+        var game = Flow.GameManager.Instance;
+        if (_enemy)
+            game.enemyCtr.AddGold((int)(game.IsPvpMode ? game.Tables.Characters.Statue.PvpGoldPerSec : game.level.enemyGoldExtra));
+        else
+            game.playerCtr.AddGold(game.Tables.Characters.Statue.GoldPerSec);
+        if (!game.isPlaying)
+            return;
+        var extra = _enemy ? lvData.enemyGoldExtra : lvData.playerGoldExtra;
+        if (extra <= 0)
+            return;
+        tempTimeExtraEarn -= 1;
+        if (tempTimeExtraEarn > 0)
+            return;
+        tempTimeExtraEarn = TIME_EXTRA_TO_EARN;
+        if (_enemy)
+            game.enemyCtr.AddGold((int)extra);
+        else
+            game.playerCtr.AddGold((int)extra);
+    }
+
+    /// <summary>The statue-defence booster: shield and immortality for the duration.</summary>
+    public void ActiveStatueDefense(float duration)
+    {
+        ShieldShown = true;
+        activeImmotal = true;
+        immotaltime = duration;
+        StopRoutine(_statusDefense);
+        _statusDefense = StartRoutine(DefenceEnds(duration));
+    }
+
+    private IEnumerator<Wait?> DefenceEnds(float duration)
+    {
+        yield return Wait.Seconds(duration);
+        ShieldShown = false;
+        activeImmotal = false;
+        immotaltime = 0;
+    }
+}

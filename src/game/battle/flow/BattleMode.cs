@@ -1,0 +1,85 @@
+using Inkhold.Game.Data.Levels;
+
+namespace Inkhold.Game.Battle.Flow;
+
+/// <summary>Where a kind of battle takes its level.</summary>
+public enum LevelSource
+{
+    Pvp,
+    Survival,
+    Story,
+    Challenge,
+}
+
+/// <summary>What the enemy trains with.</summary>
+public enum EnemyTraining
+{
+    None,
+
+    /// <summary>Waves from the survival queue, without gold.</summary>
+    Waves,
+
+    /// <summary>The battle AI: miners, counter-picks and tactics for gold, ending with its order decision.</summary>
+    BattleAI,
+}
+
+/// <summary>
+/// Everything that differs between the kinds of battle, in one row per status: the level, what stands on the
+/// enemy side and which enemy drivers run. Nothing else in the battle compares statuses for these choices.
+/// </summary>
+public sealed record BattleMode
+{
+    public required LevelSource Level { get; init; }
+
+    /// <summary>An enemy statue, enemy gold piles and enemy statue archers.</summary>
+    public bool EnemyBase { get; init; }
+
+    /// <summary>Both sides mine the middle pile positions instead of the usual ones.</summary>
+    public bool MiddlePiles { get; init; }
+
+    public EnemyTraining Training { get; init; }
+
+    /// <summary>The survival order rule runs (it keeps the enemy defending until a wave is trained).</summary>
+    public bool SurvivalOrders { get; init; }
+
+    /// <summary>The enemy may use boosters.</summary>
+    public bool EnemyBoosters { get; init; }
+
+    /// <summary>The level's boss stands on the field (a story boss level other than level 1).</summary>
+    public bool StoryBoss { get; init; }
+
+    public bool IsWaves => Training == EnemyTraining.Waves;
+
+    private static readonly BattleMode s_againstArmy = new()
+    {
+        Level = LevelSource.Pvp,
+        EnemyBase = true,
+        Training = EnemyTraining.BattleAI,
+        EnemyBoosters = true,
+    };
+
+    private static readonly BattleMode s_survival = new()
+    {
+        Level = LevelSource.Survival,
+        Training = EnemyTraining.Waves,
+        SurvivalOrders = true,
+    };
+
+    private static readonly Dictionary<PLAYER_STATUS, BattleMode> s_byStatus = new()
+    {
+        [PLAYER_STATUS.PLAYING_VEXA_SURVIVAL] = s_survival,
+        [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survival,
+        [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy,
+        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy,
+        [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy,
+        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy,
+        [PLAYER_STATUS.PLAYING_STORY] = s_againstArmy with { Level = LevelSource.Story, EnemyBoosters = false, StoryBoss = true },
+        [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with { Level = LevelSource.Challenge, MiddlePiles = true, EnemyBoosters = false },
+        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with { Level = LevelSource.Challenge },
+    };
+
+    /// <summary>The row of a status, or null for a status that has no battle of its own.</summary>
+    public static BattleMode? Of(PLAYER_STATUS status) => s_byStatus.GetValueOrDefault(status);
+
+    public static IEnumerable<PLAYER_STATUS> Statuses => s_byStatus.Keys;
+}

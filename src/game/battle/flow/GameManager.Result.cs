@@ -1,0 +1,192 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Foundation.Stores;
+using Inkhold.Game.Services.Ads;
+
+namespace Inkhold.Game.Battle.Flow;
+
+// The clock, the four ends of a battle, the statistics, pause and speed.
+public sealed partial class GameManager
+{
+    private const int InstantTimeOfferBelow = 120;
+    private const int ResultVibrationMs = 300;
+    private const float WinPopupDelay = 4f;
+    private const float LosePopupDelay = 3f;
+    private const float TiePopupDelay = 1f;
+    private const float DoubleSpeed = 2f;
+
+    /// <summary>Asks the screen to offer the instant time; the screen decides whether it shows.</summary>
+    public Signal OfferInstantTime { get; } = new();
+
+    /// <summary>The end-of-battle popup, opened after the interstitial: the screen listens.</summary>
+    public Signal<GameResult> ShowResult { get; } = new();
+
+    /// <summary>The once-a-second clock: counts down and gives the time-out result of the level's type.</summary>
+    public void HandleTimeChange()
+    {
+        if (!isPlaying)
+            return;
+        TimePlaying++;
+        if (remainTime <= 0)
+            return;
+        remainTime--;
+        if (remainTime == 0)
+            TimeOut();
+        var type = level.levelType;
+        var timed = type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal) || type == LevelTypes.Combat;
+        if (level.time > 0 && timed && (level.time - remainTime >= peaceTime + 1 || isActiveInstantTime))
+            CheckInstantTime();
+    }
+
+    private void TimeOut()
+    {
+        switch (level.levelType)
+        {
+            case LevelTypes.RushHour or LevelTypes.RushHour2:
+                Lose();
+                break;
+            case LevelTypes.Survival1 or LevelTypes.Survival2 or LevelTypes.Combat:
+                Win();
+                break;
+            case LevelTypes.PvP:
+                Tie();
+                break;
+        }
+    }
+
+    public void CheckInstantTime()
+    {
+        var type = level.levelType;
+        if (remainTime < InstantTimeOfferBelow && (type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal)))
+            OfferInstantTime.Raise();
+    }
+
+    public void Win() => End(GameResult.WIN, WinPopupDelay, statistics: true);
+
+    public void Lose() => End(GameResult.LOSE, LosePopupDelay, statistics: true);
+
+    public void Tie() => End(GameResult.TIE, TiePopupDelay, statistics: true);
+
+    /// <summary>The chapter boss fell: a win that changes no statistics.</summary>
+    public void WinWhenDefeatFinalBoss() => End(GameResult.WIN, WinPopupDelay, statistics: false);
+
+    /// <summary>The first result is final: a later call, from whatever source, changes nothing.</summary>
+    private void End(GameResult result, float popupDelay, bool statistics)
+    {
+        if (gameResult != GameResult.NONE || Mode is null)
+            return;
+        World.Clock.Scale = 1;
+        speedGameX2 = false;
+        isPlaying = false;
+        gameResult = result;
+        Vibration.Vibrate(ResultVibrationMs);
+        if (statistics)
+            UpdatePlayerData();
+        EvtResult.Raise(result);
+        World.Routines.Delay(popupDelay, () =>
+        {
+            GlobalSetting.Instance.POPUP = POPUP_SHOWING.ENDGAME;
+            GoogleAdManager.OnShowInter(() => ShowResult.Raise(result));
+        });
+    }
+
+    /// <summary>Wall-clock seconds of the battle.</summary>
+    public int PlaySeconds => (int)(World.Clock.RealTime - _timePlayStart);
+
+    public void UpdatePlayerData()
+    {
+        var player = PlayerData.Instance;
+        var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
+            && level.levelMode != LevelMode.TodaySkin;
+        var ladder = Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
+        switch (gameResult)
+        {
+            case GameResult.WIN:
+                player.CountTotalWin += 1;
+                player.CurrentNewStar += 1;
+                player.CurrentStar += 1;
+                if (challenge)
+                {
+                    player.HighestEndlessBattle += 1;
+                    player.CurrentBattleEnemySkin = "";
+                    player.CurrentChallengeWinStreak += 2;
+                    player.CurrentChallengeLoseStreak = 0;
+                }
+
+                if (ladder)
+                {
+                    player.HighestSurvivalLevel += 1;
+                    player.CurrentWinStreak += 2;
+                    player.CurrentLoseStreak = 0;
+                    if (Foundation.Config.AppConfig.Instance.MaxChestGoal is > 0 and var goal && player.CurrentStar % goal == 0)
+                        player.LastWinBonusTimesSkipped = 0;
+                    player.CurrentSurvivalLevel = null;
+                }
+
+                break;
+            case GameResult.LOSE:
+                player.CountTotalLose += 1;
+                if (challenge)
+                {
+                    player.CurrentBattleEnemySkin = "";
+                    player.CurrentChallengeWinStreak = 0;
+                    player.CurrentChallengeLoseStreak += 1;
+                }
+
+                if (ladder)
+                {
+                    player.CurrentWinStreak = 0;
+                    player.CurrentLoseStreak += 1;
+                }
+
+                player.LastWinBonusTimesSkipped = 0;
+                break;
+            case GameResult.TIE:
+                player.CountTotalTie += 1;
+                player.CurrentBattleEnemySkin = "";
+                player.LastWinBonusTimesSkipped = 0;
+                break;
+        }
+    }
+
+    public void PauseGame()
+    {
+        isPlaying = false;
+        EvtPauseGame.Raise(true);
+        World.Clock.Scale = 0;
+    }
+
+    /// <summary>Goes on after a pause at normal speed; after the result the battle stays ended.</summary>
+    public void ContinueGame()
+    {
+        SetPlaying(true);
+        EvtPauseGame.Raise(false);
+        HandeleX1Speed();
+    }
+
+    public void HandleX2Speed()
+    {
+        if (gameResult != GameResult.NONE)
+            return;
+        World.Clock.Scale = DoubleSpeed;
+        speedGameX2 = true;
+    }
+
+    public void HandeleX1Speed()
+    {
+        World.Clock.Scale = 1;
+        speedGameX2 = false;
+    }
+
+    public void OnX2SpeedClick()
+    {
+        if (speedGameX2)
+            HandeleX1Speed();
+        else
+            HandleX2Speed();
+    }
+}

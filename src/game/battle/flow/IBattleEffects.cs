@@ -1,0 +1,56 @@
+using Inkhold.Game.Battle.Units;
+
+namespace Inkhold.Game.Battle.Flow;
+
+/// <summary>
+/// What the battle shows and sounds as it runs: numbers, blood, strikes, auras. The battle screen implements it;
+/// the simulation never waits for any of it, and with no screen nothing is shown.
+/// </summary>
+public interface IBattleEffects
+{
+    void HitNumber(UnitBase unit, float damage) { }
+
+    void CritNumber(UnitBase unit, float value, EffectColour colour) { }
+
+    void Heal(UnitBase unit) { }
+
+    void DeathSound(UnitBase unit) { }
+
+    void Storm(UnitBase unit) { }
+
+    void DivinePunishment(UnitBase unit) { }
+
+    void Portal(bool isEnemy, float x) { }
+
+    void StatueHit(UnitBase statue, bool first) { }
+
+    void StatueFall(UnitBase statue) { }
+
+    /// <summary>The booster aura of a kind on the unit, drawn at the scale; null when nothing is shown.</summary>
+    IBoosterAura? BoosterAura(UnitBase unit, int boosterType, float scale) => null;
+
+    /// <summary>The enemy used a booster: the notice with its icon.</summary>
+    void EnemyBooster(int icon) { }
+
+    /// <summary>A status's look on the unit came or went.</summary>
+    void Status(UnitBase unit, Statuses.Status status, bool on) { }
+}
+
+/// <summary>The colours of the floating numbers that traits show.</summary>
+public enum EffectColour
+{
+    Crit,
+    Heal,
+    Blue,
+}
+
+/// <summary>A booster aura on a unit; the unit returns it when it is turned off.</summary>
+public interface IBoosterAura
+{
+    void Despawn();
+}
+
+/// <summary>Shows nothing.</summary>
+public sealed class NoBattleEffects : IBattleEffects
+{
+}

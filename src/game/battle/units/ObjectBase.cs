@@ -1,0 +1,63 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+
+namespace Inkhold.Game.Battle.Units;
+
+/// <summary>
+/// Anything that stands on the battlefield. It keeps a logical position (x along the lane, the player's end
+/// negative; y the height; z the depth) and the battlefield projection turns it into the node's place and draw
+/// order every frame.
+/// </summary>
+public abstract class ObjectBase : Component
+{
+    /// <summary>Screen rise per unit of depth.</summary>
+    public const float DEPTH_RATIO = 0.3f;
+
+    /// <summary>The ground line's offset; one float step above 3.24, as the projection has always used.</summary>
+    public const float GroundOffset = 3.2400002f;
+
+    /// <summary>Draw order at depth 0; each unit of depth is 100 orders further back.</summary>
+    private const float FrontOrder = 1000f;
+
+    private const float OrderPerDepth = 100f;
+
+    /// <summary>Scale given by <see cref="SetScale"/> per unit of its argument.</summary>
+    private const float ScaleFactor = 1.2f;
+
+    public float x;
+    public float y;
+    public float z;
+    public float offsetY;
+    public float scale = 0.4f;
+
+    /// <summary>Whether the projection also sets the node's draw order.</summary>
+    public bool hasRenderer = true;
+
+    protected override void OnUpdate() => UpdateTransform();
+
+    public void SetScale(float customScale)
+    {
+        scale = customScale * ScaleFactor;
+        ResetScale();
+    }
+
+    public virtual void ResetScale() => Node.LocalScale = new Vector2(scale, scale);
+
+    public virtual void SetPosition(float px, float py, float pz)
+    {
+        x = px;
+        y = py;
+        z = pz;
+        UpdateTransform();
+    }
+
+    /// <summary>The draw order a depth gets.</summary>
+    public static int OrderOf(float depth) => (int)(FrontOrder - (OrderPerDepth * depth));
+
+    public void UpdateTransform()
+    {
+        Node.LocalPosition = new Vector2(x, offsetY + ((z * DEPTH_RATIO) + y - GroundOffset));
+        if (hasRenderer)
+            Node.DrawOrder = OrderOf(z);
+    }
+}

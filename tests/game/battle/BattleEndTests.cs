@@ -1,0 +1,59 @@
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Stores;
+
+namespace Inkhold.Game.Tests.Battle;
+
+public sealed class BattleEndTests
+{
+    [Fact]
+    public void The_first_result_is_final()
+    {
+        using var battle = new BattleFixture();
+        var game = battle.Manager;
+        var player = PlayerData.Instance;
+        var wins = player.CountTotalWin;
+        var losses = player.CountTotalLose;
+
+        game.Win();
+        game.ContinueGame();
+        game.StartUnitAction();
+        game.InstantTroopsActive();
+        game.Lose();
+        game.Tie();
+
+        Assert.Equal(GameResult.WIN, game.gameResult);
+        Assert.False(game.isPlaying);
+        Assert.False(game.IsFighting);
+        Assert.Equal(wins + 1, player.CountTotalWin);
+        Assert.Equal(losses, player.CountTotalLose);
+    }
+
+    [Fact]
+    public void The_enemy_drivers_stop_at_the_result()
+    {
+        using var battle = new BattleFixture();
+        var enemy = battle.Manager.enemyCtr;
+        battle.Manager.Lose();
+        var trained = enemy.totalUnitNumber;
+        var peace = enemy.peaceTimeCounter;
+
+        battle.Run(2);
+
+        Assert.Equal(trained, enemy.totalUnitNumber);
+        Assert.Equal(peace, enemy.peaceTimeCounter);
+    }
+
+    [Fact]
+    public void A_battle_kind_without_a_level_goes_home()
+    {
+        using var battle = new BattleFixture();
+        GlobalSetting.Instance.STATUS = PLAYER_STATUS.PLAYING_NEW_CAMPAIGN;
+        battle.Game.World.Scenes.Load(Const.SCENE_GAME);
+
+        battle.Game.RunUntil(() => battle.Game.World.Scenes.Active.Name == Const.SCENE_HOME);
+    }
+}

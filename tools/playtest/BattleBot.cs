@@ -1,0 +1,139 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Battle.Boosters;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.Data.Boosters;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Stores;
+using Inkhold.Game.Services.Ads.StandIn;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// Plays the running battle to its result with the player's own means: the calls that the train and order
+/// buttons make, at most two actions a second, closing ads as they come. Idle, it only closes ads.
+/// </summary>
+public sealed class BattleBot(GameDriver driver, bool idle)
+{
+    /// <summary>Real seconds a battle may take before the bot gives up.</summary>
+    public const double TimeOutSeconds = 20 * 60;
+
+    private const double ActionSeconds = 0.5;
+    private const double BoosterSeconds = 5;
+    private const int WantedMiners = 6;
+    private const int FewMiners = 3;
+    /// <summary>The army attacks from this power on, when it is also that much stronger than the enemy's.</summary>
+    private const float AttackPower = 10f;
+    private const float AttackPowerRatio = 1.3f;
+
+    /// <summary>An attacking army falls back below this share of the enemy's power.</summary>
+    private const float HoldRatio = 0.8f;
+    private static readonly UnitType[] s_army = [UnitType.SWORD, UnitType.SPEAR, UnitType.ARCHER];
+
+    private int _pick;
+
+    /// <summary>Runs frames until the result and its popup have come, or the time-out; null for a time-out.</summary>
+    public GameResult? Play()
+    {
+        var world = driver.World;
+        var nextAction = 0.0;
+        for (var t = 0.0; t < TimeOutSeconds; t = world.Clock.RealTime)
+        {
+            driver.Frame();
+            using var scope = world.Enter();
+            CloseAds(world);
+            if (GameManager.Current is not { } game || game.Mode is null)
+                continue;
+            if (game.gameResult != GameResult.NONE)
+                return game.gameResult;
+            if (world.Clock.RealTime < nextAction || !game.IsFighting)
+                continue;
+            nextAction = world.Clock.RealTime + ActionSeconds;
+            if (!idle)
+                Act(game);
+        }
+
+        return null;
+    }
+
+    private static void CloseAds(World world)
+    {
+        foreach (var card in world.FindAll<AdCard>())
+        {
+            if (!card.IsClosed)
+                card.Close();
+        }
+    }
+
+    private void Act(GameManager game)
+    {
+        var player = game.playerCtr;
+        var enemy = game.enemyCtr;
+        var threatened = enemy.EnemyPower > player.PlayerPower;
+        if (threatened && enemy.globalOrder == GlobalOrder.ATTACK)
+            UseBooster(game);
+        var miners = threatened ? FewMiners : WantedMiners;
+        if (player.unitNumber[(int)UnitType.MINER] < miners && game.goldPiles.Exists(p => !p.IsEnemy) && player.IsUnlocked(UnitType.MINER))
+            player.TrainUnit(UnitType.MINER);
+        else
+        {
+            var kind = Counter(player, enemy.WhichUnitScoreIsTheStrongest());
+            // Under threat, a unit now beats a better one later.
+            if (threatened && player.gold < player.unitCost[(int)kind])
+                kind = player.IsUnlocked(UnitType.SPEAR) && player.gold >= player.unitCost[(int)UnitType.SPEAR] ? UnitType.SPEAR : UnitType.SWORD;
+            player.TrainUnit(kind);
+        }
+        var army = player.PlayerPower;
+        var wanted = player.globalOrder == GlobalOrder.ATTACK
+            ? (army >= enemy.EnemyPower * HoldRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND)
+            : (army >= AttackPower && army >= enemy.EnemyPower * AttackPowerRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND);
+        if (player.globalOrder == wanted)
+            return;
+        if (wanted == GlobalOrder.ATTACK)
+            player.SetGlobalOrderAttack(true);
+        else
+            player.SetGlobalOrderDefend(true);
+    }
+
+    /// <summary>Under attack by a stronger army, one owned booster from the bar, at most every few seconds.</summary>
+    private void UseBooster(GameManager game)
+    {
+        var now = game.World.Clock.RealTime;
+        if (now < _nextBooster)
+            return;
+        var bar = BoosterController.Instance;
+        bar.Setup();
+        foreach (var wanted in s_boosters)
+        {
+            foreach (var button in bar.lsBoosterPowerUp)
+            {
+                if (button.idPowerUp == (int)wanted && !button.wasRunTime && bar.Tap(button))
+                {
+                    _nextBooster = now + BoosterSeconds;
+                    return;
+                }
+            }
+        }
+    }
+
+    private double _nextBooster;
+
+    private static readonly PowerupName[] s_boosters =
+    [
+        PowerupName.SummonTheElite, PowerupName.FreezeTime, PowerupName.LightingStorm, PowerupName.GoldenGiant,
+        PowerupName.DivinePunishment, PowerupName.GoldenMage, PowerupName.StatueDefense, PowerupName.MinorHeal,
+    ];
+
+    /// <summary>The unlocked kind that beats the enemy's strongest, else a swordman or spearman.</summary>
+    private UnitType Counter(PlayerControl player, UnitType strongest)
+    {
+        var wanted = strongest switch
+        {
+            UnitType.SPEAR => UnitType.MAGE,
+            UnitType.MAGE => UnitType.SWORD,
+            UnitType.GIANT or UnitType.SWORD or UnitType.ARCHER => UnitType.SPEAR,
+            _ => s_army[_pick++ % s_army.Length],
+        };
+        return player.IsUnlocked(wanted) ? wanted : player.IsUnlocked(UnitType.SPEAR) && _pick++ % 2 == 0 ? UnitType.SPEAR : UnitType.SWORD;
+    }
+}

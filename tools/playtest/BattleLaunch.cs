@@ -1,0 +1,101 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// Starts a battle of a kind as its screen would: the status and play mode, the level built by the same table
+/// calls, then the battle scene. It stands in for the pre-battle screens until they exist.
+/// </summary>
+public static class BattleLaunch
+{
+    /// <summary>The kinds by the names the command line takes.</summary>
+    public static IReadOnlyDictionary<string, PLAYER_STATUS> Kinds { get; } = new Dictionary<string, PLAYER_STATUS>
+    {
+        ["survival"] = PLAYER_STATUS.PLAYING_VEXA_SURVIVAL,
+        ["challenge"] = PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE,
+        ["daily"] = PLAYER_STATUS.PLAYING_DAILY_CHALLENGE,
+        ["conquer"] = PLAYER_STATUS.PLAYING_CONQUER,
+        ["tournament"] = PLAYER_STATUS.PLAYING_TOURNAMENT,
+        ["pvp"] = PLAYER_STATUS.PLAYING_PVP,
+        ["story"] = PLAYER_STATUS.PLAYING_STORY,
+        ["combat"] = PLAYER_STATUS.PLAYING_DAILY_COMBAT,
+        ["dailysurvival"] = PLAYER_STATUS.PLAYING_DAILY_SURVIVAL,
+    };
+
+    /// <summary>The story level a bot plays: the second of the first chapter.</summary>
+    public const int StoryLevelIndex = 1;
+
+    /// <summary>Real seconds the start-up may take to reach home.</summary>
+    private const double StartUpSeconds = 30;
+
+    /// <summary>A returning player's game, run until it shows home.</summary>
+    public static GameDriver Home(PlaytestOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, "2026-01-01 12:00:00")] };
+        var driver = new GameDriver(returning);
+        for (var t = 0.0; driver.World.Scenes.Active.Name != Const.SCENE_HOME; t += Engine.Timing.Clock.FrameSeconds)
+        {
+            if (t > StartUpSeconds)
+            {
+                driver.Dispose();
+                throw new PlaytestFailure("the game did not reach home");
+            }
+
+            driver.Frame();
+        }
+
+        return driver;
+    }
+
+    public static void Start(World world, PLAYER_STATUS status)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        using var scope = world.Enter();
+        var tables = BattleTables.Of(world);
+        var global = GlobalSetting.Instance;
+        global.STATUS = status;
+        global.MODE = PLAY_MODE.PVE;
+        switch (status)
+        {
+            case PLAYER_STATUS.PLAYING_VEXA_SURVIVAL:
+                tables.Survival.CreateSurvivalLevel();
+                break;
+            case PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE:
+                tables.Survival.CreateChallengeLevel();
+                break;
+            case PLAYER_STATUS.PLAYING_DAILY_CHALLENGE:
+                global.MODE = PLAY_MODE.PVP;
+                tables.Pvp.SetBattleRewards();
+                Opponent(tables, tables.Pvp.CreateAnOpponentWithGivenLevel([]));
+                break;
+            case PLAYER_STATUS.PLAYING_CONQUER or PLAYER_STATUS.PLAYING_TOURNAMENT or PLAYER_STATUS.PLAYING_PVP:
+                global.MODE = PLAY_MODE.PVP;
+                tables.Pvp.SetConquerRewards();
+                Opponent(tables, tables.Pvp.CreateAnOpponent());
+                break;
+            case PLAYER_STATUS.PLAYING_STORY:
+                tables.Chapters.SelectedChapter = 1;
+                tables.Chapters.SelectedLevel = tables.Story.Levels[(int)STORYMODE.NORMAL][StoryLevelIndex];
+                break;
+            case PLAYER_STATUS.PLAYING_DAILY_COMBAT:
+                tables.Daily.ChallengeLevel = tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Combat);
+                break;
+            case PLAYER_STATUS.PLAYING_DAILY_SURVIVAL:
+                tables.Daily.ChallengeLevel = tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Survival1);
+                break;
+        }
+
+        world.Scenes.Load(Const.SCENE_GAME);
+    }
+
+    private static void Opponent(BattleTables tables, Game.Data.Pvp.Player opponent)
+    {
+        tables.Pvp.pvpOpponentData = opponent;
+        tables.Pvp.CreatePvpLevel(opponent);
+    }
+}

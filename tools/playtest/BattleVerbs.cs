@@ -1,0 +1,19 @@
+using System.CommandLine;
+
+namespace Inkhold.Playtest;
+
+/// <summary>The battle's verbs: <c>play KIND [--idle]</c> and <c>bench</c>.</summary>
+internal static class BattleVerbs
+{
+    public static (Command Play, Command Bench) Build(Func<ParseResult, PlaytestOptions> options, TextWriter output, TextWriter error)
+    {
+        var kind = new Argument<string>("KIND") { Description = $"The kind of battle: {string.Join(", ", BattleLaunch.Kinds.Keys)}" };
+        var idle = new Option<bool>("--idle") { Description = "The bot does nothing but close ads" };
+        var play = new Command("play", "Starts a battle and lets the bot play it to its result") { kind, idle };
+        play.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
+            new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle), output).Run()));
+        var bench = new Command("bench", "Measures a running battle of many units on each side");
+        bench.SetAction(result => PlaytestCommandLine.Guarded(error, () => new BenchVerb(options(result), output).Run()));
+        return (play, bench);
+    }
+}

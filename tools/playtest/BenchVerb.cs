@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Keys;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// Measures a running battle of many mixed units on each side, topped up as they die: the logic time of a frame
+/// (median and 99th percentile), the bytes it allocates, and the median with twice as many units.
+/// </summary>
+public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
+{
+    public const int UnitsPerSide = 100;
+    private const double WarmUpSeconds = 40;
+    private const double MeasureSeconds = 20;
+    private const double StartUpSeconds = 30;
+    private const float EndlessHealth = 1e9f;
+    private const double Percentile99 = 0.99;
+    private const double Median = 0.5;
+    private static readonly UnitType[] s_mix = [UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.SWORD, UnitType.MAGE, UnitType.GIANT];
+
+    public void Run()
+    {
+        var (p50, p99, bytes) = Measure(UnitsPerSide);
+        var (p50Double, _, _) = Measure(2 * UnitsPerSide);
+        Print("logic_ms_p50", p50);
+        Print("logic_ms_p99", p99);
+        Print("alloc_bytes_per_frame", bytes);
+        Print("logic_ms_p50_400", p50Double);
+    }
+
+    private void Print(string name, double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.000}"));
+
+    private (double P50, double P99, double Bytes) Measure(int perSide)
+    {
+        using var driver = BattleLaunch.Home(options);
+
+        BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+        var game = WaitForFight(driver);
+        var kind = 0;
+        var times = new List<double>();
+        long allocated = 0;
+        var frames = (int)((WarmUpSeconds + MeasureSeconds) * 60);
+        var warmUp = (int)(WarmUpSeconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            using (driver.World.Enter())
+            {
+                TopUp(game, perSide, ref kind);
+                if (game.gameResult != Game.Foundation.Stores.GameResult.NONE)
+                    throw new PlaytestFailure("the bench battle ended");
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            driver.Frame();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            if (i < warmUp)
+                continue;
+            times.Add(elapsed);
+            allocated += after - before;
+        }
+
+        times.Sort();
+        return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count);
+    }
+
+    private static GameManager WaitForFight(GameDriver driver)
+    {
+        for (var i = 0; i < StartUpSeconds * 60; i++)
+        {
+            driver.Frame();
+            using var scope = driver.World.Enter();
+            if (GameManager.Current is { IsFighting: true } game)
+            {
+                foreach (var goal in (Game.Battle.Units.UnitBase?[])[game.playerGoal, game.enemyGoal])
+                {
+                    if (goal is not null)
+                        goal.health = goal.healthMax = EndlessHealth;
+                }
+
+                game.remainTime = -1;
+                foreach (var driverComponent in driver.World.FindAll<Game.Battle.AI.AIOrder>())
+                    driverComponent.Enabled = false;
+                foreach (var driverComponent in driver.World.FindAll<Game.Battle.AI.AICallNextWave>())
+                    driverComponent.Enabled = false;
+                foreach (var driverComponent in driver.World.FindAll<Game.Battle.AI.AITrainUnits>())
+                    driverComponent.Enabled = false;
+                game.playerCtr.SetGlobalOrderAttack(false);
+                game.enemyCtr.SetGlobalOrder(GlobalOrder.ATTACK);
+                return game;
+            }
+        }
+
+        throw new PlaytestFailure("the bench battle did not start");
+    }
+
+    private static void TopUp(GameManager game, int perSide, ref int kind)
+    {
+        while (game.playerFormation.unitList.Count < perSide)
+            game.SpawnUnit(s_mix[kind++ % s_mix.Length], false, -1);
+        while (game.enemyFormation.unitList.Count < perSide)
+            game.SpawnUnit(s_mix[kind++ % s_mix.Length], true, 0);
+    }
+}
