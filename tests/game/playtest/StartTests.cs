@@ -1,4 +1,6 @@
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Loading;
 using Inkhold.Playtest;
 
 namespace Inkhold.Game.Tests.Playtest;
@@ -24,6 +26,17 @@ public sealed class StartTests : IDisposable
         using var second = new GameDriver(new PlaytestOptions { DataFolder = _folder, Now = new DateTime(2026, 3, 12, 9, 0, 0) });
         second.Until(Const.SCENE_HOME);
         Assert.Equal(firstOpen, second.Preferences.GetString(Const.USER_FIRST_TIME_OPEN));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_set_aside_and_the_player_is_told()
+    {
+        File.WriteAllText(Path.Combine(_folder, Engine.Storage.SqlitePreferenceStore.FileName), "not a database at all");
+
+        using var driver = new GameDriver(new PlaytestOptions { DataFolder = _folder });
+
+        driver.Until(GameLanguage.Get(LoadingScreen.SaveLostKey));
+        Assert.Single(Directory.GetFiles(_folder, "*.damaged-*"));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Analytics;
@@ -37,6 +39,9 @@ public sealed partial class LoadingScreen : Component
     private double startTime;
     private bool activeLoadScene;
 
+    public const string SaveRestoredKey = "notice_save_restored";
+    public const string SaveLostKey = "notice_save_lost";
+
     /// <summary>The scene load that the start-up asked for, once it has.</summary>
     public SceneLoad? NextScene { get; private set; }
 
@@ -53,6 +58,17 @@ public sealed partial class LoadingScreen : Component
         SetVersion();
         World.TryGetService<ILoadingSteps>()?.BuildFormationTable();
         LimitedTimeManager.Instance.HandleDailyServiceTime();
+        TellOfRecoveredSave();
+    }
+
+    /// <summary>A save file that could not be read was set aside at start: the player hears what became of it.</summary>
+    private void TellOfRecoveredSave()
+    {
+        if (World.GetService<Preferences>().Recovery is not { } recovery)
+            return;
+        World.Log.LogWarning("[DATA] The save was damaged and set aside as {File}; restored from the backup: {Restored}",
+            recovery.DamagedFile, recovery.RestoredFromBackup);
+        EffectUIManager.Instance.SpawnMess(GameLanguage.Get(recovery.RestoredFromBackup ? SaveRestoredKey : SaveLostKey));
     }
 
     protected override void OnUpdate()
