@@ -68,7 +68,7 @@ public sealed class LanguageAndTablesTests
     }
 
     [Theory]
-    [InlineData("de-DE")]
+    [InlineData("zh-CN")]
     [InlineData("ja-JP")]
     public void A_device_language_without_texts_uses_the_default(string device)
     {
@@ -86,7 +86,7 @@ public sealed class LanguageAndTablesTests
         using var game = new TestGame().StartToScene();
         var changes = 0;
         GameLanguage.Instance.evtChangeFont.Subscribe(() => changes++);
-        GameLanguage.Instance.SetLanguage("vi");
+        GameLanguage.Instance.SetLanguage("xx");
         Assert.Equal("en-US", GameLanguage.Instance.CurrLangCode);
         Assert.True(GameLanguage.Instance.DefaultLanguage);
         Assert.Equal(0, changes);

@@ -5,13 +5,11 @@ namespace Inkhold.Game.Data.Content;
 /// <summary>
 /// The content that ships under a resources folder: text keys from the language table, pictures under "Art" and
 /// sounds under "Audio", named by their path below that folder without the extension. A store that does not
-/// exist yet is a kind this catalogue does not know.
+/// exist yet is a kind this catalogue does not know. It also checks the language table's own cells.
 /// </summary>
 public sealed class AssetCatalogue : IContentCatalogue
 {
     public const string LanguageFile = "Data/LanguageData.txt";
-    private const string KeyColumn = "KEY";
-
     private readonly Dictionary<ContentKind, HashSet<string>> _names = [];
 
     public AssetCatalogue(string resources)
@@ -21,12 +19,20 @@ public sealed class AssetCatalogue : IContentCatalogue
         if (File.Exists(language))
         {
             var rows = JsonSerializer.Deserialize<List<Dictionary<string, string>>>(File.ReadAllText(language)) ?? [];
-            _names[ContentKind.Text] = [.. rows.Where(r => r.ContainsKey(KeyColumn)).Select(r => r[KeyColumn])];
+            _names[ContentKind.Text] = [.. rows.Where(r => r.ContainsKey(TranslationCheck.KeyColumn)).Select(r => r[TranslationCheck.KeyColumn])];
+            TranslationFaults = TranslationCheck.Faults(rows);
+            Languages = TranslationCheck.Languages(rows);
         }
 
         AddFiles(ContentKind.Picture, Path.Combine(resources, "Art"));
         AddFiles(ContentKind.Sound, Path.Combine(resources, "Audio"));
     }
+
+    /// <summary>The language codes of the shipped table, in its column order; none when it does not ship.</summary>
+    public IReadOnlyList<string> Languages { get; } = [];
+
+    /// <summary>The cells of the shipped language table that are missing, empty or lose a placeholder.</summary>
+    public IReadOnlyList<TranslationFault> TranslationFaults { get; } = [];
 
     public bool Knows(ContentKind kind) => _names.ContainsKey(kind);
 
