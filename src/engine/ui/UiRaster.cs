@@ -46,6 +46,7 @@ public static class UiRaster
             .ToList();
         foreach (var layer in layers)
             layer.Draw(context);
+        context.Batch.Flush();
         surface.Canvas.Flush();
         return surface;
     }
