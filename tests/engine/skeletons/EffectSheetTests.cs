@@ -29,6 +29,13 @@ public sealed class EffectSheetTests
         using (var file = File.Create(path))
             ContactSheet.Render(data, file, options);
         Assert.True(new FileInfo(path).Length > 0);
+
+        // A skeleton dressed by skins shows each of them on a sheet of its own.
+        foreach (var skin in data.Skins.Where(s => s.Name is not (SkeletonData.DefaultSkinName or "scene" or "pieces")))
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{skin.Name}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [skin.Name] });
+        }
     }
 
     [Theory]
