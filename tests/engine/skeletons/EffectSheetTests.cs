@@ -22,7 +22,7 @@ public sealed class EffectSheetTests
         var results = name.StartsWith("results/", StringComparison.Ordinal);
         var options = results
             ? new ContactSheetOptions { CellWidth = 680, CellHeight = 500, Scale = 0.5f, FramesPerAnimation = 7, Skins = ["scene"] }
-            : new ContactSheetOptions { CellWidth = 520, CellHeight = 820, Scale = 0.5f, FramesPerAnimation = 8 };
+            : new ContactSheetOptions { CellWidth = 560, CellHeight = 1200, Scale = 0.5f, FramesPerAnimation = 8 };
         var folder = Path.Combine(Environment.GetEnvironmentVariable("INKHOLD_SHEETS") ?? Path.Combine(Path.GetTempPath(), "inkhold-sheets"), "fx");
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name.Replace('/', '-') + ".png");
