@@ -52,12 +52,19 @@ public sealed class EffectSheetTests
             ContactSheet.Render(data, file, options);
         Assert.True(new FileInfo(path).Length > 0);
 
-        foreach (var skin in data.Skins.Where(s => !s_helperSkins.Contains(s.Name)))
+        foreach (var skin in data.Skins.Where(s => !s_helperSkins.Contains(s.Name) && !IsEnemyStatueKey(s.Name)))
         {
             using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{skin.Name}.png"));
             ContactSheet.Render(data, file, options with { Skins = [skin.Name] });
         }
     }
+
+    // An enemy statue's skin, named by a kind and a level, wears one of the statue skins whole: its sheet would be
+    // a copy.
+    private static bool IsEnemyStatueKey(string skin) =>
+        !s_statueSkins.Contains(skin) && skin.Length > 1 && char.IsAsciiDigit(skin[^1]) && char.IsAsciiLetterUpper(skin[0]);
+
+    private static readonly string[] s_statueSkins = ["tuong_main0", "Miner", "Archer3", "tuong_main3", "Spearman5", "Giant5", "Tower_Layer1"];
 
     [Theory]
     [InlineData("results/victory", 1.0f)]
@@ -122,8 +129,10 @@ public sealed class EffectSheetTests
         var upper = Inkhold.Engine.Skeletons.Skeletons.Get("statue/upper");
         var lower = Inkhold.Engine.Skeletons.Skeletons.Get("statue/lower");
 
-        foreach (var skin in new[] { "tuong_main0", "Miner", "Archer3", "tuong_main3", "Spearman5", "Giant5", "Tower_Layer1" })
+        foreach (var skin in s_statueSkins)
             Assert.NotNull(upper.TryFindSkin(skin));
+        foreach (var enemy in new[] { "Swordman1", "Archer5", "Spearman0", "Mage10", "Giant3", "Miniboss2", "Boss6" })
+            Assert.NotNull(upper.TryFindSkin(enemy));
         foreach (var skin in new[] { "gem", "Tower_Layer2" })
             Assert.NotNull(lower.TryFindSkin(skin));
         Assert.Equal(
