@@ -13,13 +13,13 @@ public sealed class FigureSheetTests
     private const float BodyGroundSpeed = 225f;
     private const float HulkGroundSpeed = 133.3f;
 
-    // Weapon trails are skeletons too, but no figures: they only draw.
-    private const string TrailFolder = "trails/";
+    // Weapon trails, effects, the statue and the result pictures are skeletons too, but no figures: they only draw.
+    private static readonly string[] s_notFigures = ["trails/", "effects/", "statue/", "results/"];
 
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
 
     public static TheoryData<string> Figures() =>
-        [.. Inkhold.Engine.Skeletons.Skeletons.All().Where(n => !n.StartsWith(TrailFolder, StringComparison.Ordinal))];
+        [.. Inkhold.Engine.Skeletons.Skeletons.All().Where(n => !s_notFigures.Any(f => n.StartsWith(f, StringComparison.Ordinal)))];
 
     [Theory]
     [MemberData(nameof(Names))]
