@@ -10,6 +10,9 @@ namespace Inkhold.Engine.Graphics;
 /// </summary>
 internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
+    /// <summary>Below this many pixels per picture unit a piece is invisible and is not drawn.</summary>
+    private const float MinimumPixelsPerUnit = 1e-4f;
+
     private const int InitialCapacity = 256;
 
     /// <summary>How far a placement may be from a pure rotation and scale, relative to its scale.</summary>
@@ -40,6 +43,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// </summary>
     public void Queue(Picture picture, float pixelsPerPictureUnit, RectF source, Matrix3x2 regionToPixels, SKColor color)
     {
+        // A piece scaled to nothing shows nothing; let through, its infinite raster scale would turn the whole
+        // batch's transforms into NaN and drop every sprite drawn with it.
+        if (!(pixelsPerPictureUnit > MinimumPixelsPerUnit) || !float.IsFinite(regionToPixels.GetDeterminant()))
+            return;
         var step = picture.StepFor(pixelsPerPictureUnit);
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;

@@ -78,6 +78,21 @@ public sealed class RendererTests
     }
 
     [Fact]
+    public void A_piece_scaled_to_nothing_leaves_the_rest_of_its_batch_drawn()
+    {
+        using var canvas = new Canvas();
+        var red = Canvas.Square("#FF0000");
+        canvas.Sprite(red, new Vector2(-40, 0), new Vector2(20, 20));
+        canvas.Sprite(red, new Vector2(0, 0), new Vector2(20, 20)).LocalScale = Vector2.Zero;
+        canvas.Sprite(red, new Vector2(40, 0), new Vector2(20, 20));
+
+        canvas.Draw();
+
+        ColorAssert.Near(Red, canvas.At(new Vector2(-40, 0)));
+        ColorAssert.Near(Red, canvas.At(new Vector2(40, 0)));
+    }
+
+    [Fact]
     public void Screen_layers_draw_over_the_world_in_their_order_and_take_their_subtree()
     {
         using var canvas = new Canvas();
