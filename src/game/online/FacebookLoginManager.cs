@@ -87,12 +87,12 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
         IsLoggedIn = true;
         IsAutoLogin = true;
         loginID = login.PlayerId;
-        PlayFapManager.Instance.ID = loginID;
+        PlayFabManager.Instance.ID = loginID;
         CheckAndSaveProgress([Sync.SPIN, Sync.OPENCHEST, Sync.FIRSTTIMEOPPEN, Sync.FIRSTADVENTAGES, Const.TAKE_DAILY]);
         facebookLoginSuccess.Raise((true, login.NewlyCreated, true));
         Prefs.SetString(Const.LAST_FACEBOOK_LOGIN_ID, loginID);
         Prefs.SetString(Const.LAST_LOGIN, DateText.Write(World.Clock.Now));
-        World.Log.LogInformation("[PLAYFAB] login ID: {Id}", PlayFapManager.Instance.ID);
+        World.Log.LogInformation("[PLAYFAB] login ID: {Id}", PlayFabManager.Instance.ID);
     }
 
     /// <summary>Copies the integer preference into the counter map, stores the map and pushes it, unstamped.</summary>
@@ -101,7 +101,7 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
         _syncData[key] = Prefs.GetInt(key);
         var json = JsonSerializer.Serialize(_syncData, s_json);
         Prefs.SetString(Sync.DATA, json);
-        PlayFapManager.Instance.UpdateUserData(new() { [Const.SYNC_PROGRESS_JSON] = Const.ValidStringDataType(json) }, null, false);
+        PlayFabManager.Instance.UpdateUserData(new() { [Const.SYNC_PROGRESS_JSON] = Const.ValidStringDataType(json) }, null, false);
     }
 
     /// <summary>Copies the text preference into the time map, stores the map and pushes it, unstamped.</summary>
@@ -110,7 +110,7 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
         _timeSyncData[timeKey] = Prefs.GetString(timeKey);
         var json = JsonSerializer.Serialize(_timeSyncData, s_json);
         Prefs.SetString(Sync.TIMEDATA, json);
-        PlayFapManager.Instance.UpdateUserData(new() { [Const.TIME_PROGRESS_JSON] = Const.ValidStringDataType(json) }, null, false);
+        PlayFabManager.Instance.UpdateUserData(new() { [Const.TIME_PROGRESS_JSON] = Const.ValidStringDataType(json) }, null, false);
     }
 
     /// <summary>Copies each integer preference into the counter map, in memory only.</summary>
@@ -138,7 +138,7 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
     }
 
     /// <summary>Starts the four-batch upload for the logged-in account.</summary>
-    public void SendFacebookUserData(bool isUpdate) => PlayFapManager.Instance.SendFacebookUserData(loginID, isUpdate);
+    public void SendFacebookUserData(bool isUpdate) => PlayFabManager.Instance.SendFacebookUserData(loginID, isUpdate);
 
     private Dictionary<string, T> ReadMap<T>(string key)
     {

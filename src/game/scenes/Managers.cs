@@ -52,7 +52,7 @@ public static class Managers
             new GlobalSetting(),
             new AppConfig(),
             new PlayerData(),
-            new PlayFapManager(),
+            new PlayFabManager(),
             new FacebookLoginManager(),
             new UnitUpgrade(),
             new TalentUnlock(),

@@ -33,12 +33,12 @@ public sealed class OverlayTests
         overlay.SpawnMess("second");
         overlay.SpawnMess("");
         game.Run(0.1);
-        Assert.Equal(["first"], game.World.FindAll<MessegerUI>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.txtMessage));
+        Assert.Equal(["first"], game.World.FindAll<MessengerUI>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.txtMessage));
         game.Run(0.5);
         overlay.SpawnMess("third");
         game.Run(0.1);
-        Assert.Equal(["third"], game.World.FindAll<MessegerUI>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.txtMessage));
-        Assert.Single(game.World.FindAll<MessegerUI>());
+        Assert.Equal(["third"], game.World.FindAll<MessengerUI>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.txtMessage));
+        Assert.Single(game.World.FindAll<MessengerUI>());
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class CloudPushTests
     {
         using var game = new TestGame().StartToScene();
         game.Prefs.DeleteKey(Const.LAST_UPDATE_TIME);
-        PlayFapManager.Instance.UpdateUserData(new() { [Const.GEM] = "5" }, null, isLastUpdate: true);
+        PlayFabManager.Instance.UpdateUserData(new() { [Const.GEM] = "5" }, null, isLastUpdate: true);
         Assert.Equal(DateText.Write(game.World.Clock.Now), game.Prefs.GetString(Const.LAST_UPDATE_TIME));
         Assert.Empty(Backend(game).Updates);
     }

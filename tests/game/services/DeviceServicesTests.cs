@@ -19,7 +19,7 @@ public sealed class DeviceServicesTests
         Assert.Equal(new DateTime(2026, 3, 6, 11, 0, 0), reminders.Scheduled[1].FireAt);
         Assert.Equal(new DateTime(2026, 3, 6, 20, 0, 0), reminders.Scheduled[2].FireAt);
         Assert.Equal(1, game.Prefs.GetInt(Const.CHANNEL_ANDROID_EXIST));
-        reminders.AsignChannelNotificationAndroid();
+        reminders.AssignChannelNotificationAndroid();
         Assert.Single(game.World.GetService<DeviceRequests>().Of(OfflineNotificationManager.Service), r => r.StartsWith("register", StringComparison.Ordinal));
     }
 

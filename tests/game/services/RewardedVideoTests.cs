@@ -81,7 +81,7 @@ public sealed class RewardedVideoTests
         var called = false;
         AdsManager.Instance.ShowVideo(() => called = true, () => called = true, null, AdLocation.None);
         game.Run(1.0 / 60);
-        var toast = Assert.Single(game.World.FindAll<MessegerUI>(), t => t.Node.ActiveInHierarchy);
+        var toast = Assert.Single(game.World.FindAll<MessengerUI>(), t => t.Node.ActiveInHierarchy);
         Assert.Equal(notice, toast.txtMessage);
         game.Run(4);
         Assert.False(called);

@@ -92,7 +92,7 @@ public sealed class AIBoosterUsage : Component
         var s = Melee(side.unitPower);
         var d = side.UnitDead;
         var e = Some(enemy.EnemyPower);
-        var i = Some(enemy.intitalPower);
+        var i = Some(enemy.initialPower);
         var m = Some(Melee(enemy.unitPower));
         var r = ReinforceRatio.Draw(random);
         var boosters = game.boosterMgr;

@@ -22,7 +22,7 @@ public sealed class Goal : UnitBase
 
     public Level lvData = new();
     public bool reinforcementCalled;
-    public bool activeImmotal;
+    public bool activeImmortal;
     public float immotaltime;
     public float tempTimeExtraEarn;
     public bool inDanger;
@@ -44,7 +44,7 @@ public sealed class Goal : UnitBase
         HasStatueDied = false;
         lvData = game.level;
         reinforcementCalled = false;
-        activeImmotal = false;
+        activeImmortal = false;
         ShieldShown = false;
         inDanger = false;
         immotaltime = lvData.immortalTime;
@@ -85,12 +85,12 @@ public sealed class Goal : UnitBase
     protected override void OnUpdate()
     {
         UpdateTransform();
-        if (!activeImmotal)
+        if (!activeImmortal)
             return;
         immotaltime -= World.Clock.DeltaTime;
         if (immotaltime <= 0)
         {
-            activeImmotal = false;
+            activeImmortal = false;
             ShieldShown = false;
         }
     }
@@ -101,7 +101,7 @@ public sealed class Goal : UnitBase
 
     public override void Hit(float damage, UnitBase source, bool knock, bool counter, bool enableBlood)
     {
-        if (!live || activeImmotal)
+        if (!live || activeImmortal)
             return;
         var game = Flow.GameManager.Instance;
         if (!inDanger)
@@ -123,7 +123,7 @@ public sealed class Goal : UnitBase
         {
             reinforcementCalled = true;
             game.enemyCtr.CallReinforcement();
-            activeImmotal = true;
+            activeImmortal = true;
             ShieldShown = true;
         }
 
@@ -175,7 +175,7 @@ public sealed class Goal : UnitBase
     public void ActiveStatueDefense(float duration)
     {
         ShieldShown = true;
-        activeImmotal = true;
+        activeImmortal = true;
         immotaltime = duration;
         StopRoutine(_statusDefense);
         _statusDefense = StartRoutine(DefenceEnds(duration));
@@ -185,7 +185,7 @@ public sealed class Goal : UnitBase
     {
         yield return Wait.Seconds(duration);
         ShieldShown = false;
-        activeImmotal = false;
+        activeImmortal = false;
         immotaltime = 0;
     }
 }

@@ -165,7 +165,7 @@ public sealed partial class GameManager
     {
         SetPlaying(true);
         EvtPauseGame.Raise(false);
-        HandeleX1Speed();
+        HandleX1Speed();
     }
 
     public void HandleX2Speed()
@@ -176,7 +176,7 @@ public sealed partial class GameManager
         speedGameX2 = true;
     }
 
-    public void HandeleX1Speed()
+    public void HandleX1Speed()
     {
         World.Clock.Scale = 1;
         speedGameX2 = false;
@@ -185,7 +185,7 @@ public sealed partial class GameManager
     public void OnX2SpeedClick()
     {
         if (speedGameX2)
-            HandeleX1Speed();
+            HandleX1Speed();
         else
             HandleX2Speed();
     }

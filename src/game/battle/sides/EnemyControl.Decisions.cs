@@ -182,8 +182,8 @@ public sealed partial class EnemyControl
         PlayerPower = Game.playerCtr.PlayerPower;
         var e = EnemyPower;
         var p = PlayerPower;
-        if (Game.playerCtr.globalOrder == GlobalOrder.ATTACK && levelData.levelType != LevelTypes.PvP && intitalPower != 0
-            && e / intitalPower < levelData.GetRetreatValue(1) && e / intitalPower < levelData.GetRetreatValue(2))
+        if (Game.playerCtr.globalOrder == GlobalOrder.ATTACK && levelData.levelType != LevelTypes.PvP && initialPower != 0
+            && e / initialPower < levelData.GetRetreatValue(1) && e / initialPower < levelData.GetRetreatValue(2))
             return GlobalOrder.RETREAT;
         if (!PeaceOver)
             return GlobalOrder.DEFEND;

@@ -38,7 +38,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     public readonly float[] unitPower = new float[KindCount];
     public int totalUnitNumber;
     public UnitType unitWantToBuild = UnitType.GOAL;
-    public float intitalPower;
+    public float initialPower;
     public int tactic = -1;
     public Dictionary<UnitType, int> dictTactic = [];
     public List<UnitType> listUnitToBuild = [];
@@ -190,9 +190,9 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
 
     public void SetInitialPower()
     {
-        intitalPower = 0;
+        initialPower = 0;
         for (var t = UnitType.SWORD; t <= UnitType.GIANT; t++)
-            intitalPower += unitPower[(int)t];
+            initialPower += unitPower[(int)t];
     }
 
     public bool IsUnitNumberLimit() => totalUnitNumber >= maxPopulation;

@@ -7,7 +7,7 @@ namespace Inkhold.Game.Battle.Statuses;
 // three slow-downs share the unit's speed hold instead, so that overlapping ones end cleanly.
 
 /// <summary>Stops the unit's skeleton, and with it its animation-driven blows, for two ticks.</summary>
-public sealed class StunStatus(UnitBase unit) : StatusInfomation(Status.STUN, unit, 2)
+public sealed class StunStatus(UnitBase unit) : StatusInformation(Status.STUN, unit, 2)
 {
     public override void ApplyStatus() => unitTarget.Speed.SetStun(true);
 
@@ -19,7 +19,7 @@ public sealed class StunStatus(UnitBase unit) : StatusInfomation(Status.STUN, un
 }
 
 /// <summary>The unit's own blows lose 5 % for five ticks.</summary>
-public sealed class PoisonStatus(UnitBase unit) : StatusInfomation(Status.POISON, unit, 5)
+public sealed class PoisonStatus(UnitBase unit) : StatusInformation(Status.POISON, unit, 5)
 {
     public const float Weakening = 0.05f;
     public const string Skin = "skin_basevfxG";
@@ -41,7 +41,7 @@ public sealed class PoisonStatus(UnitBase unit) : StatusInfomation(Status.POISON
 }
 
 /// <summary>Halves walking and attacking for five ticks.</summary>
-public sealed class FreezeStatus(UnitBase unit) : StatusInfomation(Status.FREEZE, unit, 5)
+public sealed class FreezeStatus(UnitBase unit) : StatusInformation(Status.FREEZE, unit, 5)
 {
     public const string Skin = "skin_basevfxB";
 
@@ -60,7 +60,7 @@ public sealed class FreezeStatus(UnitBase unit) : StatusInfomation(Status.FREEZE
 }
 
 /// <summary>Burns a tenth of the hit's damage at once and at each of five ticks.</summary>
-public sealed class IgniteStatus(UnitBase unit, float damage) : StatusInfomation(Status.IGNITE, unit, 5)
+public sealed class IgniteStatus(UnitBase unit, float damage) : StatusInformation(Status.IGNITE, unit, 5)
 {
     public const float TickShare = 0.1f;
     public const string Skin = "skin_basevfxR";
@@ -79,7 +79,7 @@ public sealed class IgniteStatus(UnitBase unit, float damage) : StatusInfomation
 }
 
 /// <summary>Damage every 0.4 s without end; no rule creates it.</summary>
-public sealed class WitherStatus(UnitBase unit, float damage) : StatusInfomation(Status.WITHER, unit, Endless, WitherTick)
+public sealed class WitherStatus(UnitBase unit, float damage) : StatusInformation(Status.WITHER, unit, Endless, WitherTick)
 {
     public const float WitherTick = 0.4f;
     public float damage = damage;
@@ -94,7 +94,7 @@ public sealed class WitherStatus(UnitBase unit, float damage) : StatusInfomation
 }
 
 /// <summary>Half again as fast for ten ticks.</summary>
-public sealed class HighWalkSpeedStatus(UnitBase unit) : StatusInfomation(Status.HIGHWALKSPEED, unit, 10)
+public sealed class HighWalkSpeedStatus(UnitBase unit) : StatusInformation(Status.HIGHWALKSPEED, unit, 10)
 {
     public const float Factor = 1.5f;
     public const string Skin = "vfx_yellow";
@@ -116,7 +116,7 @@ public sealed class HighWalkSpeedStatus(UnitBase unit) : StatusInfomation(Status
 }
 
 /// <summary>No hit removes health for two ticks (the status list's mark).</summary>
-public sealed class ImmortalStatus(UnitBase unit) : StatusInfomation(Status.IMMORTAL, unit, 2)
+public sealed class ImmortalStatus(UnitBase unit) : StatusInformation(Status.IMMORTAL, unit, 2)
 {
     public const string Skin = "vfx_blue";
 
@@ -130,7 +130,7 @@ public sealed class ImmortalStatus(UnitBase unit) : StatusInfomation(Status.IMMO
 }
 
 /// <summary>Double damage for three ticks.</summary>
-public sealed class HighDamageStatus(UnitBase unit) : StatusInfomation(Status.HIGHDAMAGE, unit, 3)
+public sealed class HighDamageStatus(UnitBase unit) : StatusInformation(Status.HIGHDAMAGE, unit, 3)
 {
     public const float Factor = 2f;
     public const string Skin = "vfx_violet";
@@ -153,7 +153,7 @@ public sealed class HighDamageStatus(UnitBase unit) : StatusInfomation(Status.HI
 
 /// <summary>The zombie: back for six ticks with zombie moves, losing a quarter of its health at three of them,
 /// and dead at the last.</summary>
-public sealed class TransformStatus(UnitBase unit) : StatusInfomation(Status.TRANSFORM, unit, 6)
+public sealed class TransformStatus(UnitBase unit) : StatusInformation(Status.TRANSFORM, unit, 6)
 {
     public const string Skin = "Skins/RISINGTOMB/skin_baseUnitZombie2";
     public const string KindSkinFormat = "Skins/RISINGTOMB/{0}";

@@ -7,7 +7,7 @@ namespace Inkhold.Game.Battle.Statuses;
 /// <summary>A unit's active effects, at most one of each kind, with their tick routines.</summary>
 public sealed class UnitStatus : Component
 {
-    public List<StatusInfomation> currentStatus { get; } = [];
+    public List<StatusInformation> currentStatus { get; } = [];
 
     public bool isStun;
 
@@ -15,7 +15,7 @@ public sealed class UnitStatus : Component
     public bool isImmortal;
 
     /// <summary>Adds an effect of a kind the unit lacks; one of a kind it has restarts its countdown when it may.</summary>
-    public void Set(StatusInfomation status, bool canOverride)
+    public void Set(StatusInformation status, bool canOverride)
     {
         ArgumentNullException.ThrowIfNull(status);
         if (GetStatus(status.type) is { } present)
@@ -35,7 +35,7 @@ public sealed class UnitStatus : Component
 
     public bool IsContain(Status type) => GetStatus(type) is not null;
 
-    public StatusInfomation? GetStatus(Status type)
+    public StatusInformation? GetStatus(Status type)
     {
         foreach (var status in currentStatus)
         {
@@ -46,14 +46,14 @@ public sealed class UnitStatus : Component
         return null;
     }
 
-    public void Trigger(StatusInfomation status)
+    public void Trigger(StatusInformation status)
     {
         ArgumentNullException.ThrowIfNull(status);
         status.ApplyStatus();
         status.tickRoutine = StartRoutine(Ticks(status));
     }
 
-    public void OverrideTrigger(StatusInfomation status)
+    public void OverrideTrigger(StatusInformation status)
     {
         ArgumentNullException.ThrowIfNull(status);
         status.cooldown = status.duration;
@@ -74,16 +74,16 @@ public sealed class UnitStatus : Component
         isImmortal = false;
     }
 
-    private IEnumerator<Wait?> Ticks(StatusInfomation status)
+    private IEnumerator<Wait?> Ticks(StatusInformation status)
     {
         status.cooldown = status.duration;
         while (true)
         {
-            if (status.cooldown <= 0 && status.cooldown != StatusInfomation.Endless)
+            if (status.cooldown <= 0 && status.cooldown != StatusInformation.Endless)
                 break;
             if (!status.unitTarget.live || status.unitTarget.health <= 0)
                 break;
-            if (status.cooldown != StatusInfomation.Endless)
+            if (status.cooldown != StatusInformation.Endless)
                 status.cooldown--;
             status.OnTick();
             if (!currentStatus.Contains(status))
@@ -94,7 +94,7 @@ public sealed class UnitStatus : Component
         End(status);
     }
 
-    private void End(StatusInfomation status)
+    private void End(StatusInformation status)
     {
         if (!currentStatus.Remove(status))
             return;

@@ -119,13 +119,13 @@ public abstract partial class UnitBase
         if (live)
         {
             realDamage = damage - (damage * receivedDamage);
-            totalDamageRecevied = realDamage - (realDamage * source.damageMinimized);
+            totalDamageReceived = realDamage - (realDamage * source.damageMinimized);
             if (!unitStatus.isImmortal)
-                health -= totalDamageRecevied;
+                health -= totalDamageReceived;
             skinSystem.Damaged(this);
-            source.skinSystem.Attack(source, this, totalDamageRecevied);
+            source.skinSystem.Attack(source, this, totalDamageReceived);
             if (!isCrit && !isImmortal)
-                Game.Effects.HitNumber(this, totalDamageRecevied);
+                Game.Effects.HitNumber(this, totalDamageReceived);
             if (health > healthMax)
                 health = healthMax;
             hpBar.HP = health;

@@ -91,7 +91,7 @@ public abstract partial class UnitBase : ObjectBase
     public float sinAngle;
     public float cosAngle;
     public float realDamage;
-    public float totalDamageRecevied;
+    public float totalDamageReceived;
     public bool isUsingBooster;
     public bool hasSpecialSkin;
 

@@ -88,7 +88,7 @@ public sealed partial class AppConfig : SceneSingleton<AppConfig>
     public int levelShowBanner = 2;
     public int MAX_PVP_TIMES = 5;
     public string profilePrefix = "$PV2$";
-    public int changllengeRate = 20;
+    public int challengeRate = 20;
     public bool CanShowBanner = true;
     public bool ACTIVE_SKIN_PACK = true;
     public string PVP_STRATEGY = "";
@@ -111,7 +111,7 @@ public sealed partial class AppConfig : SceneSingleton<AppConfig>
 
     public bool IsMarketing => _isMarketing;
 
-    public int CHALLENGE_RATE { get => changllengeRate; set => changllengeRate = value; }
+    public int CHALLENGE_RATE { get => challengeRate; set => challengeRate = value; }
 
     public int CurrentSurvivalChapter => (PlayerData.Instance.HighestSurvivalLevel / SurvivalLevelsPerChapter) + 1;
 

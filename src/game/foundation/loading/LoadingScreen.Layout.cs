@@ -41,7 +41,7 @@ public sealed partial class LoadingScreen
         if (_bar is not null)
         {
             _bar.Value = loadBar;
-            _bar.Text = tvPecent;
+            _bar.Text = tvPercent;
         }
 
         if (_version is not null)

@@ -34,7 +34,7 @@ public sealed partial class LoadingScreen : Component
     public float adWaitLimit = 5f;
 
     public float loadBar;
-    public string tvPecent = "";
+    public string tvPercent = "";
     public string tvVersion = "";
     private double startTime;
     private bool activeLoadScene;
@@ -53,7 +53,7 @@ public sealed partial class LoadingScreen : Component
         GoogleAdManager.OnLoadAppOpen();
         GlobalSetting.Instance.SCREEN = GAMESCREEN.LOADING;
         activeLoadScene = false;
-        tvPecent = PercentText(0);
+        tvPercent = PercentText(0);
         startTime = World.Clock.RealTime;
         SetVersion();
         World.TryGetService<ILoadingSteps>()?.BuildFormationTable();
@@ -78,7 +78,7 @@ public sealed partial class LoadingScreen : Component
         if (elapsed < timeLoad)
         {
             loadBar = elapsed / timeLoad;
-            tvPecent = PercentText((int)(loadBar * Percent));
+            tvPercent = PercentText((int)(loadBar * Percent));
         }
 
         if (!activeLoadScene && elapsed > timeLoad)

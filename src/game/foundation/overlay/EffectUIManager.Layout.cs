@@ -38,7 +38,7 @@ public sealed partial class EffectUIManager
         _layer.AddChild(_adMask);
         _layer.AddChild(_loadingAd);
         Node.AddChild(_layer);
-        messegerUI ??= new Template(nameof(MessegerUI), ToastLook);
+        messengerUI ??= new Template(nameof(MessengerUI), ToastLook);
         ShowLook();
     }
 
@@ -67,7 +67,7 @@ public sealed partial class EffectUIManager
         var strip = Notice("check", "");
         strip.GetComponentInChildren<Label>()!.Key = null;
         strip.Pinned(new Vector2(0.5f, 0), ToastPlace, UiRect.Centre);
-        strip.Add(new MessegerUI());
+        strip.Add(new MessengerUI());
         return strip;
     }
 }

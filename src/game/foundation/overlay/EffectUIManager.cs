@@ -25,7 +25,7 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     private const float LoadingPanelSeconds = 1f;
 
     /// <summary>The pooled toast; the overlay's look sets it.</summary>
-    public Template? messegerUI;
+    public Template? messengerUI;
 
     /// <summary>The currency header that the ad-loading panel hides.</summary>
     public Node? hUDManager;
@@ -68,10 +68,10 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     /// <summary>A rising toast; ignored while another rises or for an empty text.</summary>
     public void SpawnMess(string text)
     {
-        if (isShowingMessage || string.IsNullOrEmpty(text) || messegerUI is null)
+        if (isShowingMessage || string.IsNullOrEmpty(text) || messengerUI is null)
             return;
-        var node = SimplePool.Spawn(messegerUI, Vector2.Zero, 0f, ToastLayer);
-        var toast = node.GetRequiredComponent<MessegerUI>();
+        var node = SimplePool.Spawn(messengerUI, Vector2.Zero, 0f, ToastLayer);
+        var toast = node.GetRequiredComponent<MessengerUI>();
         toast.UpdateMessage(text);
         toast.ShowMess();
     }
@@ -90,10 +90,10 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     public void ShowLoadingAd(Action? callback) => StartRoutine(LoadingAd(callback));
 
     /// <summary>Counts the shard label from the old to the new value.</summary>
-    public void UpdateShardDisplay(int curentValue, int newValue)
+    public void UpdateShardDisplay(int currentValue, int newValue)
     {
         StopRoutine(_shardCount);
-        _shardCount = FunctionCommon.ChangeValueInt(curentValue, newValue, ShardCountSeconds, v => ShownShards = v);
+        _shardCount = FunctionCommon.ChangeValueInt(currentValue, newValue, ShardCountSeconds, v => ShownShards = v);
     }
 
     private void Fade(float target, float seconds, Action? callback)

@@ -38,7 +38,7 @@ public sealed partial class PlayerData
         set => SetThenRaise(Const.COUNT_TOTAL_FREE_SKIN_ADS, value, EvtUpdateTotalFreeSkinAds);
     }
 
-    public string EquipedFreeSkins { get => _prefs.GetString(Const.EQUIPED_FREE_SKINS); set => _prefs.SetString(Const.EQUIPED_FREE_SKINS, value); }
+    public string EquippedFreeSkins { get => _prefs.GetString(Const.EQUIPED_FREE_SKINS); set => _prefs.SetString(Const.EQUIPED_FREE_SKINS, value); }
 
     /// <summary>Today's skin, or null when none is chosen.</summary>
     public string? TodaySkin { get => TextOrNull(Const.TODAY_SKIN); set => SetTextOrDelete(Const.TODAY_SKIN, value); }

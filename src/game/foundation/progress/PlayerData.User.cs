@@ -49,7 +49,7 @@ public sealed partial class PlayerData
             if (!FacebookLoginManager.Instance.IsLoggedIn)
                 return;
             SetInt(Const.RANK_POINT, _rankPoint = value);
-            var backend = PlayFapManager.Instance;
+            var backend = PlayFabManager.Instance;
             backend.UpdateUserData(new() { [Const.RANK_POINT] = Const.ValidStringDataType(Text(value)) }, null, isLastUpdate: true);
             backend.SendValueToLeaderboard(Const.PVP_LEADERBOARD, value, null);
             backend.SendValueToLeaderboard(Const.WEEKLY_PVP_LEADERBOARD, value, null);
@@ -64,7 +64,7 @@ public sealed partial class PlayerData
             if (!FacebookLoginManager.Instance.IsLoggedIn)
                 return;
             SetInt(Const.POINT_LEADERBOARD_TOUR, _pointLeaderboardTour = value);
-            var backend = PlayFapManager.Instance;
+            var backend = PlayFabManager.Instance;
             backend.UpdateUserData(new() { [Const.POINT_LEADERBOARD_TOUR] = Const.ValidStringDataType(Text(value)) }, null, isLastUpdate: true);
             backend.SendValueToLeaderboard(Const.LEADERBOARD_TOUR_WEEKLY, value, null);
         }

@@ -91,7 +91,7 @@ public sealed class SkinStatueManager : SceneSingleton<SkinStatueManager>
     public void Save()
     {
         Prefs.SetString(Sync.SKINSTATUE, JsonSerializer.Serialize(syncData));
-        PlayFapManager.Instance.UpdateUserData(
+        PlayFabManager.Instance.UpdateUserData(
             new() { [Sync.SKINSTATUE] = Const.ValidStringDataType(Prefs.GetString(Sync.SKINSTATUE)) }, null, isLastUpdate: true);
     }
 

@@ -59,6 +59,6 @@ public sealed class TalentUnlock : SceneSingleton<TalentUnlock>
     {
         var json = JsonSerializer.Serialize(talentUnlockDict.ToDictionary(p => p.Key.ToString(), p => p.Value));
         Prefs.SetString(Sync.TALENTUNLOCK, json);
-        PlayFapManager.Instance.UpdateUserData(new() { [Sync.TALENTUNLOCK] = Const.ValidStringDataType(json) }, null, isLastUpdate: true);
+        PlayFabManager.Instance.UpdateUserData(new() { [Sync.TALENTUNLOCK] = Const.ValidStringDataType(json) }, null, isLastUpdate: true);
     }
 }

@@ -30,12 +30,12 @@ public sealed class OfflineNotificationManager : SceneSingleton<OfflineNotificat
 
     protected override void OnStart()
     {
-        AsignChannelNotificationAndroid();
+        AssignChannelNotificationAndroid();
         SetUpNotificationDaily11h();
         SetUpNotificationDaily20h();
     }
 
-    public void AsignChannelNotificationAndroid()
+    public void AssignChannelNotificationAndroid()
     {
         if (Prefs.HasKey(Const.CHANNEL_ANDROID_EXIST))
             return;

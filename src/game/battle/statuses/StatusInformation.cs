@@ -6,7 +6,7 @@ namespace Inkhold.Game.Battle.Statuses;
 /// One timed effect on one unit: it changes the unit when applied, may act at every tick, and undoes its change
 /// when it ends. <see cref="duration"/> ticks of <see cref="overtime"/> seconds; -1 ticks is endless.
 /// </summary>
-public abstract class StatusInfomation(Status type, UnitBase unit, int duration, float overtime = 1f)
+public abstract class StatusInformation(Status type, UnitBase unit, int duration, float overtime = 1f)
 {
     public const int Endless = -1;
 

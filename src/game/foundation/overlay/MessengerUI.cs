@@ -7,7 +7,7 @@ using Inkhold.Game.Foundation.Pool;
 namespace Inkhold.Game.Foundation.Overlay;
 
 /// <summary>The pooled toast of the overlay: it rises for half a second and returns to its pool.</summary>
-public sealed class MessegerUI : Component
+public sealed class MessengerUI : Component
 {
     public string txtMessage = "";
 

@@ -13,7 +13,7 @@ namespace Inkhold.Game.Online;
 /// with the local save time when asked) and the four-batch upload of the whole progress. Nothing is queued or
 /// retried: a push while logged out sends nothing, and a failure is logged and forgotten.
 /// </summary>
-public sealed class PlayFapManager : SceneSingleton<PlayFapManager>
+public sealed class PlayFabManager : SceneSingleton<PlayFabManager>
 {
     /// <summary>The backend player id of the logged-in account; empty until the first login of the run.</summary>
     public string ID = "";
