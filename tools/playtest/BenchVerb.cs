@@ -16,6 +16,12 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
 {
     public const int UnitsPerSide = 100;
     private const double WarmUpSeconds = 40;
+
+    /// <summary>Real seconds the warm-up lasts at least. The runtime compiles hot methods again, optimised, on a
+    /// background thread a while after their first calls; forty game seconds pass in well under a second of real
+    /// time, so a warm-up by frames alone measured the first run with code still half compiled (and the second,
+    /// larger run as the faster).</summary>
+    private const double WarmUpRealSeconds = 4;
     private const double MeasureSeconds = 20;
     private const double StartUpSeconds = 30;
     private const float EndlessHealth = 1e9f;
@@ -44,10 +50,13 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
         var kind = 0;
         var times = new List<double>();
         long allocated = 0;
-        var frames = (int)((WarmUpSeconds + MeasureSeconds) * 60);
-        var warmUp = (int)(WarmUpSeconds * 60);
-        for (var i = 0; i < frames; i++)
+        var measured = (int)(MeasureSeconds * 60);
+        var warmUpFrames = (int)(WarmUpSeconds * 60);
+        var warmUpStart = Stopwatch.GetTimestamp();
+        var toppedUpBefore = 0;
+        for (var i = 0; times.Count < measured; i++)
         {
+            var warmingUp = i < warmUpFrames || Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds < WarmUpRealSeconds;
             using (driver.World.Enter())
             {
                 TopUp(game, perSide, ref kind);
@@ -55,17 +64,22 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
                     throw new PlaytestFailure("the bench battle ended");
             }
 
+            if (warmingUp)
+                toppedUpBefore = kind;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             driver.Frame();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var after = GC.GetAllocatedBytesForCurrentThread();
-            if (i < warmUp)
+            if (warmingUp)
                 continue;
             times.Add(elapsed);
             allocated += after - before;
         }
 
+        // Units that die are topped up: a measure without any was of armies that never met.
+        if (kind == toppedUpBefore)
+            throw new PlaytestFailure($"the bench battle of {perSide} a side did not fight");
         times.Sort();
         return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count);
     }

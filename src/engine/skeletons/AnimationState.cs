@@ -101,8 +101,12 @@ public sealed class AnimationState(SkeletonData data)
             _updating = false;
         }
 
-        foreach (var entry in Tracks)
-            entry.StartsNextUpdate = false;
+        // Indexed: this runs for every skeleton every frame, and Tracks allocates an iterator.
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            if (_tracks[i] is { } entry)
+                entry.StartsNextUpdate = false;
+        }
     }
 
     /// <summary>Poses <paramref name="skeleton"/> from the set-up pose and computes its bone transforms.</summary>

@@ -50,8 +50,11 @@ public sealed class Skeleton
 
     public void SetSlotsToSetupPose()
     {
-        foreach (var slot in Data.Slots)
+        // Indexed, as in the loop below: a foreach over the read-only list allocates an enumerator.
+        var slots = Data.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             AttachmentNames[slot.Index] = slot.AttachmentName;
             _colours[slot.Index] = slot.Color;
         }
@@ -64,8 +67,10 @@ public sealed class Skeleton
     /// <summary>Gives <paramref name="color"/> to every slot whose name starts with <paramref name="prefix"/>.</summary>
     public void SetSlotColors(string prefix, Color color)
     {
-        foreach (var slot in Data.Slots)
+        var slots = Data.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.Name.StartsWith(prefix, StringComparison.Ordinal))
                 _colours[slot.Index] = color;
         }

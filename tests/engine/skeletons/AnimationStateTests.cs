@@ -148,6 +148,17 @@ public sealed class AnimationStateTests
         Assert.Equal(0.3, entry.TrackTime, 5);
     }
 
+    [Fact]
+    public void Advancing_the_tracks_allocates_nothing()
+    {
+        // Every unit's skeleton advances every frame: an allocation here is one per unit per frame.
+        var state = new AnimationState(s_data);
+        state.SetAnimation(1, "beat", loop: true);
+        state.SetAnimation(2, "beat", loop: false);
+
+        Assert.Equal(0, Allocations.Least(() => Run(state, 5f, 1f / 60)));
+    }
+
     private sealed class Listening(Inkhold.Engine.Scenes.IOwned subscription) : IDisposable
     {
         public void Dispose() => subscription.End();
