@@ -14,11 +14,17 @@ namespace Inkhold.Game.Tests.Data;
 /// feature adds its references to <see cref="Asked"/>.</summary>
 public sealed class ContentCheckTests(ITestOutputHelper output)
 {
+    private static readonly Lazy<PictureCalls> s_pictureCalls = new(() => new PictureCalls(PictureCalls.InRepository("src/game")));
+
     private static IEnumerable<ContentReference> Asked()
     {
         var t = new ShippedTables();
         var story = new StoryLevelData([.. StoryLevelData.FileNames.Select(Snapshots.Rows)]);
-        return DataContent.Talents(t.Talents)
+        return s_pictureCalls.Value.Asked
+            .Concat(ManifestContent.Pictures(Path.Combine(AssetPaths.Resources, "Art")))
+            .Concat(CodeContent.Sound())
+            .Concat(CodeContent.Battle(t.Skins))
+            .Concat(DataContent.Talents(t.Talents))
             .Concat(DataContent.Boosters(new PowerupData(Snapshots.Rows(PowerupData.FileName))))
             .Concat(DataContent.Quests(new QuestData(Snapshots.Rows(QuestData.FileName), Preferences.InMemory())))
             .Concat(story.Levels.SelectMany((levels, m) => DataContent.LevelMessages(levels, StoryLevelData.FileNames[m])))
@@ -33,8 +39,17 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         var asked = Asked().ToList();
         foreach (var kind in Enum.GetValues<ContentKind>().Where(k => !catalogue.Knows(k) && asked.Exists(r => r.Kind == k)))
             output.WriteLine($"{kind}: no store ships yet, {asked.Count(r => r.Kind == kind)} references wait for it");
+        foreach (var call in s_pictureCalls.Value.Unreached)
+            output.WriteLine($"Picture named at run time, not checked: {call}");
         var missing = ContentCheck.Missing(asked, catalogue);
-        Assert.True(missing.Count == 0, "Missing content:\n" + string.Join('\n', missing));
+        var awaited = File.ReadLines(PictureCalls.InRepository("tests/game/data/kit/awaited-skins.txt"))
+            .Where(l => l.Length > 0 && !l.StartsWith('#')).ToHashSet();
+        output.WriteLine($"Skins that wait for art: {awaited.Count}");
+        var unexpected = missing.Where(r => r.Kind != ContentKind.Skin || !awaited.Contains(r.Name)).ToList();
+        Assert.True(unexpected.Count == 0, "Missing content:\n" + string.Join('\n', unexpected));
+        var drawn = awaited.Except(missing.Where(r => r.Kind == ContentKind.Skin).Select(r => r.Name)).ToList();
+        Assert.True(drawn.Count == 0, "Skins no longer missing; take them off awaited-skins.txt:\n" + string.Join('\n', drawn));
+        Assert.Empty(catalogue.SkeletonFaults);
     }
 
     [Fact]
@@ -77,6 +92,91 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         var catalogue = new FakeCatalogue(ContentKind.Text, "a");
         ContentReference[] asked = [new(ContentKind.Text, "a", "x"), new(ContentKind.Text, "b", "x"), new(ContentKind.Text, "b", "y"), new(ContentKind.Sound, "s", "x")];
         Assert.Equal([new ContentReference(ContentKind.Text, "b", "x")], ContentCheck.Missing(asked, catalogue));
+    }
+
+    [Fact]
+    public void The_catalogue_finds_each_kind_and_names_what_is_missing_and_who_asked()
+    {
+        using var folder = new TempResources();
+        folder.Write("Art/ui/a.svg", "<svg/>");
+        folder.Write("Art/maps/m/map.json", """{"layers": [{"file": "layer.svg"}], "logo": {"file": "../../ui/a.svg"}}""");
+        folder.Write("Art/chests/chests.json", """{"kinds": ["plain"], "states": ["shut"]}""");
+        folder.Write("Art/chests/chest-plain-shut.svg", "<svg/>");
+        folder.Write("Audio/sfx/beep.sfx", "");
+        folder.Write("Audio/music/Home.score", "");
+        folder.Write("Skeletons/figure.skel", """
+            bones
+              root
+            slots
+              body  root  body
+            skin Skins/GOLD/X
+              body  body  none
+            animation swing 0.5
+              event 0.3 EventsATK
+            """);
+        var catalogue = new AssetCatalogue(folder.Path);
+        ContentReference[] asked =
+        [
+            new(ContentKind.Picture, "ui/a", "code"), new(ContentKind.Picture, "ui/b", "code"),
+            .. ManifestContent.Pictures(System.IO.Path.Combine(folder.Path, "Art")),
+            new(ContentKind.Sound, "beep", "code"), new(ContentKind.Sound, "Home", "code"), new(ContentKind.Sound, "boop", "code"),
+            new(ContentKind.Skeleton, "figure", "code"), new(ContentKind.Skeleton, "gone", "code"),
+            ContentReference.InSkeleton(ContentKind.Animation, "figure", "swing", "code"),
+            ContentReference.InSkeleton(ContentKind.Animation, "figure", "walk", "code"),
+            ContentReference.InSkeleton(ContentKind.Animation, "gone", "swing", "code"),
+            ContentReference.InSkeleton(ContentKind.Skin, "figure", "Skins/GOLD/X", "code"),
+            ContentReference.InSkeleton(ContentKind.Skin, "figure", "Skins/ICE/X", "code"),
+            ContentReference.InSkeleton(ContentKind.Event, "figure", "swing:EventsATK", "code"),
+            ContentReference.InSkeleton(ContentKind.Event, "figure", "swing:VFX", "code"),
+            ContentReference.InSkeleton(ContentKind.Event, "figure", "walk:EventsATK", "code"),
+        ];
+        Assert.Equal(
+            [
+                (ContentKind.Picture, "ui/b", "code"), (ContentKind.Picture, "chests/light-plain", "Art/chests/chests.json"),
+                (ContentKind.Picture, "maps/m/layer", "Art/maps/m/map.json"), (ContentKind.Sound, "boop", "code"),
+                (ContentKind.Skeleton, "gone", "code"), (ContentKind.Animation, "figure:walk", "code"), (ContentKind.Animation, "gone:swing", "code"),
+                (ContentKind.Skin, "figure:Skins/ICE/X", "code"), (ContentKind.Event, "figure:swing:VFX", "code"), (ContentKind.Event, "figure:walk:EventsATK", "code"),
+            ],
+            ContentCheck.Missing(asked, catalogue).Select(r => (r.Kind, r.Name, r.AskedBy)));
+        Assert.Empty(catalogue.SkeletonFaults);
+    }
+
+    [Fact]
+    public void The_picture_scan_reads_the_name_argument_of_each_picture_call()
+    {
+        using var folder = new TempResources();
+        folder.Write("screen/Card.cs", """
+            private const string Empty = "star-empty";
+            var a = Pictures.Get("ui/panel");
+            var b = Icons.Get(Empty);
+            var c = Ui.Frame("well", Insets.All(4), size);
+            var d = Picture(12, "gold");
+            var e = Pictures.Get(on ? "ui/tab-on" : "ui/tab-off");
+            var f = Pictures.Get($"ui/cells/{rarity}");
+            var g = Icon(name, 3);
+            var h = ButtonColours.Frame("not-a-picture");
+            public static Image Picture(float size, string? icon = null) => null;
+            """);
+        var scan = new PictureCalls(folder.Path);
+        Assert.Equal(
+            ["ui/panel", "ui/icons/star-empty", "ui/well", "ui/icons/gold", "ui/tab-on", "ui/tab-off"],
+            scan.Asked.Where(r => r.AskedBy.StartsWith("screen/Card.cs", StringComparison.Ordinal)).Select(r => r.Name));
+        Assert.Equal(["screen/Card.cs: Pictures.Get($\"ui/cells/{rarity}\")", "screen/Card.cs: Icon(name)"], scan.Unreached);
+    }
+
+    /// <summary>A resources folder of its own for one test, deleted after it.</summary>
+    private sealed class TempResources : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("content-check").FullName;
+
+        public void Write(string relative, string text)
+        {
+            var file = System.IO.Path.Combine(Path, relative);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text);
+        }
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
     private sealed class FakeCatalogue(ContentKind kind, params string[] names) : IContentCatalogue

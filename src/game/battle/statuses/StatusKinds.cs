@@ -159,8 +159,8 @@ public sealed class TransformStatus(UnitBase unit) : StatusInformation(Status.TR
     public const string KindSkinFormat = "Skins/RISINGTOMB/{0}";
     private const int DrainFrom = 3;
     private const float Drain = 0.25f;
-    private static readonly string[] s_attacks = ["Zombie/atk1", "Zombie/atk2"];
-    private static readonly string[] s_walks = ["Zombie/walk", "Zombie/walk1", "Zombie/walk2"];
+    public static readonly string[] Attacks = ["Zombie/atk1", "Zombie/atk2"];
+    public static readonly string[] Walks = ["Zombie/walk", "Zombie/walk1", "Zombie/walk2"];
     private List<string> _savedAction = [];
     private List<string> _savedWalk = [];
     private List<string> _savedDefendWalk = [];
@@ -178,9 +178,9 @@ public sealed class TransformStatus(UnitBase unit) : StatusInformation(Status.TR
         _savedWalk = unitTarget._animWalk;
         _savedDefendWalk = unitTarget._animDefendWalk;
         var random = unitTarget.World.Random;
-        unitTarget._animAction = [.. s_attacks];
-        unitTarget._animWalk = [random.Pick(s_walks)];
-        unitTarget._animDefendWalk = [random.Pick(s_walks)];
+        unitTarget._animAction = [.. Attacks];
+        unitTarget._animWalk = [random.Pick(Walks)];
+        unitTarget._animDefendWalk = [random.Pick(Walks)];
     }
 
     public override void OnTick()

@@ -5,18 +5,31 @@ public enum ContentKind
 {
     Text,
     Picture,
+    Sound,
+
+    /// <summary>A skeleton file; the three kinds below are named inside one, see <see cref="ContentReference.InSkeleton"/>.</summary>
+    Skeleton,
     Animation,
     Skin,
-    Sound,
+
+    /// <summary>An event that an animation must fire, named "skeleton:animation:event".</summary>
+    Event,
 }
 
 /// <summary>One piece of content asked for by name, and who asks for it.</summary>
 public readonly record struct ContentReference(ContentKind Kind, string Name, string AskedBy)
 {
+    /// <summary>Joins a skeleton's name and the names inside it; no skeleton, animation or skin name holds one.</summary>
+    public const char Separator = ':';
+
+    /// <summary>An animation, skin or event of one skeleton: the name is "skeleton:name" ("skeleton:animation:event").</summary>
+    public static ContentReference InSkeleton(ContentKind kind, string skeleton, string name, string askedBy) =>
+        new(kind, skeleton + Separator + name, askedBy);
+
     public override string ToString() => $"{Kind} \"{Name}\" (asked for by {AskedBy})";
 }
 
-/// <summary>What exists: the texts of the language table, the pictures, skeletons and sounds under Assets.</summary>
+/// <summary>What exists: the texts of the language table, the pictures, sounds and skeletons under Assets.</summary>
 public interface IContentCatalogue
 {
     /// <summary>Whether this catalogue holds content of the kind at all; a kind it does not know is not checked.</summary>

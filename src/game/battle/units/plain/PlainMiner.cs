@@ -18,7 +18,7 @@ public sealed class PlainMiner : UnitBase
 
     private const float StatueX = 16.5f;
     private const float DropReach = 1.5f;
-    private const string MineAnimation = "Miner/Miner_khaimo";
+    public const string MineAnimation = "Miner/Miner_khaimo";
 
     private GoldPile? _pile;
     private float _bag;

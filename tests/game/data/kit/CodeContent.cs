@@ -1,0 +1,84 @@
+using System.Reflection;
+using Inkhold.Engine.Audio;
+using Inkhold.Engine.Skeletons;
+using Inkhold.Game.Battle.Statuses;
+using Inkhold.Game.Battle.Traits;
+using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Battle.Units.Plain;
+using Inkhold.Game.Data.Content;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Look;
+
+namespace Inkhold.Game.Tests.Data.Kit;
+
+/// <summary>The content that game code asks for: sounds by the clip fields that play them, and the battle's
+/// skeletons with the animations, skins and events its units use. Pictures named in code come from
+/// <see cref="PictureCalls"/>.</summary>
+internal static class CodeContent
+{
+    private const string Sounds = nameof(SoundManager);
+
+    /// <summary>A sound is named after the clip field that plays it; the music list is indexed by the music kind.</summary>
+    public static IEnumerable<ContentReference> Sound()
+    {
+        var fields = typeof(SoundManager).Assembly.GetTypes().Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+            .SelectMany(t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => f.FieldType == typeof(AudioClip)).Select(f => (Owner: t.Name, f.Name)))
+            .ToList();
+        // Several owners with a field of one name tell their sounds apart by the owner's name.
+        foreach (var (owner, name) in fields)
+            yield return new(ContentKind.Sound, fields.Count(f => f.Name == name) > 1 ? $"{owner}.{name}" : name, $"{owner}.{name}");
+        foreach (var music in Enum.GetValues<MusicType>().Where(m => m != MusicType.None))
+            yield return new(ContentKind.Sound, music.ToString(), $"{Sounds}.{nameof(SoundManager.gameMusics)}[{nameof(MusicType)}.{music}]");
+    }
+
+    /// <summary>Every figure of <see cref="PlainTemplates"/>, as built: its skeleton, the animations of its lists, the
+    /// hit event of its attacks, its skin mix in each skin of the table, the status tints, and the zombie's moves.</summary>
+    public static IEnumerable<ContentReference> Battle(SkinData skins)
+    {
+        var animationLists = typeof(UnitBase).GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Where(f => f.FieldType == typeof(List<string>) && f.Name.StartsWith("_anim", StringComparison.Ordinal)).ToList();
+        var statusSkins = typeof(StatusInfomation).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(StatusInfomation)))
+            .Select(t => (Owner: t.Name, Field: t.GetField("Skin", BindingFlags.Public | BindingFlags.Static)))
+            .Where(s => s.Field is { IsLiteral: true })
+            .Select(s => (s.Owner, Name: (string)s.Field!.GetRawConstantValue()!)).ToList();
+        foreach (var (kind, template) in PlainTemplates.All())
+        {
+            var figure = template.Build();
+            var skeleton = figure.GetRequiredComponent<SkeletonAnimator>().Data.Name;
+            var unit = figure.GetRequiredComponent<UnitBase>();
+            var owner = $"{nameof(PlainTemplates)} {kind}";
+            yield return new(ContentKind.Skeleton, skeleton, owner);
+            foreach (var list in animationLists)
+            {
+                foreach (var animation in (List<string>)list.GetValue(unit)!)
+                    yield return ContentReference.InSkeleton(ContentKind.Animation, skeleton, animation, $"{owner} {list.Name}");
+            }
+
+            var attacks = kind == UnitType.MINER ? [PlainMiner.MineAnimation] : unit._animAction;
+            if (kind == UnitType.MINER)
+                yield return ContentReference.InSkeleton(ContentKind.Animation, skeleton, PlainMiner.MineAnimation, nameof(PlainMiner));
+            foreach (var attack in attacks)
+                yield return ContentReference.InSkeleton(ContentKind.Event, skeleton, attack + ContentReference.Separator + UnitBase.ACTION_EVENT, $"{owner} blow");
+
+            foreach (var skin in skins.SkinPropertyData.Select(r => r.type).Distinct())
+            {
+                foreach (var name in new SkeletonSkinDatabase(skin, unit).MixFor(kind))
+                    yield return ContentReference.InSkeleton(ContentKind.Skin, skeleton, name, $"{nameof(SkeletonSkinDatabase)} {skin} {kind}");
+            }
+
+            foreach (var (status, name) in statusSkins)
+                yield return ContentReference.InSkeleton(ContentKind.Skin, skeleton, name, status);
+
+            // The zombie keeps an archer's own moves.
+            if (kind != UnitType.ARCHER)
+            {
+                foreach (var move in TransformStatus.Attacks.Concat(TransformStatus.Walks))
+                    yield return ContentReference.InSkeleton(ContentKind.Animation, skeleton, move, $"{nameof(TransformStatus)} {kind}");
+            }
+        }
+    }
+}
