@@ -40,8 +40,8 @@ internal static class CodeContent
     {
         var animationLists = typeof(UnitBase).GetFields(BindingFlags.Instance | BindingFlags.Public)
             .Where(f => f.FieldType == typeof(List<string>) && f.Name.StartsWith("_anim", StringComparison.Ordinal)).ToList();
-        var statusSkins = typeof(StatusInfomation).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(StatusInfomation)))
+        var statusSkins = typeof(StatusInformation).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(StatusInformation)))
             .Select(t => (Owner: t.Name, Field: t.GetField("Skin", BindingFlags.Public | BindingFlags.Static)))
             .Where(s => s.Field is { IsLiteral: true })
             .Select(s => (s.Owner, Name: (string)s.Field!.GetRawConstantValue()!)).ToList();
