@@ -16,10 +16,21 @@ public sealed class FigureSheetTests
     // Weapon trails are skeletons too, but no figures: they only draw.
     private const string TrailFolder = "trails/";
 
+    // Bosses and the plants they raise have moves of their own and name their events as their code asks.
+    private const string BossFolder = "bosses/";
+    private const string CreatureFolder = "creatures/";
+
+    // A boss is about three soldiers tall and swings far: its frames need more room.
+    private const int BossCellWidth = 480;
+    private const int BossCellHeight = 420;
+
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
 
     public static TheoryData<string> Figures() =>
-        [.. Inkhold.Engine.Skeletons.Skeletons.All().Where(n => !n.StartsWith(TrailFolder, StringComparison.Ordinal))];
+        [.. Inkhold.Engine.Skeletons.Skeletons.All().Where(n => !IsOwnKind(n) && !n.StartsWith(TrailFolder, StringComparison.Ordinal))];
+
+    private static bool IsOwnKind(string name) =>
+        name.StartsWith(BossFolder, StringComparison.Ordinal) || name.StartsWith(CreatureFolder, StringComparison.Ordinal);
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -29,8 +40,11 @@ public sealed class FigureSheetTests
         var folder = Environment.GetEnvironmentVariable("INKHOLD_SHEETS") ?? Path.Combine(Path.GetTempPath(), "inkhold-sheets");
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name.Replace('/', '-') + ".png");
+        var options = name.StartsWith(BossFolder, StringComparison.Ordinal)
+            ? new ContactSheetOptions { CellWidth = BossCellWidth, CellHeight = BossCellHeight }
+            : new ContactSheetOptions();
         using (var file = File.Create(path))
-            ContactSheet.Render(data, file);
+            ContactSheet.Render(data, file, options);
         Assert.True(new FileInfo(path).Length > 0);
     }
 
