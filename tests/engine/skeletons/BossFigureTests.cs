@@ -21,10 +21,11 @@ public sealed class BossFigureTests
     private const float StoppedShare = 0.1f;
 
     /// <summary>Which way a blow travels to meet its target: leftward (plants face left) or down onto the ground.</summary>
-    public enum Reach { Left, Down }
+    public enum Reach { Left, Right, Down }
 
     // Where on the hammer's bone its head is (the handle runs up the bone's -y from the grip).
     private const float HammerHead = -128;
+    private const float SabreTip = -95;
 
     // Figure, animation, the event it fires, the bone that strikes, the striking point on it and the way it strikes.
     public static TheoryData<string, string, string, string, float, Reach> Blows() => new()
@@ -40,6 +41,9 @@ public sealed class BossFigureTests
         { "bosses/brute", "Boss/atk2", "MiniBoss_ATK2", "weapon", HammerHead, Reach.Down },
         { "bosses/brute", "Boss/atk3", "MiniBoss_ATK3", "weapon", HammerHead, Reach.Down },
         { "bosses/brute", "Boss/aoe", "MiniBoss_ATKSkill1", "weapon", HammerHead, Reach.Down },
+        { "bosses/duellist", "Boss/atk", "ATK", "weapon", SabreTip, Reach.Right },
+        { "bosses/duellist", "Boss/skill1", "ATK2", "weapon", SabreTip, Reach.Down },
+        { "bosses/duellist", "Boss/skill3", "ATK4", "weapon", SabreTip, Reach.Down },
     };
 
     // Figure and the animations its code loops, plays once, or plays as its death.
@@ -52,6 +56,7 @@ public sealed class BossFigureTests
         { "creatures/spitter", ["Creature/idle"], ["Creature/summon", "Creature/atk"], "Creature/die" },
         { "creatures/sporer", ["Creature/idle"], ["Creature/summon", "Creature/atk"], "Creature/die" },
         { "bosses/thornmother", ["Boss/idle", "Boss/aura"], ["Boss/intro", "Boss/summon"], "Boss/die" },
+        { "bosses/duellist", ["Chung/idle", "Chung/walk"], ["Boss/atk", "Boss/skill1", "Boss/skill2", "Boss/skill3", "Boss/outro", "Chung/Lose"], "Chung/die" },
         { "bosses/brute", ["Chung/idle", "Chung/walk"], ["Boss/atk1", "Boss/atk2", "Boss/atk3", "Boss/aoe", "Boss/aoe2", "Chung/Lose"], "Chung/die" },
     };
 
@@ -72,7 +77,7 @@ public sealed class BossFigureTests
         {
             state.Apply(skeleton);
             var at = Vector2.Transform(new Vector2(0, tip), skeleton.BoneTransform(data.FindBone(bone)));
-            travel.Add(reach == Reach.Left ? -at.X : at.Y);
+            travel.Add(reach switch { Reach.Left => -at.X, Reach.Right => at.X, _ => at.Y });
             state.Update(Step);
         }
 

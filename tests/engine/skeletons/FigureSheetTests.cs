@@ -20,9 +20,11 @@ public sealed class FigureSheetTests
     private const string BossFolder = "bosses/";
     private const string CreatureFolder = "creatures/";
 
-    // A boss is about three soldiers tall and swings far: its frames need more room.
+    // A boss is about three soldiers tall and swings far: its frames need more room, drawn smaller to keep the
+    // sheet a size that opens.
     private const int BossCellWidth = 480;
     private const int BossCellHeight = 420;
+    private const float BossSheetScale = 0.45f;
 
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
 
@@ -41,7 +43,7 @@ public sealed class FigureSheetTests
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name.Replace('/', '-') + ".png");
         var options = name.StartsWith(BossFolder, StringComparison.Ordinal)
-            ? new ContactSheetOptions { CellWidth = BossCellWidth, CellHeight = BossCellHeight }
+            ? new ContactSheetOptions { CellWidth = BossCellWidth, CellHeight = BossCellHeight, Scale = BossSheetScale }
             : new ContactSheetOptions();
         using (var file = File.Create(path))
             ContactSheet.Render(data, file, options);
