@@ -41,6 +41,8 @@ public sealed class BossFigureTests
         { "bosses/brute", "Boss/atk2", "MiniBoss_ATK2", "weapon", HammerHead, Reach.Down },
         { "bosses/brute", "Boss/atk3", "MiniBoss_ATK3", "weapon", HammerHead, Reach.Down },
         { "bosses/brute", "Boss/aoe", "MiniBoss_ATKSkill1", "weapon", HammerHead, Reach.Down },
+        { "bosses/caster", "Boss/atk1", "ATK", "near-hand", 0, Reach.Right },
+        { "bosses/caster", "Boss/atk2", "ATK2", "near-hand", 0, Reach.Down },
         { "bosses/duellist", "Boss/atk", "ATK", "weapon", SabreTip, Reach.Right },
         { "bosses/duellist", "Boss/skill1", "ATK2", "weapon", SabreTip, Reach.Down },
         { "bosses/duellist", "Boss/skill3", "ATK4", "weapon", SabreTip, Reach.Down },
@@ -57,6 +59,7 @@ public sealed class BossFigureTests
         { "creatures/sporer", ["Creature/idle"], ["Creature/summon", "Creature/atk"], "Creature/die" },
         { "bosses/thornmother", ["Boss/idle", "Boss/aura"], ["Boss/intro", "Boss/summon"], "Boss/die" },
         { "bosses/duellist", ["Chung/idle", "Chung/walk"], ["Boss/atk", "Boss/skill1", "Boss/skill2", "Boss/skill3", "Boss/outro", "Chung/Lose"], "Chung/die" },
+        { "bosses/caster", ["Chung/idle", "Boss/walk", "Boss/charge-hold"], ["Boss/atk1", "Boss/atk2", "Boss/charge-start", "Boss/charge-release"], "Chung/die" },
         { "bosses/brute", ["Chung/idle", "Chung/walk"], ["Boss/atk1", "Boss/atk2", "Boss/atk3", "Boss/aoe", "Boss/aoe2", "Chung/Lose"], "Chung/die" },
     };
 

@@ -48,6 +48,15 @@ public sealed class FigureSheetTests
         using (var file = File.Create(path))
             ContactSheet.Render(data, file, options);
         Assert.True(new FileInfo(path).Length > 0);
+
+        // A boss's own skins (its shield) are part of its look: a sheet for each.
+        if (!name.StartsWith(BossFolder, StringComparison.Ordinal))
+            return;
+        foreach (var skin in data.Skins.Select(s => s.Name).Where(n => n != "default"))
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{skin}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [skin] });
+        }
     }
 
     [Theory]
