@@ -26,6 +26,8 @@ public sealed class BossFigureTests
     // Where on the hammer's bone its head is (the handle runs up the bone's -y from the grip).
     private const float HammerHead = -128;
     private const float SabreTip = -95;
+    private const float AxeHead = -130;
+    private const float PillarHead = -105;
 
     // Figure, animation, the event it fires, the bone that strikes, the striking point on it and the way it strikes.
     public static TheoryData<string, string, string, string, float, Reach> Blows() => new()
@@ -41,6 +43,10 @@ public sealed class BossFigureTests
         { "bosses/brute", "Boss/atk2", "MiniBoss_ATK2", "weapon", HammerHead, Reach.Down },
         { "bosses/brute", "Boss/atk3", "MiniBoss_ATK3", "weapon", HammerHead, Reach.Down },
         { "bosses/brute", "Boss/aoe", "MiniBoss_ATKSkill1", "weapon", HammerHead, Reach.Down },
+        { "bosses/warlord", "Boss/atk2", "MiniBoss_ATK2", "weapon", AxeHead, Reach.Down },
+        { "bosses/stoneking", "Boss/atk3", "MiniBoss_ATK3", "weapon", PillarHead, Reach.Down },
+        { "bosses/corsair", "Boss/skill1", "ATK2", "weapon", SabreTip, Reach.Down },
+        { "bosses/archmage", "Boss/atk2", "ATK2", "near-hand", 0, Reach.Down },
         { "bosses/caster", "Boss/atk1", "ATK", "near-hand", 0, Reach.Right },
         { "bosses/caster", "Boss/atk2", "ATK2", "near-hand", 0, Reach.Down },
         { "bosses/duellist", "Boss/atk", "ATK", "weapon", SabreTip, Reach.Right },
