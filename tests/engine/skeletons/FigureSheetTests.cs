@@ -26,6 +26,11 @@ public sealed class FigureSheetTests
     private const int BossCellHeight = 420;
     private const float BossSheetScale = 0.45f;
 
+    private const string ShieldSkin = "Shield";
+
+    private static readonly string[] StatusSkins =
+        ["skin_basevfxB", "skin_basevfxR", "skin_basevfxG", "vfx_yellow", "vfx_blue", "vfx_violet", "Skins/RISINGTOMB/skin_baseUnitZombie2"];
+
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
 
     public static TheoryData<string> Figures() =>
@@ -49,13 +54,20 @@ public sealed class FigureSheetTests
             ContactSheet.Render(data, file, options);
         Assert.True(new FileInfo(path).Length > 0);
 
-        // A boss's own skins (its shield) are part of its look: a sheet for each.
-        if (!name.StartsWith(BossFolder, StringComparison.Ordinal))
-            return;
-        foreach (var skin in data.Skins.Select(s => s.Name).Where(n => n != "default"))
+        // A boss's shield is part of its look: a sheet of it up.
+        if (name.StartsWith(BossFolder, StringComparison.Ordinal) && data.Skins.Any(s => s.Name == ShieldSkin))
         {
-            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{skin}.png"));
-            ContactSheet.Render(data, file, options with { Skins = [skin] });
+            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{ShieldSkin}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [ShieldSkin] });
+        }
+
+        // The status looks over a soldier and a giant, each on its idle.
+        if (name is not ("swordman" or "giant"))
+            return;
+        foreach (var status in StatusSkins)
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name}-status-{status.Replace('/', '-')}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [status], Animations = ["Chung/idle"], FramesPerAnimation = 2 });
         }
     }
 
