@@ -27,6 +27,7 @@ public sealed class FigureSheetTests
     private const float BossSheetScale = 0.45f;
 
     private const string ShieldSkin = "Shield";
+    private const string OutfitPrefix = "Skins/";
 
     private static readonly string[] StatusSkins =
         ["skin_basevfxB", "skin_basevfxR", "skin_basevfxG", "vfx_yellow", "vfx_blue", "vfx_violet", "Skins/RISINGTOMB/skin_baseUnitZombie2"];
@@ -59,6 +60,13 @@ public sealed class FigureSheetTests
         {
             using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{ShieldSkin}.png"));
             ContactSheet.Render(data, file, options with { Skins = [ShieldSkin] });
+        }
+
+        // Every outfit of a soldier, on its idle.
+        foreach (var skin in data.Skins.Select(s => s.Name).Where(n => n.StartsWith(OutfitPrefix, StringComparison.Ordinal) && !StatusSkins.Contains(n)))
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{skin.Replace('/', '-')}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [skin], Animations = ["Chung/idle"], FramesPerAnimation = 1 });
         }
 
         // The status looks over a soldier and a giant, each on its idle.
