@@ -14,7 +14,23 @@ public sealed class FigureSheetTests
     private const float HulkGroundSpeed = 133.3f;
 
     // Weapon trails, effects, the statue and the result pictures are skeletons too, but no figures: they only draw.
-    private static readonly string[] s_notFigures = ["trails/", "effects/", "statue/", "results/"];
+    private static readonly string[] s_notFigures = ["trails/", "effects/", "statue/", "results/", "bosses/", "creatures/"];
+
+    // Bosses and the plants they raise have moves of their own and name their events as their code asks.
+    private const string BossFolder = "bosses/";
+    private const string CreatureFolder = "creatures/";
+
+    // A boss is about three soldiers tall and swings far: its frames need more room, drawn smaller to keep the
+    // sheet a size that opens.
+    private const int BossCellWidth = 480;
+    private const int BossCellHeight = 420;
+    private const float BossSheetScale = 0.45f;
+
+    private const string ShieldSkin = "Shield";
+    private const string OutfitPrefix = "Skins/";
+
+    private static readonly string[] StatusSkins =
+        ["skin_basevfxB", "skin_basevfxR", "skin_basevfxG", "vfx_yellow", "vfx_blue", "vfx_violet", "Skins/RISINGTOMB/skin_baseUnitZombie2"];
 
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
 
@@ -29,9 +45,35 @@ public sealed class FigureSheetTests
         var folder = Environment.GetEnvironmentVariable("INKHOLD_SHEETS") ?? Path.Combine(Path.GetTempPath(), "inkhold-sheets");
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name.Replace('/', '-') + ".png");
+        var options = name.StartsWith(BossFolder, StringComparison.Ordinal)
+            ? new ContactSheetOptions { CellWidth = BossCellWidth, CellHeight = BossCellHeight, Scale = BossSheetScale }
+            : new ContactSheetOptions();
         using (var file = File.Create(path))
-            ContactSheet.Render(data, file);
+            ContactSheet.Render(data, file, options);
         Assert.True(new FileInfo(path).Length > 0);
+
+        // A boss's shield is part of its look: a sheet of it up.
+        if (name.StartsWith(BossFolder, StringComparison.Ordinal) && data.Skins.Any(s => s.Name == ShieldSkin))
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{ShieldSkin}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [ShieldSkin] });
+        }
+
+        // Every outfit of a soldier, on its idle.
+        foreach (var skin in data.Skins.Select(s => s.Name).Where(n => n.StartsWith(OutfitPrefix, StringComparison.Ordinal) && !StatusSkins.Contains(n)))
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name.Replace('/', '-')}-{skin.Replace('/', '-')}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [skin], Animations = ["Chung/idle"], FramesPerAnimation = 1 });
+        }
+
+        // The status looks over a soldier and a giant, each on its idle.
+        if (name is not ("swordman" or "giant"))
+            return;
+        foreach (var status in StatusSkins)
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name}-status-{status.Replace('/', '-')}.png"));
+            ContactSheet.Render(data, file, options with { Skins = [status], Animations = ["Chung/idle"], FramesPerAnimation = 2 });
+        }
     }
 
     [Theory]
