@@ -2,6 +2,7 @@ using System.Reflection;
 using Inkhold.Desktop.Logging;
 using Inkhold.Desktop.Window;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
 using Inkhold.Game;
 using Microsoft.Extensions.Logging;
 
@@ -30,8 +31,10 @@ internal static class DesktopProgram
             try
             {
                 var settings = new GameSettings { DataFolder = dataFolder, Offline = options.Offline, Backend = options.Backend };
+                using var store = OpenPreferences(dataFolder, log);
                 using var host = new GameHost(new GameHostOptions
                 {
+                    Preferences = new Preferences(store),
                     Settings = settings,
                     Logger = log,
                     FaultPolicy = FaultPolicy.LogAndContinue,
@@ -53,6 +56,19 @@ internal static class DesktopProgram
                 log.LogCritical(e, "The game stopped on an unexpected fault");
                 return Fail($"the game stopped on an unexpected fault: {e.Message} (details in {file.Path})");
             }
+        }
+    }
+
+    /// <summary>Opens the save; a second copy of the game on the same folder is refused in one line.</summary>
+    private static SqlitePreferenceStore OpenPreferences(string dataFolder, ILogger log)
+    {
+        try
+        {
+            return SqlitePreferenceStore.Open(dataFolder, TimeProvider.System, log);
+        }
+        catch (DataFolderInUseException e)
+        {
+            throw new StartupException(e.Message);
         }
     }
 

@@ -29,6 +29,29 @@ public static class BattleLaunch
     /// <summary>The story level a bot plays: the second of the first chapter.</summary>
     public const int StoryLevelIndex = 1;
 
+    /// <summary>Real seconds the start-up may take to reach home.</summary>
+    private const double StartUpSeconds = 30;
+
+    /// <summary>A returning player's game, run until it shows home.</summary>
+    public static GameDriver Home(PlaytestOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, "2026-01-01 12:00:00")] };
+        var driver = new GameDriver(returning);
+        for (var t = 0.0; driver.World.Scenes.Active.Name != Const.SCENE_HOME; t += Engine.Timing.Clock.FrameSeconds)
+        {
+            if (t > StartUpSeconds)
+            {
+                driver.Dispose();
+                throw new PlaytestFailure("the game did not reach home");
+            }
+
+            driver.Frame();
+        }
+
+        return driver;
+    }
+
     public static void Start(World world, PLAYER_STATUS status)
     {
         ArgumentNullException.ThrowIfNull(world);

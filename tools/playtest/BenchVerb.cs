@@ -37,14 +37,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
 
     private (double P50, double P99, double Bytes) Measure(int perSide)
     {
-        var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, "2026-01-01 12:00:00")] };
-        using var driver = new GameDriver(returning);
-        for (var t = 0.0; driver.World.Scenes.Active.Name != Const.SCENE_HOME; t += 1.0 / 60)
-        {
-            if (t > StartUpSeconds)
-                throw new PlaytestFailure("the game did not reach home");
-            driver.Frame();
-        }
+        using var driver = BattleLaunch.Home(options);
 
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = WaitForFight(driver);

@@ -22,6 +22,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     /// <summary>While minimised the loop only waits for events, this long at a time.</summary>
     private const int MinimisedWaitMilliseconds = 100;
+    private const uint IdleMilliseconds = 1;
 
     private readonly GameHost _host;
     private readonly ILogger _log;
@@ -86,8 +87,15 @@ internal sealed unsafe class GameWindow : IDisposable
             if (_closing)
                 break;
             var now = clock.Elapsed.TotalSeconds;
-            _host.Advance(now - last);
+            var frames = _host.Advance(now - last);
             last = now;
+            if (frames == 0 && drawn > 0)
+            {
+                // Nothing moved since the last picture: drawing again would only spin where there is no vertical sync.
+                SDL_Delay(IdleMilliseconds);
+                continue;
+            }
+
             if (_audio is not null)
                 _audio.Renderer = _host.World.TryGetService<IAudioRenderer>();
             Draw();

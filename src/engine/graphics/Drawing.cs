@@ -33,7 +33,7 @@ public sealed class DrawContext
         _canvas = canvas;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
-        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas());
+        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight);
     }
 
     /// <summary>The canvas as it is, with pictures perhaps still queued.</summary>
@@ -108,15 +108,7 @@ public sealed class DrawContext
     {
         if (Preparing)
             return true;
-        var m = transform * View;
-        var a = Vector2.Transform(new Vector2(bounds.Left, bounds.Top), m);
-        var b = Vector2.Transform(new Vector2(bounds.Right, bounds.Top), m);
-        var c = Vector2.Transform(new Vector2(bounds.Left, bounds.Bottom), m);
-        var d = Vector2.Transform(new Vector2(bounds.Right, bounds.Bottom), m);
-        return Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)) >= 0
-            && Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)) <= PixelWidth
-            && Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)) >= 0
-            && Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)) <= PixelHeight;
+        return FrameCulling.Touches(transform * View, bounds.Left, bounds.Top, bounds.Right, bounds.Bottom, PixelWidth, PixelHeight);
     }
 
     /// <summary>Starts drawing in another space until the scope ends: <paramref name="view"/> maps it to pixels.</summary>

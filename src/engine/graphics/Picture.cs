@@ -8,14 +8,15 @@ namespace Inkhold.Engine.Graphics;
 /// <summary>
 /// A vector picture from an SVG file under Art/. It is rasterised once for each scale at which it is shown
 /// (rounded up to steps of a quarter octave), so it stays sharp at any window size and zoom without being drawn
-/// as vectors every frame. Pictures are immutable and shared by every world of the process.
+/// as vectors every frame. A picture too large for one raster at its shown scale (a map layer) is cut into tiles
+/// instead, rasterised as they come into view. Pictures are immutable and shared by every world of the process.
 /// </summary>
-public sealed class Picture
+public sealed partial class Picture
 {
     private const float ScaleStepsPerOctave = 4f;
 
-    /// <summary>No raster side grows past this many pixels, however far the camera zooms in.</summary>
-    private const float MaxRasterSide = 4096f;
+    /// <summary>No picture is shown larger than this many pixels on a side, however far the camera zooms in.</summary>
+    private const float MaxShownSide = 32768f;
 
     private const float MinScale = 1f / 64f;
 
@@ -68,8 +69,24 @@ public sealed class Picture
     /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less.</summary>
     internal SKImage RasterFor(float pixelWidth) => RasterAt(StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f)));
 
-    /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight.</summary>
-    public void Prepare(float pixelWidth) => RasterFor(pixelWidth);
+    /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight. A
+    /// picture that is tiled at that size has all its tiles made.</summary>
+    public void Prepare(float pixelWidth)
+    {
+        var step = StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f));
+        if (!IsTiled(step))
+        {
+            RasterAt(step);
+            return;
+        }
+
+        var (columns, rows) = TileGrid(step);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+                TileAt(step, column, row);
+        }
+    }
 
     /// <summary>Draws the picture afresh at exactly <paramref name="width"/> by <paramref name="height"/> pixels and
     /// returns straight-alpha RGBA bytes, row by row: for a window icon and other things handed to the platform.</summary>
@@ -97,7 +114,7 @@ public sealed class Picture
     /// <summary>The scale step whose raster is at least <paramref name="pixelsPerUnit"/> pixels per picture unit.</summary>
     internal int StepFor(float pixelsPerUnit)
     {
-        var largest = MaxRasterSide / Math.Max(Math.Max(Width, Height), 1f);
+        var largest = MaxShownSide / Math.Max(Math.Max(Width, Height), 1f);
         var scale = Math.Clamp(pixelsPerUnit, MinScale, largest);
         return (int)MathF.Ceiling((MathF.Log2(scale) * ScaleStepsPerOctave) - StepTolerance);
     }
@@ -105,16 +122,25 @@ public sealed class Picture
     /// <summary>Raster pixels per picture unit at a step.</summary>
     internal static float ScaleOf(int step) => MathF.Pow(2f, step / ScaleStepsPerOctave);
 
-    internal SKImage RasterAt(int step) => _rasters.GetOrAdd(step, Rasterise);
+    internal SKImage RasterAt(int step) =>
+        IsTiled(step)
+            ? throw new InvalidOperationException($"Picture '{Name}' is tiled at step {step}; draw it by tiles.")
+            : _rasters.GetOrAdd(step, Rasterise);
 
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
 
+    /// <summary>Raster pixels across and down at a step.</summary>
+    internal (int Width, int Height) RasterSize(int step)
+    {
+        var scale = ScaleOf(step);
+        return (Math.Max(1, (int)MathF.Ceiling(Width * scale)), Math.Max(1, (int)MathF.Ceiling(Height * scale)));
+    }
+
     private SKImage Rasterise(int step)
     {
         var scale = ScaleOf(step);
-        var width = Math.Max(1, (int)MathF.Ceiling(Width * scale));
-        var height = Math.Max(1, (int)MathF.Ceiling(Height * scale));
+        var (width, height) = RasterSize(step);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);

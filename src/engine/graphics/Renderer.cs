@@ -31,6 +31,7 @@ public sealed class Renderer : IDisposable
             _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas);
         var context = _context;
         var callsBefore = context.Batch.DrawCalls;
+        TileCache.NextFrame();
         using var scope = world.Enter();
         Collect(world);
 
@@ -46,6 +47,7 @@ public sealed class Renderer : IDisposable
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
         _atlas.EndFrame();
+        TileCache.Trim();
         LastFrame = new FrameStats(_drawables.Count, _layers.Count, context.Batch.DrawCalls - callsBefore);
     }
 

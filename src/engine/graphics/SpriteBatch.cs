@@ -8,7 +8,7 @@ namespace Inkhold.Engine.Graphics;
 /// placement on screen is not a rotation with uniform scale (a squash, a stretched nine-slice edge) cannot go
 /// through the atlas draw: the queue is sent and that region drawn on its own, so the order stays right.
 /// </summary>
-internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas)
+internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
     private const int InitialCapacity = 256;
 
@@ -43,6 +43,12 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas)
         var step = picture.StepFor(pixelsPerPictureUnit);
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
+        if (picture.IsTiled(step))
+        {
+            DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);
+            return;
+        }
+
         var width = source.Width * scale;
         var height = source.Height * scale;
         var size = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
@@ -132,14 +138,61 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas)
     private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)
     {
         Flush();
+        using var paint = PaintFor(color);
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(m));
-        using var paint = new SKPaint();
-        if ((uint)color != OpaqueWhite)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
         canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
         canvas.Restore();
         DrawCalls++;
+    }
+
+    /// <summary>
+    /// Draws the tiles of a large picture that cover <paramref name="region"/> (raster pixels) and fall inside the
+    /// frame; tiles out of view are neither drawn nor made. Tile edges are not smoothed, so neighbours meet
+    /// without a seam.
+    /// </summary>
+    private void DrawTiles(Picture picture, int step, SKRect region, Matrix3x2 m, SKColor color)
+    {
+        Flush();
+        var (columns, rows) = picture.TileGrid(step);
+        var (width, height) = picture.RasterSize(step);
+        var first = ((int)(region.Left / Picture.TileSize), (int)(region.Top / Picture.TileSize));
+        var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
+        using var paint = PaintFor(color);
+        paint.IsAntialias = false;
+        canvas.Save();
+        canvas.Concat(DrawContext.ToSkia(m));
+        for (var row = first.Item2; row <= last.Item2; row++)
+        {
+            for (var column = first.Item1; column <= last.Item1; column++)
+            {
+                var tile = new SKRect(column * Picture.TileSize, row * Picture.TileSize,
+                    Math.Min((column + 1) * Picture.TileSize, width), Math.Min((row + 1) * Picture.TileSize, height));
+                var part = SKRect.Intersect(tile, region);
+                if (part.IsEmpty)
+                    continue;
+                var placed = new SKRect(part.Left - region.Left, part.Top - region.Top, part.Right - region.Left, part.Bottom - region.Top);
+                if (!OnScreen(placed, m) || picture.TileAt(step, column, row) is not { } image)
+                    continue;
+                var offset = Picture.TileGutter - tile.Left;
+                var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
+                canvas.DrawImage(image, inTile, placed, s_sampling, paint);
+                DrawCalls++;
+            }
+        }
+
+        canvas.Restore();
+    }
+
+    private bool OnScreen(SKRect rect, Matrix3x2 m) =>
+        FrameCulling.Touches(m, rect.Left, rect.Top, rect.Right, rect.Bottom, pixelWidth, pixelHeight);
+
+    private static SKPaint PaintFor(SKColor color)
+    {
+        var paint = new SKPaint();
+        if ((uint)color != OpaqueWhite)
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+        return paint;
     }
 
     private void EnsureCapacity()

@@ -30,17 +30,27 @@ public readonly record struct TextEvent(string Text);
 /// </summary>
 public sealed class InputQueue
 {
+    /// <summary>Past this many undelivered events (nothing in the scene reads input) the oldest are dropped.</summary>
+    public const int Capacity = 512;
+
     private readonly Queue<object> _events = new();
 
-    public void Push(PointerEvent e) => _events.Enqueue(e);
+    public void Push(PointerEvent e) => Enqueue(e);
 
-    public void Push(WheelEvent e) => _events.Enqueue(e);
+    public void Push(WheelEvent e) => Enqueue(e);
 
-    public void Push(PinchEvent e) => _events.Enqueue(e);
+    public void Push(PinchEvent e) => Enqueue(e);
 
-    public void Push(KeyEvent e) => _events.Enqueue(e);
+    public void Push(KeyEvent e) => Enqueue(e);
 
-    public void Push(TextEvent e) => _events.Enqueue(e);
+    public void Push(TextEvent e) => Enqueue(e);
+
+    private void Enqueue(object e)
+    {
+        if (_events.Count == Capacity)
+            _events.Dequeue();
+        _events.Enqueue(e);
+    }
 
     public int Count => _events.Count;
 

@@ -139,6 +139,8 @@ public sealed partial class World
         using var scope = Enter();
         Clock.BeginFrame();
         Scenes.ProcessPendingLoad();
+        foreach (var system in _systems)
+            Guard(system, static s => s.BeginFrame());
         RunPendingStarts();
         RunPhysicsSteps();
         RunUpdates();
@@ -283,6 +285,11 @@ public interface IFrameSystem
 {
     /// <summary>Lower runs first.</summary>
     int Order { get; }
+
+    /// <summary>The start of the frame, before any component: input from the host is delivered here.</summary>
+    void BeginFrame()
+    {
+    }
 
     /// <summary>After the components' updates and routines: animation, tweens, audio.</summary>
     void LateUpdate();

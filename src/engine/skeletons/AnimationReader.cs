@@ -15,7 +15,12 @@ internal sealed class AnimationReader(Lookup names)
 {
     private const string NoAttachment = "none";
 
+    // The third value of a constraint's key: how much it overrides the bones' own angles.
+    private const float IkOn = 1;
+    private const float IkOff = 0;
+
     private readonly Dictionary<string, Dictionary<int, PoseValue>> _poses = [];
+    private readonly List<(SourceLine Line, float Time, Ease Ease, Dictionary<int, PoseValue> Pose, int Generation)> _poseUses = [];
     private readonly HashSet<string> _resolving = [];
 
     public Animation Read(SourceLine header, List<SourceLine> body)
@@ -24,32 +29,56 @@ internal sealed class AnimationReader(Lookup names)
         var name = w[1];
         var keys = new Dictionary<int, PropertyKeys>();
         var events = new List<AnimationEvent>();
-        var baseName = w.Length > 3 ? w[^1] : null;
-        if (baseName is not null)
-            ReadLines(BaseOf(header, baseName, []), keys, events, inherited: true);
-        ReadLines(body, keys, events, inherited: false);
+        // Each animation of the chain it starts from, the oldest first; each replaces what it keys.
+        List<List<SourceLine>> chain = w.Length > 3 ? BaseOf(header, w[^1], []) : [];
+        chain.Add(body);
+        for (var generation = 0; generation < chain.Count; generation++)
+            ReadLines(chain[generation], keys, events, generation);
+        LeaveUnplacedLimbsToTheirAngles(keys);
         var seconds = w.Length is 3 or 5 ? w[2] : null;
         var timelines = keys.Values.Select(k => k.Build()).ToList();
         var last = Math.Max(timelines.Select(t => t.LastTime).DefaultIfEmpty(0).Max(), events.Select(e => e.Time).DefaultIfEmpty(0).Max());
-        var duration = seconds is not null ? SkeletonReader.Seconds(header, seconds) : last;
+        var duration = seconds is not null ? Words.Seconds(header, seconds) : last;
         if (events.FirstOrDefault(e => e.Time > duration) is { } late)
             throw header.Error($"Animation '{name}' lasts {duration} s but its event '{late.Name}' is at {late.Time} s.");
         return new Animation(name, duration, timelines, events);
     }
 
-    /// <summary>The lines of the animation <paramref name="name"/>, its own base's first.</summary>
-    private List<SourceLine> BaseOf(SourceLine use, string name, HashSet<string> seen)
+    /// <summary>A limb that some poses of an animation place by its tip, and others do not, follows the bones' own
+    /// angles in those others: they key the constraint off, at the target of the nearest pose that places it, so
+    /// that it blends in and out without the hand sweeping.</summary>
+    private void LeaveUnplacedLimbsToTheirAngles(Dictionary<int, PropertyKeys> keys)
+    {
+        var uses = _poseUses.ToList();
+        _poseUses.Clear();
+        foreach (var (property, list) in keys)
+        {
+            if (list.Kind != TimelineKind.Ik || !list.FromPosesOnly)
+                continue;
+            // Only the poses that gave this animation its keys of the property: a base's poses were dropped with
+            // its keys when this animation keyed the property itself.
+            foreach (var use in uses.Where(u => u.Generation == list.Generation))
+            {
+                if (!use.Pose.ContainsKey(property))
+                    list.Add(use.Line, use.Time, [float.NaN, float.NaN, IkOff], null, use.Ease, fromPose: true);
+            }
+        }
+    }
+
+    /// <summary>The lines of the animation <paramref name="name"/> and of those it starts from, the oldest first.</summary>
+    private List<List<SourceLine>> BaseOf(SourceLine use, string name, HashSet<string> seen)
     {
         if (!names.Animations.TryGetValue(name, out var source))
             throw use.Error($"No animation '{name}' to start from.");
         if (!seen.Add(name))
             throw use.Error($"Animation '{name}' is built from itself.");
         var w = source.Line.Words;
-        var lines = w.Length > 3 ? BaseOf(source.Line, w[^1], seen) : [];
-        return [.. lines, .. source.Body];
+        var chain = w.Length > 3 ? BaseOf(source.Line, w[^1], seen) : [];
+        chain.Add(source.Body);
+        return chain;
     }
 
-    private void ReadLines(List<SourceLine> body, Dictionary<int, PropertyKeys> keys, List<AnimationEvent> events, bool inherited)
+    private void ReadLines(List<SourceLine> body, Dictionary<int, PropertyKeys> keys, List<AnimationEvent> events, int generation)
     {
         foreach (var line in body)
         {
@@ -59,29 +88,31 @@ internal sealed class AnimationReader(Lookup names)
                 case "event":
                     if (w.Length is not (3 or 4))
                         throw line.Error("Write 'event TIME NAME [TEXT]'.");
-                    events.Add(new AnimationEvent(w[2], SkeletonReader.Seconds(line, w[1]), w.Length == 4 ? w[3] : null));
+                    events.Add(new AnimationEvent(w[2], Words.Seconds(line, w[1]), w.Length == 4 ? w[3] : null));
                     break;
                 case "pose":
                     if (w.Length is not (3 or 4))
                         throw line.Error("Write 'pose TIME NAME [EASE]'.");
-                    var time = SkeletonReader.Seconds(line, w[1]);
+                    var time = Words.Seconds(line, w[1]);
                     var ease = w.Length == 4 ? EaseNamed(line, w[3]) : Ease.Linear;
-                    foreach (var (property, value) in Pose(line, w[2]))
-                        KeysOf(keys, property, value.Kind, value.Target, inherited).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
+                    var pose = Pose(line, w[2]);
+                    _poseUses.Add((line, time, ease, pose, generation));
+                    foreach (var (property, value) in pose)
+                        KeysOf(keys, property, value.Kind, value.Target, generation).Add(line, time, value.Values, value.Attachment, ease, fromPose: true);
                     break;
                 default:
-                    ReadTimeline(line, keys, inherited);
+                    ReadTimeline(line, keys, generation);
                     break;
             }
         }
     }
 
-    /// <summary>The keys of a property; a property the base animation keyed starts afresh when this one keys it.</summary>
-    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target, bool inherited)
+    /// <summary>The keys of a property; a property that an animation further back in the chain keyed starts afresh
+    /// when a later one keys it.</summary>
+    private static PropertyKeys KeysOf(Dictionary<int, PropertyKeys> keys, int property, TimelineKind kind, int target, int generation)
     {
-        if (!keys.TryGetValue(property, out var list) || (list.Inherited && !inherited))
-            keys[property] = list = new PropertyKeys(kind, target);
-        list.Inherited = inherited;
+        if (!keys.TryGetValue(property, out var list) || list.Generation < generation)
+            keys[property] = list = new PropertyKeys(kind, target) { Generation = generation };
         return list;
     }
 
@@ -121,7 +152,7 @@ internal sealed class AnimationReader(Lookup names)
             case "ik":
                 if (w.Length != 4)
                     throw line.Error("Write 'ik NAME X Y'.");
-                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [SkeletonReader.Number(line, w, 2), SkeletonReader.Number(line, w, 3)]);
+                Put(TimelineKind.Ik, FindIk(line, w[1]).Index, [Words.Number(line, w, 2), Words.Number(line, w, 3), IkOn]);
                 return;
             case "slot":
                 if (w.Length != 4)
@@ -142,14 +173,14 @@ internal sealed class AnimationReader(Lookup names)
             switch (w[i++])
             {
                 case "rotate":
-                    Put(TimelineKind.Rotate, bone.Index, [SkeletonReader.Number(line, w, i++)]);
+                    Put(TimelineKind.Rotate, bone.Index, [Words.Number(line, w, i++)]);
                     break;
                 case "move":
-                    Put(TimelineKind.Move, bone.Index, [SkeletonReader.Number(line, w, i), SkeletonReader.Number(line, w, i + 1)]);
+                    Put(TimelineKind.Move, bone.Index, [Words.Number(line, w, i), Words.Number(line, w, i + 1)]);
                     i += 2;
                     break;
                 case "scale":
-                    var x = SkeletonReader.Number(line, w, i++);
+                    var x = Words.Number(line, w, i++);
                     var y = x;
                     if (i < w.Length && float.TryParse(w[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var sy))
                         (y, i) = (sy, i + 1);
@@ -163,7 +194,7 @@ internal sealed class AnimationReader(Lookup names)
 
     // ---- Timelines written out -----------------------------------------------------------------------------------
 
-    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys, bool inherited)
+    private void ReadTimeline(SourceLine line, Dictionary<int, PropertyKeys> keys, int generation)
     {
         var w = line.Words;
         if (w.Length < 3)
@@ -194,7 +225,7 @@ internal sealed class AnimationReader(Lookup names)
                 break;
         }
 
-        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target, inherited);
+        var list = KeysOf(keys, ((int)kind << 16) | target, kind, target, generation);
         var i = first;
         var previous = -1f;
         while (i < w.Length)
@@ -225,7 +256,8 @@ internal sealed class AnimationReader(Lookup names)
                     group.Add(group[0]);
                 if (group.Count != width)
                     throw line.Error($"The key at {time} s needs {width} number{(width == 1 ? "" : "s")}, not {group.Count}.");
-                list.Add(line, time, [.. group.Select((_, k) => SkeletonReader.Number(line, [.. group], k))], null, ease);
+                float[] numbers = [.. group.Select((_, k) => Words.Number(line, [.. group], k))];
+                list.Add(line, time, kind == TimelineKind.Ik ? [.. numbers, IkOn] : numbers, null, ease);
             }
         }
     }
@@ -258,7 +290,7 @@ internal sealed class AnimationReader(Lookup names)
 
     private static float[] Rgba(SourceLine line, string word)
     {
-        var c = SkeletonReader.Colour(line, word);
+        var c = Words.Colour(line, word);
         return [c.R, c.G, c.B, c.A];
     }
 
@@ -273,36 +305,4 @@ internal sealed class AnimationReader(Lookup names)
             : throw line.Error($"Expected a key time such as '0.25:', found '{word}'.");
 
     private sealed record PoseValue(TimelineKind Kind, int Target, float[]? Values, string? Attachment);
-
-    /// <summary>The keys of one property, gathered from poses and written timelines, sorted when built.</summary>
-    private sealed class PropertyKeys(TimelineKind kind, int target)
-    {
-        private readonly List<(SourceLine Line, float Time, float[]? Values, string? Attachment, Ease Ease, bool FromPose)> _keys = [];
-
-        /// <summary>Keyed by the animation this one starts from, not yet by this one.</summary>
-        public bool Inherited { get; set; }
-
-        /// <summary>Keys written out for a property replace every key the poses give it; two keys of one kind at
-        /// one time are a mistake.</summary>
-        public void Add(SourceLine line, float time, float[]? values, string? attachment, Ease ease, bool fromPose = false)
-        {
-            if (fromPose && _keys.Any(k => !k.FromPose))
-                return;
-            if (!fromPose)
-                _keys.RemoveAll(k => k.FromPose);
-            if (_keys.FirstOrDefault(k => k.Time == time) is { Line: not null } same)
-                throw line.Error($"This keys the same {kind.ToString().ToLowerInvariant()} at {time} s as line {same.Line.Number}.");
-            _keys.Add((line, time, values, attachment, ease, fromPose));
-        }
-
-        public Timeline Build()
-        {
-            var keys = _keys.OrderBy(k => k.Time).ToList();
-            var times = keys.Select(k => k.Time).ToArray();
-            if (kind == TimelineKind.Attach)
-                return new AttachmentTimeline(target, times, [.. keys.Select(k => k.Attachment)]);
-            var width = keys[0].Values!.Length;
-            return new KeyedTimeline(kind, target, new Keys(width, times, [.. keys.SelectMany(k => k.Values!)], [.. keys.Select(k => k.Ease)]));
-        }
-    }
 }

@@ -10,6 +10,7 @@ namespace Inkhold.Engine.Skeletons;
 public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> _tracks = [];
+    private bool _updating;
 
     public SkeletonData Data { get; } = data;
 
@@ -34,7 +35,11 @@ public sealed class AnimationState(SkeletonData data)
         while (_tracks.Count <= track)
             _tracks.Add(null);
         var previous = _tracks[track];
-        var entry = new TrackEntry(this, track, animation, loop, previous is null ? 0 : Data.MixDuration(previous.Animation, animation));
+        var entry = new TrackEntry(this, track, animation, loop, previous is null ? 0 : Data.MixDuration(previous.Animation, animation))
+        {
+            // Set by a handler during an update: it starts with the next one, whichever track it is on.
+            StartsNextUpdate = _updating,
+        };
         if (previous is not null)
         {
             End(previous);
@@ -67,28 +72,47 @@ public sealed class AnimationState(SkeletonData data)
     public void Update(float deltaSeconds)
     {
         var delta = Math.Max(0, deltaSeconds) * TimeScale;
-        for (var i = 0; i < _tracks.Count; i++)
+        _updating = true;
+        try
         {
-            if (_tracks[i] is not { } entry)
-                continue;
-            if (entry.MixingFrom is { } from)
+            for (var i = 0; i < _tracks.Count; i++)
             {
-                from.TrackTime += delta * from.TimeScale;
-                entry.MixTime += delta;
-                if (entry.MixTime >= entry.MixDuration)
-                    entry.MixingFrom = null;
-            }
+                if (_tracks[i] is not { } entry)
+                    continue;
+                if (entry.StartsNextUpdate)
+                {
+                    entry.StartsNextUpdate = false;
+                    continue;
+                }
 
-            Advance(entry, delta * entry.TimeScale);
+                if (entry.MixingFrom is { } from)
+                {
+                    from.TrackTime += delta * from.TimeScale;
+                    entry.MixTime += delta;
+                    if (entry.MixTime >= entry.MixDuration)
+                        entry.MixingFrom = null;
+                }
+
+                Advance(entry, delta * entry.TimeScale);
+            }
         }
+        finally
+        {
+            _updating = false;
+        }
+
+        foreach (var entry in Tracks)
+            entry.StartsNextUpdate = false;
     }
 
     /// <summary>Poses <paramref name="skeleton"/> from the set-up pose and computes its bone transforms.</summary>
     public void Apply(Skeleton skeleton)
     {
         skeleton.ResetPose();
-        foreach (var entry in Tracks)
+        foreach (var track in _tracks)
         {
+            if (track is not { } entry)
+                continue;
             if (entry.MixingFrom is { } from && entry.MixDuration > 0)
             {
                 var alpha = Math.Clamp(entry.MixTime / entry.MixDuration, 0, 1);

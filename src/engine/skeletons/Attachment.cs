@@ -15,6 +15,9 @@ public sealed partial class Attachment
     /// <summary>Folder under Art/ that attachment pictures are named from.</summary>
     public const string PictureFolder = "figures/";
 
+    /// <summary>The picture name of an attachment that shows nothing: a skin that takes a piece away.</summary>
+    public const string NoPicture = "none";
+
     private Placed? _placed;
 
     public Attachment(string name, string pictureName, float x = 0, float y = 0, float rotation = 0, float scaleX = 1, float scaleY = 1)
@@ -34,6 +37,9 @@ public sealed partial class Attachment
 
     /// <summary>Name of the picture under <see cref="PictureFolder"/>, as in "body/head".</summary>
     public string PictureName { get; }
+
+    /// <summary>Shows nothing: a skin uses it to take away a piece that the skins before it give.</summary>
+    public bool IsEmpty => PictureName == NoPicture;
 
     public float X { get; }
 

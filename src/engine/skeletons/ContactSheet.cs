@@ -13,6 +13,8 @@ public sealed record ContactSheetOptions
     /// <summary>Evenly spaced frames of each animation; the moments of its events are added to them.</summary>
     public int FramesPerAnimation { get; init; } = 8;
 
+    /// <summary>Room for one frame of a soldier-sized figure at scale 1; cells grow with the scale and the
+    /// figure's own size.</summary>
     public int CellWidth { get; init; } = 220;
 
     public int CellHeight { get; init; } = 260;
@@ -53,8 +55,11 @@ public static class ContactSheet
             : [.. data.Animations.OrderBy(a => a.Name, StringComparer.Ordinal)];
         var rows = animations.Select(a => (Animation: a, Times: FrameTimes(a, options.FramesPerAnimation))).ToList();
         var columns = Math.Max(1, rows.Select(r => r.Times.Count).DefaultIfEmpty(1).Max());
-        var width = LabelWidth + (columns * options.CellWidth);
-        var height = Math.Max(1, rows.Count) * options.CellHeight;
+        var grow = options.Scale * data.Scale;
+        var cellWidth = (int)MathF.Ceiling(options.CellWidth * grow);
+        var cellHeight = (int)MathF.Ceiling(options.CellHeight * grow);
+        var width = LabelWidth + (columns * cellWidth);
+        var height = Math.Max(1, rows.Count) * cellHeight;
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
@@ -72,8 +77,8 @@ public static class ContactSheet
         for (var row = 0; row < rows.Count; row++)
         {
             var (animation, times) = rows[row];
-            var top = row * options.CellHeight;
-            var groundY = top + options.CellHeight - GroundMargin;
+            var top = row * cellHeight;
+            var groundY = top + cellHeight - GroundMargin;
             canvas.DrawLine(0, top, width, top, ground);
             canvas.DrawLine(LabelWidth, groundY, width, groundY, ground);
             canvas.DrawText(animation.Name, 10, top + 26, SKTextAlign.Left, font, ink);
@@ -81,7 +86,7 @@ public static class ContactSheet
             for (var column = 0; column < times.Count; column++)
             {
                 var (time, events) = times[column];
-                var centreX = LabelWidth + (column * options.CellWidth) + (options.CellWidth / 2f);
+                var centreX = LabelWidth + (column * cellWidth) + (cellWidth / 2f);
                 Pose(skeleton, animation, time);
                 var place = Matrix3x2.CreateScale(options.Scale) * Matrix3x2.CreateTranslation(centreX, groundY);
                 SkeletonDrawing.Draw(context, skeleton, place, Color.White);
@@ -90,6 +95,8 @@ public static class ContactSheet
             }
         }
 
+        // Pictures queue for batched drawing; they must reach the canvas before it is read.
+        context.Batch.Flush();
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         png.SaveTo(output);

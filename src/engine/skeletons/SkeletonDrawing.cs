@@ -20,7 +20,7 @@ public static class SkeletonDrawing
             toCurrent = Matrix3x2.CreateScale(skeleton.Data.Scale) * toCurrent;
         for (var i = 0; i < slots.Count; i++)
         {
-            if (skeleton.ShownAttachment(i) is not { } attachment)
+            if (skeleton.ShownAttachment(i) is not { IsEmpty: false } attachment)
                 continue;
             var color = skeleton.ShownColor(i) * tint;
             if (color.A <= 0)
@@ -28,5 +28,28 @@ public static class SkeletonDrawing
             var transform = attachment.LocalMatrix * skeleton.BoneTransform(slots[i].BoneIndex) * toCurrent;
             context.DrawPicture(attachment.Picture, transform, attachment.Bounds, color);
         }
+    }
+
+    /// <summary>The box around everything the skeleton shows in its last pose, in skeleton space (y down) at the
+    /// figure's drawn size: for fitting a figure into an interface element.</summary>
+    public static RectF Bounds(Skeleton skeleton)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var scale = Matrix3x2.CreateScale(skeleton.Data.Scale);
+        var slots = skeleton.Data.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (skeleton.ShownAttachment(i) is not { IsEmpty: false } attachment)
+                continue;
+            var transform = attachment.LocalMatrix * skeleton.BoneTransform(slots[i].BoneIndex) * scale;
+            var b = attachment.Bounds;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(b.Left, b.Top), new(b.Right, b.Top), new(b.Left, b.Bottom), new(b.Right, b.Bottom)])
+            {
+                var p = Vector2.Transform(corner, transform);
+                (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+            }
+        }
+
+        return min.X > max.X ? default : new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -30,7 +30,7 @@ public abstract class Timeline(TimelineKind kind, int target)
     public abstract void Apply(Skeleton skeleton, float time, float alpha);
 }
 
-/// <summary>Keys of a bone's angle (one value), position (two) or scale (two), or a constraint's target (two).</summary>
+/// <summary>Keys of a bone's angle (one value), position (two) or scale (two), or a constraint's target and weight (three).</summary>
 public sealed class KeyedTimeline(TimelineKind kind, int target, Keys keys) : Timeline(kind, target)
 {
     public Keys Keys { get; } = keys;
@@ -64,7 +64,7 @@ public sealed class KeyedTimeline(TimelineKind kind, int target, Keys keys) : Ti
                 var fromY = ik.Mix > 0 ? ik.Y : v[1];
                 ik.X = fromX + ((v[0] - fromX) * alpha);
                 ik.Y = fromY + ((v[1] - fromY) * alpha);
-                ik.Mix += (1 - ik.Mix) * alpha;
+                ik.Mix += (v[2] - ik.Mix) * alpha;
                 break;
             case TimelineKind.Colour:
                 var colours = skeleton.AnimatedColours;

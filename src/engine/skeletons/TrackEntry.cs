@@ -65,5 +65,7 @@ public sealed class TrackEntry
     /// <summary>Runs for each of this entry's events, before the state's <see cref="AnimationState.EventFired"/>.</summary>
     public Action<TrackEntry, AnimationEvent>? Event { get; set; }
 
+    internal bool StartsNextUpdate { get; set; }
+
     public override string ToString() => $"{Animation.Name} on track {TrackIndex}";
 }

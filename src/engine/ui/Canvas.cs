@@ -39,6 +39,7 @@ public sealed class Canvas : Component, IScreenLayer
         pixelHeight = Math.Max(1, pixelHeight);
         Scale = Math.Min(pixelWidth / ReferenceWidth, pixelHeight / ReferenceHeight);
         Size = new Vector2(pixelWidth, pixelHeight) / Scale;
+        using var pass = Layout.LayoutPass.Begin();
         var root = Rect;
         root.Rect = new RectF(0, 0, Size.X, Size.Y);
         root.ToCanvas = Matrix3x2.Identity;

@@ -27,7 +27,13 @@ public sealed class FieldInput
     /// <summary>The scale change since the last pinch event and its world centre.</summary>
     public Signal<float, Vector2> Pinched { get; } = new();
 
-    public static FieldInput Of(World world) => world.Local<FieldInput>();
+    /// <summary>The world's field input; asking for it also starts the routing of input, so a screen with no
+    /// canvas still hands its presses to the field.</summary>
+    public static FieldInput Of(World world)
+    {
+        InputRouter.For(world);
+        return world.Local<FieldInput>();
+    }
 
     internal FieldPointer Pointer(int id, Vector2 screen, Vector2 delta) => new(id, screen, ScreenToWorld(screen), delta);
 }

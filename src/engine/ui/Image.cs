@@ -65,7 +65,12 @@ public sealed class Image : Graphic
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
         if (Greyscale)
-            context.Canvas.SaveLayer(s_greyscale);
+        {
+            // A layer only as large as the picture: an unbounded one would cover the whole screen.
+            context.Canvas.Save();
+            context.Canvas.SetMatrix(DrawContext.ToSkia(rect.ToCanvas * context.View));
+            context.Canvas.SaveLayer(new SKRect(dest.Left, dest.Top, dest.Right, dest.Bottom), s_greyscale);
+        }
         var clip = Fill < 1;
         if (clip)
         {
@@ -89,7 +94,10 @@ public sealed class Image : Graphic
         if (clip)
             context.Canvas.Restore();
         if (Greyscale)
+        {
             context.Canvas.Restore();
+            context.Canvas.Restore();
+        }
     }
 
     private static readonly SKPaint s_greyscale = new()

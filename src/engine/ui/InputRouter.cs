@@ -12,7 +12,7 @@ namespace Inkhold.Engine.UI;
 /// <para>It runs among the frame systems, after the components' updates of the frame in which the events are
 /// drained; events keep their order, so a press and a release in one frame still make a click.</para>
 /// </summary>
-public sealed class InputRouter : IFrameSystem
+public sealed partial class InputRouter : IFrameSystem
 {
     /// <summary>Canvas units a press must travel before a scroll view takes it from a button inside.</summary>
     public const float DragThreshold = 14f;
@@ -47,8 +47,16 @@ public sealed class InputRouter : IFrameSystem
             Focus(null);
     }
 
-    public void LateUpdate()
+    public void LateUpdate() { }
+
+    /// <summary>Delivers what the host reported since the last frame, against the layout the player saw.</summary>
+    public void BeginFrame()
     {
+        // A widget that went away while it had the focus or the mouse over it hears no more.
+        if (_focus is Component { IsActiveAndEnabled: false })
+            _focus = null;
+        if (_hover is Component { IsActiveAndEnabled: false })
+            _hover = null;
         if (_world.Input.Count == 0)
             return;
         var canvases = Canvases();
@@ -83,13 +91,14 @@ public sealed class InputRouter : IFrameSystem
 
     public void EndOfFrame() { }
 
-    /// <summary>Active canvases, topmost first.</summary>
-    internal List<Canvas> Canvases()
-    {
-        var canvases = _world.FindAll<Canvas>().Where(static c => c.IsActiveAndEnabled).ToList();
-        canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
-        return canvases;
-    }
+    /// <summary>Active canvases, topmost first: by sort order, and of equal ones the later made, which draws later.</summary>
+    internal List<Canvas> Canvases() =>
+        [.. _world.FindAll<Canvas>()
+            .Where(static c => c.IsActiveAndEnabled)
+            .Select(static (canvas, index) => (canvas, index))
+            .OrderByDescending(static c => c.canvas.SortOrder)
+            .ThenByDescending(static c => c.index)
+            .Select(static c => c.canvas)];
 
     /// <summary>The topmost catching node under a window pixel, and its canvas.</summary>
     internal static (Node Node, Canvas Canvas)? Hit(Vector2 pixels, List<Canvas> canvases)
@@ -147,6 +156,7 @@ public sealed class InputRouter : IFrameSystem
         var interactable = UiTraversal.Interactable(found.Node);
         press.Target = interactable ? NearestPointerTarget(found.Node) : null;
         press.DragTarget = interactable ? Nearest<IDragTarget>(found.Node) : null;
+        press.DragTarget?.Hold(press.UiPointer(e.Position));
         Focus(press.Target as IKeyboardTarget);
         if (press.Target is { AcceptsPress: true } target)
             target.PointerDown(press.UiPointer(e.Position));
@@ -219,95 +229,5 @@ public sealed class InputRouter : IFrameSystem
         }
 
         return null;
-    }
-
-    /// <summary>One pointer held down: where it went in, and who follows it.</summary>
-    private sealed class Press(InputRouter router, int id, Vector2 downPixels, Canvas? canvas)
-    {
-        private readonly Vector2 _downPixels = downPixels;
-        private Vector2 _lastPixels = downPixels;
-        private bool _dragging;
-
-        public IPointerTarget? Target { get; set; }
-
-        public IDragTarget? DragTarget { get; set; }
-
-        private bool OnField => canvas is null;
-
-        public UiPointer UiPointer(Vector2 pixels) => new(id, canvas?.FromPixels(pixels) ?? pixels);
-
-        public void Move(Vector2 pixels)
-        {
-            var delta = pixels - _lastPixels;
-            _lastPixels = pixels;
-            if (OnField)
-            {
-                var field = FieldInput.Of(router._world);
-                field.Dragged.Raise(field.Pointer(id, pixels, delta));
-                return;
-            }
-
-            var pointer = UiPointer(pixels);
-            var canvasDelta = delta / canvas!.Scale;
-            if (_dragging)
-            {
-                DragTarget!.Drag(pointer, canvasDelta);
-                return;
-            }
-
-            var travelled = Vector2.Distance(canvas.FromPixels(pixels), canvas.FromPixels(_downPixels));
-            if (DragTarget is not null && !ReferenceEquals(DragTarget, Target) && travelled > DragThreshold)
-            {
-                Target?.PointerCancel();
-                Target = null;
-                _dragging = true;
-                DragTarget.BeginDrag(UiPointer(_downPixels));
-                DragTarget.Drag(pointer, canvas.FromPixels(pixels) - canvas.FromPixels(_downPixels));
-                return;
-            }
-
-            Target?.PointerMove(pointer, IsOver(pixels));
-        }
-
-        public void Up(Vector2 pixels, List<Canvas> canvases)
-        {
-            if (OnField)
-            {
-                var field = FieldInput.Of(router._world);
-                field.Released.Raise(field.Pointer(id, pixels, pixels - _lastPixels));
-                return;
-            }
-
-            if (_dragging)
-            {
-                DragTarget!.EndDrag(UiPointer(pixels));
-                return;
-            }
-
-            var over = Target is Scenes.Component target && Hit(pixels, canvases) is { } hit && IsUnder(hit.Node, target.Node);
-            Target?.PointerUp(UiPointer(pixels), over);
-        }
-
-        public void Cancel()
-        {
-            if (_dragging)
-                DragTarget?.EndDrag(UiPointer(_lastPixels));
-            else
-                Target?.PointerCancel();
-        }
-
-        private bool IsOver(Vector2 pixels) =>
-            Target is Scenes.Component target && Hit(pixels, router.Canvases()) is { } hit && IsUnder(hit.Node, target.Node);
-
-        private static bool IsUnder(Node node, Node ancestor)
-        {
-            for (var n = node; n is not null; n = n.Parent)
-            {
-                if (n == ancestor)
-                    return true;
-            }
-
-            return false;
-        }
     }
 }

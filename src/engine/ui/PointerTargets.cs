@@ -28,6 +28,9 @@ public interface IPointerTarget
 /// button inside it once the pointer has moved past a small distance.</summary>
 public interface IDragTarget
 {
+    /// <summary>A press came down inside it (on it or on a widget within): a gliding list stops under the finger.</summary>
+    void Hold(UiPointer pointer);
+
     void BeginDrag(UiPointer pointer);
 
     void Drag(UiPointer pointer, Vector2 delta);

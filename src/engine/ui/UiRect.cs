@@ -45,6 +45,11 @@ public sealed class UiRect : Component
     /// <summary>From this rectangle's space (canvas units, unscaled) to the canvas, scales of ancestors included.</summary>
     public Matrix3x2 ToCanvas { get; internal set; } = Matrix3x2.Identity;
 
+    /// <summary>The preferred size measured in the layout pass <see cref="MeasuredPass"/>.</summary>
+    internal Vector2 Measured { get; set; }
+
+    internal long MeasuredPass { get; set; }
+
     /// <summary>Set while a parent's layout group places this rectangle.</summary>
     internal bool Driven { get; set; }
 

@@ -7,7 +7,7 @@ namespace Inkhold.Game.Look;
 /// <summary>Keeps one tab of a row chosen: brass and raised, the others slate.</summary>
 public sealed class TabBar : Component
 {
-    private readonly List<(Image Frame, Label Label)> _tabs = [];
+    private readonly List<(Node Node, Image Frame, Label Label)> _tabs = [];
 
     public int Selected { get; private set; }
 
@@ -15,7 +15,12 @@ public sealed class TabBar : Component
 
     public Signal<int> Changed { get; } = new();
 
-    internal void AddTab(Image frame, Label label) => _tabs.Add((frame, label));
+    public int Count => _tabs.Count;
+
+    /// <summary>The node of a tab, to put a badge on.</summary>
+    public Node Tab(int index) => _tabs[index].Node;
+
+    internal void AddTab(Node node, Image frame, Label label) => _tabs.Add((node, frame, label));
 
     public void Select(int index)
     {

@@ -85,7 +85,7 @@ public static partial class Ui
             new UiRect { SizeDelta = new Vector2(size, size) },
             new Image { Slice = ButtonSlice, SliceScale = scale * SquareSlice, Outset = Scaled(ButtonOutset, scale) },
         };
-        var iconImage = Picture(size * 0.82f, icon);
+        var iconImage = Picture(size * SquareIconShare, icon);
         iconImage.Node.Rect().IgnoreLayout = true;
         node.AddChild(iconImage.Node);
         var button = new Button(onClick) { Frames = ButtonColours.Frames(ButtonColour.Slate), PressedOffset = new Vector2(0, ButtonSink * scale) };
@@ -100,6 +100,13 @@ public static partial class Ui
     /// <summary>Square buttons are short: their corners take a smaller share of the frame.</summary>
     private const float SquareSlice = 0.8f;
 
+    private const float SquareIconShare = 0.82f;
+
+    /// <summary>Room at a face's sides, and between its icon and its text, for a standard button.</summary>
+    private const float ButtonPadding = 14f;
+
+    private const float ButtonGap = 8f;
+
     private static Button Bevelled(ButtonColour colour, string? textKey, string? text, Action onClick, string? icon, Vector2 size, string handler)
     {
         var scale = size.Y / ButtonSize.Y;
@@ -109,11 +116,11 @@ public static partial class Ui
             new Image { Slice = ButtonSlice, SliceScale = scale, Outset = Scaled(ButtonOutset, scale) },
         };
         var faceHeight = size.Y - (ButtonBevel * scale);
-        var pad = 14f * scale;
+        var pad = ButtonPadding * scale;
         var content = new Node("Content")
         {
             new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = Vector2.Zero, SizeDelta = new Vector2(-2 * pad, faceHeight), AnchoredPosition = new Vector2(pad, 0) },
-            new RowLayout { Gap = 8 * scale, FitWidth = false, FitHeight = false },
+            new RowLayout { Gap = ButtonGap * scale, FitWidth = false, FitHeight = false },
         };
         node.AddChild(content);
         Image? iconImage = null;
@@ -123,7 +130,7 @@ public static partial class Ui
             var iconSize = faceHeight * ButtonIconShare;
             iconImage = Picture(iconSize, icon);
             content.AddChild(iconImage.Node);
-            textWidth -= iconSize + (8 * scale);
+            textWidth -= iconSize + (ButtonGap * scale);
         }
 
         var style = TextStyles.Button(colour, MathF.Round(faceHeight * ButtonTextShare));

@@ -49,7 +49,7 @@ public static partial class Ui
         // ribbon.svg is 714 by 186 units with the band's middle at its centre.
         var ribbon = Frame("ribbon", default, new Vector2(714, 186)).Node.Named("Ribbon");
         ribbon.GetRequiredComponent<Image>().RaycastTarget = false;
-        Filling(ribbon, titleKey, "", TextStyles.Title, new Padding(110, 22, 110, 46));
+        Filling(ribbon, titleKey, "", TextStyles.Title, new Padding(110, 14, 110, 54));
         return ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), UiRect.Centre);
     }
 

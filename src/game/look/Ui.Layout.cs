@@ -41,10 +41,11 @@ public static partial class Ui
     /// <summary>An icon of the kit, <paramref name="size"/> units across its square.</summary>
     public static Image Icon(string name, float size) => Picture(size, name).Node.Named(name).GetRequiredComponent<Image>();
 
-    /// <summary>A nine-sliced piece of the kit (panel, well, sheet) of a fixed or fitted size.</summary>
+    /// <summary>A piece of the kit (panel, well, sheet), nine-sliced unless <paramref name="slice"/> is empty,
+    /// of a fixed or fitted size.</summary>
     public static Image Frame(string picture, Insets slice, Vector2 size, float sliceScale = 1f)
     {
-        var image = new Image(Pictures.Get($"ui/{picture}")) { Slice = slice, SliceScale = sliceScale };
+        var image = new Image(Pictures.Get($"ui/{picture}")) { Slice = slice == default ? null : slice, SliceScale = sliceScale };
         Box(picture, size).Add(image);
         return image;
     }

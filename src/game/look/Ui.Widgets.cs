@@ -15,6 +15,16 @@ public static partial class Ui
     public const float BarRim = 3f;
 
     private const float BarHeight = 38f;
+    private const float BarStartIconShare = 1.65f;
+    private const float BarEndIconShare = 1.8f;
+
+    /// <summary>A reward's icon as a share of its cell, lifted by a share of the cell to leave the foot to the amount.</summary>
+    private const float CellIconShare = 0.72f;
+
+    private const float CellIconLift = 0.08f;
+
+    /// <summary>The cell size for which <see cref="TextStyles.Number"/> is drawn; amounts scale with the cell.</summary>
+    private const float CellNumberSize = 146f;
 
     internal static readonly TextStyle TabOnStyle = new()
     {
@@ -63,8 +73,13 @@ public static partial class Ui
     /// <summary>Puts a badge on the top right corner of <paramref name="target"/>.</summary>
     public static T Badged<T>(T target, int count = 0) where T : Component
     {
-        var badge = Badge(count).Pinned(new Vector2(1, 0), new Vector2(-4, 4), pivot: UiRect.Centre);
-        target.Node.AddChild(badge);
+        Badged(target.Node, count);
+        return target;
+    }
+
+    public static Node Badged(Node target, int count = 0)
+    {
+        target.AddChild(Badge(count).Pinned(new Vector2(1, 0), new Vector2(-4, 4), pivot: UiRect.Centre));
         return target;
     }
 
@@ -81,7 +96,7 @@ public static partial class Ui
             var tab = new Node(keys[i]) { new UiRect { SizeDelta = new Vector2(158, 60) }, frame };
             var label = Filling(tab, keys[i], "", TabOffStyle, new Padding(10, 6, 10, 0));
             tab.Add(new Button(() => bar.Select(index)) { PressedScale = 0.96f });
-            bar.AddTab(frame, label);
+            bar.AddTab(tab, frame, label);
             row.AddChild(tab);
         }
 
@@ -97,20 +112,27 @@ public static partial class Ui
     /// <summary>A bar filled to <paramref name="value"/> (0 to 1) with a text over it and icons at its ends.</summary>
     public static ProgressBar ProgressBar(float value, string text, float width = 420, string? startIcon = null, string? endIcon = null)
     {
-        var track = Frame("bar-track", new Insets(19, 0, 19, 0), new Vector2(width, BarHeight)).Node.Named("ProgressBar");
-        var fillImage = new Image(Pictures.Get("ui/bar-fill")) { Slice = new Insets(16, 0, 16, 0), RaycastTarget = false };
+        var track = Track("ProgressBar", new Vector2(width, BarHeight));
+        var fillImage = BarFill();
         var fill = new UiRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), AnchoredPosition = new Vector2(BarRim, 0) };
         track.AddChild(new Node("Fill") { fill, fillImage });
         var label = Filling(track, null, text, BarText);
+        // The icons stand over the bar's ends, larger than the bar is tall.
         if (startIcon is not null)
-            track.AddChild(Picture(BarHeight * 1.65f, startIcon).Node.Pinned(new Vector2(0, 0.5f), new Vector2(-6, 0), UiRect.Centre));
+            track.AddChild(Picture(BarHeight * BarStartIconShare, startIcon).Node.Pinned(new Vector2(0, 0.5f), new Vector2(-6, 0), UiRect.Centre));
         if (endIcon is not null)
-            track.AddChild(Picture(BarHeight * 1.8f, endIcon).Node.Pinned(new Vector2(1, 0.5f), new Vector2(12, 0), UiRect.Centre));
+            track.AddChild(Picture(BarHeight * BarEndIconShare, endIcon).Node.Pinned(new Vector2(1, 0.5f), new Vector2(12, 0), UiRect.Centre));
         var bar = new ProgressBar { Fill = fill, Label = label };
         track.Add(bar);
         bar.Value = value;
         return bar;
     }
+
+    /// <summary>The dark rounded track of bars and sliders.</summary>
+    private static Node Track(string name, Vector2 size) => Frame("bar-track", new Insets(19, 0, 19, 0), size).Node.Named(name);
+
+    /// <summary>The green of a bar, its round ends kept whole.</summary>
+    private static Image BarFill() => new(Pictures.Get("ui/bar-fill")) { Slice = new Insets(16, 0, 16, 0), RaycastTarget = false };
 
     /// <summary>A reward in a frame of its rarity, its amount over the foot of the frame and an optional caption below.</summary>
     public static Node RewardCell(Rarity rarity, string icon, string amount, string? captionKey = null, float size = 122,
@@ -120,10 +142,15 @@ public static partial class Ui
         // The frames' squares are 132 by 164 units around a 122-unit face, with room for a crown above.
         var frame = new Image(Rarities.Frame(rarity)) { Outset = new Insets(5 * scale, 21 * scale, 5 * scale, 21 * scale) };
         var cell = new Node($"Cell{rarity}") { new UiRect { SizeDelta = new Vector2(size) }, frame };
-        cell.AddChild(Picture(size * 0.72f, icon).Node.Pinned(UiRect.Centre, new Vector2(0, -size * 0.08f), UiRect.Centre));
-        var number = TextStyles.Number with { Size = MathF.Round(TextStyles.Number.Size * scale / 1.2f), OutlineWidth = TextStyles.Number.OutlineWidth * scale / 1.2f };
+        cell.AddChild(Picture(size * CellIconShare, icon).Node.Pinned(UiRect.Centre, new Vector2(0, -size * CellIconLift), UiRect.Centre));
+        var numberScale = size / CellNumberSize;
+        var number = TextStyles.Number with
+        {
+            Size = MathF.Round(TextStyles.Number.Size * numberScale),
+            OutlineWidth = TextStyles.Number.OutlineWidth * numberScale,
+        };
         var amountLabel = Text(amount, number with { MinSize = Math.Min(number.Size, TextStyles.Smallest) });
-        amountLabel.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -size * 0.02f), new Vector2(0.5f, 1));
+        amountLabel.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -3 * numberScale), new Vector2(0.5f, 1));
         cell.AddChild(amountLabel.Node);
         if (captionKey is null)
             return cell;

@@ -13,6 +13,7 @@ public static partial class WidgetSheet
     private static Node VictorySide()
     {
         var side = Box("Victory", new Vector2(770, 1080)).Pinned(Vector2.Zero);
+        side.Add(new RectMask());
         side.AddChild(Frame("backdrop/dusk", default, new Vector2(770, 1080)).Node.Pinned(Vector2.Zero));
         side.AddChild(At(new Vector2(385, 262), Frame("backdrop/glory", default, new Vector2(862, 862))));
         side.AddChild(At(new Vector2(385, 298), Frame("laurel", default, new Vector2(528, 466))));
@@ -60,7 +61,7 @@ public static partial class WidgetSheet
         {
             var (key, state) = states[column];
             var x = 22 + (196 * column);
-            sheet.AddChild(At(new Vector2(x + 88, 36), Caption(key)));
+            sheet.AddChild(At(new Vector2(x + 88, 28), Caption(key)));
             var buttons = new[]
             {
                 Button(Go, "btn_play", Nothing),
@@ -99,7 +100,7 @@ public static partial class WidgetSheet
     {
         var sheet = Panel(790, 408, 528, 266).Named("TabsAndBars");
         var tabs = Tabs(0, Nothing, "tab_units", "tab_talents", "tab_skins");
-        Badged(tabs.Node.Children[0].Children[2].GetRequiredComponent<Button>());
+        Badged(tabs.Tab(2));
         sheet.AddChild(At(new Vector2(20, 18), tabs, Vector2.Zero));
         var bar = ProgressBar(13f / 20f, "13 / 20", 426, Icons.Star, Icons.Chest);
         sheet.AddChild(At(new Vector2(43, 111), bar, Vector2.Zero));

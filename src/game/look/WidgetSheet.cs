@@ -78,6 +78,10 @@ public static partial class WidgetSheet
     public static Node Build()
     {
         var canvas = new Node("WidgetSheet") { new Canvas() };
+        // The sheet keeps the kit's 1920 by 1080 composition, centred on wider or taller screens.
+        var sheet = Ui.Box("Sheet", new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight)).Pinned(UiRect.Centre);
+        canvas.AddChild(sheet);
+        canvas = sheet;
         canvas.AddChild(VictorySide());
         canvas.AddChild(At(new Vector2(768, 0), Solid(new Vector2(3, 1080), Theme.BrassDark), pivot: Vector2.Zero));
         canvas.AddChild(ButtonStates());
@@ -85,7 +89,7 @@ public static partial class WidgetSheet
         canvas.AddChild(TabsAndBars());
         canvas.AddChild(RaritiesAndCurrencies());
         canvas.AddChild(IconGrid());
-        return canvas;
+        return canvas.Parent!;
     }
 
     private static void Nothing() { }

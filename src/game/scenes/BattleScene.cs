@@ -57,6 +57,7 @@ public static class BattleScene
             new AITrainUnits(),
             new AIOrder(),
             new AICallNextWave(),
+            new AIBoosterUsage(),
             new Node("Screen") { new ScreenMarker(Foundation.Global.GAMESCREEN.GAME) },
         });
         BattleView.BattleView.Build(world, root);

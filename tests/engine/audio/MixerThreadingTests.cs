@@ -24,7 +24,7 @@ public sealed class MixerThreadingTests
                 {
                     mixer.Render(block);
                     foreach (var sample in block)
-                        loudest = MathF.Max(loudest, MathF.Abs(sample));
+                        Volatile.Write(ref loudest, MathF.Max(loudest, MathF.Abs(sample)));
                 }
             }
             catch (Exception exception)
@@ -49,6 +49,13 @@ public sealed class MixerThreadingTests
             mixer.Update(1f / 60);
         }
 
+        // The audio thread may not have run at all yet on a loaded machine: hold one sound until it has been heard.
+        mixer.Sfx.Volume = 1;
+        sources[0].Clip = clips[1];
+        sources[0].Loop = true;
+        sources[0].Play();
+        mixer.Update(1f / 60);
+        SpinWait.SpinUntil(() => Volatile.Read(ref loudest) >= 0.01f || failure is not null, TimeSpan.FromSeconds(10));
         stop.Cancel();
         audio.Join();
         Assert.Null(failure);

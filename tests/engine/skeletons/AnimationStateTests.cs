@@ -108,6 +108,20 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void An_animation_started_by_a_handler_starts_from_its_beginning_at_the_next_update_on_any_track()
+    {
+        var state = new AnimationState(s_data);
+        TrackEntry? started = null;
+        state.SetAnimation(0, "swing", loop: false).Event = (_, _) => started = state.SetAnimation(2, "beat", loop: false);
+
+        state.Update(0.4f);
+        Assert.Equal(0, started!.TrackTime);
+        state.Update(0.1f);
+
+        Assert.Equal(0.1, started.TrackTime, 5);
+    }
+
+    [Fact]
     public void Clearing_a_track_silences_its_entry_and_events_reach_the_state_listeners()
     {
         var state = new AnimationState(s_data);

@@ -1,12 +1,25 @@
+using System.Numerics;
 using Inkhold.Engine.Skeletons;
 
 namespace Inkhold.Engine.Tests.Skeletons;
 
-/// <summary>Every skeleton of the game reads, and renders a contact sheet of all its animations (written to
-/// $INKHOLD_SHEETS, or a temporary folder, for looking at).</summary>
+/// <summary>Every figure of the game: it reads, draws a contact sheet of all its animations (written to
+/// $INKHOLD_SHEETS, or a temporary folder, for looking at), and keeps the promises its animations make.</summary>
 public sealed class FigureSheetTests
 {
+    private const string Blow = "EventsATK";
+
+    // Planted feet move back at the walk's ground speed, in skeleton pixels a second (see the rigs).
+    private const float BodyGroundSpeed = 225f;
+    private const float HulkGroundSpeed = 133.3f;
+
+    // Weapon trails are skeletons too, but no figures: they only draw.
+    private const string TrailFolder = "trails/";
+
     public static TheoryData<string> Names() => [.. Inkhold.Engine.Skeletons.Skeletons.All()];
+
+    public static TheoryData<string> Figures() =>
+        [.. Inkhold.Engine.Skeletons.Skeletons.All().Where(n => !n.StartsWith(TrailFolder, StringComparison.Ordinal))];
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -19,6 +32,57 @@ public sealed class FigureSheetTests
         using (var file = File.Create(path))
             ContactSheet.Render(data, file);
         Assert.True(new FileInfo(path).Length > 0);
-        Assert.True(data.HasAnimation("Chung/idle"), $"{name} lacks the common idle");
+    }
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void Every_figure_has_the_common_moves_with_their_lengths_and_every_blow_lands_on_an_event(string name)
+    {
+        var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
+
+        foreach (var common in new[] { "Chung/idle", "Chung/walk", "Chung/Win", "Chung/Lose", "Chung/die", "Chung/die2" })
+            Assert.True(data.HasAnimation(common), $"{name} lacks {common}");
+        Assert.InRange(data.FindAnimation("Chung/knockback").Duration, 0.8f, 1.5f);
+        Assert.InRange(data.FindAnimation("Chung/recover").Duration, 0.8f, 1.2f);
+        Assert.True(data.FindAnimation("Chung/die").Duration < 2 && data.FindAnimation("Chung/die2").Duration < 2);
+        string[] blows = ["atk", "charge", "bash", "summon", "cuochim", "khaimo"];
+        foreach (var animation in data.Animations.Where(a => blows.Any(b => a.Name.Contains(b, StringComparison.OrdinalIgnoreCase))))
+            Assert.True(animation.Events.Any(e => e.Name == Blow), $"{name}: {animation.Name} never lands a blow");
+    }
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void A_foot_on_the_ground_moves_back_at_the_walking_speed_and_does_not_slide(string name)
+    {
+        var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
+        var hulk = data.Bones[data.FindBone("torso")].Y > -80;
+        var speed = hulk ? HulkGroundSpeed : BodyGroundSpeed;
+        var ground = hulk ? -8.5f : -7.5f;
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, "Chung/walk", loop: true);
+        const float Step = 1f / 120;
+        var previous = new Vector2[2];
+        var planted = 0;
+        for (var frame = 0; frame <= 96; frame++)
+        {
+            state.Apply(skeleton);
+            string[] feet = ["far-foot", "near-foot"];
+            for (var f = 0; f < feet.Length; f++)
+            {
+                var ankle = skeleton.BonePosition(feet[f]);
+                if (frame > 0 && ankle.Y >= ground && previous[f].Y >= ground)
+                {
+                    planted++;
+                    Assert.InRange((ankle.X - previous[f].X) / Step, -speed * 1.25f, -speed * 0.75f);
+                }
+
+                previous[f] = ankle;
+            }
+
+            state.Update(Step);
+        }
+
+        Assert.True(planted > 20, "a foot stands on the ground for part of the step");
     }
 }

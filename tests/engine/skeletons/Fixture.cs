@@ -29,6 +29,8 @@ internal static class Fixture
           weapon  sword  bronze/sword
         skin gold
           weapon  sword  gold/sword
+        skin bare
+          weapon  sword  none
         skin frozen
           Stickman/torso  torso  status/frozen
         pose up

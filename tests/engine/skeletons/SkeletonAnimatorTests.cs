@@ -62,6 +62,21 @@ public sealed class SkeletonAnimatorTests
     }
 
     [Fact]
+    public void Frames_advance_time_and_events_but_leave_the_pose_alone_until_it_is_drawn()
+    {
+        var world = NewWorld();
+        var animator = Spawn(world, Fixture.Read());
+        var arm = animator.Data.FindBone("arm");
+        animator.SetAnimation(0, "swing", loop: false);
+        var before = animator.Skeleton.BoneTransform(arm);
+
+        RunSeconds(world, 0.4f);
+
+        Assert.Equal(before, animator.Skeleton.BoneTransform(arm));
+        Assert.NotEqual(before, animator.Pose().BoneTransform(arm));
+    }
+
+    [Fact]
     public void Swapping_the_asset_silences_the_old_entries_and_keeps_the_listeners_and_speed()
     {
         var world = NewWorld();

@@ -16,6 +16,7 @@ public sealed class SkeletonPoseTests
     [InlineData(new[] { "gold", "bronze" }, "gold", "bronze/sword")]
     [InlineData(new[] { "frozen", "no-such-skin", "bronze" }, "frozen", "bronze/sword")]
     [InlineData(new[] { "no-such-skin" }, "no-such-skin", "gear/sword")]
+    [InlineData(new[] { "gold", "bare" }, "gold", Attachment.NoPicture)]
     public void Skins_mix_in_list_order_skipping_unknown_names_over_the_default(string[] names, string mixName, string sword)
     {
         var skeleton = new Skeleton(s_data);

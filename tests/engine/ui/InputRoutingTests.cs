@@ -107,6 +107,36 @@ public sealed class InputRoutingTests
     }
 
     [Fact]
+    public void A_mouse_over_a_button_hovers_it_until_it_leaves_or_something_covers_it()
+    {
+        var ui = new UiFixture();
+        var (node, button) = UiFixture.ButtonBox("OnPlay", 0, 0, 100, 100, () => { });
+        ui.Add(node);
+        ui.Push(PointerPhase.Move, new Vector2(50, 50));
+        ui.Frame();
+        Assert.Equal(ButtonState.Hover, button.State);
+
+        ui.Push(PointerPhase.Down, new Vector2(50, 50));
+        ui.Frame();
+        Assert.Equal(ButtonState.Pressed, button.State);
+        ui.Push(PointerPhase.Move, new Vector2(300, 50));
+        ui.Frame();
+        Assert.NotEqual(ButtonState.Pressed, button.State);
+        ui.Push(PointerPhase.Up, new Vector2(300, 50));
+        ui.Push(PointerPhase.Move, new Vector2(310, 50));
+        ui.Frame();
+        Assert.Equal(ButtonState.Normal, button.State);
+
+        ui.Add(UiFixture.Box("Cover", 0, 0, 60, 60, new ClickBlocker()));
+        ui.Push(PointerPhase.Move, new Vector2(80, 80));
+        ui.Frame();
+        Assert.Equal(ButtonState.Hover, button.State);
+        ui.Push(PointerPhase.Move, new Vector2(30, 30));
+        ui.Frame();
+        Assert.Equal(ButtonState.Normal, button.State);
+    }
+
+    [Fact]
     public void Typing_goes_to_the_focused_input_as_plain_text()
     {
         var ui = new UiFixture();

@@ -43,6 +43,19 @@ public sealed class ScrollTests
     }
 
     [Fact]
+    public void A_press_stops_a_glide_where_it_is()
+    {
+        var (ui, view, _) = VerticalList();
+        ui.Drag(new Vector2(200, 250), new Vector2(200, 130), steps: 4);
+        ui.Frame(3);
+        ui.Push(PointerPhase.Down, new Vector2(200, 150));
+        ui.Frame();
+        var held = view.Offset.Y;
+        ui.Frame(30);
+        Assert.Equal(held, view.Offset.Y);
+    }
+
+    [Fact]
     public void Pulled_past_an_edge_it_follows_stiffly_and_springs_back()
     {
         var (ui, view, _) = VerticalList();

@@ -57,4 +57,15 @@ public sealed class AnimationAndStatueTests
         if (expected == 0)
             Assert.Equal(before, requests.Of(Vibration.Service).Count());
     }
+
+    [Fact]
+    public void A_booster_aura_keeps_the_unit_in_its_own_side_colour()
+    {
+        using var battle = new BattleFixture();
+        var unit = battle.Spawn(UnitType.SWORD, isEnemy: true, x: 30);
+
+        unit.EnableBoosterVFX(true, 0);
+
+        Assert.Equal(unit.enemyColor, unit.skeleton!.Skeleton.GetSlotColor("Stickman/far-upper-arm"));
+    }
 }

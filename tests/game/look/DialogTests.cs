@@ -13,6 +13,7 @@ public sealed class DialogTests
     private const int GemPrice = 25;
     private readonly List<string> _calls = [];
     private Image? _icon;
+    private Label? _description;
 
     private void Hide() => _calls.Add(nameof(Hide));
 
@@ -20,12 +21,13 @@ public sealed class DialogTests
 
     private void BuyForVideo() => _calls.Add(nameof(BuyForVideo));
 
+    // The shape that every dialog of the game should have.
     private Node Build() =>
         Dialog("txt_boosters", onClose: Hide,
-            Column(32,
+            Column(gap: 32,
                 _icon = Picture(size: 220),
-                Body("txt_booster_text"),
-                Row(48,
+                _description = Body(),
+                Row(gap: 48,
                     GemButton(GemPrice, BuyForGems),
                     VideoButton("btn_free", BuyForVideo))));
 
@@ -34,10 +36,9 @@ public sealed class DialogTests
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         using (world.Enter())
         {
-            TextKeys.Of(world).Lookup = static key => key == "txt_booster_text"
-                ? "Doubles the gold of every mine for one battle, and then some more words to wrap."
-                : key;
             var dialog = Build();
+            _description!.Text = "Doubles the gold of every mine for one battle, and then some more words to wrap.";
+            _icon!.Picture = Icons.Get(Icons.Chest);
             dialog.Rect().Pin(UiRect.Centre, dialog.Rect().SizeDelta);
             world.Scenes.Spawn(new Node("Popups") { new Canvas(), dialog });
         }
@@ -66,7 +67,6 @@ public sealed class DialogTests
         }
 
         Assert.Equal([nameof(BuyForVideo), nameof(Hide)], _calls);
-        Assert.NotNull(_icon);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Inkhold.Engine.Input;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
@@ -50,6 +51,33 @@ public sealed class LookTests
         button.Interactable = false;
         Assert.Equal(Theme.DisabledText, button.Node.GetComponentInChildren<Label>()!.Style.Color);
         Assert.True(button.Node.Find("Content")!.Children[0].GetComponent<Image>()!.Greyscale);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_finger_and_a_text_field_shows_its_placeholder_until_typed_in()
+    {
+        var values = new List<float>();
+        var submitted = new List<string>();
+        var world = Show(() => Column(40, Slider(0.25f, values.Add, width: 400), TextField("txt_name", submitted.Add)),
+            key => key == "txt_name" ? "Your name" : key);
+        world.RunFrame();
+        var slider = world.FindFirst<Slider>()!;
+        var input = world.FindFirst<TextInput>()!;
+        Assert.Equal("Your name", input.Label.VisibleText);
+
+        var track = slider.Node.Rect().CanvasRect;
+        var field = input.Node.Rect().CanvasRect;
+        world.Input.Push(new PointerEvent(0, PointerPhase.Down, new System.Numerics.Vector2(track.Left + (track.Width * 0.5f), track.Center.Y)));
+        world.Input.Push(new PointerEvent(0, PointerPhase.Move, new System.Numerics.Vector2(track.Right + 50, track.Center.Y)));
+        world.Input.Push(new PointerEvent(0, PointerPhase.Up, new System.Numerics.Vector2(track.Right + 50, track.Center.Y)));
+        world.Input.Push(new PointerEvent(0, PointerPhase.Down, field.Center));
+        world.Input.Push(new PointerEvent(0, PointerPhase.Up, field.Center));
+        world.Input.Push(new TextEvent("Ann"));
+        world.Input.Push(new KeyEvent("Return", true));
+        world.RunFrame();
+
+        Assert.Equal([0.5f, 1f], values);
+        Assert.Equal(["Ann"], submitted);
     }
 
     [Fact]

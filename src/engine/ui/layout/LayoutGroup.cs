@@ -45,6 +45,18 @@ public abstract class LayoutGroup : Component
     /// <summary>The size a rectangle asks for: what its own layout or content needs on the axes that fit, else its size.</summary>
     public static Vector2 PreferredSize(UiRect rect)
     {
+        // Nested layouts ask for a child's size from every level above it: once per layout pass is enough.
+        var pass = LayoutPass.Current;
+        if (pass != 0 && rect.MeasuredPass == pass)
+            return rect.Measured;
+        var size = Measure(rect);
+        if (pass != 0)
+            (rect.MeasuredPass, rect.Measured) = (pass, size);
+        return size;
+    }
+
+    private static Vector2 Measure(UiRect rect)
+    {
         var size = rect.SizeDelta;
         if (rect.Node.GetComponent<LayoutGroup>() is { } group && (group.FitWidth || group.FitHeight))
         {

@@ -7,6 +7,8 @@ namespace Inkhold.Engine.UI.Text;
 /// <summary>Draws a laid-out block: shadow, then outline, then the glyphs, then any sprites.</summary>
 internal static class TextRenderer
 {
+    private const float OpaqueEnough = 0.999f;
+
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlacedGlyphs, SKTextBlob> s_blobs = new();
 
     /// <summary>Draws <paramref name="block"/> with its top left at <paramref name="origin"/> in the space of
@@ -20,20 +22,36 @@ internal static class TextRenderer
         var scale = block.FontSize / style.Size;
         var outline = style.OutlineWidth * scale;
         var shadow = style.ShadowOffset * scale;
+        // A fading text is drawn opaque into a layer that fades as one: drawn translucent pass by pass, its
+        // outline would show through its letters.
+        var alpha = context.Alpha * tint.A;
+        var spriteTint = tint;
+        var layered = alpha < OpaqueEnough;
+        if (layered)
+        {
+            var reach = outline + shadow.Length() + block.FontSize;
+            using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * byte.MaxValue)) };
+            canvas.SaveLayer(new SKRect(origin.X - reach, origin.Y - reach, origin.X + block.Size.X + reach, origin.Y + block.Size.Y + reach), fade);
+            tint = tint.WithAlpha(1);
+        }
+
+        var passAlpha = layered ? 1f : context.Alpha;
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
         if (shadow != Vector2.Zero)
         {
             var shadowColor = style.ShadowColor * tint;
-            Pass(canvas, block, origin + shadow, paint, _ => shadowColor, outline, context.Alpha, fill: true);
+            Pass(canvas, block, origin + shadow, paint, _ => shadowColor, outline, passAlpha, fill: true);
         }
 
         if (outline > 0)
         {
             var outlineColor = style.OutlineColor * tint;
-            Pass(canvas, block, origin, paint, _ => outlineColor, outline, context.Alpha, fill: false);
+            Pass(canvas, block, origin, paint, _ => outlineColor, outline, passAlpha, fill: false);
         }
 
-        Pass(canvas, block, origin, paint, g => (g.Color ?? style.Color) * tint, 0, context.Alpha, fill: true);
+        Pass(canvas, block, origin, paint, g => (g.Color ?? style.Color) * tint, 0, passAlpha, fill: true);
+        if (layered)
+            canvas.Restore();
         canvas.Restore();
 
         if (sheet is null)
@@ -43,7 +61,7 @@ internal static class TextRenderer
             if (sheet[sprite.Index] is not { } picture)
                 continue;
             var r = sprite.Rect;
-            context.DrawPicture(picture, transform, new RectF(origin.X + r.Left, origin.Y + r.Top, r.Width, r.Height), tint);
+            context.DrawPicture(picture, transform, new RectF(origin.X + r.Left, origin.Y + r.Top, r.Width, r.Height), spriteTint);
         }
     }
 

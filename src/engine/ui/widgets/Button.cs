@@ -85,7 +85,7 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
         }
     }
 
-    public bool AcceptsPress => Interactable && Node.ActiveInHierarchy;
+    public bool AcceptsPress => Interactable && IsActiveAndEnabled;
 
     /// <summary>Clicks as if pressed and released; for tools and keyboard shortcuts. Does nothing while disabled.</summary>
     public void Click()

@@ -69,6 +69,8 @@ public class ScrollView : Component, IDragTarget, IWheelTarget, IClipper
         }
     }
 
+    public void Hold(UiPointer pointer) => Velocity = Vector2.Zero;
+
     public void BeginDrag(UiPointer pointer)
     {
         _dragging = true;

@@ -59,6 +59,8 @@ public sealed class Slider : Component, IPointerTarget, IDragTarget
     public void PointerCancel() { }
 
     // A slider drags itself: being its own drag target keeps a scroll view around it from taking the press.
+    public void Hold(UiPointer pointer) { }
+
     public void BeginDrag(UiPointer pointer) { }
 
     public void Drag(UiPointer pointer, Vector2 delta) { }

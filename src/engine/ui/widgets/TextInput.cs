@@ -22,7 +22,18 @@ public sealed class TextInput : Graphic, IPointerTarget, IKeyboardTarget
 
     public required Label Label { get; init; }
 
-    public string Placeholder { get; set; } = "";
+    private string _placeholder = "";
+
+    /// <summary>Shown, dimmed, while the field is empty and not focused.</summary>
+    public string Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            Show();
+        }
+    }
 
     public Color PlaceholderTint { get; set; } = new(1, 1, 1, 0.45f);
 
@@ -137,7 +148,7 @@ public sealed class TextInput : Graphic, IPointerTarget, IKeyboardTarget
     private void Show()
     {
         var empty = _text.Length == 0;
-        Label.Text = empty && !Focused ? Placeholder : _text;
+        Label.Text = empty && !Focused ? _placeholder : _text;
         Label.Tint = empty ? PlaceholderTint : Color.White;
     }
 }

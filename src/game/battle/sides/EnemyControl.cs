@@ -5,7 +5,6 @@ using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Player;
 using Inkhold.Game.Foundation.Singletons;
-using Inkhold.Game.Foundation.Units;
 
 namespace Inkhold.Game.Battle.Sides;
 
@@ -20,9 +19,6 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     private const int MinerCapForRate = 5;
     private const int PopulationForRate = 11;
     private const float PeacePerRate = 10f;
-    private const float LevelStep = 0.1f;
-    private const float LevelBase = 0.9f;
-    private const float ArcherBonus = 0.25f;
 
     /// <summary>The peace counts as over this much before its end.</summary>
     public const float PeaceMargin = 0.5f;
@@ -169,10 +165,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
         var t = (int)type;
         if (amount > 0)
             unitNumber[t] += amount;
-        var f = LevelBase + (LevelStep * (UnitUpgrade.Instance.GetLevel(type) + 1));
-        var power = Game.playerCtr.unitPowerFactor[t] * f;
-        if (type == UnitType.ARCHER && unitNumber[t] >= 2)
-            power += ArcherBonus * f * (unitNumber[t] - 1);
+        var power = UnitPower.Of(type, Game.playerCtr.unitPowerFactor[t], unitNumber[t]);
         if (amount < 0)
         {
             unitNumber[t] += amount;

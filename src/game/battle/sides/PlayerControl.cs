@@ -8,7 +8,6 @@ using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Singletons;
-using Inkhold.Game.Foundation.Units;
 
 namespace Inkhold.Game.Battle.Sides;
 
@@ -27,9 +26,6 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
     private const float AdvantageFirstWait = 0.5f;
     private const float AdvantageSpacing = 0.33f;
     private const float PortalOffsetMax = 3.1f;
-    private const float LevelStep = 0.1f;
-    private const float LevelBase = 0.9f;
-    private const float ArcherBonus = 0.25f;
     private const int Thousand = 1000;
 
     public static readonly UnitType[] TrainableKinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
@@ -192,10 +188,7 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         var t = (int)type;
         if (amount > 0)
             unitNumber[t] += amount;
-        var b = LevelBase + (LevelStep * (UnitUpgrade.Instance.GetLevel(type) + 1));
-        var power = unitPowerFactor[t] * b;
-        if (type == UnitType.ARCHER && unitNumber[t] > 1)
-            power += ArcherBonus * b * (unitNumber[t] - 1);
+        var power = UnitPower.Of(type, unitPowerFactor[t], unitNumber[t]);
         if (amount < 0)
         {
             unitNumber[t] += amount;

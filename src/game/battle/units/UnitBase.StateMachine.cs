@@ -3,8 +3,8 @@ using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
-using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Foundation.Pool;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Battle.Units;
 

@@ -49,9 +49,10 @@ public sealed class EffectMeasurementTests
     [Fact]
     public void Effects_sit_in_one_loudness_band()
     {
-        var levels = GameSounds.Effects.Select(s => (s.Name, Level: SoundRecipe.Parse(s.Name, s.Text).Level)).ToList();
-        var spread = levels.Max(l => l.Level) - levels.Min(l => l.Level);
-        Assert.True(spread <= EffectBandDb, $"effects span {spread} dB of declared level: {string.Join(", ", levels.OrderBy(l => l.Level).Select(l => $"{l.Name} {l.Level}"))}");
+        var levels = GameSounds.Effects.SelectMany(s => GameSounds.Clips(s.Name)).Select(c => (c.Name, Loudness: Loudness.Momentary(c.Samples))).ToList();
+        var spread = levels.Max(l => l.Loudness) - levels.Min(l => l.Loudness);
+        Assert.True(spread <= EffectBandDb,
+            $"effects span {spread:0.0} dB: {string.Join(", ", levels.OrderBy(l => l.Loudness).Take(3).Concat(levels.OrderBy(l => l.Loudness).TakeLast(3)).Select(l => $"{l.Name} {l.Loudness:0.0}"))}");
     }
 
     [Fact]

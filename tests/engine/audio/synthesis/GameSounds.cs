@@ -24,8 +24,18 @@ internal static class GameSounds
 
     public static SoundSource Source(string name) => Sources.Single(s => s.Name == name);
 
-    public static IReadOnlyList<AudioClip> Clips(string name) =>
-        Rendered.GetOrAdd(name, n => new Lazy<IReadOnlyList<AudioClip>>(() => Synthesiser.Render(Source(n)))).Value;
+    public static IReadOnlyList<AudioClip> Clips(string name)
+    {
+        WarmUp.Value.Wait();
+        return Entry(name).Value;
+    }
+
+    // The first test to ask renders everything side by side, slowest first, rather than one sound at a time.
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() =>
+        Parallel.ForEach(Sources.OrderByDescending(s => s.Kind), source => _ = Entry(source.Name).Value)));
+
+    private static Lazy<IReadOnlyList<AudioClip>> Entry(string name) =>
+        Rendered.GetOrAdd(name, n => new Lazy<IReadOnlyList<AudioClip>>(() => Synthesiser.Render(Source(n))));
 
     private static string RepositoryRoot()
     {

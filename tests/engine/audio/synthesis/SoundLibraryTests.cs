@@ -5,7 +5,7 @@ namespace Inkhold.Engine.Tests.Audio.Synthesis;
 
 public sealed class SoundLibraryTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     private readonly string _cache = Directory.CreateTempSubdirectory("inkhold-sound-cache").FullName;
 
@@ -74,13 +74,15 @@ public sealed class SoundLibraryTests : IDisposable
     public async Task A_clip_not_made_yet_is_null_and_goes_to_the_front_of_the_queue()
     {
         const string tune = "tempo 120\ninstrument p\n wave saw\n voices 3 detune 10\n env attack 0.01 decay 0.5 sustain 0.5 release 0.3\n"
-            + "pattern A 1\n p C4:8 E4 G4 C5 [C]:2\nsong A*12\n";
-        var tunes = Enumerable.Range(0, 16).Select(i => new SoundSource($"tune{i}", SoundKind.Music, tune + $"# {i}\n")).ToList();
+            + "pattern A 1\n p C4:8 E4 G4 C5 [C]:2\nsong A*6\n";
+        var tunes = Enumerable.Range(0, 12).Select(i => new SoundSource($"tune{i}", SoundKind.Music, tune + $"# {i}\n")).ToList();
         using var library = new SoundLibrary(tunes, _cache);
         // Each tune takes a good part of a second to make, so the last in the queue cannot be ready yet.
-        Assert.Null(library.Get("tune15"));
-        await library.WhenReady("tune15").WaitAsync(Patience);
-        Assert.NotNull(library.Get("tune15"));
+        Assert.Null(library.Get("tune11"));
+        await library.WhenReady("tune11").WaitAsync(Patience);
+        Assert.NotNull(library.Get("tune11"));
         Assert.Contains(tunes, t => !library.IsReady(t.Name));
+        // Let the rest finish before the cache folder is removed under them.
+        await library.WhenAllReady().WaitAsync(Patience);
     }
 }

@@ -3,7 +3,7 @@ namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 /// <summary>A stereo echo whose repeats cross between the channels and lose their top end, as a room's would.</summary>
 internal sealed class FeedbackDelay
 {
-    private const float DampHz = 4500f;
+    private const float DampHz = 4500f, DampQ = 0.7f;
 
     private readonly float[] _left, _right;
     private readonly float _feedback, _mix;
@@ -17,8 +17,8 @@ internal sealed class FeedbackDelay
         _right = new float[length];
         _feedback = Math.Clamp(feedback, 0f, 0.95f);
         _mix = mix;
-        _dampLeft = new StateVariableFilter(FilterMode.LowPass, DampHz, 0.7f);
-        _dampRight = new StateVariableFilter(FilterMode.LowPass, DampHz, 0.7f);
+        _dampLeft = new StateVariableFilter(FilterMode.LowPass, DampHz, DampQ);
+        _dampRight = new StateVariableFilter(FilterMode.LowPass, DampHz, DampQ);
     }
 
     /// <summary>Seconds until the repeats have fallen below -60 dB.</summary>

@@ -7,6 +7,8 @@ namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 internal struct Oscillator
 {
     private const float TwoPi = MathF.PI * 2f;
+    private const float MinIncrement = 1e-7f, Nyquist = 0.5f;
+    private const float NarrowestPulse = 0.05f, SquareWidth = 0.5f;
 
     private readonly Waveform _shape;
     private double _phase;
@@ -23,14 +25,14 @@ internal struct Oscillator
     {
         var t = (float)(_phase + phaseOffset);
         t -= MathF.Floor(t);
-        var dt = Math.Clamp(MathF.Abs(increment), 1e-7f, 0.5f);
+        var dt = Math.Clamp(MathF.Abs(increment), MinIncrement, Nyquist);
         float value = _shape switch
         {
             Waveform.Sine => MathF.Sin(TwoPi * t),
             Waveform.Triangle => 1f - 4f * MathF.Abs(t - 0.5f),
             Waveform.Saw => 2f * t - 1f - Blep(t, dt),
-            Waveform.Square => Pulse(t, dt, 0.5f),
-            _ => Pulse(t, dt, Math.Clamp(width, 0.05f, 0.95f)),
+            Waveform.Square => Pulse(t, dt, SquareWidth),
+            _ => Pulse(t, dt, Math.Clamp(width, NarrowestPulse, 1f - NarrowestPulse)),
         };
         _phase += increment;
         _phase -= Math.Floor(_phase);
@@ -43,7 +45,8 @@ internal struct Oscillator
         var falling = t - width;
         if (falling < 0)
             falling += 1f;
-        return value + Blep(t, dt) - Blep(falling, dt);
+        // A pulse that is not square sits off centre by 2w - 1; without that taken away every note would thump.
+        return value + Blep(t, dt) - Blep(falling, dt) - (2f * width - 1f);
     }
 
     // The residual of a band-limited step at phase 0, spread over one sample on either side.

@@ -16,6 +16,8 @@ internal static class ScoreRenderer
     private const float ArpeggioGate = 0.85f;
     private const float MaxVoiceSeconds = 6f;
     private const int SeedPerEvent = 7919;
+    // Delays "in beats" count quarter notes; lengths are in whole notes.
+    private const double QuarterNote = 0.25;
     private const double TimingSpread = 0.003;
     private const float VelocitySpread = 0.08f;
 
@@ -33,7 +35,7 @@ internal static class ScoreRenderer
     public static (float[] Left, float[] Right) Mix(Score score)
     {
         var spw = score.WholeNoteSeconds;
-        var secondsPerBeat = (float)(spw / 4);
+        var secondsPerBeat = (float)(spw * QuarterNote);
         var frames = (int)Math.Round(score.LengthInWholeNotes * spw * AudioClip.SampleRate);
         var tail = (int)((MaxVoiceSeconds + score.Instruments.Select(i => SpaceEffects.TailSeconds(i.Bus, 0, secondsPerBeat)).DefaultIfEmpty(0).Max()
             + Dsp.Reverb.TailSeconds(score.Room.Size.Resolve(0).From)) * AudioClip.SampleRate);

@@ -7,55 +7,55 @@ namespace Inkhold.Engine.Audio.Synthesis.Rendering;
 internal static class SpaceEffects
 {
     /// <summary>How long the chain rings on after its input stops, in seconds.</summary>
-    public static float TailSeconds(IEnumerable<EffectSpec> chain, int variant, float secondsPerBeat)
+    public static float TailSeconds(IEnumerable<EffectRecipe> chain, int variant, float secondsPerBeat)
     {
         var tail = 0f;
-        foreach (var spec in chain)
+        foreach (var recipe in chain)
         {
-            tail += spec switch
+            tail += recipe switch
             {
-                EffectSpec.Delay d => FeedbackDelay.TailSeconds(DelaySeconds(d, variant, secondsPerBeat), d.Feedback.Resolve(variant).From),
-                EffectSpec.Reverb r => Dsp.Reverb.TailSeconds(r.Size.Resolve(variant).From),
+                EffectRecipe.Delay d => FeedbackDelay.TailSeconds(DelaySeconds(d, variant, secondsPerBeat), d.Feedback.Resolve(variant).From),
+                EffectRecipe.Reverb r => Dsp.Reverb.TailSeconds(r.Size.Resolve(variant).From),
                 _ => 0f,
             };
         }
         return tail;
     }
 
-    public static void Apply(IReadOnlyList<EffectSpec> chain, int variant, float secondsPerBeat, float[] left, float[] right)
+    public static void Apply(IReadOnlyList<EffectRecipe> chain, int variant, float secondsPerBeat, float[] left, float[] right)
     {
-        var voiceStages = new List<EffectSpec>();
-        foreach (var spec in chain)
+        var voiceStages = new List<EffectRecipe>();
+        foreach (var recipe in chain)
         {
-            switch (spec)
+            switch (recipe)
             {
-                case EffectSpec.Delay delay:
+                case EffectRecipe.Delay delay:
                     Flush(voiceStages, variant, left, right);
                     new FeedbackDelay(DelaySeconds(delay, variant, secondsPerBeat), delay.Feedback.Resolve(variant).From,
                         delay.Mix.Resolve(variant).From).Process(left, right);
                     break;
-                case EffectSpec.Reverb reverb:
+                case EffectRecipe.Reverb reverb:
                     Flush(voiceStages, variant, left, right);
                     new Dsp.Reverb(reverb.Size.Resolve(variant).From, reverb.Damping.Resolve(variant).From,
                         reverb.Mix.Resolve(variant).From).Process(left, right);
                     break;
                 default:
-                    voiceStages.Add(spec);
+                    voiceStages.Add(recipe);
                     break;
             }
         }
         Flush(voiceStages, variant, left, right);
     }
 
-    private static float DelaySeconds(EffectSpec.Delay delay, int variant, float secondsPerBeat) =>
+    private static float DelaySeconds(EffectRecipe.Delay delay, int variant, float secondsPerBeat) =>
         delay.Time.Resolve(variant).From * (delay.InBeats ? secondsPerBeat : 1f);
 
     // Filters, drive and gain over the whole buffer, gliding over its length.
-    private static void Flush(List<EffectSpec> specs, int variant, float[] left, float[] right)
+    private static void Flush(List<EffectRecipe> recipes, int variant, float[] left, float[] right)
     {
-        if (specs.Count == 0)
+        if (recipes.Count == 0)
             return;
-        var stages = Stages.For(specs, variant);
+        var stages = Stages.For(recipes, variant);
         var seconds = left.Length / (float)AudioClip.SampleRate;
         for (var i = 0; i < left.Length; i++)
         {
@@ -63,6 +63,6 @@ internal static class SpaceEffects
                 stages.Retune(i / (float)AudioClip.SampleRate, seconds);
             stages.Process(ref left[i], ref right[i]);
         }
-        specs.Clear();
+        recipes.Clear();
     }
 }

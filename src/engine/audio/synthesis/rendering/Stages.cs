@@ -13,8 +13,8 @@ internal sealed class Stages
 
     private Stages(Stage[] stages) => _stages = stages;
 
-    public static Stages For(IReadOnlyList<EffectSpec> chain, int variant) =>
-        new([.. chain.Select(spec => new Stage(spec, variant))]);
+    public static Stages For(IReadOnlyList<EffectRecipe> chain, int variant) =>
+        new([.. chain.Select(recipe => new Stage(recipe, variant))]);
 
     public void Retune(float time, float voiceSeconds)
     {
@@ -35,58 +35,58 @@ internal sealed class Stages
     {
         public StateVariableFilter Left, Right;
 
-        private readonly EffectSpec _spec;
+        private readonly EffectRecipe _recipe;
         private readonly Sweep _cutoff, _q, _amount;
         private Shaper _shaper;
         private float _gain;
 
-        public Stage(EffectSpec spec, int variant)
+        public Stage(EffectRecipe recipe, int variant)
         {
-            _spec = spec;
-            switch (spec)
+            _recipe = recipe;
+            switch (recipe)
             {
-                case EffectSpec.Filter filter:
+                case EffectRecipe.Filter filter:
                     _cutoff = filter.Cutoff.Resolve(variant);
                     _q = filter.Q.Resolve(variant);
                     Left = new StateVariableFilter(filter.Mode, _cutoff.From, _q.From);
                     Right = new StateVariableFilter(filter.Mode, _cutoff.From, _q.From);
                     break;
-                case EffectSpec.Drive drive:
+                case EffectRecipe.Drive drive:
                     _amount = drive.Amount.Resolve(variant);
                     _shaper = new Shaper(_amount.From);
                     break;
-                case EffectSpec.Gain gain:
+                case EffectRecipe.Gain gain:
                     _amount = gain.Decibels.Resolve(variant);
                     _gain = VoiceRenderer.Decibels(_amount.From);
                     break;
                 default:
-                    throw new InvalidOperationException($"{spec.GetType().Name} is not a stage of a voice.");
+                    throw new InvalidOperationException($"{recipe.GetType().Name} is not a stage of a voice.");
             }
         }
 
         public void Retune(float time, float voiceSeconds)
         {
-            switch (_spec)
+            switch (_recipe)
             {
-                case EffectSpec.Filter when _cutoff.Moves || _q.Moves:
+                case EffectRecipe.Filter when _cutoff.Moves || _q.Moves:
                     var cutoff = _cutoff.At(time, voiceSeconds);
                     var q = _q.At(time, voiceSeconds);
                     Left.Tune(cutoff, q);
                     Right.Tune(cutoff, q);
                     break;
-                case EffectSpec.Drive when _amount.Moves:
+                case EffectRecipe.Drive when _amount.Moves:
                     _shaper = new Shaper(_amount.At(time, voiceSeconds));
                     break;
-                case EffectSpec.Gain when _amount.Moves:
+                case EffectRecipe.Gain when _amount.Moves:
                     _gain = VoiceRenderer.Decibels(_amount.At(time, voiceSeconds));
                     break;
             }
         }
 
-        public float Process(float x, ref StateVariableFilter filter) => _spec switch
+        public float Process(float x, ref StateVariableFilter filter) => _recipe switch
         {
-            EffectSpec.Filter => filter.Process(x),
-            EffectSpec.Drive => _shaper.Process(x),
+            EffectRecipe.Filter => filter.Process(x),
+            EffectRecipe.Drive => _shaper.Process(x),
             _ => x * _gain,
         };
     }

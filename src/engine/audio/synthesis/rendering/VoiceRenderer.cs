@@ -11,14 +11,13 @@ internal static class VoiceRenderer
     private const float CentsPerOctave = 1200f, SemitonesPerOctave = 12f;
     private const float DecibelsPerTenfold = 20f;
     private const int EnvelopeStep = 8;
-    private const int NoiseSeedStride = 977;
 
     /// <summary>Samples from the voice's start to its silence.</summary>
-    public static int Length(LayerSpec layer, int variant, Note note) =>
+    public static int Length(LayerRecipe layer, int variant, Note note) =>
         (int)((layer.Start.Start.Resolve(variant) + layer.Envelope(variant).Length(note.Gate)) * SampleRate) + 1;
 
     /// <summary>Adds the voice into <paramref name="left"/> and <paramref name="right"/> from sample <paramref name="offset"/>.</summary>
-    public static void Render(LayerSpec layer, int variant, Note note, float[] left, float[] right, int offset)
+    public static void Render(LayerRecipe layer, int variant, Note note, float[] left, float[] right, int offset)
     {
         var envelope = layer.Envelope(variant);
         var seconds = envelope.Length(note.Gate);
@@ -31,45 +30,22 @@ internal static class VoiceRenderer
         var noteHz = note.Hz is { } played ? played * MathF.Pow(2f, layer.Transpose / SemitonesPerOctave) : (float?)null;
         var bend = layer.Bend.Resolve(variant);
         var width = layer.Width.Resolve(variant);
-        var detune = layer.Detune.Resolve(variant).From;
-        var spread = layer.Spread.Resolve(variant).From;
         var fmRatio = layer.FmRatio?.Resolve(variant);
         var fmDepth = layer.FmDepth.Resolve(variant);
         var vibratoRate = layer.VibratoRate?.Resolve(variant);
         var vibratoDepth = layer.VibratoDepth.Resolve(variant);
         var tremoloRate = layer.TremoloRate?.Resolve(variant);
         var tremoloDepth = layer.TremoloDepth.Resolve(variant);
-        // Wobbles keep their own phase so that a rate may glide without the wobble jumping.
-        double vibratoPhase = 0, tremoloPhase = 0;
         var gain = layer.Gain.Resolve(variant);
         var pan = layer.Pan.Resolve(variant);
 
-        var voices = layer.Voices;
-        var noise = new NoiseSource(note.Seed);
-        var oscillators = new Oscillator[voices];
-        var modulators = new double[voices];
-        var noises = new NoiseSource[voices];
-        var ratios = new float[voices];
-        var voiceLeft = new float[voices];
-        var voiceRight = new float[voices];
-        for (var v = 0; v < voices; v++)
-        {
-            // One voice starts at phase zero so a lone sine begins without a step; a chorus starts scattered.
-            oscillators[v] = new Oscillator(layer.Wave, voices == 1 ? 0 : noise.Unit());
-            noises[v] = new NoiseSource(note.Seed + (v + 1) * NoiseSeedStride);
-            var position = voices == 1 ? 0f : (float)v / (voices - 1) * 2f - 1f;
-            ratios[v] = MathF.Pow(2f, position * detune * 0.5f / CentsPerOctave);
-            var (l, r) = Panning.Gains(position * spread);
-            // Unison voices share the level as 1/sqrt(n), so a wider chorus is not a louder one.
-            var level = 1f / MathF.Sqrt(voices);
-            voiceLeft[v] = l * level;
-            voiceRight[v] = r * level;
-        }
-
+        var source = new Unison(layer, variant, note.Seed);
         var stages = Stages.For(layer.Chain, variant);
         var gainLinear = Decibels(gain.From);
         var (panLeft, panRight) = Panning.Gains(pan.From);
         var widthNow = width.From;
+        // Wobbles keep their own phase so that a rate may glide without the wobble jumping.
+        double vibratoPhase = 0, tremoloPhase = 0;
         float envelopeFrom = 0, envelopeSlope = 0;
         for (var i = 0; i < count; i++)
         {
@@ -86,49 +62,20 @@ internal static class VoiceRenderer
                 tremoloPhase += tr.At(t, seconds) / SampleRate;
                 amplitude *= 1f - tremoloDepth.At(t, seconds) * (0.5f + 0.5f * MathF.Sin(TwoPi * (float)(tremoloPhase % 1.0)));
             }
-            if (width.Moves)
-                widthNow = width.At(t, seconds);
-            var baseHz = noteHz ?? pitch?.At(t, seconds) ?? 0f;
+
             var semitones = bend.At(t, seconds);
             if (vibratoRate is { } vr)
             {
                 vibratoPhase += vr.At(t, seconds) / SampleRate;
                 semitones += vibratoDepth.At(t, seconds) / (CentsPerOctave / SemitonesPerOctave) * MathF.Sin(TwoPi * (float)(vibratoPhase % 1.0));
             }
+            var baseHz = noteHz ?? pitch?.At(t, seconds) ?? 0f;
             var hz = semitones == 0 ? baseHz : baseHz * MathF.Pow(2f, semitones / SemitonesPerOctave);
-            var index = fmRatio is null ? 0f : fmDepth.At(t, seconds);
-            var ratio = fmRatio?.At(t, seconds) ?? 0f;
-
-            float sumLeft = 0, sumRight = 0;
-            for (var v = 0; v < voices; v++)
-            {
-                float sample;
-                switch (layer.Wave)
-                {
-                    case Waveform.Noise:
-                        sample = noises[v].White();
-                        break;
-                    case Waveform.Pink:
-                        sample = noises[v].Pink();
-                        break;
-                    case Waveform.Brown:
-                        sample = noises[v].Brown();
-                        break;
-                    default:
-                        var increment = hz * ratios[v] / SampleRate;
-                        var offsetCycles = 0f;
-                        if (fmRatio is not null)
-                        {
-                            modulators[v] += increment * ratio;
-                            modulators[v] -= Math.Floor(modulators[v]);
-                            offsetCycles = index / TwoPi * MathF.Sin(TwoPi * (float)modulators[v]);
-                        }
-                        sample = oscillators[v].Next(increment, offsetCycles, widthNow);
-                        break;
-                }
-                sumLeft += sample * voiceLeft[v];
-                sumRight += sample * voiceRight[v];
-            }
+            if (width.Moves)
+                widthNow = width.At(t, seconds);
+            var (sumLeft, sumRight) = fmRatio is { } ratio
+                ? source.Next(hz, fmDepth.At(t, seconds), ratio.At(t, seconds), widthNow)
+                : source.Next(hz, 0f, 0f, widthNow);
 
             if (i % Stages.RetuneEvery == 0)
                 stages.Retune(t, seconds);

@@ -19,7 +19,7 @@ internal sealed class Instrument(string name)
 
     public string Name { get; } = name;
 
-    public List<LayerSpec> Layers { get; } = [];
+    public List<LayerRecipe> Layers { get; } = [];
 
     /// <summary>dB on the instrument's bus.</summary>
     public float Volume { get; set; }
@@ -28,7 +28,7 @@ internal sealed class Instrument(string name)
     public float Send { get; set; }
 
     /// <summary>Delays on the bus, in order.</summary>
-    public List<EffectSpec> Bus { get; } = [];
+    public List<EffectRecipe> Bus { get; } = [];
 
     public int ChordFloor { get; set; } = DefaultChordFloor;
 

@@ -16,7 +16,7 @@ internal static class InstrumentParser
         switch (line.Keyword)
         {
             case "layer":
-                instrument.Layers.Add(new LayerSpec(read.AtEnd ? $"{instrument.Name} {instrument.Layers.Count + 1}" : read.Word("a name")));
+                instrument.Layers.Add(new LayerRecipe(read.AtEnd ? $"{instrument.Name} {instrument.Layers.Count + 1}" : read.Word("a name")));
                 break;
             case "volume":
                 instrument.Volume = read.Constant("volume in dB");
@@ -34,12 +34,12 @@ internal static class InstrumentParser
                 var division = read.Integer("the step, as 16 for sixteenths");
                 instrument.ArpeggioStep = division > 0 ? 1.0 / division : throw line.Fault("the step must be above zero");
                 break;
-            case EffectSpec.DelayWord:
-                instrument.Bus.Add(EffectSpec.TryParse(line, allowSpace: true)!);
+            case EffectRecipe.DelayWord:
+                instrument.Bus.Add(EffectRecipe.TryParse(line, allowSpace: true)!);
                 return;
             default:
                 if (instrument.Layers.Count == 0)
-                    instrument.Layers.Add(new LayerSpec(instrument.Name));
+                    instrument.Layers.Add(new LayerRecipe(instrument.Name));
                 if (!LayerParser.TryApply(instrument.Layers[^1], line))
                     throw line.Fault($"'{line.Keyword}' is not a setting of an instrument or its layer");
                 return;

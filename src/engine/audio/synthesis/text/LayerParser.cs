@@ -1,6 +1,6 @@
 namespace Inkhold.Engine.Audio.Synthesis.Text;
 
-/// <summary>Applies the lines that describe a voice to a <see cref="LayerSpec"/>.</summary>
+/// <summary>Applies the lines that describe a voice to a <see cref="LayerRecipe"/>.</summary>
 internal static class LayerParser
 {
     private static readonly Dictionary<string, Dsp.Waveform> Waves = new()
@@ -18,7 +18,7 @@ internal static class LayerParser
     private const int MaxVoices = 8;
 
     /// <summary>Applies <paramref name="line"/>; false when its keyword is not a voice's.</summary>
-    public static bool TryApply(LayerSpec layer, SourceLine line)
+    public static bool TryApply(LayerRecipe layer, SourceLine line)
     {
         var read = line.Read();
         switch (line.Keyword)
@@ -70,11 +70,11 @@ internal static class LayerParser
             case "only":
                 layer.Only = Variants(line, read.Word("variant numbers"));
                 break;
-            case EffectSpec.GainWord:
+            case EffectRecipe.GainWord:
                 layer.Gain = read.Param("gain in dB");
                 break;
             default:
-                if (EffectSpec.TryParse(line, allowSpace: false) is not { } effect)
+                if (EffectRecipe.TryParse(line, allowSpace: false) is not { } effect)
                     return false;
                 layer.Chain.Add(effect);
                 return true;
@@ -86,7 +86,7 @@ internal static class LayerParser
     private static readonly string[] EnvelopeStages = ["attack", "hold", "decay", "sustain", "release"];
 
     // "env 0.002 0.3" is attack and decay; the named form sets any of the five.
-    private static void ApplyEnvelope(LayerSpec layer, WordReader read)
+    private static void ApplyEnvelope(LayerRecipe layer, WordReader read)
     {
         if (read.Peek is { } first && !EnvelopeStages.Contains(first))
         {

@@ -13,6 +13,8 @@ internal static class NoteLine
     public const float Normal = 0.8f, Accent = 1f, Soft = 0.5f, Ghost = 0.4f;
     private const string GridMarks = "xXo.-|";
     private const double Tolerance = 1e-6;
+    private const double Quarter = 0.25, Dotted = 1.5, Triplet = 2.0 / 3.0;
+    private const int LongestDenominator = 64;
 
     public static bool IsGrid(IEnumerable<string> words) => words.All(w => w.All(GridMarks.Contains));
 
@@ -38,7 +40,7 @@ internal static class NoteLine
     {
         var events = new List<ScoreEvent>();
         var time = 0.0;
-        var duration = 0.25;
+        var duration = Quarter;
         foreach (var word in words)
         {
             if (word == "|")
@@ -97,19 +99,19 @@ internal static class NoteLine
         var digits = text;
         if (digits.EndsWith('.'))
         {
-            factor = 1.5;
+            factor = Dotted;
             digits = digits[..^1];
         }
         else if (digits.EndsWith('t'))
         {
-            factor = 2.0 / 3.0;
+            factor = Triplet;
             digits = digits[..^1];
         }
         if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var denominator)
-            || denominator <= 0 || (denominator & (denominator - 1)) != 0 || denominator > 64)
+            || denominator <= 0 || (denominator & (denominator - 1)) != 0 || denominator > LongestDenominator)
             throw line.Fault($"'{text}' is not a length (1, 2, 4, 8, 16, 32 or 64, with '.' or 't')");
         return factor / denominator;
     }
 
-    private static string Beats(double wholeNotes) => (wholeNotes * 4).ToString("0.##", CultureInfo.InvariantCulture) + " beats";
+    private static string Beats(double wholeNotes) => (wholeNotes / Quarter).ToString("0.##", CultureInfo.InvariantCulture) + " beats";
 }

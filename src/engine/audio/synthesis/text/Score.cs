@@ -9,8 +9,8 @@ internal sealed record Score(
     float Tempo,
     double BarLength,
     float Level,
-    EffectSpec.Reverb Room,
-    IReadOnlyList<EffectSpec> Master,
+    EffectRecipe.Reverb Room,
+    IReadOnlyList<EffectRecipe> Master,
     IReadOnlyList<Instrument> Instruments,
     IReadOnlyList<Score.Entry> Song)
 {

@@ -15,7 +15,7 @@ internal static class ScoreParser
     /// <summary>The state of one reading: the settings so far and the block that lines currently belong to.</summary>
     private sealed class Reader(string name)
     {
-        private readonly List<EffectSpec> _master = [];
+        private readonly List<EffectRecipe> _master = [];
         private readonly Dictionary<string, Instrument> _instruments = [];
         private readonly Dictionary<string, (int Bars, List<SourceLine> Lines)> _patterns = [];
         private readonly List<SourceLine> _song = [];
@@ -23,7 +23,7 @@ internal static class ScoreParser
         private double _barLength = 1.0;
         private int _steps = DefaultSteps;
         private float _level;
-        private EffectSpec.Reverb _room = new(Param.Of(DefaultRoomSize), Param.Of(DefaultRoomDamping), Param.Of(1f));
+        private EffectRecipe.Reverb _room = new(Param.Of(DefaultRoomSize), Param.Of(DefaultRoomDamping), Param.Of(1f));
         private Instrument? _instrument;
         private List<SourceLine>? _pattern;
 
@@ -110,7 +110,7 @@ internal static class ScoreParser
                     };
                     break;
                 default:
-                    _master.Add(EffectSpec.TryParse(line, allowSpace: true)
+                    _master.Add(EffectRecipe.TryParse(line, allowSpace: true)
                         ?? throw line.Fault($"'{line.Keyword}' is not a setting of a score"));
                     return;
             }

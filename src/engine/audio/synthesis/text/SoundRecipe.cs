@@ -9,8 +9,8 @@ internal sealed record SoundRecipe(
     int Variants,
     float? Length,
     float Level,
-    IReadOnlyList<LayerSpec> Layers,
-    IReadOnlyList<EffectSpec> Master)
+    IReadOnlyList<LayerRecipe> Layers,
+    IReadOnlyList<EffectRecipe> Master)
 {
     public const int MaxVariants = 16;
     public const float MaxLength = 8f;
@@ -21,9 +21,9 @@ internal sealed record SoundRecipe(
         var variants = 1;
         float? length = null;
         var level = 0f;
-        var layers = new List<LayerSpec>();
-        var master = new List<EffectSpec>();
-        LayerSpec? layer = null;
+        var layers = new List<LayerRecipe>();
+        var master = new List<EffectRecipe>();
+        LayerRecipe? layer = null;
         var lines = SourceLine.Split(name, text);
         foreach (var line in lines)
         {
@@ -36,7 +36,7 @@ internal sealed record SoundRecipe(
             else if (line.Keyword == "layer")
             {
                 var read = line.Read();
-                layer = new LayerSpec(read.AtEnd ? $"layer {layers.Count + 1}" : read.Word("a name"));
+                layer = new LayerRecipe(read.AtEnd ? $"layer {layers.Count + 1}" : read.Word("a name"));
                 read.End();
                 layers.Add(layer);
             }
@@ -66,7 +66,7 @@ internal sealed record SoundRecipe(
                             throw line.Fault($"level must be within ±{MaxLevel} dB of the standard");
                         break;
                     default:
-                        master.Add(EffectSpec.TryParse(line, allowSpace: true)
+                        master.Add(EffectRecipe.TryParse(line, allowSpace: true)
                             ?? throw line.Fault($"'{line.Keyword}' is not a setting of a sound (a 'layer' line starts a voice)"));
                         continue;
                 }

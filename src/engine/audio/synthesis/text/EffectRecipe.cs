@@ -3,18 +3,18 @@ using Inkhold.Engine.Audio.Synthesis.Dsp;
 namespace Inkhold.Engine.Audio.Synthesis.Text;
 
 /// <summary>One stage of processing, as written: on a voice (filter, drive, gain) or on a whole sound or bus.</summary>
-internal abstract record EffectSpec
+internal abstract record EffectRecipe
 {
-    public sealed record Filter(FilterMode Mode, Param Cutoff, Param Q) : EffectSpec;
+    public sealed record Filter(FilterMode Mode, Param Cutoff, Param Q) : EffectRecipe;
 
-    public sealed record Drive(Param Amount) : EffectSpec;
+    public sealed record Drive(Param Amount) : EffectRecipe;
 
-    public sealed record Gain(Param Decibels) : EffectSpec;
+    public sealed record Gain(Param Decibels) : EffectRecipe;
 
     /// <summary>An echo; in a score its <paramref name="Time"/> may be in beats.</summary>
-    public sealed record Delay(Param Time, bool InBeats, Param Feedback, Param Mix) : EffectSpec;
+    public sealed record Delay(Param Time, bool InBeats, Param Feedback, Param Mix) : EffectRecipe;
 
-    public sealed record Reverb(Param Size, Param Damping, Param Mix) : EffectSpec;
+    public sealed record Reverb(Param Size, Param Damping, Param Mix) : EffectRecipe;
 
     public const string FilterWord = "filter", DriveWord = "drive", GainWord = "gain", DelayWord = "delay", ReverbWord = "reverb";
 
@@ -27,10 +27,10 @@ internal abstract record EffectSpec
     };
 
     private const float DefaultQ = 0.707f, DefaultFeedback = 0.3f, DefaultDelayMix = 0.3f;
-    private const float DefaultDamping = 0.4f, DefaultReverbMix = 0.25f;
+    private const float DefaultSize = 0.5f, DefaultDamping = 0.4f, DefaultReverbMix = 0.25f;
 
     /// <summary>The stage a line describes, or null when its keyword names none.</summary>
-    public static EffectSpec? TryParse(SourceLine line, bool allowSpace)
+    public static EffectRecipe? TryParse(SourceLine line, bool allowSpace)
     {
         var read = line.Read();
         switch (line.Keyword)
@@ -54,7 +54,7 @@ internal abstract record EffectSpec
                     delaySettings.GetValueOrDefault("mix") ?? Param.Of(DefaultDelayMix));
             case ReverbWord when allowSpace:
                 var reverbSettings = read.Named("size", "damp", "mix");
-                return new Reverb(reverbSettings.GetValueOrDefault("size") ?? Param.Of(0.5f),
+                return new Reverb(reverbSettings.GetValueOrDefault("size") ?? Param.Of(DefaultSize),
                     reverbSettings.GetValueOrDefault("damp") ?? Param.Of(DefaultDamping),
                     reverbSettings.GetValueOrDefault("mix") ?? Param.Of(DefaultReverbMix));
             default:
@@ -62,9 +62,9 @@ internal abstract record EffectSpec
         }
     }
 
-    private static EffectSpec Single(WordReader read, EffectSpec spec)
+    private static EffectRecipe Single(WordReader read, EffectRecipe recipe)
     {
         read.End();
-        return spec;
+        return recipe;
     }
 }

@@ -6,7 +6,7 @@ namespace Inkhold.Engine.Audio.Synthesis.Text;
 /// One voice of a sound or instrument as written: a source (oscillators or noise, with pitch, unison, FM and wobble),
 /// its envelope, and the filters and shaping that follow it. Filled in by <see cref="LayerParser"/>, then only read.
 /// </summary>
-internal sealed class LayerSpec(string name)
+internal sealed class LayerRecipe(string name)
 {
     public string Name { get; } = name;
 
@@ -61,7 +61,7 @@ internal sealed class LayerSpec(string name)
     public Param Release { get; set; } = Param.Of(0.05f);
 
     /// <summary>Filters, drive and gain, in written order.</summary>
-    public List<EffectSpec> Chain { get; } = [];
+    public List<EffectRecipe> Chain { get; } = [];
 
     /// <summary>dB.</summary>
     public Param Gain { get; set; } = Param.Of(0);

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+
+namespace Inkhold.Engine.Tests.Graphics;
+
+public sealed class TiledPictureTests
+{
+    private static readonly Picture s_layer = Picture.FromSvg("wide layer", """<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="50"><rect width="1500" height="50" fill="#FF0000"/><rect x="1500" width="1500" height="50" fill="#0000FF"/></svg>""");
+
+    [Fact]
+    public void A_picture_too_large_for_one_raster_is_drawn_by_tiles_without_seams_and_only_those_in_view_are_made()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Sprite(s_layer, Vector2.Zero, new Vector2(3000, 50));
+        // The first seam between tiles lies 1024 units from the layer's left edge at -1500.
+        canvas.Camera.Node.LocalPosition = new Vector2(-1500 + Picture.TileSize, 0);
+
+        canvas.Draw();
+
+        Assert.Equal(2, s_layer.TileCount);
+        for (var x = 96; x <= 104; x++)
+            ColorAssert.Near(Color.FromHex("#FF0000"), canvas.AtPixel(x, 50));
+        ColorAssert.Near(Color.Black, canvas.AtPixel(100, 10));
+
+        canvas.Camera.Node.LocalPosition = new Vector2(1400, 0);
+        canvas.Draw();
+        ColorAssert.Near(Color.FromHex("#0000FF"), canvas.AtPixel(100, 50));
+        Assert.Equal(3, s_layer.TileCount);
+    }
+
+    [Fact]
+    public void Tiles_drawn_long_ago_go_when_the_cache_is_over_budget_and_come_back_when_drawn()
+    {
+        var picture = Picture.FromSvg("tall layer", """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/></svg>""");
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Sprite(picture, Vector2.Zero, new Vector2(100, 2500));
+        canvas.Camera.Node.LocalPosition = new Vector2(0, 1200);
+        canvas.Draw();
+        var held = picture.TileCount;
+
+        for (var i = 0; i < 200; i++)
+            TileCache.NextFrame();
+        TileCache.Trim(budget: 0);
+
+        Assert.Equal(1, held);
+        Assert.Equal(0, picture.TileCount);
+        canvas.Draw();
+        Assert.Equal(1, picture.TileCount);
+        ColorAssert.Near(Color.FromHex("#00FF00"), canvas.AtPixel(100, 50));
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Skeletons;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Tests.Skeletons;
+
+public sealed class SkeletonRendererTests
+{
+    private const int Size = 300;
+    private const float PixelsPerWorldUnit = 100;
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_figure_stands_upright_on_its_node_in_the_y_up_world_facing_the_way_the_node_is_scaled(float facing)
+    {
+        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
+        var renderer = new SkeletonRenderer();
+        var animator = new SkeletonAnimator("swordman");
+        var node = new Node("swordman") { animator, renderer };
+        node.LocalPosition = new Vector2(0, 0.2f);
+        node.LocalScale = new Vector2(facing, 1);
+        world.Scenes.Register("Test", (_, root) => root.Add(node));
+        world.Scenes.Load("Test");
+        world.RunFrame();
+        animator.SetAnimation(1, "Chung/idle", loop: true);
+
+        using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        // World y up to pixels y down, the world's origin at the bottom middle.
+        var context = new DrawContext(surface.Canvas, Size, Size)
+        {
+            View = Matrix3x2.CreateScale(PixelsPerWorldUnit, -PixelsPerWorldUnit) * Matrix3x2.CreateTranslation(Size / 2f, Size),
+        };
+        renderer.Draw(context);
+        context.Batch.Flush();
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+
+        // The feet stand 20 px above the bottom; the helm's top is about 190 px over them; the sword hangs behind.
+        var groundRow = Size - 20;
+        Assert.Equal(0, pixels.GetPixelColor(Size / 2, groundRow + 10).Alpha);
+        Assert.True(pixels.GetPixelColor(Size / 2, groundRow - 100).Alpha > 0, "the torso is above the feet");
+        Assert.Equal(0, pixels.GetPixelColor(Size / 2, groundRow - 215).Alpha);
+        var swordTip = new SKPointI((int)((Size / 2) - (facing * 90)), groundRow - 45);
+        Assert.True(pixels.GetPixelColor(swordTip.X, swordTip.Y).Alpha > 0, "the sword points back and down");
+    }
+
+    [Theory]
+    [InlineData("swordman", 170, 230)]
+    [InlineData("minion", 150, 200)]
+    [InlineData("giant", 330, 450)]
+    public void A_figure_s_bounds_stand_on_the_ground_as_tall_as_its_kind(string name, float shortest, float tallest)
+    {
+        var animator = new SkeletonAnimator(name);
+        animator.SetAnimation(0, "Chung/idle", loop: true);
+
+        var bounds = SkeletonDrawing.Bounds(animator.Pose());
+
+        Assert.InRange(bounds.Height, shortest, tallest);
+        // Only the contact shadow reaches below the ground, by less than its own height.
+        Assert.InRange(bounds.Bottom, 0, 30);
+    }
+}
