@@ -29,17 +29,10 @@ public sealed class Background : Component
 
     private readonly Dictionary<string, Node> _layers = [];
 
-    public static Background? Current { get; private set; }
+    /// <summary>The one in the current world's scene, if any.</summary>
+    public static Background? Current => World.CurrentOrNull?.FindFirst<Background>();
 
     public string? MapName { get; private set; }
-
-    protected override void OnCreate() => Current = this;
-
-    protected override void OnDestroy()
-    {
-        if (Current == this)
-            Current = null;
-    }
 
     /// <summary>The map that a level's map id names, or a chapter's boss map.</summary>
     public void SetMap(int mapId, int? bossChapter = null)
@@ -71,7 +64,7 @@ public sealed class Background : Component
                 new BackgroundScroller { scrollRatio = layer.Scroll },
             };
             node.DrawOrder = key == Foreground ? FrontOrder : (order += OrderStep);
-            node.LocalPosition = new Vector2(0, GroundLineY);
+            node.LocalPosition = new Vector2(Followed(layer.Scroll), GroundLineY);
             Node.AddChild(node);
             _layers[key] = node;
             if (key == DetailOrderLayer && map.Details is { } details)
@@ -98,7 +91,7 @@ public sealed class Background : Component
                 new DriftingCloud { speed = direction * Between(decoration.Speed, 0.2f), halfSpan = HalfSpan },
             };
             var holder = new Node("CloudLayer") { new BackgroundScroller { scrollRatio = scroll } };
-            holder.LocalPosition = new Vector2(0, GroundLineY);
+            holder.LocalPosition = new Vector2(Followed(scroll), GroundLineY);
             holder.DrawOrder = order;
             node.LocalPosition = new Vector2(random.Range(-HalfSpan, HalfSpan), Between(decoration.Y, 0) * MapScale);
             holder.AddChild(node);
@@ -140,6 +133,9 @@ public sealed class Background : Component
             Node.AddChild(node);
         }
     }
+
+    /// <summary>Where a layer stands when it is made after the camera has already moved.</summary>
+    private static float Followed(float scroll) => (1f - scroll) * (Camera.BattleCamera.Current?.X ?? 0);
 
     /// <summary>How far clouds travel either way before they come round.</summary>
     private const float HalfSpan = 48f;

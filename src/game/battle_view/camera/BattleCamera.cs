@@ -33,9 +33,11 @@ public sealed partial class BattleCamera : Component
     private float _cameraSpeed;
     private bool _dragging;
     private float _dragX;
+    /// <summary>Where the layers were last told the camera is; pans move the camera between updates.</summary>
     private float _oldCameraX;
 
-    public static BattleCamera? Current { get; private set; }
+    /// <summary>The one in the current world's scene, if any.</summary>
+    public static BattleCamera? Current => World.CurrentOrNull?.FindFirst<BattleCamera>();
 
     /// <summary>The camera's x movement since the last notification.</summary>
     public Signal<float> changeAmount { get; } = new();
@@ -73,7 +75,6 @@ public sealed partial class BattleCamera : Component
 
     protected override void OnCreate()
     {
-        Current = this;
         if (Node.GetComponent<Camera2D>() is null)
             Node.AddComponent(new Camera2D());
         CalculateScreenScale();
@@ -91,12 +92,6 @@ public sealed partial class BattleCamera : Component
         // The battle opens on the intro pan, with the player's hands off the camera until it ends.
         ActiveScreen();
         Place();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Current == this)
-            Current = null;
     }
 
     public void ActiveScreen()
@@ -124,7 +119,6 @@ public sealed partial class BattleCamera : Component
     protected override void OnUpdate()
     {
         CalculateScreenScale();
-        _oldCameraX = _panX;
         if (isStart)
             StartIntro();
         else if (Live && !block && !_dragging && _cameraSpeed != 0)

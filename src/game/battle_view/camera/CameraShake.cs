@@ -23,15 +23,8 @@ public sealed class CameraShake : Component
     /// <summary>The offset the camera adds this frame.</summary>
     public Vector2 Offset { get; private set; }
 
-    public static CameraShake? Instance { get; private set; }
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    /// <summary>The one in the current world's scene, if any.</summary>
+    public static CameraShake? Instance => World.CurrentOrNull?.FindFirst<CameraShake>();
 
     public void Vibrate(float duration, float amount)
     {
