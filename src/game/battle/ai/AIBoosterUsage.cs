@@ -21,6 +21,35 @@ public sealed class AIBoosterUsage : Component
     private const float None = 0.1f;
     private const int LossesForStrength = 6;
 
+    // Cool-downs after each booster, in game seconds, drawn with both ends included.
+    private static readonly Span EliteCoolDown = new(20, 29);
+    private static readonly Span MageCoolDown = new(10, 19);
+    private static readonly Span GiantCoolDown = new(15, 24);
+    private static readonly Span RainCoolDown = new(11, 15);
+    private static readonly Span StrengthCoolDown = new(16, 20);
+    private static readonly Span MageBoostCoolDown = new(21, 25);
+    private static readonly Span HealCoolDown = new(5, 9);
+    private static readonly Span StrikeCoolDown = new(10, 14);
+    private static readonly Span FirstCoolDown = new(5, 11);
+    private static readonly Span GoldenGiants = new(1, 3);
+    private static readonly Span EliteSummons = new(1, 2);
+    private static readonly Span ReinforceRatio = new(2, 3);
+    private static readonly Span EliteRatio = new(3, 4);
+    private static readonly Span StrikeRatio = new(3, 5);
+    private const float WeakerShare = 0.5f;
+    private const float MeleeNeeded = 6f;
+    private const float GiantMeleeNeeded = 8f;
+    private const float StrikePower = 12f;
+    private const float OutnumberedFrom = 1.5f;
+    private const float OutnumberedTo = 2f;
+    private const float HealAllPower = 20f;
+    private const float MinorHealPower = 10f;
+    private const float RainSeconds = 10f;
+    private const float MadnessSeconds = 15f;
+    private const float OverpoweredSeconds = 20f;
+    private const float StrengthSeconds = 15f;
+    private const float FreezeSeconds = 10f;
+
     private float _delayDurationToUseBooster = 5;
     private int _currentGoldenGiant;
     private int _maxGoldenGiant = 1;
@@ -39,9 +68,9 @@ public sealed class AIBoosterUsage : Component
         if (!Allowed(game))
             return;
         var random = World.Random;
-        _delayDurationToUseBooster = random.RangeInclusive(5, 11);
-        _maxGoldenGiant = random.RangeInclusive(1, 3);
-        _maxSummonTheElite = random.RangeInclusive(1, 2);
+        _delayDurationToUseBooster = FirstCoolDown.Draw(random);
+        _maxGoldenGiant = GoldenGiants.Draw(random);
+        _maxSummonTheElite = EliteSummons.Draw(random);
         _maxBoosterUsage = Math.Min(PlayerData.Instance.CurrentWinStreak, MaxUsage);
     }
 
@@ -65,55 +94,55 @@ public sealed class AIBoosterUsage : Component
         var e = Some(enemy.EnemyPower);
         var i = Some(enemy.intitalPower);
         var m = Some(Melee(enemy.unitPower));
-        var r = random.RangeInclusive(2, 3);
+        var r = ReinforceRatio.Draw(random);
         var boosters = game.boosterMgr;
-        if (e / i <= 0.5f && p / e >= r)
+        if (e / i <= WeakerShare && p / e >= r)
         {
             if (Ready && _currentSummonTheElite < _maxSummonTheElite)
             {
-                var t = random.RangeInclusive(3, 4);
-                if (s >= 6 && s / m >= t && m < 6)
+                var t = EliteRatio.Draw(random);
+                if (s >= MeleeNeeded && s / m >= t && m < MeleeNeeded)
                 {
                     boosters.SummonTheElite(true);
                     _currentSummonTheElite++;
-                    Used(game, 0, random.RangeInclusive(20, 29));
+                    Used(game, 0, EliteCoolDown.Draw(random));
                 }
             }
 
-            if (m >= 6 && Ready)
+            if (m >= MeleeNeeded && Ready)
             {
                 boosters.GoldenMage(true);
-                Used(game, 1, random.RangeInclusive(10, 19));
+                Used(game, 1, MageCoolDown.Draw(random));
             }
 
-            if (Ready && s >= 8 && _currentGoldenGiant < _maxGoldenGiant)
+            if (Ready && s >= GiantMeleeNeeded && _currentGoldenGiant < _maxGoldenGiant)
             {
                 boosters.GoldenGiant(true);
                 _currentGoldenGiant++;
-                Used(game, 2, random.RangeInclusive(15, 24));
+                Used(game, 2, GiantCoolDown.Draw(random));
             }
         }
 
         if (d < LossesForStrength)
             return;
         if (e / i <= 1)
-            Strengthen(game, p / e >= random.Range(1.5f, 2f), e);
-        var strike = random.RangeInclusive(3, 5);
-        if (p >= 12 && p / e >= strike && Ready)
+            Strengthen(game, p / e >= random.Range(OutnumberedFrom, OutnumberedTo), e);
+        var strike = StrikeRatio.Draw(random);
+        if (p >= StrikePower && p / e >= strike && Ready)
         {
             switch (random.RangeInclusive(0, 2))
             {
                 case 0:
-                    boosters.FreezeTime(10, false);
-                    Used(game, 9, random.RangeInclusive(15, 24));
+                    boosters.FreezeTime(FreezeSeconds, false);
+                    Used(game, 9, GiantCoolDown.Draw(random));
                     break;
                 case 1:
                     boosters.ActiveLightningStorm(true);
-                    Used(game, 10, random.RangeInclusive(10, 14));
+                    Used(game, 10, StrikeCoolDown.Draw(random));
                     break;
                 default:
                     boosters.ActiveDivinePunishment(true);
-                    Used(game, 11, random.RangeInclusive(10, 14));
+                    Used(game, 11, StrikeCoolDown.Draw(random));
                     break;
             }
         }
@@ -131,23 +160,23 @@ public sealed class AIBoosterUsage : Component
                 return;
             if (t == 0 && count[(int)UnitType.ARCHER] > 2)
             {
-                boosters.ActiveArcherRain(10, true);
-                Used(game, 3, random.RangeInclusive(11, 15));
+                boosters.ActiveArcherRain(RainSeconds, true);
+                Used(game, 3, RainCoolDown.Draw(random));
             }
             else if (t == 1 && count[(int)UnitType.SPEAR] > 1)
             {
-                boosters.ActiveSpearmanMadness(15, true);
-                Used(game, 4, random.RangeInclusive(16, 20));
+                boosters.ActiveSpearmanMadness(MadnessSeconds, true);
+                Used(game, 4, StrengthCoolDown.Draw(random));
             }
             else if (t == 2 && count[(int)UnitType.MAGE] > 1)
             {
-                boosters.MageOverPowered(20, true);
-                Used(game, 5, random.RangeInclusive(21, 25));
+                boosters.MageOverPowered(OverpoweredSeconds, true);
+                Used(game, 5, MageBoostCoolDown.Draw(random));
             }
             else if (t == 3 && count[(int)UnitType.GIANT] >= 1)
             {
-                boosters.GainStrength(15, true);
-                Used(game, 6, random.RangeInclusive(16, 20));
+                boosters.GainStrength(StrengthSeconds, true);
+                Used(game, 6, StrengthCoolDown.Draw(random));
             }
 
             return;
@@ -155,15 +184,15 @@ public sealed class AIBoosterUsage : Component
 
         if (random.RangeInclusive(0, 1) != 0 || !Ready)
             return;
-        if (e >= 20)
+        if (e >= HealAllPower)
         {
             boosters.HealAll(true);
-            Used(game, 7, random.RangeInclusive(5, 9));
+            Used(game, 7, HealCoolDown.Draw(random));
         }
-        else if (e >= 10)
+        else if (e >= MinorHealPower)
         {
             boosters.MinorHeal(true);
-            Used(game, 8, random.RangeInclusive(5, 9));
+            Used(game, 8, HealCoolDown.Draw(random));
         }
     }
 
@@ -179,4 +208,10 @@ public sealed class AIBoosterUsage : Component
     private static float Some(float value) => value == 0 ? None : value;
 
     private static float Melee(float[] power) => power[(int)UnitType.SWORD] + power[(int)UnitType.SPEAR] + power[(int)UnitType.GIANT];
+
+    /// <summary>A whole-number range, both ends included.</summary>
+    private readonly record struct Span(int Min, int Max)
+    {
+        public int Draw(Engine.Timing.GameRandom random) => random.RangeInclusive(Min, Max);
+    }
 }

@@ -120,8 +120,8 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     public static int DifficultyRate()
     {
         var player = PlayerData.Instance;
-        var plays = player.CountTotalPlay;
-        var w = plays > 0 ? (double)player.CountTotalWin / plays : 1;
+        var plays = player.TotalStoryPlays;
+        var w = plays > 0 ? (double)player.TotalStoryWins / plays : 1;
         var highest = player.HighestLevel;
         return highest switch
         {
