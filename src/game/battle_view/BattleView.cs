@@ -18,6 +18,7 @@ public static class BattleView
             new Node("Background") { new Background.Background() },
             new Node("Dressing") { new FieldDressing() },
             new Node("HudRoot") { new Hud.BattleHud() },
+            new Node("Results") { new Results.ResultWatcher() },
         });
     }
 }

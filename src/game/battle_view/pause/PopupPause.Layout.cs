@@ -15,11 +15,11 @@ public sealed partial class PopupPause
     {
         var title = Body(null);
         title.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("new_story_title"), PlayerData.Instance.HighestSurvivalLevel + 1);
-        return Dialog("txt_pause", onClose: Close,
+        return PopupScreen.Wrap("PauseScreen", Dialog("txt_pause", onClose: Close,
             Column(Gap,
                 title,
                 Row(Gap,
                     Button(ButtonColour.Danger, "btn_quit", QuitGame),
-                    Button(ButtonColour.Go, "btn_resume", Close))));
+                    Button(ButtonColour.Go, "btn_resume", Close)))));
     }
 }

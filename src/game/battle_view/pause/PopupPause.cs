@@ -61,7 +61,9 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         }
 
         player.LastWinBonusTimesSkipped = 0;
-        EffectUIManager.Instance.AnimOut(() => Hide(() => World.Scenes.Load(Const.SCENE_HOME)));
+        // The popup is gone by the time the scene loads: keep the world, not the popup.
+        var world = World;
+        EffectUIManager.Instance.AnimOut(() => Hide(() => world.Scenes.Load(Const.SCENE_HOME)));
     }
 
     private static void CountQuit(PlayerData player, PLAYER_STATUS status)
@@ -80,6 +82,4 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
             player.CurrentLoseStreak++;
         }
     }
-
-    public override void Hide() => base.Hide(null);
 }
