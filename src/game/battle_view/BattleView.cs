@@ -20,6 +20,7 @@ public static class BattleView
             new Node("Effects") { new Effects.BattleEffects() },
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
+            new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay() },
         });
     }
 }

@@ -19,6 +19,8 @@ public sealed class BattleScreenTests
         using var battle = new BattleFixture();
         var world = battle.Game.World;
         var player = battle.Manager.playerCtr;
+        // Past the first lesson, which holds swordmen back until it gets to them.
+        world.FindFirst<Game.BattleView.Tutorial.TutorialGameplay>()!.currentStep = 3;
         var swords = player.unitNumber[(int)UnitType.SWORD];
         var gold = player.gold;
 

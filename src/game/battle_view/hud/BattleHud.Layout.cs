@@ -16,12 +16,15 @@ public sealed partial class BattleHud
     private const float PillGap = 28f;
     private const float CornerButton = 96f;
     private const float CornerGap = 16f;
-    private const float TrainSize = 132f;
-    private const float TrainGap = 20f;
-    private const float TrainIcon = 92f;
-    private const float OrderSize = 140f;
-    private const float OrderIcon = 78f;
-    private const float OrderGap = 20f;
+    private const float TrainSize = 124f;
+    private const float TrainGap = 12f;
+    private const float TrainIcon = 84f;
+    private const float OrderSize = 126f;
+    private const float OrderIcon = 70f;
+    /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
+    /// the tutorial's hands point there.</summary>
+    private const float MinerCentreX = 340f;
+    private static readonly float[] s_orderCentres = [-489f, -338f, -206f];
     private const float PanelWidth = 340f;
     private const float PanelHeight = 76f;
     private const float SmallIcon = 46f;
@@ -102,7 +105,7 @@ public sealed partial class BattleHud
         var buttons = new List<UiPart>();
         foreach (var kind in s_trainable)
             buttons.Add(TrainCard(kind));
-        return Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(Margin + 110, -Margin));
+        return Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
     }
 
     private Node TrainCard(UnitType kind)
@@ -155,8 +158,10 @@ public sealed partial class BattleHud
         _orders[0] = OrderButton("OnRetreat", "order-retreat", "btn_retreat", OnRetreat);
         _orders[1] = OrderButton("OnDefend", "order-defend", "btn_defend", OnDefend);
         _orders[2] = OrderButton("OnAttack", "order-attack", "btn_attack", OnAttack);
-        return Row(OrderGap, _orders[0].Node, _orders[1].Node, _orders[2].Node).Named("Orders")
-            .Pinned(new Vector2(1, 1), new Vector2(-Margin - 40, -Margin));
+        var panel = new Node("Orders") { new UiRect().Fill() };
+        for (var i = 0; i < _orders.Length; i++)
+            panel.AddChild(_orders[i].Node.Pinned(new Vector2(1, 1), new Vector2(s_orderCentres[i], -Margin), new Vector2(0.5f, 1)));
+        return panel;
     }
 
     private static Button OrderButton(string name, string icon, string textKey, Action onClick)

@@ -59,6 +59,8 @@ public sealed partial class BattleHud : Component
         _level.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"),
             PlayerData.Instance.HighestSurvivalLevel + 1);
         Listen(GlobalSetting.Instance.EvtCounttime, HandleCountTime);
+        foreach (var button in _trainButtons)
+            button.Gate = type => Tutorial.TutorialGameplay.Current?.TutorialGameplayTrainUnits(type) ?? true;
         if (GameManager.Current is { } game)
         {
             Listen(game.enemyCtr.EvtWave, ShowWave);
@@ -103,6 +105,8 @@ public sealed partial class BattleHud : Component
 
         if (_shownOrder != player.globalOrder)
         {
+            if (_shownOrder is not null)
+                UnblockAllOrders();
             _shownOrder = player.globalOrder;
             for (var i = 0; i < _orders.Length; i++)
             {
@@ -110,6 +114,19 @@ public sealed partial class BattleHud : Component
                     image.Tint = (int)player.globalOrder == i ? Color.White : Dimmed;
             }
         }
+    }
+
+    /// <summary>The first lesson holds the orders back; the battle's next order gives them back.</summary>
+    public void BlockAllOrders()
+    {
+        foreach (var order in _orders)
+            order.Interactable = false;
+    }
+
+    public void UnblockAllOrders()
+    {
+        foreach (var order in _orders)
+            order.Interactable = true;
     }
 
     public void OnRetreat() => GameManager.Current?.playerCtr.SetGlobalOrderRetreat(true);
