@@ -51,6 +51,7 @@ public sealed partial class BattleHud
         canvas.AddChild(TopRight());
         canvas.AddChild(TrainPanel());
         canvas.AddChild(OrderPanel());
+        canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         return canvas;
     }
 

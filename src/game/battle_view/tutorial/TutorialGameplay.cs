@@ -155,18 +155,7 @@ public sealed class TutorialGameplay : Component
         Later(HandDelay, () => Board?.ShowHandLeft());
     }
 
-    private void OnTrainMiner()
-    {
-        Board?.UpdateTutorialBoardMessageContent(Format("tut_gameplay_1", currentMiner, targetMiner));
-        if (currentMiner < targetMiner)
-            return;
-        Later(StepDoneDelay, () =>
-        {
-            Board?.HideTutorialBoardMessage();
-            Board?.HideHandLeft();
-            Later(NextStepDelay, StepTrainSwordsman);
-        });
-    }
+    private void OnTrainMiner() => Counted("tut_gameplay_1", currentMiner, targetMiner, () => Later(NextStepDelay, StepTrainSwordsman));
 
     private void StepTrainSwordsman()
     {
@@ -178,15 +167,19 @@ public sealed class TutorialGameplay : Component
         Later(HandDelay, () => Board?.ShowHandLeft());
     }
 
-    private void OnTrainSwordsman()
+    private void OnTrainSwordsman() => Counted("tut_gameplay_2", currentSwordsman, targetSwordsman, null);
+
+    /// <summary>Shows the step's count; once it reaches the target the board and the hand go, and then what follows.</summary>
+    private void Counted(string key, int count, int target, Action? then)
     {
-        Board?.UpdateTutorialBoardMessageContent(Format("tut_gameplay_2", currentSwordsman, targetSwordsman));
-        if (currentSwordsman < targetSwordsman)
+        Board?.UpdateTutorialBoardMessageContent(Format(key, count, target));
+        if (count < target)
             return;
         Later(StepDoneDelay, () =>
         {
             Board?.HideTutorialBoardMessage();
             Board?.HideHandLeft();
+            then?.Invoke();
         });
     }
 
