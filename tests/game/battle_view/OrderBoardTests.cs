@@ -26,6 +26,10 @@ public sealed class OrderBoardTests
 
         Assert.Equal(UnitState.NONE, archer.state);
         Assert.Equal(GlobalOrder.ATTACK, battle.Manager.playerCtr.dictUnitOrder[UnitType.ARCHER]);
+        battle.Run(0.05);
+        var badges = world.FindAll<TrainButton>().ToDictionary(t => t.type, t => t.orderBadge.Node.ActiveSelf);
+        Assert.True(badges[UnitType.ARCHER]);
+        Assert.False(badges[UnitType.SWORD]);
 
         using (world.Enter())
             archer.Kill(archer, false, false);

@@ -25,6 +25,7 @@ public sealed partial class BattleHud
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
     private static readonly float[] s_orderCentres = [-489f, -338f, -206f];
+    private const float OrderBadgeSize = 40f;
     private const float PanelWidth = 340f;
     private const float PanelHeight = 76f;
     private const float SmallIcon = 46f;
@@ -149,6 +150,12 @@ public sealed partial class BattleHud
         train.lockCover = cover;
         train.lockText = lockText;
         train.button = button;
+        var badge = new Image(HudPieces.BattleIcon("order-defend")) { PreserveAspect = true, RaycastTarget = false };
+        node.AddChild(new Node("OrderBadge") { new UiRect { SizeDelta = new Vector2(OrderBadgeSize) }, badge }
+            .Pinned(new Vector2(0, 0), new Vector2(8, 8), new Vector2(0, 0)));
+        badge.Node.SetActive(false);
+        train.orderBadge = badge;
+        train.orderIcons = [HudPieces.BattleIcon("order-retreat"), HudPieces.BattleIcon("order-defend"), HudPieces.BattleIcon("order-attack")];
         node.Add(train);
         _trainButtons.Add(train);
         return node;

@@ -5,6 +5,7 @@ using Inkhold.Engine.Timing;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Global;
@@ -35,6 +36,10 @@ public sealed class TrainButton : Component
     public Label lockText = null!;
     public Button button = null!;
 
+    /// <summary>The kind's own order when it differs from the army's: retreat, defend, attack by order value.</summary>
+    public Engine.UI.Image orderBadge = null!;
+    public Engine.Graphics.Picture[] orderIcons = [];
+
     /// <summary>Asked before every training: the first battle's lesson allows one kind at a time.</summary>
     public Func<UnitType, bool> Gate { get; set; } = static _ => true;
 
@@ -44,6 +49,7 @@ public sealed class TrainButton : Component
     private int _shownCount = -1;
     private float _shownCost = -1;
     private bool? _shownLocked;
+    private GlobalOrder? _shownBadge;
 
     public void OnClick()
     {
@@ -88,6 +94,15 @@ public sealed class TrainButton : Component
         {
             _shownCost = price;
             cost.Text = price.ToString("0.##", CultureInfo.InvariantCulture);
+        }
+
+        GlobalOrder? badge = player.IsContain(type) && player.dictUnitOrder[type] != player.globalOrder ? player.dictUnitOrder[type] : null;
+        if (badge != _shownBadge)
+        {
+            _shownBadge = badge;
+            orderBadge.Node.SetActive(badge is not null);
+            if (badge is { } order)
+                orderBadge.Picture = orderIcons[(int)order];
         }
 
         var number = player.unitNumber[(int)type];
