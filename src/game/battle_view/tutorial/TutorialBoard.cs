@@ -144,11 +144,12 @@ public sealed class TutorialBoard : Component
 
     private float CurrentScale => _board.Rect().Scale.X;
 
-    /// <summary>A scale tween of the board on game time, as the lesson's own delays are.</summary>
+    /// <summary>A scale tween of the board on real time, so the board still arrives while a lesson holds the battle
+    /// paused; the lesson's own delays stay on game time.</summary>
     private IEnumerable<Wait?> Scale(float from, float to, float seconds, Func<float, float> ease)
     {
         var rect = _board.Rect();
-        for (var t = 0f; t < seconds; t += World.Clock.DeltaTime)
+        for (var t = 0f; t < seconds; t += World.Clock.UnscaledDeltaTime)
         {
             rect.Scale = new Vector2(from + ((to - from) * ease(t / seconds)));
             yield return Wait.NextFrame;
