@@ -1,4 +1,3 @@
-using Inkhold.Engine.Graphics;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.BattleView.Pause;
@@ -88,7 +87,7 @@ public sealed class BattleScreenTests
         battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
         var popup = world.FindFirst<PopupEndGame>()!;
         battle.Run(1);
-        Shot(world, "result-win");
+        Shots.Take(world, "result-win");
 
         var names = world.FindAll<Button>().Where(b => b.Node.ActiveInHierarchy).Select(b => b.Node.Name).ToList();
         Assert.Contains("OnClickBonusReward", names);
@@ -111,15 +110,5 @@ public sealed class BattleScreenTests
     {
         using (world.Enter())
             world.FindAll<Button>().First(b => b.Node.Name == name && b.Node.ActiveInHierarchy).Click();
-    }
-
-    /// <summary>Writes what the screen shows when INKHOLD_SHOTS names a folder: for looking, not for checking.</summary>
-    private static void Shot(Engine.Scenes.World world, string name)
-    {
-        if (Environment.GetEnvironmentVariable("INKHOLD_SHOTS") is not { Length: > 0 } folder)
-            return;
-        using var target = new RasterTarget(world.Screen.Width, world.Screen.Height);
-        target.Render(world);
-        target.SavePng(Path.Combine(folder, name + ".png"));
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class BattleHud
     private const float MinerCentreX = 340f;
     private static readonly float[] s_orderCentres = [-489f, -338f, -206f];
     private const float OrderBadgeSize = 40f;
+    private const float BoosterBarWidth = 560f;
+    private const float BoosterBarHeight = 100f;
+    private const float BoosterBarLift = 30f;
     private const float PanelWidth = 340f;
     private const float PanelHeight = 76f;
     private const float SmallIcon = 46f;
@@ -53,6 +56,8 @@ public sealed partial class BattleHud
         canvas.AddChild(TrainPanel());
         canvas.AddChild(OrderPanel());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
+        canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
+            .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
         return canvas;
     }
 
