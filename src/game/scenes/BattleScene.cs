@@ -59,5 +59,6 @@ public static class BattleScene
             new AIBoosterUsage(),
             new Node("Screen") { new ScreenMarker(Foundation.Global.GAMESCREEN.GAME) },
         });
+        BattleView.BattleView.Build(world, root);
     }
 }

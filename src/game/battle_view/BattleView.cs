@@ -1,0 +1,26 @@
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.BattleView.Camera;
+
+namespace Inkhold.Game.BattleView;
+
+/// <summary>What the battle scene shows: the camera, the map behind the field and the looks of the field's objects.</summary>
+public static class BattleView
+{
+    private static readonly Color Sky = Color.FromHex("#9FC6E8");
+
+    public static void Build(World world, Node root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.AddChild(new Node("BattleView")
+        {
+            new Node("Camera") { new Camera2D { Background = Sky }, new CameraShake(), new BattleCamera() },
+            new Node("Background") { new Background.Background() },
+            new Node("Dressing") { new FieldDressing() },
+            new Node("Effects") { new Effects.BattleEffects() },
+            new Node("HudRoot") { new Hud.BattleHud() },
+            new Node("Results") { new Results.ResultWatcher() },
+            new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay() },
+        });
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.BattleView.Camera;
+using Inkhold.Game.Foundation.Pool;
+
+namespace Inkhold.Game.BattleView.Effects;
+
+/// <summary>
+/// A number that rises from a point of the field and fades, drawn on the effects layer so it stays crisp at any
+/// zoom; it follows the camera while it shows and goes back to its pool at the end.
+/// </summary>
+public sealed class FloatingNumber : Component
+{
+    /// <summary>Game seconds it shows, and world units it rises meanwhile.</summary>
+    public const float Life = 0.9f;
+    private const float Rise = 0.9f;
+    private const float PopSeconds = 0.12f;
+    private const float PopScale = 1.35f;
+
+    private Vector2 _from;
+    private float _age;
+
+    public Label Label => Node.GetComponentInChildren<Label>()!;
+
+    public void Begin(Vector2 worldPoint, string text, Color colour)
+    {
+        _from = worldPoint;
+        _age = 0;
+        Label.Text = text;
+        Label.Tint = colour;
+        Place();
+    }
+
+    protected override void OnUpdate()
+    {
+        _age += World.Clock.DeltaTime;
+        if (_age >= Life)
+        {
+            SimplePool.Despawn(Node);
+            return;
+        }
+
+        Place();
+    }
+
+    private void Place()
+    {
+        var rect = Node.GetRequiredComponent<UiRect>();
+        var k = _age / Life;
+        var scale = _age < PopSeconds ? PopScale - ((PopScale - 1) * (_age / PopSeconds)) : 1f;
+        rect.Scale = new Vector2(scale);
+        Label.Tint = Label.Tint.WithAlpha(1 - (k * k));
+        if (BattleCamera.Current?.Node.GetComponent<Camera2D>() is not { } camera || Node.GetComponentInParent<Canvas>() is not { } canvas)
+            return;
+        var pixel = camera.WorldToScreenPoint(_from + new Vector2(0, Rise * k));
+        rect.AnchoredPosition = pixel / canvas.Scale;
+    }
+}

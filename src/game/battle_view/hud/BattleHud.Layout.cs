@@ -1,0 +1,195 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.Ui;
+
+namespace Inkhold.Game.BattleView.Hud;
+
+/// <summary>Where everything stands on the 1920 by 1080 canvas: counters top left, time top right, the army below.</summary>
+public sealed partial class BattleHud
+{
+    private const float Margin = 24f;
+    private const float PillWidth = 240f;
+    private const float PillGap = 28f;
+    private const float CornerButton = 96f;
+    private const float CornerGap = 16f;
+    private const float TrainSize = 124f;
+    private const float TrainGap = 12f;
+    private const float TrainIcon = 84f;
+    private const float OrderSize = 126f;
+    private const float OrderIcon = 70f;
+    /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
+    /// the tutorial's hands point there.</summary>
+    private const float MinerCentreX = 340f;
+    private static readonly float[] s_orderCentres = [-489f, -338f, -206f];
+    private const float OrderBadgeSize = 40f;
+    private const float BoosterBarWidth = 560f;
+    private const float BoosterBarHeight = 100f;
+    private const float BoosterBarLift = 30f;
+    private const float PanelWidth = 340f;
+    private const float PanelHeight = 76f;
+    private const float SmallIcon = 46f;
+    private const float CaptionScale = 0.5f;
+
+    /// <summary>The kinds the player trains, in the order of their buttons.</summary>
+    private static readonly UnitType[] s_trainable =
+        [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
+
+    private static readonly Dictionary<UnitType, string> s_unitIcons = new()
+    {
+        [UnitType.MINER] = "unit-miner",
+        [UnitType.SWORD] = "unit-swordman",
+        [UnitType.ARCHER] = "unit-archer",
+        [UnitType.SPEAR] = "unit-spearman",
+        [UnitType.MAGE] = "unit-mage",
+        [UnitType.GIANT] = "unit-giant",
+    };
+
+    private Node Build()
+    {
+        var canvas = new Node("Hud") { new Canvas() };
+        canvas.AddChild(TopLeft());
+        canvas.AddChild(TopRight());
+        canvas.AddChild(TrainPanel());
+        canvas.AddChild(OrderPanel());
+        canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
+        canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
+            .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
+        return canvas;
+    }
+
+    private Node TopLeft()
+    {
+        var (goldPill, gold) = HudPieces.Counter(Icons.Get(Icons.Gold), PillWidth);
+        var (populationPill, population) = HudPieces.Counter(HudPieces.BattleIcon("battle-population"), PillWidth);
+        (_gold, _population) = (gold, population);
+        return Row(PillGap, goldPill.Named("Gold"), populationPill.Named("Population"))
+            .Pinned(new Vector2(0, 0), new Vector2(Margin + (SmallIcon / 2), Margin));
+    }
+
+    private Node TopRight()
+    {
+        var pause = HudPieces.Square("ShowPausePopup", HudPieces.BattleIcon("battle-pause"), ShowPausePopup, CornerButton);
+        var speed = HudPieces.Square("OnX2SpeedClick", HudPieces.BattleIcon("battle-speed"), OnX2SpeedClick, CornerButton);
+        _speed = Text("2X", TextStyles.Number);
+        foreach (var image in HudPieces.Images(speed.Node))
+        {
+            if (image.Node != speed.Node)
+                image.Node.SetActive(false);
+        }
+
+        speed.Node.AddChild(_speed.Node.Pinned(UiRect.Centre));
+        _speed.Node.Rect().SizeDelta = new Vector2(CornerButton, CornerButton);
+
+        var panel = Frame("panel", Insets.All(24), new Vector2(PanelWidth, PanelHeight)).Node.Named("Time");
+        var clockIcon = new Image(HudPieces.BattleIcon("battle-clock")) { PreserveAspect = true, RaycastTarget = false };
+        var waveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false };
+        _clock = Text("00:00", TextStyles.Amount);
+        _wave = Text("0/0", TextStyles.Amount);
+        _waveGroup = Row(8, new Node("WaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, waveIcon }, _wave.Node.Sized(90, PanelHeight));
+        panel.AddChild(Row(18,
+            new Node("ClockIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, clockIcon },
+            _clock.Node.Sized(110, PanelHeight),
+            _waveGroup).Pinned(UiRect.Centre, new Vector2(0, -4)));
+
+        var ribbon = Ribbon("txt_level");
+        ribbon.Rect().Scale = new Vector2(CaptionScale);
+        _level = ribbon.GetComponentInChildren<Label>()!;
+        panel.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0.75f)));
+
+        var corner = new Node("TopRight") { new UiRect { SizeDelta = new Vector2(PanelWidth + (2 * (CornerButton + CornerGap)), CornerButton) } };
+        corner.AddChild(pause.Node.Pinned(new Vector2(1, 0)));
+        corner.AddChild(speed.Node.Pinned(new Vector2(1, 0), new Vector2(-(CornerButton + CornerGap), 0)));
+        corner.AddChild(panel.Pinned(new Vector2(1, 0), new Vector2(-2 * (CornerButton + CornerGap), 46)));
+        return corner.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin));
+    }
+
+    private Node TrainPanel()
+    {
+        var buttons = new List<UiPart>();
+        foreach (var kind in s_trainable)
+            buttons.Add(TrainCard(kind));
+        return Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
+    }
+
+    private Node TrainCard(UnitType kind)
+    {
+        var train = new TrainButton { type = kind };
+        var button = HudPieces.Square($"OnTrain{kind}", HudPieces.BattleIcon(s_unitIcons[kind]), train.OnClick, TrainSize);
+        var node = button.Node;
+        foreach (var image in HudPieces.Images(node))
+        {
+            if (image.Node != node)
+                image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8)).Rect().SizeDelta = new Vector2(TrainIcon);
+        }
+
+        var cost = Text("0", TextStyles.Amount);
+        var coin = new Image(Icons.Get(Icons.Gold)) { PreserveAspect = true, RaycastTarget = false };
+        var costRow = Row(4, new Node("Coin") { new UiRect { SizeDelta = new Vector2(30) }, coin }, cost.Node.Sized(70, 34))
+            .Named("Cost").Pinned(new Vector2(0.5f, 1), new Vector2(0, -14));
+        node.AddChild(costRow);
+
+        var bubble = Badge(1);
+        var count = bubble.GetComponentInChildren<Label>()!;
+        node.AddChild(bubble.Pinned(new Vector2(1, 0), new Vector2(-6, 6), UiRect.Centre));
+
+        var lockText = Text("", TextStyles.Amount);
+        var cover = new Node("Lock")
+        {
+            new UiRect(),
+            new Image(Pictures("ui/solid")) { Tint = new Engine.Graphics.Color(0.07f, 0.08f, 0.11f, 0.72f), RaycastTarget = false },
+        };
+        cover.Rect().Fill(8, 8, 8, 12);
+        var lockIcon = new Image(Icons.Get(Icons.Lock)) { PreserveAspect = true, RaycastTarget = false };
+        cover.AddChild(new Node("LockIcon") { new UiRect { SizeDelta = new Vector2(56) }, lockIcon }.Pinned(UiRect.Centre, new Vector2(0, -14)));
+        cover.AddChild(lockText.Node.Sized(TrainSize - 12, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -14)));
+        node.AddChild(cover);
+
+        train.cost = cost;
+        train.count = count;
+        train.countBubble = bubble;
+        train.costRow = costRow;
+        train.lockCover = cover;
+        train.lockText = lockText;
+        train.button = button;
+        var badge = new Image(HudPieces.BattleIcon("order-defend")) { PreserveAspect = true, RaycastTarget = false };
+        node.AddChild(new Node("OrderBadge") { new UiRect { SizeDelta = new Vector2(OrderBadgeSize) }, badge }
+            .Pinned(new Vector2(0, 0), new Vector2(8, 8), new Vector2(0, 0)));
+        badge.Node.SetActive(false);
+        train.orderBadge = badge;
+        train.orderIcons = [HudPieces.BattleIcon("order-retreat"), HudPieces.BattleIcon("order-defend"), HudPieces.BattleIcon("order-attack")];
+        node.Add(train);
+        _trainButtons.Add(train);
+        return node;
+    }
+
+    private Node OrderPanel()
+    {
+        _orders[0] = OrderButton("OnRetreat", "order-retreat", "btn_retreat", OnRetreat);
+        _orders[1] = OrderButton("OnDefend", "order-defend", "btn_defend", OnDefend);
+        _orders[2] = OrderButton("OnAttack", "order-attack", "btn_attack", OnAttack);
+        var panel = new Node("Orders") { new UiRect().Fill() };
+        for (var i = 0; i < _orders.Length; i++)
+            panel.AddChild(_orders[i].Node.Pinned(new Vector2(1, 1), new Vector2(s_orderCentres[i], -Margin), new Vector2(0.5f, 1)));
+        return panel;
+    }
+
+    private static Button OrderButton(string name, string icon, string textKey, Action onClick)
+    {
+        var button = HudPieces.Square(name, HudPieces.BattleIcon(icon), onClick, OrderSize);
+        foreach (var image in HudPieces.Images(button.Node))
+        {
+            if (image.Node != button.Node)
+                image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12)).Rect().SizeDelta = new Vector2(OrderIcon);
+        }
+
+        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, 28));
+        button.Node.AddChild(label.Node.Sized(OrderSize - 16, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
+        return button;
+    }
+
+    private static Engine.Graphics.Picture Pictures(string name) => Engine.Graphics.Pictures.Get(name);
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.BattleView.Camera;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Progress;
+
+namespace Inkhold.Game.BattleView.Hud;
+
+/// <summary>
+/// The battle's heads-up display: gold and population, the level caption, the clock and the waves, double speed
+/// and pause, the train buttons and the three orders. It reads the battle's numbers and calls its operations.
+/// </summary>
+public sealed partial class BattleHud : Component
+{
+    /// <summary>Order buttons not chosen are dimmed to this grey.</summary>
+    private static readonly Color Dimmed = new(0.6f, 0.6f, 0.6f, 1f);
+
+    private const int SecondsPerMinute = 60;
+
+    private Label _gold = null!;
+    private Label _population = null!;
+    private Label _clock = null!;
+    private Label _wave = null!;
+    private Label _level = null!;
+    private Label _speed = null!;
+    private Node _waveGroup = null!;
+    private readonly Button[] _orders = new Button[3];
+    private readonly List<TrainButton> _trainButtons = [];
+
+    private int _shownGold = -1;
+    private int _shownUsed = -1;
+    private int _shownMax = -1;
+    private bool? _shownX2;
+    private GlobalOrder? _shownOrder;
+
+    /// <summary>Seconds of play the clock has counted.</summary>
+    public int playingTime;
+
+    public IReadOnlyList<TrainButton> TrainButtons => _trainButtons;
+
+    public static BattleHud? Current => World.CurrentOrNull?.FindFirst<BattleHud>();
+
+    protected override void OnCreate()
+    {
+        // Keyed labels read the game's texts; the localiser is not plugged into the interface anywhere else yet.
+        TextKeys.Of(World).Lookup = GameLanguage.Get;
+        Node.AddChild(Build());
+    }
+
+    protected override void OnStart()
+    {
+        _level.Key = null;
+        _level.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"),
+            PlayerData.Instance.HighestSurvivalLevel + 1);
+        Listen(GlobalSetting.Instance.EvtCounttime, HandleCountTime);
+        foreach (var button in _trainButtons)
+            button.Gate = type => Tutorial.TutorialGameplay.Current?.TutorialGameplayTrainUnits(type) ?? true;
+        if (GameManager.Current is { } game)
+        {
+            Listen(game.enemyCtr.EvtWave, ShowWave);
+            _waveGroup.SetActive(false);
+        }
+    }
+
+    public void HandleCountTime()
+    {
+        if (GameManager.Current is not { isPlaying: true } game)
+            return;
+        playingTime++;
+        game.playingTime = playingTime;
+        _clock.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", playingTime / SecondsPerMinute, playingTime % SecondsPerMinute);
+    }
+
+    private void ShowWave(int current, int total)
+    {
+        _waveGroup.SetActive(total > 0);
+        _wave.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(current, total), total);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameManager.Current is not { playerCtr: { } player } game)
+            return;
+        var gold = player.CurrentGold;
+        if (gold != _shownGold)
+            _gold.Text = (_shownGold = gold).ToString(CultureInfo.InvariantCulture);
+        var used = player.PopulationInUse();
+        if (used != _shownUsed || player.MAXPOLULATION != _shownMax)
+        {
+            (_shownUsed, _shownMax) = (used, player.MAXPOLULATION);
+            _population.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", used, _shownMax);
+        }
+
+        if (_shownX2 != game.speedGameX2)
+        {
+            _shownX2 = game.speedGameX2;
+            _speed.Text = game.speedGameX2 ? "1X" : "2X";
+        }
+
+        if (_shownOrder != player.globalOrder)
+        {
+            if (_shownOrder is not null)
+                UnblockAllOrders();
+            _shownOrder = player.globalOrder;
+            for (var i = 0; i < _orders.Length; i++)
+            {
+                foreach (var image in HudPieces.Images(_orders[i].Node))
+                    image.Tint = (int)player.globalOrder == i ? Color.White : Dimmed;
+            }
+        }
+    }
+
+    /// <summary>The first lesson holds the orders back; the battle's next order gives them back.</summary>
+    public void BlockAllOrders()
+    {
+        foreach (var order in _orders)
+            order.Interactable = false;
+    }
+
+    public void UnblockAllOrders()
+    {
+        foreach (var order in _orders)
+            order.Interactable = true;
+    }
+
+    public void OnRetreat() => GameManager.Current?.playerCtr.SetGlobalOrderRetreat(true);
+
+    public void OnDefend() => GameManager.Current?.playerCtr.SetGlobalOrderDefend(true);
+
+    public void OnAttack() => GameManager.Current?.playerCtr.SetGlobalOrderAttack(true);
+
+    public void OnX2SpeedClick() => GameManager.Current?.OnX2SpeedClick();
+
+    public void ShowPausePopup() => Pause.PopupPause.Show();
+
+    public void MoveToEnemyGoal() => BattleCamera.Current?.MoveToEnemyGoal();
+
+    public void MoveToMyGoal() => BattleCamera.Current?.MoveToMyGoal();
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Battle.Boosters;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.Ui;
+
+namespace Inkhold.Game.BattleView.Hud;
+
+/// <summary>
+/// The in-battle boosters the player owns, one round button each with how many are left, above the orders; a
+/// running booster's button is dimmed until its time is up. The bar follows the battle's booster list.
+/// </summary>
+public sealed class BoosterBar : Component
+{
+    private const float ButtonSize = 96f;
+    private const float Gap = 22f;
+
+    private static readonly Color Running = new(0.55f, 0.55f, 0.55f, 1f);
+
+    private readonly List<(BoosterPowerUp Booster, Button Button, Label Count)> _shown = [];
+    private Node _row = null!;
+
+    protected override void OnCreate()
+    {
+        _row = Row(Gap).Named("Boosters");
+        Node.AddChild(_row);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (BoosterController.Current is not { } controller)
+            return;
+        var boosters = controller.lsBoosterPowerUp;
+        if (boosters.Count != _shown.Count || boosters.Where((b, i) => _shown[i].Booster != b).Any())
+            Rebuild(boosters);
+        foreach (var (booster, button, count) in _shown)
+        {
+            foreach (var image in HudPieces.Images(button.Node))
+                image.Tint = booster.Remaining > 0 ? Running : Color.White;
+            var amount = booster.boosterAmount.ToString(CultureInfo.InvariantCulture);
+            if (count.Text != amount)
+                count.Text = amount;
+        }
+    }
+
+    private void Rebuild(IReadOnlyList<BoosterPowerUp> boosters)
+    {
+        foreach (var child in _row.Children.ToArray())
+            child.Destroy();
+        _shown.Clear();
+        foreach (var booster in boosters)
+        {
+            var button = HudPieces.Square($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), () => Tap(booster), ButtonSize);
+            var badge = Badge(1);
+            button.Node.AddChild(badge.Pinned(new Vector2(1, 1), new Vector2(-8, -8), UiRect.Centre));
+            _row.AddChild(button.Node);
+            _shown.Add((booster, button, badge.GetComponentInChildren<Label>()!));
+        }
+    }
+
+    private static void Tap(BoosterPowerUp booster) => BoosterController.Current?.Tap(booster);
+
+    /// <summary>The booster's icon: icons/booster-{id}-{its name}.</summary>
+    private static Picture IconOf(int id)
+    {
+        var folder = AssetPaths.Resource("Art/icons");
+        var file = Directory.Exists(folder) ? Directory.GetFiles(folder, $"booster-{id}-*.svg").FirstOrDefault() : null;
+        return HudPieces.BattleIcon(file is null ? "booster-random" : Path.GetFileNameWithoutExtension(file));
+    }
+}

@@ -1,0 +1,85 @@
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Foundation.Sound;
+
+namespace Inkhold.Game.BattleView.Pause;
+
+/// <summary>
+/// The battle's pause: time stands still while it is open, and it lets the player resume or quit. Time stops
+/// only once the popup has fully arrived, and never after the player already chose to leave it.
+/// </summary>
+public sealed partial class PopupPause : SingletonPopup<PopupPause>
+{
+    private bool _leaving;
+    private bool _quitting;
+
+    public static void Show()
+    {
+        var popup = Instance;
+        popup._leaving = false;
+        popup.Show(popup.StopTime, overlay: true, null);
+    }
+
+    private void StopTime()
+    {
+        // A resume or a quit pressed during the arrival has already put time back on.
+        if (!_leaving)
+            World.Clock.Scale = 0;
+    }
+
+    public void Close()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        SoundManager.Current?.PlayUIButtonClick();
+        PlayerData.Instance.x2Speed = false;
+        GameManager.Current?.ContinueGame();
+        Hide();
+    }
+
+    /// <summary>Counts one quit and one loss, however often it is pressed, and goes home.</summary>
+    public void QuitGame()
+    {
+        if (_quitting)
+            return;
+        _quitting = _leaving = true;
+        SoundManager.Current?.PlayUIButtonClick();
+        var player = PlayerData.Instance;
+        player.x2Speed = false;
+        World.Clock.Scale = 1;
+        if (GameManager.Current is { } game)
+        {
+            // The battle stops here: no unit acts and no result follows the quit.
+            game.PauseGame();
+            World.Clock.Scale = 1;
+            CountQuit(player, game.Status);
+        }
+
+        player.LastWinBonusTimesSkipped = 0;
+        // The popup is gone by the time the scene loads: keep the world, not the popup.
+        var world = World;
+        EffectUIManager.Instance.AnimOut(() => Hide(() => world.Scenes.Load(Const.SCENE_HOME)));
+    }
+
+    private static void CountQuit(PlayerData player, PLAYER_STATUS status)
+    {
+        player.CountTotalQuit++;
+        player.CountTotalLose++;
+        if (status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE)
+        {
+            player.CurrentBattleEnemySkin = "";
+            player.CurrentChallengeWinStreak = 0;
+            player.CurrentChallengeLoseStreak++;
+        }
+        else if (status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+        {
+            player.CurrentWinStreak = 0;
+            player.CurrentLoseStreak++;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.BattleView.Tutorial;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Tests.Battle;
+using Xunit;
+
+namespace Inkhold.Game.Tests.BattleView;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void The_first_lesson_lets_miners_then_swordmen_through_and_counts_them_on_the_board()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var player = battle.Manager.playerCtr;
+        var lesson = world.FindFirst<TutorialGameplay>()!;
+        var miners = player.unitNumber[(int)UnitType.MINER];
+
+        // Before the lesson reaches its miners step, a miner is refused.
+        Press(world, "OnTrainMINER");
+        Assert.Equal(miners, player.unitNumber[(int)UnitType.MINER]);
+
+        battle.Game.RunUntil(() => lesson.currentStep == 2, limit: 60);
+        Assert.False(world.FindAll<Button>().Single(b => b.Node.Name == "OnAttack").Interactable);
+        Press(world, "OnTrainSWORD");
+        Assert.Equal(0, player.unitNumber[(int)UnitType.SWORD]);
+        Press(world, "OnTrainMINER");
+        Press(world, "OnTrainMINER");
+        Assert.Equal(miners + 2, player.unitNumber[(int)UnitType.MINER]);
+        Assert.Equal(2, lesson.currentMiner);
+
+        battle.Game.RunUntil(() => lesson.currentStep == 3, limit: 10);
+        Press(world, "OnTrainSWORD");
+        Assert.Equal(1, player.unitNumber[(int)UnitType.SWORD]);
+        Assert.Equal(1, lesson.currentSwordsman);
+        Assert.True(lesson.LessonRunning);
+    }
+
+    private static void Press(Engine.Scenes.World world, string name)
+    {
+        using (world.Enter())
+            world.FindAll<Button>().First(b => b.Node.Name == name).Click();
+    }
+}
