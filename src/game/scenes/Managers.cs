@@ -1,5 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Language;
@@ -82,6 +83,7 @@ public static class Managers
             new SoundManager(),
             new PopupManager(),
             new EffectUIManager(),
+            new CollectReward(),
         };
     }
 
