@@ -1,6 +1,7 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data;
 using Inkhold.Game.Economy.Rewards;
+using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Language;
@@ -102,6 +103,8 @@ public static class Managers
             world.SetService<IPlayerProgress>(new PlayerProgress());
         if (world.TryGetService<IDataSettings>() is null)
             world.SetService<IDataSettings>(new DataSettings());
+        if (world.TryGetService<IOfferScreens>() is null)
+            world.SetService<IOfferScreens>(new NoticeScreens());
         if (world.TryGetService<IBattleContext>() is null)
             world.SetService<IBattleContext>(new BattleContext());
     }
