@@ -1,6 +1,7 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data;
 using Inkhold.Game.Economy.Rewards;
+using Inkhold.Game.Economy.Tasks;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
@@ -85,6 +86,7 @@ public static class Managers
             new PopupManager(),
             new EffectUIManager(),
             new CollectReward(),
+            new AchievementManager(),
         };
     }
 
