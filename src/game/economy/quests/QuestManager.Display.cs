@@ -12,6 +12,9 @@ public sealed partial class QuestManager
 
     public string txtQuestReward { get; private set; } = "";
 
+    /// <summary>"progress/goal".</summary>
+    public string txtQuestProgress { get; private set; } = "";
+
     /// <summary>Progress towards the goal, 0 to 1.</summary>
     public float Progress { get; private set; }
 
@@ -27,8 +30,8 @@ public sealed partial class QuestManager
         var goal = record.GetQuestGoal();
         var progress = Math.Min(record.CurrentQuestProcess, goal);
         txtQuestNumber = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_quest_number"), record.CurrentQuestId);
-        txtQuestContent = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(current.questLanguageKey), goal)
-            + string.Create(CultureInfo.InvariantCulture, $" ({progress}/{goal})");
+        txtQuestContent = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(current.questLanguageKey), goal);
+        txtQuestProgress = string.Create(CultureInfo.InvariantCulture, $"{progress}/{goal}");
         txtQuestReward = string.Create(CultureInfo.InvariantCulture, $"{current.gemReward}");
         Progress = goal <= 0 ? 1 : (float)progress / goal;
         IsComplete = record.IsCurrentQuestComplete();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
+using Inkhold.Game.Look;
 
 namespace Inkhold.Game.Economy.Rewards;
 
@@ -14,11 +15,11 @@ public sealed class CellPop : Component
 
     protected override void OnStart() => StartRoutine(Arrive());
 
-    public void Shrink(float seconds) => StartRoutine(Scale(Node.LocalScale.X, 0f, seconds));
+    public void Shrink(float seconds) => StartRoutine(Scale(Node.Rect().Scale.X, 0f, seconds));
 
     private IEnumerator<Wait?> Arrive()
     {
-        Node.LocalScale = new Vector2(StartScale);
+        Node.Rect().Scale = new Vector2(StartScale);
         yield return Wait.For(StartRoutine(Scale(StartScale, PeakScale, GrowSeconds)));
         yield return Wait.For(StartRoutine(Scale(PeakScale, 1f, SettleSeconds)));
     }
@@ -27,10 +28,10 @@ public sealed class CellPop : Component
     {
         for (var elapsed = 0f; elapsed < seconds; elapsed += World.Clock.DeltaTime)
         {
-            Node.LocalScale = new Vector2(from + ((to - from) * (elapsed / seconds)));
+            Node.Rect().Scale = new Vector2(from + ((to - from) * (elapsed / seconds)));
             yield return Wait.NextFrame;
         }
 
-        Node.LocalScale = new Vector2(to);
+        Node.Rect().Scale = new Vector2(to);
     }
 }
