@@ -124,7 +124,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenShop() => Later();
 
-    public void OnOpenDailyLogin() => Later();
+    public void OnOpenDailyLogin()
+    {
+        Click();
+        Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null);
+    }
 
     public void OnOpenStarChest() => Later();
 
