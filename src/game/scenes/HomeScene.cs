@@ -2,6 +2,7 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Economy.Quests;
 using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Meta.Home;
 
 namespace Inkhold.Game.Scenes;
@@ -11,7 +12,9 @@ public static class HomeScene
 {
     public static void Build(World world, Node root)
     {
-        _ = world;
+        // Opened straight (a tool, a test), home brings the managers that the loading scene would have made.
+        if (!GlobalSetting.Exists)
+            world.Scenes.Persistent.Root.AddChild(Managers.Build(world));
         var home = new HomeManager();
         var canvas = new Node("Home") { new Canvas(), new QuestManager(), home };
         canvas.AddChild(ThemeBackdrop.Build(AppConfig.Instance.GameTheme));

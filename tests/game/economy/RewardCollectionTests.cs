@@ -1,9 +1,9 @@
 using Inkhold.Engine.Timing;
 using Inkhold.Game.Data;
-using Inkhold.Game.Data.Skins;
-using Inkhold.Game.Data.Units;
 using Inkhold.Game.Data.Rewards;
 using Inkhold.Game.Data.Shards;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;

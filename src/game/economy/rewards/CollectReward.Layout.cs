@@ -33,7 +33,7 @@ public sealed partial class CollectReward
         veil.AddComponent(new UiRect()).Fill();
         _cells = Row(CellGap).Named("Cells");
         _claim = Button(ButtonColour.Go, "btn_claim", OnClaimRewardClick);
-        _arrow = Icon(Icons.Boot, 56).Node.Named("More");
+        _arrow = Text("»", TextStyles.Title).Node.Named("More");
         var column = Column(48, Title("txt_rewards_title"), Overlay(RowSize, _cells.Pinned(UiRect.Centre, default, UiRect.Centre)), _claim);
         _layer = new Node("CollectReward") { new Canvas { SortOrder = Layer } };
         _layer.AddComponent(new UiRect()).Fill();
