@@ -1,15 +1,14 @@
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
-using Inkhold.Game.Services.Rewarded;
 
 namespace Inkhold.Game.Economy.DailyLogin;
 
@@ -20,8 +19,6 @@ namespace Inkhold.Game.Economy.DailyLogin;
 /// </summary>
 public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDailyLogin>
 {
-    private bool _isRewarded;
-
     public Action? Callback { get; private set; }
 
     public int Day => PlayerData.Instance.DailyLoginDay;
@@ -68,23 +65,15 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
         SoundManager.Current?.PlayUIButtonClick();
         if (!GlobalSetting.NetworkRequirement())
         {
-            PopupNotification.Instance.Show(GameLanguage.Get(Const.LANG_NOTICE_TITLE), GameLanguage.Get("notice_internet_connection_required"));
+            PopupNotification.ShowNotice("notice_internet_connection_required");
             return;
         }
 
-        AdsManager.Instance.ShowVideo(() => _isRewarded = true, () =>
+        RewardedVideo.Watch(AdLocation.DailyLoginBonus, () =>
         {
-            if (!_isRewarded)
-            {
-                PopupNotification.Instance.Show(GameLanguage.Get(Const.LANG_NOTICE_TITLE), GameLanguage.Get(Const.LANG_NOTICE_WATCH_FULL_AD));
-                return;
-            }
-
-            _isRewarded = false;
-            if (IsHiding || IsBonusClaimed)
-                return;
-            Hide(PayBonus);
-        }, null, AdLocation.DailyLoginBonus);
+            if (!IsHiding && !IsBonusClaimed)
+                Hide(PayBonus);
+        });
     }
 
     public void CloseOnly()

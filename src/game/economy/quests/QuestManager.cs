@@ -1,7 +1,6 @@
 using Inkhold.Game.Data.Quests;
 using Inkhold.Game.Data.Rewards;
-using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Foundation.Sound;
@@ -21,8 +20,6 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
     public const int adRewardBonus = 2;
     public const string NotCompleteKey = "txt_quest_not_complete";
 
-    private bool _videoRewarded;
-
     /// <summary>The quest the widget shows and pays.</summary>
     public Data.Quests.Quests quest => Record.GetCurrentQuest();
 
@@ -41,7 +38,7 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
         SoundManager.Current?.PlayUIButtonClick();
         if (!Record.IsCurrentQuestComplete())
         {
-            PopupNotification.Instance.Show(GameLanguage.Get(Const.LANG_NOTICE_TITLE), GameLanguage.Get(NotCompleteKey));
+            PopupNotification.ShowNotice(NotCompleteKey);
             return;
         }
 
@@ -49,17 +46,8 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
         PopupCallToWatchAVideo.Instance.Show(gems, adRewardBonus, () => Pay(gems), WatchForDouble);
     }
 
-    private void WatchForDouble() => AdsManager.Instance.ShowVideo(() => _videoRewarded = true, () =>
-    {
-        if (!_videoRewarded)
-        {
-            PopupNotification.Instance.Show(GameLanguage.Get(Const.LANG_NOTICE_TITLE), GameLanguage.Get(Const.LANG_NOTICE_WATCH_FULL_AD));
-            return;
-        }
-
-        _videoRewarded = false;
-        Pay(Record.GetCurrentQuest().gemReward * adRewardBonus);
-    }, null, AdLocation.None);
+    private void WatchForDouble() =>
+        RewardedVideo.Watch(AdLocation.None, () => Pay(Record.GetCurrentQuest().gemReward * adRewardBonus));
 
     /// <summary>Pays the current quest, read before the chain moves on, and only while it is complete.</summary>
     private void Pay(int gems)

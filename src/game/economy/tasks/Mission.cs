@@ -2,11 +2,10 @@ using System.Globalization;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Data.Rewards;
-using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Sound;
-using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Rewarded;
 
@@ -17,8 +16,6 @@ namespace Inkhold.Game.Economy.Tasks;
 public sealed class Mission : Component
 {
     public const int adRewardBonus = 2;
-
-    private bool _videoRewarded;
 
     public required Achievement achievement { get; init; }
 
@@ -62,17 +59,7 @@ public sealed class Mission : Component
         PopupCallToWatchAVideo.Instance.Show(achievement.reward.VALUE, adRewardBonus, () => Pay(1), WatchForDouble);
     }
 
-    private void WatchForDouble() => AdsManager.Instance.ShowVideo(() => _videoRewarded = true, () =>
-    {
-        if (!_videoRewarded)
-        {
-            PopupNotification.Instance.Show(GameLanguage.Get(Const.LANG_NOTICE_TITLE), GameLanguage.Get(Const.LANG_NOTICE_WATCH_FULL_AD));
-            return;
-        }
-
-        _videoRewarded = false;
-        Pay(adRewardBonus);
-    }, null, AdLocation.None);
+    private void WatchForDouble() => RewardedVideo.Watch(AdLocation.None, () => Pay(adRewardBonus));
 
     private void Pay(int multiplier)
     {

@@ -97,7 +97,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Click();
         if (!IsFreeGemTagShown)
         {
-            PopupNotification.Instance.Show(GameLanguage.Get(Const.LANG_NOTICE_TITLE), GameLanguage.Get("txt_out_of_today_free_gems"));
+            PopupNotification.ShowNotice("txt_out_of_today_free_gems");
             return;
         }
 

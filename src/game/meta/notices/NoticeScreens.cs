@@ -8,6 +8,5 @@ public sealed class NoticeScreens : IOfferScreens
 {
     public void ShowNotice(string title, string content) => PopupNotification.Instance.Show(title, content);
 
-    public void ShowGemPack() => PopupNotification.Instance.Show(
-        Foundation.Language.GameLanguage.Get("notice_title"), Foundation.Language.GameLanguage.Get("notice_not_enough_gem"));
+    public void ShowGemPack() => PopupNotification.ShowNotice("notice_not_enough_gem");
 }

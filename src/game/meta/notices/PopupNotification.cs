@@ -1,5 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Look;
@@ -13,6 +14,8 @@ namespace Inkhold.Game.Meta.Notices;
 /// </summary>
 public sealed class PopupNotification : SingletonPopup<PopupNotification>
 {
+    public const string NoticeTitleKey = "notice_title";
+
     private Label _title = null!;
     private Label _content = null!;
 
@@ -24,6 +27,10 @@ public sealed class PopupNotification : SingletonPopup<PopupNotification>
     public string Title => _title.Text;
 
     public string Content => _content.Text;
+
+    /// <summary>The usual notice: the title "Notice" and the text of <paramref name="contentKey"/>.</summary>
+    public static void ShowNotice(string contentKey, Action? callback = null) =>
+        Instance.Show(GameLanguage.Get(NoticeTitleKey), GameLanguage.Get(contentKey), callback);
 
     /// <summary>Texts are already in the player's language.</summary>
     public void Show(string title, string content, Action? callback = null)
@@ -44,7 +51,7 @@ public sealed class PopupNotification : SingletonPopup<PopupNotification>
 
     protected override Node Build()
     {
-        var dialog = Dialog("notice_title", onClose: null,
+        var dialog = Dialog(NoticeTitleKey, onClose: null,
             Column(36,
                 _content = Body(),
                 Button(ButtonColour.Go, "btn_ok", Hide)));
