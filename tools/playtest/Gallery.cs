@@ -53,6 +53,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("home-gifts", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Gifts)),
         ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchiments.Instance.Show()),
         ("popup-daily-login", () => Game.Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null)),
+        ("popup-select-booster", () => Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null)),
+        ("popup-buy-booster", () => Game.Economy.Boosters.LumoraPopupBuyBooster.Instance.Show(Game.Data.Boosters.PowerupName.MoreATK, null)),
         ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(
             Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get("notice_coming_soon"))),
         ("popup-warning", () => Game.Meta.Notices.PopupNotificationWarning.Instance.Show(

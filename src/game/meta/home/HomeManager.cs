@@ -62,15 +62,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         ShowState();
     }
 
-    /// <summary>Play: starts the next survival level.</summary>
+    /// <summary>Play: the booster selection, which starts the next survival level.</summary>
     public void OnPlaySurvival()
     {
         Click();
-        DataManager.Instance.survivalLevelData.CreateSurvivalLevel();
-        var global = GlobalSetting.Instance;
-        global.STATUS = PLAYER_STATUS.NONE;
-        global.MODE = PLAY_MODE.PVE;
-        EffectUIManager.Instance.AnimOut(() => World.Scenes.Load(Const.SCENE_GAME));
+        Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null);
     }
 
     public void OnPlayDailyChallenge()
