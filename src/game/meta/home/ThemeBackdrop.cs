@@ -16,6 +16,12 @@ public static class ThemeBackdrop
     public const int FirstTheme = 1;
     public const int LastTheme = 4;
 
+    /// <summary>Clouds take one of this many speeds between the theme's slowest and fastest, so they do not move as one.</summary>
+    private const int CloudSpeeds = 3;
+
+    /// <summary>Each pennant or flame starts this share of a frame later than the one before, so none move in step.</summary>
+    private const float FrameStagger = 0.37f;
+
     /// <summary>The top left corner of every layer, in screen units.</summary>
     private static readonly Vector2 Extent = new(-300, -180);
 
@@ -104,7 +110,7 @@ public static class ThemeBackdrop
                     piece.GetRequiredComponent<Image>().Tint = Color.White.WithAlpha(s.GetArrayLength() > 3 ? s[3].GetSingle() : 1f);
                     var low = speed[0].GetSingle();
                     var high = speed[1].GetSingle();
-                    piece.AddComponent(new CloudDrift { Speed = low + ((high - low) * (slot++ % 3) / 2f), WrapFrom = wrap[0].GetSingle(), WrapTo = wrap[1].GetSingle() });
+                    piece.AddComponent(new CloudDrift { Speed = low + ((high - low) * (slot++ % CloudSpeeds) / (CloudSpeeds - 1f)), WrapFrom = wrap[0].GetSingle(), WrapTo = wrap[1].GetSingle() });
                     Place(piece);
                 }
 
@@ -117,7 +123,7 @@ public static class ThemeBackdrop
                 foreach (var s in Slots(item))
                 {
                     var piece = PieceAt(files[0], s.X, s.Y, s.Z);
-                    piece.AddComponent(new FrameCycle { Frames = frames, FrameSeconds = seconds, Offset = seconds * index++ * 0.37f });
+                    piece.AddComponent(new FrameCycle { Frames = frames, FrameSeconds = seconds, Offset = seconds * index++ * FrameStagger });
                     Place(piece);
                 }
 
