@@ -65,13 +65,7 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
         if (IsHiding)
             return;
         SoundManager.Current?.PlayUIButtonClick();
-        if (!GlobalSetting.NetworkRequirement())
-        {
-            PopupNotification.ShowNotice("notice_internet_connection_required");
-            return;
-        }
-
-        RewardedVideo.Watch(AdLocation.SelectBooster, () =>
+        RewardedVideo.WatchOnline(AdLocation.SelectBooster, () =>
         {
             if (!IsHiding)
                 Hide(Deliver);

@@ -57,13 +57,7 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
         if (IsHiding)
             return;
         SoundManager.Current?.PlayUIButtonClick();
-        if (!GlobalSetting.NetworkRequirement())
-        {
-            PopupNotification.ShowNotice("notice_internet_connection_required");
-            return;
-        }
-
-        RewardedVideo.Watch(AdLocation.PlayWithAllBoosters, () =>
+        RewardedVideo.WatchOnline(AdLocation.PlayWithAllBoosters, () =>
         {
             if (!IsHiding)
                 Hide(PlayWithAll);

@@ -63,13 +63,7 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
         if (IsHiding || IsBonusClaimed)
             return;
         SoundManager.Current?.PlayUIButtonClick();
-        if (!GlobalSetting.NetworkRequirement())
-        {
-            PopupNotification.ShowNotice("notice_internet_connection_required");
-            return;
-        }
-
-        RewardedVideo.Watch(AdLocation.DailyLoginBonus, () =>
+        RewardedVideo.WatchOnline(AdLocation.DailyLoginBonus, () =>
         {
             if (!IsHiding && !IsBonusClaimed)
                 Hide(PayBonus);

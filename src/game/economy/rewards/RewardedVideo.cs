@@ -1,3 +1,4 @@
+using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Rewarded;
@@ -9,6 +10,19 @@ namespace Inkhold.Game.Economy.Rewards;
 public static class RewardedVideo
 {
     public const string NotWatchedKey = "notice_watch_full_ad";
+    public const string NoNetworkKey = "notice_internet_connection_required";
+
+    /// <summary>The same, first asking for a network: without one a notice says so and no video starts.</summary>
+    public static void WatchOnline(AdLocation location, Action onRewarded)
+    {
+        if (!GlobalSetting.NetworkRequirement())
+        {
+            PopupNotification.ShowNotice(NoNetworkKey);
+            return;
+        }
+
+        Watch(location, onRewarded);
+    }
 
     public static void Watch(AdLocation location, Action onRewarded)
     {
