@@ -23,6 +23,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     {
         Directory.CreateDirectory(folder);
         Scenes();
+        Screens();
         Widgets();
         SkeletonSheets();
         output.WriteLine($"pictures: {_pictures}");
@@ -40,6 +41,45 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             driver.Wait(SettleSeconds);
             Save($"scene-{scene}", driver.Screenshot());
             CountOverflows($"scene-{scene}", driver.World);
+        }
+    }
+
+    /// <summary>The screens opened over home, each from a fresh game.</summary>
+    private static readonly (string Name, Action Open)[] HomeScreens =
+    [
+        ("home-shop", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Shop)),
+        ("home-modes", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Modes)),
+        ("home-army", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Army)),
+        ("home-gifts", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Gifts)),
+        ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchiments.Instance.Show()),
+        ("popup-daily-login", () => Game.Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null)),
+        ("popup-select-booster", () => Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null)),
+        ("popup-buy-booster", () => Game.Economy.Boosters.LumoraPopupBuyBooster.Instance.Show(Game.Data.Boosters.PowerupName.MoreATK, null)),
+        ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(
+            Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get("notice_coming_soon"))),
+        ("popup-warning", () => Game.Meta.Notices.PopupNotificationWarning.Instance.Show(
+            Game.Foundation.Language.GameLanguage.Get("warning_title"), Game.Foundation.Language.GameLanguage.Get("notice_watch_full_ad"), null, null)),
+        ("overlay-rewards", () => Game.Foundation.Overlay.EffectUIManager.Instance.CollectRewards(
+        [
+            new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 500), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20),
+            new(Game.Data.Rewards.REWARDTYPE.BOOSTER, 3, 2), new(Game.Data.Rewards.REWARDTYPE.RANDOMSKINSHARD, 0, 6),
+        ], true, true, null)),
+    ];
+
+    private void Screens()
+    {
+        foreach (var (name, open) in HomeScreens)
+        {
+            if (!Wanted(name))
+                continue;
+            using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
+            driver.World.Scenes.Load(Const.SCENE_HOME);
+            driver.Wait(SettleSeconds);
+            using (driver.World.Enter())
+                open();
+            driver.Wait(SettleSeconds);
+            Save(name, driver.Screenshot());
+            CountOverflows(name, driver.World);
         }
     }
 

@@ -27,6 +27,10 @@ public sealed partial class World
     private readonly List<Component> _components = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<IFrameSystem> _systems = [];
+
+    // The loops of a frame walk this copy: a system added during a phase (a first tween started by a press) joins
+    // at the next phase instead of breaking the walk.
+    private IFrameSystem[] _systemOrder = [];
     private readonly Dictionary<Type, object> _services = [];
     private double _frameDebt;
     private float _physicsDebt;
@@ -106,6 +110,7 @@ public sealed partial class World
     {
         _systems.Add(system);
         _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = [.. _systems];
     }
 
     // ---- Frames -------------------------------------------------------------------------------------------------
@@ -139,16 +144,16 @@ public sealed partial class World
         using var scope = Enter();
         Clock.BeginFrame();
         Scenes.ProcessPendingLoad();
-        foreach (var system in _systems)
+        foreach (var system in _systemOrder)
             Guard(system, static s => s.BeginFrame());
         RunPendingStarts();
         RunPhysicsSteps();
         RunUpdates();
         Routines.RunFramePhase();
-        foreach (var system in _systems)
+        foreach (var system in _systemOrder)
             Guard(system, static s => s.LateUpdate());
         Routines.RunEndOfFramePhase();
-        foreach (var system in _systems)
+        foreach (var system in _systemOrder)
             Guard(system, static s => s.EndOfFrame());
         if (_hasDestroyedComponents)
         {

@@ -1,6 +1,8 @@
 using Inkhold.Backend.Queue;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data;
+using Inkhold.Game.Economy.Rewards;
+using Inkhold.Game.Economy.Tasks;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Language;
@@ -11,6 +13,7 @@ using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Foundation.Units;
+using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Online;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Ads.StandIn;
@@ -86,6 +89,8 @@ public static class Managers
             new SoundManager(),
             new PopupManager(),
             new EffectUIManager(),
+            new CollectReward(),
+            new AchievementManager(),
         };
     }
 
@@ -104,6 +109,8 @@ public static class Managers
             world.SetService<IPlayerProgress>(new PlayerProgress());
         if (world.TryGetService<IDataSettings>() is null)
             world.SetService<IDataSettings>(new DataSettings());
+        if (world.TryGetService<IOfferScreens>() is null)
+            world.SetService<IOfferScreens>(new NoticeScreens());
         if (world.TryGetService<IBattleContext>() is null)
             world.SetService<IBattleContext>(new BattleContext());
     }

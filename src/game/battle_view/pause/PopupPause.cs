@@ -2,8 +2,8 @@ using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Overlay;
-using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 
 namespace Inkhold.Game.BattleView.Pause;

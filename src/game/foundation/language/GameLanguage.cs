@@ -110,8 +110,9 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         CurrLangCode = lang_code;
         DefaultLanguage = lang_code == default_code_lang;
         dictHash = table;
-        // Every keyed label looks its text up again.
-        TextKeys.Of(World).Lookup = Get;
+        // Every keyed label looks its text up again, in this table: labels are also laid out and drawn outside
+        // a frame, where no world is current for the static lookup.
+        TextKeys.Of(World).Lookup = key => table.TryGetValue(key, out var text) ? text : Missing;
         langAsset = langs.FirstOrDefault(l => l.lang_code == lang_code);
         if (langAsset is null)
             return;

@@ -1,3 +1,4 @@
+using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
@@ -17,6 +18,9 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     public const string NoticeAdNotReady = "notice_ad_not_ready_yet";
 
     public MaxApplovin? max;
+
+    /// <summary>Raised each time a video has earned its reward, before the caller's reward callback.</summary>
+    public readonly Signal EvtVideoRewarded = new();
 
     protected override void OnCreate()
     {
@@ -42,7 +46,11 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
             return;
         }
 
-        max.ShowVideo(rewardedCallback, () =>
+        max.ShowVideo(() =>
+        {
+            EvtVideoRewarded.Raise();
+            rewardedCallback?.Invoke();
+        }, () =>
         {
             GoogleAdManager.OnShowAdMask(false);
             var global = GlobalSetting.Instance;

@@ -1,0 +1,35 @@
+using Inkhold.Game.Data.Rewards;
+
+namespace Inkhold.Game.Economy.Tasks;
+
+/// <summary>The fifteen daily tasks, the row of kind i at position i.</summary>
+public static class AchievementTable
+{
+    public static IReadOnlyList<Achievement> Daily { get; } =
+    [
+        Task(ACHIEVEMENTTYPE.DAILY_pass_campaign, 1, "task_pass_campaign", REWARDTYPE.GOLD, 300),
+        Task(ACHIEVEMENTTYPE.DAILY_kill_archer, 20, "task_kill_archer", REWARDTYPE.GOLD, 200, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_kill_spearman, 20, "task_kill_spearman", REWARDTYPE.GOLD, 200, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_kill_giant, 5, "task_kill_giant", REWARDTYPE.GEM, 5, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_kill_swordman, 30, "task_kill_swordman", REWARDTYPE.GOLD, 200, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_kill_mage, 10, "task_kill_mage", REWARDTYPE.GOLD, 250, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_watch_video_ads, 3, "task_watch_video", REWARDTYPE.GEM, 10),
+        Task(ACHIEVEMENTTYPE.DAILY_spin, 1, "task_spin", REWARDTYPE.GOLD, 200),
+        Task(ACHIEVEMENTTYPE.DAILY_upgrade_unit, 3, "task_upgrade_unit", REWARDTYPE.GOLD, 300, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_upgrade_technology, 2, "task_upgrade_technology", REWARDTYPE.GEM, 5, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_use_booster, 3, "task_use_booster", REWARDTYPE.BOOSTERRANDOM, 1, continuous: true),
+        Task(ACHIEVEMENTTYPE.DAILY_play_pvp, 1, "task_play_pvp", REWARDTYPE.GOLD, 200),
+        Task(ACHIEVEMENTTYPE.DAILY_play_tournament, 1, "task_play_tournament", REWARDTYPE.GEM, 5),
+        Task(ACHIEVEMENTTYPE.DAILY_play_combat, 3, "task_play_combat", REWARDTYPE.GOLD, 300),
+        Task(ACHIEVEMENTTYPE.DAILY_play_survival, 3, "task_play_survival", REWARDTYPE.RANDOMSKINSHARD, 3),
+    ];
+
+    private static Achievement Task(ACHIEVEMENTTYPE type, int goal, string key, REWARDTYPE reward, int amount, bool continuous = false) => new()
+    {
+        type = type,
+        endValue = goal,
+        content_key = key,
+        continuous = continuous,
+        reward = new GameReward(reward, 0, amount),
+    };
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
+using Inkhold.Game.Economy.Quests;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.Ui;
+using static Inkhold.Game.Meta.Home.HomeCards;
+
+namespace Inkhold.Game.Meta.Home;
+
+/// <summary>The battle panel as the home picture composes it: account, power and quest at the top left, the
+/// currencies and settings at the top right, today's skin, free gems and the theme down the right, and the play
+/// panel with the story and the daily battle at the foot.</summary>
+public sealed partial class HomeManager
+{
+    private static readonly Vector2 SideCard = new(176, 132);
+    private static readonly Vector2 FootCard = new(230, 172);
+    private static readonly Vector2 LeftBox = new(346, 0);
+    private const float Margin = 28f;
+
+    private Label _level = null!;
+    private Label _boss = null!;
+    private Node _bossRow = null!;
+    private Label _gold = null!;
+    private Label _gem = null!;
+    private Label _power = null!;
+    private Label _questTitle = null!;
+    private Label _questText = null!;
+    private Label _questReward = null!;
+    private ProgressBar _questBar = null!;
+    private Node _freeGemTag = null!;
+    private Label _freeGemText = null!;
+    private Label _challenge = null!;
+    private Node _lock = null!;
+
+    /// <summary>The battle panel, over the theme.</summary>
+    public Node BattlePanel()
+    {
+        var panel = new Node("BattlePanel");
+        panel.AddComponent(new UiRect()).Fill();
+        panel.AddChild(LeftColumn().Pinned(Vector2.Zero, new Vector2(Margin, Margin), Vector2.Zero));
+        panel.AddChild(TopRight().Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
+        panel.AddChild(RightColumn().Pinned(new Vector2(1, 0), new Vector2(-Margin, 126), new Vector2(1, 0)));
+        panel.AddChild(Foot().Pinned(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(0.5f, 1)));
+        return panel;
+    }
+
+    private Node LeftColumn()
+    {
+        var account = SlateBox("OnOpenAccount", new Vector2(LeftBox.X, 90));
+        account.Add(new Engine.UI.Widgets.Button(OnOpenAccount) { PressedScale = 0.97f });
+        var avatar = new Node("Avatar") { new UiRect { SizeDelta = new Vector2(92) }, new Image(Pictures.Get("avatars/avatar-swordman")) { PreserveAspect = true, RaycastTarget = false } };
+        account.AddChild(avatar.Pinned(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(0, 0.5f)));
+        account.AddChild(Column(0, Keyed("home_default_name", TextStyles.Heading with { Size = 30 }), Caption("home_account"))
+            .Pinned(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(0, 0.5f)));
+
+        var power = SlateBox("Power", new Vector2(LeftBox.X, 60));
+        power.AddChild(Icon(Icons.Power, 46).Node.Pinned(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f)));
+        power.AddChild(Caption("home_power").Node.Pinned(new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(0, 0.5f)));
+        _power = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
+        power.AddChild(_power.Node.Pinned(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(1, 0.5f)));
+
+        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 140));
+        quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
+        quest.AddChild(Icon(Icons.Tasks, 56).Node.Pinned(Vector2.Zero, new Vector2(12, 14), Vector2.Zero));
+        _questTitle = Text("", TextStyles.Heading with { Size = 26, Color = Theme.Gold });
+        _questText = Text("", TextStyles.Body with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest });
+        quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(78, 12), Vector2.Zero));
+        _questBar = ProgressBar(0, "", 224);
+        quest.AddChild(_questBar.Node.Pinned(new Vector2(0, 1), new Vector2(14, -16), new Vector2(0, 1)));
+        _questReward = Text("", TextStyles.Amount with { Color = Theme.Gem });
+        quest.AddChild(Row(4, Icon(Icons.Gem, 34), _questReward).Pinned(new Vector2(1, 1), new Vector2(-14, -18), new Vector2(1, 1)));
+
+        return Column(14, account, power, quest).Aligned(Align.Start);
+    }
+
+    private Node TopRight()
+    {
+        var gold = CurrencyPill(Icons.Gold, "", OnOpenFreeGold, width: 220);
+        var gem = CurrencyPill(Icons.Gem, "", OnOpenFreeGems, width: 190);
+        _gold = gold.GetComponentInChildren<Label>()!;
+        _gem = gem.GetComponentInChildren<Label>()!;
+        return Row(44, gold, gem, IconButton(Icons.Settings, OnOpenSettings, 72).Node);
+    }
+
+    private Node RightColumn()
+    {
+        var skin = Card(Pictures.Get("avatars/avatar-ice"), "home_today_skin", OnOpenTodaySkin, SideCard);
+        var gems = Card(Icons.Get(Icons.GemPile), "home_free_gems", OnOpenFreeGems, SideCard);
+        _freeGemTag = Frame("pill", Insets.All(16), new Vector2(86, 40)).Node.Named("FreeGemTag");
+        _freeGemText = Text("", TextStyles.Amount with { Color = Theme.Gem, Size = 26 });
+        _freeGemTag.AddChild(_freeGemText.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        gems.AddChild(_freeGemTag.Pinned(new Vector2(0, 0), new Vector2(-14, 10), new Vector2(0, 0)));
+        var theme = Card(Pictures.Get($"{ThemeBackdrop.FolderOf(AppConfig.Instance.GameTheme) ?? "home/theme-1-dusk-camp"}/thumbnail"), "home_theme",
+            OnOpenThemeSelection, SideCard);
+        return Column(16, skin, gems, theme);
+    }
+
+    private Node Foot()
+    {
+        var story = Card(Pictures.Get("covers/story"), "home_story", OnPlayStory, FootCard);
+        var daily = Card(Pictures.Get("covers/daily-battle"), "home_daily_battle", OnPlayDailyChallenge, FootCard);
+        _challenge = Text("", TextStyles.Caption with { Color = Theme.Parchment });
+        _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, 44)).Node.Named("Lock");
+        _lock.AddChild(Row(6, Icon(Icons.Lock, 32), _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
+        daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
+        return Row(28, story, PlayPanel(), daily).Aligned(Align.End);
+    }
+
+    private Node PlayPanel()
+    {
+        var panel = SlateBox("PlayPanel", new Vector2(600, 206));
+        _boss = Text("", TextStyles.Body with { Wrap = false });
+        _bossRow = Row(8, Icon("skull", 36), _boss);
+        var chest = IconButton(Icons.Chest, OnOpenStarChest, 64);
+        var stars = ProgressBar(0, "", 150, startIcon: Icons.Star);
+        var top = Row(20, _bossRow, stars, chest.Node);
+        panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
+        var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: new Vector2(560, 110));
+        _level = play.Node.GetComponentInChildren<Label>()!;
+        _level.Key = null;
+        panel.AddChild(play.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
+        return panel;
+    }
+
+    /// <summary>Writes the counts and texts that the screen shows.</summary>
+    private void ShowState()
+    {
+        var player = PlayerData.Instance;
+        _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
+        _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
+        _power.Text = ((int)player.POWER).ToString("N0", CultureInfo.InvariantCulture);
+        _level.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_play_level"), NextLevel);
+        _bossRow.SetActive(NextBossLevel >= 0);
+        _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
+        _freeGemTag.SetActive(IsFreeGemTagShown);
+        _freeGemText.Text = "+" + FreeGemTag;
+        _lock.SetActive(IsChallengeLocked);
+        _challenge.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_level_n"), _levelUnlockChallenge);
+        var quests = QuestManager.Instance;
+        quests.DisplayQuest();
+        _questTitle.Text = quests.txtQuestNumber;
+        _questText.Text = quests.txtQuestContent;
+        _questBar.Text = quests.txtQuestProgress;
+        _questReward.Text = quests.txtQuestReward;
+        _questBar.Value = quests.Progress;
+    }
+
+    protected override void OnUpdate() => ShowCurrencies();
+
+    private void ShowCurrencies()
+    {
+        var player = PlayerData.Instance;
+        _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
+        _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
+    }
+}

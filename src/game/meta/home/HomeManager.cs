@@ -1,0 +1,151 @@
+using System.Globalization;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Data;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Economy.Quests;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Meta.Notices;
+
+namespace Inkhold.Game.Meta.Home;
+
+/// <summary>
+/// The screen between battles. On its first frame it puts home into a known state (theme, booster flags cleared,
+/// global screen and status, music, fade-in, the play button's level and boss, the challenge lock, the free-gems
+/// tag); its buttons open the screens and popups of the five panels.
+/// </summary>
+public sealed partial class HomeManager : SceneSingleton<HomeManager>
+{
+    /// <summary>The free-gems tag grows by this many gems with each reward of the day.</summary>
+    public const int FreeGemStep = 10;
+
+    private int _levelUnlockChallenge;
+
+    /// <summary>The screen found on the first frame: GAME when the player has just come back from a battle.</summary>
+    public GAMESCREEN PreviousScreen { get; private set; }
+
+    /// <summary>The survival level that Play starts.</summary>
+    public int NextLevel => PlayerData.Instance.HighestSurvivalLevel + 1;
+
+    /// <summary>The next boss level within reach, or -1.</summary>
+    public int NextBossLevel { get; private set; } = -1;
+
+    public bool IsChallengeLocked => PlayerData.Instance.HighestSurvivalLevel < _levelUnlockChallenge - 1;
+
+    public bool IsFreeGemTagShown => PlayerData.Instance.CountFreeGems < AppConfig.Instance.LimitDailyFreeGems;
+
+    protected override void OnStart()
+    {
+        var prefs = World.GetService<Preferences>();
+        prefs.SetInt(Const.ACTIVE_BOOSTER_GOLD, 0);
+        prefs.SetInt(Const.ACTIVE_BOOSTER_POPULATION, 0);
+        prefs.SetInt(Const.ACTIVE_BOOSTER_ATK, 0);
+        var player = PlayerData.Instance;
+        var bosses = DataManager.Instance.bossData;
+        bosses.DetectSurvivalBossLevel(false, player.HighestSurvivalLevel, PLAYER_STATUS.NONE);
+        var global = GlobalSetting.Instance;
+        PreviousScreen = global.SCREEN;
+        _levelUnlockChallenge = AppConfig.Instance.LevelUnlockChallenge;
+        SoundManager.Current?.PlayHomeMusic(MusicType.Home);
+        global.SCREEN = GAMESCREEN.HOME;
+        global.STATUS = PLAYER_STATUS.NONE;
+        global.MODE = PLAY_MODE.NONE;
+        global.POPUP = POPUP_SHOWING.NONE;
+        EffectUIManager.Instance.AnimIn(null, false);
+        NextBossLevel = bosses.GetNextBossLevel(player.HighestSurvivalLevel);
+        ShowState();
+    }
+
+    /// <summary>Play: the booster selection, which starts the next survival level.</summary>
+    public void OnPlaySurvival()
+    {
+        Click();
+        Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null);
+    }
+
+    public void OnPlayDailyChallenge()
+    {
+        Click();
+        if (IsChallengeLocked)
+        {
+            EffectUIManager.Instance.SpawnMess(UnlockText());
+            return;
+        }
+
+        ComingSoon();
+    }
+
+    /// <summary>The story opens nothing yet: it says so.</summary>
+    public void OnPlayStory()
+    {
+        Click();
+        ComingSoon();
+    }
+
+    public void OnOpenFreeGems()
+    {
+        Click();
+        if (!IsFreeGemTagShown)
+        {
+            PopupNotification.ShowNotice("txt_out_of_today_free_gems");
+            return;
+        }
+
+        ComingSoon();
+    }
+
+    public void OnQuestClick() => QuestManager.Instance.OnQuestClick();
+
+    public void OnOpenTasks()
+    {
+        Click();
+        Economy.Tasks.PopupDailyAchiments.Instance.Show();
+    }
+
+    public void OnOpenSettings() => Later();
+
+    public void OnOpenThemeSelection() => Later();
+
+    public void OnOpenTodaySkin() => Later();
+
+    public void OnOpenAccount() => Later();
+
+    public void OnOpenUpgrade() => Later();
+
+    public void OnOpenShop() => Later();
+
+    public void OnOpenDailyLogin()
+    {
+        Click();
+        Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null);
+    }
+
+    public void OnOpenStarChest() => Later();
+
+    public void OnOpenSurvivalChallenge() => Later();
+
+    public void OnOpenFreeGold() => Later();
+
+    public void OnOpenFreeShards() => Later();
+
+    /// <summary>The free-gems tag: the gems the next reward of the day brings.</summary>
+    public string FreeGemTag => ((PlayerData.Instance.CountFreeGems * FreeGemStep) + FreeGemStep).ToString(CultureInfo.InvariantCulture);
+
+    public string UnlockText() => string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_unlock_at_level"), _levelUnlockChallenge);
+
+    private void Later()
+    {
+        Click();
+        ComingSoon();
+    }
+
+    private static void ComingSoon() => EffectUIManager.Instance.SpawnMess(GameLanguage.Get("notice_coming_soon"));
+
+    private static void Click() => SoundManager.Current?.PlayUIButtonClick();
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.Ui;
+using static Inkhold.Game.Meta.Home.HomeCards;
+
+namespace Inkhold.Game.Meta.Home;
+
+/// <summary>The four panels beside the battle panel: each a title and a row of large cards.</summary>
+public static class HomePanels
+{
+    private static readonly Vector2 BigCard = new(330, 300);
+
+    public static Node Shop(HomeManager home) => Panel("ShopPanel", "home_tab_shop",
+        Card(Pictures.Get("covers/pack-strength"), "home_booster_shop", home.OnOpenShop, BigCard),
+        Card(Pictures.Get("covers/pack-gold"), "home_free_gold", home.OnOpenFreeGold, BigCard),
+        Card(Pictures.Get("covers/pack-shard-fire"), "home_free_shards", home.OnOpenFreeShards, BigCard));
+
+    public static Node Modes(HomeManager home) => Panel("ModesPanel", "home_tab_modes",
+        Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard));
+
+    public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
+        Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard));
+
+    public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
+        Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard),
+        Card(Icons.Get(Icons.Tasks), "home_daily_tasks", home.OnOpenTasks, BigCard));
+
+    private static Node Panel(string name, string titleKey, params UiPart[] cards)
+    {
+        var panel = new Node(name);
+        panel.AddComponent(new UiRect()).Fill();
+        var shade = Frame("solid", default, default).Node.Named("Shade");
+        shade.Rect().Fill();
+        shade.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.35f);
+        panel.AddChild(shade);
+        panel.AddChild(Ribbon(titleKey).Pinned(new Vector2(0.5f, 0), new Vector2(0, 150), UiRect.Centre));
+        panel.AddChild(Row(40, cards).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
+        return panel;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using System.Text.Json;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Look;
+
+namespace Inkhold.Game.Meta.Home;
+
+/// <summary>
+/// A home theme put together from its theme.json: the layers back to front, each swaying a little, the camp's
+/// figures, the logotype, drifting clouds, flapping pennants, a flickering fire and breathing lights.
+/// </summary>
+public static class ThemeBackdrop
+{
+    public const int FirstTheme = 1;
+    public const int LastTheme = 4;
+
+    /// <summary>Clouds take one of this many speeds between the theme's slowest and fastest, so they do not move as one.</summary>
+    private const int CloudSpeeds = 3;
+
+    /// <summary>Each pennant or flame starts this share of a frame later than the one before, so none move in step.</summary>
+    private const float FrameStagger = 0.37f;
+
+    /// <summary>The top left corner of every layer, in screen units.</summary>
+    private static readonly Vector2 Extent = new(-300, -180);
+
+    private static readonly string[] Folders = ["theme-1-dusk-camp", "theme-2-spring-meadow", "theme-3-winter-keep", "theme-4-ember-wastes"];
+
+    /// <summary>The folder of theme <paramref name="theme"/> (1 to 4) under Art/home/, or null for any other number.</summary>
+    public static string? FolderOf(int theme) => theme is >= FirstTheme and <= LastTheme ? $"home/{Folders[theme - 1]}" : null;
+
+    /// <summary>The whole backdrop, filling the screen; an unknown theme gives an empty node.</summary>
+    public static Node Build(int theme)
+    {
+        var root = new Node($"Theme{theme}");
+        root.AddComponent(new UiRect()).Fill();
+        if (FolderOf(theme) is not { } folder)
+            return root;
+        using var json = JsonDocument.Parse(File.ReadAllText(AssetPaths.Resource($"Art/{folder}/theme.json")));
+        var spec = json.RootElement;
+        var layers = new Dictionary<string, Node>();
+        var behind = new Dictionary<string, List<Node>>();
+        foreach (var figure in spec.GetProperty("figures").EnumerateArray())
+            Behind(behind, figure).Add(Piece(Resolve(folder, figure.GetProperty("file").GetString()!), figure));
+        foreach (var decoration in spec.GetProperty("decorations").EnumerateArray())
+            Decorate(folder, decoration, layers, behind);
+        foreach (var layer in spec.GetProperty("layers").EnumerateArray())
+        {
+            var file = layer.GetProperty("file").GetString()!;
+            var name = LayerName(file);
+            var node = Layer(folder, file, layer.GetProperty("drift").GetSingle());
+            if (layers.TryGetValue(name, out var pending))
+            {
+                foreach (var child in pending.Children.ToList())
+                    child.SetParent(node, keepWorldPosition: false);
+            }
+
+            layers[name] = node;
+            root.AddChild(node);
+            foreach (var piece in behind.GetValueOrDefault(name) ?? [])
+                root.AddChild(piece);
+        }
+
+        var logo = spec.GetProperty("logotype");
+        root.AddChild(Piece(Resolve(folder, logo.GetProperty("file").GetString()!), logo).Named("Logotype"));
+        return root;
+    }
+
+    private static List<Node> Behind(Dictionary<string, List<Node>> behind, JsonElement item)
+    {
+        var name = item.TryGetProperty("behind", out var b) ? b.GetString()! : "vignette";
+        if (!behind.TryGetValue(name, out var list))
+            behind[name] = list = [];
+        return list;
+    }
+
+    private static void Decorate(string folder, JsonElement item, Dictionary<string, Node> layers, Dictionary<string, List<Node>> behind)
+    {
+        var kind = item.GetProperty("kind").GetString();
+        var files = item.GetProperty("file") is { ValueKind: JsonValueKind.Array } many
+            ? [.. many.EnumerateArray().Select(f => $"{folder}/{Strip(f.GetString()!)}")]
+            : new[] { $"{folder}/{Strip(item.GetProperty("file").GetString()!)}" };
+        void Place(Node piece)
+        {
+            if (item.TryGetProperty("layer", out var layer))
+            {
+                var name = layer.GetString()!;
+                if (!layers.TryGetValue(name, out var holder))
+                    layers[name] = holder = new Node($"Pending{name}");
+                // Inside a layer a piece is placed from the layer's corner, which lies beyond the screen's.
+                piece.Rect().AnchoredPosition -= Extent;
+                holder.AddChild(piece);
+            }
+            else
+            {
+                Behind(behind, item).Add(piece);
+            }
+        }
+
+        switch (kind)
+        {
+            case "cloud":
+                var speed = item.GetProperty("speed");
+                var wrap = item.GetProperty("wrap");
+                var slot = 0;
+                foreach (var s in item.GetProperty("slots").EnumerateArray())
+                {
+                    var piece = PieceAt(files[0], s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle());
+                    piece.GetRequiredComponent<Image>().Tint = Color.White.WithAlpha(s.GetArrayLength() > 3 ? s[3].GetSingle() : 1f);
+                    var low = speed[0].GetSingle();
+                    var high = speed[1].GetSingle();
+                    piece.AddComponent(new CloudDrift { Speed = low + ((high - low) * (slot++ % CloudSpeeds) / (CloudSpeeds - 1f)), WrapFrom = wrap[0].GetSingle(), WrapTo = wrap[1].GetSingle() });
+                    Place(piece);
+                }
+
+                break;
+            case "flag":
+            case "flame":
+                var frames = files.Select(Pictures.Get).ToArray();
+                var seconds = item.GetProperty("frameTime").GetSingle();
+                var index = 0;
+                foreach (var s in Slots(item))
+                {
+                    var piece = PieceAt(files[0], s.X, s.Y, s.Z);
+                    piece.AddComponent(new FrameCycle { Frames = frames, FrameSeconds = seconds, Offset = seconds * index++ * FrameStagger });
+                    Place(piece);
+                }
+
+                break;
+            case "glow":
+                var pulse = item.GetProperty("pulse");
+                foreach (var s in Slots(item))
+                {
+                    var piece = PieceAt(files[0], s.X, s.Y, s.Z);
+                    piece.AddComponent(new GlowPulse { Low = pulse[0].GetSingle(), High = pulse[1].GetSingle(), PeriodSeconds = item.GetProperty("period").GetSingle() });
+                    Place(piece);
+                }
+
+                break;
+            case "spin":
+                foreach (var s in Slots(item))
+                {
+                    var piece = PieceAt(files[0], s.X, s.Y, s.Z);
+                    piece.AddComponent(new PieceSpin { DegreesPerSecond = item.GetProperty("speed").GetSingle() });
+                    Place(piece);
+                }
+
+                break;
+            default:
+                if (item.TryGetProperty("area", out _))
+                    Place(Motes.Build(files[0], item));
+                break;
+        }
+    }
+
+    /// <summary>Every [x, y, scale] slot of an item, or its single x, y and scale.</summary>
+    private static IEnumerable<Vector3> Slots(JsonElement item)
+    {
+        if (item.TryGetProperty("slots", out var slots))
+            return [.. slots.EnumerateArray().Select(s => new Vector3(s[0].GetSingle(), s[1].GetSingle(), s.GetArrayLength() > 2 ? s[2].GetSingle() : 1f))];
+        var scale = item.TryGetProperty("scale", out var sc) ? sc.GetSingle() : 1f;
+        return [new Vector3(item.GetProperty("x").GetSingle(), item.GetProperty("y").GetSingle(), scale)];
+    }
+
+    /// <summary>A full layer over the theme's extent, the screen in its middle.</summary>
+    private static Node Layer(string folder, string file, float drift)
+    {
+        var picture = Pictures.Get($"{folder}/{Strip(file)}");
+        var node = new Node(LayerName(file))
+        {
+            new UiRect { SizeDelta = new Vector2(picture.Width, picture.Height) },
+            new Image(picture) { RaycastTarget = false },
+        };
+        node.Pinned(UiRect.Centre, default, UiRect.Centre);
+        if (drift > 0)
+            node.AddComponent(new LayerSway { Drift = drift });
+        return node;
+    }
+
+    private static Node Piece(string name, JsonElement at) =>
+        PieceAt(name, at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle(), at.TryGetProperty("scale", out var s) ? s.GetSingle() : 1f);
+
+    /// <summary>A picture with its own origin at (x, y) of the reference screen, y down.</summary>
+    internal static Node PieceAt(string name, float x, float y, float scale)
+    {
+        var picture = Pictures.Get(name);
+        var node = new Node(Path.GetFileName(name))
+        {
+            new UiRect { SizeDelta = new Vector2(picture.Width, picture.Height) },
+            new Image(picture) { RaycastTarget = false },
+        };
+        node.Pinned(Vector2.Zero, new Vector2(x, y), SvgOrigin.PivotOf(name));
+        node.Rect().Scale = new Vector2(scale, MathF.Abs(scale));
+        return node;
+    }
+
+    private static string Resolve(string folder, string relative) =>
+        Path.GetFullPath(Path.Combine("/", folder, Strip(relative))).TrimStart('/');
+
+    private static string Strip(string file) => file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^4] : file;
+
+    /// <summary>"layer-3-near.svg" is the layer "near".</summary>
+    private static string LayerName(string file) => Strip(file).Split('-', 3)[^1];
+}

@@ -1,0 +1,32 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Economy.Quests;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Meta.Home;
+
+namespace Inkhold.Game.Scenes;
+
+/// <summary>The home scene: the chosen theme behind five panels and the tab bar.</summary>
+public static class HomeScene
+{
+    public static void Build(World world, Node root)
+    {
+        // Opened straight (a tool, a test), home brings the managers that the loading scene would have made.
+        if (!GlobalSetting.Exists)
+            world.Scenes.Persistent.Root.AddChild(Managers.Build(world));
+        var home = new HomeManager();
+        var canvas = new Node("Home") { new Canvas(), new QuestManager(), home };
+        canvas.AddChild(ThemeBackdrop.Build(AppConfig.Instance.GameTheme));
+        var screens = new Node[]
+        {
+            HomePanels.Shop(home), HomePanels.Modes(home), home.BattlePanel(), HomePanels.Army(home), HomePanels.Gifts(home),
+        };
+        foreach (var screen in screens)
+            canvas.AddChild(screen);
+        var manager = new HomeScreenManager { screens = screens };
+        canvas.Add(manager);
+        canvas.AddChild(MenuBar.Build(manager));
+        root.AddChild(canvas);
+    }
+}

@@ -1,0 +1,46 @@
+using Inkhold.Game.Data;
+using Inkhold.Game.Economy.DailyLogin;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Tests.Foundation;
+
+namespace Inkhold.Game.Tests.Economy;
+
+public sealed class LoginCalendarTests
+{
+    [Fact]
+    public void The_claim_pays_once_and_the_day_moves_on_only_after_claim_and_bonus()
+    {
+        using var game = new TestGame().StartToScene();
+        var player = PlayerData.Instance;
+        var gold = player.Gold;
+        var calendar = LumoraPopupDailyLogin.Instance;
+        calendar.Show(null);
+        game.Run(0.5);
+        calendar.Claim();
+        calendar.Claim();
+        game.Run(0.5);
+        Assert.Equal(gold + LoginCalendar.DayRewards[0][0].VALUE, player.Gold);
+        Assert.Equal(0, player.DailyLoginDay);
+        game.Prefs.SetInt(Const.DAILY_LOGIN_DAY_BONUS_CLAIMED, 1);
+        game.Prefs.SetInt(Const.DAILY_LOGIN_DAY_CLAIMED, 0);
+        LumoraPopupDailyLogin.Instance.Show(null);
+        game.Run(0.5);
+        LumoraPopupDailyLogin.Instance.Claim();
+        game.Run(0.5);
+        Assert.Equal(1, player.DailyLoginDay);
+    }
+
+    [Fact]
+    public void The_seventh_day_gives_its_skin_once_and_shards_after()
+    {
+        using var game = new TestGame().StartToScene();
+        PlayerData.Instance.DailyLoginDay = LoginCalendar.SkinDay;
+        LumoraPopupDailyLogin.Instance.Show(null);
+        game.Run(0.5);
+        LumoraPopupDailyLogin.Instance.Claim();
+        game.Run(0.5);
+        Assert.True(DataManager.Instance.unitSkinData.IsUnlock(LoginCalendar.SkinUnit, LoginCalendar.SkinLook));
+        Assert.True(game.Prefs.HasKey(Const.DAILY_LOGIN_DAY_SKIN_RECEIVED));
+    }
+}

@@ -1,0 +1,34 @@
+using Inkhold.Game.Economy.Quests;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Meta.Notices;
+using Inkhold.Game.Services.Rewarded;
+using Inkhold.Game.Tests.Foundation;
+
+namespace Inkhold.Game.Tests.Economy;
+
+public sealed class QuestTests
+{
+    [Fact]
+    public void The_widget_pays_the_current_quest_once_and_refuses_an_unfinished_one()
+    {
+        using var game = new TestGame().StartToScene();
+        var record = QuestRecord.Current;
+        var widget = QuestManager.Instance;
+        game.Run(0.1);
+        var gem = PlayerData.Instance.Gem;
+        widget.OnQuestClick();
+        game.Run(0.5);
+        Assert.True(PopupNotification.Instance.IsShowed);
+        Assert.Equal(gem, PlayerData.Instance.Gem);
+
+        record.Process(1);
+        var first = record.GetCurrentQuest();
+        widget.OnQuestClick();
+        game.Run(0.5);
+        PopupCallToWatchAVideo.Instance.OnNoClick();
+        PopupCallToWatchAVideo.Instance.OnNoClick();
+        game.Run(0.5);
+        Assert.Equal(gem + first.gemReward, PlayerData.Instance.Gem);
+        Assert.Equal(2, record.CurrentQuestId);
+    }
+}

@@ -1,0 +1,51 @@
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Meta.Home;
+using Inkhold.Game.Tests.Foundation;
+
+namespace Inkhold.Game.Tests.Meta;
+
+public sealed class HomeTests
+{
+    private static TestGame Home(int highestSurvival = 0)
+    {
+        var game = new TestGame(before: w =>
+        {
+            var prefs = w.GetService<Engine.Storage.Preferences>();
+            prefs.SetString(Const.USER_FIRST_TIME_OPEN, "3/10/2026 9:00:00 AM");
+            prefs.SetInt(Const.ACTIVE_BOOSTER_GOLD, 1);
+            prefs.SetInt("KEY_HIGHEST_SURVIVAL_LEVEL", highestSurvival);
+        });
+        game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_HOME && HomeManager.Exists);
+        game.Run(0.2);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(13, true)]
+    [InlineData(14, false)]
+    public void Home_starts_clean_and_unlocks_the_daily_battle_once_level_fourteen_is_won(int highest, bool locked)
+    {
+        using var game = Home(highest);
+        var home = HomeManager.Instance;
+        Assert.Equal(0, game.Prefs.GetInt(Const.ACTIVE_BOOSTER_GOLD));
+        Assert.Equal(GAMESCREEN.LOADING, home.PreviousScreen);
+        Assert.True(GlobalSetting.Instance.CheckScreen(GAMESCREEN.HOME));
+        Assert.Equal(locked, home.IsChallengeLocked);
+        Assert.Equal(highest + 1, home.NextLevel);
+    }
+
+    [Fact]
+    public void The_tabs_show_one_panel_at_a_time_and_play_leads_through_the_booster_choice_into_the_battle()
+    {
+        using var game = Home();
+        var screens = HomeScreenManager.Instance;
+        Assert.Equal(HomeScreenManager.Battle, screens.currentHomeScreenID);
+        screens.SwitchScreen(HomeScreenManager.Gifts);
+        Assert.Equal([false, false, false, false, true], screens.screens.Select(s => s.ActiveSelf));
+        HomeManager.Instance.OnPlaySurvival();
+        game.Run(0.5);
+        Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Play();
+        game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);
+    }
+}
