@@ -51,7 +51,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("home-modes", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Modes)),
         ("home-army", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Army)),
         ("home-gifts", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Gifts)),
-        ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchiments.Instance.Show()),
+        ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchievements.Instance.Show()),
         ("popup-daily-login", () => Game.Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null)),
         ("popup-select-booster", () => Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null)),
         ("popup-buy-booster", () => Game.Economy.Boosters.LumoraPopupBuyBooster.Instance.Show(Game.Data.Boosters.PowerupName.MoreATK, null)),

@@ -13,19 +13,19 @@ public sealed class TaskTests
         var tasks = AchievementManager.Instance;
         var spin = tasks.achievementData[(int)ACHIEVEMENTTYPE.DAILY_spin];
         for (var i = 0; i < spin.endValue + 3; i++)
-            tasks.UpdateAchivement(ACHIEVEMENTTYPE.DAILY_spin, false);
+            tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_spin, false);
         Assert.Equal(spin.endValue, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).progress);
         Assert.Equal(ACHIEVEMENTSTATUS.CANRECEIVE, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).status);
 
         var kills = tasks.achievementData[(int)ACHIEVEMENTTYPE.DAILY_kill_swordman];
         var first = kills.endValue;
         for (var i = 0; i < (2 * first) + 3; i++)
-            tasks.UpdateAchivement(ACHIEVEMENTTYPE.DAILY_kill_swordman, false);
+            tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_swordman, false);
         var record = AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_kill_swordman);
         record.Claim(kills);
         Assert.Equal((ACHIEVEMENTSTATUS.PROCESS, 3 * first), (record.status, kills.endValue));
 
-        tasks.UpdateAchivement(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, true);
+        tasks.UpdateAchievement(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, true);
         Assert.DoesNotContain(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, tasks.dataDict.Keys);
         Assert.Contains("\"DAILY_spin\":{\"progress\":1,\"status\":1}", game.Prefs.GetString(Sync.ACHIEVEMENTDATA));
     }
@@ -34,7 +34,7 @@ public sealed class TaskTests
     public void A_start_after_the_stamped_day_clears_the_daily_counters()
     {
         using var game = new TestGame().StartToScene();
-        AchievementManager.Instance.UpdateAchivement(ACHIEVEMENTTYPE.DAILY_kill_mage, false);
+        AchievementManager.Instance.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_mage, false);
         var saved = game.Prefs.GetString(Sync.ACHIEVEMENTDATA);
         using var nextDay = new TestGame(prefs: game.Prefs, clock: new(TestGame.Wednesday.AddDays(1))).StartToScene();
         Assert.Contains("DAILY_kill_mage", saved);

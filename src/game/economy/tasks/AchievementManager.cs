@@ -11,7 +11,7 @@ namespace Inkhold.Game.Economy.Tasks;
 
 /// <summary>
 /// The daily tasks' progress, one record a kind, saved as "ACHIEVEMENT_DATA"; every feature counts its deeds through
-/// <see cref="UpdateAchivement"/>. The counters are cleared when the manager starts after the day it stamped.
+/// <see cref="UpdateAchievement"/>. The counters are cleared when the manager starts after the day it stamped.
 /// </summary>
 public sealed class AchievementManager : SceneSingleton<AchievementManager>
 {
@@ -31,7 +31,7 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
     private Preferences Prefs => World.GetService<Preferences>();
 
     protected override void OnStart() =>
-        Listen(AdsManager.Instance.EvtVideoRewarded, () => UpdateAchivement(ACHIEVEMENTTYPE.DAILY_watch_video_ads, false));
+        Listen(AdsManager.Instance.EvtVideoRewarded, () => UpdateAchievement(ACHIEVEMENTTYPE.DAILY_watch_video_ads, false));
 
     protected override void OnCreate()
     {
@@ -52,7 +52,7 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
     }
 
     /// <summary>Counts one deed of a kind; with <paramref name="save"/> the progress is also pushed to the cloud.</summary>
-    public void UpdateAchivement(ACHIEVEMENTTYPE type, bool save)
+    public void UpdateAchievement(ACHIEVEMENTTYPE type, bool save)
     {
         if (type >= FirstLongTerm || (int)type >= achievementData.Count)
             return;
@@ -63,7 +63,7 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
     }
 
     /// <summary>Counts a deed in the current game, if it keeps tasks.</summary>
-    public static void Report(ACHIEVEMENTTYPE type, bool save = false) => Instance.UpdateAchivement(type, save);
+    public static void Report(ACHIEVEMENTTYPE type, bool save = false) => Instance.UpdateAchievement(type, save);
 
     public static void Save(bool save)
     {

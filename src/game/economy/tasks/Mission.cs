@@ -19,7 +19,7 @@ public sealed class Mission : Component
 
     public required Achievement achievement { get; init; }
 
-    public required PopupDailyAchiments Owner { get; init; }
+    public required PopupDailyAchievements Owner { get; init; }
 
     public AchievementData achievementData => AchievementManager.GetAchievementData(achievement.type);
 

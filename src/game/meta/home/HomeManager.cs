@@ -105,7 +105,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     public void OnOpenTasks()
     {
         Click();
-        Economy.Tasks.PopupDailyAchiments.Instance.Show();
+        Economy.Tasks.PopupDailyAchievements.Instance.Show();
     }
 
     public void OnOpenSettings() => Later();

@@ -16,7 +16,7 @@ namespace Inkhold.Game.Economy.Tasks;
 /// The daily tasks: one row a task, claimable ones first and claimed ones last, and today's gift, five shards of the
 /// day's kind for every ten claims. Only the daily tab exists: the achievements tab has no rows and is not shown.
 /// </summary>
-public sealed partial class PopupDailyAchiments : SingletonPopup<PopupDailyAchiments>
+public sealed partial class PopupDailyAchievements : SingletonPopup<PopupDailyAchievements>
 {
     public const int todayGiftGoal = 10;
     public const int TodayGiftShards = 5;

@@ -9,7 +9,7 @@ using static Inkhold.Game.Look.Ui;
 namespace Inkhold.Game.Economy.Tasks;
 
 /// <summary>The tasks dialog: a scrolling list of rows and today's gift beneath it.</summary>
-public sealed partial class PopupDailyAchiments
+public sealed partial class PopupDailyAchievements
 {
     private static readonly Vector2 ListSize = new(1040, 560);
     private static readonly Vector2 RowSize = new(1000, 96);
