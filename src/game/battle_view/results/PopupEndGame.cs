@@ -104,7 +104,7 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
         if (canSkipWinBonus)
             PlayerData.Instance.LastWinBonusTimesSkipped = bonusTimes;
         if (gameResult == GameResult.WIN)
-            RewardGrant.Collect(rewards, GoHome);
+            Collect(rewards);
         else
             GoHome();
     }
@@ -128,10 +128,14 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
         foreach (var reward in rewards.Where(r => r.TYPE != REWARDTYPE.RANDOMSKINSHARD))
             reward.VALUE *= times;
         PlayerData.Instance.LastWinBonusTimesSkipped = 0;
-        RewardGrant.Collect(rewards, GoHome);
+        Collect(rewards);
     });
 
-    public void ClickButtonLoseTie() => WatchVideo(AdLocation.LoseSurvival, () => RewardGrant.Collect(loseRewards, GoHome));
+    public void ClickButtonLoseTie() => WatchVideo(AdLocation.LoseSurvival, () => Collect(loseRewards));
+
+    /// <summary>Every path that grants ends in the shared fly-in and grant, then leaves for home.</summary>
+    private void Collect(List<GameReward> granted) =>
+        EffectUIManager.Instance.CollectRewards(granted, canClaim: true, canConfirm: false, GoHome);
 
     /// <summary>The reward comes on the video's close, and only when it was watched to the end.</summary>
     private void WatchVideo(AdLocation location, Action pay)
