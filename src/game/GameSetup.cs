@@ -58,6 +58,8 @@ public sealed record ServiceSettings
 
     public string AdaptiveBannerUnit { get; init; } = "adaptive-banner";
 
+    public string NativeUnit { get; init; } = "native";
+
     /// <summary>The rewarded-video network's key.</summary>
     public string VideoNetworkKey { get; init; } = "";
 
