@@ -55,8 +55,8 @@ public sealed class Powerup
         }
     }
 
-    /// <summary>The booster's picture, named after its id and its name: "icons/booster-3-spearman-madness".</summary>
-    public string IconPath => $"icons/booster-{id}-{name.Trim().ToLowerInvariant().Replace(' ', '-')}";
+    /// <summary>The booster's picture, as its row's icon cell names it: "icons/booster-3-spearman-madness".</summary>
+    public string IconPath => "icons/" + stringSprite;
 
     /// <summary>The picture shown for a booster that has none of its own.</summary>
     public const string FallbackIconPath = "icons/booster-random";
