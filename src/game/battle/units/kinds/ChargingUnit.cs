@@ -1,0 +1,85 @@
+using Inkhold.Game.Data.Skins;
+
+namespace Inkhold.Game.Battle.Units.Kinds;
+
+/// <summary>
+/// The melee kinds with a charge: a living target closer than the charge range, with the cooldown run out, is
+/// rushed at the charge speed while a charge attack plays; its blows land on that animation's hit events.
+/// </summary>
+public abstract class ChargingUnit : UnitBase
+{
+    public const float CHARGE_RANGE = 1;
+    public const float CHARGE_SPEED = 2;
+
+    /// <summary>Seconds between charges.</summary>
+    public const float CHARGE_COOLDOWN = 10;
+
+    protected const float UnitScale = 0.24000001f;
+    protected const float UnitArrowHeight = 0.7f;
+    protected const float DefendOffset = 2.3f;
+
+    /// <summary>The attack animations' speed under Swordman Rage.</summary>
+    protected const float RageFactor = 2f;
+
+    public List<string> _chargeAttackAction = [];
+    public float chargeRange = CHARGE_RANGE;
+    public float chargeSpeed = CHARGE_SPEED;
+    public float chargeCooldown = CHARGE_COOLDOWN;
+
+    /// <summary>Seconds until the next charge; it runs on across the unit's lives.</summary>
+    public float chargeCooldownCount;
+
+    public float atkAnimationTimeScale = 1;
+
+    private Action _onChargeCompleted = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _onChargeCompleted = OnChargeCompleted;
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (chargeCooldownCount > 0)
+            chargeCooldownCount -= World.Clock.DeltaTime;
+    }
+
+    public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
+    {
+        chargeRange = CHARGE_RANGE;
+        chargeSpeed = CHARGE_SPEED;
+        chargeCooldown = CHARGE_COOLDOWN;
+        scale = UnitScale;
+        arrowHeight = UnitArrowHeight;
+        atkAnimationTimeScale = 1;
+        base.Spawn(px, py, pz, enemy, skin, reinforce, booster, level);
+    }
+
+    public virtual void PlayChargeAnimation() => PlayOnce(_chargeAttackAction, _onChargeCompleted);
+
+    private void OnChargeCompleted()
+    {
+        if (state is not UnitState.DISABLED and not UnitState.DEAD)
+            state = UnitState.FORMATION;
+    }
+
+    /// <summary>Charges when the target is close enough and the cooldown has run out; true when it did.</summary>
+    protected bool TryCharge(float distance)
+    {
+        if (distance >= chargeRange || chargeCooldownCount > 0)
+            return false;
+        state = UnitState.SPECIAL;
+        PlayChargeAnimation();
+        chargeCooldownCount = chargeCooldown;
+        return true;
+    }
+
+    /// <summary>The charge under way: closing in on a target still out of reach.</summary>
+    protected void UpdateCharge()
+    {
+        if (target is not null && RangeToTarget(target) > attackRange)
+            MoveToward(target.x, target.z, false, chargeSpeed);
+    }
+}
