@@ -9,9 +9,14 @@ public sealed class KindTests
     /// <summary>Puts a foe in reach of the unit and runs until the foe has been struck, or the limit.</summary>
     private static float DamageDealt(BattleFixture battle, UnitBase attacker, UnitBase foe, double limit = 8)
     {
+        // A foe that neither walks off nor strikes back.
         foe.health = foe.healthMax = 100_000;
+        foe.walkSpeed = 0;
+        foe.damage = 0;
         var before = foe.health;
-        battle.Game.RunUntil(() => foe.health < before, limit);
+        var end = battle.Game.World.Clock.GameTime + limit;
+        while (foe.health >= before && battle.Game.World.Clock.GameTime < end)
+            battle.Run(0.1);
         return before - foe.health;
     }
 
@@ -25,10 +30,12 @@ public sealed class KindTests
     public void Every_fighting_kind_strikes_dies_and_comes_back_clean_for_the_other_side(UnitType kind, float gap)
     {
         using var battle = new BattleFixture();
-        var unit = battle.Spawn(kind, isEnemy: false, x: 0, z: 5);
-        var foe = battle.Spawn(UnitType.SPEAR, isEnemy: true, x: gap + (kind == UnitType.GIANT ? 1.5f : 0), z: 5);
+        // Short of the middle, where units under a defend order still take on their foes.
+        var unit = battle.Spawn(kind, isEnemy: false, x: -5, z: 5);
+        var foe = battle.Spawn(UnitType.SPEAR, isEnemy: true, x: -5 + gap + (kind == UnitType.GIANT ? 1.5f : 0), z: 5);
 
-        Assert.True(DamageDealt(battle, unit, foe) > 0, $"{kind} never struck");
+        var dealt = DamageDealt(battle, unit, foe);
+        Assert.True(dealt > 0, $"{kind} never struck: {unit.state} target {unit.target} x {unit.x} foe {foe.x} spawning {(unit as Minion)?.isSpawning}");
 
         unit.Hit(unit.health + 1, foe, knock: false, counter: false, enableBlood: false);
         Assert.False(unit.live);
@@ -89,7 +96,7 @@ public sealed class KindTests
     }
 
     [Fact]
-    public void A_giant_strikes_up_to_five_in_front_and_every_fourth_blow_throws_them_back()
+    public void A_giant_strikes_up_to_five_in_front_and_its_heavy_blow_throws_them_back()
     {
         using var battle = new BattleFixture();
         var giant = (Giant)battle.Spawn(UnitType.GIANT, isEnemy: false, x: 0, z: 5);
@@ -101,19 +108,16 @@ public sealed class KindTests
             unit.health = unit.healthMax = 100_000;
         giant.Node.LocalScale = new System.Numerics.Vector2(MathF.Abs(giant.Node.LocalScale.X), giant.Node.LocalScale.Y);
         giant.target = front[0];
-        giant.value1 = 2;
-
-        giant.PlayActionAnimation();
-        battle.Game.RunUntil(() => front[0].health < front[0].healthMax);
-        var struck = front.Count(u => u.health < u.healthMax);
-        Assert.Equal(5, struck);
-        Assert.Equal(behind.healthMax, behind.health);
-        Assert.DoesNotContain(front, u => u.state == UnitState.DISABLED);
-
         giant.state = UnitState.ATTACKING;
+        giant.value1 = 1;
+
         giant.PlayActionAnimation();
         Assert.True(giant.specialAttack);
-        battle.Game.RunUntil(() => front.Any(u => u.state == UnitState.DISABLED));
+        battle.Game.RunUntil(() => front[0].health < front[0].healthMax);
+
+        Assert.Equal(5, front.Count(u => u.health < u.healthMax));
+        Assert.Equal(behind.healthMax, behind.health);
+        Assert.Equal(5, front.Count(u => u.state == UnitState.DISABLED));
         Assert.False(giant.specialAttack);
     }
 

@@ -32,6 +32,9 @@ public sealed class BaseArcher : UnitBase
     private const float SelfDefendExtra = 5f;
     private const int DefenseAura = 0;
 
+    /// <summary>The table gives statue archers no walking speed; this is their step between the posts.</summary>
+    private const float PostWalkSpeed = 1.5f;
+
     public Template? arrowTemplate;
     public AudioClip?[] listSfxArrow = [];
     public Arrow? arrowTmp;
@@ -58,6 +61,7 @@ public sealed class BaseArcher : UnitBase
         base.Spawn(enemy ? BACK_X : -BACK_X, py, pz, enemy, skin, reinforce, booster, level);
         interceptRange = baseData.range_see;
         selfDefendRange = baseData.range_see + SelfDefendExtra;
+        walkSpeed = MathF.Max(walkSpeed, PostWalkSpeed);
         if (!enemy || Game.IsPvpMode)
             StatueSkinBonus.UpdateBaseArcher(StatueSkinBonus.Of(enemy), this);
         hpBar.HideHpBar();
