@@ -34,6 +34,9 @@ public static class CombatantTemplates
     private const float MageSummon = 0.77f;
     private const float GiantBlow = 0.5f;
 
+    /// <summary>The club's streak is drawn at the giant's size, and the giant's node is already twice a soldier's.</summary>
+    private const float GiantTrailScale = 0.5f;
+
     /// <summary>One template per kind.</summary>
     public static Dictionary<UnitType, Template> All() => new()
     {
@@ -53,7 +56,7 @@ public static class CombatantTemplates
             _animDefendIdle = ["Spearman/Spearman_thuthe"],
             _animDefendWalk = ["Spearman/Spearman_thuthe_walk"],
             timeAnimSpecial = SpearBash,
-        }, () => Looks.Trail("trails/spear", "Trail/Spearman1", "Trail/Spearman2", "Trail/Spearman3")),
+        }, () => Looks.Trail("trails/spear", 1, "Trail/Spearman1", "Trail/Spearman2", "Trail/Spearman3")),
         [UnitType.MAGE] = Kind(UnitType.MAGE, "mage", () => new Mage
         {
             _animAction = ["Mage/Mage_atk"],
@@ -69,7 +72,7 @@ public static class CombatantTemplates
             vfxRock = Looks.GiantSlam,
             timeAnimAttack = GiantBlow,
             timeAnimSpecial = GiantBlow,
-        }, () => Looks.Trail("trails/giant", "Trail/Giant1", "Trail/Giant2")),
+        }, () => Looks.Trail("trails/giant", GiantTrailScale, "Trail/Giant1", "Trail/Giant2")),
         [UnitType.MINION] = Kind(UnitType.MINION, "minion", () => new Minion
         {
             _animAction = ["Minion/Minion_atk"],

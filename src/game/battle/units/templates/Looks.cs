@@ -53,13 +53,18 @@ public static class Looks
     /// <summary>The arrow of a side.</summary>
     public static Template ArrowOf(bool isEnemy) => isEnemy ? EnemyArrow : PlayerArrow;
 
-    /// <summary>A weapon's streaks, drawn apart from the figure at its scale.</summary>
-    public static Node Trail(string skeleton, params string[] streaks) => new("Trail")
+    /// <summary>A weapon's streaks, drawn apart from the figure at its scale, times <paramref name="scale"/>.</summary>
+    public static Node Trail(string skeleton, float scale, params string[] streaks)
     {
-        new SkeletonAnimator(skeleton),
-        new SkeletonRenderer { PixelsPerUnit = FieldDressing.FigurePixelsPerUnit },
-        new WeaponTrail(streaks),
-    };
+        var trail = new Node("Trail")
+        {
+            new SkeletonAnimator(skeleton),
+            new SkeletonRenderer { PixelsPerUnit = FieldDressing.FigurePixelsPerUnit },
+            new WeaponTrail(streaks),
+        };
+        trail.LocalScale = new Vector2(scale, scale);
+        return trail;
+    }
 
     private static Node ArrowNode(string picture) => new("Arrow")
     {
