@@ -35,6 +35,14 @@ public abstract partial class UnitBase
     /// <summary>A sound at the unit; nothing while the game has no sound or the clip is not made yet.</summary>
     protected void PlayClip(AudioClip? clip) => SoundManager.Current?.AssignSO(Node, clip, false);
 
+    /// <summary>The clip of a list whose elements have meanings; nothing past its end.</summary>
+    protected void PlayClipAt(AudioClip?[] clips, int index)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        if (index < clips.Length)
+            PlayClip(clips[index]);
+    }
+
     /// <summary>One of the clips, drawn uniformly.</summary>
     protected void PlayRandomClip(AudioClip?[] clips)
     {

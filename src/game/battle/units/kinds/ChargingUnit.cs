@@ -76,6 +76,38 @@ public abstract class ChargingUnit : UnitBase
         return true;
     }
 
+    /// <summary>The kind's chase of its target, run in <see cref="UnitState.INTERCEPT"/>.</summary>
+    protected abstract void Intercept();
+
+    /// <summary>The charge, the chase and otherwise the base state machine.</summary>
+    protected void Step()
+    {
+        switch (state)
+        {
+            case UnitState.SPECIAL:
+                UpdateCharge();
+                break;
+            case UnitState.INTERCEPT:
+                Intercept();
+                break;
+            default:
+                base.UpdateUnitBehaviour();
+                break;
+        }
+    }
+
+    /// <summary>The end of a chase step on a living target: a charge, a blow once in reach, or nothing yet; true
+    /// when a blow started.</summary>
+    protected bool ChargeOrStrike(UnitBase chased)
+    {
+        var distance = RangeToTarget(chased);
+        if (TryCharge(distance) || distance >= attackRange)
+            return false;
+        state = UnitState.ATTACK;
+        PlayActionAnimation();
+        return true;
+    }
+
     /// <summary>The charge under way: closing in on a target still out of reach.</summary>
     protected void UpdateCharge()
     {

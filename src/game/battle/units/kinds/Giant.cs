@@ -173,13 +173,13 @@ public sealed partial class Giant : UnitBase
         if (specialAttack)
         {
             blow *= value2;
-            PlayClip(atkClip, HeavyClip);
+            PlayClipAt(atkClip, HeavyClip);
             CameraShake.Instance?.Vibrate(ShakeSeconds, ShakeAmount);
             if (vfxRock is not null && target is not null)
                 OneShotEffect.Show(vfxRock, target.Node.Position, target.GetOrder() + 1);
         }
         else
-            PlayClip(atkClip, OrdinaryClip);
+            PlayClipAt(atkClip, OrdinaryClip);
 
         // A blow may kill and so shorten the side's list: strike from a copy.
         _struck.Clear();
@@ -200,12 +200,6 @@ public sealed partial class Giant : UnitBase
 
         _struck.Clear();
         specialAttack = false;
-    }
-
-    private void PlayClip(AudioClip?[] clips, int index)
-    {
-        if (index < clips.Length)
-            PlayClip(clips[index]);
     }
 
     /// <summary>Giant Strength: <paramref name="percent"/> of the maximum health a second, for <paramref name="duration"/> ticks.</summary>

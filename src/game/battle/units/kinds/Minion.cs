@@ -81,21 +81,10 @@ public sealed class Minion : ChargingUnit
             return;
         MultiplyAttackSpeed();
         SetStateSpeed(state == UnitState.ATTACK ? atkAnimationTimeScale : 1);
-        switch (state)
-        {
-            case UnitState.SPECIAL:
-                UpdateCharge();
-                break;
-            case UnitState.INTERCEPT:
-                Intercept();
-                break;
-            default:
-                base.UpdateUnitBehaviour();
-                break;
-        }
+        Step();
     }
 
-    private void Intercept()
+    protected override void Intercept()
     {
         target = FindSuitableEnemy();
         if (target is null)
@@ -113,11 +102,7 @@ public sealed class Minion : ChargingUnit
             return;
         }
 
-        var distance = RangeToTarget(target);
-        if (TryCharge(distance) || distance >= attackRange)
-            return;
-        state = UnitState.ATTACK;
-        PlayActionAnimation();
+        ChargeOrStrike(target);
     }
 
     public override bool MoveToward(float targetX, float targetZ, bool prioritizeZ, float overrideSpeed)

@@ -114,14 +114,8 @@ public sealed class Spearman : UnitBase
             return;
         }
 
-        PlayClip(hitClip, struck.type == UnitType.GOAL ? StatueClip : _nextHitIsABash ? BashClip : BlowClip);
+        PlayClipAt(hitClip, struck.type == UnitType.GOAL ? StatueClip : _nextHitIsABash ? BashClip : BlowClip);
         struck.Hit(damage, this, knock: _nextHitIsABash, counter: true, enableBlood: true);
-    }
-
-    private void PlayClip(AudioClip?[] clips, int index)
-    {
-        if (index < clips.Length)
-            PlayClip(clips[index]);
     }
 
     /// <summary>Under Spearman Madness a share of every blow is turned aside before the damage rule.</summary>

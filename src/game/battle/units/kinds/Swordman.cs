@@ -62,21 +62,10 @@ public sealed class Swordman : ChargingUnit
         if (state is UnitState.ATTACK or UnitState.ATTACKING or UnitState.SPECIAL)
             swing *= atkAnimationTimeScale;
         SetStateSpeed(swing);
-        switch (state)
-        {
-            case UnitState.SPECIAL:
-                UpdateCharge();
-                break;
-            case UnitState.INTERCEPT:
-                Intercept();
-                break;
-            default:
-                base.UpdateUnitBehaviour();
-                break;
-        }
+        Step();
     }
 
-    private void Intercept()
+    protected override void Intercept()
     {
         target = FindSuitableEnemy();
         if (target is null)
@@ -104,12 +93,8 @@ public sealed class Swordman : ChargingUnit
             return;
         }
 
-        var distance = RangeToTarget(target);
-        if (TryCharge(distance) || distance >= attackRange)
-            return;
-        state = UnitState.ATTACK;
-        PlayActionAnimation();
-        SetSkeletonSpeed(SwingTempo / baseData.FINALATTACKSPEED);
+        if (ChargeOrStrike(target))
+            SetSkeletonSpeed(SwingTempo / baseData.FINALATTACKSPEED);
     }
 
     public override bool MoveToward(float targetX, float targetZ, bool prioritizeZ, float overrideSpeed) =>
