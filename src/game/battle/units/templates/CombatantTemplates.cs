@@ -34,8 +34,13 @@ public static class CombatantTemplates
     private const float MageSummon = 0.77f;
     private const float GiantBlow = 0.5f;
 
-    /// <summary>The club's streak is drawn at the giant's size, and the giant's node is already twice a soldier's.</summary>
+    /// <summary>
+    /// The giant's figure is drawn twice a soldier's height, and the battle also scales its node twice a soldier's:
+    /// its renderer and its club's streak take one of the two back.
+    /// </summary>
     private const float GiantTrailScale = 0.5f;
+
+    private const float GiantPixelsPerUnit = 2 * FieldDressing.FigurePixelsPerUnit;
 
     /// <summary>One template per kind.</summary>
     public static Dictionary<UnitType, Template> All() => new()
@@ -90,6 +95,8 @@ public static class CombatantTemplates
     private static Template Kind(UnitType kind, string skeleton, Func<UnitBase> unit, Func<Node>? trail = null) => new(kind.ToString(), () =>
     {
         var figure = new Node(kind.ToString()) { new SkeletonAnimator(skeleton), new UnitStatus(), Dressed(unit()) };
+        if (kind == UnitType.GIANT)
+            figure.AddComponent(new SkeletonRenderer { PixelsPerUnit = GiantPixelsPerUnit });
         if (trail is not null)
             figure.AddChild(trail());
         return figure;
