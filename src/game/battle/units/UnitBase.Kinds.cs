@@ -9,6 +9,11 @@ namespace Inkhold.Game.Battle.Units;
 // What the kinds share on top of the state machine: their order tests, the formation they join, their sounds.
 public abstract partial class UnitBase
 {
+    /// <summary>A soldier's scale, one float step above 0.24, and the height at which shots strike it.</summary>
+    protected const float SoldierScale = 0.24000001f;
+
+    protected const float SoldierArrowHeight = 0.7f;
+
     /// <summary>Whether this kind's own order on its side is <paramref name="order"/>.</summary>
     protected bool KindOrderIs(GlobalOrder order) => Orders.IsContain(type) && Orders[type] == order;
 

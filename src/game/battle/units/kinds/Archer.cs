@@ -17,8 +17,6 @@ public sealed class Archer : UnitBase
 {
     public const float ARROW_START_Y = 0.7f;
 
-    private const float UnitScale = 0.24000001f;
-    private const float UnitArrowHeight = 0.7f;
     private const float DefendOffset = 1.8f;
     private const int RainAura = 0;
 
@@ -40,8 +38,8 @@ public sealed class Archer : UnitBase
 
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
-        scale = UnitScale;
-        arrowHeight = UnitArrowHeight;
+        scale = SoldierScale;
+        arrowHeight = SoldierArrowHeight;
         isArcherRainActive = false;
         crnArcherRain = null;
         arrowTmp = null;

@@ -23,7 +23,6 @@ public sealed class BaseArcher : UnitBase
     /// <summary>The posts' slant: x per unit of depth.</summary>
     public const float OFFSET_X = 0.2f;
 
-    private const float UnitScale = 0.24000001f;
 
     /// <summary>The player's front post stands one unit further out from this depth on.</summary>
     private const float PlayerFrontStepZ = 2f;
@@ -52,7 +51,7 @@ public sealed class BaseArcher : UnitBase
 
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
-        scale = UnitScale;
+        scale = SoldierScale;
         arrowHeight = ARROW_START_Y;
         canMultiplyDamage = true;
         crtMutiplyDamage = null;

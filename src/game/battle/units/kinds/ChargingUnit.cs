@@ -14,8 +14,6 @@ public abstract class ChargingUnit : UnitBase
     /// <summary>Seconds between charges.</summary>
     public const float CHARGE_COOLDOWN = 10;
 
-    protected const float UnitScale = 0.24000001f;
-    protected const float UnitArrowHeight = 0.7f;
     protected const float DefendOffset = 2.3f;
 
     /// <summary>The attack animations' speed under Swordman Rage.</summary>
@@ -51,8 +49,8 @@ public abstract class ChargingUnit : UnitBase
         chargeRange = CHARGE_RANGE;
         chargeSpeed = CHARGE_SPEED;
         chargeCooldown = CHARGE_COOLDOWN;
-        scale = UnitScale;
-        arrowHeight = UnitArrowHeight;
+        scale = SoldierScale;
+        arrowHeight = SoldierArrowHeight;
         atkAnimationTimeScale = 1;
         base.Spawn(px, py, pz, enemy, skin, reinforce, booster, level);
     }

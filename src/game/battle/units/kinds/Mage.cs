@@ -23,8 +23,6 @@ public sealed class Mage : UnitBase
 
     public const float MAGIC_START_Y = 0.7f;
 
-    private const float UnitScale = 0.24000001f;
-    private const float UnitArrowHeight = 0.7f;
     private const float DefendOffset = 1.9f;
     private const float FirstCastShare = 0.5f;
     private const float BurstDepth = -4f;
@@ -74,8 +72,8 @@ public sealed class Mage : UnitBase
         magicCooldown = First(baseData.value_2);
         _magicCooldownCount = magicCooldown * FirstCastShare;
         affectRange = First(baseData.value_3);
-        scale = UnitScale;
-        arrowHeight = UnitArrowHeight;
+        scale = SoldierScale;
+        arrowHeight = SoldierArrowHeight;
         base.Spawn(px, py, pz, enemy, skin, reinforce, booster, level);
         maxMinionCount += (int)baseData.Owner.SlotEffectSum(UnitType.MAGE, TalentEffect.EXTRAMINION, MathF.Truncate);
         JoinFormation();

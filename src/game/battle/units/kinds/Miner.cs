@@ -17,8 +17,6 @@ public sealed class Miner : UnitBase
 {
     public const string CarryAnimation = "Miner/Miner_walk2";
 
-    private const float UnitScale = 0.24000001f;
-    private const float UnitArrowHeight = 0.7f;
     private const float DropOffX = 19f;
     private const float CarryStateSpeed = 2.25f;
     private const float CarryWalkSpeed = 1.25f;
@@ -48,8 +46,8 @@ public sealed class Miner : UnitBase
 
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
-        scale = UnitScale;
-        arrowHeight = UnitArrowHeight;
+        scale = SoldierScale;
+        arrowHeight = SoldierArrowHeight;
         targetGoldPile = null;
         _goldHolding = 0;
         miningAnimatonTimeScale = 1;

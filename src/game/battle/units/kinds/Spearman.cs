@@ -14,8 +14,6 @@ namespace Inkhold.Game.Battle.Units.Kinds;
 /// </summary>
 public sealed class Spearman : UnitBase
 {
-    private const float UnitScale = 0.24000001f;
-    private const float UnitArrowHeight = 0.7f;
     private const float DefendOffset = 2.5f;
     private const float AttackStateSpeed = 2f;
 
@@ -55,8 +53,8 @@ public sealed class Spearman : UnitBase
 
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
-        scale = UnitScale;
-        arrowHeight = UnitArrowHeight;
+        scale = SoldierScale;
+        arrowHeight = SoldierArrowHeight;
         _nextHitIsABash = false;
         blockPercent = 0;
         blockDamageRoutine = null;
