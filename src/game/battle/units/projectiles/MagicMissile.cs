@@ -83,8 +83,9 @@ public sealed class MagicMissile : Projectile
                 i--;
         }
 
+        // The burst stands on the ground under the wisp.
         if (owner is Mage { } mage && mage.ExplosionLook() is { } look)
-            OneShotEffect.Show(look, Node.Position, Node.DrawOrder + 1);
+            OneShotEffect.Show(look, Node.Position - new Vector2(0, y), Node.DrawOrder + 1);
         CameraShake.Instance?.Vibrate(ShakeSeconds, ShakeAmount);
         if (explosionClip is not null)
             SoundManager.Current?.AssignSO(Node, explosionClip, false);
