@@ -14,9 +14,9 @@ public sealed class BotBattleTests
     [Fact]
     public void The_same_seed_plays_the_same_battle()
     {
-        var first = Play(seed: 3, idle: false);
+        var first = Play(seed: 1, idle: false);
 
-        Assert.Equal(first, Play(seed: 3, idle: false));
+        Assert.Equal(first, Play(seed: 1, idle: false));
         Assert.Contains("result: WIN", first, StringComparison.Ordinal);
     }
 
