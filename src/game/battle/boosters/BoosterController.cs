@@ -45,6 +45,8 @@ public sealed class BoosterController : SceneSingleton<BoosterController>
             return false;
         if (!lsActiveBooster.Contains(button))
             lsActiveBooster.Add(button);
+        // Every spent tap counts for the daily task, whatever the booster.
+        BattleDeeds.BoosterUsed();
         return true;
     }
 

@@ -165,6 +165,7 @@ public sealed partial class GameManager
             playerCtr.CheckAdvantage();
         Events?.OnGameStart();
         _timePlayStart = World.Clock.RealTime;
+        BattleAnalytics.AtStart(this);
         var player = PlayerData.Instance;
         player.CountTotalPlay += 1;
         var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
@@ -177,6 +178,8 @@ public sealed partial class GameManager
 
         if (Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
             player.CurrentWinStreak -= 1;
+        if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
+            BattleAnalytics.TodaySkinPlay();
     }
 
     private double _timePlayStart;
@@ -213,6 +216,7 @@ public sealed partial class GameManager
         if (Tables.Powerups.GetDataInList(row) is not { Amount: > 0 } booster)
             return;
         booster.Amount -= 1;
+        BattleAnalytics.Booster(1, Services.Analytics.BoosterLocation.SelectBooster);
         PlayerData.Instance.CountTotalBoosterSpend += 1;
     }
 

@@ -140,6 +140,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     {
         if (Mode is null)
             return;
+        BattleAnalytics.ReportKind(Status, level.levelMode);
         PlayGame();
     }
 

@@ -207,6 +207,8 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         unitNumber[t] = Math.Max(0, unitNumber[t]);
         totalUnitNumber = Math.Max(0, totalUnitNumber);
         MaxPopulation = Math.Max(MaxPopulation, totalUnitNumber);
+        if (totalUnitNumber >= population)
+            BattleDeeds.FullPopulation();
     }
 
     public void SetGlobalOrderRetreat(bool isPlaySfx) => ChangeOrder(GlobalOrder.RETREAT, ref OrderRetreatTimes);
