@@ -1,0 +1,55 @@
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Playtest;
+
+namespace Inkhold.Game.Tests.Battle;
+
+/// <summary>Each kind of battle plays its own level against the enemy side its row of the mode table gives.</summary>
+public sealed class BattleModeTests
+{
+    public static TheoryData<string, bool, bool> Rows => new()
+    {
+        // kind, enemy statue and piles, both sides on the middle piles
+        { "survival", false, false },
+        { "challenge", false, false },
+        { "daily", true, false },
+        { "conquer", true, false },
+        { "tournament", true, false },
+        { "pvp", true, false },
+        { "story", true, false },
+        { "combat", true, true },
+        { "dailysurvival", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_kind_sets_up_its_level_and_enemy_side(string kind, bool enemyBase, bool middle)
+    {
+        var status = BattleLaunch.Kinds[kind];
+        using var driver = BattleLaunch.Home(new PlaytestOptions());
+        BattleLaunch.PrepareSave(driver.World, status);
+        BattleLaunch.Start(driver.World, status);
+        for (var i = 0; i < 600 && !(GameManagerOf(driver) is { HasStarted: true }); i++)
+            driver.Frame();
+
+        using var scope = driver.World.Enter();
+        var game = GameManager.Instance;
+        Assert.True(game.HasStarted);
+        Assert.Equal(enemyBase, game.enemyGoal is not null);
+        Assert.Equal(enemyBase, game.goldPiles.Exists(p => p.IsEnemy));
+        Assert.Equal(enemyBase, game.listBaseArcherEnemy.Count > 0);
+        Assert.Same(game.level, game.playerGoal!.lvData);
+        var middleXs = game.listPosGoldPileMiddle.Select(p => p.X + 1).ToHashSet();
+        Assert.Equal(middle, game.goldPiles.Exists(p => !p.IsEnemy && middleXs.Contains(p.Node.Position.X)));
+        if (status is PLAYER_STATUS.PLAYING_DAILY_COMBAT or PLAYER_STATUS.PLAYING_DAILY_SURVIVAL)
+            Assert.Same(game.Tables.Daily.ChallengeLevel, game.level);
+        if (status == PLAYER_STATUS.PLAYING_STORY)
+            Assert.Same(game.Tables.Chapters.SelectedLevel, game.level);
+    }
+
+    private static GameManager? GameManagerOf(GameDriver driver)
+    {
+        using var scope = driver.World.Enter();
+        return GameManager.Current;
+    }
+}
