@@ -9,7 +9,7 @@ internal static class BattleVerbs
     {
         var kind = new Argument<string>("KIND") { Description = $"The kind of battle: {string.Join(", ", BattleLaunch.Kinds.Keys)}" };
         var idle = new Option<bool>("--idle") { Description = "The bot does nothing but close ads" };
-        var play = new Command("play", "Starts a battle and lets the bot play it to its result") { kind, idle };
+        var play = new Command("play", "Starts a battle and lets the bot play it to its result; without --data the ladder is played from a new save and the other kinds from a veteran's") { kind, idle };
         play.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
             new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle), output).Run()));
         var bench = new Command("bench", "Measures a running battle of many units on each side");
