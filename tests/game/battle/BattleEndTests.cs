@@ -1,4 +1,6 @@
+using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
@@ -12,24 +14,51 @@ public sealed class BattleEndTests
     [Fact]
     public void The_first_result_is_final()
     {
-        using var battle = new BattleFixture();
+        using var battle = new BattleFixture(p => p.SetInt("KEY_HIGHEST_SURVIVAL_LEVEL", 10));
         var game = battle.Manager;
         var player = PlayerData.Instance;
         var wins = player.CountTotalWin;
         var losses = player.CountTotalLose;
+        var elite = game.InGameBoosters.First(b => b.BoosterType == PowerupName.SummonTheElite);
+        elite.Booster!.Amount = 1;
+        var offers = 0;
+        elite.Screen = new OfferCounter(() => offers++);
 
         game.Win();
+        var army = game.playerUnitList.Count;
+        var time = game.remainTime;
         game.ContinueGame();
         game.StartUnitAction();
         game.InstantTroopsActive();
+        game.InstantHealActive();
+        game.InstantTimeActive();
+        elite.OnClickButton();
+        elite.Booster.Amount = 0;
+        elite.OnClickButton();
+        battle.Run(3);
         game.Lose();
         game.Tie();
 
         Assert.Equal(GameResult.WIN, game.gameResult);
+        Assert.Equal(army, game.playerUnitList.Count);
+        Assert.Equal(time, game.remainTime);
+        Assert.Equal(0, offers);
         Assert.False(game.isPlaying);
         Assert.False(game.IsFighting);
         Assert.Equal(wins + 1, player.CountTotalWin);
         Assert.Equal(losses, player.CountTotalLose);
+    }
+
+    /// <summary>Counts the banners shown and the offers made.</summary>
+    private sealed class OfferCounter(Action counted) : IBoosterScreen
+    {
+        public void Message(string text)
+        {
+        }
+
+        public void Banner(PowerupName booster, Action shown) => counted();
+
+        public void OfferToBuy(PowerupName booster, Action bought) => counted();
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class BoosterController : SceneSingleton<BoosterController>
     public bool Tap(BoosterPowerUp button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        if (!button.Tap())
+        if (!GameManager.Instance.HelpsOpen || !button.Tap())
             return false;
         if (!lsActiveBooster.Contains(button))
             lsActiveBooster.Add(button);

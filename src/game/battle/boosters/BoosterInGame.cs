@@ -58,6 +58,8 @@ public sealed class BoosterInGame(PowerupName boosterType, int boosterIndex, int
 
     public void OnClickButton()
     {
+        if (!GameManager.Instance.HelpsOpen)
+            return;
         if (IsLocked)
         {
             Screen.Message($"txt_unlock_at_level {LevelUnlock}");

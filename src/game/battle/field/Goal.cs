@@ -151,7 +151,7 @@ public sealed class Goal : UnitBase
             _pulse = StartRoutine(ShieldPulse());
         }
 
-        if (!_enemy && health <= healthMax * HealOfferShare && game.Status is PLAYER_STATUS.PLAYING_STORY or PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+        if (!_enemy && game.HelpsOpen && health <= healthMax * HealOfferShare && game.Status is PLAYER_STATUS.PLAYING_STORY or PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
             OfferInstantHeal.Raise();
     }
 

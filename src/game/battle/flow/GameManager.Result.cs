@@ -61,7 +61,7 @@ public sealed partial class GameManager
     public void CheckInstantTime()
     {
         var type = level.levelType;
-        if (remainTime < InstantTimeOfferBelow && (type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal)))
+        if (HelpsOpen && remainTime < InstantTimeOfferBelow && (type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal)))
             OfferInstantTime.Raise();
     }
 
