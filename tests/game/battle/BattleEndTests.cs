@@ -1,5 +1,6 @@
 using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Global;
@@ -61,19 +62,33 @@ public sealed class BattleEndTests
         public void OfferToBuy(PowerupName booster, Action bought) => counted();
     }
 
-    [Fact]
-    public void The_enemy_drivers_stop_at_the_result()
+    private const int RoomToTrain = 10;
+    private const int GoldToTrain = 5000;
+
+    [Theory]
+    [InlineData("survival")]
+    [InlineData("daily")]
+    public void The_enemy_drivers_stop_at_the_result(string kind)
     {
-        using var battle = new BattleFixture();
-        var enemy = battle.Manager.enemyCtr;
-        battle.Manager.Lose();
-        var trained = enemy.totalUnitNumber;
-        var peace = enemy.peaceTimeCounter;
+        using var driver = KindBattle.Started(kind);
+        EnemyControl enemy;
+        (int Units, float Gold, float Peace) before;
+        using (driver.World.Enter())
+        {
+            var game = GameManager.Instance;
+            game.Lose();
+            enemy = game.enemyCtr;
+            // Room and gold enough to train, had the drivers gone on.
+            enemy.maxPopulation += RoomToTrain;
+            enemy.gold += GoldToTrain;
+            before = (enemy.totalUnitNumber, enemy.gold, enemy.peaceTimeCounter);
+        }
 
-        battle.Run(2);
+        driver.Wait(5);
 
-        Assert.Equal(trained, enemy.totalUnitNumber);
-        Assert.Equal(peace, enemy.peaceTimeCounter);
+        Assert.Equal(before.Units, enemy.totalUnitNumber);
+        Assert.True(enemy.gold >= before.Gold, "the enemy bought nothing");
+        Assert.Equal(before.Peace, enemy.peaceTimeCounter);
     }
 
     [Fact]

@@ -26,15 +26,10 @@ public sealed class BattleModeTests
     public void A_kind_sets_up_its_level_and_enemy_side(string kind, bool enemyBase, bool middle)
     {
         var status = BattleLaunch.Kinds[kind];
-        using var driver = BattleLaunch.Home(new PlaytestOptions());
-        BattleLaunch.PrepareSave(driver.World, status);
-        BattleLaunch.Start(driver.World, status);
-        for (var i = 0; i < 600 && !(GameManagerOf(driver) is { HasStarted: true }); i++)
-            driver.Frame();
+        using var driver = KindBattle.Started(kind);
 
         using var scope = driver.World.Enter();
         var game = GameManager.Instance;
-        Assert.True(game.HasStarted);
         Assert.Equal(enemyBase, game.enemyGoal is not null);
         Assert.Equal(enemyBase, game.goldPiles.Exists(p => p.IsEnemy));
         Assert.Equal(enemyBase, game.listBaseArcherEnemy.Count > 0);
@@ -45,11 +40,5 @@ public sealed class BattleModeTests
             Assert.Same(game.Tables.Daily.ChallengeLevel, game.level);
         if (status == PLAYER_STATUS.PLAYING_STORY)
             Assert.Same(game.Tables.Chapters.SelectedLevel, game.level);
-    }
-
-    private static GameManager? GameManagerOf(GameDriver driver)
-    {
-        using var scope = driver.World.Enter();
-        return GameManager.Current;
     }
 }
