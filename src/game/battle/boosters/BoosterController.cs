@@ -47,6 +47,7 @@ public sealed class BoosterController : SceneSingleton<BoosterController>
             lsActiveBooster.Add(button);
         // Every spent tap counts for the daily task, whatever the booster.
         BattleDeeds.BoosterUsed();
+        GameManager.Instance.Tutorial.BoosterUsed();
         return true;
     }
 

@@ -82,6 +82,7 @@ public sealed partial class EnemyControl
         {
             _survivalTrainCount += 1;
             BattleAnalytics.Wave(_survivalTrainCount);
+            CallTutorial();
         }
 
         canSurvivalTrain = false;
