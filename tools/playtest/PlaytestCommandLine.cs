@@ -66,10 +66,10 @@ public static class PlaytestCommandLine
         gallery.SetAction(result => Guarded(error, () =>
             new Gallery(Options(result), result.GetValue(galleryFolder)!, result.GetValue(only), output).Run()));
 
-        var (play, bench) = BattleVerbs.Build(Options, output, error);
+        var (play, ladder, bench) = BattleVerbs.Build(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, bench,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
