@@ -25,8 +25,12 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
 
     private const double ResultPopupSeconds = 30;
 
-    /// <summary>One seed's climb: the attempts each level took (the last one won, unless given up) and every battle's seconds.</summary>
-    public sealed record Climb(int Seed, int Reached, IReadOnlyList<int> Attempts, IReadOnlyList<double> BattleSeconds, int Stalled);
+    /// <summary>One seed's climb: the attempts each level took (the last level's not won when the bot gave up)
+    /// and every battle's seconds.</summary>
+    public sealed record Climb(int Seed, int Reached, IReadOnlyList<int> Attempts, IReadOnlyList<double> BattleSeconds, int Stalled)
+    {
+        public bool GaveUp => Attempts.Count > Reached;
+    }
 
     public IReadOnlyList<Climb> Run()
     {
@@ -109,7 +113,9 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         var top = climbs.Max(c => c.Attempts.Count);
         for (var level = 1; level <= top; level++)
         {
-            var row = climbs.Select(c => level <= c.Attempts.Count ? c.Attempts[level - 1].ToString(CultureInfo.InvariantCulture) : "-");
+            // A level given up shows its attempts with a "+"; a seed that never came to the level shows "-".
+            var row = climbs.Select(c => level > c.Attempts.Count ? "-"
+                : c.Attempts[level - 1].ToString(CultureInfo.InvariantCulture) + (c.GaveUp && level == c.Attempts.Count ? "+" : ""));
             output.WriteLine($"level {level}: attempts {string.Join(' ', row)}");
         }
 
