@@ -1,5 +1,7 @@
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Stores;
 using Inkhold.Playtest;
 
 namespace Inkhold.Game.Tests.Battle;
@@ -41,4 +43,27 @@ public sealed class BattleModeTests
         if (status == PLAYER_STATUS.PLAYING_STORY)
             Assert.Same(game.Tables.Chapters.SelectedLevel, game.level);
     }
+
+    [Fact]
+    public void A_story_boss_s_death_wins_the_level()
+    {
+        using var driver = KindBattle.Started("story");
+        using var scope = driver.World.Enter();
+        var game = GameManager.Instance;
+        var bossLevel = game.Tables.Story.Levels[(int)STORYMODE.NORMAL].First(l => l.id == StoryBossLevel);
+        game.Tables.Chapters.SelectedChapter = 1;
+        game.bossTemplates[StoryBoss] = game.unitTemplates[UnitType.SWORD];
+        var before = game.enemyUnitList.Count;
+
+        game.SetupMap(bossLevel);
+        var boss = game.enemyUnitList[before..].Single(u => u.type == UnitType.SWORD);
+        Assert.Equal(GameResult.NONE, game.gameResult);
+        boss.Kill(null, knock: false, withDivinePunishment: false);
+
+        Assert.Equal(GameResult.WIN, game.gameResult);
+    }
+
+    /// <summary>The first chapter's boss stands on its fifth level.</summary>
+    private const int StoryBoss = 0;
+    private const int StoryBossLevel = 5;
 }
