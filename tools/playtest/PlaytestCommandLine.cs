@@ -70,10 +70,10 @@ public static class PlaytestCommandLine
         var monkey = new Command("monkey", "Random taps, drags and minimising, checking that the game stays sound") { minutes };
         monkey.SetAction(result => Guarded(error, () => new MonkeyVerb(Options(result), result.GetValue(minutes), output).Run()));
 
-        var (play, bench) = BattleVerbs.Build(Options, output, error);
+        var (play, ladder, bench) = BattleVerbs.Build(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, bench, monkey,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
