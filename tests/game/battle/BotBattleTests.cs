@@ -18,16 +18,10 @@ public sealed class BotBattleTests
     [MemberData(nameof(Kinds))]
     public void The_bot_wins_and_the_same_seed_plays_the_same_battle(string kind)
     {
-<<<<<<< HEAD
-        var first = Play(seed: 1, idle: false);
+        var first = Play(kind, seed: 1, idle: false);
 
-        Assert.Equal(first, Play(seed: 1, idle: false));
-=======
-        var first = Play(kind, seed: 3, idle: false);
-
->>>>>>> sim
         Assert.Contains("result: WIN", first, StringComparison.Ordinal);
-        Assert.Equal(first, Play(kind, seed: 3, idle: false));
+        Assert.Equal(first, Play(kind, seed: 1, idle: false));
     }
 
     [Theory]
