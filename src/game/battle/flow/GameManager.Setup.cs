@@ -23,7 +23,6 @@ public sealed partial class GameManager
     private const float BaseArcherFrontZ = 3f;
     private const float BaseArcherMaxZ = 4f;
     private const float BaseArcherMinZ = 1f;
-    private const float BossZ = 4f;
     private const int GoldBooster = 5000;
     private const int PopulationBooster = 10;
     /// <summary>The inventory rows of the three boosters chosen before a battle: gold, population, attack.</summary>
@@ -138,17 +137,8 @@ public sealed partial class GameManager
     /// <summary>A level's boss at the field's enemy edge; a boss without a template is left out, with a note.</summary>
     private void SpawnChapterBoss(int boss, int bossLevel)
     {
-        if (!bossTemplates.TryGetValue(boss, out var template))
-        {
+        if (Bosses.BossSpawner.Spawn(this, boss, bossLevel) is null)
             World.Log.LogWarning("[GAME] Boss {Boss} has no template; the level is played without it", boss);
-            return;
-        }
-
-        var unit = Foundation.Pool.SimplePool.Spawn<Units.UnitBase>(template, default);
-        unit.Spawn(MAX_X, 0, BossZ, true, UnitSkin.NONE, false, false, bossLevel);
-        unit.ResetScale();
-        enemyUnitList.Add(unit);
-        unit.DeathEvent.Subscribe(() => Win());
     }
 
     private void OnPlayGame()

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Inkhold.Game.Data.Units;
+
+namespace Inkhold.Game.Battle.Bosses.Level;
+
+/// <summary>The third chapter's boss: the warlord, whose cracks glow and whose skill sets everyone near on fire.</summary>
+public sealed class BossL30 : GroundSlamBoss
+{
+    protected override Character StatRow => Flow.BattleTables.Current.Bosses.GetBossData(3);
+
+    protected override Vector2 Home => new(-2.6f, 4.5f);
+
+    protected override bool RedCracks => true;
+
+    protected override bool Ignites => true;
+}

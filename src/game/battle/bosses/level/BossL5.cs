@@ -1,0 +1,14 @@
+using System.Numerics;
+using Inkhold.Game.Data.Units;
+
+namespace Inkhold.Game.Battle.Bosses.Level;
+
+/// <summary>The first mini-boss: the brute.</summary>
+public sealed class BossL5 : GroundSlamBoss
+{
+    public BossL5() => type = UnitType.MINIBOSS;
+
+    protected override Character StatRow => Flow.BattleTables.Current.Bosses.GetMinibossData(1);
+
+    protected override Vector2 Home => new(-3.3f, 4.5f);
+}

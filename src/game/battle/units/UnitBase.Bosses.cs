@@ -1,0 +1,15 @@
+using Inkhold.Game.Battle.Flow;
+
+namespace Inkhold.Game.Battle.Units;
+
+// The way into a life for figures that take their numbers and place themselves (the bosses and their creatures).
+public abstract partial class UnitBase
+{
+    /// <summary>Starts a life in the current battle without the kinds' set-up: what the last life left is cleared,
+    /// as for every unit, but stats, side, formation and counts are the caller's.</summary>
+    protected void EnterBattle()
+    {
+        Game = GameManager.Instance;
+        ResetLife();
+    }
+}
