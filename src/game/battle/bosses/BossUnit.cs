@@ -6,8 +6,8 @@ using Inkhold.Game.Battle.Traits;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
-using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Battle.Bosses;
 

@@ -77,6 +77,16 @@ internal sealed class BossArena : IDisposable
 
     public void Run(double seconds) => _battle.Run(seconds);
 
+    /// <summary>Pans the battle camera to look at a place of the field.</summary>
+    public void Watch(float x)
+    {
+        using var _ = World.Enter();
+        Inkhold.Game.BattleView.Camera.BattleCamera.Current?.MoveToAPoint(x);
+    }
+
+    /// <summary>A picture of the screen, when pictures are asked for (for looking, not for checking).</summary>
+    public void Shot(string name) => Tests.BattleView.Shots.Take(World, name);
+
     /// <summary>Runs until the condition holds, at most the given game seconds; whether it came.</summary>
     public bool RunUntil(Func<bool> condition, double seconds)
     {

@@ -33,11 +33,18 @@ public sealed class LevelBossTests
         boss.health = boss.healthMax = BossArena.Tough;
         var soldiers = Enumerable.Range(0, 4).Select(i => arena.Soldier(-4 - (0.4f * i), 4 + (0.3f * i))).ToList();
         var states = new HashSet<string>();
+        var seen = new HashSet<string>();
+        var ticks = 0;
 
         arena.RunUntil(() =>
         {
+            // The camera follows the boss, one pan a second, for the pictures.
+            if (ticks++ % 10 == 0)
+                arena.Watch(boss.x);
             states.Add(boss.currentAnimation);
-            return moves.All(m => arena.Events.Contains(m) || states.Contains(m));
+            foreach (var move in moves.Where(m => (arena.Events.Contains(m) || states.Contains(m)) && seen.Add(m)))
+                arena.Shot($"boss{index}-{mode}-{move.Replace(' ', '-')}");
+            return seen.Count == moves.Length;
         }, 240);
 
         Assert.All(moves, m => Assert.True(arena.Events.Contains(m) || states.Contains(m), $"{m} never came"));

@@ -25,6 +25,7 @@ public sealed class SummonerTests
         using var arena = new BossArena(mode);
         var boss = arena.Boss<BossL10>(1);
         var game = arena.Manager;
+        arena.Watch(boss.x - 6);
 
         Assert.True(boss.x <= game.SAFE_X, "inside the fighting band");
         Assert.Contains(boss, game.enemyUnitList);
@@ -40,10 +41,12 @@ public sealed class SummonerTests
         var health = near.health;
         arena.Run(1);
         Assert.InRange(health - near.health, (near.healthMax * share) - 1, (near.healthMax * share * 2) + 1);
+        arena.Shot($"summoner-{mode}-aura");
 
         // The first wave rises from the intro, in reach; killing enough of it calls the next.
         Assert.True(arena.RunUntil(() => Plants(arena).Count > 0 && boss.waveUnitCounter == boss.waveUnitTotal, 12));
         arena.Run(2);
+        arena.Shot($"summoner-{mode}-wave");
         var first = Plants(arena);
         Assert.InRange(first.Count, 8, 40);
         Assert.All(first, p => Assert.InRange(p.x, -6f, game.SAFE_X));
@@ -57,6 +60,7 @@ public sealed class SummonerTests
 
         Assert.Equal(waves - 1, boss.totalWaves);
         Assert.True(arena.RunUntil(() => boss.waveUnitTotal > first.Count, 8), "the second wave comes");
+        arena.Shot($"summoner-{mode}-second-wave");
 
         // Its death wins at once; every plant still standing dies on the next frame, and the aura stops.
         using (arena.World.Enter())
@@ -66,6 +70,8 @@ public sealed class SummonerTests
         }
 
         Assert.Equal(GameResult.WIN, game.gameResult);
+        arena.Run(1);
+        arena.Shot($"summoner-{mode}-dead");
         Assert.DoesNotContain(boss, game.enemyUnitList);
         health = near.health;
         arena.Run(2);
@@ -139,7 +145,9 @@ public sealed class SummonerTests
         // Held in place: soldiers walk, and the sweep's side is the plant's facing.
         foreach (var s in new[] { front, alsoFront, behind })
             s.walkSpeed = 0;
+        arena.Watch(0);
         Assert.True(arena.RunUntil(() => front.health < BossArena.Tough, 5));
+        arena.Shot("plants-lasher-sweep");
         Assert.True(alsoFront.health < BossArena.Tough);
         Assert.Equal(BossArena.Tough, behind.health);
     }
@@ -151,7 +159,10 @@ public sealed class SummonerTests
         var gulper = Plant<Unit3C1>(arena, BossTemplates.Gulper, 0);
         arena.Run(2);
         var giant = arena.Soldier(-1, 4.5f, UnitType.GIANT);
+        arena.Watch(0);
         Assert.True(arena.RunUntil(() => !giant.live, 5));
+        arena.Run(0.3);
+        arena.Shot("plants-gulper-digesting");
         Assert.False(giant.Node.ActiveSelf, "the victim leaves the field at once");
         var second = arena.Soldier(-1, 4.5f, tough: true);
         second.walkSpeed = 0;
@@ -168,12 +179,14 @@ public sealed class SummonerTests
         var sporer = Plant<Unit5C1>(arena, BossTemplates.Sporer, 4, 7);
         var target = arena.Soldier(0, 4.5f);
         target.walkSpeed = 0;
+        arena.Watch(2);
         Assert.True(arena.RunUntil(() => target.unitStatus.IsContain(Status.POISON), 8), "the spores poison");
         Assert.True(target.health < BossArena.Tough);
 
         var sprouts = arena.Manager.enemyUnitList.OfType<Unit6C1>().ToList();
         Assert.True(arena.RunUntil(() => (sprouts = arena.Manager.enemyUnitList.OfType<Unit6C1>().ToList()).Count == 3, 8));
         Assert.Equal(3, sporer.alliesCounter);
+        arena.Shot("plants-spitter-sporer-sprouts");
         Assert.All(sprouts, s => Assert.Same(sporer, s.unitMaster));
         using (arena.World.Enter())
         {
