@@ -42,6 +42,7 @@ public abstract class GroundSlamBoss : LevelBoss
     public float rangeOfSkill = 25f;
 
     public AudioClip? hit;
+    public AudioClip? death;
 
     /// <summary>[0] the skill, [1] a slam.</summary>
     public List<AudioClip?> skills = [null, null];
@@ -54,6 +55,8 @@ public abstract class GroundSlamBoss : LevelBoss
 
     /// <summary>Whether the skill sets everyone it reaches on fire.</summary>
     protected virtual bool Ignites => false;
+
+    protected override AudioClip? DeathClip => death;
 
     protected override bool SightInclusive => true;
 

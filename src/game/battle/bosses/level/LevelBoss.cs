@@ -20,14 +20,12 @@ public abstract class LevelBoss : BossUnit
     /// reaches it turns back.</summary>
     public const float _xSafe = -13.5f;
 
-    private const float BandMargin = 0.5f;
-
     public STORYMODE mode;
     public UnitBase? nearestEnemy;
     public Vector2 targetPosition;
 
-    /// <summary>The death sound.</summary>
-    public AudioClip? deathClip;
+    /// <summary>The family's death sound.</summary>
+    protected abstract AudioClip? DeathClip { get; }
 
     /// <summary>Its stat row.</summary>
     protected abstract Character StatRow { get; }
@@ -46,10 +44,6 @@ public abstract class LevelBoss : BossUnit
 
     /// <summary>Whether a <see cref="UnitState.RETREAT"/> also sends it home.</summary>
     protected virtual bool RetreatGoesHome => false;
-
-    private float Band => Game.SAFE_X + BandMargin;
-
-    private bool InBand(float px) => px >= -Band && px <= Band;
 
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
@@ -96,7 +90,7 @@ public abstract class LevelBoss : BossUnit
                 UpdateFormation();
                 break;
             case UnitState.INTERCEPT:
-                UpdateIntercept();
+                ChaseTarget();
                 break;
             case UnitState.ATTACK:
                 if (x < -Game.SAFE_X || x > Game.SAFE_X || x <= _xSafe)
@@ -120,37 +114,11 @@ public abstract class LevelBoss : BossUnit
     {
         targetPosition = Home;
         UpdateAnimation(MoveToward(Home.X, Home.Y, true, 0) ? IDLE : MOVE, null);
-        if (!InBand(x))
+        if (!InFightingBand(x))
             return;
         target = FindSuitableEnemy();
         if (target is not null && target.x > _xSafe)
             state = UnitState.INTERCEPT;
-    }
-
-    private void UpdateIntercept()
-    {
-        target = FindSuitableEnemy();
-        if (target is null)
-        {
-            state = UnitState.FORMATION;
-            return;
-        }
-
-        if (health <= 0 || !live)
-            return;
-        if (!InBand(target.x) || !InBand(x) || !target.live || target.health <= 0)
-        {
-            GoHome();
-            return;
-        }
-
-        if (RangeToTarget(target) <= attackRange)
-            state = UnitState.ATTACK;
-        else
-        {
-            MoveToward(target.x, target.z, false, 0);
-            UpdateAnimation(MOVE, null);
-        }
     }
 
     /// <summary>The end of an attack: the next target, the chase, the next attack or home.</summary>
@@ -203,7 +171,7 @@ public abstract class LevelBoss : BossUnit
             case DEAD:
                 if (skeleton is not null)
                     skeleton.TimeScale = 1;
-                Foundation.Sound.SoundManager.Instance.PlaySfxRewind(deathClip);
+                Foundation.Sound.SoundManager.Instance.PlaySfxRewind(DeathClip);
                 Play(First(_animDead), false);
                 break;
             default:
@@ -254,6 +222,9 @@ public abstract class LevelBoss : BossUnit
         target = null;
         state = UnitState.FORMATION;
     }
+
+    /// <summary>The chase walks it with its own walk.</summary>
+    public override void PlayMoveAnimation() => UpdateAnimation(MOVE, null);
 
     public override void PlayCheerAnimation() => UpdateAnimation(IDLE, null);
 }

@@ -32,6 +32,7 @@ public abstract class ShieldChargeBoss : LevelBoss
     private const float StepDustAhead = 0.2f;
 
     public AudioClip? attack;
+    public AudioClip? dead;
     public AudioClip? activeShield;
     public AudioClip? breakShield;
     public AudioClip? footstep;
@@ -51,6 +52,8 @@ public abstract class ShieldChargeBoss : LevelBoss
 
     /// <summary>Height above its feet, on screen, where the ball gathers.</summary>
     protected abstract float BallHeight { get; }
+
+    protected override AudioClip? DeathClip => dead;
 
     protected override bool Suspended => currentAnimation == CHARGE;
 

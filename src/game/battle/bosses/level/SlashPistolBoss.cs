@@ -38,6 +38,7 @@ public abstract class SlashPistolBoss : LevelBoss
     private const float PistolHeight = 1.9f;
 
     public AudioClip? attack;
+    public AudioClip? dead;
     public AudioClip? slashAttack;
     public AudioClip? pistol;
     public Template? projectile;
@@ -49,6 +50,8 @@ public abstract class SlashPistolBoss : LevelBoss
 
     /// <summary>Seconds until it may start its next attack; 0 = ready.</summary>
     public float attackSpeedTimer;
+
+    protected override AudioClip? DeathClip => dead;
 
     protected override bool RetreatGoesHome => true;
 
