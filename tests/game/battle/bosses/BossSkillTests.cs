@@ -132,9 +132,16 @@ public sealed class BossSkillTests
         var near = arena.Soldier(38, 4);
         var far = arena.Soldier(20, 4);
         arena.Run(0.2);
+        var statue = arena.Manager.playerGoal!;
         using (arena.World.Enter())
-            boss.SkillAttack([near, far]);
+        {
+            statue.SetPosition(boss.x - 1, 0, boss.z);
+            boss.SkillAttack([near, far, statue]);
+        }
+
+        arena.Run(1);
         Assert.True(near.unitStatus.IsContain(Status.IGNITE));
+        Assert.False(statue.unitStatus.IsContain(Status.IGNITE), "a statue does not burn");
         Assert.False(far.unitStatus.IsContain(Status.IGNITE));
     }
 

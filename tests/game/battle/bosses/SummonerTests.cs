@@ -107,6 +107,30 @@ public sealed class SummonerTests
         Assert.Equal(total, boss.waveUnitTotal);
     }
 
+    [Fact]
+    public void A_summoner_from_the_pool_starts_its_waves_anew()
+    {
+        using var arena = new BossArena(STORYMODE.HARD);
+        var boss = arena.Boss<BossL10>(1);
+        arena.RunUntil(() => boss.waveUnitTotal > 0, 10);
+        var killer = arena.Soldier(0);
+        using (arena.World.Enter())
+        {
+            boss.Kill(killer, false, false);
+            SimplePool.Despawn(boss.Node);
+        }
+
+        var again = arena.Boss<BossL10>(1);
+        Assert.Same(boss, again);
+        Assert.True(again.live);
+        Assert.Equal(again.healthMax, again.health);
+        Assert.Equal(4, again.totalWaves);
+        Assert.Equal(0, again.waveUnitTotal);
+        Assert.Empty(again.rdub);
+        Assert.Equal(BossL10.INTRO, again.currentAnimation);
+        Assert.Single(arena.Manager.enemyUnitList, u => u == again);
+    }
+
     private static T Plant<T>(BossArena arena, Template template, float x, float z = 4.5f) where T : ChapterOneUnitBase
     {
         using var _ = arena.World.Enter();

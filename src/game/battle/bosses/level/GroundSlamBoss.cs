@@ -5,6 +5,7 @@ using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Statuses;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Sound;
 
 namespace Inkhold.Game.Battle.Bosses.Level;
@@ -159,7 +160,8 @@ public abstract class GroundSlamBoss : LevelBoss
         {
             if (!Standing(unit) || GroundDistanceSqr(unit) > rangeOfSkill)
                 continue;
-            if (Ignites)
+            // A statue does not burn (nor does it run the units' status ticks).
+            if (Ignites && unit.type != UnitType.GOAL)
                 unit.unitStatus.Set(new IgniteStatus(unit, damage), canOverride: true);
             if (blast)
                 unit.Hit(data.Blast, this, knock: true, counter: true, enableBlood: true);
