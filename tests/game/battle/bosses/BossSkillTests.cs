@@ -20,7 +20,11 @@ public sealed class BossSkillTests
 
         Assert.True(arena.RunUntil(() => caster.isActiveShield, cooldown + 3), "the charge starts after its cooldown");
         var before = statue.health;
-        Assert.True(arena.RunUntil(() => statue.health < before, chargeTime + 1), "the ball lands");
+        arena.Watch((caster.x + statue.x) / 2);
+        Assert.True(arena.RunUntil(() => caster.currentEnergyBall is null, chargeTime + 1), "the ball is thrown");
+        arena.Run(0.2);
+        arena.Shot("energy-ball-in-flight");
+        Assert.True(arena.RunUntil(() => statue.health < before, 1), "the ball lands");
         Assert.Equal(before - ballDamage, statue.health, 0.01);
         Assert.False(caster.isActiveShield);
     }
@@ -31,7 +35,8 @@ public sealed class BossSkillTests
         using var arena = new BossArena(STORYMODE.HARD);
         var statue = arena.Manager.playerGoal!;
         var duellist = arena.Boss<SlashPistolBoss>(6);
-        arena.Run(1);
+        arena.Watch(statue.x + 8);
+        arena.Run(1.2);
         var before = statue.health;
         using (arena.World.Enter())
         {
@@ -40,7 +45,9 @@ public sealed class BossSkillTests
             shot.Cast(duellist, statue, 123, from);
         }
 
-        arena.Run(0.45);
+        arena.Run(0.25);
+        arena.Shot("pistol-shot-in-flight");
+        arena.Run(0.2);
         Assert.Equal(before, statue.health);
         arena.Run(0.1);
         Assert.Equal(before - 123, statue.health, 0.01);
