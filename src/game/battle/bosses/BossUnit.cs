@@ -1,7 +1,6 @@
 using Inkhold.Engine.Audio;
 using Inkhold.Engine.Timing;
 using Inkhold.Game.Battle.Animation;
-using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Traits;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Data.Skins;

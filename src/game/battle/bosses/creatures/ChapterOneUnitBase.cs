@@ -1,9 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Audio;
 using Inkhold.Engine.Skeletons;
-using Inkhold.Engine.Timing;
 using Inkhold.Game.Battle.Units;
-using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Pool;

@@ -1,5 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Foundation.Pool;
 
 namespace Inkhold.Game.Battle.Bosses.Creatures;
 
@@ -17,7 +18,7 @@ public class Unit4C1 : ChapterOneUnitBase
         Sound(attack);
         if (projectile is null)
             return;
-        var shot = Foundation.Pool.SimplePool.Spawn<Shots.CreatureShot>(projectile, default);
+        var shot = SimplePool.Spawn<Shots.CreatureShot>(projectile, default);
         shot.Spawn(this, struck, damage, x, y, z, Node.LocalScale.X);
     }
 }

@@ -7,6 +7,9 @@ namespace Inkhold.Game.Battle.Bosses.Level;
 /// <summary>The second mini-boss: the duellist. A player who has cleared no story level meets it weakened.</summary>
 public sealed class BossL15 : SlashPistolBoss
 {
+    /// <summary>Where it stands when it has nothing to fight: (x, z).</summary>
+    private static readonly Vector2 HomePoint = new(-3.3f, 4.5f);
+
     private const float NewcomerDamage = 5f;
     private const float NewcomerHealth = 2000f;
 
@@ -14,7 +17,7 @@ public sealed class BossL15 : SlashPistolBoss
 
     protected override Character StatRow => Flow.BattleTables.Current.Bosses.GetMinibossData(2);
 
-    protected override Vector2 Home => new(-3.3f, 4.5f);
+    protected override Vector2 Home => HomePoint;
 
     protected override void AdjustNumbers()
     {

@@ -6,9 +6,12 @@ namespace Inkhold.Game.Battle.Bosses.Level;
 /// <summary>The fourth chapter's boss: the stone king.</summary>
 public sealed class BossL40 : GroundSlamBoss
 {
+    /// <summary>Where it stands when it has nothing to fight: (x, z).</summary>
+    private static readonly Vector2 HomePoint = new(-2.6f, 4.5f);
+
     protected override Character StatRow => Flow.BattleTables.Current.Bosses.GetBossData(4);
 
-    protected override Vector2 Home => new(-2.6f, 4.5f);
+    protected override Vector2 Home => HomePoint;
 
     protected override bool RedCracks => true;
 }

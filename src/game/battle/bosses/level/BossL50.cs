@@ -6,7 +6,10 @@ namespace Inkhold.Game.Battle.Bosses.Level;
 /// <summary>The fifth chapter's boss: the corsair.</summary>
 public sealed class BossL50 : SlashPistolBoss
 {
+    /// <summary>Where it stands when it has nothing to fight: (x, z).</summary>
+    private static readonly Vector2 HomePoint = new(-2.6f, 4.5f);
+
     protected override Character StatRow => Flow.BattleTables.Current.Bosses.GetBossData(5);
 
-    protected override Vector2 Home => new(-2.6f, 4.5f);
+    protected override Vector2 Home => HomePoint;
 }

@@ -178,7 +178,7 @@ public abstract class ShieldChargeBoss : LevelBoss
         if (energyBall is null || Game.playerGoal is not { } statue)
             return null;
         var at = Node.Position + new Vector2(FacesLeft ? -BallAhead : BallAhead, BallHeight);
-        var ball = Foundation.Pool.SimplePool.Spawn<EnergyBall>(energyBall, at);
+        var ball = SimplePool.Spawn<EnergyBall>(energyBall, at);
         ball.Init(statue.Node, statue, this, SkillStat.BallDamage);
         return ball;
     }

@@ -3,11 +3,9 @@ using Inkhold.Engine.Audio;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
 using Inkhold.Engine.Timing;
-using Inkhold.Game.Battle.Bosses.Creatures;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Skins;
-using Inkhold.Game.Foundation.Pool;
 
 namespace Inkhold.Game.Battle.Bosses;
 
@@ -34,6 +32,9 @@ public sealed partial class BossL10 : BossUnit
 
     /// <summary>How far inside the fighting band it stands, and how high above the ground line.</summary>
     private const float BandInset = 2.5f;
+
+    /// <summary>How far in from a spawner's x it would stand if the band did not hold it.</summary>
+    private const float EdgeInset = 4.6f;
     private const float Lift = 0.3f;
 
     private const float FirstWaveDelay = 3f;
@@ -63,7 +64,7 @@ public sealed partial class BossL10 : BossUnit
     public BossL10() => currentAnimation = "";
 
     /// <summary>Where a spawner's x puts it: at most this far along, inside the band.</summary>
-    private float StandX(float px) => MathF.Min(px - 4.6f, Game.SAFE_X - BandInset);
+    private float StandX(float px) => MathF.Min(px - EdgeInset, Game.SAFE_X - BandInset);
 
     public override void ResetScale() => Node.LocalScale = new Vector2(scale, scale);
 
