@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.AI;
 using Inkhold.Game.Battle.Boosters;
+using Inkhold.Game.Battle.Bosses;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Battle.Units;
@@ -38,6 +39,7 @@ public static class BattleScene
             playerFormation = playerFormation,
             enemyFormation = enemyFormation,
             unitTemplates = CombatantTemplates.All(),
+            bossTemplates = BossTemplates.All(),
             goalTemplate = CombatantTemplates.Goal,
             goldPileTemplate = CombatantTemplates.GoldPile,
             listPosGoldPileNormal = [.. s_piles],

@@ -52,11 +52,10 @@ public sealed class BattleModeTests
         var game = GameManager.Instance;
         var bossLevel = game.Tables.Story.Levels[(int)STORYMODE.NORMAL].First(l => l.id == StoryBossLevel);
         game.Tables.Chapters.SelectedChapter = 1;
-        game.bossTemplates[StoryBoss] = game.unitTemplates[UnitType.SWORD];
         var before = game.enemyUnitList.Count;
 
         game.SetupMap(bossLevel);
-        var boss = game.enemyUnitList[before..].Single(u => u.type == UnitType.SWORD);
+        var boss = game.enemyUnitList[before..].Single(u => u is Inkhold.Game.Battle.Bosses.BossUnit);
         Assert.Equal(GameResult.NONE, game.gameResult);
         boss.Kill(null, knock: false, withDivinePunishment: false);
 
@@ -64,6 +63,5 @@ public sealed class BattleModeTests
     }
 
     /// <summary>The first chapter's boss stands on its fifth level.</summary>
-    private const int StoryBoss = 0;
     private const int StoryBossLevel = 5;
 }

@@ -23,7 +23,6 @@ public sealed partial class GameManager
     private const float BaseArcherFrontZ = 3f;
     private const float BaseArcherMaxZ = 4f;
     private const float BaseArcherMinZ = 1f;
-    private const float BossZ = 4f;
     private const int GoldBooster = 5000;
     private const int PopulationBooster = 10;
     /// <summary>The inventory rows of the three boosters chosen before a battle: gold, population, attack.</summary>
@@ -136,23 +135,13 @@ public sealed partial class GameManager
         (isEnemy ? listBaseArcherEnemy : listBaseArcher).Add(archer);
     }
 
-    /// <summary>
-    /// A level's boss, by kind and level, at the field's enemy edge: the one place the battle makes a boss. Until
-    /// the bosses bring their own spawn call, a boss comes from its template, and one without is left out, with a note.
-    /// </summary>
+    /// <summary>A level's boss, by kind and level, at the field's enemy edge: the one place the battle makes a
+    /// boss. It enters the enemy's list itself; one without a template is left out, with a note.</summary>
     private Units.UnitBase? SpawnBoss(int boss, int bossLevel)
     {
-        if (!bossTemplates.TryGetValue(boss, out var template))
-        {
+        var unit = Bosses.BossSpawner.Spawn(this, boss, bossLevel);
+        if (unit is null)
             World.Log.LogWarning("[GAME] Boss {Boss} has no template; the level is played without it", boss);
-            return null;
-        }
-
-        var unit = Foundation.Pool.SimplePool.Spawn<Units.UnitBase>(template, default);
-        unit.Spawn(MAX_X, 0, BossZ, true, UnitSkin.NONE, false, false, bossLevel);
-        unit.ResetScale();
-        if (!enemyUnitList.Contains(unit))
-            enemyUnitList.Add(unit);
         return unit;
     }
 

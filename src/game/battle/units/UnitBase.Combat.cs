@@ -182,19 +182,29 @@ public abstract partial class UnitBase
     {
         if (HasDied)
             return false;
-        HasDied = true;
         state = UnitState.DEAD;
         target = null;
         live = false;
         unitStatus.Clear();
+        AnnounceDeath();
+        Game.RemoveUnit(this);
+        _formation?.RemoveUnit(this);
+        _despawnCount = DESPAWN_AFTER;
+        return true;
+    }
+
+    /// <summary>What every death does, whatever kind dies, once: its speed restored, off the freeze list, and its
+    /// listeners told (a story boss's death wins the level).</summary>
+    protected bool AnnounceDeath()
+    {
+        if (HasDied)
+            return false;
+        HasDied = true;
         Speed.Reset();
         Game.boosterMgr.ForgetFrozen(this);
         var death = _deathEvent;
         _deathEvent = null;
         death?.Raise();
-        Game.RemoveUnit(this);
-        _formation?.RemoveUnit(this);
-        _despawnCount = DESPAWN_AFTER;
         return true;
     }
 

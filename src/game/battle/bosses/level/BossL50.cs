@@ -1,0 +1,15 @@
+using System.Numerics;
+using Inkhold.Game.Data.Units;
+
+namespace Inkhold.Game.Battle.Bosses.Level;
+
+/// <summary>The fifth chapter's boss: the corsair.</summary>
+public sealed class BossL50 : SlashPistolBoss
+{
+    /// <summary>Where it stands when it has nothing to fight: (x, z).</summary>
+    private static readonly Vector2 HomePoint = new(-2.6f, 4.5f);
+
+    protected override Character StatRow => Flow.BattleTables.Current.Bosses.GetBossData(5);
+
+    protected override Vector2 Home => HomePoint;
+}
