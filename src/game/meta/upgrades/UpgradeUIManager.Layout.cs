@@ -1,0 +1,244 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.Ui;
+
+namespace Inkhold.Game.Meta.Upgrades;
+
+/// <summary>
+/// The screen as drawn: the unit tabs across the top; below them the shown unit's picture and level, its stats
+/// with the three ways to pay, and its talents (the three slots over the list). The slot choice lies over all
+/// of it on a shade.
+/// </summary>
+public sealed partial class UpgradeUIManager
+{
+    private const float Width = 1600f;
+    private static readonly Vector2 TabSize = new(150, 120);
+    private static readonly Vector2 PayButton = new(250, 84);
+    private static readonly Vector2 ListSize = new(640, 430);
+    private static readonly Vector2 EntrySize = new(620, 104);
+    private const float SlotSize = 96f;
+
+    private UpgradeInfo _info = null!;
+    private TalentInfo _talents = null!;
+    private UpgradeSelectBar _bar = null!;
+    private ScrollView _scroll = null!;
+    private Node _mask = null!;
+
+    /// <summary>The three slots of the slot choice.</summary>
+    public List<SlotChoice> listFakeMask { get; } = [];
+
+    protected override Node Build()
+    {
+        var root = new Node("Upgrade") { new UiRect().Fill() };
+        _info = new UpgradeInfo();
+        _talents = new TalentInfo { manager = this };
+        _bar = new UpgradeSelectBar();
+        var body = Row(28, UnitColumn(), StatsColumn(), TalentColumn()).Aligned(Align.Start);
+        var content = Column(20, TabRow(), body);
+        content.Add(_info);
+        content.Add(_talents);
+        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
+        root.AddChild(_mask = SlotChoiceLayer());
+        _mask.SetActive(false);
+        return root;
+    }
+
+    private Node TabRow()
+    {
+        var tabs = new List<UiPart>();
+        for (var i = 0; i < listType.Length; i++)
+        {
+            var type = listType[i];
+            var tile = HomeTile(type, i);
+            tabs.Add(tile);
+        }
+
+        var row = Row(12, [.. tabs]);
+        row.Add(_bar);
+        return row;
+    }
+
+    private Node HomeTile(UnitType type, int index)
+    {
+        var tab = new UpgradeSelectBarButton { type = type, id = index, onChosen = OnBtnUnitClick };
+        var tile = Frame("sheet", Insets.All(18), TabSize).Node.Named($"OnBtnUnitClick-{type}");
+        var highlight = Frame("solid", default, new Vector2(TabSize.X, 6)).Node.Named("Highlight");
+        highlight.GetRequiredComponent<Image>().Tint = Theme.Gold;
+        tile.AddChild(highlight.Pinned(new Vector2(0.5f, 1), default, new Vector2(0.5f, 1)));
+        var icon = Picture(96);
+        icon.Picture = Pictures.Get(UpgradeInfo.UnitPicture(type));
+        tile.AddChild(icon.Node.Pinned(UiRect.Centre, new Vector2(0, -4), UiRect.Centre));
+        var cover = Frame("solid", default, TabSize).Node.Named("Lock");
+        cover.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.7f);
+        var level = Text("", TextStyles.Amount with { Size = 26 });
+        cover.AddChild(Column(2, Icon(Icons.Lock, 40), level).Pinned(UiRect.Centre, default, UiRect.Centre));
+        tile.AddChild(cover.Pinned(UiRect.Centre, default, UiRect.Centre));
+        var button = new Button(tab.GetSelected) { PressedScale = 0.95f };
+        tile.Add(button);
+        tab.mask = cover;
+        tab.highlight = highlight;
+        tab.tvUnlockLevel = level;
+        tab.button = button;
+        tile.Add(tab);
+        _bar.upgradeSelectBarButtons.Add(tab);
+        return tile;
+    }
+
+    private Node UnitColumn()
+    {
+        _info.picture = Picture(260);
+        var stage = Overlay(new Vector2(300, 300), _info.picture);
+        _info.animUnit = stage;
+        stage.Add(new ValueDisplay { textOf = (effect, value) => TalentEffectText.Of(effect, value, Subject()) });
+        _info.tvUnitName = Text("", TextStyles.Heading with { Size = 34, Wrap = false, MinSize = TextStyles.Smallest });
+        _info.tvLevel = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
+        _info.tvUnitName.Node.Rect().SizeDelta = new Vector2(380, 44);
+        return Sheet(new Vector2(420, 560), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
+    }
+
+    private Node StatsColumn()
+    {
+        _info.hpStat = Value();
+        _info.atkStat = Value();
+        _info.priceStat = Value();
+        _info.hpBonus = Bonus();
+        _info.atkBonus = Bonus();
+        _info.priceBonus = Bonus();
+        _info.atkCaption = StatCaption("unit_stats_atk_damage");
+        _info.priceCaption = StatCaption("unit_stats_price");
+        var stats = Column(14,
+            Engraved("upgrade_stats", 110),
+            StatRow(Icons.Heart, StatCaption("unit_stats_hp"), _info.hpStat, _info.hpBonus),
+            StatRow(Icons.Sword, _info.atkCaption, _info.atkStat, _info.atkBonus),
+            StatRow(Icons.Gold, _info.priceCaption, _info.priceStat, _info.priceBonus));
+        var gold = Button(ButtonColour.Go, "", _info.OnUpgradeClick, Icons.Gold, PayButton);
+        _info.txtPrice = gold.Node.GetComponentInChildren<Label>()!;
+        _info.txtPrice.Key = null;
+        var gem = GemButton(0, _info.OnUpgrade, PayButton);
+        _info.gemPrice = gem.Node.GetComponentInChildren<Label>()!;
+        var video = VideoButton("btn_free", _info.OnWatchToUpgrade, PayButton);
+        var pay = Column(14, Caption("upgrade_next_level"), Row(16, gold, gem, video));
+        return Column(26, Well(stats, 470), pay);
+    }
+
+    private Node TalentColumn()
+    {
+        var slots = new List<UiPart>();
+        for (var i = 0; i < TalentInfo.Slots; i++)
+            slots.Add(SlotView(i));
+        _talents.tvTalentCount = Text("", TextStyles.Heading with { Size = 28, Wrap = false, MinSize = TextStyles.Smallest });
+        var entries = new List<UiPart>();
+        for (var i = 0; i < Data.Talents.TalentGSheet.TalentsPerOwner; i++)
+            entries.Add(Entry());
+        _scroll = Scroll(ListSize, Column(8, [.. entries]).Aligned(Align.Start));
+        return Column(12, _talents.tvTalentCount, Row(24, [.. slots]), _scroll);
+    }
+
+    private Node SlotView(int slot)
+    {
+        var detail = new TalentDetail();
+        var seat = Frame("icon-well", default, new Vector2(SlotSize)).Node.Named($"OnShowInfo-{slot}");
+        detail.iconTalent = Picture(SlotSize - 16);
+        seat.AddChild(detail.iconTalent.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        detail.tvLock = Text("", TextStyles.Caption with { Size = 18, MinSize = 12 });
+        detail.tvLock.Node.Rect().SizeDelta = new Vector2(SlotSize - 8, SlotSize - 8);
+        seat.AddChild(detail.tvLock.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        seat.Add(new Button(detail.OnShowInfo) { PressedScale = 0.95f });
+        seat.Add(detail);
+        _talents.listTalentDetail.Add(detail);
+        return seat;
+    }
+
+    private Node Entry()
+    {
+        var item = new TalentItem();
+        var entry = Frame("sheet", Insets.All(18), EntrySize).Node.Named("TalentItem");
+        item.iconUnlock = Picture(76);
+        var icon = item.iconUnlock.Node;
+        icon.Name = "OnSelfClick";
+        icon.Add(new Button(item.OnSelfClick) { PressedScale = 0.95f });
+        item.iconUnlock.RaycastTarget = true;
+        entry.AddChild(icon.Pinned(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f)));
+        item.tvName = Text("", TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
+        item.tvDesc = Text("", TextStyles.Body with { Size = 20, MinSize = 14, Align = Engine.UI.Text.TextAlign.Left });
+        item.tvName.Node.Rect().SizeDelta = new Vector2(320, 32);
+        item.tvDesc.Node.Rect().SizeDelta = new Vector2(320, 56);
+        entry.AddChild(Column(2, item.tvName, item.tvDesc).Aligned(Align.Start).Pinned(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(0, 0.5f)));
+        var actions = new Vector2(170, 60);
+        var buy = GemButton(0, item.OnUnlockClick, actions);
+        item.gemPrice = buy.Node.GetComponentInChildren<Label>()!;
+        item.videoRewardObj = buy.Node;
+        item.btnEquipObj = Button(ButtonColour.Go, "btn_equip", item.OnEquipClick, size: actions).Node;
+        item.btnUnequipObj = Button(ButtonColour.Slate, "btn_unequip", item.OnUnequipClick, size: actions).Node;
+        item.tvLevelUnlock = Text("", TextStyles.Caption with { Size = 20, MinSize = 12 });
+        item.tvLevelUnlock.Node.Rect().SizeDelta = new Vector2(150, 56);
+        item.objLocked = Row(4, Icon(Icons.Lock, 34), item.tvLevelUnlock).Named("Locked");
+        foreach (var node in new[] { item.videoRewardObj, item.btnEquipObj, item.btnUnequipObj, item.objLocked })
+            entry.AddChild(node.Pinned(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(1, 0.5f)));
+        entry.Add(item);
+        _talents.listTalentItem.Add(item);
+        return entry;
+    }
+
+    private Node SlotChoiceLayer()
+    {
+        var layer = Shade(SetMaskEquipOff).Named("Mask");
+        var row = new List<UiPart>();
+        for (var i = 0; i < TalentInfo.Slots; i++)
+        {
+            var choice = new SlotChoice { slot = i };
+            var seat = Frame("icon-well", default, new Vector2(150)).Node.Named($"OnChoose-{i}");
+            seat.AddChild(Picture(110, Icons.Star).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+            var cover = Frame("solid", default, new Vector2(150)).Node.Named("Cover");
+            cover.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.8f);
+            cover.AddChild(Icon(Icons.Lock, 70).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+            seat.AddChild(cover.Pinned(UiRect.Centre, default, UiRect.Centre));
+            choice.cover = cover;
+            choice.button = new Button(choice.OnChoose) { PressedScale = 0.94f, HoverScale = 1.05f };
+            seat.Add(choice.button);
+            seat.Add(choice);
+            listFakeMask.Add(choice);
+            row.Add(seat);
+        }
+
+        layer.AddChild(Column(30, Heading("upgrade_choose_slot"), Row(40, [.. row]), Caption("upgrade_tap_to_cancel"))
+            .Pinned(UiRect.Centre, default, UiRect.Centre));
+        return layer;
+    }
+
+    private TalentEffectText.Subject Subject()
+    {
+        var data = Data.DataManager.Instance;
+        var statue = _info.tmpType == UnitType.GOAL ? data.characterData.Statue.TrueHP : (int?)null;
+        return new TalentEffectText.Subject(data.Character(UpgradeRules.SlotRow(_info.tmpType)), data.Character(UnitType.MINION), statue);
+    }
+
+    private static Label StatCaption(string key)
+    {
+        var label = Keyed(key, TextStyles.Caption with { Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
+        label.Node.Rect().SizeDelta = new Vector2(150, 34);
+        return label;
+    }
+
+    private static Label Value()
+    {
+        var label = Text("", TextStyles.Amount with { Size = 28, Wrap = false, MinSize = TextStyles.Smallest });
+        label.Node.Rect().SizeDelta = new Vector2(150, 36);
+        return label;
+    }
+
+    private static Label Bonus()
+    {
+        var label = Text("", TextStyles.Caption with { Color = Theme.Gold, Wrap = false, MinSize = TextStyles.Smallest });
+        label.Node.Rect().SizeDelta = new Vector2(80, 34);
+        return label;
+    }
+
+    private static Node StatRow(string icon, Label caption, Label value, Label bonus) => Row(10, Icon(icon, 40), caption, value, bonus);
+}
