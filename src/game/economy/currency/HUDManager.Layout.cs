@@ -28,7 +28,6 @@ public sealed partial class HUDManager
         var row = Row(44, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
         _header = new Node("CurrencyHeader") { new Canvas { SortOrder = Layer } };
         _header.AddChild(row.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
-        _header.SetActive(false);
         Node.AddChild(_header);
     }
 }

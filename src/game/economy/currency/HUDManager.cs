@@ -45,6 +45,8 @@ public sealed partial class HUDManager : SceneSingleton<HUDManager>
 
     protected override void OnStart()
     {
+        // Built shown so that its widgets are made once; hidden until a screen asks for it.
+        _header.SetActive(false);
         var player = PlayerData.Instance;
         Listen(player.EvtGoldChange, HandleGoldChange);
         Listen(player.EvtGemChange, HandleGemChange);

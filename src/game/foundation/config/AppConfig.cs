@@ -80,7 +80,7 @@ public sealed partial class AppConfig : SceneSingleton<AppConfig>
     public int priceOfInstantAdvantage = 40;
     public int priceOfInstantTroop = 30;
     public int rewardedCoin = 1000;
-    public int rewardedGem = 5;
+    public int rewardedGem = 10;
     public int rewardedShard = 1;
     public int LimitDailyFreeGems = 10;
     public int LimitDailyFreeSkinAds = 3;

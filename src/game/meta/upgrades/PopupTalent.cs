@@ -42,7 +42,7 @@ public sealed class PopupTalent : SingletonPopup<PopupTalent>
         exist = TalentSlots.Holds(UpgradeInfo.Instance.tmpType, talent.id);
         _btnEquip.SetActive(!exist);
         _btnUnEquip.SetActive(exist);
-        _icon.Picture = Pictures.Get(TalentIcons.ForId(talent.id));
+        _icon.Picture = Pictures.Get(TalentIcons.For(talent));
         Show(null, true, null);
     }
 

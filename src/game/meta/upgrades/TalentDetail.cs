@@ -61,7 +61,7 @@ public sealed class TalentDetail : Component
     public void SetInfo(TalentData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        iconTalent.Picture = Pictures.Get(TalentIcons.ForId(data.id));
+        iconTalent.Picture = Pictures.Get(TalentIcons.For(data));
         iconTalent.Node.SetActive(true);
         tvLock.Node.SetActive(false);
         isLocked = false;

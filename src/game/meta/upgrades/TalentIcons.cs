@@ -1,14 +1,33 @@
+using Inkhold.Game.Data.Talents;
+
 namespace Inkhold.Game.Meta.Upgrades;
 
-/// <summary>The talent icons by list position; an id past ten reuses them by (id - 1) mod 10.</summary>
+/// <summary>A talent's icon: the picture of its first effect, so the list and the slots show the same one.</summary>
 public static class TalentIcons
 {
-    public static readonly string[] listIconTalent =
-    [
-        "icons/talent-hp", "icons/talent-atk", "icons/talent-price", "icons/talent-atkspeed", "icons/talent-movespeed",
-        "icons/talent-startamount", "icons/talent-receiveddamage", "icons/talent-extrabonusgold", "icons/talent-bagsize",
-        "icons/talent-extraminion",
-    ];
+    public const string Fallback = "icons/talent-atk";
 
-    public static string ForId(int id) => listIconTalent[(id - 1) % listIconTalent.Length];
+    public static string For(TalentData talent)
+    {
+        ArgumentNullException.ThrowIfNull(talent);
+        return talent.effect[0] switch
+        {
+            TalentEffect.TRAINCOST => "icons/talent-price",
+            TalentEffect.HP => "icons/talent-hp",
+            TalentEffect.ATK => "icons/talent-atk",
+            TalentEffect.BAGSIZE => "icons/talent-bagsize",
+            TalentEffect.ATKSPEED => "icons/talent-atkspeed",
+            TalentEffect.MOVEMENTSPEED => "icons/talent-movespeed",
+            TalentEffect.UNITSTART => "icons/talent-startamount",
+            TalentEffect.EXTRAMINION => "icons/talent-extraminion",
+            TalentEffect.EXTRAGOLD => "icons/talent-extrabonusgold",
+            TalentEffect.DAMAGERECEIVED => "icons/talent-receiveddamage",
+            TalentEffect.MINIONATK => "icons/talent-minionatk",
+            TalentEffect.MINIONATKSPEED => "icons/talent-minionatkspeed",
+            TalentEffect.MINIONMOVEMENTSPEED => "icons/talent-minionmovespeed",
+            TalentEffect.MINIONHP => "icons/talent-minionhp",
+            TalentEffect.MINIONDAMAGERECEIVED => "icons/talent-minionreceiveddamage",
+            _ => Fallback,
+        };
+    }
 }

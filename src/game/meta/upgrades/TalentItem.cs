@@ -39,7 +39,7 @@ public sealed class TalentItem : Component
         Node.SetActive(tmpTalent is not null);
         if (tmpTalent is not { } talent)
             return;
-        iconUnlock.Picture = Pictures.Get(TalentIcons.listIconTalent[index % TalentIcons.listIconTalent.Length]);
+        iconUnlock.Picture = Pictures.Get(TalentIcons.For(talent));
         var key = string.Format(CultureInfo.InvariantCulture, "home_talent_{0}_{1}", talent.unlockLevel, talent.unit.ToString().ToLowerInvariant());
         tvName.Text = GameLanguage.Get(key + "_name");
         tvDesc.Text = Describe(GameLanguage.Get(key), talent);

@@ -17,11 +17,11 @@ namespace Inkhold.Game.Meta.Upgrades;
 /// </summary>
 public sealed partial class UpgradeUIManager
 {
-    private const float Width = 1600f;
+    private const float Width = 1640f;
     private static readonly Vector2 TabSize = new(150, 120);
-    private static readonly Vector2 PayButton = new(250, 84);
-    private static readonly Vector2 ListSize = new(640, 430);
-    private static readonly Vector2 EntrySize = new(620, 104);
+    private static readonly Vector2 PayButton = new(156, 70);
+    private static readonly Vector2 ListSize = new(620, 384);
+    private static readonly Vector2 EntrySize = new(600, 104);
     private const float SlotSize = 96f;
 
     private UpgradeInfo _info = null!;
@@ -98,8 +98,8 @@ public sealed partial class UpgradeUIManager
         stage.Add(new ValueDisplay { textOf = (effect, value) => TalentEffectText.Of(effect, value, Subject()) });
         _info.tvUnitName = Text("", TextStyles.Heading with { Size = 34, Wrap = false, MinSize = TextStyles.Smallest });
         _info.tvLevel = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
-        _info.tvUnitName.Node.Rect().SizeDelta = new Vector2(380, 44);
-        return Sheet(new Vector2(420, 560), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
+        Sized(_info.tvUnitName, new Vector2(330, 44));
+        return Sheet(new Vector2(360, 560), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
     private Node StatsColumn()
@@ -123,8 +123,8 @@ public sealed partial class UpgradeUIManager
         var gem = GemButton(0, _info.OnUpgrade, PayButton);
         _info.gemPrice = gem.Node.GetComponentInChildren<Label>()!;
         var video = VideoButton("btn_free", _info.OnWatchToUpgrade, PayButton);
-        var pay = Column(14, Caption("upgrade_next_level"), Row(16, gold, gem, video));
-        return Column(26, Well(stats, 470), pay);
+        var pay = Column(14, Caption("upgrade_next_level"), Row(12, gold, gem, video));
+        return Sheet(new Vector2(500, 560), Column(34, stats, pay).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
     private Node TalentColumn()
@@ -143,11 +143,11 @@ public sealed partial class UpgradeUIManager
     private Node SlotView(int slot)
     {
         var detail = new TalentDetail();
-        var seat = Frame("icon-well", default, new Vector2(SlotSize)).Node.Named($"OnShowInfo-{slot}");
+        var seat = new Node($"OnShowInfo-{slot}") { new UiRect { SizeDelta = new Vector2(SlotSize) }, new Image(Rarities.Frame(Rarity.Rare)) };
         detail.iconTalent = Picture(SlotSize - 16);
         seat.AddChild(detail.iconTalent.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
-        detail.tvLock = Text("", TextStyles.Caption with { Size = 18, MinSize = 12 });
-        detail.tvLock.Node.Rect().SizeDelta = new Vector2(SlotSize - 8, SlotSize - 8);
+        detail.tvLock = Text("", TextStyles.Caption with { Size = 18, MinSize = 12, Wrap = true });
+        Sized(detail.tvLock, new Vector2(SlotSize - 12, SlotSize - 12));
         seat.AddChild(detail.tvLock.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         seat.Add(new Button(detail.OnShowInfo) { PressedScale = 0.95f });
         seat.Add(detail);
@@ -167,8 +167,8 @@ public sealed partial class UpgradeUIManager
         entry.AddChild(icon.Pinned(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f)));
         item.tvName = Text("", TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         item.tvDesc = Text("", TextStyles.Body with { Size = 20, MinSize = 14, Align = Engine.UI.Text.TextAlign.Left });
-        item.tvName.Node.Rect().SizeDelta = new Vector2(320, 32);
-        item.tvDesc.Node.Rect().SizeDelta = new Vector2(320, 56);
+        Sized(item.tvName, new Vector2(300, 40));
+        Sized(item.tvDesc, new Vector2(300, 58));
         entry.AddChild(Column(2, item.tvName, item.tvDesc).Aligned(Align.Start).Pinned(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(0, 0.5f)));
         var actions = new Vector2(170, 60);
         var buy = GemButton(0, item.OnUnlockClick, actions);
@@ -176,8 +176,8 @@ public sealed partial class UpgradeUIManager
         item.videoRewardObj = buy.Node;
         item.btnEquipObj = Button(ButtonColour.Go, "btn_equip", item.OnEquipClick, size: actions).Node;
         item.btnUnequipObj = Button(ButtonColour.Slate, "btn_unequip", item.OnUnequipClick, size: actions).Node;
-        item.tvLevelUnlock = Text("", TextStyles.Caption with { Size = 20, MinSize = 12 });
-        item.tvLevelUnlock.Node.Rect().SizeDelta = new Vector2(150, 56);
+        item.tvLevelUnlock = Text("", TextStyles.Caption with { Size = 20, MinSize = 12, Wrap = true });
+        Sized(item.tvLevelUnlock, new Vector2(130, 56));
         item.objLocked = Row(4, Icon(Icons.Lock, 34), item.tvLevelUnlock).Named("Locked");
         foreach (var node in new[] { item.videoRewardObj, item.btnEquipObj, item.btnUnequipObj, item.objLocked })
             entry.AddChild(node.Pinned(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(1, 0.5f)));
@@ -193,7 +193,7 @@ public sealed partial class UpgradeUIManager
         for (var i = 0; i < TalentInfo.Slots; i++)
         {
             var choice = new SlotChoice { slot = i };
-            var seat = Frame("icon-well", default, new Vector2(150)).Node.Named($"OnChoose-{i}");
+            var seat = new Node($"OnChoose-{i}") { new UiRect { SizeDelta = new Vector2(150) }, new Image(Rarities.Frame(Rarity.Epic)) };
             seat.AddChild(Picture(110, Icons.Star).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
             var cover = Frame("solid", default, new Vector2(150)).Node.Named("Cover");
             cover.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.8f);
@@ -222,21 +222,27 @@ public sealed partial class UpgradeUIManager
     private static Label StatCaption(string key)
     {
         var label = Keyed(key, TextStyles.Caption with { Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        label.Node.Rect().SizeDelta = new Vector2(150, 34);
-        return label;
+        return Sized(label, new Vector2(150, 34));
     }
 
     private static Label Value()
     {
         var label = Text("", TextStyles.Amount with { Size = 28, Wrap = false, MinSize = TextStyles.Smallest });
-        label.Node.Rect().SizeDelta = new Vector2(150, 36);
-        return label;
+        return Sized(label, new Vector2(150, 36));
     }
 
     private static Label Bonus()
     {
         var label = Text("", TextStyles.Caption with { Color = Theme.Gold, Wrap = false, MinSize = TextStyles.Smallest });
-        label.Node.Rect().SizeDelta = new Vector2(80, 34);
+        return Sized(label, new Vector2(80, 34));
+    }
+
+    /// <summary>A label of a fixed box, its text shrinking to fit it.</summary>
+    private static Label Sized(Label label, Vector2 size)
+    {
+        label.FitWidth = false;
+        label.FitHeight = false;
+        label.Node.Rect().SizeDelta = size;
         return label;
     }
 
