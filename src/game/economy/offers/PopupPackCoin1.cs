@@ -1,10 +1,9 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
-
-using Inkhold.Game.Foundation.Popups;
 
 namespace Inkhold.Game.Economy.Offers;
 

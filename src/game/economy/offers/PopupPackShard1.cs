@@ -54,9 +54,7 @@ public sealed class PopupPackShard1 : VideoOffer<PopupPackShard1>
 
     private static bool IsElement(SHARDTYPE shardType) => shardType is >= SHARDTYPE.STONE and <= SHARDTYPE.METAL;
 
-    private static Picture PictureOf(SHARDTYPE shardType) => IsElement(shardType)
-        ? Icons.Get("shard-" + shardType.ToString().ToLowerInvariant())
-        : Pictures.Get("icons/currency-titan-shard");
+    private static Picture PictureOf(SHARDTYPE shardType) => RewardLook.Icon(RewardOf(shardType), null);
 
     private void Grant()
     {

@@ -94,6 +94,9 @@ public sealed partial class AppConfig : SceneSingleton<AppConfig>
     public string PVP_STRATEGY = "";
     public string newsID = "";
     public string newsContent = "";
+
+    /// <summary>What the news popup grants when it is closed.</summary>
+    public List<Data.Rewards.GameReward> listNewsRewards = [];
     public int defaultGameTheme = 4;
 
     protected override void OnCreate()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Skins;
@@ -17,9 +18,8 @@ using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Online;
 using Inkhold.Game.Services.Ads;
-using Inkhold.Game.Services.Rewarded;
-using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Game.Services.Analytics;
+using Inkhold.Game.Services.Rewarded;
 
 namespace Inkhold.Game.Meta.Upgrades;
 

@@ -42,3 +42,24 @@ public sealed class CurrencyTests
         Assert.Equal("42", label.Text);
     }
 }
+
+public sealed class NewsTests
+{
+    [Fact]
+    public void Closing_the_news_grants_its_rewards_once_and_marks_the_news_seen()
+    {
+        using var game = Home();
+        var config = Inkhold.Game.Foundation.Config.AppConfig.Instance;
+        config.newsID = "NEWS_1";
+        config.hasNews = true;
+        config.listNewsRewards = [new GameReward(REWARDTYPE.GEM, 0, 7)];
+        var gems = PlayerData.Instance.Gem;
+        PopupNews.Instance.Show();
+        game.Run(0.5);
+        PopupNews.Instance.Close();
+        PopupNews.Instance.Close();
+        game.Run(4);
+        Assert.Equal(gems + 7, PlayerData.Instance.Gem);
+        Assert.Equal((1, 1, false), (game.Prefs.GetInt("NEWS_1"), game.Prefs.GetInt(PopupNews.WhatsNew), config.hasNews));
+    }
+}

@@ -137,3 +137,19 @@ internal static class UpgradeInfoSteps
         Assert.Equal(type, info.tmpType);
     }
 }
+
+public sealed class StatuePanelTests
+{
+    [Fact]
+    public void Each_statue_panel_button_raises_the_statue_one_level_for_nothing()
+    {
+        using var game = Home();
+        PlayerData.Instance.Gold = 50;
+        var panel = new UpgradeEliteInfo();
+        game.World.Scenes.Spawn(new Engine.Scenes.Node("Elite") { panel });
+        panel.OnUpgradeHPClick();
+        panel.OnUpgradeGoldClick();
+        panel.OnUpgradeArcherClick();
+        Assert.Equal((3, 3, 50), (UnitUpgrade.Instance.StatueLevels, UnitUpgrade.Instance.GetLevel(UnitType.BASE_ARCHER), PlayerData.Instance.Gold));
+    }
+}
