@@ -19,10 +19,10 @@ public sealed partial class UpgradeUIManager
 {
     private const float Width = 1640f;
     private static readonly Vector2 TabSize = new(150, 120);
-    private static readonly Vector2 PayButton = new(156, 70);
+    private static readonly Vector2 PayButton = new(234, 70);
     private static readonly Vector2 ListSize = new(620, 384);
-    private static readonly Vector2 EntrySize = new(600, 104);
-    private const float SlotSize = 96f;
+    private static readonly Vector2 EntrySize = new(600, 128);
+    private static readonly Vector2 SlotSize = new(190, 100);
 
     private UpgradeInfo _info = null!;
     private TalentInfo _talents = null!;
@@ -122,8 +122,8 @@ public sealed partial class UpgradeUIManager
         _info.txtPrice.Key = null;
         var gem = GemButton(0, _info.OnUpgrade, PayButton);
         _info.gemPrice = gem.Node.GetComponentInChildren<Label>()!;
-        var video = VideoButton("btn_free", _info.OnWatchToUpgrade, PayButton);
-        var pay = Column(14, Caption("upgrade_next_level"), Row(12, gold, gem, video));
+        var video = VideoButton("btn_free", _info.OnWatchToUpgrade, new Vector2((PayButton.X * 2) + 12, PayButton.Y));
+        var pay = Column(12, Caption("upgrade_next_level"), Row(12, gold, gem), video);
         return Sheet(new Vector2(500, 560), Column(34, stats, pay).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
@@ -137,17 +137,17 @@ public sealed partial class UpgradeUIManager
         for (var i = 0; i < Data.Talents.TalentGSheet.TalentsPerOwner; i++)
             entries.Add(Entry());
         _scroll = Scroll(ListSize, Column(8, [.. entries]).Aligned(Align.Start));
-        return Column(12, _talents.tvTalentCount, Row(24, [.. slots]), _scroll);
+        return Column(12, _talents.tvTalentCount, Row(14, [.. slots]), _scroll);
     }
 
     private Node SlotView(int slot)
     {
         var detail = new TalentDetail();
-        var seat = new Node($"OnShowInfo-{slot}") { new UiRect { SizeDelta = new Vector2(SlotSize) }, new Image(Rarities.Frame(Rarity.Rare)) };
-        detail.iconTalent = Picture(SlotSize - 16);
+        var seat = Frame("sheet", Insets.All(18), SlotSize).Node.Named($"OnShowInfo-{slot}");
+        detail.iconTalent = Picture(SlotSize.Y - 16);
         seat.AddChild(detail.iconTalent.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
-        detail.tvLock = Text("", TextStyles.Caption with { Size = 18, MinSize = 12, Wrap = true });
-        Sized(detail.tvLock, new Vector2(SlotSize - 12, SlotSize - 12));
+        detail.tvLock = Text("", TextStyles.Caption with { Wrap = true });
+        Sized(detail.tvLock, SlotSize - new Vector2(12));
         seat.AddChild(detail.tvLock.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         seat.Add(new Button(detail.OnShowInfo) { PressedScale = 0.95f });
         seat.Add(detail);
@@ -166,19 +166,19 @@ public sealed partial class UpgradeUIManager
         item.iconUnlock.RaycastTarget = true;
         entry.AddChild(icon.Pinned(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f)));
         item.tvName = Text("", TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        item.tvDesc = Text("", TextStyles.Body with { Size = 20, MinSize = 14, Align = Engine.UI.Text.TextAlign.Left });
-        Sized(item.tvName, new Vector2(300, 40));
-        Sized(item.tvDesc, new Vector2(300, 58));
+        item.tvDesc = Text("", TextStyles.Body with { Size = TextStyles.Smallest, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
+        Sized(item.tvName, new Vector2(280, 36));
+        Sized(item.tvDesc, new Vector2(280, 88));
         entry.AddChild(Column(2, item.tvName, item.tvDesc).Aligned(Align.Start).Pinned(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(0, 0.5f)));
-        var actions = new Vector2(170, 60);
+        var actions = new Vector2(200, 60);
         var buy = GemButton(0, item.OnUnlockClick, actions);
         item.gemPrice = buy.Node.GetComponentInChildren<Label>()!;
         item.videoRewardObj = buy.Node;
         item.btnEquipObj = Button(ButtonColour.Go, "btn_equip", item.OnEquipClick, size: actions).Node;
         item.btnUnequipObj = Button(ButtonColour.Slate, "btn_unequip", item.OnUnequipClick, size: actions).Node;
-        item.tvLevelUnlock = Text("", TextStyles.Caption with { Size = 20, MinSize = 12, Wrap = true });
-        Sized(item.tvLevelUnlock, new Vector2(130, 56));
-        item.objLocked = Row(4, Icon(Icons.Lock, 34), item.tvLevelUnlock).Named("Locked");
+        item.tvLevelUnlock = Text("", TextStyles.Caption with { Wrap = true });
+        Sized(item.tvLevelUnlock, new Vector2(196, 90));
+        item.objLocked = Column(0, Icon(Icons.Lock, 34), item.tvLevelUnlock).Named("Locked");
         foreach (var node in new[] { item.videoRewardObj, item.btnEquipObj, item.btnUnequipObj, item.objLocked })
             entry.AddChild(node.Pinned(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(1, 0.5f)));
         entry.Add(item);
@@ -222,13 +222,13 @@ public sealed partial class UpgradeUIManager
     private static Label StatCaption(string key)
     {
         var label = Keyed(key, TextStyles.Caption with { Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        return Sized(label, new Vector2(150, 34));
+        return Sized(label, new Vector2(172, 34));
     }
 
     private static Label Value()
     {
         var label = Text("", TextStyles.Amount with { Size = 28, Wrap = false, MinSize = TextStyles.Smallest });
-        return Sized(label, new Vector2(150, 36));
+        return Sized(label, new Vector2(140, 36));
     }
 
     private static Label Bonus()
