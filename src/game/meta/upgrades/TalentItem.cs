@@ -102,19 +102,8 @@ public sealed class TalentItem : Component
         SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent || _belowLevel || isUnlock)
             return;
-        var player = PlayerData.Instance;
-        if (player.Gem < price)
-        {
-            if (FreeOffers.FreeGemsLeft)
-                PopupFreeGem.Instance.Show(true);
-            else
-                EffectUIManager.Instance.SpawnMess(GameLanguage.Get("notice_not_enough_gem"));
+        if (!GemPayment.TrySpend(price, GemLocation.UnitTalentUnlock))
             return;
-        }
-
-        player.Gem -= price;
-        GlobalEventManager.Instance.UpdateGemParams(price, GemLocation.UnitTalentUnlock);
-        player.CountTotalGemSpend += price;
         isUnlock = true;
         TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
         CheckQuiped();

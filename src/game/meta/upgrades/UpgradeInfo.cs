@@ -146,19 +146,8 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     public void OnUpgrade()
     {
         SoundManager.Current?.PlayUIButtonClick();
-        var player = PlayerData.Instance;
-        if (player.Gem < price)
-        {
-            if (FreeOffers.FreeGemsLeft)
-                PopupFreeGem.Instance.Show(true);
-            else
-                EffectUIManager.Instance.SpawnMess(GameLanguage.Get("notice_not_enough_gem"));
+        if (!GemPayment.TrySpend(price, GemLocation.UnitUpgrade))
             return;
-        }
-
-        player.Gem -= price;
-        GlobalEventManager.Instance.UpdateGemParams(price, GemLocation.UnitUpgrade);
-        player.CountTotalGemSpend += price;
         LevelStep();
     }
 

@@ -18,10 +18,13 @@ namespace Inkhold.Game.Meta.Upgrades;
 public sealed partial class UpgradeUIManager
 {
     private const float Width = 1640f;
+
+    /// <summary>A talent entry's button sits below the middle, clear of the name across its top.</summary>
+    private const float ActionDrop = 18f;
     private static readonly Vector2 TabSize = new(150, 120);
     private static readonly Vector2 PayButton = new(234, 70);
     private static readonly Vector2 ListSize = new(620, 384);
-    private static readonly Vector2 EntrySize = new(600, 128);
+    private static readonly Vector2 EntrySize = new(600, 172);
     private static readonly Vector2 SlotSize = new(190, 100);
 
     private UpgradeInfo _info = null!;
@@ -167,9 +170,10 @@ public sealed partial class UpgradeUIManager
         entry.AddChild(icon.Pinned(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f)));
         item.tvName = Text("", TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         item.tvDesc = Text("", TextStyles.Body with { Size = TextStyles.Smallest, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        Sized(item.tvName, new Vector2(280, 36));
-        Sized(item.tvDesc, new Vector2(280, 88));
-        entry.AddChild(Column(2, item.tvName, item.tvDesc).Aligned(Align.Start).Pinned(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(0, 0.5f)));
+        Sized(item.tvName, new Vector2(480, 36));
+        Sized(item.tvDesc, new Vector2(290, 112));
+        entry.AddChild(item.tvName.Node.Pinned(Vector2.Zero, new Vector2(100, 14), Vector2.Zero));
+        entry.AddChild(item.tvDesc.Node.Pinned(Vector2.Zero, new Vector2(100, 50), Vector2.Zero));
         var actions = new Vector2(200, 60);
         var buy = GemButton(0, item.OnUnlockClick, actions);
         item.gemPrice = buy.Node.GetComponentInChildren<Label>()!;
@@ -177,10 +181,10 @@ public sealed partial class UpgradeUIManager
         item.btnEquipObj = Button(ButtonColour.Go, "btn_equip", item.OnEquipClick, size: actions).Node;
         item.btnUnequipObj = Button(ButtonColour.Slate, "btn_unequip", item.OnUnequipClick, size: actions).Node;
         item.tvLevelUnlock = Text("", TextStyles.Caption with { Wrap = true });
-        Sized(item.tvLevelUnlock, new Vector2(196, 90));
+        Sized(item.tvLevelUnlock, new Vector2(196, 80));
         item.objLocked = Column(0, Icon(Icons.Lock, 34), item.tvLevelUnlock).Named("Locked");
         foreach (var node in new[] { item.videoRewardObj, item.btnEquipObj, item.btnUnequipObj, item.objLocked })
-            entry.AddChild(node.Pinned(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(1, 0.5f)));
+            entry.AddChild(node.Pinned(new Vector2(1, 0.5f), new Vector2(-14, ActionDrop), new Vector2(1, 0.5f)));
         entry.Add(item);
         _talents.listTalentItem.Add(item);
         return entry;
