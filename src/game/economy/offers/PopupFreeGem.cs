@@ -71,7 +71,7 @@ public sealed class PopupFreeGem : VideoOffer<PopupFreeGem>
         _tag.AddChild(_tagValue.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         var pile = Overlay(new System.Numerics.Vector2(200), Picture(180, Icons.GemPile));
         pile.AddChild(_tag.Pinned(new System.Numerics.Vector2(1, 0), default, new System.Numerics.Vector2(1, 0)));
-        return Dialog("home_free_gems", onClose: Skip,
+        return Dialog("free_gems_title", onClose: Skip,
             Column(18, pile, _reward, VideoButton("btn_watch", OnRewardedClick, size: new System.Numerics.Vector2(300, 80))))
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
