@@ -59,12 +59,32 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get("notice_coming_soon"))),
         ("popup-warning", () => Game.Meta.Notices.PopupNotificationWarning.Instance.Show(
             Game.Foundation.Language.GameLanguage.Get("warning_title"), Game.Foundation.Language.GameLanguage.Get("notice_watch_full_ad"), null, null)),
+        ("popup-upgrade", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => { })),
+        ("popup-upgrade-mage", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
+            () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MAGE))),
+        ("popup-upgrade-slots", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.SetMaskEquipOn())),
+        ("popup-talent", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
+            () => Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]))),
+        ("popup-free-gold", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeCoins.Instance.Show())),
+        ("popup-free-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeGem.Instance.Show(true))),
+        ("popup-free-shards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeShard.Instance.Show())),
+        ("popup-pack-gold", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupPackCoin1.Instance.Show())),
+        ("popup-pack-gem", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupPackGem2.Instance.Show(null, true))),
+        ("popup-pack-shard", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop,
+            () => Game.Economy.Offers.PopupPackShard1.Instance.Show(Game.Data.Shards.SHARDTYPE.FIRE, true))),
         ("overlay-rewards", () => Game.Foundation.Overlay.EffectUIManager.Instance.CollectRewards(
         [
             new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 500), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20),
             new(Game.Data.Rewards.REWARDTYPE.BOOSTER, 3, 2), new(Game.Data.Rewards.REWARDTYPE.RANDOMSKINSHARD, 0, 6),
         ], true, true, null)),
     ];
+
+    /// <summary>Shows a home panel (the army panel opens the upgrade screen), then <paramref name="open"/> over it.</summary>
+    private static void OverPanel(int panel, Action open)
+    {
+        Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(panel);
+        open();
+    }
 
     private void Screens()
     {

@@ -89,6 +89,7 @@ public static class Managers
             new SoundManager(),
             new PopupManager(),
             new EffectUIManager(),
+            new Economy.Currency.HUDManager(),
             new CollectReward(),
             new AchievementManager(),
         };
@@ -110,7 +111,7 @@ public static class Managers
         if (world.TryGetService<IDataSettings>() is null)
             world.SetService<IDataSettings>(new DataSettings());
         if (world.TryGetService<IOfferScreens>() is null)
-            world.SetService<IOfferScreens>(new NoticeScreens());
+            world.SetService<IOfferScreens>(new Economy.Offers.OfferScreens());
         if (world.TryGetService<IBattleContext>() is null)
             world.SetService<IBattleContext>(new BattleContext());
     }

@@ -77,6 +77,8 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
         {
             if (reward.TYPE == REWARDTYPE.GEM)
                 reward.VALUE *= GemRate;
+            else if (reward.TYPE == REWARDTYPE.GOLD)
+                reward.VALUE += (int)Data.DataManager.Instance.characterData.PLayingGold(reward.VALUE);
             else if (reward.TYPE == REWARDTYPE.SKINSHARD)
                 reward.ID1 = World.Random.RangeInclusive(1, 8);
         }

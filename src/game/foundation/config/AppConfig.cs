@@ -80,7 +80,7 @@ public sealed partial class AppConfig : SceneSingleton<AppConfig>
     public int priceOfInstantAdvantage = 40;
     public int priceOfInstantTroop = 30;
     public int rewardedCoin = 1000;
-    public int rewardedGem = 5;
+    public int rewardedGem = 10;
     public int rewardedShard = 1;
     public int LimitDailyFreeGems = 10;
     public int LimitDailyFreeSkinAds = 3;
@@ -94,6 +94,9 @@ public sealed partial class AppConfig : SceneSingleton<AppConfig>
     public string PVP_STRATEGY = "";
     public string newsID = "";
     public string newsContent = "";
+
+    /// <summary>What the news popup grants when it is closed.</summary>
+    public List<Data.Rewards.GameReward> listNewsRewards = [];
     public int defaultGameTheme = 4;
 
     protected override void OnCreate()

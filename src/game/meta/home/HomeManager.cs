@@ -60,6 +60,14 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         EffectUIManager.Instance.AnimIn(null, false);
         NextBossLevel = bosses.GetNextBossLevel(player.HighestSurvivalLevel);
         ShowState();
+        Listen(HomeScreenManager.Instance.Switched, OnPanelShown);
+    }
+
+    /// <summary>The army tab opens the upgrade screen (which then starts again on the statue).</summary>
+    private void OnPanelShown(int id)
+    {
+        if (id == HomeScreenManager.Army)
+            Upgrades.UpgradeUIManager.Instance.Show();
     }
 
     /// <summary>Play: the booster selection, which starts the next survival level.</summary>
@@ -97,7 +105,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
             return;
         }
 
-        ComingSoon();
+        Economy.Offers.PopupFreeGem.Instance.Show(true);
     }
 
     public void OnQuestClick() => QuestManager.Instance.OnQuestClick();
@@ -116,7 +124,12 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenAccount() => Later();
 
-    public void OnOpenUpgrade() => Later();
+    /// <summary>The upgrade screen, on the statue.</summary>
+    public void OnOpenUpgrade()
+    {
+        Click();
+        Upgrades.UpgradeUIManager.Instance.Show();
+    }
 
     public void OnOpenShop() => Later();
 
@@ -130,9 +143,21 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenSurvivalChallenge() => Later();
 
-    public void OnOpenFreeGold() => Later();
+    /// <summary>Free gold while videos remain; afterwards a notice says it is spent.</summary>
+    public void OnOpenFreeGold()
+    {
+        Click();
+        if (Economy.Offers.FreeOffers.FreeGoldLeft)
+            Economy.Offers.PopupFreeCoins.Instance.Show();
+        else
+            PopupNotification.ShowNotice("txt_out_of_free_gold");
+    }
 
-    public void OnOpenFreeShards() => Later();
+    public void OnOpenFreeShards()
+    {
+        Click();
+        Economy.Offers.PopupFreeShard.Instance.Show();
+    }
 
     /// <summary>The free-gems tag: the gems the next reward of the day brings.</summary>
     public string FreeGemTag => ((PlayerData.Instance.CountFreeGems * FreeGemStep) + FreeGemStep).ToString(CultureInfo.InvariantCulture);

@@ -15,18 +15,27 @@ public static class HomePanels
 
     public static Node Shop(HomeManager home) => Panel("ShopPanel", "home_tab_shop",
         Card(Pictures.Get("covers/pack-strength"), "home_booster_shop", home.OnOpenShop, BigCard),
-        Card(Pictures.Get("covers/pack-gold"), "home_free_gold", home.OnOpenFreeGold, BigCard),
+        WithMark(Card(Pictures.Get("covers/pack-gold"), "home_free_gold", home.OnOpenFreeGold, BigCard), mark => new Economy.Offers.FreeCoinIsReady { notificationObject = mark }),
         Card(Pictures.Get("covers/pack-shard-fire"), "home_free_shards", home.OnOpenFreeShards, BigCard));
 
     public static Node Modes(HomeManager home) => Panel("ModesPanel", "home_tab_modes",
         Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard));
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
-        Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard));
+        WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }));
 
     public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
-        Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard),
+        WithMark(Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard), mark => new Badges.NotiDailyLogin { notiImg = mark }),
         Card(Icons.Get(Icons.Tasks), "home_daily_tasks", home.OnOpenTasks, BigCard));
+
+    /// <summary>A red mark on the card's corner, shown and hidden by <paramref name="rule"/>'s component.</summary>
+    private static Node WithMark(Node card, Func<Node, Component> rule)
+    {
+        var mark = Badge().Named("Mark");
+        card.AddChild(mark.Pinned(new Vector2(1, 0), new Vector2(-10, 10), UiRect.Centre));
+        card.Add(rule(mark));
+        return card;
+    }
 
     private static Node Panel(string name, string titleKey, params UiPart[] cards)
     {

@@ -1,0 +1,75 @@
+using Inkhold.Engine.Audio;
+using Inkhold.Engine.Audio.Synthesis;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Foundation.Sound;
+
+namespace Inkhold.Game.Economy.Currency;
+
+/// <summary>
+/// The overlay's currency header: every change of the gold or gem balance, whatever its cause, plays its sound
+/// once and overlapping, so quick changes are all heard; the header's settings button opens the settings.
+/// </summary>
+public sealed partial class HUDManager : SceneSingleton<HUDManager>
+{
+    public const string GoldClipName = "goldClip";
+    public const string GemClipName = "gemClip";
+
+    public AudioClip? goldClip;
+    public AudioClip? gemClip;
+
+    /// <summary>Opens the settings dialog; the settings feature sets it. Without it the button only clicks.</summary>
+    public Action? openSettings;
+
+    /// <summary>Changes heard since the header was made; tools and tests read it.</summary>
+    public int GoldChangesHeard { get; private set; }
+
+    public int GemChangesHeard { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var library = World.TryGetService<SoundLibrary>();
+        goldClip ??= library?.Get(GoldClipName);
+        gemClip ??= library?.Get(GemClipName);
+        BuildLook();
+    }
+
+    protected override void OnEnable()
+    {
+        if (EffectUIManager.Current is { } overlay)
+            overlay.hUDManager = _header;
+    }
+
+    protected override void OnStart()
+    {
+        // Built shown so that its widgets are made once; hidden until a screen asks for it.
+        _header.SetActive(false);
+        var player = PlayerData.Instance;
+        Listen(player.EvtGoldChange, HandleGoldChange);
+        Listen(player.EvtGemChange, HandleGemChange);
+    }
+
+    public void HandleGoldChange(int value)
+    {
+        GoldChangesHeard++;
+        SoundManager.Current?.PlaySfxOverride(goldClip);
+    }
+
+    public void HandleGemChange(int value)
+    {
+        GemChangesHeard++;
+        SoundManager.Current?.PlaySfxOverride(gemClip);
+    }
+
+    public void OnSettingsClick()
+    {
+        SoundManager.Current?.PlayUIButtonClick();
+        openSettings?.Invoke();
+    }
+
+    /// <summary>Shows or hides the header (screens and dialogs that need the balances show it).</summary>
+    public static void Show(bool shown) => EffectUIManager.Current?.hUDManager?.SetActive(shown);
+}

@@ -1,0 +1,37 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Look;
+using static Inkhold.Game.Look.Ui;
+
+namespace Inkhold.Game.Economy.Offers;
+
+/// <summary>Opens when a purchase is short of gold. Nothing is sold for money: it shows no price and leads on to
+/// the free gold while free-gold videos remain.</summary>
+public sealed class PopupPackCoin1 : SingletonPopup<PopupPackCoin1>
+{
+    public void Show() => Show(null, true, null);
+
+    /// <summary>The close button and the way on: hidden, then the free gold when some is left.</summary>
+    public void Close()
+    {
+        SoundManager.Current?.PlayUIButtonClick();
+        Hide(() =>
+        {
+            if (FreeOffers.FreeGoldLeft)
+                PopupFreeCoins.Instance.Show();
+        });
+    }
+
+    public void CloseOnly()
+    {
+        SoundManager.Current?.PlayUIButtonClick();
+        Hide();
+    }
+
+    protected override Node Build() => Dialog("pack_gold_title", onClose: CloseOnly,
+        Column(22, Picture(170, Icons.GoldPile), Body("pack_gold_desc"),
+            Button(ButtonColour.Go, "btn_get_free", Close, Icons.Video, new System.Numerics.Vector2(420, 80))))
+        .Pinned(UiRect.Centre, default, UiRect.Centre);
+}
