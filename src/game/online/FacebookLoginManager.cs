@@ -74,6 +74,9 @@ public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginM
     }
 
     /// <summary>Setting it stores the id and shows its portrait.</summary>
+    /// <summary>True once the player has typed a name of their own.</summary>
+    public bool HasChosenName => Prefs.HasKey(Const.USER_NAME);
+
     public int UserAvatarId
     {
         get => Prefs.GetInt(Const.USER_AVATAR_ID);

@@ -68,12 +68,6 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
             account.UpdataAvatar();
         Hide(null);
     }
-
-    public override void Hide()
-    {
-        if (!IsHiding)
-            Hide(null);
-    }
 }
 
 /// <summary>One portrait cell of the picker.</summary>

@@ -87,11 +87,12 @@ public sealed class PopupChooseAvatar : SingletonPopup<PopupChooseAvatar>
         if (IsHiding)
             return;
         _scroll.Enabled = false;
-        Hide(() =>
+        hideCompletedCallback = () =>
         {
             if (InstanceSlot<PopupProfile>.Of(World.Current).Live is { } profile)
                 profile.ShowPlayerProfile();
-        });
+        };
+        base.Hide();
     }
 }
 

@@ -171,7 +171,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
         SoundManager.Current?.PlayUIButtonClick();
         _listening = false;
         EffectUIManager.Current?.hUDManager?.SetActive(true);
-        Hide(null);
+        base.Hide();
     }
 
     /// <summary>Waits <see cref="timeout"/> real seconds, then runs <paramref name="onComplete"/>.</summary>

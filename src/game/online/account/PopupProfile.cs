@@ -53,10 +53,4 @@ public sealed class PopupProfile : SingletonPopup<PopupProfile>
         if (!IsHiding)
             PopupChooseAvatar.Instance.Show();
     }
-
-    public override void Hide()
-    {
-        if (!IsHiding)
-            Hide(null);
-    }
 }
