@@ -30,9 +30,9 @@ public sealed partial class PopupSettings
         _languageText = Text("", TextStyles.Heading with { Size = 30 });
         var language = Row(20, Keyed("setting_language", TextStyles.Heading with { Size = 30 }).Node, _languageText.Node,
             Button(ButtonColour.Slate, "btn_change", OnLanguageClick).Node);
-        var account = Button(ButtonColour.Go, "setting_account", OnAccountClick, size: new Vector2(300, 63)).Node;
+        var account = Button(ButtonColour.Go, "setting_account", OnAccountClick, size: new Vector2(420, 63)).Node;
         _version = Text("", TextStyles.Caption);
-        return Dialog("popup_settings", Close, Column(26, Well(switches, RowWidth + 40), language, account, _version.Node), Width)
+        return Dialog("popup_settings", Close, Column(26, Spacer(0, 16), Well(switches, RowWidth + 40), language, account, _version.Node), Width)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 

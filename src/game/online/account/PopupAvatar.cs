@@ -1,4 +1,6 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
@@ -19,6 +21,7 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
     private const int VisibleRows = 4;
 
     private Node _rect = null!;
+    private Node _scroll = null!;
 
     /// <summary>The ids of the cells, in the order shown.</summary>
     public List<int> CellIds { get; } = [];
@@ -26,9 +29,8 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
     protected override Node Build()
     {
         _rect = Grid(Columns, new System.Numerics.Vector2(CellSize), Gap);
-        var height = (VisibleRows * (CellSize + Gap)) - Gap;
-        var scroll = Scroll(new System.Numerics.Vector2((Columns * (CellSize + Gap)) - Gap, height), _rect);
-        return Dialog("popup_avatar", Hide, scroll.Node, 900).Pinned(UiRect.Centre, default, UiRect.Centre);
+        _scroll = Scroll(ScrollSize(VisibleRows), _rect).Node;
+        return Dialog("popup_avatar", Hide, Column(0, Spacer(0, 16), _scroll), 900).Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
     public void Show()
@@ -38,18 +40,37 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
         CellIds.Clear();
         foreach (var child in _rect.Children.ToArray())
             child.Destroy();
-        foreach (var entry in Data.DataManager.Instance.unitSkinData.skinUnlockData)
+        foreach (var (skin, units) in OwnedSets())
         {
-            foreach (var unit in entry.unitUnlockedList)
+            foreach (var unit in units)
             {
-                var id = AvatarPortraits.Id(entry.type, unit);
+                var id = AvatarPortraits.Id(skin, unit);
                 if (CellIds.Contains(id))
                     continue;
                 CellIds.Add(id);
                 _rect.AddChild(AvatarItem.Cell(id, CellSize, () => Choose(id)));
             }
         }
+
+        // As tall as the cells need, up to the rows that fit; more rows scroll.
+        var rows = (CellIds.Count + Columns - 1) / Columns;
+        _scroll.Rect().SizeDelta = ScrollSize(Math.Clamp(rows, 1, VisibleRows));
     }
+
+    private static System.Numerics.Vector2 ScrollSize(int rows) =>
+        new((Columns * (CellSize + Gap)) - Gap, (rows * (CellSize + Gap)) - Gap);
+
+    /// <summary>The owned skin sets in the order they were unlocked; before ownership is read, the plain look of
+    /// every kind, which every player owns.</summary>
+    private static IEnumerable<(UnitSkin Skin, IReadOnlyList<UnitType> Units)> OwnedSets()
+    {
+        var owned = Data.DataManager.Instance.unitSkinData.skinUnlockData;
+        if (owned.Count == 0)
+            return [(UnitSkin.NONE, PlainKinds)];
+        return owned.Select(e => (e.type, (IReadOnlyList<UnitType>)e.unitUnlockedList));
+    }
+
+    private static readonly UnitType[] PlainKinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
 
     /// <summary>Makes the portrait of <paramref name="avatarId"/> the player's and closes.</summary>
     public void Choose(int avatarId)
@@ -76,7 +97,7 @@ public static class AvatarItem
     public static Node Cell(int avatarId, float size, Action onSelect)
     {
         var well = Frame("well", Insets.All(18), new System.Numerics.Vector2(size)).Node.Named($"Avatar{avatarId}");
-        var picture = Picture(size - 20, AvatarPortraits.Picture(avatarId));
+        var picture = Portrait.Of(size - 20, AvatarPortraits.Picture(avatarId));
         picture.RaycastTarget = false;
         well.AddChild(picture.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         well.Add(new Engine.UI.Widgets.Button(onSelect) { PressedScale = 0.94f });

@@ -117,7 +117,7 @@ public sealed class ItemAvatarProfile
         _node = new Node($"Cell{index}") { new UiRect { SizeDelta = new Vector2(size) } };
         imgBorder = new Image(Pictures.Get("ui/solid")) { Tint = None };
         _node.AddChild(new Node("Border") { new UiRect().Fill(), imgBorder });
-        var avatar = Picture(size - 16, picture);
+        var avatar = Portrait.Of(size - 16, picture);
         avatar.RaycastTarget = false;
         _node.AddChild(avatar.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         _node.Add(new Button(OnAvatarClick) { PressedScale = 0.94f });

@@ -18,6 +18,9 @@ public sealed partial class PopupFacebookProfile
     private const float Width = 800;
     private const float PortraitSize = 150;
     private const float ColumnWidth = 300;
+
+    /// <summary>Room under the ribbon, which hangs over the panel's top.</summary>
+    private const float TopRoom = 24;
     private static readonly Vector2 WideButton = new(230, 63);
 
     private Node _content = null!;
@@ -38,7 +41,8 @@ public sealed partial class PopupFacebookProfile
 
     protected override Node Build()
     {
-        _portrait = Picture(PortraitSize, AvatarPortraits.Default);
+        _portrait = Portrait.Of(PortraitSize, AvatarPortraits.Default);
+        _portrait.RaycastTarget = true;
         var portrait = _portrait.Node.Named(nameof(ShowPopupAvatar));
         portrait.Add(new Button(ShowPopupAvatar) { PressedScale = 0.95f });
         _nameField = TextField("account_name_hint", OnEndEditName, 420, 20);
@@ -54,7 +58,7 @@ public sealed partial class PopupFacebookProfile
         _loading = Column(28, Spacer(0, 20), _loadingText.Node, _cancel, Spacer(0, 20));
 
         _warning = BuildWarning();
-        var dialog = Dialog("popup_account", Hide, Column(20, _content, _loading, _warning), Width);
+        var dialog = Dialog("popup_account", Hide, Column(20, Spacer(0, TopRoom), _content, _loading, _warning), Width);
         _close = dialog.Children[^1];
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);
     }
@@ -71,10 +75,10 @@ public sealed partial class PopupFacebookProfile
 
     private static Node Side(string titleKey, Dictionary<string, Label> values)
     {
-        var column = Column(10, Heading(titleKey).Node);
+        var column = Column(10, Keyed(titleKey, TextStyles.Heading with { Color = Theme.InkBrown }).Node);
         foreach (var (key, icon) in new[] { (Const.GEM, Icons.Gem), (Const.GOLD, Icons.Gold), (CloudSave.LadderLevel, Icons.Trophy) })
         {
-            var value = Text("0", TextStyles.Amount);
+            var value = Text("0", TextStyles.Amount with { Color = Theme.InkBrown, OutlineWidth = 0, ShadowOffset = Vector2.Zero });
             values[key] = value;
             column.AddChild(Row(12, Icon(icon, 44).Node, value.Node));
         }
@@ -119,7 +123,8 @@ public sealed partial class PopupFacebookProfile
         _cancel.SetActive(true);
     }
 
-    private void ShowWarning(Dictionary<string, string> cloud)
+    /// <summary>The warning, with the cloud's values as <see cref="CloudSave.Shown"/> gives them.</summary>
+    public void ShowWarning(Dictionary<string, string> cloud)
     {
         State = "warning";
         ServerValues = cloud;

@@ -54,7 +54,8 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
             return;
         }
 
-        _nameField.Text = Account.UserName;
+        // Until the player names themselves the field shows its hint, not the stored placeholder name.
+        _nameField.Text = Account.HasChosenName ? Account.UserName : "";
         UpdataAvatar();
         ShowAccount();
     }

@@ -22,7 +22,7 @@ public sealed class PopupProfile : SingletonPopup<PopupProfile>
 
     protected override Node Build()
     {
-        _imgAvatar = Picture(140, AvatarPortraits.Default);
+        _imgAvatar = Portrait.Of(140, AvatarPortraits.Default);
         _tvID = PlayerText("", TextStyles.Caption);
         _inputName = TextField("account_name_hint", _ => OnUpdateNameClick(), 420, 20);
         var buttons = Row(24,
