@@ -1,7 +1,7 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
-using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Look;
