@@ -71,26 +71,25 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
 
     public void OnChangeSound(bool _)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         var settings = SettingData.Instance;
-        settings.SOUND = !settings.SOUND;
-        if (settings.SOUND)
-            SoundManager.Current?.SoundOn();
-        else
-            SoundManager.Current?.SoundOff();
-        _sound.SetWithoutNotify(settings.SOUND);
+        Flip(settings.SOUND, on => settings.SOUND = on, SoundManager.Current is { } sound ? (sound.SoundOn, sound.SoundOff) : null, _sound);
     }
 
     public void OnChangeMusic(bool _)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         var settings = SettingData.Instance;
-        settings.MUSIC = !settings.MUSIC;
-        if (settings.MUSIC)
-            SoundManager.Current?.MusicOn();
-        else
-            SoundManager.Current?.MusicOff();
-        _music.SetWithoutNotify(settings.MUSIC);
+        Flip(settings.MUSIC, on => settings.MUSIC = on, SoundManager.Current is { } sound ? (sound.MusicOn, sound.MusicOff) : null, _music);
+    }
+
+    /// <summary>A sound switch: the click first, then the setting turns over and the mixer and the mark follow.</summary>
+    private static void Flip(bool was, Action<bool> store, (Action On, Action Off)? mixer, Engine.UI.Widgets.Toggle mark)
+    {
+        SoundManager.Current?.PlayUIButtonClick();
+        var on = !was;
+        store(on);
+        if (mixer is { } m)
+            (on ? m.On : m.Off)();
+        mark.SetWithoutNotify(on);
     }
 
     /// <summary>Vibration has no click of its own.</summary>

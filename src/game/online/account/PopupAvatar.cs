@@ -15,11 +15,6 @@ namespace Inkhold.Game.Online.Account;
 /// </summary>
 public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
 {
-    private const int Columns = 6;
-    private const float CellSize = 120;
-    private const float Gap = 14;
-    private const int VisibleRows = 4;
-
     private Node _rect = null!;
     private Node _scroll = null!;
 
@@ -28,9 +23,9 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
 
     protected override Node Build()
     {
-        _rect = Grid(Columns, new System.Numerics.Vector2(CellSize), Gap);
-        _scroll = Scroll(ScrollSize(VisibleRows), _rect).Node;
-        return Dialog("popup_avatar", Hide, Column(0, Spacer(0, 16), _scroll), 900).Pinned(UiRect.Centre, default, UiRect.Centre);
+        _rect = PortraitGrid.Cells();
+        _scroll = Scroll(PortraitGrid.Size(PortraitGrid.VisibleRows), _rect).Node;
+        return PortraitGrid.Dialog(_scroll, Hide);
     }
 
     public void Show()
@@ -48,17 +43,14 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
                 if (CellIds.Contains(id))
                     continue;
                 CellIds.Add(id);
-                _rect.AddChild(AvatarItem.Cell(id, CellSize, () => Choose(id)));
+                _rect.AddChild(AvatarItem.Cell(id, PortraitGrid.CellSize, () => Choose(id)));
             }
         }
 
         // As tall as the cells need, up to the rows that fit; more rows scroll.
-        var rows = (CellIds.Count + Columns - 1) / Columns;
-        _scroll.Rect().SizeDelta = ScrollSize(Math.Clamp(rows, 1, VisibleRows));
+        var rows = (CellIds.Count + PortraitGrid.Columns - 1) / PortraitGrid.Columns;
+        _scroll.Rect().SizeDelta = PortraitGrid.Size(Math.Clamp(rows, 1, PortraitGrid.VisibleRows));
     }
-
-    private static System.Numerics.Vector2 ScrollSize(int rows) =>
-        new((Columns * (CellSize + Gap)) - Gap, (rows * (CellSize + Gap)) - Gap);
 
     /// <summary>The owned skin sets in the order they were unlocked; before ownership is read, the plain look of
     /// every kind, which every player owns.</summary>

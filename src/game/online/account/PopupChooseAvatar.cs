@@ -22,9 +22,6 @@ public sealed class PopupChooseAvatar : SingletonPopup<PopupChooseAvatar>
 {
     public const int CellsPerUnit = 10;
     private const int Units = 6;
-    private const int Columns = 6;
-    private const float CellSize = 118;
-    private const float Gap = 14;
 
     /// <summary>The portrait sets the cells of each unit cycle through.</summary>
     private static readonly UnitSkin[] CellSets =
@@ -39,18 +36,18 @@ public sealed class PopupChooseAvatar : SingletonPopup<PopupChooseAvatar>
 
     protected override Node Build()
     {
-        var grid = Grid(Columns, new Vector2(CellSize), Gap);
+        var grid = PortraitGrid.Cells();
         for (var i = 0; i < CellsPerUnit * Units; i++)
         {
             var item = new ItemAvatarProfile();
             var unit = UnitType.MINER + (i / CellsPerUnit);
             var picture = AvatarPortraits.Picture(AvatarPortraits.Id(CellSets[i % CellSets.Length], unit));
-            grid.AddChild(item.Build(i, CellSize, picture));
+            grid.AddChild(item.Build(i, PortraitGrid.CellSize, picture));
             _listAvatar.Add(item);
         }
 
-        _scroll = Scroll(new Vector2((Columns * (CellSize + Gap)) - Gap, (4 * (CellSize + Gap)) - Gap), grid);
-        return Dialog("popup_avatar", Hide, _scroll.Node, 900).Pinned(UiRect.Centre, default, UiRect.Centre);
+        _scroll = Scroll(PortraitGrid.Size(PortraitGrid.VisibleRows), grid);
+        return PortraitGrid.Dialog(_scroll.Node, Hide);
     }
 
     public void Show()
