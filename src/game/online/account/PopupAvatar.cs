@@ -16,25 +16,14 @@ namespace Inkhold.Game.Online.Account;
 public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
 {
     private Node _rect = null!;
-    private Node _scroll = null!;
 
     /// <summary>The ids of the cells, in the order shown.</summary>
     public List<int> CellIds { get; } = [];
 
+    /// <summary>The cells are made with the dialog, which is made anew at each opening: ownership is read then.</summary>
     protected override Node Build()
     {
         _rect = PortraitGrid.Cells();
-        _scroll = Scroll(PortraitGrid.Size(PortraitGrid.VisibleRows), _rect).Node;
-        return PortraitGrid.Dialog(_scroll, Hide);
-    }
-
-    public void Show()
-    {
-        canCloseWithOverlay = true;
-        Show(null, true, null);
-        CellIds.Clear();
-        foreach (var child in _rect.Children.ToArray())
-            child.Destroy();
         foreach (var (skin, units) in OwnedSets())
         {
             foreach (var unit in units)
@@ -49,7 +38,14 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
 
         // As tall as the cells need, up to the rows that fit; more rows scroll.
         var rows = (CellIds.Count + PortraitGrid.Columns - 1) / PortraitGrid.Columns;
-        _scroll.Rect().SizeDelta = PortraitGrid.Size(Math.Clamp(rows, 1, PortraitGrid.VisibleRows));
+        var scroll = Scroll(PortraitGrid.Size(Math.Clamp(rows, 1, PortraitGrid.VisibleRows)), _rect).Node;
+        return PortraitGrid.Dialog(scroll, Hide);
+    }
+
+    public void Show()
+    {
+        canCloseWithOverlay = true;
+        Show(null, true, null);
     }
 
     /// <summary>The owned skin sets in the order they were unlocked; before ownership is read, the plain look of
