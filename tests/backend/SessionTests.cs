@@ -25,15 +25,43 @@ public sealed class SessionTests
         session.ForgetCredentials(() => log.Add("forgotten"));
         session.UpdateStatistic("Honor PvP", 5, () => log.Add("statistic ok"), e => log.Add($"statistic {e.Code}"));
 
+        await Drain(queue, () => frame++);
+
+        Assert.Equal(["login True", "update ok", "read 7", "forgotten", "statistic NotAuthenticated"], log);
+    }
+
+    [Theory]
+    [InlineData(BackendMode.Embedded)]
+    [InlineData(BackendMode.Http)]
+    public async Task A_session_that_expired_logs_in_again_as_the_same_player(BackendMode mode)
+    {
+        await using var h = await BackendHarness.StartAsync(mode);
+        long frame = 0;
+        using var queue = new BackendQueue(h.Backend, () => frame);
+        var session = new BackendSession(queue);
+        var log = new List<string>();
+        string? player = null;
+
+        session.LoginWithCustomId("device-a", login => player = login.PlayerId, e => log.Add($"login {e.Code}"));
+        await Drain(queue, () => frame++);
+        h.Clock.Advance(Store.StoreBackend.SessionLifetime + TimeSpan.FromMinutes(1));
+        session.UpdateUserData(new Dictionary<string, string> { ["GOLD"] = "9" }, () => log.Add("update ok"), e => log.Add($"update {e.Code}"));
+        session.GetUserData(["GOLD"], d => log.Add($"read {d["GOLD"]}"), e => log.Add($"read {e.Code}"));
+        await Drain(queue, () => frame++);
+
+        Assert.Equal(["update ok", "read 9"], log);
+        Assert.Equal(player, (await h.LoginAsync("device-a")).PlayerId);
+    }
+
+    private static async Task Drain(BackendQueue queue, Action nextFrame)
+    {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (queue.PendingCount > 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
-            frame++;
+            nextFrame();
             queue.Pump();
             await Task.Delay(1);
         }
-
-        Assert.Equal(["login True", "update ok", "read 7", "forgotten", "statistic NotAuthenticated"], log);
     }
 
     [Fact]

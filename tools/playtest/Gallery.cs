@@ -72,6 +72,22 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-pack-gem", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupPackGem2.Instance.Show(null, true))),
         ("popup-pack-shard", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop,
             () => Game.Economy.Offers.PopupPackShard1.Instance.Show(Game.Data.Shards.SHARDTYPE.FIRE, true))),
+        ("popup-settings", () => Game.Meta.Settings.PopupSettings.Instance.Show()),
+        ("popup-language", () => Game.Meta.Settings.PopupLanguage.Instance.Show()),
+        ("popup-account", () => Game.Online.Account.PopupFacebookProfile.Instance.Show(null)),
+        ("popup-account-warning", () =>
+        {
+            var account = Game.Online.Account.PopupFacebookProfile.Instance;
+            account.Show(null);
+            account.ShowWarning(new()
+            {
+                [Const.LAST_UPDATE_TIME] = "12/24/2026 9:41:07 PM", [Const.GEM] = "1250", [Const.GOLD] = "48210",
+                [Game.Online.CloudSave.LadderLevel] = "37",
+            });
+        }),
+        ("popup-avatar", () => Game.Online.Account.PopupAvatar.Instance.Show()),
+        ("popup-profile", () => Game.Online.Account.PopupProfile.Instance.Show()),
+        ("popup-choose-avatar", () => Game.Online.Account.PopupChooseAvatar.Instance.Show()),
         ("overlay-rewards", () => Game.Foundation.Overlay.EffectUIManager.Instance.CollectRewards(
         [
             new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 500), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20),

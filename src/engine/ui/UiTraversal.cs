@@ -83,9 +83,14 @@ internal static class UiTraversal
         if (clipped)
         {
             var r = rect!.CanvasRect;
-            context.Canvas.Save();
-            context.Canvas.SetMatrix(DrawContext.ToSkia(context.View));
-            context.Canvas.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.Bottom), antialias: true);
+            var canvas = context.Canvas;
+            canvas.Save();
+            // The clip is given in canvas units, but queued pictures arrive already in pixels: the matrix goes
+            // back once the clip is set, or everything inside would be scaled by the view a second time.
+            var before = canvas.TotalMatrix;
+            canvas.SetMatrix(DrawContext.ToSkia(context.View));
+            canvas.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.Bottom), antialias: true);
+            canvas.SetMatrix(before);
         }
 
         foreach (var child in node.Children)

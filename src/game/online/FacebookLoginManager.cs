@@ -2,6 +2,7 @@ using System.Text.Json;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Common;
+using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Singletons;
 using Microsoft.Extensions.Logging;
@@ -10,10 +11,15 @@ namespace Inkhold.Game.Online;
 
 /// <summary>
 /// The player's backend account: the login flag that every cloud push tests, the sync counter and sync time maps,
-/// and the login events. The popups, avatars, restore and logout of the account are built with the online features.
+/// the name and portrait, and the login events. A login from the account dialog holds every push, and does not turn
+/// on the automatic login, until the player has settled which progress to keep: otherwise a new install could
+/// overwrite the real save before the choice is made.
 /// </summary>
-public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
+public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
 {
+    /// <summary>The survival ladder's level, which the sync counters carry to the cloud.</summary>
+    public const string KeyLadderLevel = "KEY_HIGHEST_SURVIVAL_LEVEL";
+
     private const string KeyAutoLogin = "AUTO_LOGIN";
     private const string CustomIdSuffix = "_test";
     private const string DefaultUserName = "PLAYER";
@@ -31,8 +37,23 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
     private Dictionary<string, int> _syncData = [];
     private Dictionary<string, string> _timeSyncData = [];
 
-    /// <summary>True from a successful login to the logout; false at every start.</summary>
-    public bool IsLoggedIn { get; private set; }
+    /// <summary>The player's 0-based place on "Honor PvP", fetched after login.</summary>
+    public int currentRankPosition;
+
+    /// <summary>The picture of the player's portrait; null until the login or the first choice of the run.</summary>
+    public string? avatarSprite;
+
+    /// <summary>Set by the account dialog once it has shown the portrait after linking.</summary>
+    public bool avatarIsLoaded;
+
+    /// <summary>True while the backend knows this player, from a successful login to the logout.</summary>
+    public bool HasSession { get; private set; }
+
+    /// <summary>True while a login from the dialog waits for the player to choose which progress to keep.</summary>
+    public bool IsAwaitingChoice { get; private set; }
+
+    /// <summary>True from a settled login to the logout; false at every start. Every push tests it.</summary>
+    public bool IsLoggedIn => HasSession && !IsAwaitingChoice;
 
     /// <summary>Stored as "True" or "False"; anything else reads false.</summary>
     public bool IsAutoLogin
@@ -52,10 +73,18 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
         set => Prefs.SetString(Const.USER_NAME, value);
     }
 
+    /// <summary>Setting it stores the id and shows its portrait.</summary>
+    /// <summary>True once the player has typed a name of their own.</summary>
+    public bool HasChosenName => Prefs.HasKey(Const.USER_NAME);
+
     public int UserAvatarId
     {
         get => Prefs.GetInt(Const.USER_AVATAR_ID);
-        set => Prefs.SetInt(Const.USER_AVATAR_ID, value);
+        set
+        {
+            Prefs.SetInt(Const.USER_AVATAR_ID, value);
+            UpdateAvatarByAvatarId();
+        }
     }
 
     private Preferences Prefs => World.GetService<Preferences>();
@@ -70,29 +99,85 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
             OnClickFacebookLogin();
     }
 
-    public void OnClickFacebookLogin()
+    /// <summary>Logs in at start-up: the account was settled on this device before.</summary>
+    public void OnClickFacebookLogin() => Login(awaitChoice: false);
+
+    /// <summary>Logs in from the account dialog, which compares the cloud with the local progress before anything
+    /// is pushed; <see cref="SettleLogin"/> ends the wait.</summary>
+    public void OnClickFacebookLoginFromDialog() => Login(awaitChoice: true);
+
+    private void Login(bool awaitChoice)
     {
         var log = World.Log;
         log.LogInformation("[PLAYFAB] Login..");
         var device = World.TryGetService<DeviceIdentity>()?.Id ?? "local";
-        World.GetService<IBackendClient>().LoginWithCustomId(device + CustomIdSuffix, OnLoginSuccess, error =>
+        World.GetService<IBackendClient>().LoginWithCustomId(device + CustomIdSuffix, login => OnLoginSuccess(login, awaitChoice), error =>
         {
             log.LogError("[PLAYFAB] Error code {Code}: {Message}!", error.StatusCode, error.Message);
             FunctionCommon.DelayTime(1f, facebookLoginError.Raise);
         });
     }
 
-    private void OnLoginSuccess(BackendLogin login)
+    private void OnLoginSuccess(BackendLogin login, bool awaitChoice)
     {
-        IsLoggedIn = true;
-        IsAutoLogin = true;
+        HasSession = true;
+        IsAwaitingChoice = awaitChoice;
+        if (!awaitChoice)
+            IsAutoLogin = true;
         loginID = login.PlayerId;
         PlayFabManager.Instance.ID = loginID;
-        CheckAndSaveProgress([Sync.SPIN, Sync.OPENCHEST, Sync.FIRSTTIMEOPPEN, Sync.FIRSTADVENTAGES, Const.TAKE_DAILY]);
+        List<string> snapshot = [Sync.SPIN, Sync.OPENCHEST, Sync.FIRSTTIMEOPPEN, Sync.FIRSTADVENTAGES, Const.TAKE_DAILY];
+        if (AppConfig.Instance.newsID is { Length: > 0 } news)
+            snapshot.Add(news);
+        CheckAndSaveProgress(snapshot);
         facebookLoginSuccess.Raise((true, login.NewlyCreated, true));
         Prefs.SetString(Const.LAST_FACEBOOK_LOGIN_ID, loginID);
         Prefs.SetString(Const.LAST_LOGIN, DateText.Write(World.Clock.Now));
-        World.Log.LogInformation("[PLAYFAB] login ID: {Id}", PlayFabManager.Instance.ID);
+        UpdateAvatarByAvatarId();
+        var cloud = PlayFabManager.Instance;
+        cloud.GetPlayerCurrentRankInPvpLeaderboard(place => currentRankPosition = place);
+        cloud.GetWeeklyLeaderboardTop50(null);
+        World.Log.LogInformation("[PLAYFAB] login ID: {Id}", cloud.ID);
+    }
+
+    /// <summary>The player chose which progress to keep: pushes go out again and later starts log in by themselves.</summary>
+    public void SettleLogin()
+    {
+        if (!HasSession)
+            return;
+        IsAwaitingChoice = false;
+        IsAutoLogin = true;
+    }
+
+    /// <summary>Leaves an unsettled login without sending anything: the way out of a failed comparison.</summary>
+    public void AbandonLogin()
+    {
+        if (!IsAwaitingChoice)
+            return;
+        IsAwaitingChoice = false;
+        HasSession = false;
+        World.GetService<IBackendClient>().ForgetAllCredentials();
+    }
+
+    /// <summary>Sends <see cref="UserName"/> as the backend display name, when logged in.</summary>
+    public void UpdateUserNameToPlayfab()
+    {
+        if (!IsLoggedIn)
+            return;
+        var log = World.Log;
+        World.GetService<IBackendClient>().SetDisplayName(UserName,
+            name => log.LogInformation("[PLAYFAB] Set PLAYFAB user's name: {Name}", name),
+            error => log.LogInformation("[PLAYFAB] Name Failed: {Error}", error.Message));
+    }
+
+    public void UpdateAvatarByAvatarId() => avatarSprite = AvatarPortraits.Picture(UserAvatarId);
+
+    /// <summary>Puts the survival ladder's level into the counter map and its preference, without a push: an
+    /// upload carries it.</summary>
+    public void RecordLadderLevel()
+    {
+        _syncData[KeyLadderLevel] = Prefs.GetInt(KeyLadderLevel);
+        Prefs.SetString(Sync.DATA, JsonSerializer.Serialize(_syncData, s_json));
     }
 
     /// <summary>Copies the integer preference into the counter map, stores the map and pushes it, unstamped.</summary>
@@ -120,16 +205,25 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
             _syncData[key] = Prefs.GetInt(key);
     }
 
-    /// <summary>Uploads the progress unstamped, logs out and forgets the login; <paramref name="onComplete"/> runs
-    /// a real second later.</summary>
-    public void OnClickFacebookLogout(Action? onComplete)
-    {
-        SendFacebookUserData(isUpdate: false);
-        IsAutoLogin = false;
-        IsLoggedIn = false;
-        World.GetService<IBackendClient>().ForgetAllCredentials();
-        StartRoutine(AfterLogout(onComplete));
-    }
+    /// <summary>Uploads the progress unstamped and, once all four batches have arrived, logs out and forgets the
+    /// login; <paramref name="onComplete"/> runs a real second later. When the upload fails the player stays
+    /// logged in, so nothing is lost, and <paramref name="onFailed"/> runs.</summary>
+    public void OnClickFacebookLogout(Action? onComplete, Action? onFailed = null) =>
+        SendFacebookUserData(isUpdate: false, uploaded =>
+        {
+            if (IsDestroyed)
+                return;
+            if (!uploaded)
+            {
+                onFailed?.Invoke();
+                return;
+            }
+
+            IsAutoLogin = false;
+            HasSession = false;
+            World.GetService<IBackendClient>().ForgetAllCredentials();
+            StartRoutine(AfterLogout(onComplete));
+        });
 
     private static IEnumerator<Engine.Timing.Wait?> AfterLogout(Action? onComplete)
     {
@@ -137,8 +231,10 @@ public sealed class FacebookLoginManager : SceneSingleton<FacebookLoginManager>
         onComplete?.Invoke();
     }
 
-    /// <summary>Starts the four-batch upload for the logged-in account.</summary>
-    public void SendFacebookUserData(bool isUpdate) => PlayFabManager.Instance.SendFacebookUserData(loginID, isUpdate);
+    /// <summary>Starts the four-batch upload for the logged-in account; <paramref name="onFinished"/> hears whether
+    /// the fourth batch arrived.</summary>
+    public void SendFacebookUserData(bool isUpdate, Action<bool>? onFinished = null) =>
+        PlayFabManager.Instance.SendFacebookUserData(loginID, isUpdate, onFinished);
 
     private Dictionary<string, T> ReadMap<T>(string key)
     {

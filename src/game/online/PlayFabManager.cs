@@ -13,7 +13,7 @@ namespace Inkhold.Game.Online;
 /// with the local save time when asked) and the four-batch upload of the whole progress. Nothing is queued or
 /// retried: a push while logged out sends nothing, and a failure is logged and forgotten.
 /// </summary>
-public sealed class PlayFabManager : SceneSingleton<PlayFabManager>
+public sealed partial class PlayFabManager : SceneSingleton<PlayFabManager>
 {
     /// <summary>The backend player id of the logged-in account; empty until the first login of the run.</summary>
     public string ID = "";
@@ -26,6 +26,12 @@ public sealed class PlayFabManager : SceneSingleton<PlayFabManager>
     /// time and adds the stamp to the map, also while logged out. <paramref name="onResult"/> runs on success.</summary>
     public void UpdateUserData(Dictionary<string, string> data, Action? onResult, bool isLastUpdate)
     {
+        Push(data, onResult, null, isLastUpdate);
+    }
+
+    /// <summary>A push that also says when it was not delivered: logged out, or refused by the backend.</summary>
+    private void Push(Dictionary<string, string> data, Action? onResult, Action? onFailed, bool isLastUpdate)
+    {
         if (isLastUpdate)
         {
             var stamp = DateText.Write(World.Clock.Now);
@@ -34,9 +40,35 @@ public sealed class PlayFabManager : SceneSingleton<PlayFabManager>
         }
 
         if (!FacebookLoginManager.Instance.IsLoggedIn)
+        {
+            onFailed?.Invoke();
             return;
+        }
+
         var log = World.Log;
-        Backend.UpdateUserData(data, () => onResult?.Invoke(), error => log.LogError("[FACEBOOK] Send Data Error: {Error}", error));
+        Backend.UpdateUserData(data, () => onResult?.Invoke(), error =>
+        {
+            log.LogError("[FACEBOOK] Send Data Error: {Error}", error);
+            onFailed?.Invoke();
+        });
+    }
+
+    /// <summary>Fetches <paramref name="keys"/> of the logged-in account into <paramref name="dict"/>, then runs
+    /// <paramref name="callback"/>; on an error logs it and runs <paramref name="onError"/> instead.</summary>
+    public void GetCustomUserData(string _id, IReadOnlyList<string> keys, Dictionary<string, string> dict, Action callback,
+        Action? onError = null)
+    {
+        var log = World.Log;
+        Backend.GetUserData(keys, data =>
+        {
+            foreach (var (key, value) in data)
+                dict[key] = value;
+            callback();
+        }, error =>
+        {
+            log.LogInformation("[FACEBOOK] Get User Data Error: {Error}", error);
+            onError?.Invoke();
+        });
     }
 
     /// <summary>One statistic update; a value of 0 or less is not sent.</summary>
@@ -50,18 +82,26 @@ public sealed class PlayFabManager : SceneSingleton<PlayFabManager>
     }
 
     /// <summary>The whole progress in four chained pushes; each batch reads its values when it is built, and only
-    /// the last may carry the stamp.</summary>
-    public void SendFacebookUserData(string facebookID, bool isUpdate)
+    /// the last may carry the stamp. <paramref name="onFinished"/> hears true once the fourth batch has arrived,
+    /// false when a batch failed or found the player logged out.</summary>
+    public void SendFacebookUserData(string facebookID, bool isUpdate, Action<bool>? onFinished = null)
     {
-        World.Log.LogInformation("[PLAYFAB] Updating...");
+        var log = World.Log;
+        log.LogInformation("[PLAYFAB] Updating...");
         ID = facebookID;
-        UpdateUserData(FirstBatch(), () =>
-            UpdateUserData(SecondBatch(), () =>
-                UpdateUserData(ThirdBatch(), () =>
-                    UpdateUserData(FourthBatch(), () => World.Log.LogInformation("[PLAYFAB] Update ALL key data!"), isUpdate),
-                    false),
-                false),
-            false);
+        FacebookLoginManager.Instance.RecordLadderLevel();
+        var failed = () => onFinished?.Invoke(false);
+        Push(FirstBatch(), () =>
+            Push(SecondBatch(), () =>
+                Push(ThirdBatch(), () =>
+                    Push(FourthBatch(), () =>
+                    {
+                        log.LogInformation("[PLAYFAB] Update ALL key data!");
+                        onFinished?.Invoke(true);
+                    }, failed, isUpdate),
+                    failed, false),
+                failed, false),
+            failed, false);
     }
 
     private Dictionary<string, string> FirstBatch()

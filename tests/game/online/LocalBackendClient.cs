@@ -49,6 +49,39 @@ internal sealed class LocalBackendClient : IBackendClient
         onSuccess();
     }
 
+    public void GetUserData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> onSuccess, Action<BackendError> onError)
+    {
+        if (Failure is { } failure || _playerId is null)
+        {
+            onError(Failure ?? new BackendError(401, "Not logged in"));
+            return;
+        }
+
+        onSuccess(keys.Where(UserData.ContainsKey).ToDictionary(k => k, k => UserData[k]));
+    }
+
+    public void SetDisplayName(string displayName, Action<string> onSuccess, Action<BackendError> onError)
+    {
+        if (Failure is { } failure)
+            onError(failure);
+        else
+            onSuccess(displayName);
+    }
+
+    public void GetLeaderboard(string statistic, int start, int maxCount, Action<IReadOnlyList<BoardEntry>> onSuccess, Action<BackendError> onError) =>
+        Board(statistic, onSuccess, onError);
+
+    public void GetLeaderboardAroundPlayer(string statistic, int maxCount, Action<IReadOnlyList<BoardEntry>> onSuccess, Action<BackendError> onError) =>
+        Board(statistic, onSuccess, onError);
+
+    private void Board(string statistic, Action<IReadOnlyList<BoardEntry>> onSuccess, Action<BackendError> onError)
+    {
+        if (Failure is { } failure)
+            onError(failure);
+        else
+            onSuccess(Statistics.TryGetValue(statistic, out var value) && _playerId is { } id ? [new BoardEntry(0, id, null, value)] : []);
+    }
+
     public void UpdateStatistic(string statistic, int value, Action onSuccess, Action<BackendError> onError)
     {
         if (Failure is { } failure)

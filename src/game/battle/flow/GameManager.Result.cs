@@ -121,6 +121,7 @@ public sealed partial class GameManager
                 if (ladder)
                 {
                     player.HighestSurvivalLevel += 1;
+                    Online.FacebookLoginManager.Instance.SaveProgress(Online.FacebookLoginManager.KeyLadderLevel);
                     player.CurrentWinStreak += 2;
                     player.CurrentLoseStreak = 0;
                     if (Foundation.Config.AppConfig.Instance.MaxChestGoal is > 0 and var goal && player.CurrentStar % goal == 0)

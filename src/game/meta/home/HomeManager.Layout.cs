@@ -55,9 +55,12 @@ public sealed partial class HomeManager
     {
         var account = SlateBox("OnOpenAccount", new Vector2(LeftBox.X, 90));
         account.Add(new Engine.UI.Widgets.Button(OnOpenAccount) { PressedScale = 0.97f });
-        var avatar = new Node("Avatar") { new UiRect { SizeDelta = new Vector2(92) }, new Image(Pictures.Get("avatars/avatar-swordman")) { PreserveAspect = true, RaycastTarget = false } };
+        var player = Online.FacebookLoginManager.Instance;
+        var avatar = new Node("Avatar") { new UiRect { SizeDelta = new Vector2(92) }, new Image(Pictures.Get(Online.AvatarPortraits.Picture(player.UserAvatarId))) { PreserveAspect = true, RaycastTarget = false } };
         account.AddChild(avatar.Pinned(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(0, 0.5f)));
-        account.AddChild(Column(0, Keyed("home_default_name", TextStyles.Heading with { Size = 30 }), Caption("home_account"))
+        var nameStyle = TextStyles.Heading with { Size = 30 };
+        var name = player.HasChosenName ? PlayerText(player.UserName, nameStyle) : Keyed("home_default_name", nameStyle);
+        account.AddChild(Column(0, name, Caption("home_account"))
             .Pinned(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(0, 0.5f)));
 
         var power = SlateBox("Power", new Vector2(LeftBox.X, 60));

@@ -116,13 +116,21 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Economy.Tasks.PopupDailyAchievements.Instance.Show();
     }
 
-    public void OnOpenSettings() => Later();
+    public void OnOpenSettings()
+    {
+        Click();
+        Settings.PopupSettings.Instance.Show();
+    }
 
     public void OnOpenThemeSelection() => Later();
 
     public void OnOpenTodaySkin() => Later();
 
-    public void OnOpenAccount() => Later();
+    public void OnOpenAccount()
+    {
+        Click();
+        Online.Account.PopupFacebookProfile.Instance.Show(null);
+    }
 
     /// <summary>The upgrade screen, on the statue.</summary>
     public void OnOpenUpgrade()
