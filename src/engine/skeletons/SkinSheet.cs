@@ -33,6 +33,7 @@ public static class SkinSheet
     private const int LabelWidth = 260;
     private const int GroundMargin = 26;
     private const float TextSize = 16f;
+    private const float MinimumRowGrowth = 0.8f;
     private static readonly SKColor s_paper = new(0xF4, 0xE9, 0xD2);
     private static readonly SKColor s_ink = new(0x12, 0x14, 0x1D);
     private static readonly SKColor s_ground = new(0xCD, 0xB5, 0x84);
@@ -48,7 +49,8 @@ public static class SkinSheet
             : [.. data.Animations.Take(1).Select(a => (a.Name, 0f))];
         var grow = options.Scale * data.Scale;
         var cellWidth = (int)MathF.Ceiling(options.CellWidth * grow);
-        var cellHeight = (int)MathF.Ceiling(options.CellHeight * grow);
+        // Small figures keep room above them: their heads are large for their size.
+        var cellHeight = (int)MathF.Ceiling(options.CellHeight * MathF.Max(grow, MinimumRowGrowth * options.Scale));
         var width = LabelWidth + (Math.Max(1, frames.Count) * cellWidth);
         var height = Math.Max(1, skins.Count) * cellHeight;
 
