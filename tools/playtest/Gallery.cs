@@ -26,6 +26,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Screens();
         Widgets();
         SkeletonSheets();
+        Portraits();
         output.WriteLine($"pictures: {_pictures}");
         output.WriteLine($"overflows: {_overflows}");
     }
@@ -122,6 +123,41 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
                 Save($"skins-{picture}", png.ToArray());
             }
         }
+    }
+
+    private const string PortraitFolder = "avatars/portraits/";
+    private const int PortraitSize = 132;
+
+    /// <summary>Every portrait on one sheet: a row an outfit, its kinds side by side, the player's then the enemy's.</summary>
+    private void Portraits()
+    {
+        var folder = AssetPaths.Resource("Art/" + PortraitFolder);
+        if (!Wanted("portraits") || !Directory.Exists(folder))
+            return;
+        var rows = Directory.EnumerateFiles(folder, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .GroupBy(n => n[..n.IndexOf('-', StringComparison.Ordinal)]).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
+        var columns = rows.Max(r => r.Count());
+        using var sheet = new SkiaSharp.SKBitmap(columns * PortraitSize, rows.Count * PortraitSize);
+        using (var canvas = new SkiaSharp.SKCanvas(sheet))
+        {
+            canvas.Clear(new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2));
+            for (var row = 0; row < rows.Count; row++)
+            {
+                var names = rows[row].OrderBy(n => n.EndsWith("-enemy", StringComparison.Ordinal)).ThenBy(n => n, StringComparer.Ordinal).ToList();
+                for (var column = 0; column < names.Count; column++)
+                {
+                    var rgba = Pictures.Get(PortraitFolder + names[column]).RasteriseRgba(PortraitSize, PortraitSize);
+                    using var cell = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(PortraitSize, PortraitSize, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+                    System.Runtime.InteropServices.Marshal.Copy(rgba, 0, cell.GetPixels(), rgba.Length);
+                    using var picture = SkiaSharp.SKImage.FromBitmap(cell);
+                    canvas.DrawImage(picture, column * PortraitSize, row * PortraitSize, SkiaSharp.SKSamplingOptions.Default);
+                }
+            }
+        }
+
+        using var image = SkiaSharp.SKImage.FromBitmap(sheet);
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        Save("portraits", png.ToArray());
     }
 
     private static readonly Color s_player = Color.FromHex("#1B2440");
