@@ -26,7 +26,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Screens();
         Widgets();
         SkeletonSheets();
-        Portraits();
+        PictureSheet("portraits", "avatars/portraits/", 132, 132);
+        PictureSheet("banners", "covers/banners/", 140, 220);
         output.WriteLine($"pictures: {_pictures}");
         output.WriteLine($"overflows: {_overflows}");
     }
@@ -125,19 +126,17 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         }
     }
 
-    private const string PortraitFolder = "avatars/portraits/";
-    private const int PortraitSize = 132;
-
-    /// <summary>Every portrait on one sheet: a row an outfit, its kinds side by side, the player's then the enemy's.</summary>
-    private void Portraits()
+    /// <summary>Every picture of a folder on one sheet, at its drawn size: a row for each name before the first
+    /// "-" (the portraits' outfit), the player's before the enemy's.</summary>
+    private void PictureSheet(string sheetName, string pictureFolder, int cellWidth, int cellHeight)
     {
-        var folder = AssetPaths.Resource("Art/" + PortraitFolder);
-        if (!Wanted("portraits") || !Directory.Exists(folder))
+        var folder = AssetPaths.Resource("Art/" + pictureFolder);
+        if (!Wanted(sheetName) || !Directory.Exists(folder))
             return;
         var rows = Directory.EnumerateFiles(folder, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>()
-            .GroupBy(n => n[..n.IndexOf('-', StringComparison.Ordinal)]).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
+            .GroupBy(n => n.Split('-')[0]).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
         var columns = rows.Max(r => r.Count());
-        using var sheet = new SkiaSharp.SKBitmap(columns * PortraitSize, rows.Count * PortraitSize);
+        using var sheet = new SkiaSharp.SKBitmap(columns * cellWidth, rows.Count * cellHeight);
         using (var canvas = new SkiaSharp.SKCanvas(sheet))
         {
             canvas.Clear(new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2));
@@ -146,18 +145,18 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
                 var names = rows[row].OrderBy(n => n.EndsWith("-enemy", StringComparison.Ordinal)).ThenBy(n => n, StringComparer.Ordinal).ToList();
                 for (var column = 0; column < names.Count; column++)
                 {
-                    var rgba = Pictures.Get(PortraitFolder + names[column]).RasteriseRgba(PortraitSize, PortraitSize);
-                    using var cell = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(PortraitSize, PortraitSize, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+                    var rgba = Pictures.Get(pictureFolder + names[column]).RasteriseRgba(cellWidth, cellHeight);
+                    using var cell = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(cellWidth, cellHeight, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
                     System.Runtime.InteropServices.Marshal.Copy(rgba, 0, cell.GetPixels(), rgba.Length);
                     using var picture = SkiaSharp.SKImage.FromBitmap(cell);
-                    canvas.DrawImage(picture, column * PortraitSize, row * PortraitSize, SkiaSharp.SKSamplingOptions.Default);
+                    canvas.DrawImage(picture, column * cellWidth, row * cellHeight, SkiaSharp.SKSamplingOptions.Default);
                 }
             }
         }
 
         using var image = SkiaSharp.SKImage.FromBitmap(sheet);
         using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        Save("portraits", png.ToArray());
+        Save(sheetName, png.ToArray());
     }
 
     private static readonly Color s_player = Color.FromHex("#1B2440");
