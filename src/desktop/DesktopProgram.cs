@@ -1,6 +1,7 @@
 using System.Reflection;
 using Inkhold.Desktop.Logging;
 using Inkhold.Desktop.Window;
+using Inkhold.Engine.Audio.Synthesis;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game;
@@ -11,6 +12,8 @@ namespace Inkhold.Desktop;
 /// <summary>Starts the game in its window from the command line's options and reports what stops it.</summary>
 internal static class DesktopProgram
 {
+    private const string SoundCacheFolder = "sound-cache";
+
     public static int Start(DesktopOptions options)
     {
         string dataFolder;
@@ -32,9 +35,12 @@ internal static class DesktopProgram
             {
                 var settings = new GameSettings { DataFolder = dataFolder, Offline = options.Offline, Backend = options.Backend };
                 using var store = OpenPreferences(dataFolder, log);
+                // The sounds are made from their recipes in the background, once, then read from the cache.
+                using var sounds = SoundLibrary.Open(AssetPaths.Resource("Audio"), Path.Combine(dataFolder, SoundCacheFolder), log);
                 using var host = new GameHost(new GameHostOptions
                 {
                     Preferences = new Preferences(store),
+                    Sounds = sounds,
                     Settings = settings,
                     Logger = log,
                     FaultPolicy = FaultPolicy.LogAndContinue,

@@ -1,4 +1,5 @@
 using Inkhold.Backend.Queue;
+using Inkhold.Engine.Audio.Synthesis;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
@@ -29,6 +30,9 @@ internal sealed record GameHostOptions
 
     /// <summary>The player's saved preferences; none keeps them in memory for this run only.</summary>
     public Preferences? Preferences { get; init; }
+
+    /// <summary>The game's sounds; none plays a silent game.</summary>
+    public SoundLibrary? Sounds { get; init; }
 }
 
 /// <summary>
@@ -53,6 +57,8 @@ internal sealed class GameHost : IDisposable
             World.UsePreferences(preferences);
         // Game code asks the renderer to prepare a scene's pictures ahead of need.
         World.SetService(Renderer);
+        if (options.Sounds is { } sounds)
+            World.SetService(sounds);
         GameSetup.Install(World, options.Settings);
     }
 

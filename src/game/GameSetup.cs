@@ -1,5 +1,7 @@
+using Inkhold.Engine.Audio.Synthesis;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
+using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Scenes;
 
 namespace Inkhold.Game;
@@ -21,6 +23,8 @@ public static class GameSetup
             world.UsePreferences(new Preferences(store));
         }
 
+        if (world.TryGetService<SoundLibrary>() is { } sounds)
+            SoundBinder.Install(world, sounds);
         GameScenes.Register(world);
         world.Scenes.Load(GameScenes.First);
     }
@@ -57,6 +61,8 @@ public sealed record ServiceSettings
     public string BannerUnit { get; init; } = "banner";
 
     public string AdaptiveBannerUnit { get; init; } = "adaptive-banner";
+
+    public string NativeUnit { get; init; } = "native";
 
     /// <summary>The rewarded-video network's key.</summary>
     public string VideoNetworkKey { get; init; } = "";

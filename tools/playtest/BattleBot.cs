@@ -9,14 +9,32 @@ using Inkhold.Game.Services.Ads.StandIn;
 
 namespace Inkhold.Playtest;
 
+/// <summary>How a bot plays.</summary>
+public enum BotStyle
+{
+    /// <summary>Miners first, then the kind that beats the enemy's strongest; orders and owned boosters as needed.</summary>
+    Mixed,
+
+    /// <summary>The same, with swordmen only.</summary>
+    Swords,
+
+    /// <summary>Nothing but closing ads.</summary>
+    Idle,
+}
+
 /// <summary>
 /// Plays the running battle to its result with the player's own means: the calls that the train and order
 /// buttons make, at most two actions a second, closing ads as they come. Idle, it only closes ads.
 /// </summary>
-public sealed class BattleBot(GameDriver driver, bool idle)
+public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutSeconds = BattleBot.TimeOutSeconds)
 {
     /// <summary>Real seconds a battle may take before the bot gives up.</summary>
     public const double TimeOutSeconds = 20 * 60;
+
+    public BattleBot(GameDriver driver, bool idle)
+        : this(driver, idle ? BotStyle.Idle : BotStyle.Mixed)
+    {
+    }
 
     private const double ActionSeconds = 0.5;
     private const double BoosterSeconds = 5;
@@ -37,7 +55,8 @@ public sealed class BattleBot(GameDriver driver, bool idle)
     {
         var world = driver.World;
         var nextAction = 0.0;
-        for (var t = 0.0; t < TimeOutSeconds; t = world.Clock.RealTime)
+        var end = world.Clock.RealTime + timeOutSeconds;
+        for (var t = world.Clock.RealTime; t < end; t = world.Clock.RealTime)
         {
             driver.Frame();
             using var scope = world.Enter();
@@ -49,14 +68,14 @@ public sealed class BattleBot(GameDriver driver, bool idle)
             if (world.Clock.RealTime < nextAction || !game.IsFighting)
                 continue;
             nextAction = world.Clock.RealTime + ActionSeconds;
-            if (!idle)
+            if (style != BotStyle.Idle)
                 Act(game);
         }
 
         return null;
     }
 
-    private static void CloseAds(World world)
+    public static void CloseAds(World world)
     {
         foreach (var card in world.FindAll<AdCard>())
         {
@@ -77,9 +96,9 @@ public sealed class BattleBot(GameDriver driver, bool idle)
             player.TrainUnit(UnitType.MINER);
         else
         {
-            var kind = Counter(player, enemy.WhichUnitScoreIsTheStrongest());
+            var kind = style == BotStyle.Swords ? UnitType.SWORD : Counter(player, enemy.WhichUnitScoreIsTheStrongest());
             // Under threat, a unit now beats a better one later.
-            if (threatened && player.gold < player.unitCost[(int)kind])
+            if (threatened && style == BotStyle.Mixed && player.gold < player.unitCost[(int)kind])
                 kind = player.IsUnlocked(UnitType.SPEAR) && player.gold >= player.unitCost[(int)UnitType.SPEAR] ? UnitType.SPEAR : UnitType.SWORD;
             player.TrainUnit(kind);
         }

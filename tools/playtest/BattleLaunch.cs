@@ -1,5 +1,10 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data;
+using Inkhold.Game.Data.Boosters;
+using Inkhold.Game.Data.Rewards;
+using Inkhold.Game.Economy.Rewards;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
@@ -29,6 +34,22 @@ public static class BattleLaunch
     /// <summary>The story level a bot plays: the second of the first chapter.</summary>
     public const int StoryLevelIndex = 1;
 
+    /// <summary>The ladder level a veteran has won: every kind is unlocked from level 8 on.</summary>
+    public const int VeteranLadderLevel = 10;
+
+    /// <summary>The story levels a veteran has won: the first, so the second is open.</summary>
+    public const int VeteranStoryLevel = StoryLevelIndex;
+
+    /// <summary>How many of each in-battle booster a veteran has won along the way.</summary>
+    public const int VeteranBoosters = 3;
+
+    private static readonly PowerupName[] s_veteranBoosters =
+    [
+        PowerupName.MinerGoldRush, PowerupName.SwordmanRage, PowerupName.ArcherRain, PowerupName.SpearmanMadness,
+        PowerupName.GiantStrength, PowerupName.StatueDefense, PowerupName.MinorHeal, PowerupName.SummonTheElite,
+        PowerupName.GoldenMage, PowerupName.FreezeTime, PowerupName.LightingStorm, PowerupName.DivinePunishment,
+    ];
+
     /// <summary>Real seconds the start-up may take to reach home.</summary>
     private const double StartUpSeconds = 30;
 
@@ -52,6 +73,23 @@ public static class BattleLaunch
         return driver;
     }
 
+    /// <summary>
+    /// The save a battle of a kind is played from when no save folder is given: a new save for the ladder, which a
+    /// new player plays first; for the rest a veteran's, as the ladder leaves it: the wins that open every kind and
+    /// the second story level, and the boosters won as rewards on the way.
+    /// </summary>
+    public static void PrepareSave(World world, PLAYER_STATUS status)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+            return;
+        using var scope = world.Enter();
+        var player = PlayerData.Instance;
+        player.HighestSurvivalLevel = Math.Max(player.HighestSurvivalLevel, VeteranLadderLevel);
+        player.HighestLevel = Math.Max(player.HighestLevel, VeteranStoryLevel);
+        RewardGrant.Claim([.. s_veteranBoosters.Select(b => new GameReward(REWARDTYPE.BOOSTER, (int)b, VeteranBoosters))]);
+    }
+
     public static void Start(World world, PLAYER_STATUS status)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -71,12 +109,12 @@ public static class BattleLaunch
             case PLAYER_STATUS.PLAYING_DAILY_CHALLENGE:
                 global.MODE = PLAY_MODE.PVP;
                 tables.Pvp.SetBattleRewards();
-                Opponent(tables, tables.Pvp.CreateAnOpponentWithGivenLevel([]));
+                Opponent(world, tables, tables.Pvp.CreateAnOpponentWithGivenLevel([]));
                 break;
             case PLAYER_STATUS.PLAYING_CONQUER or PLAYER_STATUS.PLAYING_TOURNAMENT or PLAYER_STATUS.PLAYING_PVP:
                 global.MODE = PLAY_MODE.PVP;
                 tables.Pvp.SetConquerRewards();
-                Opponent(tables, tables.Pvp.CreateAnOpponent());
+                Opponent(world, tables, tables.Pvp.CreateAnOpponent());
                 break;
             case PLAYER_STATUS.PLAYING_STORY:
                 tables.Chapters.SelectedChapter = 1;
@@ -93,8 +131,9 @@ public static class BattleLaunch
         world.Scenes.Load(Const.SCENE_GAME);
     }
 
-    private static void Opponent(BattleTables tables, Game.Data.Pvp.Player opponent)
+    private static void Opponent(World world, BattleTables tables, Game.Data.Pvp.Player opponent)
     {
+        ((BattleContext)world.GetService<IBattleContext>()).CurrentOpponent = opponent;
         tables.Pvp.pvpOpponentData = opponent;
         tables.Pvp.CreatePvpLevel(opponent);
     }

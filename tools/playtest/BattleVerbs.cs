@@ -2,18 +2,23 @@ using System.CommandLine;
 
 namespace Inkhold.Playtest;
 
-/// <summary>The battle's verbs: <c>play KIND [--idle]</c> and <c>bench</c>.</summary>
+/// <summary>The battle's verbs: <c>play KIND [--idle]</c>, <c>ladder</c> and <c>bench</c>.</summary>
 internal static class BattleVerbs
 {
-    public static (Command Play, Command Bench) Build(Func<ParseResult, PlaytestOptions> options, TextWriter output, TextWriter error)
+    public static (Command Play, Command Ladder, Command Bench) Build(Func<ParseResult, PlaytestOptions> options, TextWriter output, TextWriter error)
     {
         var kind = new Argument<string>("KIND") { Description = $"The kind of battle: {string.Join(", ", BattleLaunch.Kinds.Keys)}" };
         var idle = new Option<bool>("--idle") { Description = "The bot does nothing but close ads" };
-        var play = new Command("play", "Starts a battle and lets the bot play it to its result") { kind, idle };
+        var play = new Command("play", "Starts a battle and lets the bot play it to its result; without --data the ladder is played from a new save and the other kinds from a veteran's") { kind, idle };
         play.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
             new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle), output).Run()));
+        var levels = new Option<int>("--levels") { Description = "How many ladder levels to climb", DefaultValueFactory = _ => 30 };
+        var bot = new Option<BotStyle>("--bot") { Description = "mixed, swords or idle", DefaultValueFactory = _ => BotStyle.Mixed };
+        var ladder = new Command("ladder", "A bot climbs the survival ladder from a new save for each seed") { levels, bot };
+        ladder.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
+            new LadderVerb(options(result), result.GetValue(levels), result.GetValue(bot), output).Run()));
         var bench = new Command("bench", "Measures a running battle of many units on each side");
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () => new BenchVerb(options(result), output).Run()));
-        return (play, bench);
+        return (play, ladder, bench);
     }
 }

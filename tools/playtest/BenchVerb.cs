@@ -116,9 +116,22 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
 
     private static void TopUp(GameManager game, int perSide, ref int kind)
     {
-        while (game.playerFormation.unitList.Count < perSide)
+        while (Trained(game.playerFormation) < perSide)
             game.SpawnUnit(s_mix[kind++ % s_mix.Length], false, -1);
-        while (game.enemyFormation.unitList.Count < perSide)
+        while (Trained(game.enemyFormation) < perSide)
             game.SpawnUnit(s_mix[kind++ % s_mix.Length], true, 0);
+    }
+
+    /// <summary>The units of a formation that the bench put there: the mages' minions come and go on their own.</summary>
+    private static int Trained(Game.Battle.Units.Formation formation)
+    {
+        var count = 0;
+        foreach (var unit in formation.unitList)
+        {
+            if (unit.type != UnitType.MINION)
+                count++;
+        }
+
+        return count;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Stores;
 
@@ -11,11 +12,21 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, bool idle, Te
         if (!BattleLaunch.Kinds.TryGetValue(kind, out var status))
             throw new UsageException($"play knows {string.Join(", ", BattleLaunch.Kinds.Keys)}, not '{kind}'");
         using var driver = BattleLaunch.Home(options);
+        if (options.DataFolder is null)
+            BattleLaunch.PrepareSave(driver.World, status);
 
         BattleLaunch.Start(driver.World, status);
         var result = new BattleBot(driver, idle).Play();
         output.WriteLine($"result: {result?.ToString() ?? "TIMEOUT"}");
-        output.WriteLine($"battle_seconds: {driver.World.Clock.RealTime:0}");
+        output.WriteLine($"battle_seconds: {driver.World.Clock.RealTime:0.00}");
+        using var scope = driver.World.Enter();
+        if (Game.Battle.Flow.GameManager.Current is { } game)
+        {
+            output.WriteLine($"player_statue_hp: {(game.playerGoal is { } own ? own.health.ToString("0", CultureInfo.InvariantCulture) : "none")}");
+            output.WriteLine($"enemy_statue_hp: {(game.enemyGoal is { } goal ? goal.health.ToString("0", CultureInfo.InvariantCulture) : "none")}");
+            output.WriteLine($"units_left: {game.playerUnitList.Count} against {game.enemyUnitList.Count}");
+        }
+
         return result;
     }
 }

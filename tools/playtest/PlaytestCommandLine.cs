@@ -66,10 +66,14 @@ public static class PlaytestCommandLine
         gallery.SetAction(result => Guarded(error, () =>
             new Gallery(Options(result), result.GetValue(galleryFolder)!, result.GetValue(only), output).Run()));
 
-        var (play, bench) = BattleVerbs.Build(Options, output, error);
+        var minutes = new Option<double>("--minutes") { Description = "Simulated minutes a seed plays", DefaultValueFactory = _ => 15 };
+        var monkey = new Command("monkey", "Random taps, drags and minimising, checking that the game stays sound") { minutes };
+        monkey.SetAction(result => Guarded(error, () => new MonkeyVerb(Options(result), result.GetValue(minutes), output).Run()));
+
+        var (play, ladder, bench) = BattleVerbs.Build(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, bench,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

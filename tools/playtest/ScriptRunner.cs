@@ -50,6 +50,10 @@ internal sealed class ScriptRunner(GameDriver driver, TextWriter output)
             case "type":
                 driver.Type(argument);
                 break;
+            case "play":
+                var result = new BattleBot(driver, BotStyle.Mixed).Play();
+                output.WriteLine($"result: {result?.ToString() ?? "TIMEOUT"}");
+                break;
             case "ui":
                 PrintUi();
                 break;

@@ -5,6 +5,10 @@ namespace Inkhold.Engine.Scenes;
 /// <summary>How components come alive, change state and end.</summary>
 public sealed partial class World
 {
+    /// <summary>Raised for each component just before its creation hook, so that a service can fill in what a
+    /// component is given rather than makes (its sounds, say).</summary>
+    public Signal<Component> ComponentCreated { get; } = new();
+
     /// <summary>Brings a built tree into this world: first every component is registered, then the creation
     /// hooks run in tree order (parent before child), then the enable hooks.</summary>
     internal void Attach(Node root, Scene? scene)
@@ -40,6 +44,8 @@ public sealed partial class World
         if (!component.Created)
         {
             component.Created = true;
+            if (ComponentCreated.Count > 0)
+                ComponentCreated.Raise(component);
             Guard(component, static c => c.OnCreate());
         }
 

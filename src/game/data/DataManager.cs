@@ -1,5 +1,6 @@
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.AI;
+using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Bosses;
 using Inkhold.Game.Data.Loading;
 using Inkhold.Game.Data.Pvp;
@@ -46,6 +47,9 @@ public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
 
     public PvpLevelData pvpLevelData { get; private set; } = null!;
 
+    /// <summary>The booster table with the owned counts: one copy for every screen and the battle.</summary>
+    public PowerupData powerupData { get; private set; } = null!;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -64,11 +68,16 @@ public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
         nameData = new NameData(Tables.Load(NameData.FileName, UnsetTab));
         survivalLevelData = new SurvivalLevelData(characterData, formationData, bossData, SurvivalLadder.Standard, world.Random);
         pvpLevelData = new PvpLevelData(characterData, nameData, statueSkinData, PvpSettings.Standard, world.Random);
+        powerupData = new PowerupData(Tables.Load(PowerupData.FileName, UnsetTab));
+        powerupData.LoadPowerUp(world.GetService<Preferences>());
         world.SetService<ILoadingSteps>(this);
     }
 
     /// <summary>The unit table row of a type.</summary>
     public Character Character(UnitType type) => characterData.GetData(type);
+
+    /// <summary>The booster row of an id, or none.</summary>
+    public Powerup? Powerup(int id) => powerupData.GetData(id);
 
     /// <summary>The formation table is built with the facade; nothing is left to do at start-up.</summary>
     public void BuildFormationTable()

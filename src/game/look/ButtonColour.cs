@@ -26,7 +26,11 @@ public static class ButtonColours
         _ => Color.FromHex("#1A1F2E"),
     };
 
-    public static ButtonFrames Frames(ButtonColour colour)
+    public static ButtonFrames Frames(ButtonColour colour) =>
+        new(Frame(colour, ButtonState.Normal), Frame(colour, ButtonState.Hover), Frame(colour, ButtonState.Pressed), Frame(colour, ButtonState.Disabled));
+
+    /// <summary>The picture of a colour's state: "ui/buttons/green-pressed".</summary>
+    public static string FrameName(ButtonColour colour, ButtonState state)
     {
         var file = colour switch
         {
@@ -36,8 +40,8 @@ public static class ButtonColours
             ButtonColour.Danger => "danger",
             _ => "slate",
         };
-        return new ButtonFrames(Frame(file, "normal"), Frame(file, "hover"), Frame(file, "pressed"), Frame(file, "disabled"));
+        return $"ui/buttons/{file}-{state.ToString().ToLowerInvariant()}";
     }
 
-    private static Picture Frame(string colour, string state) => Pictures.Get($"ui/buttons/{colour}-{state}");
+    private static Picture Frame(ButtonColour colour, ButtonState state) => Pictures.Get(FrameName(colour, state));
 }

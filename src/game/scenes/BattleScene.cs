@@ -5,7 +5,7 @@ using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Battle.Units;
-using Inkhold.Game.Battle.Units.Plain;
+using Inkhold.Game.Battle.Units.Templates;
 
 namespace Inkhold.Game.Scenes;
 
@@ -37,9 +37,9 @@ public static class BattleScene
             boosterMgr = new BoosterManager(),
             playerFormation = playerFormation,
             enemyFormation = enemyFormation,
-            unitTemplates = PlainTemplates.All(),
-            goalTemplate = PlainTemplates.Goal,
-            goldPileTemplate = PlainTemplates.GoldPile,
+            unitTemplates = CombatantTemplates.All(),
+            goalTemplate = CombatantTemplates.Goal,
+            goldPileTemplate = CombatantTemplates.GoldPile,
             listPosGoldPileNormal = [.. s_piles],
             listPosGoldPileMiddle = [.. s_middlePiles],
         };

@@ -2,27 +2,34 @@ using Inkhold.Playtest;
 
 namespace Inkhold.Game.Tests.Battle;
 
+/// <summary>The bot plays a battle of every kind from the save a player would have, with no display.</summary>
 public sealed class BotBattleTests
 {
-    private static string Play(int seed, bool idle)
+    public static TheoryData<string> Kinds => [.. BattleLaunch.Kinds.Keys];
+
+    private static string Play(string kind, int seed, bool idle)
     {
         var output = new StringWriter();
-        new PlayVerb(new PlaytestOptions { Seed = seed }, "survival", idle, output).Run();
+        new PlayVerb(new PlaytestOptions { Seed = seed }, kind, idle, output).Run();
         return output.ToString();
     }
 
-    [Fact]
-    public void The_same_seed_plays_the_same_battle()
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_bot_wins_and_the_same_seed_plays_the_same_battle(string kind)
     {
-        var first = Play(seed: 3, idle: false);
+        var first = Play(kind, seed: 1, idle: false);
 
-        Assert.Equal(first, Play(seed: 3, idle: false));
         Assert.Contains("result: WIN", first, StringComparison.Ordinal);
+        Assert.Equal(first, Play(kind, seed: 1, idle: false));
     }
 
-    [Fact]
-    public void An_idle_player_loses_the_ladder_battle()
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void An_idle_player_loses_or_runs_out_of_time(string kind)
     {
-        Assert.Contains("result: LOSE", Play(seed: 1, idle: true), StringComparison.Ordinal);
+        var output = Play(kind, seed: 1, idle: true);
+
+        Assert.True(output.Contains("result: LOSE", StringComparison.Ordinal) || output.Contains("result: TIMEOUT", StringComparison.Ordinal), output);
     }
 }

@@ -22,6 +22,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         var story = new StoryLevelData([.. StoryLevelData.FileNames.Select(Snapshots.Rows)]);
         return s_pictureCalls.Value.Asked
             .Concat(ManifestContent.Pictures(Path.Combine(AssetPaths.Resources, "Art")))
+            .Concat(RunTimePictures.All())
             .Concat(CodeContent.Sound())
             .Concat(CodeContent.Battle(t.Skins))
             .Concat(DataContent.Talents(t.Talents))

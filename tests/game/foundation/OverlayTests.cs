@@ -42,17 +42,36 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void The_gold_reward_lands_whole_with_the_last_icon()
+    public void The_gold_reward_lands_whole_with_the_last_icon_and_every_icon_goes()
     {
         using var game = new TestGame().StartToScene();
         var gold = PlayerData.Instance.Gold;
         EffectUIManager.Instance.SpawnGold(game.World.Scenes.Active.Root, 100);
-        game.Run(1.45);
+        game.Run(0.05);
+        Assert.Equal(EffectUIManager.IconsPerReward, game.World.FindAll<Item>().Count);
+
+        // a quarter second's wait, the last icon's 1.25 s flight and its 0.1 s pop on arrival
+        game.Run(1.5);
         Assert.Equal(gold, PlayerData.Instance.Gold);
         game.Run(0.1);
         Assert.Equal(gold + 100, PlayerData.Instance.Gold);
         game.Run(2);
         Assert.Equal(gold + 100, PlayerData.Instance.Gold);
+        Assert.Empty(game.World.FindAll<Item>());
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(16, 0)]
+    public void A_flying_booster_credits_the_first_fourteen_boosters_only(int id, int credited)
+    {
+        using var game = new TestGame().StartToScene();
+        var booster = Inkhold.Game.Data.DataManager.Instance.Powerup(id)!;
+        var before = booster.Amount;
+        EffectUIManager.Instance.SpawnBooster(game.World.Scenes.Active.Root, 3, id);
+        game.Run(1.2);
+        Assert.Equal(before + credited, booster.Amount);
+        Assert.Empty(game.World.FindAll<Item>());
     }
 
     [Theory]

@@ -54,6 +54,10 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
 
     public float HoverScale { get; set; } = 1.02f;
 
+    /// <summary>Whether the button moves its own rectangle on hover and press; off when another component
+    /// animates it.</summary>
+    public bool Animated { get; set; } = true;
+
     /// <summary>How far the content sinks while held (the face of a bevelled button moves down).</summary>
     public Vector2 PressedOffset { get; set; }
 
@@ -108,7 +112,7 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
 
     protected internal override void OnUpdate()
     {
-        if (Node.GetComponent<UiRect>() is not { } rect)
+        if (!Animated || Node.GetComponent<UiRect>() is not { } rect)
             return;
         var (scale, offset) = Motion();
         var dt = Timing.Clock.FrameSeconds;
@@ -121,7 +125,7 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
         _held = true;
         _over = true;
         Refresh();
-        if (Node.GetComponent<UiRect>() is { } rect)
+        if (Animated && Node.GetComponent<UiRect>() is { } rect)
         {
             // Half the way at once: the press shows in the very frame it arrives.
             var (scale, _) = Motion();
@@ -172,7 +176,7 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
 
     private void SnapMotion()
     {
-        if (Node?.GetComponent<UiRect>() is not { } rect)
+        if (!Animated || Node?.GetComponent<UiRect>() is not { } rect)
             return;
         var (scale, offset) = Motion();
         rect.Scale = new Vector2(scale);

@@ -41,10 +41,13 @@ public sealed class BoosterController : SceneSingleton<BoosterController>
     public bool Tap(BoosterPowerUp button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        if (!button.Tap())
+        if (!GameManager.Instance.HelpsOpen || !button.Tap())
             return false;
         if (!lsActiveBooster.Contains(button))
             lsActiveBooster.Add(button);
+        // Every spent tap counts for the daily task, whatever the booster.
+        BattleDeeds.BoosterUsed();
+        GameManager.Instance.Tutorial.BoosterUsed();
         return true;
     }
 

@@ -50,6 +50,7 @@ public sealed class BoosterInGame(PowerupName boosterType, int boosterIndex, int
             {
                 var free = AppConfig.Instance.GameInitialFreeBooster;
                 gift.AmountWithChangeEffect += free;
+                BattleAnalytics.Booster(free, Services.Analytics.BoosterLocation.None);
                 PlayerData.Instance.CountTotalBoosterEarned += free;
             }
         }
@@ -57,6 +58,8 @@ public sealed class BoosterInGame(PowerupName boosterType, int boosterIndex, int
 
     public void OnClickButton()
     {
+        if (!GameManager.Instance.HelpsOpen)
+            return;
         if (IsLocked)
         {
             Screen.Message($"txt_unlock_at_level {LevelUnlock}");
@@ -70,6 +73,7 @@ public sealed class BoosterInGame(PowerupName boosterType, int boosterIndex, int
             {
                 if (Booster is not null)
                     Booster.AmountWithChangeEffect += 1;
+                BattleAnalytics.Booster(1, Services.Analytics.BoosterLocation.WatchVideo);
                 PlayerData.Instance.CountTotalBoosterEarned += 1;
             });
     }
@@ -98,7 +102,7 @@ public sealed class BoosterInGame(PowerupName boosterType, int boosterIndex, int
             }
 
             booster.Amount -= 1;
-            PlayerData.Instance.CountTotalBoosterSpend += 1;
+            BattleAnalytics.BoosterUsedInBattle(game);
         });
     }
 }

@@ -20,6 +20,21 @@ public sealed class Goal : UnitBase
     private const int FirstHitVibrationMs = 100;
     private const double HealOfferShare = 0.7;
 
+    /// <summary>The shield pulse: one step of alpha (of 255) every hundredth of a real second, between the bounds.</summary>
+    private const float PulseStepSeconds = 0.01f;
+    private const int PulseStep = 5;
+    private const int OpaqueAlpha = 255;
+    private const float PulseLow = 0.1f;
+    private const float PulseHigh = 0.9f;
+
+    /// <summary>The destruction: five to eight blasts within half a unit of the statue, 0.25 to 0.35 s apart.</summary>
+    private const int FewestBlasts = 5;
+    private const int MostBlasts = 8;
+    private const float BlastSpread = 0.5f;
+    private const float BlastGapMin = 0.25f;
+    private const float BlastGapMax = 0.35f;
+    private const int SmokeAfterBlast = 2;
+
     public Level lvData = new();
     public bool reinforcementCalled;
     public bool activeImmortal;
@@ -33,6 +48,13 @@ public sealed class Goal : UnitBase
 
     /// <summary>Whether the shield shows.</summary>
     public bool ShieldShown { get; private set; }
+
+    /// <summary>The shield's alpha, 0 to 1: it pulses while the reinforcement shield is up, and is whole otherwise.</summary>
+    public float ShieldAlpha => _shieldAlpha / (float)OpaqueAlpha;
+
+    private int _shieldAlpha = OpaqueAlpha;
+    private bool _alphaFalling;
+    private Routine? _pulse;
 
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
@@ -125,9 +147,11 @@ public sealed class Goal : UnitBase
             game.enemyCtr.CallReinforcement();
             activeImmortal = true;
             ShieldShown = true;
+            StopRoutine(_pulse);
+            _pulse = StartRoutine(ShieldPulse());
         }
 
-        if (!_enemy && health <= healthMax * HealOfferShare && game.Status is PLAYER_STATUS.PLAYING_STORY or PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+        if (!_enemy && game.HelpsOpen && health <= healthMax * HealOfferShare && game.Status is PLAYER_STATUS.PLAYING_STORY or PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
             OfferInstantHeal.Raise();
     }
 
@@ -140,6 +164,7 @@ public sealed class Goal : UnitBase
         hpBar.HideHpBar();
         var game = Flow.GameManager.Instance;
         game.Effects.StatueFall(this);
+        StartRoutine(Explosions(game.Effects));
         if (_enemy)
             game.Win();
         else
@@ -169,6 +194,41 @@ public sealed class Goal : UnitBase
             game.enemyCtr.AddGold((int)extra);
         else
             game.playerCtr.AddGold((int)extra);
+    }
+
+    /// <summary>The shield fades down and up in real time while the statue is immortal, then hides.</summary>
+    private IEnumerator<Wait?> ShieldPulse()
+    {
+        _shieldAlpha = OpaqueAlpha;
+        _alphaFalling = false;
+        var step = Wait.RealSeconds(PulseStepSeconds);
+        while (activeImmortal)
+        {
+            // Clamped: an alpha kept in a byte would wrap past either end.
+            _shieldAlpha = Math.Clamp(_shieldAlpha + (_alphaFalling ? -PulseStep : PulseStep), 0, OpaqueAlpha);
+            if (_alphaFalling && ShieldAlpha <= PulseLow)
+                _alphaFalling = false;
+            else if (!_alphaFalling && ShieldAlpha >= PulseHigh)
+                _alphaFalling = true;
+            yield return step;
+        }
+
+        ShieldShown = false;
+        _shieldAlpha = OpaqueAlpha;
+    }
+
+    /// <summary>The fall's blasts around where the statue stood, in game time, and the smoke after the third.</summary>
+    private IEnumerator<Wait?> Explosions(Flow.IBattleEffects effects)
+    {
+        var random = World.Random;
+        var at = Node.Position;
+        for (var i = 0; i < random.RangeInclusive(FewestBlasts, MostBlasts); i++)
+        {
+            effects.StatueExplosion(at with { X = at.X + random.Range(-BlastSpread, BlastSpread) });
+            yield return Wait.Seconds(random.Range(BlastGapMin, BlastGapMax));
+            if (i == SmokeAfterBlast)
+                effects.StatueSmoke(this);
+        }
     }
 
     /// <summary>The statue-defence booster: shield and immortality for the duration.</summary>

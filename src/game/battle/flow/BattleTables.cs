@@ -11,6 +11,7 @@ using Inkhold.Game.Data.Story;
 using Inkhold.Game.Data.Survival;
 using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Progress;
 
@@ -36,8 +37,8 @@ public sealed class BattleTables
         StatueSkins = data.statueSkinData;
         Survival = data.survivalLevelData;
         Pvp = data.pvpLevelData;
-        Powerups = new PowerupData(loader.Load(PowerupData.FileName, 0));
-        Powerups.LoadPowerUp(preferences);
+        // The one inventory of the game: a booster won on home is there in battle, and a spent one stays spent.
+        Powerups = world.Local<RewardStock>().Boosters;
         Daily = new DailyChallengesDataManager(loader.Load(DailyChallengesDataManager.FileName, DailyChallengesDataManager.sheetID));
         Chapters = new ChapterData(preferences, () => PlayerData.Instance.HighestLevel);
         Story = new StoryLevelData([.. StoryLevelData.FileNames.Select(f => loader.Load(f, 0))]);

@@ -61,7 +61,7 @@ public sealed partial class GameManager
     public void CheckInstantTime()
     {
         var type = level.levelType;
-        if (remainTime < InstantTimeOfferBelow && (type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal)))
+        if (HelpsOpen && remainTime < InstantTimeOfferBelow && (type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal)))
             OfferInstantTime.Raise();
     }
 
@@ -99,6 +99,7 @@ public sealed partial class GameManager
 
     public void UpdatePlayerData()
     {
+        BattleAnalytics.AtResult(this);
         var player = PlayerData.Instance;
         var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
             && level.levelMode != LevelMode.TodaySkin;
@@ -126,6 +127,9 @@ public sealed partial class GameManager
                         player.LastWinBonusTimesSkipped = 0;
                     player.CurrentSurvivalLevel = null;
                 }
+
+                if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
+                    BattleAnalytics.TodaySkinWin();
 
                 break;
             case GameResult.LOSE:

@@ -67,14 +67,15 @@ public sealed partial class GameManager
         {
             Tables.Bosses.DetectSurvivalBossLevel(true, PlayerData.Instance.HighestSurvivalLevel, Status);
             if (Tables.Bosses.currentBoss is { } boss)
-                SpawnChapterBoss(boss, lv.bossLevel);
+                SpawnBoss(boss, lv.bossLevel);
         }
 
         if (Mode.StoryBoss && lv.id != 1)
         {
             Tables.Bosses.DetectBossLevel(Tables.Chapters.SelectedChapter, lv.id);
-            if (Tables.Bosses.currentBoss is { } boss)
-                SpawnChapterBoss(boss, lv.bossLevel);
+            // A story boss level is won by the boss's death as well as by the statue's fall.
+            if (Tables.Bosses.currentBoss is { } boss && SpawnBoss(boss, lv.bossLevel) is { } spawned)
+                spawned.DeathEvent.Subscribe(() => Win());
         }
 
         if (!Mode.EnemyBase)
@@ -135,20 +136,24 @@ public sealed partial class GameManager
         (isEnemy ? listBaseArcherEnemy : listBaseArcher).Add(archer);
     }
 
-    /// <summary>A level's boss at the field's enemy edge; a boss without a template is left out, with a note.</summary>
-    private void SpawnChapterBoss(int boss, int bossLevel)
+    /// <summary>
+    /// A level's boss, by kind and level, at the field's enemy edge: the one place the battle makes a boss. Until
+    /// the bosses bring their own spawn call, a boss comes from its template, and one without is left out, with a note.
+    /// </summary>
+    private Units.UnitBase? SpawnBoss(int boss, int bossLevel)
     {
         if (!bossTemplates.TryGetValue(boss, out var template))
         {
             World.Log.LogWarning("[GAME] Boss {Boss} has no template; the level is played without it", boss);
-            return;
+            return null;
         }
 
         var unit = Foundation.Pool.SimplePool.Spawn<Units.UnitBase>(template, default);
         unit.Spawn(MAX_X, 0, BossZ, true, UnitSkin.NONE, false, false, bossLevel);
         unit.ResetScale();
-        enemyUnitList.Add(unit);
-        unit.DeathEvent.Subscribe(() => Win());
+        if (!enemyUnitList.Contains(unit))
+            enemyUnitList.Add(unit);
+        return unit;
     }
 
     private void OnPlayGame()
@@ -165,6 +170,7 @@ public sealed partial class GameManager
             playerCtr.CheckAdvantage();
         Events?.OnGameStart();
         _timePlayStart = World.Clock.RealTime;
+        BattleAnalytics.AtStart(this);
         var player = PlayerData.Instance;
         player.CountTotalPlay += 1;
         var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
@@ -177,6 +183,8 @@ public sealed partial class GameManager
 
         if (Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
             player.CurrentWinStreak -= 1;
+        if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
+            BattleAnalytics.TodaySkinPlay();
     }
 
     private double _timePlayStart;
@@ -213,6 +221,7 @@ public sealed partial class GameManager
         if (Tables.Powerups.GetDataInList(row) is not { Amount: > 0 } booster)
             return;
         booster.Amount -= 1;
+        BattleAnalytics.Booster(1, Services.Analytics.BoosterLocation.SelectBooster);
         PlayerData.Instance.CountTotalBoosterSpend += 1;
     }
 

@@ -4,6 +4,7 @@ using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Pool;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Battle.Flow;
 
@@ -92,8 +93,13 @@ public sealed partial class GameManager
     /// <summary>The portal look; it is presentation only.</summary>
     public void SpawnPortal(bool isEnemy, float px, float timeScale) => Effects.Portal(isEnemy, px);
 
+    /// <summary>Helps are offered, bought and given only while the battle has no result.</summary>
+    public bool HelpsOpen => Mode is not null && gameResult == GameResult.NONE;
+
     public void InstantHealActive()
     {
+        if (!HelpsOpen)
+            return;
         playerGoal?.HealPercentOfHP(InstantHealShare);
         for (var i = 0; i < InstantHealSwordmen; i++)
             SpawnUnit(UnitType.SWORD, false, -1);
@@ -101,6 +107,8 @@ public sealed partial class GameManager
 
     public void InstantTroopsActive()
     {
+        if (!HelpsOpen)
+            return;
         SetPlaying(true);
         var offset = World.Random.Range(0f, PortalOffsetMax);
         SpawnPortal(false, offset, 1);
@@ -119,6 +127,8 @@ public sealed partial class GameManager
 
     public void InstantTimeActive()
     {
+        if (!HelpsOpen)
+            return;
         isActiveInstantTime = true;
         remainTime += InstantTime;
     }

@@ -104,6 +104,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>What the screen shows of the battle; nothing until a screen registers.</summary>
     public IBattleEffects Effects { get; set; } = new NoBattleEffects();
 
+    /// <summary>The in-battle lessons; none until a screen registers.</summary>
+    public IBattleTutorial Tutorial { get; set; } = new NoBattleTutorial();
+
     /// <summary>The battle's event hub, when the scene has one.</summary>
     public GameEventManager? Events => GameEventManager.Current;
 
@@ -140,6 +143,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     {
         if (Mode is null)
             return;
+        BattleAnalytics.ReportKind(Status, level.levelMode);
         PlayGame();
     }
 

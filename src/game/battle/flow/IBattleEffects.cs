@@ -26,6 +26,12 @@ public interface IBattleEffects
 
     void StatueFall(UnitBase statue) { }
 
+    /// <summary>One blast of a fallen statue's destruction, at a point of the field.</summary>
+    void StatueExplosion(System.Numerics.Vector2 at) { }
+
+    /// <summary>The smoke that rises from a fallen statue after its third blast.</summary>
+    void StatueSmoke(UnitBase statue) { }
+
     /// <summary>The booster aura of a kind on the unit, drawn at the scale; null when nothing is shown.</summary>
     IBoosterAura? BoosterAura(UnitBase unit, int boosterType, float scale) => null;
 

@@ -1,3 +1,4 @@
+using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Config;
@@ -78,7 +79,12 @@ public sealed partial class EnemyControl
         if (totalUnitNumber < maxPopulation)
             return;
         if (canSurvivalTrain)
+        {
             _survivalTrainCount += 1;
+            BattleAnalytics.Wave(_survivalTrainCount);
+            CallTutorial();
+        }
+
         canSurvivalTrain = false;
     }
 

@@ -28,6 +28,8 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     public float EnemyPower;
     public int maxPopulation = 50;
     public Level levelData = new();
+    /// <summary>The player's first attack of the battle has come.</summary>
+    public bool isDisplayTutorial;
     public float gold;
     public int maxMiner = 4;
     public float peaceTime = 120;
@@ -72,6 +74,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     {
         ArgumentNullException.ThrowIfNull(lv);
         _isTriggerEnded = false;
+        _tutorialShown = false;
         levelData = lv;
         gold = StartGold;
         startMiner = NoMiners(lv.levelType) ? -1 : lv.startMiner;

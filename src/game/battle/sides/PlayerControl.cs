@@ -162,6 +162,7 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         var cost = unitCost[(int)type];
         if (gold >= cost && population - unitPopulation[(int)type] >= PopulationInUse())
         {
+            Game.Tutorial.UnitTrained(type);
             SpawnUnit(type);
             AddGold(-cost);
             return true;
@@ -207,11 +208,21 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         unitNumber[t] = Math.Max(0, unitNumber[t]);
         totalUnitNumber = Math.Max(0, totalUnitNumber);
         MaxPopulation = Math.Max(MaxPopulation, totalUnitNumber);
+        if (totalUnitNumber >= population)
+            BattleDeeds.FullPopulation();
     }
 
-    public void SetGlobalOrderRetreat(bool isPlaySfx) => ChangeOrder(GlobalOrder.RETREAT, ref OrderRetreatTimes);
+    public void SetGlobalOrderRetreat(bool isPlaySfx)
+    {
+        ChangeOrder(GlobalOrder.RETREAT, ref OrderRetreatTimes);
+        Game.Tutorial.RetreatOrDefendCalled();
+    }
 
-    public void SetGlobalOrderDefend(bool isPlaySfx) => ChangeOrder(GlobalOrder.DEFEND, ref OrderDefenseTimes);
+    public void SetGlobalOrderDefend(bool isPlaySfx)
+    {
+        ChangeOrder(GlobalOrder.DEFEND, ref OrderDefenseTimes);
+        Game.Tutorial.RetreatOrDefendCalled();
+    }
 
     public void SetGlobalOrderAttack(bool isPlaySfx)
     {
@@ -222,6 +233,7 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         }
 
         SetGlobalOrder(GlobalOrder.ATTACK);
+        Game.Tutorial.AttackCalled();
         Game.enemyCtr.SetInitialPower();
         OrderAttackTimes++;
     }
@@ -247,8 +259,38 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
             enemy.SetGlobalOrder(order);
         dictUnitOrder.SetAll(order);
         if (order == GlobalOrder.ATTACK && !isDisplayTutorial)
-            isDisplayTutorial = true;
+            FirstAttack();
     }
+
+    /// <summary>The first attack of the battle; on the story's fourth and fifth levels, until cleared, the instant
+    /// troops come free with the kind those levels introduce.</summary>
+    private void FirstAttack()
+    {
+        isDisplayTutorial = true;
+        Game.enemyCtr.isDisplayTutorial = true;
+        if (Game.Status != PLAYER_STATUS.PLAYING_STORY)
+            return;
+        UnitType? introduced = Game.level.id switch
+        {
+            MageLessonLevel => UnitType.MAGE,
+            GiantLessonLevel => UnitType.GIANT,
+            _ => null,
+        };
+        if (introduced is { } kind && !Game.Tables.Chapters.IsLevelUnlockedIn(1, Game.level.id, STORYMODE.NORMAL))
+            StartRoutine(OfferFreeTroops(kind));
+    }
+
+    private IEnumerator<Wait?> OfferFreeTroops(UnitType kind)
+    {
+        yield return Wait.Seconds(FreeTroopsDelay);
+        Game.Tutorial.OfferFreeTroops(kind);
+    }
+
+    private const int MageLessonLevel = 4;
+    private const int GiantLessonLevel = 5;
+
+    /// <summary>Game seconds after the first attack before the free troops are offered.</summary>
+    private const float FreeTroopsDelay = 2f;
 
     /// <summary>The advantage bought with a video before the battle: ten swordmen through a portal, once.</summary>
     public void CheckAdvantage()

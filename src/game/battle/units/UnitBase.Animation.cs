@@ -19,6 +19,23 @@ public abstract partial class UnitBase
     private Action _onIdleVariationCompleted = null!;
     private double _idleVariationAt;
 
+    /// <summary>The base end of a blow (<see cref="OnActionCompleted"/>), made once, for kinds that play their own blows.</summary>
+    protected Action ActionCompleted => _onActionCompleted;
+
+    /// <summary>The skeleton's own speed, unless a slow-down holds it.</summary>
+    protected void SetSkeletonSpeed(float speed)
+    {
+        if (skeleton is not null && !Speed.Frozen)
+            skeleton.TimeScale = speed;
+    }
+
+    /// <summary>The animation state's speed, which multiplies the skeleton's.</summary>
+    protected void SetStateSpeed(float speed)
+    {
+        if (skeleton is not null)
+            skeleton.State.TimeScale = speed;
+    }
+
     public string GetRandomAction(List<string> actions) => actions[World.Random.Range(0, actions.Count)];
 
     protected void PlayNamed(string name, bool loop, Action? onComplete)
@@ -29,7 +46,7 @@ public abstract partial class UnitBase
             onComplete?.Invoke();
     }
 
-    private void PlayOnce(List<string> names, Action? onComplete = null)
+    protected void PlayOnce(List<string> names, Action? onComplete = null)
     {
         if (names.Count > 0)
             PlayNamed(GetRandomAction(names), false, onComplete);

@@ -25,7 +25,8 @@ public abstract partial class UnitBase
 
     private readonly UnitBase?[] _areaTargets = new UnitBase?[AreaTargets];
 
-    private List<UnitBase> Opponents => _enemy ? Game.playerUnitList : Game.enemyUnitList;
+    /// <summary>The opposing side's live units, in list order.</summary>
+    protected List<UnitBase> Opponents => _enemy ? Game.playerUnitList : Game.enemyUnitList;
 
     /// <summary>The unit to fight now, or none; also records whether this kind is engaged on its side.</summary>
     public virtual UnitBase? FindSuitableEnemy()
@@ -158,8 +159,29 @@ public abstract partial class UnitBase
     /// <summary>Death: counts, rewards and the fall. A life ends once, whatever reaches it a second time.</summary>
     public virtual void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
     {
-        if (HasDied)
+        if (!EndLife())
             return;
+        if (_enemy)
+        {
+            Game.enemyCtr.UpdateUnitNumber(type, -1);
+            Game.enemyCtr.CountDeathInTactic(type);
+        }
+        else
+            Game.playerCtr.UpdateUnitNumber(type, -1);
+        if (type != UnitType.GOAL && (type == UnitType.GIANT || World.Random.Range(0, DeathSoundSides) >= DeathSoundFrom))
+            Game.Effects.DeathSound(this);
+        PlayDeath(source, knock, withDivinePunishment);
+    }
+
+    /// <summary>
+    /// What every death does, whichever kind dies its own way: the unit stops counting as alive, drops its statuses
+    /// and slow-downs, tells its listeners, leaves its side and formation and lies until its despawn. False when this
+    /// life had already ended.
+    /// </summary>
+    protected bool EndLife()
+    {
+        if (HasDied)
+            return false;
         HasDied = true;
         state = UnitState.DEAD;
         target = null;
@@ -173,19 +195,11 @@ public abstract partial class UnitBase
         Game.RemoveUnit(this);
         _formation?.RemoveUnit(this);
         _despawnCount = DESPAWN_AFTER;
-        if (_enemy)
-        {
-            Game.enemyCtr.UpdateUnitNumber(type, -1);
-            Game.enemyCtr.CountDeathInTactic(type);
-        }
-        else
-            Game.playerCtr.UpdateUnitNumber(type, -1);
-        if (type != UnitType.GOAL && (type == UnitType.GIANT || World.Random.Range(0, DeathSoundSides) >= DeathSoundFrom))
-            Game.Effects.DeathSound(this);
-        PlayDeath(source, knock, withDivinePunishment);
+        return true;
     }
 
-    private void PlayDeath(UnitBase? source, bool knock, bool withDivinePunishment)
+    /// <summary>The fall: flung back by a knocking blow from a source, struck by the divine punishment, or a plain death.</summary>
+    protected void PlayDeath(UnitBase? source, bool knock, bool withDivinePunishment)
     {
         if (knock && source is not null)
         {

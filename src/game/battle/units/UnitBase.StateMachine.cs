@@ -59,9 +59,9 @@ public abstract partial class UnitBase
         }
     }
 
-    private float Band => Game.SAFE_X + BandMargin;
+    protected float Band => Game.SAFE_X + BandMargin;
 
-    private bool InBand(float px) => px >= -Band && px <= Band;
+    protected bool InBand(float px) => px >= -Band && px <= Band;
 
     private void DropTarget()
     {

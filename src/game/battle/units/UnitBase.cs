@@ -82,6 +82,9 @@ public abstract partial class UnitBase : ObjectBase
     public List<string> _skinMix = [];
     public Color playerColor = Color.White;
     public Color enemyColor = Color.White;
+    /// <summary>Speed factors of the attack and special animations; set by the kind's template.</summary>
+    public float timeAnimAttack = 1;
+    public float timeAnimSpecial = 1;
     public float recoverTime;
     public bool wasPlayAnimIdle;
     public Character baseData = null!;

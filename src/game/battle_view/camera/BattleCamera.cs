@@ -71,6 +71,8 @@ public sealed partial class BattleCamera : Component
     /// <summary>World units per screen pixel.</summary>
     public float TouchScale => ScreenWidth / Math.Max(1, World.Screen.Width);
 
+    private Func<Vector2, Vector2>? _screenToWorld;
+
     private Camera2D View => Node.GetComponent<Camera2D>()!;
 
     protected override void OnCreate()
@@ -83,7 +85,8 @@ public sealed partial class BattleCamera : Component
     protected override void OnStart()
     {
         var field = FieldInput.Of(World);
-        field.ScreenToWorld = p => View.ScreenToWorldPoint(p);
+        _screenToWorld = p => View.ScreenToWorldPoint(p);
+        field.ScreenToWorld = _screenToWorld;
         Listen(field.Pressed, OnPressed);
         Listen(field.Dragged, OnDragged);
         Listen(field.Released, _ => _dragging = false);
@@ -92,6 +95,14 @@ public sealed partial class BattleCamera : Component
         // The battle opens on the intro pan, with the player's hands off the camera until it ends.
         ActiveScreen();
         Place();
+    }
+
+    /// <summary>The field outlives the battle: once the camera goes, presses on home must not reach it.</summary>
+    protected override void OnDestroy()
+    {
+        var field = FieldInput.Of(World);
+        if (field.ScreenToWorld == _screenToWorld)
+            field.ScreenToWorld = static p => p;
     }
 
     public void ActiveScreen()

@@ -55,6 +55,12 @@ public sealed class Powerup
         }
     }
 
+    /// <summary>The booster's picture, as its row's icon cell names it: "icons/booster-3-spearman-madness".</summary>
+    public string IconPath => "icons/" + stringSprite;
+
+    /// <summary>The picture shown for a booster that has none of its own.</summary>
+    public const string FallbackIconPath = "icons/booster-random";
+
     /// <summary>The text key of the booster's name.</summary>
     public string NameKey => $"home_booster_{id}_name";
 

@@ -8,7 +8,7 @@ using Inkhold.Game.Data.Units;
 namespace Inkhold.Game.Data.Content;
 
 /// <summary>The content that the data tables ask for: the text keys of talents, boosters, quests, level
-/// messages, skin descriptions and statue skins.</summary>
+/// messages, skin descriptions and statue skins, and the boosters' pictures.</summary>
 public static class DataContent
 {
     public static IEnumerable<ContentReference> Talents(TalentGSheet talents)
@@ -29,6 +29,7 @@ public static class DataContent
         {
             yield return Text(b.NameKey, PowerupData.FileName);
             yield return Text(b.DescriptionKey, PowerupData.FileName);
+            yield return new(ContentKind.Picture, b.IconPath, PowerupData.FileName);
         }
     }
 

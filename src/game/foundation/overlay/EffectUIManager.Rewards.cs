@@ -1,7 +1,9 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
-using Inkhold.Engine.Timing;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Data.Rewards;
-using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Look;
 
 namespace Inkhold.Game.Foundation.Overlay;
 
@@ -11,7 +13,23 @@ public sealed partial class EffectUIManager
 {
     public const int IconsPerReward = 5;
     public const float IconStepSeconds = 0.25f;
-    public const float IconDelaySeconds = 0.25f;
+    public const float BoosterFlightSeconds = 0.75f;
+    public const float IconSize = 72f;
+
+    /// <summary>Where a flight ends when no counter is on screen: the top right, where the counters stand.</summary>
+    private static readonly Vector2 GoldCorner = new(-420, 62);
+    private static readonly Vector2 GemCorner = new(-190, 62);
+
+    /// <summary>The gold and gem counters that icons fly to; the currency header sets them.</summary>
+    public Node? iconGold;
+
+    public Node? iconGem;
+
+    /// <summary>The flying icon.</summary>
+    public Template item = new(nameof(Item), ItemLook);
+
+    /// <summary>The icons of the current fly-to-counter reward.</summary>
+    public readonly List<Item> lsItems = [];
 
     /// <summary>The entry of every reward screen into the collection panel (see <see cref="IRewardCollector"/>).</summary>
     public void CollectRewards(List<GameReward> rewards, bool canClaim, bool canConfirm, Action? onComplete) =>
@@ -21,22 +39,76 @@ public sealed partial class EffectUIManager
     public void CollectRewards(GameReward reward, Action? onComplete, bool canConfirm) =>
         CollectRewards([reward], true, canConfirm, onComplete);
 
-    public void SpawnGold(Node source, int value) => Fly(source, () => PlayerData.Instance.Gold += value);
+    public void SpawnGold(Node source, int value) => Fly(PointOf(source), Item.TypeItem.Coin, value);
 
-    public void SpawnGem(Node source, int value) => Fly(source, () => PlayerData.Instance.Gem += value);
+    public void SpawnGem(Node source, int value) => Fly(PointOf(source), Item.TypeItem.Gem, value);
 
-    private void Fly(Node source, Action credit)
+    /// <summary>Battle gold from a point of the screen (overlay units) to the gold counter.</summary>
+    public void SpawnCoinUseInGame(float x, float y, int value) => Fly(new Vector2(x, y), Item.TypeItem.CoinInGametoTrainUnit, value);
+
+    /// <summary>One booster icon to the gem counter in 0.75 s; it credits boosters 0 to 13.</summary>
+    public void SpawnBooster(Node source, int value, int idBooster)
     {
-        for (var i = 1; i <= IconsPerReward; i++)
-        {
-            var last = i == IconsPerReward;
-            StartRoutine(Flight(IconDelaySeconds + (i * IconStepSeconds), last ? credit : null));
-        }
+        var icon = MakeItem(PointOf(source), Item.TypeItem.Booster, idBooster);
+        icon.duration = BoosterFlightSeconds;
+        icon.lastItem = true;
+        icon.SetThumbnail();
+        icon.HandleAction(value);
     }
 
-    private static IEnumerator<Wait?> Flight(float seconds, Action? credit)
+    private void Fly(Vector2 from, Item.TypeItem type, int value)
     {
-        yield return Wait.Seconds(seconds);
-        credit?.Invoke();
+        lsItems.Clear();
+        for (var i = 1; i <= IconsPerReward; i++)
+        {
+            var icon = MakeItem(from, type, 0);
+            icon.duration = i * IconStepSeconds;
+            icon.lastItem = i == IconsPerReward;
+            if (type != Item.TypeItem.Gem)
+                icon.SetThumbnail();
+            lsItems.Add(icon);
+        }
+
+        foreach (var icon in lsItems)
+            icon.HandleAction(value);
+    }
+
+    private Item MakeItem(Vector2 from, Item.TypeItem type, int idBooster)
+    {
+        var node = World.Scenes.Instantiate(item, parent: _layer);
+        var icon = node.GetRequiredComponent<Item>();
+        icon.type = type;
+        icon.idBooster = idBooster;
+        icon.firstPoint = from;
+        icon.flag = type == Item.TypeItem.Gem || type == Item.TypeItem.Booster ? TargetOf(iconGem, GemCorner) : TargetOf(iconGold, GoldCorner);
+        return icon;
+    }
+
+    private Vector2 TargetOf(Node? counter, Vector2 corner) =>
+        counter is { ActiveInHierarchy: true }
+            ? PointOf(counter)
+            : new Vector2(OverlayCanvas.Size.X + corner.X, corner.Y);
+
+    /// <summary>A node's place in overlay units: an interface node's centre, or a world node through the camera.</summary>
+    private Vector2 PointOf(Node source)
+    {
+        if (source.GetComponent<UiRect>() is { } rect)
+            return rect.CanvasRect.Center;
+        var canvas = OverlayCanvas;
+        return Camera2D.Active(World) is { } camera
+            ? canvas.FromPixels(camera.WorldToScreenPoint(source.Position))
+            : canvas.Size / 2;
+    }
+
+    private Canvas OverlayCanvas => _layer.GetRequiredComponent<Canvas>();
+
+    /// <summary>A gem by default; gold and boosters swap their picture in.</summary>
+    private static Node ItemLook()
+    {
+        var node = new Node(nameof(Item)) { new Image(Icons.Get(Icons.Gem)) { PreserveAspect = true, RaycastTarget = false }, new Item() };
+        var rect = node.AddComponent(new UiRect());
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(IconSize);
+        return node;
     }
 }

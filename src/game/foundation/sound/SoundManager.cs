@@ -1,6 +1,7 @@
 using Inkhold.Engine.Audio;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Foundation.Stores;
 using Microsoft.Extensions.Logging;
@@ -78,6 +79,9 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         else
             SoundOff();
         musicType = MusicType.None;
+
+        // Every screen's buttons click the same way, on the press itself.
+        Listen(UiEvents.Of(World).ButtonPressed, _ => PlaySfxNoRewind(clipClick));
     }
 
     public void MusicOn() => Mixer.Music.VolumeDecibels = OnDecibels;
@@ -182,14 +186,14 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     {
         StopRoutine(autoTask);
         StopRoutine(_musicChange);
-        if ((int)type < 0 || (int)type >= gameMusics.Length)
+        if (type is < MusicType.Home or > MusicType.RushHour)
         {
             World.Log.LogWarning("[GAME] No music for {Type}", type);
             return;
         }
 
         musicType = type;
-        _musicChange = StartRoutine(ChangeMusic(gameMusics[(int)type]));
+        _musicChange = StartRoutine(ChangeMusic((int)type));
     }
 
     public void PlayGameMusic()
@@ -228,8 +232,12 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         PlayGameMusicInList((index + 1) % gameMusics.Length);
     }
 
-    private IEnumerator<Wait?> ChangeMusic(AudioClip clip)
+    /// <summary>The tracks are made in the background on a first start: the change waits for its track.</summary>
+    private IEnumerator<Wait?> ChangeMusic(int index)
     {
+        if (index >= gameMusics.Length)
+            yield return Wait.Until(() => index < gameMusics.Length);
+        var clip = gameMusics[index];
         var source = music;
         while (source is not null && source.Volume > 0)
         {

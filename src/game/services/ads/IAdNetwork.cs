@@ -1,3 +1,5 @@
+using Inkhold.Engine.Scenes;
+
 namespace Inkhold.Game.Services.Ads;
 
 public enum AdFormat
@@ -7,6 +9,7 @@ public enum AdFormat
     AppOpen,
     Banner,
     AdaptiveBanner,
+    Native,
 }
 
 /// <summary>
@@ -20,6 +23,31 @@ public interface IAdNetwork
     IFullScreenAd CreateFullScreen(AdFormat format, string unitId, FullScreenAdEvents events);
 
     IBannerAd CreateBanner(AdFormat format, string unitId, BannerAdEvents events);
+
+    /// <summary>Asks for one ad to draw in the game's own widget; exactly one of the two reports follows.</summary>
+    void LoadNative(string unitId, Action<INativeAd> loaded, Action<string> failed);
+}
+
+/// <summary>An ad that the game draws itself: an icon, a headline and a body text.</summary>
+public interface INativeAd
+{
+    /// <summary>The icon, or none when the ad came without one.</summary>
+    Engine.Graphics.Picture? Icon { get; }
+
+    string Headline { get; }
+
+    string Body { get; }
+
+    /// <summary>Tells the ad which object shows which of its parts, so that it counts views and clicks there;
+    /// false when it refuses the view.</summary>
+    bool RegisterView(NativeAdPart part, Node view);
+}
+
+public enum NativeAdPart
+{
+    Icon,
+    Headline,
+    Body,
 }
 
 /// <summary>A rewarded video, an interstitial or an app-open ad.</summary>

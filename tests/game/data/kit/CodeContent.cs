@@ -4,7 +4,7 @@ using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Statuses;
 using Inkhold.Game.Battle.Traits;
 using Inkhold.Game.Battle.Units;
-using Inkhold.Game.Battle.Units.Plain;
+using Inkhold.Game.Battle.Units.Templates;
 using Inkhold.Game.Data.Content;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
@@ -27,42 +27,50 @@ internal static class CodeContent
             .SelectMany(t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Where(f => f.FieldType == typeof(AudioClip)).Select(f => (Owner: t.Name, f.Name)))
             .ToList();
-        // Several owners with a field of one name tell their sounds apart by the owner's name.
+        // Several owners with a field of one name tell their sounds apart by the owner's name; a recipe may also be
+        // named after its owner ahead of a second owner.
+        static bool OwnRecipe(string owner, string name) =>
+            File.Exists(PictureCalls.InRepository($"Assets/Game/Resources/Audio/sfx/{owner}.{name}.sfx"));
         foreach (var (owner, name) in fields)
-            yield return new(ContentKind.Sound, fields.Count(f => f.Name == name) > 1 ? $"{owner}.{name}" : name, $"{owner}.{name}");
+        {
+            var owned = fields.Count(f => f.Name == name) > 1 || OwnRecipe(owner, name);
+            yield return new(ContentKind.Sound, owned ? $"{owner}.{name}" : name, $"{owner}.{name}");
+        }
         foreach (var music in Enum.GetValues<MusicType>().Where(m => m != MusicType.None))
             yield return new(ContentKind.Sound, music.ToString(), $"{Sounds}.{nameof(SoundManager.gameMusics)}[{nameof(MusicType)}.{music}]");
     }
 
-    /// <summary>Every figure of <see cref="PlainTemplates"/>, as built: its skeleton, the animations of its lists, the
+    /// <summary>Every figure of <see cref="CombatantTemplates"/>, as built: its skeleton, the animations of its lists, the
     /// hit event of its attacks, its skin mix in each skin of the table, the status tints, and the zombie's moves.</summary>
     public static IEnumerable<ContentReference> Battle(SkinData skins)
     {
-        var animationLists = typeof(UnitBase).GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => f.FieldType == typeof(List<string>) && f.Name.StartsWith("_anim", StringComparison.Ordinal)).ToList();
+        // Every list of animation names a kind keeps: the common ones of every unit and the kind's own moves.
+        static List<FieldInfo> AnimationLists(Type kind) => kind.GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Where(f => f.FieldType == typeof(List<string>) && f.Name.StartsWith('_') && f.Name != nameof(UnitBase._skinMix)).ToList();
+        // The lists whose animations deal a blow on the hit event.
+        string[] blows = [nameof(UnitBase._animAction), "_chargeAttackAction", "_shieldBashAction", "_magicAction"];
         var statusSkins = typeof(StatusInformation).Assembly.GetTypes()
             .Where(t => t.IsSubclassOf(typeof(StatusInformation)))
             .Select(t => (Owner: t.Name, Field: t.GetField("Skin", BindingFlags.Public | BindingFlags.Static)))
             .Where(s => s.Field is { IsLiteral: true })
             .Select(s => (s.Owner, Name: (string)s.Field!.GetRawConstantValue()!)).ToList();
-        foreach (var (kind, template) in PlainTemplates.All())
+        foreach (var (kind, template) in CombatantTemplates.All())
         {
             var figure = template.Build();
             var skeleton = figure.GetRequiredComponent<SkeletonAnimator>().Data.Name;
             var unit = figure.GetRequiredComponent<UnitBase>();
-            var owner = $"{nameof(PlainTemplates)} {kind}";
+            var owner = $"{nameof(CombatantTemplates)} {kind}";
             yield return new(ContentKind.Skeleton, skeleton, owner);
-            foreach (var list in animationLists)
+            foreach (var list in AnimationLists(unit.GetType()))
             {
-                foreach (var animation in (List<string>)list.GetValue(unit)!)
+                var names = (List<string>)list.GetValue(unit)!;
+                foreach (var animation in names)
                     yield return ContentReference.InSkeleton(ContentKind.Animation, skeleton, animation, $"{owner} {list.Name}");
+                if (!blows.Contains(list.Name))
+                    continue;
+                foreach (var attack in names)
+                    yield return ContentReference.InSkeleton(ContentKind.Event, skeleton, attack + ContentReference.Separator + UnitBase.ACTION_EVENT, $"{owner} blow");
             }
-
-            var attacks = kind == UnitType.MINER ? [PlainMiner.MineAnimation] : unit._animAction;
-            if (kind == UnitType.MINER)
-                yield return ContentReference.InSkeleton(ContentKind.Animation, skeleton, PlainMiner.MineAnimation, nameof(PlainMiner));
-            foreach (var attack in attacks)
-                yield return ContentReference.InSkeleton(ContentKind.Event, skeleton, attack + ContentReference.Separator + UnitBase.ACTION_EVENT, $"{owner} blow");
 
             foreach (var skin in skins.SkinPropertyData.Select(r => r.type).Distinct())
             {

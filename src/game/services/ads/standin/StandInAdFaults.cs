@@ -27,4 +27,7 @@ public enum AdFault
 
     /// <summary>Loads succeed, but showing reports a failure.</summary>
     FailShow,
+
+    /// <summary>Native ads arrive without their icon.</summary>
+    NoIcon,
 }

@@ -32,6 +32,20 @@ public sealed class StandInAdNetwork : Component, IAdNetwork
     public IBannerAd CreateBanner(AdFormat format, string unitId, BannerAdEvents events) =>
         new StandInBanner(this, format, unitId, events);
 
+    public void LoadNative(string unitId, Action<INativeAd> loaded, Action<string> failed)
+    {
+        var fault = Faults[AdFormat.Native];
+        if (fault == AdFault.NotReady)
+            return;
+        Later(CallbackSeconds, () =>
+        {
+            if (fault == AdFault.FailLoad)
+                failed("No fill");
+            else
+                loaded(StandInNativeAd.Make(World, withIcon: fault != AdFault.NoIcon));
+        });
+    }
+
     /// <summary>Runs <paramref name="report"/> after some real seconds; at least one frame later.</summary>
     internal void Later(float seconds, Action report) => StartRoutine(After(seconds, report));
 

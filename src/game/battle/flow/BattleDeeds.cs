@@ -1,0 +1,21 @@
+using Inkhold.Game.Economy.Quests;
+using Inkhold.Game.Economy.Tasks;
+
+namespace Inkhold.Game.Battle.Flow;
+
+/// <summary>What the player does in battle that counts for the daily tasks, achievements and the quest chain.</summary>
+public static class BattleDeeds
+{
+    /// <summary>The quest of filling the army to its population.</summary>
+    public const int FullPopulationQuest = 11;
+
+    /// <summary>The army fills its population: the achievement, saved at once, and its quest.</summary>
+    public static void FullPopulation()
+    {
+        AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, true);
+        QuestRecord.Current.Process(FullPopulationQuest, 1);
+    }
+
+    /// <summary>A booster spent from the bar, whatever it is.</summary>
+    public static void BoosterUsed() => AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_use_booster, false);
+}

@@ -1,0 +1,46 @@
+using Inkhold.Playtest;
+
+namespace Inkhold.Game.Tests.Playtest;
+
+/// <summary>The ladder verb: a bot per seed climbs from a new save, going home and upgrading between battles.</summary>
+public sealed class LadderTests
+{
+    private static (IReadOnlyList<LadderVerb.Climb> Climbs, string Output) Climb(int seed, int seeds, int levels, BotStyle bot)
+    {
+        var output = new StringWriter();
+        var climbs = new LadderVerb(new PlaytestOptions { Seed = seed, Seeds = seeds }, levels, bot, output).Run();
+        return (climbs, output.ToString());
+    }
+
+    [Fact]
+    public void The_mixed_bot_climbs_spending_its_winnings_and_a_seed_climbs_alike_alone_or_beside_others()
+    {
+        var (climbs, output) = Climb(seed: 1, seeds: 2, levels: 3, BotStyle.Mixed);
+
+        Assert.All(climbs, c => Assert.Equal(3, c.Reached));
+        Assert.Contains("reached: 3", output, StringComparison.Ordinal);
+        foreach (var figure in new[] { "level 3: attempts ", "first_try_rate: ", "worst_attempts: ", "median_battle_seconds: ", "stalled: 0" })
+            Assert.Contains(figure, output, StringComparison.Ordinal);
+        Assert.Equal(climbs[1], Climb(seed: 2, seeds: 1, levels: 3, BotStyle.Mixed).Climbs[0], ClimbComparer.Instance);
+    }
+
+    [Fact]
+    public void An_idle_bot_gives_up_after_ten_losses_in_a_row()
+    {
+        var (climbs, output) = Climb(seed: 1, seeds: 1, levels: 3, BotStyle.Idle);
+
+        Assert.Equal(0, climbs[0].Reached);
+        Assert.Equal([LadderVerb.GiveUpAfter], climbs[0].Attempts);
+        Assert.Contains("reached: 0", output, StringComparison.Ordinal);
+    }
+
+    private sealed class ClimbComparer : IEqualityComparer<LadderVerb.Climb>
+    {
+        public static readonly ClimbComparer Instance = new();
+
+        public bool Equals(LadderVerb.Climb? x, LadderVerb.Climb? y) =>
+            x is not null && y is not null && x.Reached == y.Reached && x.Attempts.SequenceEqual(y.Attempts) && x.BattleSeconds.SequenceEqual(y.BattleSeconds);
+
+        public int GetHashCode(LadderVerb.Climb obj) => obj.Reached;
+    }
+}

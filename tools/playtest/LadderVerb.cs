@@ -1,0 +1,131 @@
+using System.Globalization;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Stores;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// A bot climbs the survival ladder from a new save for each seed, going home after every battle as a player
+/// does (no videos, no gems) and spending its gold on upgrades in between. Prints a row a level, then the
+/// figures of the climb.
+/// </summary>
+public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle style, TextWriter output)
+{
+    /// <summary>The bot gives up after this many losses in a row.</summary>
+    public const int GiveUpAfter = 10;
+
+    /// <summary>A battle not over after this many real seconds is stalled.</summary>
+    public const double StallSeconds = 10 * 60;
+
+    /// <summary>First tries count from this level on: the first levels teach.</summary>
+    public const int FirstTryFrom = 4;
+
+    private const double ResultPopupSeconds = 30;
+
+    /// <summary>One seed's climb: the attempts each level took (the last level's not won when the bot gave up)
+    /// and every battle's seconds.</summary>
+    public sealed record Climb(int Seed, int Reached, IReadOnlyList<int> Attempts, IReadOnlyList<double> BattleSeconds, int Stalled)
+    {
+        public bool GaveUp => Attempts.Count > Reached;
+    }
+
+    public IReadOnlyList<Climb> Run()
+    {
+        if (levels < 1)
+            throw new UsageException("--levels wants a whole number from 1 on");
+        var seeds = Math.Max(1, options.Seeds);
+        var climbs = new Climb[seeds];
+        Parallel.For(0, seeds, i => climbs[i] = Climb1(options.Seed + i));
+        Print(climbs);
+        return climbs;
+    }
+
+    private Climb Climb1(int seed)
+    {
+        using var driver = BattleLaunch.Home(options with { Seed = seed, DataFolder = null });
+        var world = driver.World;
+        var attempts = new List<int>();
+        var seconds = new List<double>();
+        var stalled = 0;
+        var tries = 0;
+        var lossesInRow = 0;
+        while (Highest(driver) < levels && lossesInRow < GiveUpAfter)
+        {
+            BattleLaunch.Start(world, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+            var result = new BattleBot(driver, style, StallSeconds).Play();
+            tries++;
+            using (world.Enter())
+                seconds.Add(GameManager.Current?.PlaySeconds ?? StallSeconds);
+            if (result is null)
+                stalled++;
+            GoHome(driver, result);
+            if (result == GameResult.WIN)
+            {
+                attempts.Add(tries);
+                tries = 0;
+                lossesInRow = 0;
+            }
+            else
+                lossesInRow++;
+            using (world.Enter())
+                LadderUpgrades.Spend(style);
+        }
+
+        if (tries > 0)
+            attempts.Add(tries);
+        return new Climb(seed, Highest(driver), attempts, seconds, stalled);
+    }
+
+    private static int Highest(GameDriver driver)
+    {
+        using var scope = driver.World.Enter();
+        return PlayerData.Instance.HighestSurvivalLevel;
+    }
+
+    /// <summary>Home through the result popup's home button, which collects a win's rewards; a stalled battle is left.</summary>
+    private static void GoHome(GameDriver driver, GameResult? result)
+    {
+        if (result is null)
+        {
+            driver.World.Scenes.Load(Const.SCENE_HOME);
+            driver.Until(Const.SCENE_HOME);
+            return;
+        }
+
+        for (var t = 0.0; !driver.IsShowing("OnClickHome"); t += Engine.Timing.Clock.FrameSeconds)
+        {
+            if (t > ResultPopupSeconds)
+                throw new PlaytestFailure($"the result popup did not offer the way home (showing: {string.Join(", ", driver.OpenPopups())}; buttons: {string.Join(", ", Engine.UI.UiTree.Visible(driver.World).Select(i => i.Name))})");
+            driver.Frame();
+            using var scope = driver.World.Enter();
+            BattleBot.CloseAds(driver.World);
+        }
+
+        driver.Tap("OnClickHome");
+        driver.Until(Const.SCENE_HOME);
+    }
+
+    private void Print(IReadOnlyList<Climb> climbs)
+    {
+        var top = climbs.Max(c => c.Attempts.Count);
+        for (var level = 1; level <= top; level++)
+        {
+            // A level given up shows its attempts with a "+"; a seed that never came to the level shows "-".
+            var row = climbs.Select(c => level > c.Attempts.Count ? "-"
+                : c.Attempts[level - 1].ToString(CultureInfo.InvariantCulture) + (c.GaveUp && level == c.Attempts.Count ? "+" : ""));
+            output.WriteLine($"level {level}: attempts {string.Join(' ', row)}");
+        }
+
+        var counted = climbs.SelectMany(c => c.Attempts.Skip(FirstTryFrom - 1)).ToList();
+        var firstTries = counted.Count == 0 ? 0 : counted.Count(a => a == 1) / (double)counted.Count;
+        var battles = climbs.SelectMany(c => c.BattleSeconds).Order().ToList();
+        output.WriteLine($"reached: {climbs.Min(c => c.Reached)}");
+        output.WriteLine(FormattableString.Invariant($"first_try_rate: {firstTries:0.00}"));
+        output.WriteLine($"worst_attempts: {climbs.Max(c => c.Attempts.DefaultIfEmpty(0).Max())}");
+        output.WriteLine(FormattableString.Invariant($"median_battle_seconds: {(battles.Count == 0 ? 0 : battles[battles.Count / 2]):0}"));
+        output.WriteLine($"stalled: {climbs.Sum(c => c.Stalled)}");
+    }
+}
