@@ -9,7 +9,7 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// Pictures of everything the game shows, for looking at: every scene as the game shows it, the widget sheet,
-/// and a contact sheet for every skeleton. Each picture is named after what it shows, so <c>--only</c> filters them.
+/// a contact sheet for every skeleton and a sheet of every skeleton's skins. Each picture is named after what it shows, so <c>--only</c> filters them.
 /// </summary>
 internal sealed class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
 {
@@ -26,6 +26,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Screens();
         Widgets();
         SkeletonSheets();
+        PictureSheet("portraits", "avatars/portraits/", 132, 132);
+        PictureSheet("banners", "covers/banners/", 140, 220);
         output.WriteLine($"pictures: {_pictures}");
         output.WriteLine($"overflows: {_overflows}");
     }
@@ -139,16 +141,97 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
 
     private void SkeletonSheets()
     {
-        foreach (var file in Directory.EnumerateFiles(AssetPaths.Resource("Skeletons"), "*.skel").Order(StringComparer.Ordinal))
+        foreach (var name in Skeletons.All())
         {
-            var name = Path.GetFileNameWithoutExtension(file);
-            if (!Wanted($"skeleton-{name}"))
-                continue;
-            using var png = new MemoryStream();
-            ContactSheet.Render(Skeletons.Get(name), png);
-            Save($"skeleton-{name}", png.ToArray());
+            var data = Skeletons.Get(name);
+            var picture = name.Replace('/', '-');
+            if (Wanted($"skeleton-{picture}"))
+            {
+                using var png = new MemoryStream();
+                ContactSheet.Render(data, png);
+                Save($"skeleton-{picture}", png.ToArray());
+            }
+
+            var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName).Order(StringComparer.Ordinal).ToList();
+            if (skins.Count > 0 && Wanted($"skins-{picture}"))
+            {
+                using var png = new MemoryStream();
+                SkinSheet.Render(data, [SkeletonData.DefaultSkinName, .. skins], png, SkinFrames(data));
+                Save($"skins-{picture}", png.ToArray());
+            }
         }
     }
+
+    /// <summary>Every picture of a folder on one sheet, at its drawn size: a row for each name before the first
+    /// "-" (the portraits' outfit), the player's before the enemy's.</summary>
+    private void PictureSheet(string sheetName, string pictureFolder, int cellWidth, int cellHeight)
+    {
+        var folder = AssetPaths.Resource("Art/" + pictureFolder);
+        if (!Wanted(sheetName) || !Directory.Exists(folder))
+            return;
+        var rows = Directory.EnumerateFiles(folder, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .GroupBy(n => n.Split('-')[0]).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
+        var columns = rows.Max(r => r.Count());
+        using var sheet = new SkiaSharp.SKBitmap(columns * cellWidth, rows.Count * cellHeight);
+        using (var canvas = new SkiaSharp.SKCanvas(sheet))
+        {
+            canvas.Clear(new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2));
+            for (var row = 0; row < rows.Count; row++)
+            {
+                var names = rows[row].OrderBy(n => n.EndsWith("-enemy", StringComparison.Ordinal)).ThenBy(n => n, StringComparer.Ordinal).ToList();
+                for (var column = 0; column < names.Count; column++)
+                {
+                    var rgba = Pictures.Get(pictureFolder + names[column]).RasteriseRgba(cellWidth, cellHeight);
+                    using var cell = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(cellWidth, cellHeight, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+                    System.Runtime.InteropServices.Marshal.Copy(rgba, 0, cell.GetPixels(), rgba.Length);
+                    using var picture = SkiaSharp.SKImage.FromBitmap(cell);
+                    canvas.DrawImage(picture, column * cellWidth, row * cellHeight, SkiaSharp.SKSamplingOptions.Default);
+                }
+            }
+        }
+
+        using var image = SkiaSharp.SKImage.FromBitmap(sheet);
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        Save(sheetName, png.ToArray());
+    }
+
+    private static readonly Color s_player = Color.FromHex("#1B2440");
+    private static readonly Color s_enemy = Color.FromHex("#A8232D");
+
+    /// <summary>Each skin at rest on both sides, walking, and in its first blow before and at the hit.</summary>
+    private static SkinSheetOptions SkinFrames(SkeletonData data)
+    {
+        var animations = data.Animations.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
+        var rest = animations.Find(a => a.Name is "Chung/idle" or "idle" or "Boss/idle" or "Creature/idle")
+            ?? animations.Find(a => a.Name.Contains("idle", StringComparison.OrdinalIgnoreCase)) ?? animations.FirstOrDefault();
+        var walk = animations.Find(a => a.Name.EndsWith("walk", StringComparison.OrdinalIgnoreCase));
+        var blow = animations.Find(a => a.Events.Count > 0 && !a.Name.StartsWith("Zombie/", StringComparison.Ordinal));
+        var frames = new List<(string, float)>();
+        var tints = new List<Color>();
+        void Add(Animation? animation, float time, Color tint)
+        {
+            if (animation is null)
+                return;
+            frames.Add((animation.Name, time));
+            tints.Add(tint);
+        }
+
+        Add(rest, 0, s_player);
+        Add(rest, 0, s_enemy);
+        Add(walk, walk?.Duration * 0.25f ?? 0, s_player);
+        if (blow is not null)
+        {
+            var hit = blow.Events[0].Time;
+            Add(blow, Math.Max(0, hit - AnticipationSeconds), s_player);
+            Add(blow, hit, s_player);
+            Add(blow, hit, s_enemy);
+        }
+
+        return new SkinSheetOptions { Frames = frames, Tints = tints };
+    }
+
+    /// <summary>How long before its hit a blow's wind-up is shown.</summary>
+    private const float AnticipationSeconds = 0.12f;
 
     /// <summary>Names each visible label whose text does not fit its box.</summary>
     private void CountOverflows(string picture, World world)

@@ -7,13 +7,18 @@ using Inkhold.Engine.Scenes;
 namespace Inkhold.Engine.Skeletons;
 
 /// <summary>
-/// A picture placed on a slot's bone. The picture is an SVG under Art/figures/ whose point (0, 0) is its pivot
-/// (the joint); its view box tells where the picture lies around that point. It is read on first use.
+/// A picture placed on a slot's bone. The picture is an SVG whose point (0, 0) is its pivot (the joint); its view
+/// box tells where the picture lies around that point. It is read on first use. Figures name their pictures from
+/// Art/figures/ ("body/head"); a name that starts with "/" is from Art/ itself ("/props/statue/base"), so effects,
+/// props and result pictures need not live among the figures.
 /// </summary>
 public sealed partial class Attachment
 {
-    /// <summary>Folder under Art/ that attachment pictures are named from.</summary>
+    /// <summary>Folder under Art/ that attachment pictures are named from, unless rooted.</summary>
     public const string PictureFolder = "figures/";
+
+    /// <summary>Starts a picture name that is from Art/ itself rather than <see cref="PictureFolder"/>.</summary>
+    public const char ArtRoot = '/';
 
     /// <summary>The picture name of an attachment that shows nothing: a skin that takes a piece away.</summary>
     public const string NoPicture = "none";
@@ -35,7 +40,8 @@ public sealed partial class Attachment
 
     public string Name { get; }
 
-    /// <summary>Name of the picture under <see cref="PictureFolder"/>, as in "body/head".</summary>
+    /// <summary>Name of the picture as the skeleton gives it: "body/head" (under <see cref="PictureFolder"/>) or
+    /// "/props/statue/base" (under Art/).</summary>
     public string PictureName { get; }
 
     /// <summary>Shows nothing: a skin uses it to take away a piece that the skins before it give.</summary>
@@ -59,9 +65,16 @@ public sealed partial class Attachment
     /// <summary>Where the picture lies in the attachment's own space (its view box).</summary>
     public RectF Bounds => Resolve().Bounds;
 
-    public static bool PictureExists(string pictureName) => Pictures.Exists(PictureFolder + pictureName);
+    public static bool PictureExists(string pictureName) => Pictures.Exists(PicturePath(pictureName));
 
-    private Placed Resolve() => _placed ??= Load(PictureFolder + PictureName);
+    /// <summary>The picture's name under Art/, as <see cref="Pictures"/> takes it.</summary>
+    public static string PicturePath(string pictureName)
+    {
+        ArgumentNullException.ThrowIfNull(pictureName);
+        return pictureName.StartsWith(ArtRoot) ? pictureName[1..] : PictureFolder + pictureName;
+    }
+
+    private Placed Resolve() => _placed ??= Load(PicturePath(PictureName));
 
     private static Placed Load(string name)
     {

@@ -32,6 +32,8 @@ public sealed record ContactSheetOptions
 /// </summary>
 public static class ContactSheet
 {
+    /// <summary>Names of the slots that take the side's tint.</summary>
+    internal const string BodyPrefix = "Stickman/";
     private const int LabelWidth = 230;
     private const int GroundMargin = 34;
     private const float TextSize = 15f;
@@ -102,7 +104,7 @@ public static class ContactSheet
         png.SaveTo(output);
     }
 
-    private static SKTypeface LabelTypeface()
+    internal static SKTypeface LabelTypeface()
     {
         foreach (var candidate in s_labelFonts)
         {
@@ -114,7 +116,7 @@ public static class ContactSheet
         return SKTypeface.Default;
     }
 
-    private static void Pose(Skeleton skeleton, Animation animation, float time)
+    internal static void Pose(Skeleton skeleton, Animation animation, float time)
     {
         var state = new AnimationState(skeleton.Data);
         state.SetAnimation(0, animation, loop: false);

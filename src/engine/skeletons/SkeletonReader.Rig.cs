@@ -121,7 +121,7 @@ public sealed partial class SkeletonReader
             throw line.Error("Write 'SLOT ATTACHMENT PICTURE [at X Y] [rotate A] [scale S | SX SY]'.");
         var slot = _slots.Find(s => s.Name == w[0]) ?? throw line.Error($"Skin '{skin}': no slot '{w[0]}'.");
         if (w[2] != Attachment.NoPicture && !_pictureExists(w[2]))
-            throw line.Error($"Skin '{skin}': no picture '{Attachment.PictureFolder}{w[2]}'.");
+            throw line.Error($"Skin '{skin}': no picture '{Attachment.PicturePath(w[2])}'.");
         float x = 0, y = 0, rotation = 0, scaleX = 1, scaleY = 1;
         var i = 3;
         while (i < w.Length)

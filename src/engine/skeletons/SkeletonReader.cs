@@ -18,7 +18,7 @@ namespace Inkhold.Engine.Skeletons;
 /// slots                                  # back to front
 ///   Stickman/thigh  thigh  thigh  colour #1B2440     # bone, attachment shown at set-up, colour, after|before SLOT
 /// skin default
-///   Stickman/thigh  thigh  body/upper-leg  at 0 0  rotate 0  scale 1   # slot, attachment, picture under Art/figures/
+///   Stickman/thigh  thigh  body/upper-leg  at 0 0  rotate 0  scale 1   # slot, attachment, picture under Art/figures/ (or Art/ when it starts with "/")
 ///   scarf  scarf  none                   # "none" takes away what an earlier skin of a mix gave
 ///   include other-skin                   # every piece of a skin read earlier
 /// pose stride                           # a named pose; "pose NAME from OTHER" starts from another

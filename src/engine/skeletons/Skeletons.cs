@@ -17,7 +17,7 @@ public static class Skeletons
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
-    /// <summary>Names of every skeleton file, without those only included by others (under "rigs/").</summary>
+    /// <summary>Names of every skeleton file, without those only included by others (under "rigs/" or "skins/").</summary>
     public static IEnumerable<string> All()
     {
         var root = AssetPaths.Resource(Folder);
@@ -25,12 +25,22 @@ public static class Skeletons
             return [];
         return Directory.EnumerateFiles(root, "*" + Extension, SearchOption.AllDirectories)
             .Select(p => Path.GetRelativePath(root, p).Replace(Path.DirectorySeparatorChar, '/')[..^Extension.Length])
-            .Where(n => !n.StartsWith(RigFolder, StringComparison.Ordinal))
+            .Where(n => !IsPart(n))
             .Order(StringComparer.Ordinal);
     }
 
     /// <summary>Shared parts of several skeletons, read only through "include".</summary>
     public const string RigFolder = "rigs/";
+
+    /// <summary>A figure's skins kept in a file of their own ("skins/archer"), read only through its "include".</summary>
+    public const string SkinFolder = "skins/";
+
+    /// <summary>Whether a file is only a part of skeletons (a rig or a figure's skins) rather than one itself.</summary>
+    public static bool IsPart(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return name.StartsWith(RigFolder, StringComparison.Ordinal) || name.StartsWith(SkinFolder, StringComparison.Ordinal);
+    }
 
     private static SkeletonData Load(string name)
     {

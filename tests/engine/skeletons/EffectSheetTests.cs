@@ -26,8 +26,8 @@ public sealed class EffectSheetTests
     // turn them by that much.
     private static readonly Dictionary<string, float> s_turnSymmetry = new()
     {
-        ["../results/anim/rays"] = 22.5f,
-        ["../results/anim/rays-dark"] = 22.5f,
+        ["/results/anim/rays"] = 22.5f,
+        ["/results/anim/rays-dark"] = 22.5f,
     };
 
     public static TheoryData<string> Names() =>

@@ -67,6 +67,28 @@ public sealed class SkeletonReaderTests
     }
 
     [Fact]
+    public void A_picture_name_starting_with_a_slash_is_read_from_the_art_folder_itself()
+    {
+        var asked = new List<string>();
+        var data = SkeletonReader.Read("statue", Bones + "skin stone\n  hand hand /props/statue/base\n", _ => null,
+            picture => { asked.Add(Attachment.PicturePath(picture)); return true; });
+
+        Assert.Equal(["figures/body/hand", "props/statue/base"], asked);
+        Assert.Equal("/props/statue/base", data.FindSkin("stone").Entries.Single().Attachment.PictureName);
+        var error = Assert.Throws<SkeletonFormatException>(() => SkeletonReader.Read("statue",
+            Bones + "skin stone\n  hand hand /props/gone\n", _ => null, picture => !picture.StartsWith('/')));
+        Assert.Contains("no picture 'props/gone'", error.Problem, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("rigs/body", true)]
+    [InlineData("skins/archer", true)]
+    [InlineData("archer", false)]
+    [InlineData("bosses/skins", false)]
+    public void Rigs_and_skin_files_are_parts_not_skeletons(string name, bool part) =>
+        Assert.Equal(part, Inkhold.Engine.Skeletons.Skeletons.IsPart(name));
+
+    [Fact]
     public void Missing_names_fail_loudly_with_the_name()
     {
         var data = Fixture.Read();

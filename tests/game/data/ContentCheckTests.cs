@@ -43,13 +43,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         foreach (var call in s_pictureCalls.Value.Unreached)
             output.WriteLine($"Picture named at run time, not checked: {call}");
         var missing = ContentCheck.Missing(asked, catalogue);
-        var awaited = File.ReadLines(PictureCalls.InRepository("tests/game/data/kit/awaited-skins.txt"))
-            .Where(l => l.Length > 0 && !l.StartsWith('#')).ToHashSet();
-        output.WriteLine($"Skins that wait for art: {awaited.Count}");
-        var unexpected = missing.Where(r => r.Kind != ContentKind.Skin || !awaited.Contains(r.Name)).ToList();
-        Assert.True(unexpected.Count == 0, "Missing content:\n" + string.Join('\n', unexpected));
-        var drawn = awaited.Except(missing.Where(r => r.Kind == ContentKind.Skin).Select(r => r.Name)).ToList();
-        Assert.True(drawn.Count == 0, "Skins no longer missing; take them off awaited-skins.txt:\n" + string.Join('\n', drawn));
+        Assert.True(missing.Count == 0, "Missing content:\n" + string.Join('\n', missing));
         Assert.Empty(catalogue.SkeletonFaults);
     }
 

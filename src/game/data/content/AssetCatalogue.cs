@@ -43,7 +43,7 @@ public sealed class AssetCatalogue : IContentCatalogue
         _skeletons = Path.Combine(resources, SkeletonFolder);
         if (Directory.Exists(_skeletons))
         {
-            _names[ContentKind.Skeleton] = [.. Files(_skeletons, Skeletons.Extension).Where(n => !n.StartsWith(Skeletons.RigFolder, StringComparison.Ordinal))];
+            _names[ContentKind.Skeleton] = [.. Files(_skeletons, Skeletons.Extension).Where(n => !Skeletons.IsPart(n))];
             foreach (var kind in (ContentKind[])[ContentKind.Animation, ContentKind.Skin, ContentKind.Event])
                 _names[kind] = [];
         }
@@ -87,7 +87,7 @@ public sealed class AssetCatalogue : IContentCatalogue
             try
             {
                 data = SkeletonReader.Read(name, File.ReadAllText(SkeletonPath(name)), ReadInclude,
-                    picture => Has(ContentKind.Picture, Attachment.PictureFolder + picture));
+                    picture => Has(ContentKind.Picture, Attachment.PicturePath(picture)));
             }
             catch (SkeletonFormatException e)
             {
