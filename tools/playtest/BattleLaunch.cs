@@ -2,12 +2,12 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Boosters;
+using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Rewards;
 using Inkhold.Game.Economy.Rewards;
-using Inkhold.Game.Foundation.Progress;
-using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Playtest;
 
