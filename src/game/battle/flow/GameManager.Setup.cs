@@ -7,6 +7,7 @@ using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Services.Ads;
@@ -174,6 +175,14 @@ public sealed partial class GameManager
             player.CurrentWinStreak -= 1;
         if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
             BattleAnalytics.TodaySkinPlay();
+        HandleGameMusic();
+    }
+
+    /// <summary>One of the three battle tracks, at random.</summary>
+    public void HandleGameMusic()
+    {
+        MusicType[] tracks = [MusicType.RushHour, MusicType.Survival, MusicType.Combat];
+        SoundManager.Current?.PlayHomeMusic(tracks[World.Random.Range(0, tracks.Length)]);
     }
 
     private double _timePlayStart;
