@@ -18,6 +18,7 @@ public static class BattleView
             new Node("Background") { new Background.Background() },
             new Node("Dressing") { new FieldDressing() },
             new Node("Effects") { new Effects.BattleEffects() },
+            new Node("HealthBars") { new Bars.HealthBars() },
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
             new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay() },
