@@ -23,7 +23,7 @@ public sealed class HealthBars : Component
     /// World height of a figure per unit of its node's scale: skeleton pixels tall over skeleton pixels in a unit
     /// (190 / 41.5), so the bar rides just over the head at any size a kind is drawn.
     /// </summary>
-    private const float FigureHeightPerScale = 190f / FieldDressing.FigurePixelsPerUnit;
+    private const float FigureHeightPerScale = Effects.FieldPoints.FigureHeightPerScale;
 
     private const float HeadGap = 0.12f;
 
