@@ -12,8 +12,15 @@ internal static class BattleVerbs
         var play = new Command("play", "Starts a battle and lets the bot play it to its result") { kind, idle };
         play.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
             new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle), output).Run()));
-        var bench = new Command("bench", "Measures a running battle of many units on each side");
-        bench.SetAction(result => PlaytestCommandLine.Guarded(error, () => new BenchVerb(options(result), output).Run()));
+        var window = new Option<bool>("--window") { Description = "In the real window: whole frames and this machine's floor" };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window };
+        bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
+        {
+            if (result.GetValue(window))
+                new WindowBenchVerb(options(result), output).Run();
+            else
+                new BenchVerb(options(result), output).Run();
+        }));
         return (play, bench);
     }
 }
