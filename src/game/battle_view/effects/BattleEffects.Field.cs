@@ -12,11 +12,11 @@ public sealed partial class BattleEffects
     private const int MaxDrops = 6;
 
     /// <summary>Share of hits that leave blood on the ground, and of those the share that stays for the battle.</summary>
-    private const float GroundBloodChance = 0.35f;
-    private const float StayingShare = 0.7f;
+    private const float GroundBloodChance = 0.2f;
+    private const float StayingShare = 0.4f;
 
     /// <summary>Blood kept on the ground at most; the oldest fades as a new one lands, so a long fight costs the same.</summary>
-    public const int MaxStayingBlood = 48;
+    public const int MaxStayingBlood = 24;
 
     /// <summary>World units either side of the feet where ground blood lands.</summary>
     private const float GroundBloodSpread = 0.35f;
