@@ -56,6 +56,7 @@ public sealed partial class BattleHud
         canvas.AddChild(TrainPanel());
         canvas.AddChild(OrderPanel());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
+        canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
         canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
             .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
         return canvas;
