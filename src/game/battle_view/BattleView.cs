@@ -21,6 +21,7 @@ public static class BattleView
             new Node("HealthBars") { new Bars.HealthBars() },
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
+            new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher() },
             new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay() },
         });
     }

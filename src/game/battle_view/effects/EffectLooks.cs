@@ -268,6 +268,16 @@ public static class EffectLooks
 
     public static readonly EffectLook PortalEnemySwirl = PortalPlayerSwirl with { Frames = ["props/portal-enemy-swirl"] };
 
+    /// <summary>A shield over a statue while reinforcements come; its light pulses.</summary>
+    public static readonly EffectLook StatueShield = new()
+    {
+        Frames = ["statue-shield"],
+        FadeIn = 0.3f,
+        FadeOut = 0.5f,
+        PulseLow = 0.4f,
+        OrderOffset = 3,
+    };
+
     /// <summary>The four booster auras by kind: attack, block, heal, gold.</summary>
     public static readonly EffectLook[] Auras = [Aura("aura-0-attack"), Aura("aura-1-block"), Aura("aura-2-heal"), Aura("aura-3-gold")];
 
@@ -276,7 +286,7 @@ public static class EffectLooks
     [
         HitSpark, HitCritical, BloodSplash, BloodDrop, BloodGround, HealCross, HealSparkle, Lightning, DivineBeam,
         DivineSword, ExplosionSmoke, Explosion, PoisonBubble, Poison, Ember, Burn, StunIcon, StunBurst, IceShard,
-        FreezeEnemy, FreezePlayer, PortalPlayer, PortalEnemy, PortalPlayerSwirl, PortalEnemySwirl,
+        FreezeEnemy, FreezePlayer, PortalPlayer, PortalEnemy, PortalPlayerSwirl, PortalEnemySwirl, StatueShield,
         .. Auras, .. Auras.Select(a => a.Emits!),
     ];
 
