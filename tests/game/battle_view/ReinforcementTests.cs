@@ -27,6 +27,7 @@ public sealed class ReinforcementTests
         battle.Run(ReinforcementMessage.PanSeconds + 0.2);
         var message = world.FindFirst<ReinforcementMessage>()!;
         Assert.True(message.IsShowed);
+        Shots.Take(world, "reinforcements");
         Assert.True(camera.block);
         // The battle still moves for a moment, so the pan can be seen; then it stands.
         Assert.Equal(1, world.Clock.Scale);
