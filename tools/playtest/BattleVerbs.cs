@@ -17,8 +17,15 @@ internal static class BattleVerbs
         var ladder = new Command("ladder", "A bot climbs the survival ladder from a new save for each seed") { levels, bot };
         ladder.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
             new LadderVerb(options(result), result.GetValue(levels), result.GetValue(bot), output).Run()));
-        var bench = new Command("bench", "Measures a running battle of many units on each side");
-        bench.SetAction(result => PlaytestCommandLine.Guarded(error, () => new BenchVerb(options(result), output).Run()));
+        var window = new Option<bool>("--window") { Description = "In the real window: whole frames and this machine's floor" };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window };
+        bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
+        {
+            if (result.GetValue(window))
+                new WindowBenchVerb(options(result), output).Run();
+            else
+                new BenchVerb(options(result), output).Run();
+        }));
         return (play, ladder, bench);
     }
 }

@@ -84,7 +84,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
         return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count);
     }
 
-    private static GameManager WaitForFight(GameDriver driver)
+    internal static GameManager WaitForFight(GameDriver driver)
     {
         for (var i = 0; i < StartUpSeconds * 60; i++)
         {
@@ -114,7 +114,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
         throw new PlaytestFailure("the bench battle did not start");
     }
 
-    private static void TopUp(GameManager game, int perSide, ref int kind)
+    internal static void TopUp(GameManager game, int perSide, ref int kind)
     {
         while (Trained(game.playerFormation) < perSide)
             game.SpawnUnit(s_mix[kind++ % s_mix.Length], false, -1);

@@ -17,9 +17,11 @@ public static class BattleView
             new Node("Camera") { new Camera2D { Background = Sky }, new CameraShake(), new BattleCamera() },
             new Node("Background") { new Background.Background() },
             new Node("Dressing") { new FieldDressing() },
-            new Node("Effects") { new Effects.BattleEffects() },
+            new Node("Effects") { new Effects.BattleEffects(), new Effects.StatusLooks() },
+            new Node("HealthBars") { new Bars.HealthBars() },
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
+            new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher() },
             new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay() },
         });
     }

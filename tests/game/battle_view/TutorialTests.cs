@@ -37,6 +37,23 @@ public sealed class TutorialTests
         Assert.True(lesson.LessonRunning);
     }
 
+    [Fact]
+    public void A_board_shown_while_it_is_still_hiding_stays_on_screen()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var board = world.FindFirst<TutorialBoard>()!;
+        using (world.Enter())
+        {
+            board.ShowTutorialBoardMessage();
+            board.HideTutorialBoardMessage();
+            board.ShowTutorialBoardMessage();
+        }
+
+        battle.Run(2);
+        Assert.True(board.IsShown);
+    }
+
     private static void Press(Engine.Scenes.World world, string name)
     {
         using (world.Enter())

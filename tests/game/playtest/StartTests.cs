@@ -35,7 +35,12 @@ public sealed class StartTests : IDisposable
 
         using var driver = new GameDriver(new PlaytestOptions { DataFolder = _folder });
 
-        driver.Until(GameLanguage.Get(LoadingScreen.SaveLostKey));
+        string notice;
+        driver.Frame();
+        using (driver.World.Enter())
+            notice = GameLanguage.Get(LoadingScreen.SaveLostKey);
+        Assert.NotEqual(GameLanguage.Missing, notice);
+        driver.Until(notice);
         Assert.Single(Directory.GetFiles(_folder, "*.damaged-*"));
     }
 

@@ -20,14 +20,19 @@ public static partial class ArtSprite
     /// <summary>A renderer that shows the picture with <paramref name="worldPerArtUnit"/> world units for each art unit.</summary>
     public static SpriteRenderer Renderer(string name, float worldPerArtUnit, Color? tint = null)
     {
+        var renderer = new SpriteRenderer { Tint = tint ?? Color.White };
+        Apply(renderer, name, worldPerArtUnit);
+        return renderer;
+    }
+
+    /// <summary>Makes an existing renderer show the picture by its pivot, as <see cref="Renderer"/> would.</summary>
+    public static void Apply(SpriteRenderer renderer, string name, float worldPerArtUnit)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
         var (size, pivot) = s_boxes.GetOrAdd(name, BoxOf);
-        return new SpriteRenderer
-        {
-            Picture = Pictures.Get(name),
-            Size = size * (worldPerArtUnit / ArtPixelsPerUnit),
-            Pivot = pivot,
-            Tint = tint ?? Color.White,
-        };
+        renderer.Picture = Pictures.Get(name);
+        renderer.Size = size * (worldPerArtUnit / ArtPixelsPerUnit);
+        renderer.Pivot = pivot;
     }
 
     /// <summary>The view box's size in SVG pixels and where the origin lies in it, measured from the bottom left.</summary>

@@ -12,10 +12,11 @@ namespace Inkhold.Game.BattleView.Background;
 public sealed class Background : Component
 {
     /// <summary>
-    /// World units per art unit for the map layers. The layers were painted for a wider field than the battle's,
-    /// so they are drawn one to one: the ground then reaches both ends of the field at the widest zoom.
+    /// World units per art unit for the map layers: the art draws a soldier 1.8 of its units tall, ours is 1.1, so
+    /// scenery keeps the size it was painted at beside the figures. The battle's field is wider than the art's
+    /// lane at that scale, so each layer is continued by a mirrored copy at either end.
     /// </summary>
-    public const float MapScale = 1f;
+    public const float MapScale = FieldDressing.PropScale;
 
     /// <summary>World height of the art's ground line: the depth of the statues' lane.</summary>
     public const float GroundLineY = -1.74f;
@@ -64,6 +65,7 @@ public sealed class Background : Component
                 new BackgroundScroller { scrollRatio = layer.Scroll },
             };
             node.DrawOrder = key == Foreground ? FrontOrder : (order += OrderStep);
+            AddMirrors(node, folder + Path.GetFileNameWithoutExtension(layer.File), layer.Extent);
             node.LocalPosition = new Vector2(Followed(layer.Scroll), GroundLineY);
             Node.AddChild(node);
             _layers[key] = node;
@@ -73,6 +75,25 @@ public sealed class Background : Component
 
         foreach (var flag in map.Decorations.Where(d => d.Kind == "flag" && d.Layer is { } l && _layers.ContainsKey(l)))
             AddFlag(folder, flag);
+    }
+
+    /// <summary>
+    /// Copies of a layer flipped about their own origin, standing edge to edge with it at both ends, so the ground
+    /// runs on without a seam past the painted extent.
+    /// </summary>
+    private static void AddMirrors(Node layer, string picture, float[] extent)
+    {
+        if (extent is not [var minX, _, var maxX, _])
+            return;
+        foreach (var edge in (ReadOnlySpan<float>)[minX, maxX])
+        {
+            var renderer = ArtSprite.Renderer(picture, MapScale);
+            renderer.FlipX = true;
+            var mirror = new Node("Mirror") { renderer };
+            mirror.LocalPosition = new Vector2(2 * edge * MapScale, 0);
+            mirror.DrawOrder = layer.DrawOrder;
+            layer.AddChild(mirror);
+        }
     }
 
     private void AddDecoration(string folder, MapDecoration decoration, int order, float scroll)
@@ -88,7 +109,7 @@ public sealed class Background : Component
             {
                 ArtSprite.Renderer(folder + Path.GetFileNameWithoutExtension(decoration.File[0]), MapScale * scale,
                     new Color(1, 1, 1, Between(decoration.Opacity, 1f))),
-                new DriftingCloud { speed = direction * Between(decoration.Speed, 0.2f), halfSpan = HalfSpan },
+                new DriftingCloud { speed = direction * Between(decoration.Speed, 0.2f) * MapScale, halfSpan = HalfSpan },
             };
             var holder = new Node("CloudLayer") { new BackgroundScroller { scrollRatio = scroll } };
             holder.LocalPosition = new Vector2(Followed(scroll), GroundLineY);

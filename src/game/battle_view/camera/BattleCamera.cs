@@ -25,6 +25,9 @@ public sealed partial class BattleCamera : Component
     /// <summary>Slack past the field's end, in world units.</summary>
     private const float LimitSlack = 0.6f;
 
+    /// <summary>Screen pixels a press may travel and still count as a tap rather than a drag.</summary>
+    public const float TapSlop = 14f;
+
     /// <summary>Zoom per pixel of pinch.</summary>
     private const float PinchZoomPerPixel = 0.03f;
 
@@ -33,6 +36,8 @@ public sealed partial class BattleCamera : Component
     private float _cameraSpeed;
     private bool _dragging;
     private float _dragX;
+    private Vector2 _pressedAt;
+    private bool _tapping;
     /// <summary>Where the layers were last told the camera is; pans move the camera between updates.</summary>
     private float _oldCameraX;
 
@@ -89,7 +94,7 @@ public sealed partial class BattleCamera : Component
         field.ScreenToWorld = _screenToWorld;
         Listen(field.Pressed, OnPressed);
         Listen(field.Dragged, OnDragged);
-        Listen(field.Released, _ => _dragging = false);
+        Listen(field.Released, OnReleased);
         Listen(field.Wheel, (amount, _) => OnWheel(amount));
         Listen(field.Pinched, (pixels, _) => OnPinch(pixels));
         // The battle opens on the intro pan, with the player's hands off the camera until it ends.
@@ -151,14 +156,29 @@ public sealed partial class BattleCamera : Component
         _cameraSpeed = 0;
         _dragging = Live && !block;
         _dragX = pointer.ScreenPosition.X * TouchScale;
+        _pressedAt = pointer.ScreenPosition;
+        _tapping = true;
         Pressed?.Invoke(pointer.WorldPosition);
     }
 
-    /// <summary>A press on the field at that world point, for the order board.</summary>
+    /// <summary>A press on the field at that world point.</summary>
     public event Action<Vector2>? Pressed;
+
+    /// <summary>A press released where it began, at that world point: a drag of the view picks nothing.</summary>
+    public event Action<Vector2>? Tapped;
+
+    private void OnReleased(FieldPointer pointer)
+    {
+        _dragging = false;
+        if (_tapping && Vector2.Distance(pointer.ScreenPosition, _pressedAt) <= TapSlop)
+            Tapped?.Invoke(pointer.WorldPosition);
+        _tapping = false;
+    }
 
     private void OnDragged(FieldPointer pointer)
     {
+        if (Vector2.Distance(pointer.ScreenPosition, _pressedAt) > TapSlop)
+            _tapping = false;
         if (!_dragging || !Live || block)
             return;
         var x = pointer.ScreenPosition.X * TouchScale;
@@ -182,6 +202,7 @@ public sealed partial class BattleCamera : Component
             return;
         Zoom -= pixels * PinchZoomPerPixel;
         _dragging = false;
+        _tapping = false;
         _cameraSpeed = 0;
     }
 

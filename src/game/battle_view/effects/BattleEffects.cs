@@ -13,17 +13,19 @@ using Inkhold.Game.Look;
 namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>
-/// What the battle shows as it runs: floating numbers over the units and the camera's shakes for the statues.
-/// Every piece comes from a pool and goes back to it by itself.
+/// What the battle shows as it runs: floating numbers, strikes and blood, heals, lightning and divine strikes,
+/// portals, booster auras, the statue's fall, and the camera's shakes. Every piece comes from a pool and goes
+/// back to it by itself, also when the unit it was drawn on leaves the field.
 /// </summary>
-public sealed class BattleEffects : Component, IBattleEffects
+public sealed partial class BattleEffects : Component, IBattleEffects
 {
     /// <summary>Above the field, below the HUD.</summary>
     private const int EffectsLayer = -10;
 
     /// <summary>World units above a unit's feet where its numbers start.</summary>
     private const float NumberHeight = 1.3f;
-    private const int Preloaded = 24;
+    private const int PreloadedNumbers = 24;
+    private const int PreloadedSprites = 96;
 
     private static readonly Color CritColour = Theme.Gold;
     private static readonly Color HealColour = Theme.Go;
@@ -45,20 +47,30 @@ public sealed class BattleEffects : Component, IBattleEffects
         return node;
     });
 
+    private static readonly Template s_sprite = new("EffectSprite", () => new Node("Effect") { new SpriteRenderer(), new EffectSprite() });
+
     private Node _layer = null!;
+    private Node _field = null!;
+    private Action<EffectLook, Vector2, int> _emit = null!;
 
     protected override void OnCreate()
     {
         _layer = new Node("EffectsLayer") { new Canvas { SortOrder = EffectsLayer } };
+        _field = new Node("FieldEffects");
         Node.AddChild(_layer);
+        Node.AddChild(_field);
+        _emit = (look, at, order) => Spawn(look, at, order);
     }
 
     protected override void OnStart()
     {
         if (GameManager.Current is { } game)
             game.Effects = this;
-        for (var i = 0; i < Preloaded; i++)
+        for (var i = 0; i < PreloadedNumbers; i++)
             SimplePool.Despawn(SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer));
+        for (var i = 0; i < PreloadedSprites; i++)
+            SimplePool.Despawn(SimplePool.Spawn(s_sprite, Vector2.Zero, 0, _field));
+        EffectRasters.Prepare(World);
     }
 
     protected override void OnDestroy()
@@ -67,14 +79,69 @@ public sealed class BattleEffects : Component, IBattleEffects
             game.Effects = new NoBattleEffects();
     }
 
-    public void HitNumber(UnitBase unit, float damage) => Number(unit, damage, HitColour);
-
-    public void CritNumber(UnitBase unit, float value, EffectColour colour) => Number(unit, value, colour switch
+    /// <summary>
+    /// One effect picture at a world point, drawn at <paramref name="order"/> plus its look's offset; with
+    /// <paramref name="follow"/> it moves with that node and ends when the node leaves.
+    /// </summary>
+    public EffectSprite Spawn(EffectLook look, Vector2 at, int order, Node? follow = null, float size = 1f, bool flip = false)
     {
-        EffectColour.Heal => HealColour,
-        EffectColour.Blue => BlueColour,
-        _ => CritColour,
-    });
+        var sprite = SimplePool.Spawn(s_sprite, at, 0, _field).GetRequiredComponent<EffectSprite>();
+        sprite.Begin(look, at, order, follow, size, flip, _emit);
+        return sprite;
+    }
+
+    /// <summary>Effects showing now, for tests and tools.</summary>
+    public int ShowingCount => _field.Children.Count(c => c.ActiveSelf);
+
+    public void HitNumber(UnitBase unit, float damage)
+    {
+        Number(unit, damage, HitColour);
+        if (damage >= 1)
+            Struck(unit, EffectLooks.HitSpark);
+    }
+
+    public void CritNumber(UnitBase unit, float value, EffectColour colour)
+    {
+        Number(unit, value, colour switch
+        {
+            EffectColour.Heal => HealColour,
+            EffectColour.Blue => BlueColour,
+            _ => CritColour,
+        });
+        if (colour == EffectColour.Crit && value >= 1)
+            Struck(unit, EffectLooks.HitCritical);
+    }
+
+    public void Heal(UnitBase unit) =>
+        Spawn(EffectLooks.HealSparkle, FieldPoints.Feet(unit), unit.Node.DrawOrder, unit.Node, FieldPoints.SizeFactor(unit));
+
+    public void Storm(UnitBase unit)
+    {
+        var size = FieldPoints.SizeFactor(unit);
+        Spawn(EffectLooks.Lightning, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: size);
+        Spawn(EffectLooks.HitSpark, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: size * 1.5f);
+    }
+
+    public void DivinePunishment(UnitBase unit)
+    {
+        var feet = FieldPoints.Feet(unit);
+        Spawn(EffectLooks.DivineBeam, feet, unit.Node.DrawOrder, size: FieldPoints.SizeFactor(unit));
+        Spawn(EffectLooks.DivineSword, feet + new Vector2(0, FieldPoints.Height(unit) + DivineSwordDrop), unit.Node.DrawOrder);
+    }
+
+    /// <summary>World units above the head from which the sword of light falls.</summary>
+    private const float DivineSwordDrop = 2.2f;
+
+    public void Portal(bool isEnemy, float x)
+    {
+        var at = new Vector2(x, Background.Background.GroundLineY);
+        var order = ObjectBase.OrderOf(PortalDepth);
+        Spawn(isEnemy ? EffectLooks.PortalEnemy : EffectLooks.PortalPlayer, at, order);
+        Spawn(isEnemy ? EffectLooks.PortalEnemySwirl : EffectLooks.PortalPlayerSwirl, at, order);
+    }
+
+    /// <summary>Portals stand at the back of the lane, behind the figures that step out of them.</summary>
+    private const float PortalDepth = 9f;
 
     public void StatueHit(UnitBase statue, bool first)
     {
@@ -82,7 +149,21 @@ public sealed class BattleEffects : Component, IBattleEffects
             CameraShake.Instance?.Vibrate(FirstHitShake.X, FirstHitShake.Y);
     }
 
-    public void StatueFall(UnitBase statue) => CameraShake.Instance?.VibrateGoal(FallShake.X, FallShake.Y);
+    public void StatueFall(UnitBase statue)
+    {
+        CameraShake.Instance?.VibrateGoal(FallShake.X, FallShake.Y);
+        StartRoutine(StatueExplosion(statue.Node.Position, statue.Node.DrawOrder));
+    }
+
+    public IBoosterAura? BoosterAura(UnitBase unit, int boosterType, float scale)
+    {
+        if (boosterType < 0 || boosterType >= EffectLooks.Auras.Length)
+            return null;
+        return Spawn(EffectLooks.Auras[boosterType], FieldPoints.Feet(unit), unit.Node.DrawOrder, unit.Node, scale * AuraSizePerScale).Handle;
+    }
+
+    /// <summary>The battle asks for auras at 2 on a soldier and 3 on a giant; the art is drawn for a soldier.</summary>
+    private const float AuraSizePerScale = 0.5f;
 
     private void Number(UnitBase unit, float value, Color colour)
     {

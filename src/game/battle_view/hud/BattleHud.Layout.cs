@@ -24,7 +24,7 @@ public sealed partial class BattleHud
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
-    private static readonly float[] s_orderCentres = [-489f, -338f, -206f];
+    private static readonly float[] s_orderCentres = [-490f, -348f, -206f];
     private const float OrderBadgeSize = 40f;
     private const float BoosterBarWidth = 560f;
     private const float BoosterBarHeight = 100f;
@@ -56,6 +56,7 @@ public sealed partial class BattleHud
         canvas.AddChild(TrainPanel());
         canvas.AddChild(OrderPanel());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
+        canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
         canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
             .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
         return canvas;

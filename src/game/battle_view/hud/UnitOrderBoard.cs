@@ -58,13 +58,13 @@ public sealed class UnitOrderBoard : Component
     protected override void OnStart()
     {
         if (BattleCamera.Current is { } camera)
-            camera.Pressed += OnFieldPressed;
+            camera.Tapped += OnFieldTapped;
     }
 
     protected override void OnDestroy()
     {
         if (BattleCamera.Current is { } camera)
-            camera.Pressed -= OnFieldPressed;
+            camera.Tapped -= OnFieldTapped;
     }
 
     /// <summary>A unit that died or went back to its pool is let go, so nothing reaches its next life.</summary>
@@ -74,7 +74,7 @@ public sealed class UnitOrderBoard : Component
             Hide();
     }
 
-    private void OnFieldPressed(Vector2 worldPoint)
+    private void OnFieldTapped(Vector2 worldPoint)
     {
         if (unit is { } previous && Lives(previous) && previous.state == UnitState.NONE)
             previous.state = UnitState.FORMATION;

@@ -20,6 +20,7 @@ public sealed partial class PopupPause
                 title,
                 Row(Gap,
                     Button(ButtonColour.Danger, "btn_quit", QuitGame),
+                    Button(ButtonColour.Slate, "btn_help", ShowHelp),
                     Button(ButtonColour.Go, "btn_resume", Close)))));
     }
 }

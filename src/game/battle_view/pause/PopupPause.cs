@@ -42,6 +42,16 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         Hide();
     }
 
+    /// <summary>Leaves the pause for the how-to-play overlay, which holds the battle until it is understood.</summary>
+    public void ShowHelp()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        SoundManager.Current?.PlayUIButtonClick();
+        Hide(Help.StoryIntro.ShowTutorial);
+    }
+
     /// <summary>Counts one quit and one loss, however often it is pressed, and goes home.</summary>
     public void QuitGame()
     {

@@ -54,7 +54,7 @@ public sealed partial class PopupEndGame
             case PLAYER_STATUS.PLAYING_VEXA_SURVIVAL:
                 row.AddChild(won
                     ? VideoButton("btn_x_rewards", OnClickBonusReward, WideButton).Node.Also(n => SetTimes(n, bonusTimes))
-                    : VideoButton("btn_get_rewards", ClickButtonLoseTie).Node);
+                    : VideoButton("btn_get_rewards", ClickButtonLoseTie, WideButton).Node);
                 row.AddChild(Link("btn_retry", OnClickRetry).Node);
                 row.AddChild(Link("btn_home", OnClickHome).Node);
                 break;

@@ -28,7 +28,7 @@ public sealed class TutorialBoard : Component
     /// <summary>The hands' centres, from the bottom corners of the 1920 by 1080 canvas: each fingertip rests
     /// on the top of the button it points at.</summary>
     private static readonly Vector2[] s_left = [new(340, 230), new(476, 230)];
-    private static readonly Vector2[] s_right = [new(-206, 230), new(-489, 230), new(-338, 230)];
+    private static readonly Vector2[] s_right = [new(-206, 230), new(-490, 230), new(-348, 230)];
 
     private Node _board = null!;
     private Label _text = null!;

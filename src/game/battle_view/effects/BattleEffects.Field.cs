@@ -1,0 +1,72 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Battle.Units;
+
+namespace Inkhold.Game.BattleView.Effects;
+
+/// <summary>Blood and the statue's fall: the effects that are more than one picture.</summary>
+public sealed partial class BattleEffects
+{
+    private const int MinDrops = 3;
+    private const int MaxDrops = 6;
+
+    /// <summary>Share of hits that leave blood on the ground, and of those the share that stays for the battle.</summary>
+    private const float GroundBloodChance = 0.2f;
+    private const float StayingShare = 0.4f;
+
+    /// <summary>Blood kept on the ground at most; the oldest fades as a new one lands, so a long fight costs the same.</summary>
+    public const int MaxStayingBlood = 24;
+
+    /// <summary>World units either side of the feet where ground blood lands.</summary>
+    private const float GroundBloodSpread = 0.35f;
+
+    private const int StatueBursts = 7;
+    private const float StatueBurstEvery = 0.22f;
+    private static readonly Vector2 StatueBurstArea = new(1.1f, 2.6f);
+    private const float StatueBurstSize = 1.6f;
+
+    private readonly Queue<EffectHandle> _stayingBlood = new();
+
+    /// <summary>A hit on the unit: a flash at its body, a splash of blood with drops, sometimes blood on the ground.</summary>
+    private void Struck(UnitBase unit, EffectLook flash)
+    {
+        var body = FieldPoints.Body(unit);
+        var order = unit.Node.DrawOrder;
+        var size = FieldPoints.SizeFactor(unit);
+        var flip = FieldPoints.FacesLeft(unit);
+        Spawn(flash, body, order, size: size, flip: flip);
+        if (unit is Battle.Field.Goal)
+            return;
+        Spawn(EffectLooks.BloodSplash, body, order, size: size, flip: !flip);
+        var random = World.Random;
+        var drops = random.Range(MinDrops, MaxDrops + 1);
+        for (var i = 0; i < drops; i++)
+            Spawn(EffectLooks.BloodDrop, body, order, size: size);
+        if (!random.Chance(GroundBloodChance))
+            return;
+        var at = FieldPoints.Feet(unit) + new Vector2(random.Range(-GroundBloodSpread, GroundBloodSpread), 0);
+        if (!random.Chance(StayingShare))
+        {
+            Spawn(EffectLooks.BloodGround, at, order, size: size, flip: random.Chance(0.5f));
+            return;
+        }
+
+        while (_stayingBlood.Count >= MaxStayingBlood)
+            _stayingBlood.Dequeue().Stop();
+        _stayingBlood.Enqueue(Spawn(EffectLooks.BloodGroundStaying, at, order, size: size, flip: random.Chance(0.5f)).Handle);
+    }
+
+    /// <summary>Bursts over the fallen statue, one after another, each leaving smoke.</summary>
+    private IEnumerator<Wait?> StatueExplosion(Vector2 statue, int order)
+    {
+        var random = World.Random;
+        for (var i = 0; i < StatueBursts; i++)
+        {
+            var at = statue + new Vector2(random.Range(-StatueBurstArea.X, StatueBurstArea.X), random.Range(0, StatueBurstArea.Y));
+            Spawn(EffectLooks.Explosion, at, order, size: StatueBurstSize);
+            Spawn(EffectLooks.ExplosionSmoke, at, order, size: StatueBurstSize);
+            yield return Wait.Seconds(StatueBurstEvery);
+        }
+    }
+}

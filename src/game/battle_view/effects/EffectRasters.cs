@@ -1,0 +1,36 @@
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.BattleView.Background;
+using Inkhold.Game.BattleView.Camera;
+
+namespace Inkhold.Game.BattleView.Effects;
+
+/// <summary>
+/// Rasterises every effect picture before the fight at each size it is drawn at on a soldier at battle zoom (its
+/// growth and its random size), so a first hit or a first storm never waits for a picture. Giants, bosses and
+/// other zooms take their sizes when first seen: preparing all of them would hold hundreds of megabytes.
+/// </summary>
+public static class EffectRasters
+{
+    /// <summary>Rasters come in quarter octaves; this steps through them.</summary>
+    private static readonly float QuarterOctave = MathF.Pow(2f, 0.25f);
+
+
+    public static void Prepare(World world)
+    {
+        var pixelsPerUnit = Math.Max(1, world.Screen.Height) / (2 * BattleCamera.CAMERA_DEFAULT_ZOOM);
+        foreach (var look in EffectLooks.All)
+        {
+            var low = Math.Min(look.ScaleFrom, look.ScaleTo) * (1 - look.SizeJitter) * pixelsPerUnit;
+            var high = Math.Max(look.ScaleFrom, look.ScaleTo) * (1 + look.SizeJitter) * pixelsPerUnit;
+            foreach (var frame in look.Frames)
+            {
+                var name = EffectSprite.PathOf(frame);
+                var width = ArtSprite.Renderer(name, EffectSprite.ArtScale).Size.X;
+                var picture = Pictures.Get(name);
+                for (var shown = low; shown <= high * QuarterOctave; shown *= QuarterOctave)
+                    picture.Prepare(width * shown);
+            }
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.AI;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Look;
+
+namespace Inkhold.Game.BattleView.Hud;
+
+/// <summary>What a level notice counts down to.</summary>
+public enum NOTICE_TYPE
+{
+    TIME_ATTACK = 0,
+    TIME_END = 1,
+    TIME_ATTACK_IN_SURVIVAL = 2,
+}
+
+/// <summary>
+/// The HUD's countdown notice: a panel that slides in from the left and counts the seconds until the enemy
+/// attacks or the battle's time runs out, one a second of game time, then slides out. It starts itself when the
+/// battle begins, from the level's peace time or time limit.
+/// </summary>
+public sealed class LevelNotice : Component
+{
+    /// <summary>Anchored x of the panel's left edge when shown and when hidden off the screen's side.</summary>
+    private const float ShownX = 150f;
+    private const float HiddenX = -275f;
+
+    /// <summary>Real seconds a slide takes: it runs on real time, like the rest of the HUD's motion.</summary>
+    public const float SlideSeconds = 0.75f;
+
+    /// <summary>Canvas units from the top: under the gold and population counters.</summary>
+    private const float Top = 100f;
+
+    private const int SecondsPerMinute = 60;
+
+    private static readonly string[] s_attackTypes = ["Survival 1", "Survival 2", "Rush Hour 2", "Combat"];
+    private static readonly string[] s_endTypes = ["Rush Hour", "Boss"];
+    private static readonly string[] s_endShownTypes = ["Boss", "Combat", "Rush Hour", "Survival 1", "Survival 2", "Rush Hour 2", "PvP"];
+
+    public UiRect mTrans = null!;
+    public Label tvNotice = null!;
+    public bool isShow;
+    public float remainTime;
+    public int safeTime;
+    public NOTICE_TYPE type;
+
+    private bool _started;
+    private float _slideFrom = HiddenX;
+    private float _slideTo = HiddenX;
+    private float _slideAge = SlideSeconds;
+    private Action? _slideDone;
+
+    /// <summary>Whether the panel stands on the screen (or is on its way in).</summary>
+    public bool IsOnScreen => _slideTo > HiddenX;
+
+    protected override void OnCreate()
+    {
+        tvNotice = Ui.Body(null, 260f);
+        var panel = Ui.Sheet(new Vector2(300, 104), tvNotice.Node.Pinned(UiRect.Centre));
+        mTrans = panel.Rect();
+        mTrans.AnchorMin = mTrans.AnchorMax = Vector2.Zero;
+        mTrans.Pivot = Vector2.Zero;
+        mTrans.AnchoredPosition = new Vector2(HiddenX, Top);
+        Node.AddChild(panel);
+    }
+
+    protected override void OnStart() => Listen(GlobalSetting.Instance.EvtCounttime, HandleChangeTime);
+
+    protected override void OnUpdate()
+    {
+        Slide();
+        if (_started || GameManager.Current is not { HasStarted: true } game)
+            return;
+        _started = true;
+        var level = game.level;
+        if (s_attackTypes.Contains(level.levelType) && level.aiType != (int)AIType.DEBUG_LAZY && game.peaceTime > 0)
+            SetNotice(NOTICE_TYPE.TIME_ATTACK, game.peaceTime);
+        else if (game.remainTime > 0 && (s_endTypes.Contains(level.levelType) || (level.levelType == "PvP" && game.Status is
+            PLAYER_STATUS.PLAYING_CONQUER or PLAYER_STATUS.PLAYING_PVP or PLAYER_STATUS.PLAYING_DAILY_CHALLENGE)))
+            SetNotice(NOTICE_TYPE.TIME_END, game.remainTime);
+    }
+
+    /// <summary>(Re)starts the countdown; a notice already counting takes the new seconds without sliding again.</summary>
+    public void SetNotice(NOTICE_TYPE kind, float time)
+    {
+        safeTime = (int)time;
+        remainTime = time;
+        type = kind;
+        tvNotice.Text = "";
+        if (!isShow)
+        {
+            if (kind == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL)
+                isShow = true;
+            else
+                SlideTo(ShownX, () => isShow = true);
+        }
+
+        InfoUpdate();
+    }
+
+    public void HandleChangeTime()
+    {
+        if (!isShow)
+            return;
+        if (remainTime <= 0)
+        {
+            isShow = false;
+            Hide();
+            return;
+        }
+
+        remainTime--;
+        InfoUpdate();
+    }
+
+    public void InfoUpdate()
+    {
+        var seconds = (int)remainTime;
+        var time = remainTime > SecondsPerMinute || type != NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / SecondsPerMinute, seconds % SecondsPerMinute)
+            : remainTime >= 0 ? seconds.ToString("00", CultureInfo.InvariantCulture) : "";
+        switch (type)
+        {
+            case NOTICE_TYPE.TIME_ATTACK:
+                tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("attack_in")}</color>\n<color=#F5AB00>{time}</color>";
+                break;
+            case NOTICE_TYPE.TIME_END when GameManager.Current is { } game && s_endShownTypes.Contains(game.level.levelType):
+                tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("end_in")}</color>\n<color=#00E5E5>{time}</color>";
+                break;
+        }
+    }
+
+    public void Hide() => SlideTo(HiddenX, () => tvNotice.Text = "");
+
+    private void SlideTo(float x, Action done)
+    {
+        _slideFrom = mTrans.AnchoredPosition.X;
+        _slideTo = x;
+        _slideAge = 0;
+        _slideDone = done;
+    }
+
+    private void Slide()
+    {
+        if (_slideAge >= SlideSeconds)
+            return;
+        _slideAge = Math.Min(SlideSeconds, _slideAge + World.Clock.UnscaledDeltaTime);
+        var t = _slideAge / SlideSeconds;
+        var eased = 1 - ((1 - t) * (1 - t) * (1 - t));
+        mTrans.AnchoredPosition = new Vector2(_slideFrom + ((_slideTo - _slideFrom) * eased), Top);
+        if (_slideAge >= SlideSeconds)
+        {
+            var done = _slideDone;
+            _slideDone = null;
+            done?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Statuses;
+using Inkhold.Game.BattleView.Effects;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Pool;
+using Inkhold.Game.Tests.Battle;
+using Xunit;
+
+namespace Inkhold.Game.Tests.BattleView;
+
+public sealed class FieldEffectTests
+{
+    [Fact]
+    public void Every_effect_goes_back_to_its_pool_also_one_on_a_unit_that_leaves_and_an_old_hold_ends_nothing_new()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var effects = (BattleEffects)battle.Manager.Effects;
+        battle.Game.RunUntil(() => !world.FindFirst<Game.BattleView.Camera.BattleCamera>()!.block, limit: 30);
+        var x = world.FindFirst<Game.BattleView.Camera.BattleCamera>()!.X;
+        var a = battle.Spawn(UnitType.SWORD, isEnemy: true, x: x + 2);
+        var b = battle.Spawn(UnitType.SWORD, isEnemy: false, x: x - 1);
+        battle.Run(0.1);
+        IBoosterAura? aura;
+        using (world.Enter())
+        {
+            effects.HitNumber(a, 40);
+            effects.CritNumber(a, 90, EffectColour.Crit);
+            effects.Heal(b);
+            effects.Storm(a);
+            effects.DivinePunishment(a);
+            effects.Portal(isEnemy: true, x + 6);
+            effects.StatueFall(battle.Manager.playerGoal!);
+            effects.Heal(a);
+            aura = effects.BoosterAura(b, 0, 2);
+            Assert.Null(effects.BoosterAura(b, 9, 2));
+            a.unitStatus.Set(new PoisonStatus(a), canOverride: true);
+            a.unitStatus.Set(new StunStatus(a), canOverride: true);
+        }
+
+        battle.Run(0.3);
+        Shots.Take(world, "field-effects");
+        Assert.True(effects.ShowingCount > 10);
+        Assert.Equal(2, world.FindFirst<StatusLooks>()!.Count);
+
+        // The aura's unit leaves the field: its aura returns to the pool by itself, and the unit's late call to
+        // end it must not end whatever effect took that piece next.
+        using (world.Enter())
+            SimplePool.Despawn(b.Node);
+        battle.Run(0.1);
+        EffectSprite reused;
+        using (world.Enter())
+        {
+            var handle = (EffectHandle)aura!;
+            Assert.False(handle.IsLive);
+            // The piece is taken again for another effect before the unit gets round to ending its aura.
+            reused = handle.Sprite;
+            reused.Node.SetActive(true);
+            reused.Begin(EffectLooks.Poison, a.Node.Position, 0, a.Node, 1, false, null);
+            handle.Stop();
+        }
+
+        battle.Run(0.1);
+        Assert.True(reused.Node.ActiveSelf && !reused.IsStopping);
+        using (world.Enter())
+        {
+            reused.Stop();
+            a.unitStatus.Clear();
+        }
+
+        battle.Run(3);
+        Assert.Equal(0, world.FindFirst<StatusLooks>()!.Count);
+        // Blood that stays for the battle is the only thing left on the field.
+        Assert.True(effects.ShowingCount <= BattleEffects.MaxStayingBlood);
+        Assert.All(world.FindAll<EffectSprite>().Where(e => e.Node.ActiveSelf), e => Assert.Equal(0, e.Look.Life));
+    }
+}

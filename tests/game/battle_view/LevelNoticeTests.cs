@@ -1,0 +1,49 @@
+using Inkhold.Game.BattleView.Hud;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Tests.Battle;
+using Xunit;
+
+namespace Inkhold.Game.Tests.BattleView;
+
+public sealed class LevelNoticeTests
+{
+    [Theory]
+    [InlineData(NOTICE_TYPE.TIME_ATTACK, 75, "01:15")]
+    [InlineData(NOTICE_TYPE.TIME_ATTACK, 45, "00:45")]
+    public void The_notice_shows_minutes_and_seconds(NOTICE_TYPE kind, int seconds, string shown)
+    {
+        using var battle = new BattleFixture();
+        var notice = battle.Game.World.FindFirst<LevelNotice>()!;
+        using (battle.Game.World.Enter())
+            notice.SetNotice(kind, seconds);
+        Assert.Contains(shown, notice.tvNotice.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_countdown_slides_in_counts_on_the_tick_and_at_zero_slides_out_without_a_negative_time()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var notice = world.FindFirst<LevelNotice>()!;
+        using (world.Enter())
+            notice.SetNotice(NOTICE_TYPE.TIME_ATTACK, 1);
+        Assert.True(notice.IsOnScreen);
+        Assert.False(notice.isShow);
+        battle.Run(LevelNotice.SlideSeconds + 0.1);
+        Assert.True(notice.isShow);
+
+        using (world.Enter())
+        {
+            // Set again while counting: the seconds change and counting goes straight on.
+            notice.SetNotice(NOTICE_TYPE.TIME_ATTACK, 1);
+            Assert.True(notice.isShow);
+            GlobalSetting.Instance.EvtCounttime.Raise();
+            Assert.Equal(0, notice.remainTime);
+            GlobalSetting.Instance.EvtCounttime.Raise();
+        }
+
+        Assert.False(notice.isShow);
+        Assert.False(notice.IsOnScreen);
+        Assert.DoesNotContain("-", notice.tvNotice.Text, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Globalization;
+using Inkhold.Desktop.Window;
+using Inkhold.Engine.Graphics;
+using Inkhold.Game.Data.Levels;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// The bench's battle in the real window, drawn as fast as it goes without vertical sync: the time of a whole
+/// frame (logic, drawing and showing it), then in the same window the floor that this machine's drawing allows
+/// (four full-width layers and 2,800 rotated sprites in one batch, with no game), and the process's peak memory.
+/// </summary>
+public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output)
+{
+    /// <summary>Real seconds of drawing before measuring, for the compiler and every first raster.</summary>
+    private const double WarmUpSeconds = 6;
+    private const int MeasuredFrames = 900;
+    private const int FloorFrames = 600;
+    private const int FloorWarmUpFrames = 60;
+    private const int FloorLayers = 4;
+    private const int FloorSprites = 2800;
+    private const int SpriteWidth = 16;
+    private const int SpriteHeight = 40;
+    private const double Median = 0.5;
+    private const double Percentile99 = 0.99;
+    private const double BytesPerMegabyte = 1024 * 1024;
+
+    public void Run()
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            throw new PlaytestFailure($"no display could be reached: {SDL_GetError()}");
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
+        var window = SDL_CreateWindow("Inkhold bench", options.Width, options.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is null)
+            throw new PlaytestFailure($"the window could not be made: {SDL_GetError()}");
+        try
+        {
+            using var gl = new GlSurface(window);
+            SDL_GL_SetSwapInterval(0);
+            var (p50, p99) = Battle(window, gl);
+            var floor = Floor(gl);
+            Print("frame_ms_p50", p50);
+            Print("frame_ms_p99", p99);
+            Print("floor_ms", floor);
+            Print("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
+        }
+        finally
+        {
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+        }
+    }
+
+    private (double P50, double P99) Battle(SDL_Window* window, GlSurface gl)
+    {
+        using var driver = BattleLaunch.Home(options);
+        BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+        var game = BenchVerb.WaitForFight(driver);
+        var renderer = driver.World.GetService<Renderer>();
+        var kind = 0;
+        var times = new List<double>(MeasuredFrames);
+        var warmUp = Stopwatch.StartNew();
+        while (times.Count < MeasuredFrames)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Pump();
+            using (driver.World.Enter())
+                BenchVerb.TopUp(game, BenchVerb.UnitsPerSide, ref kind);
+            driver.Frame();
+            var surface = gl.Acquire();
+            renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight);
+            gl.Present();
+            if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        _ = window;
+        times.Sort();
+        return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)]);
+    }
+
+    /// <summary>The median frame of drawing alone: what any game at this size would cost here at the least.</summary>
+    private static double Floor(GlSurface gl)
+    {
+        var (width, height) = (gl.PixelWidth, gl.PixelHeight);
+        var layers = new SKImage[FloorLayers];
+        for (var i = 0; i < FloorLayers; i++)
+            layers[i] = Layer(width, height, i);
+        using var sprite = Sprite();
+        var rects = new SKRect[FloorSprites];
+        var transforms = new SKRotationScaleMatrix[FloorSprites];
+        var random = new Engine.Timing.GameRandom(1);
+        var times = new List<double>(FloorFrames);
+        using var paint = new SKPaint();
+        for (var frame = 0; frame < FloorWarmUpFrames + FloorFrames; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Pump();
+            for (var i = 0; i < FloorSprites; i++)
+            {
+                rects[i] = new SKRect(0, 0, SpriteWidth, SpriteHeight);
+                var angle = random.Range(0f, MathF.Tau);
+                var (sin, cos) = MathF.SinCos(angle);
+                transforms[i] = new SKRotationScaleMatrix(cos, sin, random.Range(0f, width), random.Range(0f, height));
+            }
+
+            var canvas = gl.Acquire().Canvas;
+            canvas.Clear(SKColors.SkyBlue);
+            foreach (var layer in layers)
+                canvas.DrawImage(layer, 0, 0, SKSamplingOptions.Default, null);
+            canvas.DrawAtlas(sprite, rects, transforms, SKSamplingOptions.Default, paint);
+            gl.Present();
+            if (frame >= FloorWarmUpFrames)
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        foreach (var layer in layers)
+            layer.Dispose();
+        times.Sort();
+        return times[(int)(times.Count * Median)];
+    }
+
+    /// <summary>A translucent band of hills across the whole width, as a map layer is.</summary>
+    private static SKImage Layer(int width, int height, int index)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = new SKColor(40, (byte)(80 + (index * 30)), 60, 200), IsAntialias = true };
+        var top = height * (0.3f + (0.12f * index));
+        canvas.DrawRoundRect(new SKRect(-width * 0.1f, top, width * 1.1f, height * 1.2f), width * 0.3f, height * 0.1f, paint);
+        return surface.Snapshot();
+    }
+
+    private static SKImage Sprite()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(SpriteWidth, SpriteHeight));
+        surface.Canvas.Clear(new SKColor(18, 20, 29));
+        return surface.Snapshot();
+    }
+
+    /// <summary>Keeps the window answering its display while it is measured.</summary>
+    private static void Pump()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+        }
+    }
+
+    private void Print(string name, double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.00}"));
+}
