@@ -1,4 +1,5 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
@@ -61,6 +62,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             driver.Frame();
             using var scope = world.Enter();
             CloseAds(world);
+            DismissWarning(world);
             if (GameManager.Current is not { } game || game.Mode is null)
                 continue;
             if (game.gameResult != GameResult.NONE)
@@ -74,6 +76,16 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
 
         return null;
     }
+
+    /// <summary>The reinforcement warning holds the battle until it is read: the bot reads it, as a player would.</summary>
+    private void DismissWarning(World world)
+    {
+        if (world.FindFirst<Game.BattleView.Reinforcement.ReinforcementMessage>() is { IsShowed: true, IsHiding: false }
+            && UiTree.FindButton(world, WarningOk) is { } ok && UiTree.CanPress(world, ok))
+            driver.Tap(WarningOk);
+    }
+
+    private const string WarningOk = "NoThanksButton";
 
     public static void CloseAds(World world)
     {

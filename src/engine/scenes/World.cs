@@ -43,6 +43,7 @@ public sealed partial class World
         FaultPolicy = options.FaultPolicy;
         Clock = new Clock(options.WallClock ?? TimeProvider.System);
         Random = new GameRandom(options.Seed);
+        LooksRandom = new GameRandom(unchecked(options.Seed ^ LooksSeedMix));
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(Clock, () => Scenes.Active);
     }
@@ -60,6 +61,12 @@ public sealed partial class World
     public Clock Clock { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The random source of what only shows or sounds (sparks, shakes, scenery, the choice of track): its
+    /// own stream, so that how the game looks never changes how it plays.</summary>
+    public GameRandom LooksRandom { get; }
+
+    private const int LooksSeedMix = 0x5EED1005;
 
     public SceneDirector Scenes { get; }
 

@@ -58,6 +58,8 @@ public sealed class SoundTests
     public void A_new_music_change_cancels_the_one_running()
     {
         using var game = new TestGame().StartToScene();
+        // A first start opens on a battle, which asks for its own track a second after it opens.
+        game.Run(1.5);
         var sound = SoundManager.Instance;
         sound.gameMusics = [Clip("home", 30), Clip("combat", 30)];
         sound.PlayHomeMusic(MusicType.Home);

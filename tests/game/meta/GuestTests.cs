@@ -12,8 +12,7 @@ public sealed class GuestTests
 
     private static (World World, Guest Guest) Place(CharacterType kind, Vector2 bounds, int seed = 1)
     {
-        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
-        world.Random.Reseed(seed);
+        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw, Seed = seed });
         using (world.Enter())
             world.Scenes.Spawn(new Node("Screen") { new Canvas(), GuestCast.Figure(kind, bounds) });
         world.RunFrame();

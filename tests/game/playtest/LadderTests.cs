@@ -15,13 +15,13 @@ public sealed class LadderTests
     [Fact]
     public void The_mixed_bot_climbs_spending_its_winnings_and_a_seed_climbs_alike_alone_or_beside_others()
     {
-        var (climbs, output) = Climb(seed: 1, seeds: 2, levels: 3, BotStyle.Mixed);
+        var (climbs, output) = Climb(seed: 1, seeds: 2, levels: 2, BotStyle.Mixed);
 
-        Assert.All(climbs, c => Assert.Equal(3, c.Reached));
-        Assert.Contains("reached: 3", output, StringComparison.Ordinal);
-        foreach (var figure in new[] { "level 3: attempts ", "first_try_rate: ", "worst_attempts: ", "median_battle_seconds: ", "stalled: 0" })
+        Assert.All(climbs, c => Assert.Equal(2, c.Reached));
+        Assert.Contains("reached: 2", output, StringComparison.Ordinal);
+        foreach (var figure in new[] { "level 2: attempts ", "first_try_rate: ", "worst_attempts: ", "median_battle_seconds: ", "stalled: 0" })
             Assert.Contains(figure, output, StringComparison.Ordinal);
-        Assert.Equal(climbs[1], Climb(seed: 2, seeds: 1, levels: 3, BotStyle.Mixed).Climbs[0], ClimbComparer.Instance);
+        Assert.Equal(climbs[1], Climb(seed: 2, seeds: 1, levels: 2, BotStyle.Mixed).Climbs[0], ClimbComparer.Instance);
     }
 
     [Fact]

@@ -7,8 +7,8 @@ using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
-using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Services.Ads;
 using Microsoft.Extensions.Logging;
@@ -182,7 +182,7 @@ public sealed partial class GameManager
     public void HandleGameMusic()
     {
         MusicType[] tracks = [MusicType.RushHour, MusicType.Survival, MusicType.Combat];
-        SoundManager.Current?.PlayHomeMusic(tracks[World.Random.Range(0, tracks.Length)]);
+        SoundManager.Current?.PlayHomeMusic(tracks[World.LooksRandom.Range(0, tracks.Length)]);
     }
 
     private double _timePlayStart;

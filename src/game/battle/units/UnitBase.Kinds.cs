@@ -53,7 +53,7 @@ public abstract partial class UnitBase
     {
         ArgumentNullException.ThrowIfNull(clips);
         if (clips.Length > 0)
-            PlayClip(clips[World.Random.Range(0, clips.Length)]);
+            PlayClip(clips[World.LooksRandom.Range(0, clips.Length)]);
     }
 
     /// <summary>The unit table's row of a kind, from the current world's tables.</summary>

@@ -202,7 +202,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         StopRoutine(_musicChange);
         if (gameMusics.Length == 0)
             return;
-        var source = MusicSource(World.Random.Pick(gameMusics));
+        var source = MusicSource(World.LooksRandom.Pick(gameMusics));
         source.Stop();
         source.Loop = true;
         source.Volume = MusicVolume;
@@ -217,7 +217,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         music?.Stop();
         if (gameMusics.Length == 0)
             return;
-        var index = id == -1 ? World.Random.Range(0, gameMusics.Length) : id >= 0 && id < gameMusics.Length ? id : 0;
+        var index = id == -1 ? World.LooksRandom.Range(0, gameMusics.Length) : id >= 0 && id < gameMusics.Length ? id : 0;
         var source = MusicSource(gameMusics[index]);
         source.Loop = false;
         source.Play();

@@ -106,7 +106,7 @@ public sealed class Guest : Component
         {
             position.X = 0;
         }
-        else if (World.Random.Range(0f, RollRange) > HalfwayRoll)
+        else if (World.LooksRandom.Range(0f, RollRange) > HalfwayRoll)
         {
             position.X = rangeMove.X;
             Face(right: true);
@@ -153,18 +153,18 @@ public sealed class Guest : Component
         if (character == CharacterType.Guest && skeletonDatas.Count > 0)
             DressAtRandom(_animator!);
         if (character != CharacterType.Chef)
-            speed = World.Random.Range(s_speed.Min, s_speed.Max);
+            speed = World.LooksRandom.Range(s_speed.Min, s_speed.Max);
         Decide();
     }
 
     /// <summary>One look of the list and one of its skins, never the last listed unless it is the only one.</summary>
     private void DressAtRandom(SkeletonAnimator animator)
     {
-        var data = World.Random.Pick(skeletonDatas);
+        var data = World.LooksRandom.Pick(skeletonDatas);
         var skins = data.Skins.ToList();
         var usable = skins.Count > 1 ? skins.Count - 1 : skins.Count;
         animator.Data = data;
-        animator.Skeleton.SetSkin(skins[World.Random.Range(0, usable)]);
+        animator.Skeleton.SetSkin(skins[World.LooksRandom.Range(0, usable)]);
         animator.Skeleton.SetSlotsToSetupPose();
     }
 
@@ -179,7 +179,7 @@ public sealed class Guest : Component
         else
         {
             var candidates = (character == CharacterType.Chef ? s_chefStates : s_walkerStates).Where(s => s != cState).ToList();
-            next = World.Random.Pick(candidates);
+            next = World.LooksRandom.Pick(candidates);
         }
 
         Enter(next);
@@ -226,7 +226,7 @@ public sealed class Guest : Component
         _ => throw new ArgumentOutOfRangeException(nameof(state), state, "No animation for this state."),
     };
 
-    private float Between((float Min, float Max) range) => World.Random.Range(range.Min, range.Max);
+    private float Between((float Min, float Max) range) => World.LooksRandom.Range(range.Min, range.Max);
 
     protected override void OnUpdate()
     {

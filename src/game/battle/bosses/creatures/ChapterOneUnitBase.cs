@@ -184,7 +184,7 @@ public abstract class ChapterOneUnitBase : BossUnit
                 break;
             case ATTACK:
                 SetPace(AttackPace);
-                if (StartSoundChance > 0 && World.Random.Value() < StartSoundChance)
+                if (StartSoundChance > 0 && World.LooksRandom.Value() < StartSoundChance)
                     Sound(attack);
                 Play(First(_animAction), false, () => OnAttackEnded(onComplete));
                 break;

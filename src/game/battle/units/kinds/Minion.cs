@@ -123,7 +123,7 @@ public sealed class Minion : ChargingUnit
     {
         if (trackEntry is null || e?.Name != ACTION_EVENT || target is not { } struck)
             return;
-        if (World.Random.Range(0, SoundDraws) > SoundAbove)
+        if (World.LooksRandom.Range(0, SoundDraws) > SoundAbove)
             PlayClip(atkClip);
         struck.Hit(damage, this, knock: false, counter: true, enableBlood: true);
     }
