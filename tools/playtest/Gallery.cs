@@ -53,6 +53,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("home-gifts", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Gifts)),
         ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchievements.Instance.Show()),
         ("popup-daily-login", () => Game.Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null)),
+        ("popup-survival-map", () => Game.Meta.Survival.LumoraPopupSurvivalMap.Instance.Show()),
         ("popup-select-booster", () => Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null)),
         ("popup-buy-booster", () => Game.Economy.Boosters.LumoraPopupBuyBooster.Instance.Show(Game.Data.Boosters.PowerupName.MoreATK, null)),
         ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(

@@ -39,6 +39,9 @@ public sealed partial class HomeManager
     private Label _challenge = null!;
     private Node _lock = null!;
 
+    /// <summary>The survival star chest on the play panel.</summary>
+    public Economy.Chests.SurvivalChest StarChest { get; private set; } = null!;
+
     /// <summary>The battle panel, over the theme.</summary>
     public Node BattlePanel()
     {
@@ -120,6 +123,9 @@ public sealed partial class HomeManager
         _bossRow = Row(8, Icon("skull", 36), _boss);
         var chest = IconButton(Icons.Chest, OnOpenStarChest, 64);
         var stars = ProgressBar(0, "", 150, startIcon: Icons.Star);
+        // Below home's own node, the chest starts after home has recorded the screen it came from.
+        StarChest = new Economy.Chests.SurvivalChest { chestProgress = stars, chestButton = chest, chest = chest.Node, previousScreen = () => PreviousScreen };
+        panel.Add(StarChest);
         var top = Row(20, _bossRow, stars, chest.Node);
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: new Vector2(560, 110));

@@ -62,11 +62,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         ShowState();
     }
 
-    /// <summary>Play: the booster selection, which starts the next survival level.</summary>
+    /// <summary>Play: the survival map, whose Play leads through the booster choice into the next level.</summary>
     public void OnPlaySurvival()
     {
         Click();
-        Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null);
+        Survival.LumoraPopupSurvivalMap.Instance.Show();
     }
 
     public void OnPlayDailyChallenge()
@@ -126,7 +126,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null);
     }
 
-    public void OnOpenStarChest() => Later();
+    public void OnOpenStarChest()
+    {
+        Click();
+        StarChest.OnOpenChest();
+    }
 
     public void OnOpenSurvivalChallenge() => Later();
 
