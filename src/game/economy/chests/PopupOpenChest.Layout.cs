@@ -32,6 +32,7 @@ public sealed partial class PopupOpenChest
     private Image _chestImage = null!;
     private Node _light = null!;
     private readonly List<Node> _cells = [];
+    private readonly List<Label> _amounts = [];
     private Node _watch = null!;
     private Node _claim = null!;
     private Node _close = null!;
@@ -53,6 +54,7 @@ public sealed partial class PopupOpenChest
         {
             var cell = RewardLook.Cell(new Data.Rewards.GameReward(Data.Rewards.REWARDTYPE.BOOSTER, (int)Contents[i], 1), RewardStock.Current.Boosters, 150);
             cell.Name = $"Reward-{i}";
+            _amounts.Add(cell.GetComponentInChildren<Label>()!);
             stage.AddChild(cell.Pinned(new Vector2(0.5f, 0), new Vector2(0, 160), UiRect.Centre));
             cell.SetActive(false);
             _cells.Add(cell);
@@ -71,7 +73,7 @@ public sealed partial class PopupOpenChest
     private void ShowContents()
     {
         for (var i = 0; i < _cells.Count; i++)
-            _cells[i].GetComponentInChildren<Label>()!.Text = RewardLook.AmountText(RewardLst[i]);
+            _amounts[i].Text = RewardLook.AmountText(RewardLst[i]);
         _chest.Rect().Scale = Vector2.Zero;
         _light.SetActive(false);
         _watch.SetActive(false);

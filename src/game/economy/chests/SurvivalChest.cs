@@ -42,7 +42,7 @@ public sealed class SurvivalChest : Component
     /// <summary>What the start-up chose.</summary>
     public StartUp Chosen { get; private set; }
 
-    private Tween? _loop;
+    private Foundation.Addons.ButtonScaleLoop? _loop;
 
     private static PlayerData Player => PlayerData.Instance;
 
@@ -117,13 +117,8 @@ public sealed class SurvivalChest : Component
         Bar = new StarChestBar(Math.Max(0, stars), chestTargetStar);
         ShowFill(Bar, Bar.Stars);
         chestButton.Interactable = Bar.IsReady;
-        _loop?.Kill();
-        _loop = null;
-        if (Bar.IsReady)
-        {
-            _loop = chest.TweenScale(Foundation.Addons.ButtonScaleLoop.PulseScale, Foundation.Addons.ButtonScaleLoop.PulseSeconds)
-                .SetEase(Ease.InOutSine).SetLoops(Tween.InfiniteLoops, LoopType.Yoyo).BindTo(this);
-        }
+        _loop ??= chest.AddComponent(new Foundation.Addons.ButtonScaleLoop());
+        _loop.Enabled = Bar.IsReady;
     }
 
     private void ShowFill(StarChestBar bar, float value)

@@ -38,6 +38,7 @@ public sealed partial class HomeManager
     private Label _freeGemText = null!;
     private Label _challenge = null!;
     private Node _lock = null!;
+    private Node _lockIcon = null!;
 
     /// <summary>The survival star chest on the play panel.</summary>
     public Economy.Chests.SurvivalChest StarChest { get; private set; } = null!;
@@ -111,7 +112,8 @@ public sealed partial class HomeManager
         var daily = Card(Pictures.Get("covers/daily-battle"), "home_daily_battle", OnPlayDailyChallenge, FootCard);
         _challenge = Text("", TextStyles.Caption with { Color = Theme.Parchment });
         _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, 44)).Node.Named("Lock");
-        _lock.AddChild(Row(6, Icon(Icons.Lock, 32), _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
+        _lockIcon = Icon(Icons.Lock, 32).Node;
+        _lock.AddChild(Row(6, _lockIcon, _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
         daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
         return Row(28, story, PlayPanel(), daily).Aligned(Align.End);
     }
@@ -147,8 +149,7 @@ public sealed partial class HomeManager
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
         _freeGemTag.SetActive(IsFreeGemTagShown);
         _freeGemText.Text = "+" + FreeGemTag;
-        _lock.SetActive(IsChallengeLocked);
-        _challenge.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_level_n"), _levelUnlockChallenge);
+        UpdateDailyChallengeCount();
         var quests = QuestManager.Instance;
         quests.DisplayQuest();
         _questTitle.Text = quests.txtQuestNumber;
@@ -156,6 +157,18 @@ public sealed partial class HomeManager
         _questBar.Text = quests.txtQuestProgress;
         _questReward.Text = quests.txtQuestReward;
         _questBar.Value = quests.Progress;
+    }
+
+    /// <summary>The daily battle's tag: the level that unlocks it, or today's plays left of the limit.</summary>
+    public void UpdateDailyChallengeCount()
+    {
+        var locked = IsChallengeLocked;
+        _lockIcon.SetActive(locked);
+        var limit = AppConfig.Instance.LimitDailyChallenge;
+        var left = Math.Max(0, limit - PlayerData.Instance.CountDailyChallenge);
+        _challenge.Text = locked
+            ? string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_level_n"), _levelUnlockChallenge)
+            : string.Create(CultureInfo.InvariantCulture, $"{left}/{limit}");
     }
 
     protected override void OnUpdate() => ShowCurrencies();

@@ -78,7 +78,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
             return;
         }
 
-        ComingSoon();
+        Challenge.PopupGameEventBattle.Instance.Show();
     }
 
     /// <summary>The story opens nothing yet: it says so.</summary>
@@ -132,7 +132,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         StarChest.OnOpenChest();
     }
 
-    public void OnOpenSurvivalChallenge() => Later();
+    public void OnOpenSurvivalChallenge()
+    {
+        Click();
+        Challenge.PopupTutorialSurvival.Instance.Show();
+    }
 
     public void OnOpenFreeGold() => Later();
 
