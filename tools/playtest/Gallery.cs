@@ -58,6 +58,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-daily-battle", () => Game.Meta.Challenge.PopupGameEventBattle.Instance.Show()),
         ("popup-open-chest", () => Game.Economy.Chests.PopupOpenChest.Instance.Show(null)),
         ("popup-reward-info", () => Game.Economy.Rewards.PopupReward.Instance.Show(new(Game.Data.Rewards.REWARDTYPE.RANDOMSKINSHARD, 0, 5))),
+        ("popup-booster-shop", () => Game.Economy.Shop.PowerUpShop.Instance.Show(null)),
         ("popup-select-booster", () => Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null)),
         ("popup-buy-booster", () => Game.Economy.Boosters.LumoraPopupBuyBooster.Instance.Show(Game.Data.Boosters.PowerupName.MoreATK, null)),
         ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(

@@ -60,6 +60,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         EffectUIManager.Instance.AnimIn(null, false);
         NextBossLevel = bosses.GetNextBossLevel(player.HighestSurvivalLevel);
         ShowState();
+        ShowShopBadge();
     }
 
     /// <summary>Play: the survival map, whose Play leads through the booster choice into the next level.</summary>
@@ -118,7 +119,12 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenUpgrade() => Later();
 
-    public void OnOpenShop() => Later();
+    /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
+    public void OnOpenShop()
+    {
+        Click();
+        Economy.Shop.PowerUpShop.Instance.Show(ShowShopBadge);
+    }
 
     public void OnOpenDailyLogin()
     {
@@ -141,6 +147,23 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     public void OnOpenFreeGold() => Later();
 
     public void OnOpenFreeShards() => Later();
+
+    private Engine.Scenes.Node? _shopBadge;
+
+    /// <summary>Puts the free-booster badge on the booster shop's card.</summary>
+    public Engine.Scenes.Node ShopCard(Engine.Scenes.Node card)
+    {
+        Look.Ui.Badged(card);
+        _shopBadge = card.Children[^1];
+        return card;
+    }
+
+    /// <summary>The booster shop's badge shows while today's free booster videos last.</summary>
+    public void ShowShopBadge()
+    {
+        Economy.Shop.FreeBoosterVideos.ResetOnNewDay();
+        _shopBadge?.SetActive(Economy.Shop.FreeBoosterVideos.CanWatch);
+    }
 
     /// <summary>The free-gems tag: the gems the next reward of the day brings.</summary>
     public string FreeGemTag => ((PlayerData.Instance.CountFreeGems * FreeGemStep) + FreeGemStep).ToString(CultureInfo.InvariantCulture);
