@@ -52,7 +52,7 @@ public sealed class SurvivalChest : Component
     {
         chestTargetStar = AppConfig.Instance.MaxChestGoal;
         Show(Player.CurrentStar - Player.CurrentNewStar);
-        Chosen = ChooseStartUp();
+        Chosen = ChooseStartUp(Prefs, previousScreen(), Player.HighestSurvivalLevel, AppConfig.Instance.LevelFrequencyToShowRateUs, Player.CurrentNewStar);
         switch (Chosen)
         {
             case StartUp.RateUs:
@@ -71,18 +71,19 @@ public sealed class SurvivalChest : Component
         }
     }
 
-    /// <summary>The first of the three that applies.</summary>
-    public StartUp ChooseStartUp()
+    /// <summary>The first of the three that applies: the rate-us question after a battle on its turn (a turn of 0
+    /// never comes, -1 always), the login calendar not yet shown this start while today's day is not all taken,
+    /// else the new stars when there are any.</summary>
+    public static StartUp ChooseStartUp(Preferences prefs, GAMESCREEN previous, int won, int rateEvery, int freshStars)
     {
-        var won = Player.HighestSurvivalLevel;
-        var every = AppConfig.Instance.LevelFrequencyToShowRateUs;
-        var rateTurn = every == -1 || (every > 0 && won % every == 0);
-        if (!Prefs.HasKey(Const.RATE_US_COMPLETED) && previousScreen() == GAMESCREEN.GAME && won > 0 && rateTurn)
+        ArgumentNullException.ThrowIfNull(prefs);
+        var rateTurn = rateEvery == -1 || (rateEvery > 0 && won % rateEvery == 0);
+        if (!prefs.HasKey(Const.RATE_US_COMPLETED) && previous == GAMESCREEN.GAME && won > 0 && rateTurn)
             return StartUp.RateUs;
-        if (Prefs.HasKey(Const.DAILY_LOGIN_DAY_AUTO_SHOWN) && Prefs.GetInt(Const.DAILY_LOGIN_DAY_AUTO_SHOWN) == 0
-            && (Prefs.GetInt(Const.DAILY_LOGIN_DAY_CLAIMED) != 1 || Prefs.GetInt(Const.DAILY_LOGIN_DAY_BONUS_CLAIMED) != 1))
+        if (prefs.HasKey(Const.DAILY_LOGIN_DAY_AUTO_SHOWN) && prefs.GetInt(Const.DAILY_LOGIN_DAY_AUTO_SHOWN) == 0
+            && (prefs.GetInt(Const.DAILY_LOGIN_DAY_CLAIMED) != 1 || prefs.GetInt(Const.DAILY_LOGIN_DAY_BONUS_CLAIMED) != 1))
             return StartUp.DailyLogin;
-        return Player.CurrentNewStar > 0 ? StartUp.Stars : StartUp.None;
+        return freshStars > 0 ? StartUp.Stars : StartUp.None;
     }
 
     /// <summary>The chest's button: the chest popup, and the bar read again after a claim.</summary>

@@ -74,8 +74,11 @@ public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEvent
         global.MODE = PLAY_MODE.PVP;
         var pvp = DataManager.Instance.pvpLevelData;
         pvp.SetBattleRewards();
-        pvp.pvpOpponentData = pvp.CreateAnOpponentWithGivenLevel(enemySkins);
-        pvp.CreatePvpLevel(pvp.pvpOpponentData);
+        var opponent = pvp.CreateAnOpponentWithGivenLevel(enemySkins);
+        pvp.pvpOpponentData = opponent;
+        if (Engine.Scenes.World.Current.GetService<IBattleContext>() is BattleContext context)
+            context.CurrentOpponent = opponent;
+        pvp.CreatePvpLevel(opponent);
     }
 
     private static void LoadBattle()
