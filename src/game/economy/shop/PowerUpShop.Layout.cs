@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Text;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Economy.Rewards;
@@ -16,8 +17,8 @@ namespace Inkhold.Game.Economy.Shop;
 /// the free one for a video.</summary>
 public sealed partial class PowerUpShop
 {
-    private static readonly Vector2 ListSize = new(1000, 600);
-    private static readonly Vector2 CellSize = new(490, 170);
+    private static readonly Vector2 ListSize = new(1000, 620);
+    private static readonly Vector2 CellSize = new(490, 196);
     private static readonly Vector2 StripSize = new(400, 430);
     private static readonly Vector2 OwnedCell = new(92, 92);
     private const float CellGap = 12f;
@@ -74,17 +75,17 @@ public sealed partial class PowerUpShop
         var icon = Picture(100);
         icon.Picture = RewardLook.BoosterIcon(booster);
         frame.AddChild(icon.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
-        cell.AddChild(frame.Pinned(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(0, 0.5f)));
-        var name = Keyed(booster.NameKey, TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Color = BoosterRank.ColourOf(booster.rank) });
+        cell.AddChild(frame.Pinned(Vector2.Zero, new Vector2(16, 12), Vector2.Zero));
+        var name = Keyed(booster.NameKey, TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Color = BoosterRank.ColourOf(booster.rank), Align = TextAlign.Left });
         cell.AddChild(name.Node.Pinned(Vector2.Zero, new Vector2(TextLeft, 12), Vector2.Zero));
         Boxed(name, new Vector2(CellSize.X - TextLeft - 16, 34));
-        var description = Keyed(booster.DescriptionKey, TextStyles.Body with { Size = 22, MinSize = TextStyles.Smallest });
-        cell.AddChild(description.Node.Pinned(Vector2.Zero, new Vector2(TextLeft, 48), Vector2.Zero));
-        Boxed(description, new Vector2(CellSize.X - TextLeft - 16, 56));
+        var description = Keyed(booster.DescriptionKey, TextStyles.Body with { Size = TextStyles.Smallest, MinSize = TextStyles.Smallest, Align = TextAlign.Left, VerticalAlign = VerticalAlign.Top });
+        cell.AddChild(description.Node.Pinned(Vector2.Zero, new Vector2(TextLeft, 50), Vector2.Zero));
+        Boxed(description, new Vector2(CellSize.X - TextLeft - 16, CellSize.Y - 62));
         var id = booster.id;
-        var buy = GemButton(booster.price, () => HandleClamp(id), size: new Vector2(170, 56));
+        var buy = GemButton(booster.price, () => HandleClamp(id), size: new Vector2(132, 52));
         buy.Node.Name = $"HandleClamp-{id}";
-        cell.AddChild(buy.Node.Pinned(new Vector2(1, 1), new Vector2(-16, -14), new Vector2(1, 1)));
+        cell.AddChild(buy.Node.Pinned(new Vector2(0, 1), new Vector2(12, -12), new Vector2(0, 1)));
         _cells[id] = (cell, highlight);
         return cell;
     }

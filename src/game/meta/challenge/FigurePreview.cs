@@ -13,7 +13,8 @@ public static class FigurePreview
     public const string Walk = "Chung/walk";
     public const string Idle = "Chung/idle";
 
-    /// <summary>A figure standing on the foot of a <paramref name="size"/> box; it faces left when <paramref name="facingLeft"/>.</summary>
+    /// <summary>A figure standing on the foot of a <paramref name="size"/> box, its body in the side's ink as in battle
+    /// and its gear in its own colours; it faces left when <paramref name="facingLeft"/>.</summary>
     public static Node Build(string skeleton, string skinPart, UnitSkin skin, Color tint, Vector2 size, float scale, bool facingLeft = false)
     {
         var animator = new SkeletonAnimator(skeleton);
@@ -21,12 +22,13 @@ public static class FigurePreview
         if (skin != UnitSkin.NONE)
             names.Add($"Skins/{skin}/{skinPart}");
         animator.Skeleton.SetSkinMix(names);
+        Battle.Animation.SkeletonAnimHelper.SetColor(animator, tint);
         animator.SetAnimation(0, Idle, true);
         var node = new Node($"Figure-{skeleton}")
         {
             new UiRect { SizeDelta = size, Scale = new Vector2(facingLeft ? -1 : 1, 1) },
             animator,
-            new UiSkeleton { Scale = scale, Tint = tint },
+            new UiSkeleton { Scale = scale },
         };
         return node;
     }

@@ -23,7 +23,7 @@ public sealed partial class PopupGameEventBattle
     ];
 
     private static readonly Vector2 CellSize = new(128, 172);
-    private static readonly Color EnemyTint = Color.FromHex("#F0B0B0");
+    private static readonly Color EnemyTint = Theme.Enemy;
     private const float PopDelay = 0.5f;
     private const float PopSeconds = 0.55f;
 

@@ -27,8 +27,8 @@ public sealed partial class PopupTutorialSurvival
         (-220, 1.82f, "Spearman/Spearman_atk1"), (-200, 1.92f, "Swordman/Swordman_atk2"),
     ];
 
-    private static readonly Color PlayerTint = Color.White;
-    private static readonly Color EnemyTint = Color.FromHex("#F0B0B0");
+    private static readonly Color PlayerTint = Theme.Player;
+    private static readonly Color EnemyTint = Theme.Enemy;
 
     private Node _play = null!;
     private Node _watch = null!;
@@ -48,7 +48,7 @@ public sealed partial class PopupTutorialSurvival
         var footer = Overlay(new Vector2(CoverSize.X, 110), _play, _watch, _outOfPlays);
         foreach (var child in footer.Children)
             child.Pinned(UiRect.Centre, default, UiRect.Centre);
-        return Dialog("home_survival_challenge", onClose: Close, Column(22, header, _cover, footer), width: 860)
+        return Dialog("txt_survival", onClose: Close, Column(22, header, _cover, footer), width: 860)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
@@ -60,9 +60,9 @@ public sealed partial class PopupTutorialSurvival
         var theirs = (UnitSkin)random.RangeInclusive((int)UnitSkin.BRONZE, (int)UnitSkin.FIRE);
         var places = new (string Skeleton, string Part, UnitSkin Skin, Color Tint, float X, bool Left, int March)[]
         {
-            ("spearman", "SPEAR", ours, PlayerTint, 70, false, 0), ("swordman", "SWORD", ours, PlayerTint, 150, false, 1),
-            ("spearman", "SPEAR", theirs, EnemyTint, CoverSize.X - 70, true, 2), ("swordman", "SWORD", theirs, EnemyTint, CoverSize.X - 150, true, 3),
-            ("swordman", "SWORD", theirs, EnemyTint, CoverSize.X - 230, true, 3),
+            ("spearman", "SPEAR", ours, PlayerTint, 40, false, 0), ("swordman", "SWORD", ours, PlayerTint, 120, false, 1),
+            ("spearman", "SPEAR", theirs, EnemyTint, CoverSize.X - 20, true, 2), ("swordman", "SWORD", theirs, EnemyTint, CoverSize.X - 80, true, 3),
+            ("swordman", "SWORD", theirs, EnemyTint, CoverSize.X - 140, true, 3),
         };
         foreach (var (skeleton, part, skin, tint, x, left, march) in places)
         {

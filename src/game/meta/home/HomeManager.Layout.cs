@@ -19,10 +19,11 @@ namespace Inkhold.Game.Meta.Home;
 /// panel with the story and the daily battle at the foot.</summary>
 public sealed partial class HomeManager
 {
-    private static readonly Vector2 SideCard = new(176, 132);
-    private static readonly Vector2 FootCard = new(230, 172);
+    private static readonly Vector2 SideCard = new(256, 132);
+    private static readonly Vector2 FootCard = new(262, 172);
     private static readonly Vector2 LeftBox = new(346, 0);
     private const float Margin = 28f;
+    private const float QuestTextLeft = 78f;
 
     private Label _level = null!;
     private Label _boss = null!;
@@ -70,12 +71,16 @@ public sealed partial class HomeManager
         _power = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
         power.AddChild(_power.Node.Pinned(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(1, 0.5f)));
 
-        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 140));
+        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 184));
         quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
         quest.AddChild(Icon(Icons.Tasks, 56).Node.Pinned(Vector2.Zero, new Vector2(12, 14), Vector2.Zero));
         _questTitle = Text("", TextStyles.Heading with { Size = 26, Color = Theme.Gold });
-        _questText = Text("", TextStyles.Body with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest });
-        quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(78, 12), Vector2.Zero));
+        _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
+        // The quest's text takes two lines at most and shrinks to the box rather than run past its edge.
+        _questText.FitWidth = false;
+        _questText.FitHeight = false;
+        _questText.Node.Rect().SizeDelta = new Vector2(LeftBox.X - QuestTextLeft - (Margin / 2), 76);
+        quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(QuestTextLeft, 12), Vector2.Zero));
         _questBar = ProgressBar(0, "", 224);
         quest.AddChild(_questBar.Node.Pinned(new Vector2(0, 1), new Vector2(14, -16), new Vector2(0, 1)));
         _questReward = Text("", TextStyles.Amount with { Color = Theme.Gem });
