@@ -59,6 +59,9 @@ internal sealed class ScriptRunner(GameDriver driver, TextWriter output)
             case "pref":
                 PrintPreference(Required(argument, command));
                 break;
+            case "play":
+                output.WriteLine($"result: {new BattleBot(driver, idle: false).Play()?.ToString() ?? "TIMEOUT"}");
+                break;
             case "events":
                 foreach (var record in driver.Events)
                     output.WriteLine($"event: {record}");
