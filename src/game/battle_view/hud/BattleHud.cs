@@ -48,8 +48,6 @@ public sealed partial class BattleHud : Component
 
     protected override void OnCreate()
     {
-        // Keyed labels read the game's texts; the localiser is not plugged into the interface anywhere else yet.
-        TextKeys.Of(World).Lookup = GameLanguage.Get;
         Node.AddChild(Build());
     }
 
