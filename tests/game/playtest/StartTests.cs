@@ -35,7 +35,12 @@ public sealed class StartTests : IDisposable
 
         using var driver = new GameDriver(new PlaytestOptions { DataFolder = _folder });
 
-        driver.Until(GameLanguage.Get(LoadingScreen.SaveLostKey));
+        // The texts are read once the game has started.
+        driver.Frame();
+        string notice;
+        using (driver.World.Enter())
+            notice = GameLanguage.Get(LoadingScreen.SaveLostKey);
+        driver.Until(notice);
         Assert.Single(Directory.GetFiles(_folder, "*.damaged-*"));
     }
 
