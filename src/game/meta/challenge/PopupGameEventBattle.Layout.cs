@@ -5,7 +5,6 @@ using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Skins;
-using Inkhold.Game.Foundation.Addons;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
 
@@ -24,12 +23,10 @@ public sealed partial class PopupGameEventBattle
 
     private static readonly Vector2 CellSize = new(128, 172);
     private static readonly Color EnemyTint = Theme.Enemy;
-    private const float PopDelay = 0.5f;
+    private const float FooterWidth = 800f;
     private const float PopSeconds = 0.55f;
 
-    private Node _play = null!;
-    private Node _watch = null!;
-    private Node _outOfPlays = null!;
+    private DailyPlayFooter _footer = null!;
     private Node _army = null!;
 
     protected override Node Build()
@@ -37,16 +34,8 @@ public sealed partial class PopupGameEventBattle
         SetupBattle();
         var title = Text(Title, TextStyles.Heading with { Size = 34 });
         _army = Row(14, [.. Kinds.Select((k, i) => (UiPart)Cell(i))]);
-        _play = Button(ButtonColour.Go, "btn_play", Play, size: new Vector2(320, 96)).Node;
-        _watch = VideoButton("btn_watch_to_play", WatchToPlay, size: new Vector2(360, 96)).Node;
-        _outOfPlays = Body("txt_out_of_plays").Node;
-        var footer = Overlay(new Vector2(800, 110), _play, _watch, _outOfPlays);
-        foreach (var child in footer.Children)
-            child.Pinned(UiRect.Centre, default, UiRect.Centre);
-        _play.SetActive(false);
-        _watch.SetActive(false);
-        _outOfPlays.SetActive(Offer == DailyOffer.OutOfPlays);
-        return Dialog("home_daily_battle", onClose: Close, Column(24, title, Well(_army), footer), width: 980)
+        _footer = new DailyPlayFooter(FooterWidth, Play, WatchToPlay);
+        return Dialog("home_daily_battle", onClose: Close, Column(24, title, Well(_army), _footer.Node), width: 980)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
@@ -64,19 +53,5 @@ public sealed partial class PopupGameEventBattle
     }
 
     /// <summary>The footer's button pops in and then pulses.</summary>
-    private void ShowUI()
-    {
-        var shown = Offer switch
-        {
-            DailyOffer.Play => _play,
-            DailyOffer.WatchToPlay => _watch,
-            _ => null,
-        };
-        if (shown is null)
-            return;
-        var rect = shown.Rect();
-        rect.Scale = Vector2.Zero;
-        Tween.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, PopSeconds).SetDelay(PopDelay).SetEase(Ease.OutBack)
-            .OnStart(() => shown.SetActive(true)).OnComplete(() => shown.AddComponent(new ButtonScaleLoop())).BindTo(this);
-    }
+    private void ShowUI() => _footer.Show(Offer, this, PopSeconds, Ease.OutBack);
 }

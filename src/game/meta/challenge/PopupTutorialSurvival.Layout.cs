@@ -4,7 +4,6 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Data.Skins;
-using Inkhold.Game.Foundation.Addons;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
 
@@ -17,8 +16,6 @@ public sealed partial class PopupTutorialSurvival
     private static readonly Vector2 CoverSize = new(760, 330);
     private static readonly Vector2 FigureBox = new(120, 150);
     private const float FigureScale = 0.55f;
-    private const float PopDelay = 0.5f;
-    private const float PopSeconds = 0.75f;
 
     /// <summary>How far and how long each figure marches before it strikes: the player's two, then the enemy's.</summary>
     private static readonly (float Distance, float Seconds, string Strike)[] Marches =
@@ -30,9 +27,7 @@ public sealed partial class PopupTutorialSurvival
     private static readonly Color PlayerTint = Theme.Player;
     private static readonly Color EnemyTint = Theme.Enemy;
 
-    private Node _play = null!;
-    private Node _watch = null!;
-    private Node _outOfPlays = null!;
+    private DailyPlayFooter _footer = null!;
     private Node _cover = null!;
     private readonly List<Node> _figures = [];
 
@@ -42,13 +37,8 @@ public sealed partial class PopupTutorialSurvival
         var header = Text(Header, TextStyles.Heading with { Size = 34 });
         _cover = Overlay(CoverSize, ChallengeCover.Build(mapID, CoverSize));
         Army();
-        _play = Button(ButtonColour.Go, "btn_play", Play, size: new Vector2(320, 96)).Node;
-        _watch = VideoButton("btn_watch_to_play", WatchToPlay, size: new Vector2(360, 96)).Node;
-        _outOfPlays = Body("txt_out_of_plays").Node;
-        var footer = Overlay(new Vector2(CoverSize.X, 110), _play, _watch, _outOfPlays);
-        foreach (var child in footer.Children)
-            child.Pinned(UiRect.Centre, default, UiRect.Centre);
-        return Dialog("txt_survival", onClose: Close, Column(22, header, _cover, footer), width: 860)
+        _footer = new DailyPlayFooter(CoverSize.X, Play, WatchToPlay);
+        return Dialog("txt_survival", onClose: Close, Column(22, header, _cover, _footer.Node), width: 860)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
@@ -84,31 +74,6 @@ public sealed partial class PopupTutorialSurvival
         }
     }
 
-    /// <summary>Shows the footer that today's count calls for; a button pops in and then pulses.</summary>
-    private void SetupButtons()
-    {
-        var offer = Offer;
-        _outOfPlays.SetActive(offer == DailyOffer.OutOfPlays);
-        PopIn(_play, offer == DailyOffer.Play);
-        PopIn(_watch, offer == DailyOffer.WatchToPlay);
-    }
-
-    private void PopIn(Node button, bool shown)
-    {
-        if (!shown)
-        {
-            button.SetActive(false);
-            return;
-        }
-
-        var rect = button.Rect();
-        rect.Scale = Vector2.Zero;
-        Tween.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, PopSeconds).SetDelay(PopDelay).SetEase(Ease.OutBounce)
-            .OnStart(() => button.SetActive(true))
-            .OnComplete(() =>
-            {
-                if (button.GetComponent<ButtonScaleLoop>() is null)
-                    button.AddComponent(new ButtonScaleLoop());
-            }).BindTo(this);
-    }
+    /// <summary>Shows the footer that today's count calls for.</summary>
+    private void SetupButtons() => _footer.Show(Offer, this);
 }
