@@ -55,6 +55,12 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("home-gifts", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Gifts)),
         ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchievements.Instance.Show()),
         ("popup-daily-login", () => Game.Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null)),
+        ("popup-survival-map", () => Game.Meta.Survival.LumoraPopupSurvivalMap.Instance.Show()),
+        ("popup-survival-challenge", () => Game.Meta.Challenge.PopupTutorialSurvival.Instance.Show()),
+        ("popup-daily-battle", () => Game.Meta.Challenge.PopupGameEventBattle.Instance.Show()),
+        ("popup-open-chest", () => Game.Economy.Chests.PopupOpenChest.Instance.Show(null)),
+        ("popup-reward-info", () => Game.Economy.Rewards.PopupReward.Instance.Show(new(Game.Data.Rewards.REWARDTYPE.RANDOMSKINSHARD, 0, 5))),
+        ("popup-booster-shop", () => Game.Economy.Shop.PowerUpShop.Instance.Show(null)),
         ("popup-select-booster", () => Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null)),
         ("popup-buy-booster", () => Game.Economy.Boosters.LumoraPopupBuyBooster.Instance.Show(Game.Data.Boosters.PowerupName.MoreATK, null)),
         ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(

@@ -107,12 +107,14 @@ public sealed class GameDriver : IDisposable
     public void Tap(string name)
     {
         var items = UiTree.Visible(World);
-        var button = UiTree.FindButton(World, name);
-        if (button is not null)
+        // Two dialogs may each have a button of one name (a dialog's Play under another's): the one that can be pressed is meant.
+        var named = items.Where(i => i.Kind == UiItemKind.Button && i.Name == name).ToList();
+        if (named.Count > 0)
         {
-            if (!UiTree.CanPress(World, button))
+            var pressable = named.FirstOrDefault(i => i.Node.GetComponent<Engine.UI.Widgets.Button>() is { } b && UiTree.CanPress(World, b));
+            if (pressable.Node is null)
                 throw new PlaytestFailure($"button '{name}' is covered or disabled");
-            Tap(items.First(i => i.Node == button.Node).Centre);
+            Tap(pressable.Centre);
             return;
         }
 

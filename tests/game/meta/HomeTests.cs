@@ -36,7 +36,7 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void The_tabs_show_one_panel_at_a_time_and_play_leads_through_the_booster_choice_into_the_battle()
+    public void The_tabs_show_one_panel_at_a_time_and_play_leads_through_the_map_and_the_booster_choice_into_the_battle()
     {
         using var game = Home();
         var screens = HomeScreenManager.Instance;
@@ -44,6 +44,8 @@ public sealed class HomeTests
         screens.SwitchScreen(HomeScreenManager.Gifts);
         Assert.Equal([false, false, false, false, true], screens.screens.Select(s => s.ActiveSelf));
         HomeManager.Instance.OnPlaySurvival();
+        game.Run(0.5);
+        Game.Meta.Survival.LumoraPopupSurvivalMap.Instance.Play();
         game.Run(0.5);
         Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Play();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);

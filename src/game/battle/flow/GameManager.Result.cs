@@ -86,6 +86,7 @@ public sealed partial class GameManager
         Vibration.Vibrate(ResultVibrationMs);
         if (statistics)
             UpdatePlayerData();
+        Economy.Tasks.TaskDeeds.BattleEnded(Status, result == GameResult.WIN);
         EvtResult.Raise(result);
         World.Routines.Delay(popupDelay, () =>
         {

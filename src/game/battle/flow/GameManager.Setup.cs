@@ -163,6 +163,7 @@ public sealed partial class GameManager
         BattleAnalytics.AtStart(this);
         var player = PlayerData.Instance;
         player.CountTotalPlay += 1;
+        Economy.Tasks.TaskDeeds.BattleStarted(Status);
         var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
             && level.levelMode != LevelMode.TodaySkin;
         if (challenge)

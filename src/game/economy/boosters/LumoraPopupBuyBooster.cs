@@ -22,6 +22,8 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
 {
     public const int Price = 25;
 
+    private static readonly System.Numerics.Vector2 OfferSize = new(250, 76);
+
     private Image _icon = null!;
     private Label _name = null!;
     private Label _description = null!;
@@ -102,6 +104,6 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
         _description = Body();
         return Dialog("txt_buy_booster", onClose: Close,
             Column(24, _icon, _name, _description,
-                Row(48, GemButton(Price, BuyByGem), VideoButton("btn_free", WatchToBuy)))).Pinned(UiRect.Centre, default, UiRect.Centre);
+                Row(48, GemButton(Price, BuyByGem, size: OfferSize), VideoButton("btn_free", WatchToBuy, size: OfferSize)))).Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 }

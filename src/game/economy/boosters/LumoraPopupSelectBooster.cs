@@ -94,12 +94,29 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
 
     private void OnPlay() => Start(Callback);
 
-    /// <summary>The caller's start, or else the next survival level.</summary>
+    /// <summary>The caller's start, or else the next survival level; a survival map under the choice hides first.</summary>
     private static void Start(Action? callback)
     {
         var global = GlobalSetting.Instance;
+        if (global.CheckPopupShowing(POPUP_SHOWING.SURVIVALMAP)
+            && Engine.Scenes.World.Current.FindFirst<Meta.Survival.LumoraPopupSurvivalMap>() is { IsShowed: true } map)
+        {
+            map.Hide(() =>
+            {
+                Begin(callback);
+                global.SetPopupShowing(POPUP_SHOWING.NONE);
+            });
+            return;
+        }
+
         if (global.CheckPopupShowing(POPUP_SHOWING.SURVIVALMAP))
             global.SetPopupShowing(POPUP_SHOWING.NONE);
+        Begin(callback);
+    }
+
+    private static void Begin(Action? callback)
+    {
+        var global = GlobalSetting.Instance;
         if (callback is not null)
         {
             callback();

@@ -19,10 +19,11 @@ namespace Inkhold.Game.Meta.Home;
 /// panel with the story and the daily battle at the foot.</summary>
 public sealed partial class HomeManager
 {
-    private static readonly Vector2 SideCard = new(176, 132);
-    private static readonly Vector2 FootCard = new(230, 172);
+    private static readonly Vector2 SideCard = new(256, 132);
+    private static readonly Vector2 FootCard = new(262, 172);
     private static readonly Vector2 LeftBox = new(346, 0);
     private const float Margin = 28f;
+    private const float QuestTextLeft = 78f;
 
     private Label _level = null!;
     private Label _boss = null!;
@@ -38,6 +39,10 @@ public sealed partial class HomeManager
     private Label _freeGemText = null!;
     private Label _challenge = null!;
     private Node _lock = null!;
+    private Node _lockIcon = null!;
+
+    /// <summary>The survival star chest on the play panel.</summary>
+    public Economy.Chests.SurvivalChest StarChest { get; private set; } = null!;
 
     /// <summary>The battle panel, over the theme.</summary>
     public Node BattlePanel()
@@ -69,12 +74,16 @@ public sealed partial class HomeManager
         _power = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
         power.AddChild(_power.Node.Pinned(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(1, 0.5f)));
 
-        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 140));
+        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 184));
         quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
         quest.AddChild(Icon(Icons.Tasks, 56).Node.Pinned(Vector2.Zero, new Vector2(12, 14), Vector2.Zero));
         _questTitle = Text("", TextStyles.Heading with { Size = 26, Color = Theme.Gold });
-        _questText = Text("", TextStyles.Body with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest });
-        quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(78, 12), Vector2.Zero));
+        _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
+        // The quest's text takes two lines at most and shrinks to the box rather than run past its edge.
+        _questText.FitWidth = false;
+        _questText.FitHeight = false;
+        _questText.Node.Rect().SizeDelta = new Vector2(LeftBox.X - QuestTextLeft - (Margin / 2), 76);
+        quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(QuestTextLeft, 12), Vector2.Zero));
         _questBar = ProgressBar(0, "", 224);
         quest.AddChild(_questBar.Node.Pinned(new Vector2(0, 1), new Vector2(14, -16), new Vector2(0, 1)));
         _questReward = Text("", TextStyles.Amount with { Color = Theme.Gem });
@@ -111,7 +120,8 @@ public sealed partial class HomeManager
         var daily = Card(Pictures.Get("covers/daily-battle"), "home_daily_battle", OnPlayDailyChallenge, FootCard);
         _challenge = Text("", TextStyles.Caption with { Color = Theme.Parchment });
         _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, 44)).Node.Named("Lock");
-        _lock.AddChild(Row(6, Icon(Icons.Lock, 32), _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
+        _lockIcon = Icon(Icons.Lock, 32).Node;
+        _lock.AddChild(Row(6, _lockIcon, _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
         daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
         return Row(28, story, PlayPanel(), daily).Aligned(Align.End);
     }
@@ -123,6 +133,9 @@ public sealed partial class HomeManager
         _bossRow = Row(8, Icon("skull", 36), _boss);
         var chest = IconButton(Icons.Chest, OnOpenStarChest, 64);
         var stars = ProgressBar(0, "", 150, startIcon: Icons.Star);
+        // Below home's own node, the chest starts after home has recorded the screen it came from.
+        StarChest = new Economy.Chests.SurvivalChest { chestProgress = stars, chestButton = chest, chest = chest.Node, previousScreen = () => PreviousScreen };
+        panel.Add(StarChest);
         var top = Row(20, _bossRow, stars, chest.Node);
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: new Vector2(560, 110));
@@ -144,8 +157,7 @@ public sealed partial class HomeManager
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
         _freeGemTag.SetActive(IsFreeGemTagShown);
         _freeGemText.Text = "+" + FreeGemTag;
-        _lock.SetActive(IsChallengeLocked);
-        _challenge.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_level_n"), _levelUnlockChallenge);
+        UpdateDailyChallengeCount();
         var quests = QuestManager.Instance;
         quests.DisplayQuest();
         _questTitle.Text = quests.txtQuestNumber;
@@ -153,6 +165,18 @@ public sealed partial class HomeManager
         _questBar.Text = quests.txtQuestProgress;
         _questReward.Text = quests.txtQuestReward;
         _questBar.Value = quests.Progress;
+    }
+
+    /// <summary>The daily battle's tag: the level that unlocks it, or today's plays left of the limit.</summary>
+    public void UpdateDailyChallengeCount()
+    {
+        var locked = IsChallengeLocked;
+        _lockIcon.SetActive(locked);
+        var limit = AppConfig.Instance.LimitDailyChallenge;
+        var left = Math.Max(0, limit - PlayerData.Instance.CountDailyChallenge);
+        _challenge.Text = locked
+            ? string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_level_n"), _levelUnlockChallenge)
+            : string.Create(CultureInfo.InvariantCulture, $"{left}/{limit}");
     }
 
     protected override void OnUpdate() => ShowCurrencies();

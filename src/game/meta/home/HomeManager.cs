@@ -61,6 +61,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         NextBossLevel = bosses.GetNextBossLevel(player.HighestSurvivalLevel);
         ShowState();
         Listen(HomeScreenManager.Instance.Switched, OnPanelShown);
+        ShowShopBadge();
     }
 
     /// <summary>The army tab opens the upgrade screen (which then starts again on the statue).</summary>
@@ -70,11 +71,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
             Upgrades.UpgradeUIManager.Instance.Show();
     }
 
-    /// <summary>Play: the booster selection, which starts the next survival level.</summary>
+    /// <summary>Play: the survival map, whose Play leads through the booster choice into the next level.</summary>
     public void OnPlaySurvival()
     {
         Click();
-        Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null);
+        Survival.LumoraPopupSurvivalMap.Instance.Show();
     }
 
     public void OnPlayDailyChallenge()
@@ -86,7 +87,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
             return;
         }
 
-        ComingSoon();
+        Challenge.PopupGameEventBattle.Instance.Show();
     }
 
     /// <summary>The story opens nothing yet: it says so.</summary>
@@ -139,7 +140,12 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Upgrades.UpgradeUIManager.Instance.Show();
     }
 
-    public void OnOpenShop() => Later();
+    /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
+    public void OnOpenShop()
+    {
+        Click();
+        Economy.Shop.PowerUpShop.Instance.Show(ShowShopBadge);
+    }
 
     public void OnOpenDailyLogin()
     {
@@ -147,9 +153,17 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null);
     }
 
-    public void OnOpenStarChest() => Later();
+    public void OnOpenStarChest()
+    {
+        Click();
+        StarChest.OnOpenChest();
+    }
 
-    public void OnOpenSurvivalChallenge() => Later();
+    public void OnOpenSurvivalChallenge()
+    {
+        Click();
+        Challenge.PopupTutorialSurvival.Instance.Show();
+    }
 
     /// <summary>Free gold while videos remain; afterwards a notice says it is spent.</summary>
     public void OnOpenFreeGold()
@@ -165,6 +179,23 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     {
         Click();
         Economy.Offers.PopupFreeShard.Instance.Show();
+    }
+
+    private Engine.Scenes.Node? _shopBadge;
+
+    /// <summary>Puts the free-booster badge on the booster shop's card.</summary>
+    public Engine.Scenes.Node ShopCard(Engine.Scenes.Node card)
+    {
+        Look.Ui.Badged(card);
+        _shopBadge = card.Children[^1];
+        return card;
+    }
+
+    /// <summary>The booster shop's badge shows while today's free booster videos last.</summary>
+    public void ShowShopBadge()
+    {
+        Economy.Shop.FreeBoosterVideos.ResetOnNewDay();
+        _shopBadge?.SetActive(Economy.Shop.FreeBoosterVideos.CanWatch);
     }
 
     /// <summary>The free-gems tag: the gems the next reward of the day brings.</summary>

@@ -17,7 +17,7 @@ public sealed class OfferTests
         FreeOffers.FreeGoldTaken = 2;
         popup.Show();
         game.Run(0.5);
-        Assert.StartsWith("Free gold 1/3", game.World.FindAll<Engine.UI.Label>().Select(l => l.Text).Single(t => t.Contains("/3", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Contains("Free gold 1/3", game.World.FindAll<Engine.UI.Label>().Select(l => l.Text));
         var gold = PlayerData.Instance.Gold;
         popup.OnRewardedClick();
         FinishVideo(game, watched: true);

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
+using Inkhold.Game.Look;
+
+namespace Inkhold.Game.Meta.Challenge;
+
+/// <summary>A cover for a battle map: its far layers, scaled down into a framed window.</summary>
+public static class ChallengeCover
+{
+    private static readonly Lazy<string[]> s_themes = new(() =>
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(AssetPaths.Resource("Art/maps/index.json")));
+        return [.. json.RootElement.GetProperty("themes").EnumerateArray().Select(t => t.GetString()!)];
+    });
+
+    /// <summary>The map theme of each challenge cover, in the challenge's map order.</summary>
+    public static IReadOnlyList<string> Maps => [.. Data.Survival.SurvivalTables.challengeMaps.Select(m => s_themes.Value[m])];
+
+    /// <summary>Every layer spans 96 by 34 world units at 60 pixels each.</summary>
+    private static readonly Vector2 LayerSize = new(5760, 2040);
+
+    /// <summary>The layers that make a cover, back to front; the nearest would hide the view at this scale.</summary>
+    private static readonly string[] Layers = ["layer-0-sky", "layer-1-far", "layer-2-mountains", "layer-3-hills", "layer-4-woods", "layer-6-ground"];
+
+    /// <summary>The ground line lies this share of the way down a layer.</summary>
+    private const float GroundShare = 1320f / 2040f;
+
+    public static Node Build(int map, Vector2 size)
+    {
+        var theme = Maps[Math.Clamp(map, 0, Maps.Count - 1)];
+        var window = new Node($"Cover-{theme}") { new UiRect { SizeDelta = size }, new RectMask() };
+        // The cover shows the middle third of the field, its ground a fifth above the window's foot.
+        var scale = size.X / (LayerSize.X / 3);
+        var top = (size.Y * 0.8f) - (LayerSize.Y * GroundShare * scale);
+        foreach (var layer in Layers)
+        {
+            var name = $"maps/{theme}/{layer}";
+            if (!Pictures.Exists(name))
+                continue;
+            var node = new Node(layer)
+            {
+                new UiRect { SizeDelta = LayerSize * scale },
+                new Image(Pictures.Get(name)) { RaycastTarget = false },
+            };
+            window.AddChild(node.Pinned(new Vector2(0.5f, 0), new Vector2(0, top), new Vector2(0.5f, 0)));
+        }
+        return window;
+    }
+}

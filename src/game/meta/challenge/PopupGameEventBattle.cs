@@ -1,0 +1,89 @@
+using System.Globalization;
+using Inkhold.Game.Data;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Economy.Rewards;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Services.Ads;
+
+namespace Inkhold.Game.Meta.Challenge;
+
+/// <summary>
+/// The daily battle: an army of six kinds in drawn skins, a few plays a day. Opening it readies the battle; Play
+/// or a video's extra play loads it. The skins stay until a daily battle ends, the opponent is new each opening.
+/// </summary>
+public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEventBattle>
+{
+    public List<UnitSkin> enemySkins { get; } = [];
+
+    public DailyOffer Offer => DailyPlays.Of(PlayerData.Instance.CountDailyChallenge, AppConfig.Instance.LimitDailyChallenge);
+
+    public static string Title => string.Format(CultureInfo.InvariantCulture, "<color=#FF0C00>{0} {1}</color><br><size=32>{2}</size>",
+        GameLanguage.Get("btn_challenge"), PlayerData.Instance.HighestEndlessBattle + 1, GameLanguage.Get("txt_big_rewards"));
+
+    public void Show()
+    {
+        Show(null, true, null);
+        ShowUI();
+    }
+
+    public void Play()
+    {
+        if (IsHiding || Offer != DailyOffer.Play)
+            return;
+        SoundManager.Current?.PlayUIButtonClick();
+        Hide(LoadBattle);
+    }
+
+    public void WatchToPlay()
+    {
+        if (IsHiding || Offer != DailyOffer.WatchToPlay)
+            return;
+        SoundManager.Current?.PlayUIButtonClick();
+        RewardedVideo.WatchOnline(AdLocation.WatchToPlayChallenge, () =>
+        {
+            if (!IsDestroyed && !IsHiding)
+                Hide(LoadBattle);
+        });
+    }
+
+    public void Close()
+    {
+        SoundManager.Current?.PlayUIButtonClick();
+        Hide();
+    }
+
+    /// <summary>The skins, drawn when none are kept, and the battle against them, made ready for Play.</summary>
+    private void SetupBattle()
+    {
+        var player = PlayerData.Instance;
+        if (string.IsNullOrEmpty(player.CurrentBattleEnemySkin))
+            player.CurrentBattleEnemySkin = DailyBattleSkins.Draw(Engine.Scenes.World.Current.Random);
+        enemySkins.Clear();
+        enemySkins.AddRange(DailyBattleSkins.Parse(player.CurrentBattleEnemySkin));
+        if (Offer == DailyOffer.WatchToPlay)
+            player.EvtTotalAdVideoCTW.Raise(nameof(AdLocation.WatchToPlayChallenge));
+        var global = GlobalSetting.Instance;
+        global.STATUS = PLAYER_STATUS.PLAYING_DAILY_CHALLENGE;
+        global.MODE = PLAY_MODE.PVP;
+        var pvp = DataManager.Instance.pvpLevelData;
+        pvp.SetBattleRewards();
+        var opponent = pvp.CreateAnOpponentWithGivenLevel(enemySkins);
+        pvp.pvpOpponentData = opponent;
+        if (Engine.Scenes.World.Current.GetService<IBattleContext>() is BattleContext context)
+            context.CurrentOpponent = opponent;
+        pvp.CreatePvpLevel(opponent);
+    }
+
+    private static void LoadBattle()
+    {
+        SoundManager.Current?.SwitchSceneSFX();
+        Engine.Scenes.World.Current.Scenes.Load(Const.SCENE_GAME);
+    }
+}
