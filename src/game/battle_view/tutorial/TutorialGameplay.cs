@@ -56,11 +56,32 @@ public sealed class TutorialGameplay : Component
     /// <summary>The enemy counts a wave once it is trained in full; each new count is a wave trigger.</summary>
     protected override void OnUpdate()
     {
+        if (GameManager.Current is { gameResult: not GameResult.NONE })
+        {
+            PutAway();
+            return;
+        }
+
         if (GameManager.Current is not { enemyCtr: { } enemy } game || enemy._survivalTrainCount == _wavesTrained)
             return;
         _wavesTrained = enemy._survivalTrainCount;
         OnWaveTrained(game, _wavesTrained);
     }
+
+    /// <summary>Once there is a result the lesson is over: its board and hands leave the result to itself.</summary>
+    private void PutAway()
+    {
+        if (Board is not { } board || _putAway)
+            return;
+        _putAway = true;
+        StopAllRoutines();
+        if (board.IsShown)
+            board.HideTutorialBoardMessage();
+        board.HideHandLeft();
+        board.HideHandRight();
+    }
+
+    private bool _putAway;
 
     /// <summary>What a wave of the enemy starts: the lesson, or one of the hints.</summary>
     private void OnWaveTrained(GameManager game, int wave)
