@@ -51,7 +51,9 @@ internal sealed class ScriptRunner(GameDriver driver, TextWriter output)
                 driver.Type(argument);
                 break;
             case "play":
-                var result = new BattleBot(driver, BotStyle.Mixed).Play();
+                // "play SECONDS" plays only that long, for pictures of a battle under way.
+                var seconds = argument.Length == 0 ? BattleBot.TimeOutSeconds : Number(argument, command);
+                var result = new BattleBot(driver, BotStyle.Mixed, seconds).Play();
                 output.WriteLine($"result: {result?.ToString() ?? "TIMEOUT"}");
                 break;
             case "ui":
