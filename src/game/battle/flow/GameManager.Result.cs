@@ -86,6 +86,8 @@ public sealed partial class GameManager
         Vibration.Vibrate(ResultVibrationMs);
         if (statistics)
             UpdatePlayerData();
+        if (result == GameResult.WIN)
+            BattleDeeds.Won();
         EvtResult.Raise(result);
         World.Routines.Delay(popupDelay, () =>
         {
