@@ -102,6 +102,6 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
         _description = Body();
         return Dialog("txt_buy_booster", onClose: Close,
             Column(24, _icon, _name, _description,
-                Row(48, GemButton(Price, BuyByGem), VideoButton("btn_free", WatchToBuy)))).Pinned(UiRect.Centre, default, UiRect.Centre);
+                Row(48, GemButton(Price, BuyByGem, WideButtonSize), VideoButton("btn_free", WatchToBuy, WideButtonSize)))).Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 }
