@@ -38,12 +38,27 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         {
             if (!Wanted($"scene-{scene}"))
                 continue;
-            using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
-            driver.World.Scenes.Load(scene);
+            using var driver = Open(scene);
             driver.Wait(SettleSeconds);
             Save($"scene-{scene}", driver.Screenshot());
             CountOverflows($"scene-{scene}", driver.World);
         }
+    }
+
+    /// <summary>A returning player's game showing a scene. The battle is reached as the game reaches it, from home
+    /// through the ladder's level, since its tables and services are made on the way.</summary>
+    private GameDriver Open(string scene)
+    {
+        if (scene == Const.SCENE_GAME)
+        {
+            var home = BattleLaunch.Home(options);
+            BattleLaunch.Start(home.World, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+            return home;
+        }
+
+        var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
+        driver.World.Scenes.Load(scene);
+        return driver;
     }
 
     /// <summary>The screens opened over home, each from a fresh game.</summary>

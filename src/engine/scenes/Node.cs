@@ -249,14 +249,24 @@ public sealed partial class Node : IEnumerable
         if (active == ActiveInHierarchy)
             return;
         ActiveInHierarchy = active;
-        if (World is { } world)
+        // A hook run here may add or remove components and children: walk copies, and pass over what has left
+        // this node meanwhile (what joined it was brought up to date as it joined).
+        if (World is { } world && _components.Count > 0)
         {
-            foreach (var component in _components)
-                world.OnActiveChanged(component);
+            foreach (var component in _components.ToArray())
+            {
+                if (component.Node == this)
+                    world.OnActiveChanged(component);
+            }
         }
 
-        foreach (var child in _children)
-            child.RefreshActive();
+        if (_children.Count == 0)
+            return;
+        foreach (var child in _children.ToArray())
+        {
+            if (child.Parent == this)
+                child.RefreshActive();
+        }
     }
 
     // ---- Destruction --------------------------------------------------------------------------------------------

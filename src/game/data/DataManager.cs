@@ -8,9 +8,11 @@ using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Survival;
 using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Loading;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Foundation.Stores;
+using Inkhold.Game.Online;
 
 namespace Inkhold.Game.Data;
 
@@ -59,6 +61,7 @@ public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
         var battle = world.TryGetService<IBattleContext>() ?? throw new InvalidOperationException("The world has no battle context.");
         unitTalentData = new TalentGSheet(Tables.Load(TalentGSheet.FileName, UnsetTab));
         unitSkinData = new SkinData(Tables.Load(SkinData.FileName, UnsetTab));
+        unitSkinData.Load(world.GetService<Preferences>(), PushToCloud);
         characterData = new CharacterData(Tables.Load(CharacterData.FileName, UnsetTab), unitTalentData, unitSkinData, progress, settings, battle,
             preferences: world.GetService<Preferences>());
         formationData = new AIFormationData(Tables.Load(AIFormationData.FileName, AIFormationData.sheetID), settings.PvpStrategy);
@@ -72,6 +75,10 @@ public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
         powerupData.LoadPowerUp(world.GetService<Preferences>());
         world.SetService<ILoadingSteps>(this);
     }
+
+    /// <summary>Sends a saved text to the cloud when the backend is up (tools and tests run without it).</summary>
+    private static void PushToCloud(string key, string text) =>
+        PlayFabManager.Current?.UpdateUserData(new() { [key] = Const.ValidStringDataType(text) }, null, isLastUpdate: true);
 
     /// <summary>The unit table row of a type.</summary>
     public Character Character(UnitType type) => characterData.GetData(type);

@@ -13,6 +13,10 @@ public static partial class Ui
     /// <summary>The face of a standard button, in canvas units: the kit's frames are drawn for this size.</summary>
     public static readonly Vector2 ButtonSize = new(176, 63);
 
+    /// <summary>A standard button with room beside its icon for a word that runs long in some languages
+    /// ("Бесплатно", "Thưởng thêm").</summary>
+    public static readonly Vector2 WideButtonSize = new(260, 63);
+
     /// <summary>The frames' edges that keep their shape, and the glow and shadow around the face (picture units).</summary>
     private static readonly Insets ButtonSlice = new(28, 30, 28, 34);
 

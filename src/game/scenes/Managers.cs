@@ -89,7 +89,7 @@ public static class Managers
             new SoundManager(),
             new PopupManager(),
             new EffectUIManager(),
-            new Economy.Currency.HUDManager(),
+            new Economy.Currency.HUDManager { openSettings = () => Meta.Settings.PopupSettings.Instance.Show() },
             new CollectReward(),
             new AchievementManager(),
         };

@@ -92,6 +92,34 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Showing_a_tree_built_hidden_survives_hooks_that_change_it()
+    {
+        var log = new List<string>();
+        var world = NewWorld();
+        var doomed = new Node("doomed") { new HookRecorder(log) };
+        var panel = new Node("panel")
+        {
+            new Reshaper(shown =>
+            {
+                shown.Node.GetComponent<HookRecorder>()!.Destroy();
+                shown.Node.AddComponent(new HookRecorder(log));
+                doomed.Destroy();
+                shown.Node.AddChild(new Node("added") { new HookRecorder(log) });
+            }),
+            new HookRecorder(log),
+            doomed,
+            new Node("kept") { new HookRecorder(log) },
+        };
+        panel.SetActive(false);
+        world.Scenes.Spawn(panel);
+
+        panel.SetActive(true);
+
+        Assert.True(doomed.IsDestroyed);
+        Assert.Equal(["create panel", "enable panel", "create added", "enable added", "create kept", "enable kept"], log);
+    }
+
+    [Fact]
     public void Destroying_during_a_frame_is_safe_and_the_object_tests_as_absent()
     {
         var world = NewWorld();
@@ -190,6 +218,20 @@ public sealed class LifecycleTests
 }
 
 /// <summary>Runs an action every frame.</summary>
+/// <summary>Changes its own node's tree when it is first enabled.</summary>
+internal sealed class Reshaper(Action<Component> onEnable) : Component
+{
+    private bool _done;
+
+    protected internal override void OnEnable()
+    {
+        if (_done)
+            return;
+        _done = true;
+        onEnable(this);
+    }
+}
+
 internal sealed class ActionComponent(Action onUpdate) : Component
 {
     protected internal override void OnUpdate() => onUpdate();

@@ -37,6 +37,18 @@ public sealed class EffectSheetTests
             || n.StartsWith("results/", StringComparison.Ordinal)),
     ];
 
+    [Fact]
+    public void Pictures_outside_the_figures_are_named_from_the_art_root_never_by_climbing()
+    {
+        var climbing = Inkhold.Engine.Skeletons.Skeletons.All()
+            .SelectMany(n => Inkhold.Engine.Skeletons.Skeletons.Get(n).Skins.SelectMany(s => s.Entries)
+                .Select(e => $"{n}: {e.Attachment.PictureName}"))
+            .Where(entry => entry.Contains("..", StringComparison.Ordinal))
+            .Distinct();
+
+        Assert.Empty(climbing);
+    }
+
     [Theory]
     [MemberData(nameof(Names))]
     public void Each_draws_a_sheet_sized_to_it_for_every_skin(string name)

@@ -39,6 +39,21 @@ public sealed class AnimationAndStatueTests
         Assert.Equal((1, 0), (first, second));
     }
 
+    [Fact]
+    public void Every_kind_falls_to_the_divine_punishment_with_its_own_death()
+    {
+        using var battle = new BattleFixture();
+        UnitType[] kinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT, UnitType.MINION];
+        var deaths = kinds.Select(kind =>
+        {
+            var unit = battle.Spawn(kind, isEnemy: true, x: 30);
+            unit.Kill(null, knock: false, withDivinePunishment: true);
+            return unit.skeleton!.State.GetCurrent(SkeletonAnimHelper.Track)?.Animation.Name;
+        });
+
+        Assert.All(deaths, name => Assert.Equal("Chung/die_divine", name));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]

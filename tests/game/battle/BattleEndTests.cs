@@ -3,6 +3,7 @@ using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Economy.Quests;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
@@ -48,6 +49,7 @@ public sealed class BattleEndTests
         Assert.False(game.IsFighting);
         Assert.Equal(wins + 1, player.CountTotalWin);
         Assert.Equal(losses, player.CountTotalLose);
+        Assert.True(QuestRecord.Current.IsCurrentQuestComplete());
     }
 
     /// <summary>Counts the banners shown and the offers made.</summary>

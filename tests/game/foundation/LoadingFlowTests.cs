@@ -2,6 +2,8 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
@@ -38,6 +40,24 @@ public sealed class LoadingFlowTests
         Assert.Equal(250, PlayerData.Instance.Gold);
         Assert.Equal(PLAYER_STATUS.NONE, GlobalSetting.Instance.STATUS);
         Assert.Equal(GAMESCREEN.HOME, GlobalSetting.Instance.SCREEN);
+    }
+
+    [Fact]
+    public void Skin_ownership_is_read_at_start_and_kept_for_the_next_one()
+    {
+        var prefs = Preferences.InMemory();
+        using (var first = new TestGame(prefs))
+        {
+            first.StartToScene();
+            var skins = DataManager.Instance.unitSkinData;
+            Assert.True(skins.IsUnlock(UnitType.SWORD, UnitSkin.NONE));
+            skins.Unlock(UnitType.ARCHER, UnitSkin.GOLD, save: true);
+        }
+
+        using var second = new TestGame(prefs);
+        second.StartToScene();
+        Assert.True(DataManager.Instance.unitSkinData.IsUnlock(UnitType.ARCHER, UnitSkin.GOLD));
+        Assert.False(DataManager.Instance.unitSkinData.IsUnlock(UnitType.MAGE, UnitSkin.GOLD));
     }
 
     [Fact]

@@ -9,12 +9,18 @@ public static class BattleDeeds
     /// <summary>The quest of filling the army to its population.</summary>
     public const int FullPopulationQuest = 11;
 
+    /// <summary>The first quest of the chain: win a battle, of any mode.</summary>
+    public const int FirstVictoryQuest = 1;
+
     /// <summary>The army fills its population: the achievement, saved at once, and its quest.</summary>
     public static void FullPopulation()
     {
         AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, true);
         QuestRecord.Current.Process(FullPopulationQuest, 1);
     }
+
+    /// <summary>A battle won: the first quest is done (set, not added, so later wins leave it at its goal).</summary>
+    public static void Won() => QuestRecord.Current.SetProcess(FirstVictoryQuest, 1);
 
     /// <summary>A booster spent from the bar, whatever it is.</summary>
     public static void BoosterUsed() => AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_use_booster, false);

@@ -87,6 +87,8 @@ public sealed partial class GameManager
         if (statistics)
             UpdatePlayerData();
         Economy.Tasks.TaskDeeds.BattleEnded(Status, result == GameResult.WIN);
+        if (result == GameResult.WIN)
+            BattleDeeds.Won();
         EvtResult.Raise(result);
         World.Routines.Delay(popupDelay, () =>
         {

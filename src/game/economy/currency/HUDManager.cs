@@ -20,7 +20,7 @@ public sealed partial class HUDManager : SceneSingleton<HUDManager>
     public AudioClip? goldClip;
     public AudioClip? gemClip;
 
-    /// <summary>Opens the settings dialog; the settings feature sets it. Without it the button only clicks.</summary>
+    /// <summary>Opens the settings dialog; the managers' scene sets it. Without it the button only clicks.</summary>
     public Action? openSettings;
 
     /// <summary>Changes heard since the header was made; tools and tests read it.</summary>

@@ -32,8 +32,8 @@ public sealed partial class LumoraPopupDailyLogin
             row.AddChild(cell);
         }
 
-        _claim = Button(ButtonColour.Go, "btn_claim", Claim).Node;
-        _bonus = VideoButton("btn_bonus", GetBonus).Node;
+        _claim = Button(ButtonColour.Go, "btn_claim", Claim, size: WideButtonSize).Node;
+        _bonus = VideoButton("btn_bonus", GetBonus, WideButtonSize).Node;
         _buttons = Row(48, _claim, _bonus);
         _refresh = Text("", TextStyles.Body with { Wrap = false });
         return Dialog("popup_daily_login", onClose: CloseOnly,

@@ -15,8 +15,11 @@ public static class HomeCards
 {
     private static readonly Insets PanelSlice = Insets.All(64);
     private const float PanelSliceScale = 0.32f;
-    private const float CaptionHeight = 50f;
-    private static readonly TextStyle CaptionStyle = TextStyles.Heading with { Size = 28, MinSize = TextStyles.Smallest, Wrap = false };
+    /// <summary>Room for two lines at the smallest size: a long caption ("Бесплатные самоцветы") wraps before
+    /// it shrinks below readable.</summary>
+    private const float CaptionHeight = 66f;
+    private const float CaptionSide = 6f;
+    private static readonly TextStyle CaptionStyle = TextStyles.Heading with { Size = 28, MinSize = TextStyles.Smallest, Wrap = true, LineSpacing = 0.9f };
 
     /// <summary>A slate box of <paramref name="size"/>, trimmed thinly.</summary>
     public static Node SlateBox(string name, Vector2 size)
@@ -37,7 +40,7 @@ public static class HomeCards
             new Image(picture) { PreserveAspect = true, RaycastTarget = false },
         };
         card.AddChild(art);
-        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(8, size.Y - CaptionHeight - 4, 8, 4));
+        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - CaptionHeight - 4, CaptionSide, 4));
         card.Add(new Button(onClick) { PressedScale = 0.96f, HoverScale = 1.03f });
         return card;
     }

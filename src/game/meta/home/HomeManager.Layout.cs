@@ -19,7 +19,7 @@ namespace Inkhold.Game.Meta.Home;
 /// panel with the story and the daily battle at the foot.</summary>
 public sealed partial class HomeManager
 {
-    private static readonly Vector2 SideCard = new(256, 132);
+    private static readonly Vector2 SideCard = new(256, 148);
     private static readonly Vector2 FootCard = new(262, 172);
     private static readonly Vector2 LeftBox = new(346, 0);
     private const float Margin = 28f;

@@ -1,3 +1,4 @@
+using Inkhold.Game.Economy.Currency;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
@@ -22,6 +23,15 @@ public sealed class SettingsTests
         settings.Close();
         game.Run(1);
         Assert.Equal(POPUP_SHOWING.SURVIVALMAP, GlobalSetting.Instance.POPUP);
+    }
+
+    [Fact]
+    public void The_currency_headers_button_opens_the_settings()
+    {
+        using var game = Home();
+        HUDManager.Instance.OnSettingsClick();
+        Assert.True(PopupSettings.Instance.IsShowed);
+        Assert.Equal(POPUP_SHOWING.SETTINGS, GlobalSetting.Instance.POPUP);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public static class CombatantTemplates
     private const string Recover = "Chung/recover";
     private const string Die = "Chung/die";
     private const string Die2 = "Chung/die2";
+    private const string DieDivine = "Chung/die_divine";
     private const string Win = "Chung/Win";
     private const string Lose = "Chung/Lose";
 
@@ -129,6 +130,7 @@ public static class CombatantTemplates
         unit._animRecovery = [Recover];
         unit._animDead = [Die, Die2];
         unit._animKnockBackDead = [Die2];
+        unit._animDivinePunishment = [DieDivine];
         unit._animCheer = [Win];
         unit._animLose = [Lose];
         unit.playerColor = PlayerInk;
