@@ -94,6 +94,8 @@ public static class BattleLaunch
     {
         ArgumentNullException.ThrowIfNull(world);
         using var scope = world.Enter();
+        // What home opened on its own (the login calendar, a chest) a player closes before leaving for battle.
+        world.FindFirst<Game.Foundation.Popups.PopupManager>()?.CloseAllPopup();
         var tables = BattleTables.Of(world);
         var global = GlobalSetting.Instance;
         global.STATUS = status;

@@ -9,9 +9,12 @@ internal static class BattleVerbs
     {
         var kind = new Argument<string>("KIND") { Description = $"The kind of battle: {string.Join(", ", BattleLaunch.Kinds.Keys)}" };
         var idle = new Option<bool>("--idle") { Description = "The bot does nothing but close ads" };
-        var play = new Command("play", "Starts a battle and lets the bot play it to its result; without --data the ladder is played from a new save and the other kinds from a veteran's") { kind, idle };
+        var shot = new Option<string?>("--shot") { Description = "A picture of the battle under way", HelpName = "FILE" };
+        var shotAt = new Option<double>("--shot-at") { Description = "Seconds into the battle for --shot", DefaultValueFactory = _ => 60 };
+        var play = new Command("play", "Starts a battle and lets the bot play it to its result; without --data the ladder is played from a new save and the other kinds from a veteran's") { kind, idle, shot, shotAt };
         play.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
-            new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle), output).Run()));
+            new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle), output,
+                result.GetValue(shot) is { } file ? (file, result.GetValue(shotAt)) : null).Run()));
         var levels = new Option<int>("--levels") { Description = "How many ladder levels to climb", DefaultValueFactory = _ => 30 };
         var bot = new Option<BotStyle>("--bot") { Description = "mixed, swords or idle", DefaultValueFactory = _ => BotStyle.Mixed };
         var ladder = new Command("ladder", "A bot climbs the survival ladder from a new save for each seed") { levels, bot };

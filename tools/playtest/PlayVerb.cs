@@ -4,8 +4,9 @@ using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Playtest;
 
-/// <summary>Starts a battle of a kind and lets the bot play it: "result: WIN", "LOSE", "TIE", or a time-out.</summary>
-public sealed class PlayVerb(PlaytestOptions options, string kind, bool idle, TextWriter output)
+/// <summary>Starts a battle of a kind and lets the bot play it: "result: WIN", "LOSE", "TIE", or a time-out; on
+/// request a picture of the battle under way, some seconds in.</summary>
+public sealed class PlayVerb(PlaytestOptions options, string kind, bool idle, TextWriter output, (string File, double Seconds)? shot = null)
 {
     public GameResult? Run()
     {
@@ -16,7 +17,10 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, bool idle, Te
             BattleLaunch.PrepareSave(driver.World, status);
 
         BattleLaunch.Start(driver.World, status);
-        var result = new BattleBot(driver, idle).Play();
+        var style = idle ? BotStyle.Idle : BotStyle.Mixed;
+        if (shot is var (file, seconds) && new BattleBot(driver, style, seconds).Play() is null)
+            File.WriteAllBytes(file, driver.Screenshot());
+        var result = new BattleBot(driver, style).Play();
         output.WriteLine($"result: {result?.ToString() ?? "TIMEOUT"}");
         output.WriteLine($"battle_seconds: {driver.World.Clock.RealTime:0.00}");
         using var scope = driver.World.Enter();
