@@ -21,7 +21,7 @@ public sealed class OpponentAndDailyTests
         var combat = new Level(PLAYER_STATUS.PLAYING_DAILY_COMBAT, t.Characters, t.Random);
         Assert.Equal(Kinds, combat.enemyUnits.Select(u => u.type));
         Assert.Equal((7, 7), (combat.enemyUnits[3].level, combat.enemyUnits[3].amount));
-        Assert.Equal([UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR], combat.playerUnits);
+        Assert.Equal([UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE], combat.playerUnits);
         var survival = new Level(PLAYER_STATUS.PLAYING_DAILY_SURVIVAL, t.Characters, t.Random);
         Assert.DoesNotContain(survival.enemyUnits, u => u.type == UnitType.MINER);
         Assert.Equal((t.Characters.Statue.HP, (float)t.Characters.Statue.GoldPerSec), (survival.enemyStatueHp, survival.enemyGoldExtra));

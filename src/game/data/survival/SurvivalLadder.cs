@@ -45,50 +45,50 @@ public sealed record SurvivalLadder
         [
             // 1: swordmen only, two small waves, with gold and peace for the first-battle tutorial.
             Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
-                must: Sword, tactic: SwordmenOnlyFormation, gold: 1.6f, remain: 2),
+                must: Sword, tactic: SwordmenOnlyFormation, gold: 2f, remain: 2),
 
             // 2: archers join the swordmen.
-            Kind(LevelDifficulty.SuperEasy, pop: (10, 11), freeze: (35, 40), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.4f, remain: 2),
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 11), freeze: (35, 40), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
 
             // 3: spearmen, and a third wave.
-            Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (32, 36), wave: (2, 3), level: (0, 0), blocked: [Mage, Giant], must: Spear, gold: 1.3f, remain: 3),
+            Kind(LevelDifficulty.SuperEasy2, pop: (9, 11), freeze: (32, 36), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], must: Spear, gold: 2f, remain: 3),
 
             // 4: the first boss, against a familiar army.
-            Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (30, 30), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], gold: 1.4f, remain: 3),
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (30, 30), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], gold: 2f, remain: 3),
 
             // 5: mages.
-            Kind(LevelDifficulty.Easy, pop: (11, 13), freeze: (30, 34), wave: (2, 3), level: (0, 0), blocked: [Giant], must: Mage, gold: 1.3f, remain: 3),
+            Kind(LevelDifficulty.Easy, pop: (11, 13), freeze: (30, 34), wave: (2, 3), level: (0, 0), blocked: [Giant], must: Mage, gold: 1.9f, remain: 3),
 
             // 6: three kinds at once.
-            Kind(LevelDifficulty.Easy, pop: (12, 14), freeze: (28, 32), wave: (3, 3), level: (0, 1), blocked: [Giant], gold: 1.2f, remain: 3),
+            Kind(LevelDifficulty.Easy, pop: (12, 14), freeze: (28, 32), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.8f, remain: 3),
 
             // 7: giants.
-            Kind(LevelDifficulty.Easy2, pop: (12, 15), freeze: (28, 32), wave: (2, 3), level: (0, 0), blocked: [Mage], must: Giant, gold: 1.3f, remain: 3),
+            Kind(LevelDifficulty.Easy2, pop: (12, 15), freeze: (28, 32), wave: (2, 3), level: (0, 0), blocked: [Mage], must: Giant, gold: 1.9f, remain: 3),
 
             // 8: the boss returns.
-            Kind(LevelDifficulty.Easy2, pop: (12, 14), freeze: (30, 30), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.3f, remain: 3),
+            Kind(LevelDifficulty.Easy2, pop: (12, 14), freeze: (30, 30), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.9f, remain: 3),
 
             // 9: every kind.
-            Kind(LevelDifficulty.Normal, pop: (13, 16), freeze: (26, 30), wave: (3, 3), level: (0, 1), gold: 1.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal, pop: (13, 15), freeze: (26, 30), wave: (2, 3), level: (0, 0), gold: 1.8f, next: 45, remain: 4),
 
             // 10: every kind, a longer fight.
-            Kind(LevelDifficulty.Normal, pop: (14, 17), freeze: (25, 28), wave: (3, 4), level: (0, 1), gold: 1.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal, pop: (14, 16), freeze: (25, 28), wave: (3, 3), level: (0, 0), gold: 1.8f, next: 45, remain: 4),
         ];
 
         SurvivalLevelProperty[] byDifficulty =
         [
-            Kind(LevelDifficulty.SuperEasy, pop: (10, 12), freeze: (30, 35), wave: (2, 2), level: (-2, 0), blocked: [Giant], gold: 1.3f, next: 50, remain: 3),
-            Kind(LevelDifficulty.SuperEasy2, pop: (11, 13), freeze: (28, 32), wave: (2, 3), level: (-1, 0), blocked: [Giant], gold: 1.25f, next: 50, remain: 3),
-            Kind(LevelDifficulty.Easy, pop: (12, 15), freeze: (26, 30), wave: (2, 3), level: (-1, 1), gold: 1.2f, next: 45, remain: 4),
-            Kind(LevelDifficulty.Easy2, pop: (13, 16), freeze: (25, 28), wave: (3, 3), level: (0, 1), gold: 1.2f, next: 45, remain: 4),
-            Kind(LevelDifficulty.Normal, pop: (14, 18), freeze: (22, 26), wave: (3, 4), level: (0, 1), gold: 1.15f, next: 40, remain: 4),
-            Kind(LevelDifficulty.Normal2, pop: (15, 19), freeze: (22, 25), wave: (3, 4), level: (0, 1), gold: 1.15f, next: 40, remain: 5),
-            Kind(LevelDifficulty.Hard, pop: (16, 20), freeze: (20, 24), wave: (3, 4), level: (0, 2), gold: 1.1f, next: 40, remain: 5),
-            Kind(LevelDifficulty.Hard2, pop: (17, 21), freeze: (20, 23), wave: (4, 4), level: (0, 2), gold: 1.1f, next: 35, remain: 5),
-            Kind(LevelDifficulty.SuperHard, pop: (18, 22), freeze: (18, 22), wave: (4, 4), level: (1, 2), gold: 1.1f, next: 35, remain: 6),
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 12), freeze: (30, 35), wave: (2, 2), level: (-2, -1), blocked: [Giant], gold: 2.3f, next: 50, remain: 3),
+            Kind(LevelDifficulty.SuperEasy2, pop: (11, 13), freeze: (28, 32), wave: (2, 3), level: (-2, 0), blocked: [Giant], gold: 2.25f, next: 50, remain: 3),
+            Kind(LevelDifficulty.Easy, pop: (12, 14), freeze: (26, 30), wave: (2, 3), level: (-1, 0), gold: 2.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Easy2, pop: (12, 15), freeze: (25, 28), wave: (3, 3), level: (-1, 0), gold: 2.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal, pop: (13, 16), freeze: (24, 27), wave: (3, 3), level: (-1, 0), gold: 2.2f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal2, pop: (14, 17), freeze: (23, 26), wave: (3, 3), level: (-1, 0), gold: 2.2f, next: 40, remain: 4),
+            Kind(LevelDifficulty.Hard, pop: (14, 18), freeze: (22, 25), wave: (3, 3), level: (-1, 0), gold: 2.2f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Hard2, pop: (15, 18), freeze: (22, 24), wave: (3, 3), level: (-1, 0), gold: 2.2f, next: 40, remain: 5),
+            Kind(LevelDifficulty.SuperHard, pop: (15, 19), freeze: (20, 24), wave: (3, 3), level: (-1, 0), gold: 2.2f, next: 40, remain: 5),
 
-            // What an unbeaten player meets from level 14 on: hard, but the start gold buys an equal army.
-            Kind(LevelDifficulty.SuperHard2, pop: (18, 22), freeze: (18, 22), wave: (4, 4), level: (1, 2), gold: 1.15f, next: 35, remain: 6),
+            // What an unbeaten player meets from level 14 on: hard, but the start gold buys a stronger army.
+            Kind(LevelDifficulty.SuperHard2, pop: (16, 19), freeze: (20, 24), wave: (3, 3), level: (-1, 0), gold: 2.25f, next: 40, remain: 5),
         ];
 
         SurvivalLevelProperty[] challenge =
@@ -128,7 +128,7 @@ public sealed record SurvivalLadder
         {
             difficulty = difficulty,
             population = new(pop.Min, pop.Max),
-            morePopulationInSecondWave = new(4, 6),
+            morePopulationInSecondWave = new(2, 4),
             freezeTime = new(freeze.Min, freeze.Max),
             wave = new(wave.Min, wave.Max),
             unitLevel = new(level.Min, level.Max),
