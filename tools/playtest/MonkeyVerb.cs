@@ -94,7 +94,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
                         if (t - minuteStart < SecondsPerMinute)
                             continue;
                         if (!changed)
-                            return Failure("a whole minute in which no input changed what shows");
+                            return Failure($"a whole minute in which no input changed what shows ({Showing()})");
                         minuteStart = t;
                         changed = false;
                     }
@@ -113,6 +113,20 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             e.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains("Inkhold.Game", StringComparison.Ordinal)) ?? "";
 
         private string Failure(string reason) => $"seed {seed}: {reason}; last inputs: {string.Join(" | ", _inputs)}";
+
+        /// <summary>The scene, the open popups and the visible buttons, each with "ok" or what covers it.</summary>
+        private string Showing()
+        {
+            var buttons = UiTree.Visible(_driver.World)
+                .Where(i => i.Kind is UiItemKind.Button or UiItemKind.Toggle)
+                .Select(i => $"{i.Name}[{Pressable(i)}]");
+            return $"{string.Join('/', [_driver.World.Scenes.Active.Name, .. _driver.OpenPopups()])}; buttons: {string.Join(' ', buttons)}";
+        }
+
+        private string Pressable(UiItem item) =>
+            item.Node.GetComponent<Engine.UI.Widgets.Button>() is { } button && UiTree.CanPress(_driver.World, button)
+                ? "ok"
+                : "covered by " + UiTree.HitTest(_driver.World, item.Centre)?.Name;
 
         private void Act()
         {
