@@ -8,7 +8,7 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// Random taps, double taps, drags, wheel turns and minimising, for simulated minutes from each seed. Besides an
-/// exception or a missing asset: a negative balance, or a whole minute in which no input changed what shows, is a
+/// exception or a missing asset: a negative balance, a screen left black after a fade, or a whole minute in which no input changed what shows, is a
 /// failure. Prints <c>failures</c> (each with its seed and last inputs) and <c>screens_seen</c>.
 /// </summary>
 public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWriter output)
@@ -26,6 +26,9 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
     private const int DragChance = DoubleTapChance + 8;
     private const int WheelChance = DragChance + 4;
     private const int MinimiseChance = WheelChance + 2;
+
+    /// <summary>Real seconds the screen may stay black behind a finished fade: longer, the player sees nothing.</summary>
+    private const double BlackSecondsLimit = 5;
 
     private const double DoubleTapGap = 0.12;
     private const double MinimisedSeconds = 2;
@@ -71,6 +74,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         private readonly Random _random = new(seed);
         private readonly Queue<string> _inputs = new();
         private GameDriver _driver = null!;
+        private double _blackSeconds;
 
         public string? Go(double minutes)
         {
@@ -186,7 +190,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
 
         private void Record(string input)
         {
-            _inputs.Enqueue(input);
+            _inputs.Enqueue($"{input} on {string.Join('/', [_driver.World.Scenes.Active.Name, .. _driver.OpenPopups()])}");
             while (_inputs.Count > RememberedInputs)
                 _inputs.Dequeue();
         }
@@ -194,6 +198,10 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         private void Check()
         {
             using var scope = _driver.World.Enter();
+            var overlay = Game.Foundation.Overlay.EffectUIManager.Instance;
+            _blackSeconds = overlay.FadeAlpha >= 1 && !overlay.IsFading ? _blackSeconds + InputGap : 0;
+            if (_blackSeconds > BlackSecondsLimit)
+                throw new PlaytestFailure($"the screen stayed black for {BlackSecondsLimit} s after a fade ({Showing()})");
             if (_driver.World.FindFirst<PlayerData>() is { } player && (player.Gold < 0 || player.Gem < 0))
                 throw new PlaytestFailure($"a negative balance: {player.Gold} gold, {player.Gem} gems");
         }
