@@ -8,8 +8,8 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// Random taps, double taps, drags, wheel turns and minimising, for simulated minutes from each seed. Besides an
-/// exception or a missing asset: a negative balance, a screen left black after a fade, or a whole minute in which no input changed what shows, is a
-/// failure. Prints <c>failures</c> (each with its seed and last inputs) and <c>screens_seen</c>.
+/// exception or a missing asset: a negative balance, a screen left black after a fade, or a whole minute in which
+/// no input changed what shows, is a failure. Prints <c>failures</c> (each with its seed and last inputs) and <c>screens_seen</c>.
 /// </summary>
 public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWriter output)
 {
