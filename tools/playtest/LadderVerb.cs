@@ -88,7 +88,7 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
     }
 
     /// <summary>Home through the result popup's home button, which collects a win's rewards; a stalled battle is left.</summary>
-    private static void GoHome(GameDriver driver, GameResult? result)
+    internal static void GoHome(GameDriver driver, GameResult? result)
     {
         if (result is null)
         {
