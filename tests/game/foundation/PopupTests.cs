@@ -119,7 +119,7 @@ public sealed class PopupTests
         a.Hide(() => first = true);
         a.Hide(() => second = true);
         game.Run(Clip);
-        Assert.True(first && second);
+        Assert.True(second && !first);
 
         var afterwards = false;
         a.Hide(() => afterwards = true);
