@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Popups;
 
@@ -14,6 +15,8 @@ public sealed class FrameWatch
     /// <summary>Frames after a change that still count as its own: a scene builds in one and starts in the next.</summary>
     private const int FramesAfterChange = 3;
 
+    private const int WorstShown = 20;
+
     private string _scene = "";
     private BasePopup? _topPopup;
     private int _framesLeft;
@@ -26,6 +29,7 @@ public sealed class FrameWatch
     /// <summary>Every change's longest frame, by what changed, for a table of the worst.</summary>
     public Dictionary<string, double> ByChange { get; } = new(StringComparer.Ordinal);
 
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string _change = "";
 
     public void Frame(World world)
@@ -51,9 +55,19 @@ public sealed class FrameWatch
             (LongestMilliseconds, LongestWhere) = (milliseconds, _change);
     }
 
+    /// <summary>The longest frame, then the worst changes, longest first.</summary>
+    public void Print(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest_change_frame_ms: {LongestMilliseconds:0.0} ({LongestWhere})"));
+        foreach (var (change, milliseconds) in ByChange.OrderByDescending(c => c.Value).Take(WorstShown))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}"));
+    }
+
+    /// <summary>A change seen for the first time is counted apart: its frames also compile its code.</summary>
     private void Begin(string change)
     {
-        _change = change;
+        _change = _seen.Add(change) ? $"{change} (first)" : change;
         _framesLeft = FramesAfterChange + 1;
     }
 }

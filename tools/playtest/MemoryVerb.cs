@@ -42,7 +42,7 @@ public sealed class MemoryVerb(PlaytestOptions options, string kind, int battles
             }
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest_change_frame_ms: {watch.LongestMilliseconds:0.0} ({watch.LongestWhere})"));
+        watch.Print(output);
     }
 
     /// <summary>The managed heap after a full, compacting collection, with finalisers run.</summary>

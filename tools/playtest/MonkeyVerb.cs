@@ -39,10 +39,11 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             throw new UsageException("--minutes wants a positive number");
         var failures = new List<string>();
         var screens = new SortedSet<string>(StringComparer.Ordinal);
+        var watch = new FrameWatch();
         for (var seed = options.Seed; seed < options.Seed + options.Seeds; seed++)
         {
             var run = new SeedRun(options with { Seed = seed, DataFolder = SeedFolder(seed) }, seed, screens);
-            if (run.Go(minutes) is { } failure)
+            if (run.Go(minutes, watch) is { } failure)
                 failures.Add(failure);
         }
 
@@ -51,6 +52,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             output.WriteLine($"failure: {failure}");
         output.WriteLine($"screens_seen: {screens.Count}");
         output.WriteLine($"screens: {string.Join(", ", screens)}");
+        watch.Print(output);
         if (failures.Count > 0)
             throw new PlaytestFailure($"{failures.Count} of {options.Seeds} monkey runs failed");
     }
@@ -76,12 +78,13 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         private GameDriver _driver = null!;
         private double _blackSeconds;
 
-        public string? Go(double minutes)
+        public string? Go(double minutes, FrameWatch watch)
         {
             try
             {
                 using (_driver = new GameDriver(options))
                 {
+                    _driver.Watch = watch;
                     _driver.Wait(InputGap);
                     var end = minutes * SecondsPerMinute;
                     var minuteStart = 0.0;
