@@ -79,10 +79,16 @@ public sealed class GameDriver : IDisposable
             Frame();
     }
 
+    /// <summary>When set, times every frame around scene changes and popups.</summary>
+    public FrameWatch? Watch { get; set; }
+
     public void Frame()
     {
         _clock.Advance(s_frame);
-        World.RunFrame();
+        if (Watch is { } watch)
+            watch.Frame(World);
+        else
+            World.RunFrame();
     }
 
     /// <summary>Runs frames until <paramref name="name"/> shows: a scene, a popup's class, a button or a label's text.</summary>

@@ -45,7 +45,9 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
 
     private Climb Climb1(int seed)
     {
-        using var driver = BattleLaunch.Home(options with { Seed = seed, DataFolder = null });
+        // One seed may climb in a given save folder, which then holds a real save of that level for other verbs.
+        var folder = options.Seeds <= 1 ? options.DataFolder : null;
+        using var driver = BattleLaunch.Home(options with { Seed = seed, DataFolder = folder });
         var world = driver.World;
         var attempts = new List<int>();
         var seconds = new List<double>();
@@ -86,7 +88,7 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
     }
 
     /// <summary>Home through the result popup's home button, which collects a win's rewards; a stalled battle is left.</summary>
-    private static void GoHome(GameDriver driver, GameResult? result)
+    internal static void GoHome(GameDriver driver, GameResult? result)
     {
         if (result is null)
         {

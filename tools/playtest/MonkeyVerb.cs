@@ -8,8 +8,8 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// Random taps, double taps, drags, wheel turns and minimising, for simulated minutes from each seed. Besides an
-/// exception or a missing asset: a negative balance, or a whole minute in which no input changed what shows, is a
-/// failure. Prints <c>failures</c> (each with its seed and last inputs) and <c>screens_seen</c>.
+/// exception or a missing asset: a negative balance, a screen left black after a fade, or a whole minute in which
+/// no input changed what shows, is a failure. Prints <c>failures</c> (each with its seed and last inputs) and <c>screens_seen</c>.
 /// </summary>
 public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWriter output)
 {
@@ -27,6 +27,9 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
     private const int WheelChance = DragChance + 4;
     private const int MinimiseChance = WheelChance + 2;
 
+    /// <summary>Real seconds the screen may stay black behind a finished fade: longer, the player sees nothing.</summary>
+    private const double BlackSecondsLimit = 5;
+
     private const double DoubleTapGap = 0.12;
     private const double MinimisedSeconds = 2;
 
@@ -36,10 +39,11 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             throw new UsageException("--minutes wants a positive number");
         var failures = new List<string>();
         var screens = new SortedSet<string>(StringComparer.Ordinal);
+        var watch = new FrameWatch();
         for (var seed = options.Seed; seed < options.Seed + options.Seeds; seed++)
         {
             var run = new SeedRun(options with { Seed = seed, DataFolder = SeedFolder(seed) }, seed, screens);
-            if (run.Go(minutes) is { } failure)
+            if (run.Go(minutes, watch) is { } failure)
                 failures.Add(failure);
         }
 
@@ -48,6 +52,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             output.WriteLine($"failure: {failure}");
         output.WriteLine($"screens_seen: {screens.Count}");
         output.WriteLine($"screens: {string.Join(", ", screens)}");
+        watch.Print(output);
         if (failures.Count > 0)
             throw new PlaytestFailure($"{failures.Count} of {options.Seeds} monkey runs failed");
     }
@@ -71,13 +76,15 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         private readonly Random _random = new(seed);
         private readonly Queue<string> _inputs = new();
         private GameDriver _driver = null!;
+        private double _blackSeconds;
 
-        public string? Go(double minutes)
+        public string? Go(double minutes, FrameWatch watch)
         {
             try
             {
                 using (_driver = new GameDriver(options))
                 {
+                    _driver.Watch = watch;
                     _driver.Wait(InputGap);
                     var end = minutes * SecondsPerMinute;
                     var minuteStart = 0.0;
@@ -94,7 +101,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
                         if (t - minuteStart < SecondsPerMinute)
                             continue;
                         if (!changed)
-                            return Failure("a whole minute in which no input changed what shows");
+                            return Failure($"a whole minute in which no input changed what shows ({Showing()})");
                         minuteStart = t;
                         changed = false;
                     }
@@ -113,6 +120,20 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             e.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains("Inkhold.Game", StringComparison.Ordinal)) ?? "";
 
         private string Failure(string reason) => $"seed {seed}: {reason}; last inputs: {string.Join(" | ", _inputs)}";
+
+        /// <summary>The scene, the open popups and the visible buttons, each with "ok" or what covers it.</summary>
+        private string Showing()
+        {
+            var buttons = UiTree.Visible(_driver.World)
+                .Where(i => i.Kind is UiItemKind.Button or UiItemKind.Toggle)
+                .Select(i => $"{i.Name}[{Pressable(i)}]");
+            return $"{string.Join('/', [_driver.World.Scenes.Active.Name, .. _driver.OpenPopups()])}; buttons: {string.Join(' ', buttons)}";
+        }
+
+        private string Pressable(UiItem item) =>
+            item.Node.GetComponent<Engine.UI.Widgets.Button>() is { } button && UiTree.CanPress(_driver.World, button)
+                ? "ok"
+                : "covered by " + UiTree.HitTest(_driver.World, item.Centre)?.Name;
 
         private void Act()
         {
@@ -172,7 +193,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
 
         private void Record(string input)
         {
-            _inputs.Enqueue(input);
+            _inputs.Enqueue($"{input} on {string.Join('/', [_driver.World.Scenes.Active.Name, .. _driver.OpenPopups()])}");
             while (_inputs.Count > RememberedInputs)
                 _inputs.Dequeue();
         }
@@ -180,6 +201,10 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         private void Check()
         {
             using var scope = _driver.World.Enter();
+            var overlay = Game.Foundation.Overlay.EffectUIManager.Instance;
+            _blackSeconds = overlay.FadeAlpha >= 1 && !overlay.IsFading ? _blackSeconds + InputGap : 0;
+            if (_blackSeconds > BlackSecondsLimit)
+                throw new PlaytestFailure($"the screen stayed black for {BlackSecondsLimit} s after a fade ({Showing()})");
             if (_driver.World.FindFirst<PlayerData>() is { } player && (player.Gold < 0 || player.Gem < 0))
                 throw new PlaytestFailure($"a negative balance: {player.Gold} gold, {player.Gem} gems");
         }

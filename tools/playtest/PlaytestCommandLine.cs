@@ -71,9 +71,14 @@ public static class PlaytestCommandLine
         monkey.SetAction(result => Guarded(error, () => new MonkeyVerb(Options(result), result.GetValue(minutes), output).Run()));
 
         var (play, ladder, bench) = BattleVerbs.Build(Options, output, error);
+        var memoryKind = new Argument<string>("KIND") { Description = $"The kind of battle: {string.Join(", ", BattleLaunch.Kinds.Keys)}" };
+        var battles = new Option<int>("--battles") { Description = "How many battles to play in one game", DefaultValueFactory = _ => 30 };
+        var memory = new Command("memory", "Plays battles one after another and prints the managed memory after battle 3 and the last, and the longest frame around scene changes") { memoryKind, battles };
+        memory.SetAction(result => Guarded(error, () =>
+            new MemoryVerb(Options(result), result.GetValue(memoryKind)!, result.GetValue(battles), output).Run()));
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey, memory,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

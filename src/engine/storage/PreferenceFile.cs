@@ -38,6 +38,11 @@ internal static class PreferenceFile
     {
         if (!File.Exists(path))
             return false;
+        // SQLite reads an empty file as an empty database, but the store never leaves one: the file was cut off
+        // (a full disk, a copy broken off). Unless the write-ahead log still holds everything (a fresh store that
+        // was killed before its first checkpoint).
+        if (new FileInfo(path).Length == 0)
+            return !(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
         try
         {
             using var connection = Connect(path, SqliteOpenMode.ReadWrite);

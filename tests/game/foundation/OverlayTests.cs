@@ -25,6 +25,18 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void A_scene_loaded_behind_a_fade_to_black_opens_clear()
+    {
+        using var game = new TestGame().StartToScene();
+        var overlay = EffectUIManager.Instance;
+        var scene = game.World.Scenes.Active.Name;
+        overlay.AnimOut(() => game.World.Scenes.Load(scene));
+        game.Run(EffectUIManager.FadeOutSeconds + EffectUIManager.FadeInSeconds + 0.2);
+        Assert.Equal(0, overlay.FadeAlpha);
+        Assert.False(overlay.BlocksInput);
+    }
+
+    [Fact]
     public void One_toast_rises_at_a_time_and_a_request_meanwhile_is_dropped()
     {
         using var game = new TestGame().StartToScene();

@@ -107,6 +107,26 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_hide_that_waits_on_a_popup_already_closed_or_closing_still_runs_its_step()
+    {
+        using var game = new TestGame().StartToScene();
+        var a = PopupA.Instance;
+        a.Show();
+        game.Run(Clip);
+        // A popup that pushes the others off closes A while, say, a fade that ends in A's hide is running.
+        PopupB.Instance.Show(null, overlay: false);
+        var (first, second) = (false, false);
+        a.Hide(() => first = true);
+        a.Hide(() => second = true);
+        game.Run(Clip);
+        Assert.True(second && !first);
+
+        var afterwards = false;
+        a.Hide(() => afterwards = true);
+        Assert.True(afterwards);
+    }
+
+    [Fact]
     public void A_popup_that_was_made_but_never_shown_does_not_hold_the_screen()
     {
         using var game = new TestGame().StartToScene();

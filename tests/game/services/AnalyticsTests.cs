@@ -113,6 +113,16 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_events_kept_in_memory_are_the_newest_within_their_bound()
+    {
+        var log = new EventLog(null, () => new DateTime(2026, 3, 11), NullLogger.Instance);
+        for (var i = 0; i < EventLog.RecentLimit + 10; i++)
+            log.Append(EventLog.Analytics, "game_play", [AnalyticsParameter.Of("level", i)]);
+        Assert.Equal(EventLog.RecentLimit, log.Recent.Count);
+        Assert.Equal("game_play level=10", log.Recent[0].ToString());
+    }
+
+    [Fact]
     public void The_event_file_is_json_lines_and_stays_within_its_bound()
     {
         var folder = Directory.CreateTempSubdirectory("inkhold-events-").FullName;

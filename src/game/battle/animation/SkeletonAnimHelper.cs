@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
@@ -85,15 +86,14 @@ public static class SkeletonAnimHelper
 
     private static AnimInfo RecordOf(SkeletonAnimator anim)
     {
-        var records = World.Current.Local<Store>().Records;
-        if (!records.TryGetValue(anim, out var record))
-            records[anim] = record = new AnimInfo(anim);
-        return record;
+        return World.Current.Local<Store>().Records.GetValue(anim, a => new AnimInfo(a));
     }
 
     private sealed class Store
     {
-        public readonly Dictionary<SkeletonAnimator, AnimInfo> Records = new(ReferenceEqualityComparer.Instance);
+        /// <summary>Held weakly: a unit's record goes with its skeleton, not with the world (a dictionary kept every
+        /// skeleton of every battle alive, with its unit).</summary>
+        public readonly ConditionalWeakTable<SkeletonAnimator, AnimInfo> Records = [];
         private readonly Dictionary<(SkeletonData, int), List<(string[] Names, Skin Skin)>> _mixes = [];
 
         /// <summary>The mixed skin of these names, built once per asset; looked up by content without allocating.</summary>

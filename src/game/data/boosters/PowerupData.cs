@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Rows;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Data.Boosters;
 
@@ -37,7 +38,7 @@ public sealed class PowerupData
     {
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         var text = preferences.GetString(POWER_UP);
-        var saved = text.Length == 0 ? null : JsonSerializer.Deserialize<int[]>(text);
+        var saved = SavedJson.Read<int[]>(text);
         if (saved is not { Length: > 0 })
         {
             arrayAmount = new int[Powerups.Count];

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Rows;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Data.Quests;
 
@@ -54,7 +55,7 @@ public sealed class QuestData
             return;
         }
 
-        Player = JsonSerializer.Deserialize<PlayerQuestData>(text) ?? new PlayerQuestData { CurrentQuestId = 1 };
+        Player = SavedJson.Read<PlayerQuestData>(text) ?? new PlayerQuestData { CurrentQuestId = 1 };
     }
 
     public void Save() => _preferences.SetString(QUEST_DATA, JsonSerializer.Serialize(Player));

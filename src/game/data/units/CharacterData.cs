@@ -4,6 +4,7 @@ using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Rows;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Talents;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Data.Units;
 
@@ -132,7 +133,7 @@ public sealed class CharacterData
         var text = _preferences?.GetString(TECHNOLOGY) ?? "";
         if (text.Length == 0)
             return;
-        var saved = JsonSerializer.Deserialize<List<DataTechnology>>(text);
+        var saved = SavedJson.Read<List<DataTechnology>>(text);
         if (saved is { Count: > 0 })
             lsDataTechnology = saved;
     }

@@ -57,6 +57,15 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
         base.OnCreate();
         World.Scenes.KeepAcrossLoads(Node);
         BuildLook();
+        Listen(World.Scenes.Loaded, _ => FadeInAfterLoad());
+    }
+
+    /// <summary>A scene reached through a fade to black opens clear, whether or not it fades in itself: the battle
+    /// replayed from its result popup did not, and was played and lost behind a black mask.</summary>
+    private void FadeInAfterLoad()
+    {
+        if (FadeAlpha > 0 && !IsFading)
+            AnimIn(null, isAnim: false);
     }
 
     protected override void OnStart()

@@ -47,6 +47,20 @@ internal sealed class ObjectPool(Template template, int initialCapacity)
         return node;
     }
 
+    /// <summary>Forgets the spares destroyed with their scene; true when some were and none is left, so that
+    /// the pool only holds the dead copies of a scene gone.</summary>
+    public bool DropDestroyed()
+    {
+        var before = _inactive.Count;
+        var alive = _inactive.Where(m => !m.Node.IsDestroyed).Reverse().ToList();
+        if (alive.Count == before)
+            return false;
+        _inactive.Clear();
+        foreach (var member in alive)
+            _inactive.Push(member);
+        return alive.Count == 0;
+    }
+
     public void Return(PoolMember member)
     {
         if (member.IsSpare || member.Node.IsDestroyed)

@@ -76,8 +76,23 @@ public static class SimplePool
     {
         var pools = World.Current.Local<Pools>().ByTemplate;
         if (!pools.TryGetValue(template, out var pool))
+        {
+            DropDeadPools(pools);
             pools[template] = pool = new ObjectPool(template, initialCapacity);
+        }
+
         return pool;
+    }
+
+    /// <summary>Scenes build their templates anew: the pools of a scene gone hold only its destroyed copies, and
+    /// kept for ever they held every battle's units.</summary>
+    private static void DropDeadPools(Dictionary<Template, ObjectPool> pools)
+    {
+        foreach (var (template, pool) in pools)
+        {
+            if (pool.DropDestroyed())
+                pools.Remove(template);
+        }
     }
 
     private sealed class Pools

@@ -89,8 +89,23 @@ public abstract class BasePopup : Component
         Host.AfterRealSeconds(HideClipSeconds, FinishClose);
     }
 
+    /// <summary>Hides the popup, then runs <paramref name="hideCompleted"/>. A popup already closed (another popup
+    /// pushed it off while a fade ran) runs it at once, and one closing runs it when it is gone, in place of the
+    /// step asked before (the answer pressed last wins): a scene load waiting on it must never be dropped.</summary>
     public void Hide(Action? hideCompleted)
     {
+        if (_hiding)
+        {
+            hideCompletedCallback = hideCompleted;
+            return;
+        }
+
+        if (!isShowed)
+        {
+            hideCompleted?.Invoke();
+            return;
+        }
+
         hideCompletedCallback = hideCompleted;
         Hide();
     }

@@ -15,6 +15,9 @@ public sealed class EventLog
     public const string FileName = "events.jsonl";
     public const long DefaultMaxBytes = 1 << 20;
 
+    /// <summary>The events kept in memory: the newest, so that a long session does not grow without end.</summary>
+    public const int RecentLimit = 1000;
+
     private readonly string? _path;
     private readonly long _maxBytes;
     private readonly Func<DateTime> _now;
@@ -32,13 +35,15 @@ public sealed class EventLog
 
     public string? FilePath => _path;
 
-    /// <summary>The events of this run, oldest first.</summary>
+    /// <summary>The events of this run, oldest first, at most <see cref="RecentLimit"/> of the newest.</summary>
     public IReadOnlyList<EventRecord> Recent => _recent;
 
     public void Append(string sink, string name, IReadOnlyList<Analytics.AnalyticsParameter>? parameters)
     {
         var record = new EventRecord(sink, name, _now(), parameters?.ToDictionary(p => p.Name, p => p.Value) ?? []);
         _recent.Add(record);
+        if (_recent.Count > RecentLimit)
+            _recent.RemoveRange(0, _recent.Count - RecentLimit);
         if (_path is null)
             return;
         try

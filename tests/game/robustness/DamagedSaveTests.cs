@@ -1,0 +1,124 @@
+using System.Reflection;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Playtest;
+
+namespace Inkhold.Game.Tests.Robustness;
+
+/// <summary>
+/// A save damaged in every way a crash, a full disk or a hand can leave it: the game still starts, reaches home,
+/// and keeps what was not damaged.
+/// </summary>
+public sealed class DamagedSaveTests : IDisposable
+{
+    private const int KeptGold = 4321;
+    private const string GoldKey = "key_gold";
+    private const string Garbage = "\u0001{[garbage]\"\u00ff";
+    private static readonly DateTime s_now = new(2026, 3, 11, 12, 0, 0);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("inkhold-damaged-").FullName;
+
+    public static TheoryData<string> FileDamage => ["truncated", "empty", "garbage"];
+
+    /// <summary>Every key of the catalogue.</summary>
+    public static IEnumerable<string> CatalogueKeys() =>
+        typeof(Const).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Concat(typeof(Sync).GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Distinct(StringComparer.Ordinal);
+
+    [Theory]
+    [MemberData(nameof(FileDamage))]
+    public void A_damaged_save_file_starts_home_with_the_last_good_values(string damage)
+    {
+        MakeSave();
+        var file = Path.Combine(_folder, SqlitePreferenceStore.FileName);
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "truncated" => bytes[..(bytes.Length / 2)],
+            "empty" => [],
+            _ => [.. Enumerable.Range(0, bytes.Length).Select(i => (byte)(i * 31))],
+        });
+
+        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1) }, KeptGold);
+    }
+
+    [Fact]
+    public void Garbage_in_any_one_preference_starts_home_and_keeps_the_others()
+    {
+        MakeSave();
+        string[] keys;
+        using (var store = SqlitePreferenceStore.Open(_folder, TimeProvider.System))
+            keys = [.. CatalogueKeys().Concat(new Preferences(store).Keys).Distinct(StringComparer.Ordinal)];
+        var master = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-master");
+        CopyFolder(_folder, master);
+        try
+        {
+            var failures = new List<string>();
+            foreach (var key in keys)
+            {
+                CopyFolder(master, _folder);
+                try
+                {
+                    AssertHomeWithGold(
+                        new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1), Preferences = [new(key, Garbage)] },
+                        key == GoldKey ? null : KeptGold);
+                }
+                catch (Exception e)
+                {
+                    failures.Add($"{key}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
+                }
+            }
+
+            Assert.True(failures.Count == 0, string.Join('\n', failures));
+        }
+        finally
+        {
+            Directory.Delete(master, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_clock_set_back_a_day_starts_home_and_keeps_the_save()
+    {
+        MakeSave();
+        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
+        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A returning player's save: two starts, so that the backup taken at open holds its values.</summary>
+    private void MakeSave()
+    {
+        var options = new PlaytestOptions { DataFolder = _folder, Now = s_now, Preferences = [new(GoldKey, $"{KeptGold}")] };
+        using (var first = BattleLaunch.Home(options))
+            first.Wait(1);
+        using var second = BattleLaunch.Home(options with { Preferences = [] });
+        second.Wait(1);
+    }
+
+    private static void AssertHomeWithGold(PlaytestOptions options, int? gold)
+    {
+        using var driver = new GameDriver(options);
+        driver.Until(Const.SCENE_HOME);
+        driver.Wait(2);
+        if (gold is { } kept)
+        {
+            using var scope = driver.World.Enter();
+            Assert.Equal(kept, PlayerData.Instance.Gold);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (Directory.Exists(to))
+            Directory.Delete(to, recursive: true);
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Foundation.Popups;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// Times every logic frame and keeps the longest of those around a scene change or a popup's opening: the frame
+/// in which it happens and the few after it, when its building and first layout fall. A player sees such a frame
+/// as the window holding still.
+/// </summary>
+public sealed class FrameWatch
+{
+    /// <summary>Frames after a change that still count as its own: a scene builds in one and starts in the next.</summary>
+    private const int FramesAfterChange = 3;
+
+    private const int WorstShown = 20;
+
+    private string _scene = "";
+    private BasePopup? _topPopup;
+    private int _framesLeft;
+
+    public double LongestMilliseconds { get; private set; }
+
+    /// <summary>What changed around the longest frame: "scene A to B" or "popup P".</summary>
+    public string LongestWhere { get; private set; } = "none";
+
+    /// <summary>Every change's longest frame, by what changed, for a table of the worst.</summary>
+    public Dictionary<string, double> ByChange { get; } = new(StringComparer.Ordinal);
+
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+    private string _change = "";
+
+    public void Frame(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var start = Stopwatch.GetTimestamp();
+        world.RunFrame();
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var scene = world.Scenes.Active.Name;
+        BasePopup? top;
+        using (world.Enter())
+            top = world.FindFirst<PopupManager>() is { Stack: [.., var last] } ? last : null;
+        if (scene != _scene)
+            Begin($"scene {(_scene.Length == 0 ? "start" : _scene)} to {scene}");
+        else if (top is not null && top != _topPopup)
+            Begin($"popup {top.GetType().Name}");
+        (_scene, _topPopup) = (scene, top);
+        if (_framesLeft <= 0)
+            return;
+        _framesLeft--;
+        ByChange[_change] = Math.Max(ByChange.GetValueOrDefault(_change), milliseconds);
+        if (milliseconds > LongestMilliseconds)
+            (LongestMilliseconds, LongestWhere) = (milliseconds, _change);
+    }
+
+    /// <summary>The longest frame, then the worst changes, longest first.</summary>
+    public void Print(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest_change_frame_ms: {LongestMilliseconds:0.0} ({LongestWhere})"));
+        foreach (var (change, milliseconds) in ByChange.OrderByDescending(c => c.Value).Take(WorstShown))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}"));
+    }
+
+    /// <summary>A change seen for the first time is counted apart: its frames also compile its code.</summary>
+    private void Begin(string change)
+    {
+        _change = _seen.Add(change) ? $"{change} (first)" : change;
+        _framesLeft = FramesAfterChange + 1;
+    }
+}
