@@ -5,6 +5,7 @@ using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Rows;
 using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Data.Skins;
 
@@ -51,9 +52,10 @@ public sealed class SkinData
     {
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         _push = push;
-        if (preferences.HasKey(SKIN_UNIT_JSON))
+        // A damaged record reads as none: the player keeps the plain outfits rather than a start that stops.
+        if (preferences.HasKey(SKIN_UNIT_JSON) && SavedJson.Read<List<SkinUnlock>>(preferences.GetString(SKIN_UNIT_JSON)) is { } saved)
         {
-            skinUnlockData = JsonSerializer.Deserialize<List<SkinUnlock>>(preferences.GetString(SKIN_UNIT_JSON)) ?? [];
+            skinUnlockData = saved;
             return;
         }
 
@@ -168,7 +170,7 @@ public sealed class SkinData
         {
             var key = OldSkinKeyPrefix + skin + (skin == UnitSkin.LEAF ? "TREE" : "");
             var text = preferences.GetString(key);
-            if (text.Length == 0 || JsonSerializer.Deserialize<TypeSkin>(text) is not { } record)
+            if (SavedJson.Read<TypeSkin>(text) is not { } record)
                 continue;
             foreach (var kind in record.unlockedTypes)
                 Unlock((UnitType)kind, (UnitSkin)record.skin, true);
