@@ -54,10 +54,13 @@ public static class BattleLaunch
     private const double StartUpSeconds = 30;
 
     /// <summary>A returning player's game, run until it shows home.</summary>
+    /// <summary>When the returning player of <see cref="Home"/> first opened the game.</summary>
+    private static readonly DateTime FirstOpened = new(2026, 1, 1, 12, 0, 0);
+
     public static GameDriver Home(PlaytestOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, "2026-01-01 12:00:00")] };
+        var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, Game.Foundation.Common.DateText.Write(FirstOpened))] };
         var driver = new GameDriver(returning);
         for (var t = 0.0; driver.World.Scenes.Active.Name != Const.SCENE_HOME; t += Engine.Timing.Clock.FrameSeconds)
         {
