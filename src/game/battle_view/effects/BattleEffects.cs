@@ -4,6 +4,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Text;
+using Inkhold.Game.Battle.Bosses;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.BattleView.Camera;
@@ -66,6 +67,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     {
         if (GameManager.Current is { } game)
             game.Effects = this;
+        World.SetService<IBossEffects>(this);
         for (var i = 0; i < PreloadedNumbers; i++)
             SimplePool.Despawn(SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer));
         for (var i = 0; i < PreloadedSprites; i++)
@@ -77,6 +79,8 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     {
         if (GameManager.Current is { } game && game.Effects == this)
             game.Effects = new NoBattleEffects();
+        if (World.TryGetService<IBossEffects>() == this)
+            World.SetService<IBossEffects>(NoBossEffects.Instance);
     }
 
     /// <summary>
