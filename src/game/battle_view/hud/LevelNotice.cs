@@ -28,7 +28,10 @@ public sealed class LevelNotice : Component
 {
     /// <summary>Anchored x of the panel's left edge when shown and when hidden off the screen's side.</summary>
     private const float ShownX = 150f;
-    private const float HiddenX = -275f;
+    private static readonly Vector2 PanelSize = new(300, 104);
+
+    /// <summary>A panel's width and a little more past the edge, so that no sliver of it shows while hidden.</summary>
+    private const float HiddenX = -340f;
 
     /// <summary>Real seconds a slide takes: it runs on real time, like the rest of the HUD's motion.</summary>
     public const float SlideSeconds = 0.75f;
@@ -61,7 +64,7 @@ public sealed class LevelNotice : Component
     protected override void OnCreate()
     {
         tvNotice = Ui.Body(null, 260f);
-        var panel = Ui.Sheet(new Vector2(300, 104), tvNotice.Node.Pinned(UiRect.Centre));
+        var panel = Ui.Sheet(PanelSize, tvNotice.Node.Pinned(UiRect.Centre));
         mTrans = panel.Rect();
         mTrans.AnchorMin = mTrans.AnchorMax = Vector2.Zero;
         mTrans.Pivot = Vector2.Zero;
