@@ -21,13 +21,14 @@ internal static class BattleVerbs
         ladder.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
             new LadderVerb(options(result), result.GetValue(levels), result.GetValue(bot), output).Run()));
         var window = new Option<bool>("--window") { Description = "In the real window: whole frames and this machine's floor" };
-        var bench = new Command("bench", "Measures a running battle of many units on each side") { window };
+        var allocationTypes = new Option<bool>("--alloc-types") { Description = "Also name the types the battle allocates most" };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes };
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
         {
             if (result.GetValue(window))
                 new WindowBenchVerb(options(result), output).Run();
             else
-                new BenchVerb(options(result), output).Run();
+                new BenchVerb(options(result), output, result.GetValue(allocationTypes)).Run();
         }));
         return (play, ladder, bench);
     }

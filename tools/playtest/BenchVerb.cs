@@ -12,7 +12,7 @@ namespace Inkhold.Playtest;
 /// Measures a running battle of many mixed units on each side, topped up as they die: the logic time of a frame
 /// (median and 99th percentile), the bytes it allocates, and the median with twice as many units.
 /// </summary>
-public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
+public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool allocationTypes = false)
 {
     public const int UnitsPerSide = 100;
     private const double WarmUpSeconds = 40;
@@ -31,17 +31,22 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
 
     public void Run()
     {
-        var (p50, p99, bytes) = Measure(UnitsPerSide);
-        var (p50Double, _, _) = Measure(2 * UnitsPerSide);
+        using var sampler = allocationTypes ? new AllocationSampler() : null;
+        var (p50, p99, bytes) = Measure(UnitsPerSide, sampler);
+        var (p50Double, _, _) = Measure(2 * UnitsPerSide, null);
         Print("logic_ms_p50", p50);
         Print("logic_ms_p99", p99);
         Print("alloc_bytes_per_frame", bytes);
         Print("logic_ms_p50_400", p50Double);
+        foreach (var (type, samples) in sampler?.Top(TopTypes) ?? [])
+            output.WriteLine($"alloc_type: {type} {samples}");
     }
 
     private void Print(string name, double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.000}"));
 
-    private (double P50, double P99, double Bytes) Measure(int perSide)
+    private const int TopTypes = 12;
+
+    private (double P50, double P99, double Bytes) Measure(int perSide, AllocationSampler? sampler)
     {
         using var driver = BattleLaunch.Home(options);
 
@@ -66,11 +71,14 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output)
 
             if (warmingUp)
                 toppedUpBefore = kind;
+            if (!warmingUp)
+                sampler?.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             driver.Frame();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var after = GC.GetAllocatedBytesForCurrentThread();
+            sampler?.Stop();
             if (warmingUp)
                 continue;
             times.Add(elapsed);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 
@@ -249,23 +250,44 @@ public sealed partial class Node : IEnumerable
         if (active == ActiveInHierarchy)
             return;
         ActiveInHierarchy = active;
-        // A hook run here may add or remove components and children: walk copies, and pass over what has left
-        // this node meanwhile (what joined it was brought up to date as it joined).
+        // A hook run here may add or remove components and children: walk copies (rented, as this runs for every
+        // pooled effect shown), and pass over what has left this node meanwhile (what joined it was brought up to
+        // date as it joined).
         if (World is { } world && _components.Count > 0)
         {
-            foreach (var component in _components.ToArray())
+            var count = _components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(components);
+            try
             {
-                if (component.Node == this)
-                    world.OnActiveChanged(component);
+                for (var i = 0; i < count; i++)
+                {
+                    if (components[i].Node == this)
+                        world.OnActiveChanged(components[i]);
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(components, clearArray: true);
             }
         }
 
         if (_children.Count == 0)
             return;
-        foreach (var child in _children.ToArray())
+        var childCount = _children.Count;
+        var children = ArrayPool<Node>.Shared.Rent(childCount);
+        _children.CopyTo(children);
+        try
         {
-            if (child.Parent == this)
-                child.RefreshActive();
+            for (var i = 0; i < childCount; i++)
+            {
+                if (children[i].Parent == this)
+                    children[i].RefreshActive();
+            }
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(children, clearArray: true);
         }
     }
 

@@ -103,7 +103,17 @@ public sealed class SkinData
     public SkinProperty GetSkinProperty(UnitSkin skin) => SkinPropertyData[(int)skin];
 
     /// <summary>The first row whose id is the skin, as the stat getters look it up; null when there is none.</summary>
-    public SkinProperty? FindById(UnitSkin skin) => SkinPropertyData.Find(p => p.Id == (int)skin);
+    /// <summary>The row of a skin; asked in battle, so a loop rather than a capturing search.</summary>
+    public SkinProperty? FindById(UnitSkin skin)
+    {
+        foreach (var row in SkinPropertyData)
+        {
+            if (row.Id == (int)skin)
+                return row;
+        }
+
+        return null;
+    }
 
     public int GetPrice(UnitSkin skin) => GetSkinProperty(skin).price;
 
