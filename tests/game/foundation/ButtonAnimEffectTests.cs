@@ -57,7 +57,7 @@ public sealed class ButtonAnimEffectTests
         using var game = new TestGame().StartToScene();
         var (effect, rect) = Spawn(game, AnimButtonType.Move);
         var clicks = 0;
-        effect._onPointerClik.Subscribe(() => clicks++);
+        effect._onPointerClick.Subscribe(() => clicks++);
         Tap(game, PointerPhase.Down);
         game.Run(0.15);
         Assert.Equal(12f, rect.AnchoredPosition.Y, 1);

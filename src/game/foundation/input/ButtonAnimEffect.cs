@@ -25,7 +25,7 @@ public sealed class ButtonAnimEffect : Component
     public AnimButtonType _typeButton;
 
     /// <summary>The animated rectangle; the button's own when none is set.</summary>
-    public UiRect? _currenRect;
+    public UiRect? _currentRect;
 
     public float _duration = DefaultDuration;
 
@@ -35,7 +35,7 @@ public sealed class ButtonAnimEffect : Component
 
     public readonly Signal _onPointerDown = new();
     public readonly Signal _onPointerUp = new();
-    public readonly Signal _onPointerClik = new();
+    public readonly Signal _onPointerClick = new();
     public readonly Signal _onPointerExit = new();
 
     public Vector2 _restPos;
@@ -43,7 +43,7 @@ public sealed class ButtonAnimEffect : Component
 
     private bool _held;
 
-    private UiRect Rect => _currenRect ??= Node.GetRequiredComponent<UiRect>();
+    private UiRect Rect => _currentRect ??= Node.GetRequiredComponent<UiRect>();
 
     protected override void OnCreate()
     {
@@ -56,7 +56,7 @@ public sealed class ButtonAnimEffect : Component
         var button = Node.GetRequiredComponent<Button>();
         button.Animated = false;
         Listen(button.StateChanged, OnState);
-        Listen(button.Clicked, () => _onPointerClik.Raise());
+        Listen(button.Clicked, () => _onPointerClick.Raise());
     }
 
     private void OnState(ButtonState state)

@@ -13,7 +13,7 @@ public sealed class LanguageItem(string langId, string name)
 {
     private static readonly Color Unselected = new(1, 1, 1, 0.5f);
 
-    private Label _dislay = null!;
+    private Label _display = null!;
     private Node _onSelect1 = null!;
     private Node _onSelect2 = null!;
 
@@ -24,8 +24,8 @@ public sealed class LanguageItem(string langId, string name)
     public Node Build(Vector2 size, Action<string> onSelect)
     {
         var node = Frame("pill", Insets.All(16), size).Node.Named($"Language-{lang_ID}");
-        _dislay = Text(name, TextStyles.Heading with { Size = 30 });
-        node.AddChild(_dislay.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        _display = Text(name, TextStyles.Heading with { Size = 30 });
+        node.AddChild(_display.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         _onSelect1 = Icon(Icons.Star, 34).Node;
         _onSelect2 = Icon(Icons.Star, 34).Node;
         node.AddChild(_onSelect1.Pinned(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(0, 0.5f)));
@@ -39,7 +39,7 @@ public sealed class LanguageItem(string langId, string name)
     public void Select()
     {
         IsSelected = true;
-        _dislay.Tint = Color.White;
+        _display.Tint = Color.White;
         _onSelect1.SetActive(true);
         _onSelect2.SetActive(true);
     }
@@ -47,7 +47,7 @@ public sealed class LanguageItem(string langId, string name)
     public void Unselect()
     {
         IsSelected = false;
-        _dislay.Tint = Unselected;
+        _display.Tint = Unselected;
         _onSelect1.SetActive(false);
         _onSelect2.SetActive(false);
     }

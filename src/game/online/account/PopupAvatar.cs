@@ -74,7 +74,7 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
     public void Close()
     {
         if (Foundation.Singletons.InstanceSlot<PopupFacebookProfile>.Of(World).Live is { } account)
-            account.UpdataAvatar();
+            account.UpdateAvatar();
         Hide(null);
     }
 }

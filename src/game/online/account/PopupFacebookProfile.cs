@@ -56,7 +56,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
 
         // Until the player names themselves the field shows its hint, not the stored placeholder name.
         _nameField.Text = Account.HasChosenName ? Account.UserName : "";
-        UpdataAvatar();
+        UpdateAvatar();
         ShowAccount();
     }
 
@@ -163,7 +163,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     }
 
     /// <summary>Shows the account's current portrait.</summary>
-    public void UpdataAvatar() => ShowPortrait(Account.avatarSprite ?? AvatarPortraits.Picture(Account.UserAvatarId));
+    public void UpdateAvatar() => ShowPortrait(Account.avatarSprite ?? AvatarPortraits.Picture(Account.UserAvatarId));
 
     public override void Hide()
     {
@@ -222,7 +222,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
             }
 
             ShowAccount();
-            UpdataAvatar();
+            UpdateAvatar();
             Account.avatarIsLoaded = true;
             Hide();
         });

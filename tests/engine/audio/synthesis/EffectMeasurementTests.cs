@@ -16,7 +16,7 @@ public sealed class EffectMeasurementTests
     private const float MinGlideOctaves = 0.25f;
 
     /// <summary>Struck over and over in a battle: each needs variants so that a hundred blows are not one.</summary>
-    private static readonly string[] FrequentBlows = ["Swordman.slashCips", "listSfxArrow", "Miner.mineClips", "footstep", "lstSfxDie"];
+    private static readonly string[] FrequentBlows = ["Swordman.slashClips", "listSfxArrow", "Miner.mineClips", "footstep", "lstSfxDie"];
 
     private static readonly string[] Clicks = ["clickSound", "clipClick"];
     private const float MaxClickSeconds = 0.08f;

@@ -19,14 +19,14 @@ public sealed class EnergyBall : ScreenShot
     private const float ImpactShake = 0.4f;
     private const float ImpactAmount = 0.04f;
 
-    public Node? targetTranform;
+    public Node? targetTransform;
 
     protected override void OnEnable() => SetLook(false);
 
     public void Init(Node targetTransform, UnitBase? targetUnit, UnitBase ownerUnit, float damage)
     {
         ArgumentNullException.ThrowIfNull(ownerUnit);
-        targetTranform = targetTransform;
+        this.targetTransform = targetTransform;
         target = targetUnit;
         owner = ownerUnit;
         this.damage = damage;
@@ -36,8 +36,8 @@ public sealed class EnergyBall : ScreenShot
     public void Fire()
     {
         SetLook(true);
-        if (targetTranform is not null)
-            Throw(AimAt(targetTranform), FlightSeconds);
+        if (targetTransform is not null)
+            Throw(AimAt(targetTransform), FlightSeconds);
     }
 
     protected override void OnArrive()

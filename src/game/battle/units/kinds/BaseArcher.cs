@@ -39,7 +39,7 @@ public sealed class BaseArcher : UnitBase
     public Arrow? arrowTmp;
     public bool canMultiplyDamage = true;
 
-    private Routine? crtMutiplyDamage;
+    private Routine? crtMultiplyDamage;
 
     public BaseArcher() => type = UnitType.BASE_ARCHER;
 
@@ -54,7 +54,7 @@ public sealed class BaseArcher : UnitBase
         scale = SoldierScale;
         arrowHeight = ARROW_START_Y;
         canMultiplyDamage = true;
-        crtMutiplyDamage = null;
+        crtMultiplyDamage = null;
         arrowTmp = null;
         arrowTemplate = Templates.Looks.ArrowOf(enemy);
         base.Spawn(enemy ? BACK_X : -BACK_X, py, pz, enemy, skin, reinforce, booster, level);
@@ -164,10 +164,10 @@ public sealed class BaseArcher : UnitBase
         if (canMultiplyDamage)
             damage *= multiplier;
         canMultiplyDamage = false;
-        StopRoutine(crtMutiplyDamage);
+        StopRoutine(crtMultiplyDamage);
         if (statusLayer is null)
             EnableUseBoosterVFX(true, DefenseAura);
-        crtMutiplyDamage = StartRoutine(DefenseEnds(multiplier, duration));
+        crtMultiplyDamage = StartRoutine(DefenseEnds(multiplier, duration));
     }
 
     private IEnumerator<Wait?> DefenseEnds(int multiplier, float duration)
@@ -176,6 +176,6 @@ public sealed class BaseArcher : UnitBase
         EnableUseBoosterVFX(false, 0);
         damage /= multiplier;
         canMultiplyDamage = true;
-        crtMutiplyDamage = null;
+        crtMultiplyDamage = null;
     }
 }

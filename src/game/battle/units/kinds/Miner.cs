@@ -28,7 +28,7 @@ public sealed class Miner : UnitBase
     public float moveAnimationTimeScale = 1;
     public float mineSpeed;
     public float maxGold;
-    public float miningAnimatonTimeScale = 1;
+    public float miningAnimationTimeScale = 1;
     public float _goldHolding;
     public GoldPile? targetGoldPile;
     public MinerSubState substate;
@@ -50,7 +50,7 @@ public sealed class Miner : UnitBase
         arrowHeight = SoldierArrowHeight;
         targetGoldPile = null;
         _goldHolding = 0;
-        miningAnimatonTimeScale = 1;
+        miningAnimationTimeScale = 1;
         maxGold = baseData.BAGSIZE;
         base.Spawn(px, py, pz, enemy, skin, reinforce, booster, level);
         attackRange = interceptRange = selfDefendRange = 0;
@@ -71,7 +71,7 @@ public sealed class Miner : UnitBase
             substate = MinerSubState.APPROACH;
         }
 
-        SetStateSpeed(state == UnitState.SPECIAL && substate == MinerSubState.MINE ? miningAnimatonTimeScale : 1);
+        SetStateSpeed(state == UnitState.SPECIAL && substate == MinerSubState.MINE ? miningAnimationTimeScale : 1);
         MultiplyAttackSpeed();
         switch (state)
         {
@@ -141,7 +141,7 @@ public sealed class Miner : UnitBase
 
         if (pile.CanIMineNow(this))
         {
-            SetStateSpeed(miningAnimatonTimeScale);
+            SetStateSpeed(miningAnimationTimeScale);
             substate = MinerSubState.MINE;
             PlayActionAnimation();
         }
@@ -278,6 +278,6 @@ public sealed class Miner : UnitBase
     {
         var rushed = !_enemy && Game.boosterMgr.wasMinerGoldRush;
         mineSpeed = rushed ? RushFactor * damage : damage;
-        miningAnimatonTimeScale = rushed ? RushFactor : 1;
+        miningAnimationTimeScale = rushed ? RushFactor : 1;
     }
 }

@@ -28,7 +28,7 @@ public sealed class Swordman : ChargingUnit
     private static readonly string[] s_trailEvents = ["VFX_Swordman1", "VFX_Swordman2", "VFX_Swordman3"];
 
     /// <summary>Blow sounds; element 3 is the blow against a statue.</summary>
-    public AudioClip?[] slashCips = [];
+    public AudioClip?[] slashClips = [];
 
     public WeaponTrail? weaponTrail;
 
@@ -138,10 +138,10 @@ public sealed class Swordman : ChargingUnit
         struck.Hit(damage, this, knock: false, counter: true, enableBlood: true);
         if (draw <= SoundAbove || !live)
             return;
-        if (struck.type == UnitType.GOAL && slashCips.Length > StatueClip)
-            PlayClip(slashCips[StatueClip]);
+        if (struck.type == UnitType.GOAL && slashClips.Length > StatueClip)
+            PlayClip(slashClips[StatueClip]);
         else
-            PlayRandomClip(slashCips);
+            PlayRandomClip(slashClips);
     }
 
     public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
