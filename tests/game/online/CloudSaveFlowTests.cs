@@ -44,8 +44,10 @@ public sealed class CloudSaveFlowTests
         Assert.NotEqual("True", second.Prefs.GetString("AUTO_LOGIN"));
 
         account.OnClickKeepCloud();
-        second.RunUntil(() => second.World.Scenes.Active.Name == "Loading", limit: 10);
-        Settle(second, () => second.World.Scenes.Active.Name == Const.SCENE_HOME && FacebookLoginManager.Instance.IsLoggedIn);
+        // The restore restarts the game through the loading scene, on a backend that answers in real time.
+        var restarted = false;
+        Settle(second, () => second.World.Scenes.Active.Name == Const.SCENE_HOME && FacebookLoginManager.Instance.IsLoggedIn && restarted,
+            () => restarted |= second.World.Scenes.Active.Name == "Loading");
 
         Assert.Equal(progress, Progress(second.Prefs));
         Assert.Equal(12, PlayerData.Instance.HighestSurvivalLevel);
@@ -165,13 +167,16 @@ public sealed class CloudSaveFlowTests
         && map.TryGetValue(key, out var value) ? CloudSave.Number(value) : null;
 
     /// <summary>Runs frames, giving the store's thread time between them, until the condition holds.</summary>
-    private static void Settle(TestGame game, Func<bool> condition)
+    /// <summary>Runs frames until no request is pending and <paramref name="condition"/> holds, watching every
+    /// frame with <paramref name="each"/>; fails after twenty real seconds.</summary>
+    private static void Settle(TestGame game, Func<bool> condition, Action? each = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var queue = game.World.GetService<Backend.Queue.BackendQueue>();
         while (watch.Elapsed < TimeSpan.FromSeconds(20))
         {
             game.Run(1.0 / 60);
+            each?.Invoke();
             if (queue.PendingCount == 0 && condition())
                 return;
             Thread.Sleep(1);
