@@ -289,7 +289,7 @@ public sealed class BoosterManager : SceneSingleton<BoosterManager>
 
     public void RainingGold()
     {
-        Game.playerCtr.AddGold(RainingGoldAmount);
+        Game.Effects.GoldFly(RainingGoldAmount, Game.playerCtr);
         AddToDict(PowerupName.RainingGold);
     }
 

@@ -12,6 +12,9 @@ public static class BattleDeeds
     /// <summary>The first quest of the chain: win a battle, of any mode.</summary>
     public const int FirstVictoryQuest = 1;
 
+    /// <summary>The quest of felling enemy giants.</summary>
+    public const int GiantKillQuest = 37;
+
     /// <summary>The army fills its population: the achievement, saved at once, and its quest.</summary>
     public static void FullPopulation()
     {
@@ -21,6 +24,14 @@ public static class BattleDeeds
 
     /// <summary>A battle won: the first quest is done (set, not added, so later wins leave it at its goal).</summary>
     public static void Won() => QuestRecord.Current.SetProcess(FirstVictoryQuest, 1);
+
+    /// <summary>An enemy giant fell: its daily task, its achievement and its quest each count one.</summary>
+    public static void EnemyGiantKilled()
+    {
+        AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_giant, false);
+        AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.ACHIEVEMENT_kill_giant, false);
+        QuestRecord.Current.Process(GiantKillQuest, 1);
+    }
 
     /// <summary>A booster spent from the bar, whatever it is.</summary>
     public static void BoosterUsed() => AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_use_booster, false);

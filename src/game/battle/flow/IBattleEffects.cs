@@ -40,6 +40,18 @@ public interface IBattleEffects
 
     /// <summary>A status's look on the unit came or went.</summary>
     void Status(UnitBase unit, Statuses.Status status, bool on) { }
+
+    /// <summary>A player miner paid its bag: the rising "+value" over it.</summary>
+    void PlusGold(UnitBase miner, int value) { }
+
+    /// <summary>A puff of dust under a heavy walker's feet as a foot comes down.</summary>
+    void Dust(UnitBase unit) { }
+
+    /// <summary>
+    /// Battle gold won in play (the raining-gold booster): coins fly from the booster's button to the gold counter
+    /// and the last one credits <paramref name="value"/> once. With nothing shown it is credited at once.
+    /// </summary>
+    void GoldFly(int value, Sides.PlayerControl purse) => purse.AddGold(value);
 }
 
 /// <summary>The colours of the floating numbers that traits show.</summary>

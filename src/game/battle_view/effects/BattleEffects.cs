@@ -8,6 +8,7 @@ using Inkhold.Game.Battle.Bosses;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.BattleView.Camera;
+using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Pool;
 using Inkhold.Game.Look;
 
@@ -66,8 +67,13 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     protected override void OnStart()
     {
         if (GameManager.Current is { } game)
+        {
             game.Effects = this;
+            Listen(game.EvtResult, OnResult);
+        }
+
         World.SetService<IBossEffects>(this);
+        World.SetService<IBattleGoldSink>(BattlePurse.Instance);
         for (var i = 0; i < PreloadedNumbers; i++)
             SimplePool.Despawn(SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer));
         for (var i = 0; i < PreloadedSprites; i++)

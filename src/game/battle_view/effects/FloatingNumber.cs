@@ -22,7 +22,13 @@ public sealed class FloatingNumber : Component
     private Vector2 _from;
     private float _age;
 
-    public Label Label => Node.GetComponentInChildren<Label>()!;
+    private Label? _label;
+    private Image? _icon;
+
+    public Label Label => _label ??= Node.GetComponentInChildren<Label>()!;
+
+    /// <summary>A picture beside the number, which fades with it; none on a plain number.</summary>
+    private Image? Icon => _icon ??= Node.GetComponentInChildren<Image>();
 
     public void Begin(Vector2 worldPoint, string text, Color colour)
     {
@@ -51,7 +57,10 @@ public sealed class FloatingNumber : Component
         var k = _age / Life;
         var scale = _age < PopSeconds ? PopScale - ((PopScale - 1) * (_age / PopSeconds)) : 1f;
         rect.Scale = new Vector2(scale);
-        Label.Tint = Label.Tint.WithAlpha(1 - (k * k));
+        var alpha = 1 - (k * k);
+        Label.Tint = Label.Tint.WithAlpha(alpha);
+        if (Icon is { } icon)
+            icon.Tint = icon.Tint.WithAlpha(alpha);
         if (BattleCamera.Current?.Node.GetComponent<Camera2D>() is not { } camera || Node.GetComponentInParent<Canvas>() is not { } canvas)
             return;
         var pixel = camera.WorldToScreenPoint(_from + new Vector2(0, Rise * k));

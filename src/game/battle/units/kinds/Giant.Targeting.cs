@@ -76,10 +76,12 @@ public sealed partial class Giant
             return;
         StopRoutine(slowlyHealRoutine);
         slowlyHealRoutine = null;
+        vfxRockImpact.Stop();
         Game.Effects.DeathSound(this);
         if (_enemy)
         {
             Game.enemyCtr.UpdateUnitNumber(UnitType.GIANT, -1);
+            Flow.BattleDeeds.EnemyGiantKilled();
             Game.enemyCtr.CountDeathInTactic(UnitType.GIANT);
         }
         else

@@ -37,6 +37,9 @@ public sealed partial class Giant : UnitBase
     private const string TrailOneEvent = "VFX_Giant1";
     private const string TrailZeroEvent = "VFX_Giant2";
 
+    /// <summary>Seconds of the walk between two footfalls: its cycle is 1.2 s with a foot down at 0 and 0.6.</summary>
+    private const float FootfallSeconds = 0.6f;
+
     public AudioClip?[] atkClip = [];
     public Template? vfxRock;
     public int countAttack;
@@ -50,6 +53,9 @@ public sealed partial class Giant : UnitBase
 
     public bool isBoss;
     public WeaponTrail? weaponTrail;
+
+    /// <summary>The dust under its feet while it walks.</summary>
+    public readonly StepDust vfxRockImpact = new(FootfallSeconds);
 
     private readonly List<UnitBase> _struck = [];
     private Routine? slowlyHealRoutine;
@@ -68,6 +74,7 @@ public sealed partial class Giant : UnitBase
         countAttack = 0;
         specialAttack = false;
         slowlyHealRoutine = null;
+        vfxRockImpact.Stop();
         value1 = baseData.value_1.Count > 0 ? (int)baseData.value_1[0] : 0;
         value2 = baseData.value_2.Count > 0 ? baseData.value_2[0] : 1;
         scale = UnitScale;
@@ -78,6 +85,7 @@ public sealed partial class Giant : UnitBase
 
     public override void UpdateUnitBehaviour()
     {
+        RaiseDust();
         PreventDead();
         if (state != UnitState.FORMATION)
         {
@@ -119,11 +127,35 @@ public sealed partial class Giant : UnitBase
         return side == GlobalOrder.ATTACK ? new Vector2(slot.X - HoldBack, slot.Y) : new Vector2(HoldForward - slot.X, slot.Y);
     }
 
-    public override bool MoveToward(float targetX, float targetZ, bool prioritizeZ, float overrideSpeed) =>
-        base.MoveToward(targetX + DefendShift(DefendOffset, bySideOrder: false), targetZ, prioritizeZ, overrideSpeed);
+    public override bool MoveToward(float targetX, float targetZ, bool prioritizeZ, float overrideSpeed)
+    {
+        vfxRockImpact.Play();
+        return base.MoveToward(targetX + DefendShift(DefendOffset, bySideOrder: false), targetZ, prioritizeZ, overrideSpeed);
+    }
+
+    public override void PlayIdleAnimation()
+    {
+        vfxRockImpact.Stop();
+        base.PlayIdleAnimation();
+    }
+
+    public override void PlayKnockBackAnimation()
+    {
+        vfxRockImpact.Stop();
+        base.PlayKnockBackAnimation();
+    }
+
+    /// <summary>A puff as each foot lands, at the pace the walk is played.</summary>
+    private void RaiseDust()
+    {
+        if (skeleton is null || !vfxRockImpact.Tick(World.Clock.DeltaTime * skeleton.TimeScale * skeleton.State.TimeScale))
+            return;
+        Game.Effects.Dust(this);
+    }
 
     public override void PlayActionAnimation()
     {
+        vfxRockImpact.Stop();
         countAttack++;
         if (countAttack == value1)
         {

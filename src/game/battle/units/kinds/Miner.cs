@@ -228,7 +228,11 @@ public sealed class Miner : UnitBase
         if (_enemy)
             Game.enemyCtr.AddGold(gold);
         else
+        {
+            Game.Effects.PlusGold(this, gold);
             Game.playerCtr.AddGold(gold);
+        }
+
         _goldHolding = 0;
     }
 
