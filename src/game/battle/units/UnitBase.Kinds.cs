@@ -10,7 +10,7 @@ namespace Inkhold.Game.Battle.Units;
 public abstract partial class UnitBase
 {
     /// <summary>A soldier's scale, one float step above 0.24, and the height at which shots strike it.</summary>
-    protected const float SoldierScale = 0.24000001f;
+    public const float SoldierScale = 0.24000001f;
 
     protected const float SoldierArrowHeight = 0.7f;
 

@@ -7,21 +7,42 @@ namespace Inkhold.Game.Tests.Battle.Bosses;
 
 public sealed class LevelBossTests
 {
-    public static TheoryData<int, STORYMODE, string[]> Moves => new()
+    /// <summary>The level bosses by family, as the boss table numbers them.</summary>
+    private static readonly int[] GroundSlam = [0, 4, 5];
+    private static readonly int[] SlashPistol = [2, 6];
+    private static readonly int[] ShieldCharge = [3, 7];
+
+    /// <summary>Every level boss on every difficulty, with every move it has there.</summary>
+    public static TheoryData<int, STORYMODE, string[]> Moves
     {
-        // The ground-slam bosses: every blow and the skill on each difficulty; above normal the area attack too.
-        { 0, STORYMODE.NORMAL, ["MiniBoss_ATK", "MiniBoss_ATK2", "MiniBoss_ATK3", "MiniBoss_ATKSkill1"] },
-        { 4, STORYMODE.HARD, ["MiniBoss_ATK", "MiniBoss_ATK2", "MiniBoss_ATK3", "MiniBoss_ATKSkill1", GroundSlamBoss.AOE_ATTACK] },
-        { 5, STORYMODE.INSANE, ["MiniBoss_ATK", "MiniBoss_ATK2", "MiniBoss_ATK3", "MiniBoss_ATKSkill1", GroundSlamBoss.AOE_ATTACK] },
-        { 0, STORYMODE.INSANE, ["MiniBoss_ATK", "MiniBoss_ATKSkill1", GroundSlamBoss.AOE_ATTACK] },
-        // The slash-and-pistol bosses: the small slash always follows the skill; the pistol on hard, the huge slash on insane.
-        { 2, STORYMODE.NORMAL, ["ATK", "ATK2"] },
-        { 6, STORYMODE.HARD, ["ATK", "ATK2", "ATK3"] },
-        { 2, STORYMODE.INSANE, ["ATK", "ATK2", "ATK4"] },
-        // The shield-charge bosses: both blows, the footsteps and the charge on every difficulty.
-        { 3, STORYMODE.NORMAL, ["ATK", "ATK2", "Walk", ShieldChargeBoss.CHARGE] },
-        { 7, STORYMODE.HARD, ["ATK", "ATK2", "Walk", ShieldChargeBoss.CHARGE] },
-        { 3, STORYMODE.INSANE, ["ATK", "ATK2", "Walk", ShieldChargeBoss.CHARGE] },
+        get
+        {
+            var data = new TheoryData<int, STORYMODE, string[]>();
+            foreach (var mode in Enum.GetValues<STORYMODE>())
+            {
+                foreach (var index in GroundSlam)
+                    data.Add(index, mode, GroundSlamMoves(mode));
+                foreach (var index in SlashPistol)
+                    data.Add(index, mode, SlashPistolMoves(mode));
+                foreach (var index in ShieldCharge)
+                    data.Add(index, mode, ["ATK", "ATK2", "Walk", ShieldChargeBoss.CHARGE]);
+            }
+
+            return data;
+        }
+    }
+
+    /// <summary>Every blow and the skill; above normal a blast arms the area attack too.</summary>
+    private static string[] GroundSlamMoves(STORYMODE mode) => mode == STORYMODE.NORMAL
+        ? ["MiniBoss_ATK", "MiniBoss_ATK2", "MiniBoss_ATK3", "MiniBoss_ATKSkill1"]
+        : ["MiniBoss_ATK", "MiniBoss_ATK2", "MiniBoss_ATK3", "MiniBoss_ATKSkill1", GroundSlamBoss.AOE_ATTACK];
+
+    /// <summary>The small slash always follows the skill; the pistol after it on hard, the huge slash on insane.</summary>
+    private static string[] SlashPistolMoves(STORYMODE mode) => mode switch
+    {
+        STORYMODE.NORMAL => ["ATK", "ATK2"],
+        STORYMODE.HARD => ["ATK", "ATK2", "ATK3"],
+        _ => ["ATK", "ATK2", "ATK4"],
     };
 
     [Theory]
@@ -51,17 +72,27 @@ public sealed class LevelBossTests
         Assert.Contains(soldiers, s => s.health < BossArena.Tough);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    public void A_boss_can_be_killed_and_comes_back_from_the_pool_as_new(int index)
+    /// <summary>Every level boss on every difficulty.</summary>
+    public static TheoryData<int, STORYMODE> Bosses
     {
-        using var arena = new BossArena(STORYMODE.INSANE);
+        get
+        {
+            var data = new TheoryData<int, STORYMODE>();
+            foreach (var mode in Enum.GetValues<STORYMODE>())
+            {
+                foreach (var index in GroundSlam.Concat(SlashPistol).Concat(ShieldCharge))
+                    data.Add(index, mode);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void A_boss_can_be_killed_and_comes_back_from_the_pool_as_new(int index, STORYMODE mode)
+    {
+        using var arena = new BossArena(mode);
         var boss = arena.Boss<LevelBoss>(index);
         var killer = arena.Soldier(-4);
         var fullHealth = boss.healthMax;

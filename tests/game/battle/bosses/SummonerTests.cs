@@ -131,6 +131,54 @@ public sealed class SummonerTests
         Assert.Single(arena.Manager.enemyUnitList, u => u == again);
     }
 
+    /// <summary>Each of the six plants by name, and how far from its foe it stands: the shooters from afar.</summary>
+    public static TheoryData<string, float> Creatures => new()
+    {
+        { nameof(BossTemplates.Snapper), 0.8f },
+        { nameof(BossTemplates.Lasher), 0.6f },
+        { nameof(BossTemplates.Gulper), 1f },
+        { nameof(BossTemplates.Spitter), 4f },
+        { nameof(BossTemplates.Sporer), 4f },
+        { nameof(BossTemplates.Sprout), 0.6f },
+    };
+
+    private static Template CreatureTemplate(string name) => name switch
+    {
+        nameof(BossTemplates.Snapper) => BossTemplates.Snapper,
+        nameof(BossTemplates.Lasher) => BossTemplates.Lasher,
+        nameof(BossTemplates.Gulper) => BossTemplates.Gulper,
+        nameof(BossTemplates.Spitter) => BossTemplates.Spitter,
+        nameof(BossTemplates.Sporer) => BossTemplates.Sporer,
+        _ => BossTemplates.Sprout,
+    };
+
+    [Theory]
+    [MemberData(nameof(Creatures))]
+    public void Every_plant_strikes_on_its_event_can_be_killed_and_rises_again_as_new(string name, float gap)
+    {
+        using var arena = new BossArena();
+        var template = CreatureTemplate(name);
+        var plant = Plant<ChapterOneUnitBase>(arena, template, 2 + gap);
+        var soldier = arena.Soldier(2, 4.5f, tough: name != nameof(BossTemplates.Gulper));
+        soldier.walkSpeed = 0;
+        soldier.damage = 0;
+        var before = soldier.health;
+
+        Assert.True(arena.RunUntil(() => soldier.health < before || !soldier.live, 10), $"the {name} never struck");
+        Assert.Contains("ATK", arena.Events);
+
+        using (arena.World.Enter())
+            plant.Hit(plant.healthMax * 2, soldier, false, false, false);
+        Assert.False(plant.live);
+        Assert.DoesNotContain(plant, arena.Manager.enemyUnitList.Where(u => u.live));
+        Assert.True(arena.RunUntil(() => !plant.Node.ActiveSelf, 6), $"the dead {name} stays on the field");
+
+        var again = Plant<ChapterOneUnitBase>(arena, template, 2 + gap);
+        Assert.Same(plant, again);
+        Assert.Equal(again.healthMax, again.health);
+        Assert.True(arena.RunUntil(() => again.live, 3), $"the {name} does not rise again");
+    }
+
     private static T Plant<T>(BossArena arena, Template template, float x, float z = 4.5f) where T : ChapterOneUnitBase
     {
         using var _ = arena.World.Enter();

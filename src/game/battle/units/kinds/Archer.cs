@@ -44,7 +44,7 @@ public sealed class Archer : UnitBase
         crnArcherRain = null;
         arrowTmp = null;
         targetList = [];
-        arrowTemplate = Templates.Looks.ArrowOf(enemy);
+        arrowTemplate = Templates.Looks.ArrowOf(skin, enemy);
         base.Spawn(px, py, pz, enemy, skin, reinforce, booster, level);
         JoinFormation();
     }

@@ -56,7 +56,7 @@ public sealed class BaseArcher : UnitBase
         canMultiplyDamage = true;
         crtMultiplyDamage = null;
         arrowTmp = null;
-        arrowTemplate = Templates.Looks.ArrowOf(enemy);
+        arrowTemplate = Templates.Looks.StatueArrowOf(skin, enemy);
         base.Spawn(enemy ? BACK_X : -BACK_X, py, pz, enemy, skin, reinforce, booster, level);
         interceptRange = baseData.range_see;
         selfDefendRange = baseData.range_see + SelfDefendExtra;

@@ -43,7 +43,7 @@ public sealed class Arrow : Projectile
 
     private SpriteRenderer? _look;
 
-    protected override void OnCreate() => _look = Node.GetComponent<SpriteRenderer>();
+    protected override void OnCreate() => _look = Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 
     public void Spawn(UnitBase owner, UnitBase target, float damage, float px, float py, float pz, bool isArcherRainActive)
     {

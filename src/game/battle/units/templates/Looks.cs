@@ -5,6 +5,7 @@ using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Units.Looks;
 using Inkhold.Game.Battle.Units.Projectiles;
 using Inkhold.Game.BattleView;
+using Inkhold.Game.Data.Skins;
 
 namespace Inkhold.Game.Battle.Units.Templates;
 
@@ -17,6 +18,19 @@ public static class Looks
     private const string PlayerArrowPicture = "effects/arrow-player";
     private const string EnemyArrowPicture = "effects/arrow-enemy";
     private const string MissilePicture = "effects/magic-orb";
+
+    private const string FigureArt = "figures/";
+    private const string OutfitArrowName = "/arrow";
+    private const string StatueOutfit = "statue-archer";
+
+    /// <summary>Art pixels from the top of a figure's arrow to its tip.</summary>
+    private const float OutfitTipInset = 5f;
+
+    /// <summary>Degrees that turn art drawn pointing up to point along +x.</summary>
+    private const float PointAlongX = -90f;
+
+    private static readonly string?[] s_outfitFolders = new string?[(int)UnitSkin.UNITBOSSCHAPTER2 + 1];
+    private static readonly Dictionary<string, Template?> s_outfitArrows = new(StringComparer.Ordinal);
 
     /// <summary>Art pixels in a world unit, and the shots' size against their art.</summary>
     private const float ArtPixelsPerUnit = 60f;
@@ -50,8 +64,58 @@ public static class Looks
     /// <summary>The flash at a wisp's launch.</summary>
     public static Template Spark { get; } = Effect("Spark", "effects/hit", "hit");
 
-    /// <summary>The arrow of a side.</summary>
+    /// <summary>The arrow of a side: the plain outfit's, fletched in the side's colour.</summary>
     public static Template ArrowOf(bool isEnemy) => isEnemy ? EnemyArrow : PlayerArrow;
+
+    /// <summary>The arrow an archer of the skin shoots: its outfit's own, as the figure holds it; the side's for the
+    /// plain outfit or an outfit drawn with none.</summary>
+    public static Template ArrowOf(UnitSkin skin, bool isEnemy) => OutfitArrow(ArcherOutfit(skin)) ?? ArrowOf(isEnemy);
+
+    /// <summary>The statue archer's arrow: the guardian's arrow of light, or a boss army's own.</summary>
+    public static Template StatueArrowOf(UnitSkin skin, bool isEnemy) =>
+        OutfitArrow(skin >= UnitSkin.UNITBOSSCHAPTER1 ? ArcherOutfit(skin) : StatueOutfit) ?? ArrowOf(isEnemy);
+
+    /// <summary>The art folder of the outfit an archer of the skin wears; null for the plain one.</summary>
+    public static string? ArcherOutfit(UnitSkin skin) => skin switch
+    {
+        UnitSkin.NONE => null,
+        UnitSkin.CURSEDPIRATES => "pirate",
+
+        // A boss army's archers wear the volcano's arrows with their mixed armour.
+        >= UnitSkin.UNITBOSSCHAPTER1 => "volcano",
+        _ => s_outfitFolders[(int)skin] ??= skin.ToString().ToLowerInvariant(),
+    };
+
+    /// <summary>The arrow drawn in the outfit's folder, made once; null when the folder has none.</summary>
+    private static Template? OutfitArrow(string? outfit)
+    {
+        if (outfit is null)
+            return null;
+        lock (s_outfitArrows)
+        {
+            if (s_outfitArrows.TryGetValue(outfit, out var known))
+                return known;
+            var picture = FigureArt + outfit + OutfitArrowName;
+            var made = Pictures.Exists(picture) ? new Template("Arrow-" + outfit, () => OutfitArrowNode(picture)) : null;
+            s_outfitArrows.Add(outfit, made);
+            return made;
+        }
+    }
+
+    /// <summary>
+    /// A figure's arrow drawn as the archer holds it, at a soldier's scale. The art points up with its tip near
+    /// the top; the picture is turned to point along +x and moved back so that the tip is the point that strikes.
+    /// </summary>
+    private static Node OutfitArrowNode(string picture)
+    {
+        var art = Pictures.Get(picture);
+        var size = new Vector2(art.Width, art.Height) * (UnitBase.SoldierScale / FieldDressing.FigurePixelsPerUnit);
+        var tip = (size.Y / 2) - (OutfitTipInset * UnitBase.SoldierScale / FieldDressing.FigurePixelsPerUnit);
+        var look = new Node("Look") { new SpriteRenderer { Picture = art, Size = size } };
+        look.LocalPosition = new Vector2(-tip, 0);
+        look.LocalRotation = PointAlongX;
+        return new Node("Arrow") { look, new Arrow() };
+    }
 
     /// <summary>A weapon's streaks, drawn apart from the figure at its scale, times <paramref name="scale"/>.</summary>
     public static Node Trail(string skeleton, float scale, params string[] streaks)
