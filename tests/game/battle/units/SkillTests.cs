@@ -1,6 +1,9 @@
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Battle.Units.Kinds;
 using Inkhold.Game.Battle.Units.Projectiles;
+using Inkhold.Engine.Graphics;
+using Inkhold.Game.Battle.Units.Templates;
+using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 
 namespace Inkhold.Game.Tests.Battle.Units;
@@ -99,6 +102,43 @@ public sealed class SkillTests
         battle.Run(0.05);
 
         Assert.DoesNotContain(battle.Game.World.FindAll<MagicMissile>(), m => m.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_archer_shoots_its_outfits_arrow_and_from_the_pool_the_arrow_of_its_new_outfit()
+    {
+        using var battle = new BattleFixture();
+        var archer = (Archer)battle.Manager.SpawnUnitWithCustomPosition(UnitType.ARCHER, false, 0, UnitSkin.TUNDRA, false)!;
+        Assert.Equal("figures/tundra/arrow", ShotPicture(battle, archer));
+
+        archer.Hit(archer.health + 1, archer, knock: false, counter: false, enableBlood: false);
+        battle.Run(2.5);
+        var again = (Archer)battle.Manager.SpawnUnitWithCustomPosition(UnitType.ARCHER, true, 0, UnitSkin.CURSEDPIRATES, false)!;
+        Assert.Same(archer, again);
+        Assert.Equal("figures/pirate/arrow", ShotPicture(battle, again));
+    }
+
+    [Fact]
+    public void Every_outfit_has_an_arrow_of_its_own_and_the_plain_one_shoots_its_sides()
+    {
+        Assert.Same(Looks.ArrowOf(isEnemy: true), Looks.ArrowOf(UnitSkin.NONE, isEnemy: true));
+        foreach (var skin in Enum.GetValues<UnitSkin>().Where(s => s != UnitSkin.NONE))
+        {
+            Assert.NotSame(Looks.ArrowOf(isEnemy: false), Looks.ArrowOf(skin, isEnemy: false));
+            Assert.Same(Looks.ArrowOf(skin, isEnemy: false), Looks.ArrowOf(skin, isEnemy: true));
+        }
+
+        Assert.NotSame(Looks.ArrowOf(isEnemy: false), Looks.StatueArrowOf(UnitSkin.NONE, isEnemy: false));
+    }
+
+    /// <summary>The picture of the arrow the archer looses at a foe before it.</summary>
+    private static string ShotPicture(BattleFixture battle, Archer archer)
+    {
+        var foe = battle.Spawn(UnitType.SWORD, isEnemy: !archer.IsEnemy, x: archer.x + (archer.IsEnemy ? -4 : 4));
+        archer.target = foe;
+        var entry = archer.skeleton!.SetAnimation(1, "Archer/Archer_atk1", false);
+        archer.OnActionEvent(entry, new Engine.Skeletons.AnimationEvent(UnitBase.ACTION_EVENT, 0));
+        return archer.arrowTmp!.Node.GetComponentInChildren<SpriteRenderer>()!.Picture!.Name;
     }
 
     [Fact]
