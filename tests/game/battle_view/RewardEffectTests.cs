@@ -22,6 +22,14 @@ public sealed class RewardEffectTests
     private static List<string> ShownTexts(BattleFixture battle) =>
         [.. battle.Game.World.FindAll<FloatingNumber>().Where(n => n.Node.ActiveInHierarchy).Select(n => n.Label.Text)];
 
+    /// <summary>Puts the camera over a place of the field at once, for the pictures.</summary>
+    private static void Watch(BattleFixture battle, float x)
+    {
+        using (battle.Game.World.Enter())
+            Inkhold.Game.BattleView.Camera.BattleCamera.Current?.MoveToAPoint(x);
+        battle.Run(1);
+    }
+
     private static int Showing(BattleFixture battle, string frame) =>
         battle.Game.World.FindAll<EffectSprite>().Count(s => s.Node.ActiveInHierarchy && s.Look.Frames.Contains(frame));
 
@@ -32,6 +40,7 @@ public sealed class RewardEffectTests
         var first = (Miner)battle.Spawn(UnitType.MINER, isEnemy: false, x: -19.1f);
         var second = (Miner)battle.Spawn(UnitType.MINER, isEnemy: false, x: -19.1f, z: 3);
         var enemy = (Miner)battle.Spawn(UnitType.MINER, isEnemy: true, x: 19.1f);
+        Watch(battle, -17);
         foreach (var (miner, gold) in new[] { (first, 10.7f), (second, 14f), (enemy, 23f) })
         {
             miner._goldHolding = gold;
@@ -39,7 +48,7 @@ public sealed class RewardEffectTests
         }
 
         battle.Game.RunUntil(() => first._goldHolding == 0 && second._goldHolding == 0 && enemy._goldHolding == 0, 3);
-        battle.Run(0.1);
+        battle.Run(0.3);
         Shots.Take(battle.Game.World, "plus-gold");
 
         var shown = ShownTexts(battle);
@@ -87,7 +96,9 @@ public sealed class RewardEffectTests
     {
         using var battle = new BattleFixture();
         var giant = (Giant)battle.Spawn(UnitType.GIANT, isEnemy: false, x: -20);
+        Watch(battle, -16);
         battle.Game.RunUntil(() => Showing(battle, "dust") > 0, 3);
+        Shots.Take(battle.Game.World, "giant-dust");
         Assert.True(giant.vfxRockImpact.IsPlaying);
 
         using (battle.Game.World.Enter())
@@ -98,8 +109,8 @@ public sealed class RewardEffectTests
 
         Assert.False(giant.vfxRockImpact.IsPlaying);
         battle.Game.RunUntil(() => Showing(battle, "firework-0") + Showing(battle, "firework-1") + Showing(battle, "firework-2") > 0, 4);
+        battle.Run(1.2);
         Shots.Take(battle.Game.World, "fireworks");
-        battle.Run(1);
         Assert.Equal(0, Showing(battle, "dust"));
     }
 

@@ -39,7 +39,7 @@ public sealed partial class BattleEffects
         if (unit is Battle.Field.Goal)
             return;
         Spawn(EffectLooks.BloodSplash, body, order, size: size, flip: !flip);
-        var random = World.Random;
+        var random = World.LooksRandom;
         var drops = random.Range(MinDrops, MaxDrops + 1);
         for (var i = 0; i < drops; i++)
             Spawn(EffectLooks.BloodDrop, body, order, size: size);
@@ -60,7 +60,7 @@ public sealed partial class BattleEffects
     /// <summary>Bursts over the fallen statue, one after another, each leaving smoke.</summary>
     private IEnumerator<Wait?> StatueExplosion(Vector2 statue, int order)
     {
-        var random = World.Random;
+        var random = World.LooksRandom;
         for (var i = 0; i < StatueBursts; i++)
         {
             var at = statue + new Vector2(random.Range(-StatueBurstArea.X, StatueBurstArea.X), random.Range(0, StatueBurstArea.Y));

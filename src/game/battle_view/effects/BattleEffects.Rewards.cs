@@ -45,8 +45,8 @@ public sealed partial class BattleEffects
     private const float BurstWidthShare = 0.36f;
     private const float BurstLowShare = 0.05f;
     private const float BurstHighShare = 0.34f;
-    private const float BurstSize = 1.1f;
-    private const float BurstSizeJitter = 0.35f;
+    private const float BurstSize = 1.7f;
+    private const float BurstSizeJitter = 0.5f;
 
     /// <summary>Fireworks are drawn over every figure of the field.</summary>
     private const int FireworkOrder = 30000;

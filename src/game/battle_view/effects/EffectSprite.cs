@@ -51,7 +51,7 @@ public sealed class EffectSprite : Component
         _frame = 0;
         _emit = emit;
         _baseOrder = order;
-        var random = World.Random;
+        var random = World.LooksRandom;
         _size = size * (1 + random.Range(-look.SizeJitter, look.SizeJitter));
         _velocity = look.Velocity + new Vector2(random.Range(-look.Spread.X, look.Spread.X), random.Range(-look.Spread.Y, look.Spread.Y));
         var name = look.FrameTime > 0 || look.Frames.Length == 1 ? look.Frames[0] : look.Frames[random.Range(0, look.Frames.Length)];
@@ -111,7 +111,7 @@ public sealed class EffectSprite : Component
         while (_emitDebt >= 1)
         {
             _emitDebt--;
-            var x = World.Random.Range(-_look.EmitWidth, _look.EmitWidth) * 0.5f;
+            var x = World.LooksRandom.Range(-_look.EmitWidth, _look.EmitWidth) * 0.5f;
             _emit(child, Node.Position + new Vector2(x, 0), _baseOrder);
         }
     }

@@ -37,12 +37,16 @@ public sealed class MoveTests
         foe.walkSpeed = 0;
         foe.damage = 0;
         var fired = new HashSet<string>();
+        var pictured = new List<string>();
+        using (battle.Game.World.Enter())
+            Inkhold.Game.BattleView.Camera.BattleCamera.Current?.MoveToAPoint(MathF.Max(unit.x, -16));
         var eventThisFrame = false;
         unit.skeleton!.EventFired.Subscribe((TrackEntry entry, AnimationEvent e) =>
         {
             if (e.Name != UnitBase.ACTION_EVENT)
                 return;
-            fired.Add(entry.Animation.Name);
+            if (fired.Add(entry.Animation.Name))
+                pictured.Add(entry.Animation.Name);
             eventThisFrame = true;
         });
 
@@ -57,6 +61,9 @@ public sealed class MoveTests
             battle.Game.Run(1.0 / 60);
             if (foe.health < before && !eventThisFrame)
                 offEvent++;
+            foreach (var move in pictured)
+                Tests.BattleView.Shots.Take(battle.Game.World, $"{kind}-{move.Replace('/', '-')}");
+            pictured.Clear();
         }
 
         Assert.All(moves, m => Assert.True(fired.Contains(m), $"{kind}: {m} never fired its event ({string.Join(", ", fired)})"));

@@ -109,14 +109,20 @@ public sealed class SkillTests
     {
         using var battle = new BattleFixture();
         var archer = (Archer)battle.Manager.SpawnUnitWithCustomPosition(UnitType.ARCHER, false, 0, UnitSkin.TUNDRA, false)!;
-        Assert.Equal("figures/tundra/arrow", ShotPicture(battle, archer));
+        Assert.Equal(OutfitArrow(archer), ShotPicture(battle, archer));
 
         archer.Hit(archer.health + 1, archer, knock: false, counter: false, enableBlood: false);
         battle.Run(2.5);
         var again = (Archer)battle.Manager.SpawnUnitWithCustomPosition(UnitType.ARCHER, true, 0, UnitSkin.CURSEDPIRATES, false)!;
         Assert.Same(archer, again);
-        Assert.Equal("figures/pirate/arrow", ShotPicture(battle, again));
+        Assert.Equal(OutfitArrow(again), ShotPicture(battle, again));
     }
+
+    /// <summary>The arrow art of the skin the archer wears in this life (the side may choose it over the one asked
+    /// for); the side's own for the plain outfit.</summary>
+    private static string OutfitArrow(Archer archer) => Looks.ArcherOutfit(archer.unitSkin) is { } outfit
+        ? $"figures/{outfit}/arrow"
+        : archer.IsEnemy ? "effects/arrow-enemy" : "effects/arrow-player";
 
     [Fact]
     public void Every_outfit_has_an_arrow_of_its_own_and_the_plain_one_shoots_its_sides()
@@ -137,8 +143,14 @@ public sealed class SkillTests
         var foe = battle.Spawn(UnitType.SWORD, isEnemy: !archer.IsEnemy, x: archer.x + (archer.IsEnemy ? -4 : 4));
         archer.target = foe;
         var entry = archer.skeleton!.SetAnimation(1, "Archer/Archer_atk1", false);
+        using (battle.Game.World.Enter())
+            Inkhold.Game.BattleView.Camera.BattleCamera.Current?.MoveToAPoint(archer.x);
+        battle.Run(1);
         archer.OnActionEvent(entry, new Engine.Skeletons.AnimationEvent(UnitBase.ACTION_EVENT, 0));
-        return archer.arrowTmp!.Node.GetComponentInChildren<SpriteRenderer>()!.Picture!.Name;
+        var shot = archer.arrowTmp!;
+        battle.Run(0.15);
+        Tests.BattleView.Shots.Take(battle.Game.World, $"arrow-{(archer.IsEnemy ? "enemy" : "player")}");
+        return shot.Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Picture!.Name;
     }
 
     [Fact]

@@ -44,8 +44,10 @@ public sealed class Archer : UnitBase
         crnArcherRain = null;
         arrowTmp = null;
         targetList = [];
-        arrowTemplate = Templates.Looks.ArrowOf(skin, enemy);
         base.Spawn(px, py, pz, enemy, skin, reinforce, booster, level);
+
+        // The life's own skin, which the side may have chosen over the one asked for.
+        arrowTemplate = Templates.Looks.ArrowOf(unitSkin, enemy);
         JoinFormation();
     }
 

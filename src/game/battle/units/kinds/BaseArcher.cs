@@ -56,8 +56,8 @@ public sealed class BaseArcher : UnitBase
         canMultiplyDamage = true;
         crtMultiplyDamage = null;
         arrowTmp = null;
-        arrowTemplate = Templates.Looks.StatueArrowOf(skin, enemy);
         base.Spawn(enemy ? BACK_X : -BACK_X, py, pz, enemy, skin, reinforce, booster, level);
+        arrowTemplate = Templates.Looks.StatueArrowOf(unitSkin, enemy);
         interceptRange = baseData.range_see;
         selfDefendRange = baseData.range_see + SelfDefendExtra;
         walkSpeed = MathF.Max(walkSpeed, PostWalkSpeed);
