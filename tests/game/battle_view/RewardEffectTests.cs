@@ -1,5 +1,5 @@
-using Inkhold.Engine.UI;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Battle.Units.Kinds;

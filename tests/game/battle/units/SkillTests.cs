@@ -1,7 +1,7 @@
+using Inkhold.Engine.Graphics;
 using Inkhold.Game.Battle.Units;
 using Inkhold.Game.Battle.Units.Kinds;
 using Inkhold.Game.Battle.Units.Projectiles;
-using Inkhold.Engine.Graphics;
 using Inkhold.Game.Battle.Units.Templates;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
