@@ -71,5 +71,18 @@ public sealed class MoveTests
             Assert.True(foe.health < foe.healthMax, $"{kind} never hurt its foe");
         if (StrikesOnTheEvent(kind))
             Assert.Equal(0, offEvent);
+
+        // Killed, it leaves the field and comes back from the pool for the other side as a new one.
+        unit.Hit(unit.health + 1, foe, knock: false, counter: false, enableBlood: false);
+        Assert.Equal(UnitState.DEAD, unit.state);
+        battle.Run(2.5);
+        Assert.False(unit.Node.ActiveSelf);
+        var again = battle.Spawn(kind, isEnemy: true, x: 10, z: 5);
+        Assert.Same(unit, again);
+        Assert.True(again.live && again.IsEnemy);
+        Assert.Equal(again.healthMax, again.health);
+        Assert.NotEqual(UnitState.DEAD, again.state);
+        Assert.Contains(again, battle.Manager.enemyUnitList);
+        Assert.DoesNotContain(again, battle.Manager.playerUnitList);
     }
 }

@@ -100,6 +100,11 @@ public sealed class BaseArcher : UnitBase
             case UnitState.RETREAT:
                 StepBack();
                 break;
+
+            // A fallen guardian lies and leaves the field as every unit does, or its body would stay for good.
+            case UnitState.DEAD:
+                base.UpdateUnitBehaviour();
+                break;
         }
     }
 
