@@ -169,6 +169,8 @@ public sealed class SkillTests
         Assert.Equal(4, flying.Count);
         Assert.All(flying, a => Assert.Equal(archer.damage / 2, a._damage));
         Assert.All(flying, a => Assert.Same(foe, a._target));
+        battle.Game.RunUntil(() => flying.All(a => a.binded), 3);
+        Assert.True(foe.health < foe.healthMax);
     }
 
     [Theory]

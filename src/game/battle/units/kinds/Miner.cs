@@ -1,7 +1,10 @@
+using System.Numerics;
 using Inkhold.Engine.Audio;
+using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Field;
 using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.Battle.Units.Looks;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
@@ -17,6 +20,9 @@ public sealed class Miner : UnitBase
 {
     public const string CarryAnimation = "Miner/Miner_walk2";
 
+    /// <summary>Where the pick lands: this share of the way from the miner to the pile's centre.</summary>
+    private const float StrikeShare = 0.5f;
+
     private const float DropOffX = 19f;
     private const float CarryStateSpeed = 2.25f;
     private const float CarryWalkSpeed = 1.25f;
@@ -25,6 +31,9 @@ public sealed class Miner : UnitBase
 
     public AudioClip?[] mineClips = [];
     public AudioClip?[] dropClips = [];
+
+    /// <summary>The pick striking the pile, shown at each blow.</summary>
+    public Template? vfxMine;
     public float moveAnimationTimeScale = 1;
     public float mineSpeed;
     public float maxGold;
@@ -266,8 +275,11 @@ public sealed class Miner : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is not null && e?.Name == ACTION_EVENT)
-            PlayRandomClip(mineClips);
+        if (trackEntry is null || e?.Name != ACTION_EVENT)
+            return;
+        PlayRandomClip(mineClips);
+        if (vfxMine is not null && targetGoldPile is { } pile)
+            OneShotEffect.Show(vfxMine, Vector2.Lerp(Node.Position, pile.Node.Position, StrikeShare), GetOrder() + 1);
     }
 
     public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)

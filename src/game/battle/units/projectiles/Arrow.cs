@@ -1,5 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Battle.Units.Looks;
 
 namespace Inkhold.Game.Battle.Units.Projectiles;
 
@@ -38,6 +40,9 @@ public sealed class Arrow : Projectile
     public float oldX;
     public float oldY;
     public float rotation;
+
+    /// <summary>The burst where an arrow of Archer Rain lands; none shows when it is unset.</summary>
+    public Template? rainBurst;
 
     public Arrow() => _speed = SPEED;
 
@@ -86,6 +91,8 @@ public sealed class Arrow : Projectile
             struck.Hit(_damage, owner, knock: false, counter: true, enableBlood: true);
         }
 
+        if (isArcherRain && rainBurst is not null)
+            OneShotEffect.Show(rainBurst, Node.Position, Node.DrawOrder + 1);
         _deathCounter = DEATH_DELAY;
         SetShown(false);
     }

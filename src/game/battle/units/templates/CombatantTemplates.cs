@@ -46,7 +46,7 @@ public static class CombatantTemplates
     /// <summary>One template per kind.</summary>
     public static Dictionary<UnitType, Template> All() => new()
     {
-        [UnitType.MINER] = Kind(UnitType.MINER, "miner", () => new Miner { _animAction = ["Miner/Miner_khaimo"] }),
+        [UnitType.MINER] = Kind(UnitType.MINER, "miner", () => new Miner { _animAction = ["Miner/Miner_khaimo"], vfxMine = Looks.MineStrike }),
         [UnitType.SWORD] = Kind(UnitType.SWORD, "swordman", () => new Swordman
         {
             _animAction = ["Swordman/Swordman_atk1", "Swordman/Swordman_atk2"],

@@ -61,6 +61,11 @@ public static class Looks
 
     public static Template GiantSlam { get; } = Effect("GiantSlam", Signature, "StickMan_11_Giant");
 
+    /// <summary>A pick striking the gold pile, and an arrow of Archer Rain bursting where it lands.</summary>
+    public static Template MineStrike { get; } = Effect("MineStrike", Signature, "StickMan_13_Miner");
+
+    public static Template RainBurst { get; } = Effect("RainBurst", Signature, "StickMan_20_02_Archer");
+
     /// <summary>The flash at a wisp's launch.</summary>
     public static Template Spark { get; } = Effect("Spark", "effects/hit", "hit");
 
@@ -114,7 +119,7 @@ public static class Looks
         var look = new Node("Look") { new SpriteRenderer { Picture = art, Size = size } };
         look.LocalPosition = new Vector2(-tip, 0);
         look.LocalRotation = PointAlongX;
-        return new Node("Arrow") { look, new Arrow() };
+        return new Node("Arrow") { look, new Arrow { rainBurst = RainBurst } };
     }
 
     /// <summary>A weapon's streaks, drawn apart from the figure at its scale, times <paramref name="scale"/>.</summary>
@@ -133,7 +138,7 @@ public static class Looks
     private static Node ArrowNode(string picture) => new("Arrow")
     {
         new SpriteRenderer { Picture = Pictures.Get(picture), Size = ArrowArt * (ArrowShown / ArtPixelsPerUnit), Pivot = ArrowPivot },
-        new Arrow(),
+        new Arrow { rainBurst = RainBurst },
     };
 
     private static Template Effect(string name, string skeleton, string animation) => new(name, () => new Node(name)
