@@ -262,7 +262,7 @@ public sealed class Miner : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is not null && e?.Name == ACTION_EVENT)
+        if (e?.Name == ACTION_EVENT)
             PlayRandomClip(mineClips);
     }
 

@@ -123,7 +123,7 @@ public sealed class Swordman : ChargingUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e is null)
+        if (e is null)
             return;
         var trail = Array.IndexOf(s_trailEvents, e.Name);
         if (trail >= 0)
