@@ -249,7 +249,7 @@ public sealed class Miner : UnitBase
         }
 
         base.PlayMoveAnimation();
-        walkSpeed = baseData.FINALMOVESPEED;
+        walkSpeed = Game.Stats.Player(baseData, unitSkin).WalkSpeed;
     }
 
     /// <summary>The mining loop: no end, no callback.</summary>

@@ -94,7 +94,7 @@ public sealed class Swordman : ChargingUnit
         }
 
         if (ChargeOrStrike(target))
-            SetSkeletonSpeed(SwingTempo / baseData.FINALATTACKSPEED);
+            SetSkeletonSpeed(SwingTempo / Game.Stats.Player(baseData, unitSkin).AttackSpeed);
     }
 
     public override bool MoveToward(float targetX, float targetZ, bool prioritizeZ, float overrideSpeed) =>
