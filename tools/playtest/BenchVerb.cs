@@ -47,6 +47,9 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
             output.WriteLine($"alloc_type: {type} {samples}");
     }
 
+    /// <summary>The bytes a frame of the battle of <paramref name="perSide"/> a side allocates, on average.</summary>
+    public double AllocatedBytesPerFrame(int perSide = UnitsPerSide) => Measure(perSide, null).Bytes;
+
     private void Print(string name, double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.000}"));
 
     private const int TopTypes = 16;
