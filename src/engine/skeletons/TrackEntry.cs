@@ -5,10 +5,11 @@ namespace Inkhold.Engine.Skeletons;
 /// loop (once, for an animation that does not loop); once replaced or cleared it never completes or fires again.
 /// </summary>
 /// <remarks>
-/// A handle, not the play itself: the state keeps a few play records and reuses one when a play is over, so that
-/// starting an animation allocates nothing. A handle kept past its play stays safe: it reads as ended, still names
-/// its animation, track and looping, ignores changes, and throws on a read of a time or a handler (those now
-/// belong to a later play).
+/// A handle, not the play itself: the state keeps a few play records and frees one once its play is over and out of
+/// the state's reach (not current, not fading out, no update under way whose handlers might read it), so that
+/// starting an animation allocates nothing. A handle kept past that stays safe: it reads as ended, still names its
+/// animation, track and looping, ignores changes, and throws on a read of a time or a handler (those belong to a
+/// later play now).
 /// </remarks>
 public readonly struct TrackEntry : IEquatable<TrackEntry>
 {
@@ -35,7 +36,7 @@ public readonly struct TrackEntry : IEquatable<TrackEntry>
 
     public bool Loop => _loop;
 
-    /// <summary>False once the state has reused this play's record for a later play.</summary>
+    /// <summary>False once the play is over and its record freed for later plays.</summary>
     public bool IsCurrentPlay => _play is not null && _play.Generation == _generation;
 
     /// <summary>Multiplies the state's time scale for this entry only.</summary>
