@@ -23,6 +23,11 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
     /// larger run as the faster).</summary>
     private const double WarmUpRealSeconds = 4;
     private const double MeasureSeconds = 20;
+
+    /// <summary>How many times longer a run naming types measures: the runtime samples one object in about 100 KB,
+    /// so twenty seconds of a frugal battle give too few samples to rank.</summary>
+    private const int TypedMeasureFactor = 10;
+
     private const double StartUpSeconds = 30;
     private const float EndlessHealth = 1e9f;
     private const double Percentile99 = 0.99;
@@ -42,9 +47,12 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
             output.WriteLine($"alloc_type: {type} {samples}");
     }
 
+    /// <summary>The bytes a frame of the battle of <paramref name="perSide"/> a side allocates, on average.</summary>
+    public double AllocatedBytesPerFrame(int perSide = UnitsPerSide) => Measure(perSide, null).Bytes;
+
     private void Print(string name, double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.000}"));
 
-    private const int TopTypes = 12;
+    private const int TopTypes = 16;
 
     private (double P50, double P99, double Bytes) Measure(int perSide, AllocationSampler? sampler)
     {
@@ -55,7 +63,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
         var kind = 0;
         var times = new List<double>();
         long allocated = 0;
-        var measured = (int)(MeasureSeconds * 60);
+        var measured = (int)(MeasureSeconds * 60) * (sampler is null ? 1 : TypedMeasureFactor);
         var warmUpFrames = (int)(WarmUpSeconds * 60);
         var warmUpStart = Stopwatch.GetTimestamp();
         var toppedUpBefore = 0;

@@ -9,7 +9,12 @@ namespace Inkhold.Engine.Skeletons;
 /// </summary>
 public sealed class AnimationState(SkeletonData data)
 {
-    private readonly List<TrackEntry?> _tracks = [];
+    private readonly List<TrackPlay?> _tracks = [];
+
+    /// <summary>Plays that ended and that nothing here reaches any more; reused once no update is running, since a
+    /// handler may still be reading the play that called it.</summary>
+    private readonly List<TrackPlay> _retired = [];
+    private readonly Stack<TrackPlay> _free = new();
     private bool _updating;
 
     public SkeletonData Data { get; } = data;
@@ -20,9 +25,9 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Every event of every track, after the entry's own handler.</summary>
     public Signal<TrackEntry, AnimationEvent> EventFired { get; } = new();
 
-    public IEnumerable<TrackEntry> Tracks => _tracks.OfType<TrackEntry>();
+    public IEnumerable<TrackEntry> Tracks => _tracks.OfType<TrackPlay>().Select(static p => p.Handle);
 
-    public TrackEntry? GetCurrent(int track) => track < _tracks.Count ? _tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track < _tracks.Count ? _tracks[track]?.Handle : null;
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) =>
         SetAnimation(track, Data.FindAnimation(animationName), loop);
@@ -35,30 +40,33 @@ public sealed class AnimationState(SkeletonData data)
         while (_tracks.Count <= track)
             _tracks.Add(null);
         var previous = _tracks[track];
-        var entry = new TrackEntry(this, track, animation, loop, previous is null ? 0 : Data.MixDuration(previous.Animation, animation))
-        {
-            // Set by a handler during an update: it starts with the next one, whichever track it is on.
-            StartsNextUpdate = _updating,
-        };
+        var entry = NewPlay();
+        entry.Begin(track, animation, loop, previous is null ? 0 : Data.MixDuration(previous.Animation, animation));
+        // Set by a handler during an update: it starts with the next one, whichever track it is on.
+        entry.StartsNextUpdate = _updating;
         if (previous is not null)
         {
             End(previous);
             // Only the latest pose fades out; an older fade in progress is dropped.
-            previous.MixingFrom = null;
+            StopFade(previous);
             if (entry.MixDuration > 0)
                 entry.MixingFrom = previous;
+            else
+                Retire(previous);
         }
 
         _tracks[track] = entry;
-        return entry;
+        return entry.Handle;
     }
 
     public void ClearTrack(int track)
     {
-        if (GetCurrent(track) is not { } entry)
+        if (track >= _tracks.Count || _tracks[track] is not { } entry)
             return;
         End(entry);
+        StopFade(entry);
         _tracks[track] = null;
+        Retire(entry);
     }
 
     public void ClearTracks()
@@ -72,6 +80,7 @@ public sealed class AnimationState(SkeletonData data)
     public void Update(float deltaSeconds)
     {
         var delta = Math.Max(0, deltaSeconds) * TimeScale;
+        var outer = _updating;
         _updating = true;
         try
         {
@@ -90,7 +99,7 @@ public sealed class AnimationState(SkeletonData data)
                     from.TrackTime += delta * from.TimeScale;
                     entry.MixTime += delta;
                     if (entry.MixTime >= entry.MixDuration)
-                        entry.MixingFrom = null;
+                        StopFade(entry);
                 }
 
                 Advance(entry, delta * entry.TimeScale);
@@ -98,8 +107,11 @@ public sealed class AnimationState(SkeletonData data)
         }
         finally
         {
-            _updating = false;
+            _updating = outer;
         }
+
+        if (!_updating)
+            Recycle();
 
         // Indexed: this runs for every skeleton every frame, and Tracks allocates an iterator.
         for (var i = 0; i < _tracks.Count; i++)
@@ -120,19 +132,64 @@ public sealed class AnimationState(SkeletonData data)
             if (entry.MixingFrom is { } from && entry.MixDuration > 0)
             {
                 var alpha = Math.Clamp(entry.MixTime / entry.MixDuration, 0, 1);
-                from.Animation.ApplyFadingOut(skeleton, from.AnimationTime, alpha, entry.Animation);
-                entry.Animation.Apply(skeleton, entry.AnimationTime, alpha);
+                from.Animation.ApplyFadingOut(skeleton, AnimationTime(from), alpha, entry.Animation);
+                entry.Animation.Apply(skeleton, AnimationTime(entry), alpha);
             }
             else
-                entry.Animation.Apply(skeleton, entry.AnimationTime, 1);
+                entry.Animation.Apply(skeleton, AnimationTime(entry), 1);
         }
 
         skeleton.UpdateWorldTransforms();
     }
 
-    private static void End(TrackEntry entry) => entry.IsEnded = true;
+    /// <summary>Where in the animation the pose is: wrapped for a loop, held at the end otherwise.</summary>
+    internal static float AnimationTime(TrackPlay entry)
+    {
+        var duration = entry.Animation.Duration;
+        if (duration <= 0)
+            return 0;
+        return entry.Loop ? (float)(entry.TrackTime % duration) : (float)Math.Min(entry.TrackTime, duration);
+    }
 
-    private void Advance(TrackEntry entry, double delta)
+    private static void End(TrackPlay entry) => entry.IsEnded = true;
+
+    private TrackPlay NewPlay()
+    {
+        if (!_updating)
+            Recycle();
+        return _free.TryPop(out var play) ? play : new TrackPlay(this);
+    }
+
+    /// <summary>Ends the fade out of the play <paramref name="entry"/> replaced; that play is then out of reach.</summary>
+    private void StopFade(TrackPlay entry)
+    {
+        if (entry.MixingFrom is not { } from)
+            return;
+        entry.MixingFrom = null;
+        Retire(from);
+    }
+
+    private void Retire(TrackPlay entry)
+    {
+        if (entry.IsRetired)
+            return;
+        entry.IsRetired = true;
+        _retired.Add(entry);
+    }
+
+    private void Recycle()
+    {
+        for (var i = 0; i < _retired.Count; i++)
+        {
+            var play = _retired[i];
+            play.Release();
+            _free.Push(play);
+        }
+
+        _retired.Clear();
+    }
+
+    private void Advance(TrackPlay entry, double delta)
     {
         var duration = entry.Animation.Duration;
         var start = entry.TrackTime;
@@ -176,7 +233,7 @@ public sealed class AnimationState(SkeletonData data)
     }
 
     /// <summary>Runs the entry's events in [from, to) or [from, to]; false once the entry has ended meanwhile.</summary>
-    private bool Fire(TrackEntry entry, double from, double to, bool inclusiveEnd)
+    private bool Fire(TrackPlay entry, double from, double to, bool inclusiveEnd)
     {
         // Indexed: a foreach over the read-only list would allocate an enumerator for every track every frame.
         var events = entry.Animation.Events;
@@ -187,21 +244,22 @@ public sealed class AnimationState(SkeletonData data)
                 continue;
             if (entry.IsEnded)
                 return false;
-            entry.Event?.Invoke(entry, e);
+            var handle = entry.Handle;
+            entry.Event?.Invoke(handle, e);
             if (entry.IsEnded)
                 return false;
-            EventFired.Raise(entry, e);
+            EventFired.Raise(handle, e);
         }
 
         return !entry.IsEnded;
     }
 
-    private static bool Complete(TrackEntry entry)
+    private static bool Complete(TrackPlay entry)
     {
         if (entry.IsEnded)
             return false;
         entry.CompletedLoops++;
-        entry.Completed?.Invoke(entry);
+        entry.Completed?.Invoke(entry.Handle);
         return !entry.IsEnded;
     }
 }

@@ -91,7 +91,9 @@ public sealed class FieldDressing : Component
             return;
         var looks = node.Children[^1];
         looks.LocalScale = new Vector2(1f / MathF.Abs(scale.X), 1f / scale.Y);
-        foreach (var child in looks.Children)
-            child.DrawOrder = node.DrawOrder + (child.Name == "Pedestal" ? PedestalBehind : 0);
+        // Indexed: this runs for every prop every frame, and a foreach over the read-only list boxes its enumerator.
+        var children = looks.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].DrawOrder = node.DrawOrder + (children[i].Name == "Pedestal" ? PedestalBehind : 0);
     }
 }

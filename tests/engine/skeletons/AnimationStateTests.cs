@@ -39,7 +39,7 @@ public sealed class AnimationStateTests
         // eleventh loop's start.
         string[] loopLog = ["start", "quarter", "half", "end", "complete"];
         Assert.Equal(Enumerable.Repeat(loopLog, 10).SelectMany(l => l).Append("start"), log);
-        Assert.Equal(10, state.GetCurrent(1)!.CompletedLoops);
+        Assert.Equal(10, state.GetCurrent(1)!.Value.CompletedLoops);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class AnimationStateTests
         Run(state, 3f, step);
 
         Assert.Equal(["start", "quarter", "half", "end", "complete"], log);
-        Assert.True(state.GetCurrent(1)!.IsComplete);
+        Assert.True(state.GetCurrent(1)!.Value.IsComplete);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class AnimationStateTests
         state.Update(3f);
 
         Assert.Equal(1, completions);
-        Assert.Equal("point", state.GetCurrent(1)!.Animation.Name);
+        Assert.Equal("point", state.GetCurrent(1)!.Value.Animation.Name);
     }
 
     [Fact]
@@ -115,10 +115,10 @@ public sealed class AnimationStateTests
         state.SetAnimation(0, "swing", loop: false).Event = (_, _) => started = state.SetAnimation(2, "beat", loop: false);
 
         state.Update(0.4f);
-        Assert.Equal(0, started!.TrackTime);
+        Assert.Equal(0, started!.Value.TrackTime);
         state.Update(0.1f);
 
-        Assert.Equal(0.1, started.TrackTime, 5);
+        Assert.Equal(0.1, started.Value.TrackTime, 5);
     }
 
     [Fact]
@@ -158,6 +158,86 @@ public sealed class AnimationStateTests
 
         Assert.Equal(0, Allocations.Least(() => Run(state, 5f, 1f / 60)));
     }
+
+    [Fact]
+    public void A_kept_entry_of_a_finished_play_never_reads_or_changes_the_play_that_reuses_its_record()
+    {
+        var state = new AnimationState(s_data);
+        var log = new List<string>();
+        var kept = state.SetAnimation(1, "beat", loop: true);
+        kept.Completed = _ => log.Add("kept complete");
+        state.SetAnimation(1, "swing", loop: true);
+        state.Update(0.3f);
+
+        // The fade from the kept play is over, so its record is free; the next plays take the records there are.
+        var later = state.SetAnimation(1, "point", loop: true);
+        var latest = state.SetAnimation(1, "beat", loop: true);
+        Assert.True(!kept.IsCurrentPlay, "no record was reused: this test shows nothing");
+
+        kept.TimeScale = 5;
+        kept.Completed = _ => log.Add("stale handler");
+        kept.Event = (_, e) => log.Add("stale " + e.Name);
+        latest.Completed = _ => log.Add("latest complete");
+        state.Update(1.1f);
+
+        Assert.True(kept.IsEnded);
+        Assert.Equal(("beat", 1, true), (kept.Animation.Name, kept.TrackIndex, kept.Loop));
+        Assert.Throws<InvalidOperationException>(() => kept.TrackTime);
+        Assert.Equal(["latest complete"], log);
+        Assert.Equal(1f, latest.TimeScale);
+        Assert.True(later.IsEnded);
+        Assert.NotEqual(kept, latest);
+    }
+
+    [Fact]
+    public void A_play_still_fading_out_or_still_in_its_handler_keeps_its_record()
+    {
+        var state = new AnimationState(s_data);
+        state.SetAnimation(0, "point", loop: true);
+        state.Update(0.5f);
+        var swing = state.SetAnimation(0, "swing", loop: false);
+        double? readInHandler = null;
+        var handled = state.SetAnimation(1, "beat", loop: false);
+        handled.Completed = entry =>
+        {
+            // Its play is over and out of the state's reach, and new plays start: the handler still reads its own.
+            state.ClearTrack(1);
+            state.SetAnimation(2, "point", loop: false);
+            state.SetAnimation(2, "swing", loop: false);
+            readInHandler = entry.TrackTime;
+        };
+
+        // Outside any update, new plays on another track take free records only, never the fading one.
+        for (var i = 0; i < 4; i++)
+            state.SetAnimation(3, i % 2 == 0 ? "beat" : "raise", loop: true);
+        Assert.Equal("point", swing.MixingFrom?.Animation.Name);
+        state.Update(0.1f);
+        Assert.Equal(0.6, swing.MixingFrom?.TrackTime ?? 0, 5);
+        state.Update(1f);
+
+        Assert.Equal(1.1, readInHandler ?? 0, 5);
+        Assert.Null(swing.MixingFrom);
+    }
+
+    [Fact]
+    public void Starting_animations_over_and_over_allocates_nothing()
+    {
+        // Units start an animation every time they walk, strike or get hit; each new entry was an object.
+        var state = new AnimationState(s_data);
+        void Play()
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                state.SetAnimation(1, i % 2 == 0 ? "swing" : "point", loop: false).Completed = s_onComplete;
+                state.Update(0.1f);
+            }
+        }
+
+        Play();
+        Assert.Equal(0, Allocations.Least(Play));
+    }
+
+    private static readonly Action<TrackEntry> s_onComplete = static _ => { };
 
     private sealed class Listening(Inkhold.Engine.Scenes.IOwned subscription) : IDisposable
     {

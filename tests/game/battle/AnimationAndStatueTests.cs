@@ -20,7 +20,7 @@ public sealed class AnimationAndStatueTests
         var played = SkeletonAnimHelper.SetAnimation(skeleton, "Swordman/Swordman_charge", false, null, 0);
 
         Assert.True(played.IsActive);
-        Assert.Equal("Swordman/Swordman_charge", skeleton.State.GetCurrent(SkeletonAnimHelper.Track)!.Animation.Name);
+        Assert.Equal("Swordman/Swordman_charge", skeleton.State.GetCurrent(SkeletonAnimHelper.Track)?.Animation.Name);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public static class SkeletonAnimHelper
         RecordOf(anim).IsActive = false;
         var entry = anim.SetAnimation(Track, nameAnim, loop);
         if (onComplete is not null)
-            entry.Completed = _ => onComplete();
+            entry.Completed = World.Current.Local<Store>().CompletionOf(onComplete);
     }
 
     public static void SetAnimation(SkeletonAnimator anim, string nameAnim, IReadOnlyList<string> skinMix, Color color, bool loop, Action? onComplete)
@@ -94,7 +94,14 @@ public static class SkeletonAnimHelper
         /// <summary>Held weakly: a unit's record goes with its skeleton, not with the world (a dictionary kept every
         /// skeleton of every battle alive, with its unit).</summary>
         public readonly ConditionalWeakTable<SkeletonAnimator, AnimInfo> Records = [];
+
+        /// <summary>Each callback's completion handler, made once: callers keep their callbacks in fields, and a
+        /// new wrapper for every play was an allocation each time a unit spawned or charged.</summary>
+        private readonly ConditionalWeakTable<Action, Action<TrackEntry>> _completions = [];
         private readonly Dictionary<(SkeletonData, int), List<(string[] Names, Skin Skin)>> _mixes = [];
+
+        public Action<TrackEntry> CompletionOf(Action callback) =>
+            _completions.GetValue(callback, static c => _ => c());
 
         /// <summary>The mixed skin of these names, built once per asset; looked up by content without allocating.</summary>
         public Skin MixOf(SkeletonData data, IReadOnlyList<string> names)

@@ -14,6 +14,8 @@ public sealed class UnitStatsCache
 {
     private readonly Dictionary<(UnitType, bool, int, UnitSkin), UnitStats> _stats = [];
 
+    /// <summary>A player row works its figures out from the save (equipped skin, talents, technology), which a
+    /// battle does not change: the skin only keys the entry.</summary>
     public UnitStats Player(Character row, UnitSkin skin)
     {
         ArgumentNullException.ThrowIfNull(row);

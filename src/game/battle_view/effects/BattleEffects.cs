@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
@@ -181,6 +180,6 @@ public sealed partial class BattleEffects : Component, IBattleEffects
             return;
         var node = SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer);
         var at = unit.Node.Position + new Vector2(0, NumberHeight);
-        node.GetRequiredComponent<FloatingNumber>().Begin(at, ((int)value).ToString(CultureInfo.InvariantCulture), colour);
+        node.GetRequiredComponent<FloatingNumber>().Begin(at, NumberTexts.Of((int)value), colour);
     }
 }

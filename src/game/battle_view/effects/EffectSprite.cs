@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
@@ -150,8 +151,11 @@ public sealed class EffectSprite : Component
         Sprite.Tint = Color.White with { A = Alpha() };
     }
 
-    /// <summary>A picture under Art: effects by their bare name, others by their folder.</summary>
-    public static string PathOf(string frame) => frame.Contains('/', StringComparison.Ordinal) ? frame : "effects/" + frame;
+    /// <summary>A picture under Art: effects by their bare name, others by their folder. Each path is made once:
+    /// every blow spawns several effects, and a new path for each was most of what a battle frame allocated.</summary>
+    public static string PathOf(string frame) => s_paths.GetOrAdd(frame, static f => f.Contains('/', StringComparison.Ordinal) ? f : "effects/" + f);
+
+    private static readonly ConcurrentDictionary<string, string> s_paths = new(StringComparer.Ordinal);
 
     private float Alpha()
     {

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Boosters;
+using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
 
@@ -21,7 +21,7 @@ public sealed class BoosterBar : Component
 
     private static readonly Color Running = new(0.55f, 0.55f, 0.55f, 1f);
 
-    private readonly List<(BoosterPowerUp Booster, Button Button, Label Count)> _shown = [];
+    private readonly List<(BoosterPowerUp Booster, List<Image> Images, Label Count)> _shown = [];
     private Node _row = null!;
 
     protected override void OnCreate()
@@ -35,16 +35,30 @@ public sealed class BoosterBar : Component
         if (BoosterController.Current is not { } controller)
             return;
         var boosters = controller.lsBoosterPowerUp;
-        if (boosters.Count != _shown.Count || boosters.Where((b, i) => _shown[i].Booster != b).Any())
+        if (!Follows(boosters))
             Rebuild(boosters);
-        foreach (var (booster, button, count) in _shown)
+        // Runs every frame: the images are found once per button, and a count's text is one kept per number.
+        foreach (var (booster, images, count) in _shown)
         {
-            foreach (var image in HudPieces.Images(button.Node))
+            foreach (var image in images)
                 image.Tint = booster.Remaining > 0 ? Running : Color.White;
-            var amount = booster.boosterAmount.ToString(CultureInfo.InvariantCulture);
+            var amount = NumberTexts.Of(booster.boosterAmount);
             if (count.Text != amount)
                 count.Text = amount;
         }
+    }
+
+    private bool Follows(IReadOnlyList<BoosterPowerUp> boosters)
+    {
+        if (boosters.Count != _shown.Count)
+            return false;
+        for (var i = 0; i < boosters.Count; i++)
+        {
+            if (_shown[i].Booster != boosters[i])
+                return false;
+        }
+
+        return true;
     }
 
     private void Rebuild(IReadOnlyList<BoosterPowerUp> boosters)
@@ -58,7 +72,7 @@ public sealed class BoosterBar : Component
             var badge = Badge(1);
             button.Node.AddChild(badge.Pinned(new Vector2(1, 1), new Vector2(-8, -8), UiRect.Centre));
             _row.AddChild(button.Node);
-            _shown.Add((booster, button, badge.GetComponentInChildren<Label>()!));
+            _shown.Add((booster, HudPieces.Images(button.Node), badge.GetComponentInChildren<Label>()!));
         }
     }
 

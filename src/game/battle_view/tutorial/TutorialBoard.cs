@@ -118,11 +118,14 @@ public sealed class TutorialBoard : Component
     {
         // The hands bob on real time, so they keep moving while the battle is paused.
         var bob = MathF.Sin((float)World.Clock.RealTime * MathF.Tau / (2 * HandBobSeconds)) * HandBob;
-        foreach (var hand in new[] { _handLeft, _handRight })
-        {
-            if (hand.ActiveSelf)
-                hand.Rect().ChildOffset = new Vector2(0, bob);
-        }
+        Bob(_handLeft, bob);
+        Bob(_handRight, bob);
+    }
+
+    private static void Bob(Node hand, float bob)
+    {
+        if (hand.ActiveSelf)
+            hand.Rect().ChildOffset = new Vector2(0, bob);
     }
 
     private IEnumerator<Wait?> HideBoard()

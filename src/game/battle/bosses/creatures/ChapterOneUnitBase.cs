@@ -213,7 +213,7 @@ public abstract class ChapterOneUnitBase : BossUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e is null || e.Name != "ATK" || target is null)
+        if (e is null || e.Name != "ATK" || target is null)
             return;
         Strike(target);
     }

@@ -93,7 +93,7 @@ public abstract class GroundSlamBoss : LevelBoss
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name is not { } name)
+        if (e?.Name is not { } name)
             return;
         var data = SkillData(mode);
         switch (name)

@@ -94,7 +94,7 @@ public abstract class ShieldChargeBoss : LevelBoss
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name is not { } name)
+        if (e?.Name is not { } name)
             return;
         if (name is "ATK" or "ATK2")
         {

@@ -128,7 +128,7 @@ public abstract class SlashPistolBoss : LevelBoss
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name is not { } name)
+        if (e?.Name is not { } name)
             return;
         var stat = SkillStat(mode);
         switch (name)

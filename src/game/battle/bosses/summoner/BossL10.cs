@@ -137,7 +137,7 @@ public sealed partial class BossL10 : BossUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is not null && e is not null && e.Name == SummonEvent && !ResultGiven)
+        if (e is not null && e.Name == SummonEvent && !ResultGiven)
             StartRoutine(StartingSummonUnit());
     }
 

@@ -78,7 +78,7 @@ public sealed class Archer : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name != ACTION_EVENT || target is not { live: true } aimed)
+        if (e?.Name != ACTION_EVENT || target is not { live: true } aimed)
             return;
         Shoot(aimed);
         PlayRandomClip(listSfxArrow);

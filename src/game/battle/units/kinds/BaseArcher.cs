@@ -156,7 +156,7 @@ public sealed class BaseArcher : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name != ACTION_EVENT || target is not { live: true } aimed)
+        if (e?.Name != ACTION_EVENT || target is not { live: true } aimed)
             return;
         arrowTmp = ArrowShot.Fire(arrowTemplate, this, aimed, damage, ARROW_START_Y, isArcherRain: false);
         PlayRandomClip(listSfxArrow);

@@ -182,7 +182,7 @@ public sealed partial class Giant : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e is null)
+        if (e is null)
             return;
         switch (e.Name)
         {

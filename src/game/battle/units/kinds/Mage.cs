@@ -115,7 +115,7 @@ public sealed class Mage : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name != ACTION_EVENT)
+        if (e?.Name != ACTION_EVENT)
             return;
         if (state == UnitState.SPECIAL)
             Summon();

@@ -262,7 +262,7 @@ public sealed class Miner : UnitBase
         }
 
         base.PlayMoveAnimation();
-        walkSpeed = baseData.FINALMOVESPEED;
+        walkSpeed = Game.Stats.Player(baseData, unitSkin).WalkSpeed;
     }
 
     /// <summary>The mining loop: no end, no callback.</summary>
@@ -275,7 +275,7 @@ public sealed class Miner : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name != ACTION_EVENT)
+        if (e?.Name != ACTION_EVENT)
             return;
         PlayRandomClip(mineClips);
         if (vfxMine is not null && targetGoldPile is { } pile)

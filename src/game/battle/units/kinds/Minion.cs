@@ -121,7 +121,7 @@ public sealed class Minion : ChargingUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e?.Name != ACTION_EVENT || target is not { } struck)
+        if (e?.Name != ACTION_EVENT || target is not { } struck)
             return;
         if (World.LooksRandom.Range(0, SoundDraws) > SoundAbove)
             PlayClip(atkClip);

@@ -95,7 +95,7 @@ public sealed class Spearman : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e is null)
+        if (e is null)
             return;
         var trail = Array.IndexOf(s_trailEvents, e.Name);
         if (trail >= 0)

@@ -94,7 +94,7 @@ public sealed class Swordman : ChargingUnit
         }
 
         if (ChargeOrStrike(target))
-            SetSkeletonSpeed(SwingTempo / baseData.FINALATTACKSPEED);
+            SetSkeletonSpeed(SwingTempo / Game.Stats.Player(baseData, unitSkin).AttackSpeed);
     }
 
     public override bool MoveToward(float targetX, float targetZ, bool prioritizeZ, float overrideSpeed) =>
@@ -123,7 +123,7 @@ public sealed class Swordman : ChargingUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (trackEntry is null || e is null)
+        if (e is null)
             return;
         var trail = Array.IndexOf(s_trailEvents, e.Name);
         if (trail >= 0)
