@@ -30,9 +30,11 @@ PLAY_LADDER="640 574"
 BOOSTERS=("469 356" "640 356" "811 356")
 BUY_BY_GEM="565 479"
 
-# Every preference but the wall-clock stamps, one "key|value" a line, and the two balances.
-snapshot() { sqlite3 "$SAVE/preferences.db" "select key || '|' || coalesce(value, '') from preference where key not in ('key_gold', 'key_gem', 'LAST_UPDATE_TIME') order by key" 2>/dev/null || true; }
-balance() { sqlite3 "$SAVE/preferences.db" "select coalesce((select value from preference where key = '$1'), 0)" 2>/dev/null || echo 0; }
+# Every preference but the wall-clock stamps, one "key|value" a line, and the two balances. Read-only: opening a
+# save that does not exist yet would otherwise leave an empty file, which the game rightly reports as damaged.
+PREFS=$SAVE/preferences.db
+snapshot() { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select key || '|' || coalesce(value, '') from preference where key not in ('key_gold', 'key_gem', 'LAST_UPDATE_TIME') order by key" 2>/dev/null || true; }
+balance() { { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select coalesce((select value from preference where key = '$1'), 0)" 2>/dev/null; } || echo 0; }
 
 tap() { xdotool mousemove --window "$window" $1 $2 click 1 >/dev/null 2>&1 || true; sleep 0.$((RANDOM % 4 + 1)); }
 
