@@ -11,7 +11,9 @@ REPO=$(cd "$(dirname "$0")/../.." && pwd)
 PROGRAM=$REPO/src/desktop/bin/Release/net10.0/Inkhold
 [ -x "$PROGRAM" ] || dotnet build -c Release "$REPO/src/desktop" -v quiet -nologo >/dev/null
 DATA=$(mktemp -d)
-trap 'rm -rf "$DATA"' EXIT
+pid=
+# A run that stops early must not leave its game behind.
+trap '[ -n "$pid" ] && kill -9 "$pid" 2>/dev/null; rm -rf "$DATA"' EXIT
 SAVE=$DATA/save
 mkdir -p "$SAVE"
 # Balances to spend: enough for many upgrades and boosters.
