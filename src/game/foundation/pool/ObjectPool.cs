@@ -14,8 +14,6 @@ internal sealed class ObjectPool(Template template, int initialCapacity, Diction
     private int _nextId = 1;
     private int _living;
 
-    public int SpareCount => _inactive.Count;
-
     public Node Spawn(Vector2 position, float rotation, Node? parent)
     {
         var world = World.Current;
