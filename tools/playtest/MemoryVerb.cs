@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Runtime;
+using Inkhold.Engine.Skeletons;
 
 namespace Inkhold.Playtest;
 
 /// <summary>
 /// Plays battles of a kind one after another in one game, home between them, and prints the managed memory after a
-/// full collection at home after battle 3 and after the last: a leak shows as a growth between the two. It also
+/// full collection at home after battle 3 and after the last: a leak shows as a growth between the two. Every
+/// skeleton file is read first: the process keeps each one it has met, which is bounded by the files on disk but
+/// would otherwise count the figures of later levels as growth. It also
 /// prints the longest logic frame around the scene changes and popups on the way (<see cref="FrameWatch"/>).
 /// </summary>
 public sealed class MemoryVerb(PlaytestOptions options, string kind, int battles, TextWriter output)
@@ -24,6 +27,8 @@ public sealed class MemoryVerb(PlaytestOptions options, string kind, int battles
         using var driver = BattleLaunch.Home(options);
         if (options.DataFolder is null)
             BattleLaunch.PrepareSave(driver.World, status);
+        foreach (var skeleton in Skeletons.All())
+            Skeletons.Get(skeleton);
         var watch = driver.Watch = new FrameWatch();
         var settled = 0L;
         for (var battle = 1; battle <= battles; battle++)

@@ -11,7 +11,9 @@ REPO=$(cd "$(dirname "$0")/../.." && pwd)
 PROGRAM=$REPO/src/desktop/bin/Release/net10.0/Inkhold
 [ -x "$PROGRAM" ] || dotnet build -c Release "$REPO/src/desktop" -v quiet -nologo >/dev/null
 DATA=$(mktemp -d)
-trap 'rm -rf "$DATA"' EXIT
+pid=
+# A run that stops early must not leave its game behind.
+trap '[ -n "$pid" ] && kill -9 "$pid" 2>/dev/null; rm -rf "$DATA"' EXIT
 SAVE=$DATA/save
 mkdir -p "$SAVE"
 # Balances to spend: enough for many upgrades and boosters.
@@ -30,9 +32,11 @@ PLAY_LADDER="640 574"
 BOOSTERS=("469 356" "640 356" "811 356")
 BUY_BY_GEM="565 479"
 
-# Every preference but the wall-clock stamps, one "key|value" a line, and the two balances.
-snapshot() { sqlite3 "$SAVE/preferences.db" "select key || '|' || coalesce(value, '') from preference where key not in ('key_gold', 'key_gem', 'LAST_UPDATE_TIME') order by key" 2>/dev/null || true; }
-balance() { sqlite3 "$SAVE/preferences.db" "select coalesce((select value from preference where key = '$1'), 0)" 2>/dev/null || echo 0; }
+# Every preference but the wall-clock stamps, one "key|value" a line, and the two balances. Read-only: opening a
+# save that does not exist yet would otherwise leave an empty file, which the game rightly reports as damaged.
+PREFS=$SAVE/preferences.db
+snapshot() { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select key || '|' || coalesce(value, '') from preference where key not in ('key_gold', 'key_gem', 'LAST_UPDATE_TIME') order by key" 2>/dev/null || true; }
+balance() { { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select coalesce((select value from preference where key = '$1'), 0)" 2>/dev/null; } || echo 0; }
 
 tap() { xdotool mousemove --window "$window" $1 $2 click 1 >/dev/null 2>&1 || true; sleep 0.$((RANDOM % 4 + 1)); }
 

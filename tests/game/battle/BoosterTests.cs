@@ -88,6 +88,18 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void A_heal_reaches_the_statue_too()
+    {
+        using var battle = new BattleFixture();
+        var statue = battle.Manager.playerGoal!;
+        statue.health = statue.healthMax / 2;
+
+        battle.Manager.boosterMgr.MinorHeal(isEnemy: false);
+
+        Assert.True(statue.health > statue.healthMax / 2);
+    }
+
+    [Fact]
     public void The_video_advantage_comes_once_when_play_starts()
     {
         using var battle = new BattleFixture(p => p.SetInt(Const.WATCH_VIDEO_CONFIRM, 1));

@@ -105,6 +105,29 @@ public sealed class CoreTests
     }
 
     [Fact]
+    public void A_pool_goes_with_the_last_copy_of_its_scene_so_rebuilt_templates_do_not_pile_up()
+    {
+        using var game = Bare();
+        game.World.Scenes.Register("Battle", static (_, _) => { });
+        for (var battle = 0; battle < 3; battle++)
+        {
+            game.World.Scenes.Load("Battle");
+            game.Run(1.0 / 60);
+            // Each scene builds its templates anew; some copies end in use, some spare, some never returned.
+            var unit = new Template("Unit", static () => new Node());
+            var effect = new Template("Effect", static () => new Node());
+            SimplePool.Preload(unit, 2);
+            SimplePool.Spawn(unit, Vector2.Zero);
+            SimplePool.Spawn(effect, Vector2.Zero);
+            Assert.Equal(2, SimplePool.PoolCount);
+        }
+
+        game.World.Scenes.Load("Battle");
+        game.Run(1.0 / 60);
+        Assert.Equal(0, SimplePool.PoolCount);
+    }
+
+    [Fact]
     public void The_tick_follows_the_game_time_scale()
     {
         using var game = new TestGame().StartToScene();

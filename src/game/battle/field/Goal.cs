@@ -59,7 +59,7 @@ public sealed class Goal : UnitBase
     public override void Spawn(float px, float py, float pz, bool enemy, UnitSkin skin, bool reinforce, bool booster, int level)
     {
         type = Data.Units.UnitType.GOAL;
-        var game = Flow.GameManager.Instance;
+        var game = Game = Flow.GameManager.Instance;
         state = UnitState.NONE;
         _enemy = enemy;
         live = true;

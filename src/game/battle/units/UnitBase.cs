@@ -116,7 +116,7 @@ public abstract partial class UnitBase : ObjectBase
     /// <summary>Whether this life already ended: a unit dies once.</summary>
     public bool HasDied { get; private set; }
 
-    protected GameManager Game { get; private set; } = null!;
+    protected GameManager Game { get; private protected set; } = null!;
 
     protected BattleTables Tables => Game.Tables;
 

@@ -55,7 +55,7 @@ public static class DataContent
                 yield return Text(SkinData.StatKey(e), SkinData.FileName);
             foreach (var fx in row.skinEffect)
                 yield return Text(SkinData.EffectKey(fx), SkinData.FileName);
-            foreach (var kind in (UnitType[])[UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT])
+            foreach (var kind in UnitTypes.Trainable)
             {
                 var name = "home_" + kind.ToString().ToLowerInvariant();
                 yield return Text(row.type == UnitSkin.NONE ? name : name + "_" + row.type.ToString().ToLowerInvariant(), SkinData.FileName);

@@ -28,9 +28,8 @@ public sealed class PvpLevelData
     /// <summary>Below this level a unit's level factor reaches zero and the enemy has no hit points.</summary>
     public const int LowestDailyBattleLevel = -9;
 
-    private static readonly UnitType[] Kinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
-    private static readonly UnitType[] TalentOwners = [UnitType.GOAL, .. Kinds];
-    private static readonly UnitType[] CopiedLevels = [.. Kinds, UnitType.GOAL, UnitType.MINION];
+    private static readonly UnitType[] TalentOwners = [UnitType.GOAL, .. UnitTypes.Trainable];
+    private static readonly UnitType[] CopiedLevels = [.. UnitTypes.Trainable, UnitType.GOAL, UnitType.MINION];
 
     private readonly CharacterData _characters;
     private readonly NameData _names;
@@ -75,9 +74,9 @@ public sealed class PvpLevelData
         var levels = PlayerLevels();
         var s = Math.Min(Progress.CurrentWinStreak, StreakCap);
         var spread = _settings.opponentUnitLevelRatio;
-        foreach (var kind in Kinds)
+        foreach (var kind in UnitTypes.Trainable)
             levels[kind] = Math.Max(0, levels[kind] + _random.Range(s - spread, s + spread));
-        var skins = Kinds.ToDictionary(k => k, k => (int)_settings.pvpSkinData[k == UnitType.MINER ? 0 : 1].RandomSkin(_random));
+        var skins = UnitTypes.Trainable.ToDictionary(k => k, k => (int)_settings.pvpSkinData[k == UnitType.MINER ? 0 : 1].RandomSkin(_random));
         return Build(levels, skins);
     }
 
@@ -88,9 +87,9 @@ public sealed class PvpLevelData
         ArgumentNullException.ThrowIfNull(enemySkins);
         var levels = PlayerLevels();
         var l = Progress.CurrentChallengeWinStreak + (Progress.HighestEndlessBattle / 2) - Progress.CurrentChallengeLoseStreak;
-        foreach (var kind in Kinds)
+        foreach (var kind in UnitTypes.Trainable)
             levels[kind] = Math.Max(LowestDailyBattleLevel, l);
-        var skins = Kinds.ToDictionary(k => k, k => (int)(enemySkins.Count > 0 ? enemySkins[(int)k - 2] : UnitSkin.NONE));
+        var skins = UnitTypes.Trainable.ToDictionary(k => k, k => (int)(enemySkins.Count > 0 ? enemySkins[(int)k - 2] : UnitSkin.NONE));
         return Build(levels, skins);
     }
 

@@ -18,7 +18,6 @@ public sealed class SkinShardData
     private const int FirstOldVideoSkin = 4;
     private const int LastOldVideoSkin = 22;
 
-    private static readonly UnitType[] Kinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
     private static readonly (UnitSkin Skin, SHARDTYPE Kind)[] ElementShards =
     [
         (UnitSkin.STONE, SHARDTYPE.STONE), (UnitSkin.BONE, SHARDTYPE.BONE), (UnitSkin.LEAF, SHARDTYPE.LEAF),
@@ -82,7 +81,7 @@ public sealed class SkinShardData
         _log?.Invoke("[SKINSHARD] Convert the old value to the new value");
         var old = JsonSerializer.Deserialize<Dictionary<UnitSkin, OldShards>>(_preferences.GetString(SKIN_SHARD_DATA)) ?? [];
         int Count(UnitSkin skin, UnitType kind) => old.TryGetValue(skin, out var s) ? s.data.GetValueOrDefault(kind) : 0;
-        foreach (var kind in Kinds)
+        foreach (var kind in UnitTypes.Trainable)
         {
             foreach (var (skin, shard) in ElementShards)
                 shardData[shard] += Count(skin, kind);
@@ -90,13 +89,13 @@ public sealed class SkinShardData
 
         for (var skin = UnitSkin.LOSTTRIBE; skin <= UnitSkin.HELLFIRECLUB; skin++)
         {
-            foreach (var kind in Kinds)
+            foreach (var kind in UnitTypes.Trainable)
                 shardData[SHARDTYPE.METAL] += Count(skin, kind);
         }
 
         for (var skin = FirstOldVideoSkin; skin <= LastOldVideoSkin; skin++)
         {
-            foreach (var kind in Kinds)
+            foreach (var kind in UnitTypes.Trainable)
                 _preferences.DeleteKey(string.Format(CultureInfo.InvariantCulture, OldVideoCountKey, (int)kind, skin));
         }
     }

@@ -21,7 +21,6 @@ public sealed class SkinData
     private const string OldSkinKeyPrefix = "SKIN_DATA_";
     private const string StatColour = "<color=#00E8AA>";
 
-    private static readonly UnitType[] OwningKinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
     private static readonly UnitSkin[] MigratedSkins =
         [UnitSkin.BRONZE, UnitSkin.SILVER, UnitSkin.GOLD, UnitSkin.STONE, UnitSkin.BONE, UnitSkin.DIAMOND, UnitSkin.LEAF, UnitSkin.ICE, UnitSkin.FIRE];
 
@@ -59,7 +58,7 @@ public sealed class SkinData
             return;
         }
 
-        skinUnlockData = [new SkinUnlock { Name = nameof(UnitSkin.NONE), type = UnitSkin.NONE, unitUnlockedList = [.. OwningKinds] }];
+        skinUnlockData = [new SkinUnlock { Name = nameof(UnitSkin.NONE), type = UnitSkin.NONE, unitUnlockedList = [.. UnitTypes.Trainable] }];
         if (!preferences.HasKey(RESAVE))
         {
             preferences.SetString(RESAVE, "TRUE");

@@ -10,7 +10,6 @@ public sealed class StoryLevelData
     /// <summary>The snapshot of each difficulty, in <see cref="STORYMODE"/> order.</summary>
     public static IReadOnlyList<string> FileNames { get; } = ["StoryLevelNormal.txt", "StoryLevelHard.txt", "StoryLevelInsane.txt"];
 
-    private static readonly UnitType[] Kinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
 
     public StoryLevelData(IReadOnlyList<IReadOnlyList<IReadOnlyDictionary<string, string>>> tables)
     {
@@ -31,7 +30,7 @@ public sealed class StoryLevelData
     {
         ArgumentNullException.ThrowIfNull(characters);
         ArgumentNullException.ThrowIfNull(progress);
-        foreach (var kind in Kinds)
+        foreach (var kind in UnitTypes.Trainable)
         {
             var entry = levelUnlockPlayer(kind);
             if (entry is null)

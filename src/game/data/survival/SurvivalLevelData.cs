@@ -190,7 +190,7 @@ public sealed partial class SurvivalLevelData
         level.enemyGoldExtra = _characters.Statue.GoldPerSec;
         level.enemyStatueHp = _characters.Statue.HP;
         level.startMiner = startMiners;
-        level.playerUnits = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
+        level.playerUnits = [.. UnitTypes.Trainable];
         level.enemyMaxPopulation = _maxEnemyPopulation;
         level.enemyMinerLimit = 0;
         level.aiType = EnemyAiType;

@@ -3,13 +3,16 @@ using Inkhold.Engine.Scenes;
 
 namespace Inkhold.Game.Foundation.Pool;
 
-/// <summary>The spare copies of one template.</summary>
-internal sealed class ObjectPool(Template template, int initialCapacity)
+/// <summary>
+/// The copies of one template: those in use and the spares. A pool lives as long as one of its copies does; when
+/// the last is destroyed (its scene gone) it leaves <paramref name="pools"/>, for scenes build their templates anew
+/// and a pool kept for a template no scene uses would hold it and its copies for ever.
+/// </summary>
+internal sealed class ObjectPool(Template template, int initialCapacity, Dictionary<Template, ObjectPool> pools)
 {
     private readonly Stack<PoolMember> _inactive = new(initialCapacity);
     private int _nextId = 1;
-
-    public int SpareCount => _inactive.Count;
+    private int _living;
 
     public Node Spawn(Vector2 position, float rotation, Node? parent)
     {
@@ -29,6 +32,7 @@ internal sealed class ObjectPool(Template template, int initialCapacity)
             node.Name = $"{template.Name} ({_nextId++})";
             member = new PoolMember(this);
             node.AddComponent(member);
+            _living++;
             node.LocalPosition = position;
             node.LocalRotation = rotation;
             // Without a parent a copy goes to the scene's root: parked under a dead unit it would vanish with it.
@@ -47,20 +51,6 @@ internal sealed class ObjectPool(Template template, int initialCapacity)
         return node;
     }
 
-    /// <summary>Forgets the spares destroyed with their scene; true when some were and none is left, so that
-    /// the pool only holds the dead copies of a scene gone.</summary>
-    public bool DropDestroyed()
-    {
-        var before = _inactive.Count;
-        var alive = _inactive.Where(m => !m.Node.IsDestroyed).Reverse().ToList();
-        if (alive.Count == before)
-            return false;
-        _inactive.Clear();
-        foreach (var member in alive)
-            _inactive.Push(member);
-        return alive.Count == 0;
-    }
-
     public void Return(PoolMember member)
     {
         if (member.IsSpare || member.Node.IsDestroyed)
@@ -68,5 +58,15 @@ internal sealed class ObjectPool(Template template, int initialCapacity)
         member.Node.SetActive(false);
         member.IsSpare = true;
         _inactive.Push(member);
+    }
+
+    /// <summary>One copy was destroyed; with the last, the pool forgets its spares and leaves the world.</summary>
+    public void Forget()
+    {
+        if (--_living > 0)
+            return;
+        _inactive.Clear();
+        if (pools.TryGetValue(template, out var current) && current == this)
+            pools.Remove(template);
     }
 }

@@ -11,4 +11,6 @@ public sealed class PoolMember : Component
 
     /// <summary>Whether the copy sits on its pool's spare stack.</summary>
     public bool IsSpare { get; internal set; }
+
+    protected override void OnDestroy() => Pool.Forget();
 }

@@ -8,7 +8,7 @@ namespace Inkhold.Game.Foundation.Pool;
 
 /// <summary>
 /// Keeps deactivated copies of templates for reuse, one pool per template and per world. The spare stack is
-/// last in, first out; a pool never shrinks and grows by one copy whenever it is asked while empty.
+/// last in, first out; a pool grows by one copy whenever it is asked while empty, and goes with its last copy.
 /// </summary>
 public static class SimplePool
 {
@@ -76,24 +76,12 @@ public static class SimplePool
     {
         var pools = World.Current.Local<Pools>().ByTemplate;
         if (!pools.TryGetValue(template, out var pool))
-        {
-            DropDeadPools(pools);
-            pools[template] = pool = new ObjectPool(template, initialCapacity);
-        }
-
+            pools[template] = pool = new ObjectPool(template, initialCapacity, pools);
         return pool;
     }
 
-    /// <summary>Scenes build their templates anew: the pools of a scene gone hold only its destroyed copies, and
-    /// kept for ever they held every battle's units.</summary>
-    private static void DropDeadPools(Dictionary<Template, ObjectPool> pools)
-    {
-        foreach (var (template, pool) in pools)
-        {
-            if (pool.DropDestroyed())
-                pools.Remove(template);
-        }
-    }
+    /// <summary>The live pools of this world.</summary>
+    internal static int PoolCount => World.Current.Local<Pools>().ByTemplate.Count;
 
     private sealed class Pools
     {

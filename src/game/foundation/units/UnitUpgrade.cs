@@ -29,13 +29,13 @@ public sealed class UnitUpgrade : SceneSingleton<UnitUpgrade>
     private const int SavedSlots = 3;
 
     private static readonly UnitType[] s_levelOrder =
-        [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT, UnitType.GOAL, UnitType.MINION];
+        [.. UnitTypes.Trainable, UnitType.GOAL, UnitType.MINION];
 
     private static readonly UnitType[] s_talentOrder =
-        [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT, UnitType.BASE_ARCHER];
+        [.. UnitTypes.Trainable, UnitType.BASE_ARCHER];
 
     private static readonly UnitType[] s_skinOrder =
-        [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT, UnitType.GOAL];
+        [.. UnitTypes.Trainable, UnitType.GOAL];
 
     /// <summary>The older level record had no minion field; the minion then starts at the mage's level.</summary>
     private const int OldLevelFieldCount = 7;

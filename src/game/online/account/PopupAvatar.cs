@@ -54,11 +54,10 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
     {
         var owned = Data.DataManager.Instance.unitSkinData.skinUnlockData;
         if (owned.Count == 0)
-            return [(UnitSkin.NONE, PlainKinds)];
+            return [(UnitSkin.NONE, UnitTypes.Trainable)];
         return owned.Select(e => (e.type, (IReadOnlyList<UnitType>)e.unitUnlockedList));
     }
 
-    private static readonly UnitType[] PlainKinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
 
     /// <summary>Makes the portrait of <paramref name="avatarId"/> the player's and closes.</summary>
     public void Choose(int avatarId)

@@ -6,7 +6,10 @@ namespace Inkhold.Game.Services.Device;
 /// </summary>
 public sealed class DeviceRequests
 {
-    private readonly List<DeviceRequest> _requests = [];
+    /// <summary>The requests kept: the newest, so that a long session does not grow without end.</summary>
+    public const int Limit = 256;
+
+    private readonly NewestList<DeviceRequest> _requests = new(Limit);
 
     public IReadOnlyList<DeviceRequest> All => _requests;
 

@@ -16,13 +16,13 @@ public sealed class EventLog
     public const long DefaultMaxBytes = 1 << 20;
 
     /// <summary>The events kept in memory: the newest, so that a long session does not grow without end.</summary>
-    public const int RecentLimit = 1000;
+    public const int RecentLimit = 256;
 
     private readonly string? _path;
     private readonly long _maxBytes;
     private readonly Func<DateTime> _now;
     private readonly ILogger _log;
-    private readonly List<EventRecord> _recent = [];
+    private readonly NewestList<EventRecord> _recent = new(RecentLimit);
 
     /// <summary>A log that writes to <paramref name="folder"/>, or keeps events in memory only when it is null.</summary>
     public EventLog(string? folder, Func<DateTime> now, ILogger log, long maxBytes = DefaultMaxBytes)
@@ -42,8 +42,6 @@ public sealed class EventLog
     {
         var record = new EventRecord(sink, name, _now(), parameters?.ToDictionary(p => p.Name, p => p.Value) ?? []);
         _recent.Add(record);
-        if (_recent.Count > RecentLimit)
-            _recent.RemoveRange(0, _recent.Count - RecentLimit);
         if (_path is null)
             return;
         try
