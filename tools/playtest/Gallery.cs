@@ -9,7 +9,8 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// Pictures of everything the game shows, for looking at: every scene as the game shows it, the widget sheet,
-/// a contact sheet for every skeleton and a sheet of every skeleton's skins. Each picture is named after what it shows, so <c>--only</c> filters them.
+/// a contact sheet for every skeleton and a sheet of every skeleton's skins, the portraits, banners and icons, and every
+/// map's layers stacked. Each picture is named after what it shows, so <c>--only</c> filters them.
 /// </summary>
 internal sealed class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
 {
