@@ -9,7 +9,8 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// Pictures of everything the game shows, for looking at: every scene as the game shows it, the widget sheet,
-/// a contact sheet for every skeleton and a sheet of every skeleton's skins. Each picture is named after what it shows, so <c>--only</c> filters them.
+/// a contact sheet for every skeleton and a sheet of every skeleton's skins, the portraits, banners and icons, and every
+/// map's layers stacked. Each picture is named after what it shows, so <c>--only</c> filters them.
 /// </summary>
 internal sealed class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
 {
@@ -28,6 +29,9 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         SkeletonSheets();
         PictureSheet("portraits", "avatars/portraits/", 132, 132);
         PictureSheet("banners", "covers/banners/", 140, 220);
+        PictureSheet("icons", "icons/", 100, 100);
+        PictureSheet("icons-kit", "ui/icons/", 100, 100);
+        Maps();
         output.WriteLine($"pictures: {_pictures}");
         output.WriteLine($"overflows: {_overflows}");
     }
@@ -214,6 +218,65 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         using var image = SkiaSharp.SKImage.FromBitmap(sheet);
         using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         Save(sheetName, png.ToArray());
+    }
+
+    /// <summary>Every map layer spans 96 by 34 world units at 60 pixels each, its ground line 22 units from the top.</summary>
+    private const int LayerWidth = 5760;
+    private const int LayerHeight = 2040;
+    private const int GroundLineFromTop = 1320;
+    private const int LayerPixelsPerUnit = 60;
+    private const int WholeMapShrink = 3;
+
+    /// <summary>The battle's view of a map about its ground, in world units: half its width, and its reach above and below the ground line.</summary>
+    private const int ViewHalfWidth = 16;
+    private const int ViewAbove = 14;
+    private const int ViewBelow = 4;
+
+    private static readonly SkiaSharp.SKRectI BattleView = new(
+        (LayerWidth / 2) - (ViewHalfWidth * LayerPixelsPerUnit), GroundLineFromTop - (ViewAbove * LayerPixelsPerUnit),
+        (LayerWidth / 2) + (ViewHalfWidth * LayerPixelsPerUnit), GroundLineFromTop + (ViewBelow * LayerPixelsPerUnit));
+
+    /// <summary>Each map's layers stacked back to front as the camera at the middle of the field sees them: the whole
+    /// extent at a third of its size, and the part a battle shows at full size.</summary>
+    private void Maps()
+    {
+        using var index = System.Text.Json.JsonDocument.Parse(File.ReadAllText(AssetPaths.Resource("Art/maps/index.json")));
+        var names = index.RootElement.GetProperty("themes").EnumerateArray()
+            .Concat(index.RootElement.GetProperty("bossMaps").EnumerateArray()).Select(n => n.GetString()!);
+        foreach (var name in names)
+        {
+            if (!Wanted($"map-{name}"))
+                continue;
+            var folder = AssetPaths.Resource($"Art/maps/{name}");
+            var layers = Directory.EnumerateFiles(folder, "layer-*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+                .Order(StringComparer.Ordinal).ToList();
+            using var full = new SkiaSharp.SKBitmap(LayerWidth, LayerHeight);
+            using (var canvas = new SkiaSharp.SKCanvas(full))
+            {
+                canvas.Clear(SkiaSharp.SKColors.Black);
+                foreach (var layer in layers)
+                {
+                    var rgba = Pictures.Get($"maps/{name}/{layer}").RasteriseRgba(LayerWidth, LayerHeight);
+                    using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(LayerWidth, LayerHeight, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+                    System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+                    using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+                    canvas.DrawImage(image, 0, 0, SkiaSharp.SKSamplingOptions.Default);
+                }
+            }
+
+            using var whole = full.Resize(new SkiaSharp.SKImageInfo(LayerWidth / WholeMapShrink, LayerHeight / WholeMapShrink), new SkiaSharp.SKSamplingOptions(SkiaSharp.SKCubicResampler.Mitchell));
+            SaveBitmap($"map-{name}", whole);
+            using var view = new SkiaSharp.SKBitmap(BattleView.Width, BattleView.Height);
+            full.ExtractSubset(view, BattleView);
+            SaveBitmap($"map-{name}-battle", view);
+        }
+    }
+
+    private void SaveBitmap(string name, SkiaSharp.SKBitmap bitmap)
+    {
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        Save(name, png.ToArray());
     }
 
     private static readonly Color s_player = Color.FromHex("#1B2440");
