@@ -17,9 +17,10 @@ public sealed class FieldDressing : Component
 {
     /// <summary>
     /// Skeleton pixels in one world unit. A figure is about 190 of its pixels tall and its node is scaled 0.24,
-    /// which makes it 1.1 world units: 110 screen pixels at battle zoom on a 1080-pixel screen.
+    /// which makes it 1.63 world units: 110 screen pixels on a 1080-pixel screen at the zoom of play (8, after the
+    /// opening zoom-out).
     /// </summary>
-    public const float FigurePixelsPerUnit = 41.5f;
+    public const float FigurePixelsPerUnit = 28f;
 
     /// <summary>
     /// World units per art unit for props: the art draws a soldier 1.8 of its units tall, ours is 1.1.

@@ -7,6 +7,7 @@ using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Stores;
+using Inkhold.Game.BattleView;
 
 namespace Inkhold.Game.Battle.Bosses;
 
@@ -25,8 +26,8 @@ public abstract class BossUnit : UnitBase
     /// <summary>An action animation just ended: the next request of the same action is not refused.</summary>
     public const string NONE = "NONE";
 
-    /// <summary>Hit numbers, statuses and the HP bar are drawn as for the soldiers: 41.5 skeleton pixels a unit.</summary>
-    public const float FigurePixelsPerUnit = 41.5f;
+    /// <summary>Hit numbers, statuses and the HP bar are drawn as for the soldiers, at the soldiers' skeleton pixels a unit.</summary>
+    public const float FigurePixelsPerUnit = FieldDressing.FigurePixelsPerUnit;
 
     /// <summary>The node scale of a soldier; the boss skeletons carry their own size on top of it.</summary>
     public const float FigureScale = 0.24f;
