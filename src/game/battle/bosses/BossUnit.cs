@@ -3,11 +3,11 @@ using Inkhold.Engine.Timing;
 using Inkhold.Game.Battle.Animation;
 using Inkhold.Game.Battle.Traits;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.BattleView;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Foundation.Stores;
-using Inkhold.Game.BattleView;
 
 namespace Inkhold.Game.Battle.Bosses;
 
