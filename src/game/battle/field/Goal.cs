@@ -135,6 +135,8 @@ public sealed class Goal : UnitBase
         game.Effects.StatueHit(this, !inDanger);
         health -= damage;
         hpBar.HP = health;
+        if (!_enemy)
+            game.EvtPlayerSideHit.Raise(damage);
         if (health <= 0)
         {
             Kill(source, false, false);

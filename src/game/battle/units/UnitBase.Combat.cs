@@ -130,6 +130,8 @@ public abstract partial class UnitBase
             if (health > healthMax)
                 health = healthMax;
             hpBar.HP = health;
+            if (!_enemy)
+                Game.EvtPlayerSideHit.Raise(unitStatus.isImmortal ? 0 : totalDamageReceived);
             if (health <= 0)
                 Kill(source, knock, false);
             else if (knock && isKnockable && type != UnitType.GIANT && state is not UnitState.DISABLED and not UnitState.RECOVER && !HasDied)

@@ -51,14 +51,17 @@ public sealed partial class BattleHud
     private Node Build()
     {
         var canvas = new Node("Hud") { new Canvas() };
-        canvas.AddChild(TopLeft());
-        canvas.AddChild(TopRight());
-        canvas.AddChild(TrainPanel());
-        canvas.AddChild(OrderPanel());
+        Root = canvas;
+        StatsPanel = canvas.AddChild(TopLeft());
+        TopRightPanel = canvas.AddChild(TopRight());
+        TrainPanelNode = canvas.AddChild(TrainPanel());
+        OrderPanelNode = canvas.AddChild(OrderPanel());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
-        canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
+        BoosterBarNode = canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
             .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
+        canvas.AddChild(new Node("Instant") { new UiRect().Fill(), new Offers.InstantOffers() });
+        canvas.AddChild(new Node("LevelMessage") { new UiRect().Fill(), new LevelMessage() });
         return canvas;
     }
 
@@ -74,6 +77,7 @@ public sealed partial class BattleHud
     private Node TopRight()
     {
         var pause = HudPieces.Square("ShowPausePopup", HudPieces.BattleIcon("battle-pause"), ShowPausePopup, CornerButton);
+        PauseButton = pause.Node;
         var speed = HudPieces.Square("OnX2SpeedClick", HudPieces.BattleIcon("battle-speed"), OnX2SpeedClick, CornerButton);
         _speed = Text("2X", TextStyles.Number);
         foreach (var image in HudPieces.Images(speed.Node))
