@@ -119,7 +119,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Raised with each player-side unit once its stats are set on spawn.</summary>
     public Signal<UnitBase> EvtPlayerUnitSpawned { get; } = new();
 
-    /// <summary>Raised after each hit on a player-side unit or the player's statue, with the health it took.</summary>
+    /// <summary>Raised after each hit on a player-side unit or the player's statue, with the health it took away
+    /// (no more than the target still had).</summary>
     public Signal<float> EvtPlayerSideHit { get; } = new();
 
     private bool _setUp;

@@ -60,6 +60,7 @@ public sealed partial class BattleHud
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
         BoosterBarNode = canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
             .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
+        canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
         canvas.AddChild(new Node("Instant") { new UiRect().Fill(), new Offers.InstantOffers() });
         canvas.AddChild(new Node("LevelMessage") { new UiRect().Fill(), new LevelMessage() });
         return canvas;
