@@ -62,6 +62,7 @@ public sealed partial class BattleHud
             .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
         canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
         canvas.AddChild(new Node("Instant") { new UiRect().Fill(), new Offers.InstantOffers() });
+        canvas.AddChild(new Node("BoosterLesson") { new UiRect().Fill(), new Help.BoosterLesson() });
         canvas.AddChild(new Node("LevelMessage") { new UiRect().Fill(), new LevelMessage() });
         return canvas;
     }

@@ -42,6 +42,9 @@ public sealed class LevelMessage : Component
 
     public bool IsShown => messageObj.ActiveSelf;
 
+    /// <summary>Raised each time the message is dismissed.</summary>
+    public Signal Dismissed { get; } = new();
+
     public static LevelMessage? Current => World.CurrentOrNull?.FindFirst<LevelMessage>();
 
     protected override void OnCreate()
@@ -107,6 +110,7 @@ public sealed class LevelMessage : Component
         _button.Interactable = false;
         MASK.SetActive(false);
         messageObj.SetActive(false);
+        Dismissed.Raise();
         if (isShowInstant)
             return;
         isShowInstant = true;
