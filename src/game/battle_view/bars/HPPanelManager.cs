@@ -27,7 +27,7 @@ public sealed class HPPanelManager : Component
     private const float BarWidth = 300f;
     private const float BarGap = 80f;
     private const float Top = 176f;
-    private const float LevelWidth = 90f;
+    private const float LevelSize = 48f;
 
     public ProgressBar PlayerHP = null!;
     public ProgressBar EnemyHP = null!;
@@ -65,8 +65,11 @@ public sealed class HPPanelManager : Component
     private static (Node Row, ProgressBar Bar, Label Value, Label Level) Side(string name)
     {
         var bar = ProgressBar(1, "0", BarWidth);
-        var level = Text("1", TextStyles.Amount);
-        var row = Row(10, level.Node.Sized(LevelWidth, 40), bar).Named(name);
+        // The statue's level on a round badge, readable over any sky.
+        var badge = Badge(1);
+        var level = badge.GetComponentInChildren<Label>()!;
+        badge.Rect().SizeDelta = new Vector2(LevelSize);
+        var row = Row(10, badge, bar).Named(name);
         return (row, bar, bar.Node.GetComponentInChildren<Label>()!, level);
     }
 

@@ -36,7 +36,7 @@ public sealed class BoosterLesson : Component
     private const float PortalOffsetMax = 3.1f;
     private const float PanelWidth = 620f;
     private const float ButtonSize = 112f;
-    private const float PanelTop = 200f;
+    private const float PanelTop = 230f;
 
     public Node tutBooster = null!;
     public Button buttonBooster = null!;
@@ -56,7 +56,7 @@ public sealed class BoosterLesson : Component
         buttonCallElite = HudPieces.Square("OnUseBooster", HudPieces.BattleIcon("booster-12-summon-the-elite"), OnUseBooster, ButtonSize);
         _buttonCallGiant = HudPieces.Square("OnUseCallGiant", HudPieces.BattleIcon("booster-14-golden-giant"), OnUseCallGiant, ButtonSize);
         buttonAttack = Button(ButtonColour.Go, "btn_attack", OnClickAttack, size: WideButtonSize).Node;
-        tutBooster = Well(Column(24, Body("tut_booster_1", PanelWidth - 60),
+        tutBooster = Dialog("home_booster_shop", onClose: null, Column(24, Spacer(0, 16), Body("tut_booster_1", PanelWidth - 80),
             Row(24, buttonBooster, buttonCallElite, _buttonCallGiant, buttonAttack)), PanelWidth).Named("BoosterLesson");
         Node.AddChild(tutBooster.Pinned(new Vector2(0.5f, 0), new Vector2(0, PanelTop), new Vector2(0.5f, 0)));
         Close();

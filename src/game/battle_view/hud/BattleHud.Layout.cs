@@ -21,6 +21,11 @@ public sealed partial class BattleHud
     private const float TrainIcon = 84f;
     private const float OrderSize = 126f;
     private const float OrderIcon = 70f;
+    private const float OrderTextSize = 26f;
+    private const float OrderTextSmallest = 16f;
+    private const float OrderTextInset = 4f;
+    private const float LockTextSize = 20f;
+    private const float LockTextInset = 4f;
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
@@ -143,7 +148,9 @@ public sealed partial class BattleHud
         var count = bubble.GetComponentInChildren<Label>()!;
         node.AddChild(bubble.Pinned(new Vector2(1, 0), new Vector2(-6, 6), UiRect.Centre));
 
-        var lockText = Text("", TextStyles.Amount);
+        var lockText = Text("", TextStyles.Amount with { Size = LockTextSize });
+        lockText.FitWidth = false;
+        lockText.FitHeight = false;
         var cover = new Node("Lock")
         {
             new UiRect(),
@@ -152,7 +159,7 @@ public sealed partial class BattleHud
         cover.Rect().Fill(8, 8, 8, 12);
         var lockIcon = new Image(Icons.Get(Icons.Lock)) { PreserveAspect = true, RaycastTarget = false };
         cover.AddChild(new Node("LockIcon") { new UiRect { SizeDelta = new Vector2(56) }, lockIcon }.Pinned(UiRect.Centre, new Vector2(0, -14)));
-        cover.AddChild(lockText.Node.Sized(TrainSize - 12, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -14)));
+        cover.AddChild(lockText.Node.Sized(TrainSize - LockTextInset, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -14)));
         node.AddChild(cover);
 
         train.cost = cost;
@@ -193,8 +200,11 @@ public sealed partial class BattleHud
                 image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12)).Rect().SizeDelta = new Vector2(OrderIcon);
         }
 
-        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, 28));
-        button.Node.AddChild(label.Node.Sized(OrderSize - 16, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
+        // The word shrinks to the button's width in the longer languages rather than spilling past it.
+        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, OrderTextSize) with { MinSize = OrderTextSmallest });
+        label.FitWidth = false;
+        label.FitHeight = false;
+        button.Node.AddChild(label.Node.Sized(OrderSize - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
         return button;
     }
 

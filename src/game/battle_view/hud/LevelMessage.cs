@@ -33,6 +33,7 @@ public sealed class LevelMessage : Component
     public Label tvMessage = null!;
     public Node MASK = null!;
     private Button _button = null!;
+    private Label _title = null!;
 
     /// <summary>Set once the message has been dismissed in this battle.</summary>
     public bool isHideMessage;
@@ -53,7 +54,8 @@ public sealed class LevelMessage : Component
         Node.AddChild(MASK);
         tvMessage = Body(null, TextWidth);
         _button = Button(ButtonColour.Go, "btn_understood", OnClickMessInGame);
-        messageObj = Well(Column(28, tvMessage, _button), PanelWidth).Named("Message");
+        messageObj = Dialog("txt_level", onClose: null, Column(28, Spacer(0, 24), tvMessage, _button), PanelWidth).Named("Message");
+        _title = messageObj.Children.Single(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
         Node.AddChild(messageObj.Pinned(UiRect.Centre));
         MASK.SetActive(false);
         messageObj.SetActive(false);
@@ -79,6 +81,9 @@ public sealed class LevelMessage : Component
     public void ShowLevelMessage(string message, Action? onShowComplete)
     {
         tvMessage.Text = message;
+        _title.Key = null;
+        _title.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"),
+            GameManager.Current?.level.id ?? 0);
         MASK.SetActive(true);
         messageObj.SetActive(true);
         _button.Interactable = false;

@@ -28,10 +28,12 @@ public sealed class LevelNotice : Component
 {
     /// <summary>Anchored x of the panel's left edge when shown and when hidden off the screen's side.</summary>
     private const float ShownX = 150f;
-    private static readonly Vector2 PanelSize = new(300, 104);
+    private static readonly Vector2 PanelSize = new(330, 104);
+    private const float TextInset = 24f;
+    private const float SmallestText = 16f;
 
     /// <summary>A panel's width and a little more past the edge, so that no sliver of it shows while hidden.</summary>
-    private const float HiddenX = -340f;
+    private const float HiddenX = -370f;
 
     /// <summary>Real seconds a slide takes: it runs on real time, like the rest of the HUD's motion.</summary>
     public const float SlideSeconds = 0.75f;
@@ -63,7 +65,11 @@ public sealed class LevelNotice : Component
 
     protected override void OnCreate()
     {
-        tvNotice = Ui.Body(null, 260f);
+        // Two lines, the words and the time: in the longer languages the words shrink rather than wrap out of the panel.
+        tvNotice = Ui.Text("", TextStyles.Body with { Wrap = false, MinSize = SmallestText });
+        tvNotice.FitWidth = false;
+        tvNotice.FitHeight = false;
+        tvNotice.Node.Rect().SizeDelta = new Vector2(PanelSize.X - TextInset, PanelSize.Y - TextInset);
         var panel = Ui.Sheet(PanelSize, tvNotice.Node.Pinned(UiRect.Centre));
         mTrans = panel.Rect();
         mTrans.AnchorMin = mTrans.AnchorMax = Vector2.Zero;

@@ -23,7 +23,7 @@ public sealed partial class InstantOffers
     private const float GemSize = 28f;
     private const int Slots = 4;
 
-    private static readonly Vector2 HandOffset = new(44, 70);
+    private static readonly Vector2 HandOffset = new(62, 50);
 
     private static readonly (UnitType Type, string Icon)[] s_troopIcons =
     [
