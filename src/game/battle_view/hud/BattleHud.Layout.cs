@@ -38,6 +38,7 @@ public sealed partial class BattleHud
     private const float PanelHeight = 76f;
     private const float SmallIcon = 46f;
     private const float CaptionScale = 0.5f;
+    private const float NextWaveDrop = 8f;
 
     /// <summary>The kinds the player trains, in the order of their buttons.</summary>
     private static readonly UnitType[] s_trainable =
@@ -111,6 +112,14 @@ public sealed partial class BattleHud
         ribbon.Rect().Scale = new Vector2(CaptionScale);
         _level = ribbon.GetComponentInChildren<Label>()!;
         panel.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0.75f)));
+
+        // The next survival wave's countdown, under the clock: its icon drains as the seconds run out.
+        NextWaveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, FillDirection = FillDirection.BottomToTop };
+        NextWaveTime = Text("", TextStyles.Amount);
+        var nextWave = Row(6, new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, NextWaveIcon }, NextWaveTime.Node.Sized(70, SmallIcon))
+            .Named("NextWave").Pinned(new Vector2(0.5f, 1), new Vector2(0, NextWaveDrop), new Vector2(0.5f, 0));
+        panel.AddChild(nextWave);
+        nextWave.SetActive(false);
 
         var corner = new Node("TopRight") { new UiRect { SizeDelta = new Vector2(PanelWidth + (2 * (CornerButton + CornerGap)), CornerButton) } };
         corner.AddChild(pause.Node.Pinned(new Vector2(1, 0)));

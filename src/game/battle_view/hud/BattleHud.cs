@@ -62,6 +62,10 @@ public sealed partial class BattleHud : Component
 
     public Node PauseButton { get; private set; } = null!;
 
+    public Label NextWaveTime { get; private set; } = null!;
+
+    public Image NextWaveIcon { get; private set; } = null!;
+
     /// <summary>The train button of a kind, if the HUD has one.</summary>
     public TrainButton? TrainButtonOf(Data.Units.UnitType type) => _trainButtons.Find(b => b.type == type);
 
