@@ -4,14 +4,11 @@ using System.Text.Json;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
-using Inkhold.Engine.Timing;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
-using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
-using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
@@ -31,10 +28,6 @@ public sealed partial class InstantOffers : Component
     private const string PlayerMoreAdvantagesKey = "player_more_advantages";
     private const int AdvantageGold = 1000;
     private const int AdvantagePopulation = 10;
-    private const int AdvantageSwordmen = 10;
-    private const float AdvantageFirstWait = 0.5f;
-    private const float AdvantageSpacing = 0.33f;
-    private const float PortalOffsetMax = 3.1f;
     private const int TroopsOffered = 2;
 
     /// <summary>Help offers belong to the later story levels; the first ones teach the battle alone.</summary>
@@ -251,19 +244,7 @@ public sealed partial class InstantOffers : Component
         listCurrentInstant.Remove(goPlayerMoreAdvantages);
         Withdraw(goPlayerMoreAdvantages, hide: true);
         _advantageIcon.Picture = vdAdvent;
-        var offset = World.Random.Range(0f, PortalOffsetMax);
-        game.SpawnPortal(false, offset, 1);
-        game.StartRoutine(Swordmen(game, offset));
-    }
-
-    private static IEnumerator<Wait?> Swordmen(GameManager game, float offset)
-    {
-        yield return Wait.RealSeconds(AdvantageFirstWait);
-        for (var i = 0; i < AdvantageSwordmen; i++)
-        {
-            game.SpawnUnitWithCustomPosition(UnitType.SWORD, false, offset, UnitSkin.NONE, false);
-            yield return Wait.RealSeconds(AdvantageSpacing);
-        }
+        game.playerCtr.SendAdvantageSwordmen();
     }
 
     /// <summary>Every entry equal to <paramref name="param"/> is taken, and the list is stored after each.</summary>
