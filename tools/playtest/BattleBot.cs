@@ -63,6 +63,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             using var scope = world.Enter();
             CloseAds(world);
             DismissWarning(world);
+            ReadLevelMessage(world);
             if (GameManager.Current is not { } game || game.Mode is null)
                 continue;
             if (game.gameResult != GameResult.NONE)
@@ -86,6 +87,16 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     }
 
     private const string WarningOk = "NoThanksButton";
+
+    /// <summary>A story level's briefing holds the battle too; the bot says it has understood.</summary>
+    private void ReadLevelMessage(World world)
+    {
+        if (world.FindFirst<Game.BattleView.Hud.LevelMessage>() is { IsShown: true }
+            && UiTree.FindButton(world, LevelMessageOk) is { } ok && UiTree.CanPress(world, ok))
+            driver.Tap(LevelMessageOk);
+    }
+
+    private const string LevelMessageOk = "OnClickMessInGame";
 
     public static void CloseAds(World world)
     {

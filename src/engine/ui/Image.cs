@@ -70,6 +70,9 @@ public sealed class Image : Graphic
             context.Canvas.Save();
             context.Canvas.SetMatrix(DrawContext.ToSkia(rect.ToCanvas * context.View));
             context.Canvas.SaveLayer(new SKRect(dest.Left, dest.Top, dest.Right, dest.Bottom), s_greyscale);
+            // The layer keeps its bounds in pixels; the queued pictures are placed in pixels too, so the matrix
+            // must not apply to them a second time (it did wherever the interface is scaled).
+            context.Canvas.ResetMatrix();
         }
         var clip = Fill < 1;
         if (clip)
@@ -85,6 +88,7 @@ public sealed class Image : Graphic
                 _ => new RectF(dest.Left, dest.Bottom - (dest.Height * f), dest.Width, dest.Height * f),
             };
             context.Canvas.ClipRect(new SKRect(shown.Left, shown.Top, shown.Right, shown.Bottom), antialias: true);
+            context.Canvas.ResetMatrix();
         }
 
         if (Slice is { } slice)

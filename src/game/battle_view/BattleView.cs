@@ -22,7 +22,7 @@ public static class BattleView
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
             new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher() },
-            new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay() },
+            new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay(), new Tutorial.GameUITutorial(), new Help.UnitHintBoxes() },
         });
     }
 }

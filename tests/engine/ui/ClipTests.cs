@@ -31,5 +31,21 @@ public sealed class ClipTests
         Assert.Equal(0, Alpha(pixels, 120, 60));
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.5f)]
+    public void A_grey_or_part_filled_picture_is_drawn_where_it_lies_on_a_screen_smaller_than_the_reference(bool grey, float fill)
+    {
+        var fixture = new UiFixture(Width, Height);
+        fixture.Add(UiFixture.Box("Picture", 1200, 600, 400, 300, new Image(s_solid) { Greyscale = grey, Fill = fill }));
+        fixture.Frame();
+
+        var pixels = UiRaster.RenderPixels(fixture.World, Width, Height, Color.Clear);
+
+        // The box covers pixels 600 to 800 across and 300 to 450 down; the lower left quarter is shown either way.
+        Assert.True(Alpha(pixels, 650, 420) > 0, "the picture shows where its box is");
+        Assert.Equal(0, Alpha(pixels, 390, 190));
+    }
+
     private static byte Alpha(byte[] rgba, int x, int y) => rgba[(((y * Width) + x) * 4) + 3];
 }

@@ -46,4 +46,27 @@ public sealed class LevelNoticeTests
         Assert.False(notice.IsOnScreen);
         Assert.DoesNotContain("-", notice.tvNotice.Text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(75, "01:15")]
+    [InlineData(45, "45")]
+    public void The_next_wave_counts_down_beside_the_wave_counter_its_icon_draining(int seconds, string shown)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var notice = world.FindFirst<LevelNotice>()!;
+        battle.Run(0.1);
+        using (world.Enter())
+        {
+            battle.Manager.enemyCtr.EvtNextWave.Raise(seconds);
+            GlobalSetting.Instance.EvtCounttime.Raise();
+        }
+
+        Assert.Equal(NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL, notice.type);
+        Assert.True(notice.txtWaveAttackTime.Node.ActiveInHierarchy);
+        Assert.Equal((seconds - 1f) / seconds, notice.imgSurvivalIconAttack.Fill, 3);
+        using (world.Enter())
+            notice.SetNotice(NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL, seconds);
+        Assert.Contains(shown, notice.txtWaveAttackTime.Text, StringComparison.Ordinal);
+    }
 }

@@ -45,4 +45,35 @@ public sealed class ReinforcementTests
         Assert.False(camera.block);
         Assert.Equal(1, world.Clock.Scale);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    [InlineData(ReinforcementMessage.TrainTroops, false)]
+    public void A_story_moment_holds_the_battle_and_its_button_goes_on_without_the_enemy_s_counter_attack(int moment, bool staysOpen)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var game = battle.Manager;
+        var camera = world.FindFirst<BattleCamera>()!;
+        battle.Game.RunUntil(() => !camera.block, limit: 30);
+        game.playerCtr.SetGlobalOrderAttack(false);
+        using (world.Enter())
+            ReinforcementMessage.OpenStory(moment);
+        battle.Run(ReinforcementMessage.PauseAfter + 0.1);
+        var message = world.FindFirst<ReinforcementMessage>()!;
+        Assert.True(message.IsShowed);
+        Assert.Equal(0, world.Clock.Scale);
+
+        using (world.Enter())
+            message.NoThanksButton();
+        battle.Run(1);
+
+        Assert.Equal(staysOpen, message.IsShowed);
+        Assert.Equal(1, world.Clock.Scale);
+        Assert.Equal(0, message.story);
+        // Only the too-small army is told to hold back.
+        Assert.Equal(moment == ReinforcementMessage.TrainTroops ? Game.Battle.Sides.GlobalOrder.DEFEND : Game.Battle.Sides.GlobalOrder.ATTACK,
+            game.playerCtr.globalOrder);
+    }
 }

@@ -133,8 +133,11 @@ public sealed class Goal : UnitBase
         }
 
         game.Effects.StatueHit(this, !inDanger);
+        var before = health;
         health -= damage;
         hpBar.HP = health;
+        if (!_enemy)
+            game.EvtPlayerSideHit.Raise(Math.Max(0, before - Math.Max(health, 0)));
         if (health <= 0)
         {
             Kill(source, false, false);

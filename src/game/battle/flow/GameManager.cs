@@ -116,6 +116,13 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Raised once, with the result, when the battle ends.</summary>
     public Signal<GameResult> EvtResult { get; } = new();
 
+    /// <summary>Raised with each player-side unit once its stats are set on spawn.</summary>
+    public Signal<UnitBase> EvtPlayerUnitSpawned { get; } = new();
+
+    /// <summary>Raised after each hit on a player-side unit or the player's statue, with the health it took away
+    /// (no more than the target still had).</summary>
+    public Signal<float> EvtPlayerSideHit { get; } = new();
+
     private bool _setUp;
 
     protected override void OnCreate()
@@ -206,7 +213,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>Sets the battle running or halted; once a result is given it never runs again.</summary>
-    private void SetPlaying(bool playing) => isPlaying = playing && gameResult == GameResult.NONE;
+    public void SetPlaying(bool playing) => isPlaying = playing && gameResult == GameResult.NONE;
 
     public void SetstateUnit(UnitType type, bool isEnemy, UnitState state)
     {

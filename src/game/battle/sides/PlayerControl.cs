@@ -299,6 +299,13 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         if (preferences.GetInt(Const.WATCH_VIDEO_CONFIRM) != 1)
             return;
         preferences.SetInt(Const.WATCH_VIDEO_CONFIRM, 0);
+        SendAdvantageSwordmen();
+    }
+
+    /// <summary>Ten swordmen through a portal at a random place before the statue, on real time so a pause does not
+    /// hold them back.</summary>
+    public void SendAdvantageSwordmen()
+    {
         var offset = World.Random.Range(0f, PortalOffsetMax);
         Game.SpawnPortal(false, offset, 1);
         StartRoutine(Advantage(offset));

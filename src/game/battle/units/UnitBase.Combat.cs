@@ -121,6 +121,7 @@ public abstract partial class UnitBase
         {
             realDamage = damage - (damage * receivedDamage);
             totalDamageReceived = realDamage - (realDamage * source.damageMinimized);
+            var before = health;
             if (!unitStatus.isImmortal)
                 health -= totalDamageReceived;
             skinSystem.Damaged(this);
@@ -130,6 +131,8 @@ public abstract partial class UnitBase
             if (health > healthMax)
                 health = healthMax;
             hpBar.HP = health;
+            if (!_enemy)
+                Game.EvtPlayerSideHit.Raise(Math.Max(0, before - Math.Max(health, 0)));
             if (health <= 0)
                 Kill(source, knock, false);
             else if (knock && isKnockable && type != UnitType.GIANT && state is not UnitState.DISABLED and not UnitState.RECOVER && !HasDied)

@@ -167,6 +167,8 @@ public abstract partial class UnitBase : ObjectBase
         }
 
         hpBar.Init(!enemy, healthMax);
+        if (!enemy)
+            Game.EvtPlayerUnitSpawned.Raise(this);
     }
 
     /// <summary>What a pooled object carries over from its last life is cleared here, so every life starts the same.</summary>

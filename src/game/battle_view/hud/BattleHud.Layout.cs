@@ -21,6 +21,11 @@ public sealed partial class BattleHud
     private const float TrainIcon = 84f;
     private const float OrderSize = 126f;
     private const float OrderIcon = 70f;
+    private const float OrderTextSize = 26f;
+    private const float OrderTextSmallest = 16f;
+    private const float OrderTextInset = 4f;
+    private const float LockTextSize = 20f;
+    private const float LockTextInset = 4f;
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
@@ -33,6 +38,7 @@ public sealed partial class BattleHud
     private const float PanelHeight = 76f;
     private const float SmallIcon = 46f;
     private const float CaptionScale = 0.5f;
+    private const float NextWaveDrop = 8f;
 
     /// <summary>The kinds the player trains, in the order of their buttons.</summary>
     private static readonly UnitType[] s_trainable =
@@ -51,14 +57,19 @@ public sealed partial class BattleHud
     private Node Build()
     {
         var canvas = new Node("Hud") { new Canvas() };
-        canvas.AddChild(TopLeft());
-        canvas.AddChild(TopRight());
-        canvas.AddChild(TrainPanel());
-        canvas.AddChild(OrderPanel());
+        Root = canvas;
+        StatsPanel = canvas.AddChild(TopLeft());
+        TopRightPanel = canvas.AddChild(TopRight());
+        TrainPanelNode = canvas.AddChild(TrainPanel());
+        OrderPanelNode = canvas.AddChild(OrderPanel());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
-        canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
+        BoosterBarNode = canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
             .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
+        canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
+        canvas.AddChild(new Node("Instant") { new UiRect().Fill(), new Offers.InstantOffers() });
+        canvas.AddChild(new Node("BoosterLesson") { new UiRect().Fill(), new Help.BoosterLesson() });
+        canvas.AddChild(new Node("LevelMessage") { new UiRect().Fill(), new LevelMessage() });
         return canvas;
     }
 
@@ -74,6 +85,7 @@ public sealed partial class BattleHud
     private Node TopRight()
     {
         var pause = HudPieces.Square("ShowPausePopup", HudPieces.BattleIcon("battle-pause"), ShowPausePopup, CornerButton);
+        PauseButton = pause.Node;
         var speed = HudPieces.Square("OnX2SpeedClick", HudPieces.BattleIcon("battle-speed"), OnX2SpeedClick, CornerButton);
         _speed = Text("2X", TextStyles.Number);
         foreach (var image in HudPieces.Images(speed.Node))
@@ -100,6 +112,14 @@ public sealed partial class BattleHud
         ribbon.Rect().Scale = new Vector2(CaptionScale);
         _level = ribbon.GetComponentInChildren<Label>()!;
         panel.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0.75f)));
+
+        // The next survival wave's countdown, under the clock: its icon drains as the seconds run out.
+        NextWaveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, FillDirection = FillDirection.BottomToTop };
+        NextWaveTime = Text("", TextStyles.Amount);
+        var nextWave = Row(6, new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, NextWaveIcon }, NextWaveTime.Node.Sized(70, SmallIcon))
+            .Named("NextWave").Pinned(new Vector2(0.5f, 1), new Vector2(0, NextWaveDrop), new Vector2(0.5f, 0));
+        panel.AddChild(nextWave);
+        nextWave.SetActive(false);
 
         var corner = new Node("TopRight") { new UiRect { SizeDelta = new Vector2(PanelWidth + (2 * (CornerButton + CornerGap)), CornerButton) } };
         corner.AddChild(pause.Node.Pinned(new Vector2(1, 0)));
@@ -137,7 +157,9 @@ public sealed partial class BattleHud
         var count = bubble.GetComponentInChildren<Label>()!;
         node.AddChild(bubble.Pinned(new Vector2(1, 0), new Vector2(-6, 6), UiRect.Centre));
 
-        var lockText = Text("", TextStyles.Amount);
+        var lockText = Text("", TextStyles.Amount with { Size = LockTextSize });
+        lockText.FitWidth = false;
+        lockText.FitHeight = false;
         var cover = new Node("Lock")
         {
             new UiRect(),
@@ -146,7 +168,7 @@ public sealed partial class BattleHud
         cover.Rect().Fill(8, 8, 8, 12);
         var lockIcon = new Image(Icons.Get(Icons.Lock)) { PreserveAspect = true, RaycastTarget = false };
         cover.AddChild(new Node("LockIcon") { new UiRect { SizeDelta = new Vector2(56) }, lockIcon }.Pinned(UiRect.Centre, new Vector2(0, -14)));
-        cover.AddChild(lockText.Node.Sized(TrainSize - 12, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -14)));
+        cover.AddChild(lockText.Node.Sized(TrainSize - LockTextInset, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -14)));
         node.AddChild(cover);
 
         train.cost = cost;
@@ -187,8 +209,11 @@ public sealed partial class BattleHud
                 image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12)).Rect().SizeDelta = new Vector2(OrderIcon);
         }
 
-        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, 28));
-        button.Node.AddChild(label.Node.Sized(OrderSize - 16, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
+        // The word shrinks to the button's width in the longer languages rather than spilling past it.
+        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, OrderTextSize) with { MinSize = OrderTextSmallest });
+        label.FitWidth = false;
+        label.FitHeight = false;
+        button.Node.AddChild(label.Node.Sized(OrderSize - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
         return button;
     }
 

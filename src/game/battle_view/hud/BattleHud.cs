@@ -44,6 +44,31 @@ public sealed partial class BattleHud : Component
 
     public IReadOnlyList<TrainButton> TrainButtons => _trainButtons;
 
+    /// <summary>The retreat, defend and attack buttons, in that order.</summary>
+    public IReadOnlyList<Button> OrderButtons => _orders;
+
+    /// <summary>The HUD's canvas and its main parts, for the lessons that point at them.</summary>
+    public Node Root { get; private set; } = null!;
+
+    public Node StatsPanel { get; private set; } = null!;
+
+    public Node TopRightPanel { get; private set; } = null!;
+
+    public Node TrainPanelNode { get; private set; } = null!;
+
+    public Node OrderPanelNode { get; private set; } = null!;
+
+    public Node BoosterBarNode { get; private set; } = null!;
+
+    public Node PauseButton { get; private set; } = null!;
+
+    public Label NextWaveTime { get; private set; } = null!;
+
+    public Image NextWaveIcon { get; private set; } = null!;
+
+    /// <summary>The train button of a kind, if the HUD has one.</summary>
+    public TrainButton? TrainButtonOf(Data.Units.UnitType type) => _trainButtons.Find(b => b.type == type);
+
     public static BattleHud? Current => World.CurrentOrNull?.FindFirst<BattleHud>();
 
     protected override void OnCreate()

@@ -22,16 +22,19 @@ public enum NOTICE_TYPE
 /// <summary>
 /// The HUD's countdown notice: a panel that slides in from the left and counts the seconds until the enemy
 /// attacks or the battle's time runs out, one a second of game time, then slides out. It starts itself when the
-/// battle begins, from the level's peace time or time limit.
+/// battle begins, from the level's peace time or time limit, follows the battle's clock once the peace is over,
+/// and counts down to each next survival wave beside the wave counter.
 /// </summary>
 public sealed class LevelNotice : Component
 {
     /// <summary>Anchored x of the panel's left edge when shown and when hidden off the screen's side.</summary>
     private const float ShownX = 150f;
-    private static readonly Vector2 PanelSize = new(300, 104);
+    private static readonly Vector2 PanelSize = new(330, 104);
+    private const float TextInset = 24f;
+    private const float SmallestText = 16f;
 
     /// <summary>A panel's width and a little more past the edge, so that no sliver of it shows while hidden.</summary>
-    private const float HiddenX = -340f;
+    private const float HiddenX = -370f;
 
     /// <summary>Real seconds a slide takes: it runs on real time, like the rest of the HUD's motion.</summary>
     public const float SlideSeconds = 0.75f;
@@ -47,6 +50,10 @@ public sealed class LevelNotice : Component
 
     public UiRect mTrans = null!;
     public Label tvNotice = null!;
+
+    /// <summary>The next-wave countdown beside the wave counter: its seconds and its icon, filled by the time left.</summary>
+    public Label txtWaveAttackTime = null!;
+    public Image imgSurvivalIconAttack = null!;
     public bool isShow;
     public float remainTime;
     public int safeTime;
@@ -63,7 +70,11 @@ public sealed class LevelNotice : Component
 
     protected override void OnCreate()
     {
-        tvNotice = Ui.Body(null, 260f);
+        // Two lines, the words and the time: in the longer languages the words shrink rather than wrap out of the panel.
+        tvNotice = Ui.Text("", TextStyles.Body with { Wrap = false, MinSize = SmallestText });
+        tvNotice.FitWidth = false;
+        tvNotice.FitHeight = false;
+        tvNotice.Node.Rect().SizeDelta = new Vector2(PanelSize.X - TextInset, PanelSize.Y - TextInset);
         var panel = Ui.Sheet(PanelSize, tvNotice.Node.Pinned(UiRect.Centre));
         mTrans = panel.Rect();
         mTrans.AnchorMin = mTrans.AnchorMax = Vector2.Zero;
@@ -72,7 +83,12 @@ public sealed class LevelNotice : Component
         Node.AddChild(panel);
     }
 
-    protected override void OnStart() => Listen(GlobalSetting.Instance.EvtCounttime, HandleChangeTime);
+    protected override void OnStart()
+    {
+        Listen(GlobalSetting.Instance.EvtCounttime, HandleChangeTime);
+        if (BattleHud.Current is { } hud)
+            (txtWaveAttackTime, imgSurvivalIconAttack) = (hud.NextWaveTime, hud.NextWaveIcon);
+    }
 
     protected override void OnUpdate()
     {
@@ -80,6 +96,7 @@ public sealed class LevelNotice : Component
         if (_started || GameManager.Current is not { HasStarted: true } game)
             return;
         _started = true;
+        Listen(game.enemyCtr.EvtNextWave, peace => SetNotice(NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL, peace));
         var level = game.level;
         if (s_attackTypes.Contains(level.levelType) && level.aiType != (int)AIType.DEBUG_LAZY && game.peaceTime > 0)
             SetNotice(NOTICE_TYPE.TIME_ATTACK, game.peaceTime);
@@ -108,6 +125,7 @@ public sealed class LevelNotice : Component
 
     public void HandleChangeTime()
     {
+        FollowBattleClock();
         if (!isShow)
             return;
         if (remainTime <= 0)
@@ -135,10 +153,42 @@ public sealed class LevelNotice : Component
             case NOTICE_TYPE.TIME_END when GameManager.Current is { } game && s_endShownTypes.Contains(game.level.levelType):
                 tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("end_in")}</color>\n<color=#00E5E5>{time}</color>";
                 break;
+            case NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL when remainTime > 0 && imgSurvivalIconAttack is not null:
+                txtWaveAttackTime.Text = $"<color=#FF0C00>{time}</color>";
+                txtWaveAttackTime.Node.Parent?.SetActive(true);
+                imgSurvivalIconAttack.Fill = safeTime > 0 ? remainTime / safeTime : 0;
+                break;
         }
     }
 
-    public void Hide() => SlideTo(HiddenX, () => tvNotice.Text = "");
+    /// <summary>Once the peace is over (or time was bought) a timed level's notice shows the battle's own time left;
+    /// a conquest's always does.</summary>
+    private void FollowBattleClock()
+    {
+        if (GameManager.Current is not { isPlaying: true, remainTime: > 0 } game || type == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL && isShow)
+            return;
+        var level = game.level;
+        var timed = level.levelType.Contains("Survival", StringComparison.Ordinal) || level.levelType.Contains("Rush Hour", StringComparison.Ordinal)
+            || level.levelType == LevelTypes.Combat;
+        var peaceOver = level.time > 0 && (level.time - game.remainTime >= game.peaceTime + 1 || game.isActiveInstantTime);
+        if ((timed && peaceOver) || game.Status == PLAYER_STATUS.PLAYING_CONQUER)
+            SetNotice(NOTICE_TYPE.TIME_END, game.remainTime);
+    }
+
+    public void Hide() => SlideTo(HiddenX, () =>
+    {
+        tvNotice.Text = "";
+        if (type == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL || GameManager.Current is { level.levelType: LevelTypes.Survival2, Status: not PLAYER_STATUS.PLAYING_NEW_CAMPAIGN })
+            HideNextWave();
+    });
+
+    private void HideNextWave()
+    {
+        if (imgSurvivalIconAttack is null)
+            return;
+        imgSurvivalIconAttack.Fill = 0;
+        txtWaveAttackTime.Node.Parent?.SetActive(false);
+    }
 
     private void SlideTo(float x, Action done)
     {

@@ -1,4 +1,5 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
 
@@ -9,10 +10,17 @@ public sealed partial class ReinforcementMessage
     private const float Gap = 28f;
     private const float PictureSize = 120f;
 
-    protected override Node Build() =>
-        PopupScreen.Wrap("ReinforcementScreen", Dialog("warning_title", onClose: null,
-            Column(Gap,
-                Icon(Icons.Shield, PictureSize),
-                Body("txt_reinforcements"),
-                Button(ButtonColour.Go, "btn_ok", NoThanksButton))));
+    private Label _title = null!;
+    private Label _text = null!;
+    private Image _picture = null!;
+
+    protected override Node Build()
+    {
+        _picture = Icon(Icons.Shield, PictureSize);
+        _text = Body("txt_reinforcements");
+        var dialog = Dialog("warning_title", onClose: null,
+            Column(Gap, _picture, _text, Button(ButtonColour.Go, "btn_ok", NoThanksButton)));
+        _title = dialog.Children.Single(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
+        return PopupScreen.Wrap("ReinforcementScreen", dialog);
+    }
 }

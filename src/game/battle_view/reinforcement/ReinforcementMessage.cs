@@ -6,13 +6,15 @@ using Inkhold.Game.BattleView.Effects;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Look;
 
 namespace Inkhold.Game.BattleView.Reinforcement;
 
 /// <summary>
 /// The warning that the enemy calls reinforcements to its statue: the camera pans there, the statue takes a
 /// shield, and the battle stands still until the player has read it; dismissing it lets the enemy's counter-attack
-/// begin and hands the camera back.
+/// begin and hands the camera back. The same panel tells the story's moments and warns an army too small to
+/// attack; those open without the pan and the shield.
 /// </summary>
 public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementMessage>
 {
@@ -23,8 +25,17 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
     /// <summary>Real seconds the camera's pan to the enemy's statue takes before the warning opens.</summary>
     public const float PanSeconds = 1f;
 
-    /// <summary>0 for the reinforcement warning.</summary>
+    /// <summary>0 for the reinforcement warning, 1 to 4 for a story moment, <see cref="TrainTroops"/> for the
+    /// warning that the army is too small.</summary>
     public int story;
+
+    public const int TrainTroops = 999;
+
+    /// <summary>The third story moment stays open after its button, for the moment that follows it.</summary>
+    private const int StoryThatStays = 3;
+
+    private static readonly string[] s_storyKeys = ["reinf_story_1", "reinf_story_2", "reinf_story_3", "reinf_story_4"];
+    private const string TrainTroopsKey = "reinf_warning_train_troops";
 
     private bool _closing;
     private EffectHandle? _shield;
@@ -48,13 +59,63 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
     private void Open()
     {
         story = 0;
+        Dress("warning_title", "txt_reinforcements", Icons.Get(Icons.Shield));
+        OpenPanel();
+        if (GameManager.Current is { enemyGoal: { } statue } && World.FindFirst<BattleEffects>() is { } effects)
+            _shield = effects.Spawn(EffectLooks.StatueShield, statue.Node.Position, statue.Node.DrawOrder, statue.Node).Handle;
+    }
+
+    /// <summary>Opens the panel on a story moment (1 to 4) or the train-troops warning.</summary>
+    public static void OpenStory(int moment)
+    {
+        var popup = Instance;
+        switch (moment)
+        {
+            case 1: popup.ShowStory1(); break;
+            case 2: popup.ShowStory2(); break;
+            case 3: popup.ShowStory3(); break;
+            case 4: popup.ShowStory4(); break;
+            case TrainTroops: popup.ShowWarningTrainTroops(); break;
+            default: return;
+        }
+
+        popup.OpenPanel();
+    }
+
+    public void ShowStory1() => SetStory(1, Icons.Get(Icons.Sword));
+
+    public void ShowStory2() => SetStory(2, Icons.Get(Icons.Sword));
+
+    public void ShowStory3() => SetStory(3, Icons.Get(Icons.Sword));
+
+    public void ShowStory4() => SetStory(4, Hud.HudPieces.BattleIcon("unit-spearman"));
+
+    public void ShowWarningTrainTroops()
+    {
+        story = TrainTroops;
+        Dress("warning_title", TrainTroopsKey, Hud.HudPieces.BattleIcon("unit-spearman"));
+    }
+
+    private void SetStory(int moment, Engine.Graphics.Picture picture)
+    {
+        story = moment;
+        Dress("notice_title", s_storyKeys[moment - 1], picture);
+    }
+
+    private void Dress(string titleKey, string textKey, Engine.Graphics.Picture picture)
+    {
+        _title.Key = titleKey;
+        _text.Key = textKey;
+        _picture.Picture = picture;
+    }
+
+    private void OpenPanel()
+    {
         _closing = false;
         Show(null, overlay: true, null);
         if (BattleCamera.Current is { } camera)
             camera.block = true;
         CameraShake.Instance?.StopVibrate();
-        if (GameManager.Current is { enemyGoal: { } statue } && World.FindFirst<BattleEffects>() is { } effects)
-            _shield = effects.Spawn(EffectLooks.StatueShield, statue.Node.Position, statue.Node.DrawOrder, statue.Node).Handle;
         StartRoutineOnHost(World, PauseSoon());
     }
 
@@ -78,7 +139,8 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
     private IEnumerator<Wait?> CloseSoon()
     {
         yield return Wait.RealSeconds(CloseAfter);
-        Hide();
+        if (story != StoryThatStays)
+            Hide();
         _shield?.Stop();
         _shield = null;
         if (GameManager.Current is { } game)
@@ -86,6 +148,11 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
             game.ContinueGame();
             if (story <= 0)
                 game.enemyCtr.DelayCallReinforce();
+            else if (story == TrainTroops)
+            {
+                game.playerCtr.SetGlobalOrderDefend(false);
+                BattleCamera.Current?.MoveToMyGoal();
+            }
         }
 
         if (BattleCamera.Current is { } camera)

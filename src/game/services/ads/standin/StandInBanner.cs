@@ -57,12 +57,16 @@ public sealed class AdBanner(AdFormat format) : Component
     public const int Layer = 700;
 
     private const float Width = 468;
+    private const float SmallestTip = 14;
 
     public AdFormat Format { get; } = format;
 
     internal static Node Strip(AdFormat format)
     {
         var strip = Ui.Notice(Icons.Sword, "txt_ad_banner", Width);
+        // The tip runs longer in most languages than the strip is wide: it shrinks to fit.
+        var tip = strip.GetComponentInChildren<Label>()!;
+        tip.Style = TextStyles.Notice with { MinSize = SmallestTip };
         strip.GetRequiredComponent<UiRect>().Scale = new Vector2(0.8f);
         var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
         node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));

@@ -1,0 +1,328 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
+using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Look;
+
+namespace Inkhold.Game.BattleView.Offers;
+
+/// <summary>
+/// The instant helps offered during a battle, each a button that slides up above the army's buttons and is bought
+/// with gems: troops, a heal of the statue, more time and the advantage. The battle says when an offer is wanted
+/// and carries the help out; this decides whether the offer is made, takes the price and hands the help over.
+/// </summary>
+public sealed partial class InstantOffers : Component
+{
+    private const string PlayerMoreAdvantagesKey = "player_more_advantages";
+    private const int AdvantageGold = 1000;
+    private const int AdvantagePopulation = 10;
+    private const int TroopsOffered = 2;
+
+    /// <summary>Help offers belong to the later story levels; the first ones teach the battle alone.</summary>
+    private const int FirstLevelWithHelps = 4;
+
+    /// <summary>The changed entries of the advantage list take this value.</summary>
+    private const int AdvantageTaken = 100;
+
+    private const byte BlindAlpha = 155;
+    private const byte DimmedAlpha = 155;
+
+    /// <summary>Seconds of real time an offer takes to slide in or out.</summary>
+    public float speedBtnSuport = 0.4f;
+
+    public bool canShowInstantTroops = true;
+    public bool canShowInstantHeal = true;
+    public bool canShowInstantTime = true;
+    public bool canShowInstantAdvantages = true;
+    public bool isFreeInstantTroops;
+
+    public readonly List<Node> listCurrentInstant = [];
+    public readonly List<IconInstantTroop> lsIconInstantTroop = [];
+
+    /// <summary>Scene-set entries written back as JSON under their preference when one of them is taken.</summary>
+    public readonly List<int> playerMoreAdvantages = [];
+
+    private GameManager? _game;
+    private Battle.Field.Goal? _listenedGoal;
+
+    public static InstantOffers? Current => World.CurrentOrNull?.FindFirst<InstantOffers>();
+
+    private static Preferences Preferences => World.Current.GetService<Preferences>();
+
+    protected override void OnCreate()
+    {
+        Build();
+        listCurrentInstant.Clear();
+        isFreeInstantTroops = false;
+    }
+
+    protected override void OnStart()
+    {
+        if (GameManager.Current is not { } game)
+            return;
+        _game = game;
+        Listen(game.OfferInstantTime, ShowInstantTime);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The statue is set up with the battle, after the screen: its heal offer is heard once it stands.
+        if (_game?.playerGoal is { } goal && goal != _listenedGoal)
+        {
+            _listenedGoal = goal;
+            Listen(goal.OfferInstantHeal, ShowInstantHeal);
+        }
+
+        Slide();
+    }
+
+    /// <summary>The story's level message has been dismissed in this battle.</summary>
+    private static bool MessageDismissed => Hud.LevelMessage.Current is { isHideMessage: true };
+
+    private int LevelId => _game?.level.id ?? 0;
+
+    private PLAYER_STATUS Status => _game?.Status ?? PLAYER_STATUS.NONE;
+
+    public IconInstantTroop? iconInstantTroop(UnitType type) => lsIconInstantTroop.Find(icon => icon.type == type);
+
+    public void ShowInstantTroops(bool isFree, UnitType customUnit)
+    {
+        if (!MessageDismissed || !canShowInstantTroops || _game is not { IsPvpMode: false } game)
+            return;
+        if (customUnit != UnitType.GOAL)
+            game.instantTroopsType = customUnit;
+        isFreeInstantTroops = isFree;
+        game.instantTroopsValue = TroopsOffered;
+        var lesson = customUnit is UnitType.MAGE or UnitType.GIANT;
+        _troopsFree.SetActive(isFree && lesson);
+        _troopsPrice.SetActive(!(isFree && lesson));
+        canShowInstantTroops = false;
+        Offer(instantTroopsObj, n => SlotX(0) + ((n - 1) * SlotStep), lesson ? HoldForFreeTroops : null);
+        if (iconInstantTroop(game.instantTroopsType) is { } icon)
+            spriteInstantTroop.Picture = icon.thumnail;
+        tvInstantTroop.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", game.instantTroopsValue);
+    }
+
+    /// <summary>The free troops of a lesson hold the battle behind the blind until they are taken.</summary>
+    private void HoldForFreeTroops()
+    {
+        _game?.SetPlaying(false);
+        blind.Tint = Color.FromBytes(0, 0, 0, BlindAlpha);
+        blind.RaycastTarget = true;
+        blind.Node.SetActive(true);
+        Node.SetAsLastSibling();
+        instantTroopsObj.SetAsLastSibling();
+        hand.SetActive(true);
+        SetAdvantageHeld(true);
+    }
+
+    public void OnInstantTroopsClick()
+    {
+        if (!isFreeInstantTroops && !TryPay(InstantHelpType.InstantTroop))
+            return;
+        InstantTroopsActive();
+    }
+
+    public void InstantTroopsActive()
+    {
+        blind.Tint = Color.Clear;
+        blind.RaycastTarget = false;
+        blind.Node.SetActive(false);
+        hand.SetActive(false);
+        SetAdvantageHeld(false);
+        _game?.InstantTroopsActive();
+        listCurrentInstant.Remove(instantTroopsObj);
+        isFreeInstantTroops = false;
+        Withdraw(instantTroopsObj, hide: true);
+    }
+
+    public void ShowInstantHeal()
+    {
+        if (!canShowInstantHeal || !((Status == PLAYER_STATUS.PLAYING_STORY && LevelId > FirstLevelWithHelps) || Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN))
+            return;
+        canShowInstantHeal = false;
+        Offer(instantHealObj, n => SlotX(n - 1), null);
+    }
+
+    public void OnInstantHealClick()
+    {
+        if (TryPay(InstantHelpType.InstantHeal))
+            InstantHealActive();
+    }
+
+    public void InstantHealActive()
+    {
+        Withdraw(instantHealObj, hide: true);
+        _game?.InstantHealActive();
+        listCurrentInstant.Remove(instantHealObj);
+    }
+
+    public void ShowInstantTime()
+    {
+        if (!canShowInstantTime || LevelId <= FirstLevelWithHelps || _game?.level.levelType == "Survival 1")
+            return;
+        canShowInstantTime = false;
+        Offer(instantTimeObj, n => SlotX(n - 1), null);
+    }
+
+    public void OnInstantTimeClick()
+    {
+        if (!TryPay(InstantHelpType.InstantTime))
+            return;
+        InstantTimeActive();
+        _game?.SetPlaying(true);
+    }
+
+    /// <summary>The time is added and the offer slides away; it comes back once time runs short again.</summary>
+    public void InstantTimeActive()
+    {
+        _game?.InstantTimeActive();
+        Withdraw(instantTimeObj, hide: false);
+        listCurrentInstant.Remove(instantTimeObj);
+        canShowInstantTime = true;
+    }
+
+    /// <summary>Run once the level message is first dismissed: the advantage, in the modes that offer it.</summary>
+    public void CheckPlayerMoreAdvantages()
+    {
+        var eligible = Status is PLAYER_STATUS.PLAYING_DAILY_COMBAT or PLAYER_STATUS.PLAYING_DAILY_SURVIVAL
+            or PLAYER_STATUS.PLAYING_VEXA_SURVIVAL or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
+            || (Status == PLAYER_STATUS.PLAYING_STORY && PlayerData.Instance.HighestLevel > 1 && canShowInstantAdvantages);
+        if (!eligible)
+        {
+            goPlayerMoreAdvantages.SetActive(false);
+            return;
+        }
+
+        var used = Preferences.GetInt(Sync.FIRSTADVENTAGES) == 1;
+        _advantagePrice.SetActive(used);
+        _advantageFree.SetActive(!used);
+        if (used)
+            _advantageIcon.Picture = vdAdvent;
+        canShowInstantAdvantages = false;
+        Offer(goPlayerMoreAdvantages, _ => AdvantageX, null);
+    }
+
+    /// <summary>The first advantage ever is free; every later one is bought.</summary>
+    public void HanderOnClickPlayerMoreAdvantages()
+    {
+        if (Preferences.GetInt(Sync.FIRSTADVENTAGES) == 0)
+        {
+            Preferences.SetInt(Sync.FIRSTADVENTAGES, 1);
+            Adventages();
+            return;
+        }
+
+        SecondClick();
+    }
+
+    public void SecondClick()
+    {
+        if (TryPay(InstantHelpType.InstantAdvantage))
+            Adventages();
+    }
+
+    /// <summary>Gold, room for ten more, and ten swordsmen through a portal.</summary>
+    public void Adventages()
+    {
+        if (_game is not { HelpsOpen: true } game)
+            return;
+        game.playerCtr.AddGold(AdvantageGold);
+        game.playerCtr.UpdatePopulation(AdvantagePopulation);
+        listCurrentInstant.Remove(goPlayerMoreAdvantages);
+        Withdraw(goPlayerMoreAdvantages, hide: true);
+        _advantageIcon.Picture = vdAdvent;
+        game.playerCtr.SendAdvantageSwordmen();
+    }
+
+    /// <summary>Every entry equal to <paramref name="param"/> is taken, and the list is stored after each.</summary>
+    public void SetPlayerMoreAdvantages(int param)
+    {
+        for (var i = 0; i < playerMoreAdvantages.Count; i++)
+        {
+            if (playerMoreAdvantages[i] != param)
+                continue;
+            playerMoreAdvantages[i] = AdvantageTaken;
+            Preferences.SetString(PlayerMoreAdvantagesKey, JsonSerializer.Serialize(playerMoreAdvantages));
+        }
+    }
+
+    /// <summary>Short of gems a toast says so and nothing changes; a balance equal to the price is enough.</summary>
+    private static bool TryPay(InstantHelpType help)
+    {
+        var price = InstantHelpPrices.Of(help) ?? 0;
+        var player = PlayerData.Instance;
+        if (player.Gem < price)
+        {
+            SoundManager.Current?.PlayUIButtonFail();
+            EffectUIManager.Instance.SpawnMess(GameLanguage.Get(Const.LANG_NOTICE_NOT_ENOUGH_GEM));
+            return false;
+        }
+
+        SoundManager.Current?.PlayUIButtonClick();
+        player.Gem -= price;
+        return true;
+    }
+
+    private void SetAdvantageHeld(bool held)
+    {
+        if (goPlayerMoreAdvantages.GetComponent<Button>() is { } button)
+            button.Interactable = !held;
+        _advantageFace.Tint = held ? Color.FromBytes(255, 255, 255, DimmedAlpha) : Color.White;
+    }
+
+    /// <summary>Shows an offer and slides it in; its place follows from how many offers are shown with it.</summary>
+    private void Offer(Node offer, Func<int, float> slotForCount, Action? arrived)
+    {
+        offer.SetActive(true);
+        if (!listCurrentInstant.Contains(offer))
+            listCurrentInstant.Add(offer);
+        var rect = offer.Rect();
+        rect.AnchoredPosition = new Vector2(slotForCount(listCurrentInstant.Count), HiddenY);
+        SlideTo(offer, ShownY, arrived);
+    }
+
+    private void Withdraw(Node offer, bool hide) =>
+        SlideTo(offer, HiddenY, hide ? () => offer.SetActive(false) : null);
+
+    private readonly List<(Node Offer, float From, float To, float Age, Action? Done)> _slides = [];
+
+    private void SlideTo(Node offer, float y, Action? done)
+    {
+        _slides.RemoveAll(slide => slide.Offer == offer);
+        _slides.Add((offer, offer.Rect().AnchoredPosition.Y, y, 0, done));
+    }
+
+    /// <summary>The slides run on real time, so an offer still arrives while the battle is held.</summary>
+    private void Slide()
+    {
+        for (var i = _slides.Count - 1; i >= 0; i--)
+        {
+            var (offer, from, to, age, done) = _slides[i];
+            age = Math.Min(speedBtnSuport, age + World.Clock.UnscaledDeltaTime);
+            var t = speedBtnSuport > 0 ? age / speedBtnSuport : 1;
+            var rect = offer.Rect();
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, from + ((to - from) * UiMotion.EaseOutBack(t)));
+            if (age < speedBtnSuport)
+            {
+                _slides[i] = (offer, from, to, age, done);
+                continue;
+            }
+
+            _slides.RemoveAt(i);
+            done?.Invoke();
+        }
+    }
+}
