@@ -57,8 +57,7 @@ public sealed class EffectSheetTests
         var options = name.StartsWith("results/", StringComparison.Ordinal)
             ? new ContactSheetOptions { CellWidth = 680, CellHeight = 500, Scale = 0.5f, FramesPerAnimation = 7, Skins = ["scene"] }
             : new ContactSheetOptions { CellWidth = 560, CellHeight = 1200, Scale = 0.5f, FramesPerAnimation = 8 };
-        var folder = Path.Combine(Environment.GetEnvironmentVariable("INKHOLD_SHEETS") ?? Path.Combine(Path.GetTempPath(), "inkhold-sheets"), "fx");
-        Directory.CreateDirectory(folder);
+        var folder = SheetFolder.Get("fx");
         var path = Path.Combine(folder, name.Replace('/', '-') + ".png");
         using (var file = File.Create(path))
             ContactSheet.Render(data, file, options);

@@ -4,7 +4,7 @@ using Inkhold.Engine.Skeletons;
 namespace Inkhold.Engine.Tests.Skeletons;
 
 /// <summary>Every figure of the game: it reads, draws a contact sheet of all its animations (written to
-/// $INKHOLD_SHEETS, or a temporary folder, for looking at), and keeps the promises its animations make.</summary>
+/// $INKHOLD_SHEETS, or a folder beside the test build, for looking at), and keeps the promises its animations make.</summary>
 public sealed class FigureSheetTests
 {
     private const string Blow = "EventsATK";
@@ -42,8 +42,7 @@ public sealed class FigureSheetTests
     public void Every_skeleton_reads_and_draws_every_animation(string name)
     {
         var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
-        var folder = Environment.GetEnvironmentVariable("INKHOLD_SHEETS") ?? Path.Combine(Path.GetTempPath(), "inkhold-sheets");
-        Directory.CreateDirectory(folder);
+        var folder = SheetFolder.Get();
         var path = Path.Combine(folder, name.Replace('/', '-') + ".png");
         var options = name.StartsWith(BossFolder, StringComparison.Ordinal)
             ? new ContactSheetOptions { CellWidth = BossCellWidth, CellHeight = BossCellHeight, Scale = BossSheetScale }
