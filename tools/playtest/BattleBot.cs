@@ -111,7 +111,8 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     {
         var player = game.playerCtr;
         var enemy = game.enemyCtr;
-        var threatened = enemy.EnemyPower > player.PlayerPower;
+        // The enemy's power leaves its boss out: a boss on our half is a threat a player sees.
+        var threatened = enemy.EnemyPower > player.PlayerPower || BossOnOurHalf(game);
         if (threatened && enemy.globalOrder == GlobalOrder.ATTACK)
             UseBooster(game);
         var miners = threatened ? FewMiners : WantedMiners;
@@ -136,6 +137,9 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
         else
             player.SetGlobalOrderDefend(true);
     }
+
+    private static bool BossOnOurHalf(GameManager game) =>
+        game.enemyUnitList.Exists(u => u.type is UnitType.MINIBOSS or UnitType.BOSS && u.live && u.x < 0);
 
     /// <summary>Under attack by a stronger army, one owned booster from the bar, at most every few seconds.</summary>
     private void UseBooster(GameManager game)

@@ -12,7 +12,8 @@ namespace Inkhold.Playtest;
 /// </summary>
 public static class LadderUpgrades
 {
-    private static readonly UnitType[] s_mixed = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT, UnitType.GOAL];
+    // The kinds each bot trains, and the statue: the mixed bot never trains giants.
+    private static readonly UnitType[] s_mixed = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GOAL];
     private static readonly UnitType[] s_swords = [UnitType.MINER, UnitType.SWORD, UnitType.GOAL];
 
     /// <summary>Buys upgrades for the bot's kinds; the number bought.</summary>

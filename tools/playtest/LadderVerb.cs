@@ -25,6 +25,8 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
 
     private const double ResultPopupSeconds = 30;
 
+    private readonly System.Collections.Concurrent.ConcurrentBag<string> _stalls = [];
+
     /// <summary>One seed's climb: the attempts each level took (the last level's not won when the bot gave up)
     /// and every battle's seconds.</summary>
     public sealed record Climb(int Seed, int Reached, IReadOnlyList<int> Attempts, IReadOnlyList<double> BattleSeconds, int Stalled)
@@ -62,7 +64,12 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
             using (world.Enter())
                 seconds.Add(GameManager.Current?.PlaySeconds ?? StallSeconds);
             if (result is null)
+            {
                 stalled++;
+                using (world.Enter())
+                    _stalls.Add($"stalled: seed {seed} level {Highest(driver) + 1} try {tries}: {(GameManager.Current is { } game ? BattleSnapshot.Describe(game) : "no battle")}");
+            }
+
             GoHome(driver, result);
             if (result == GameResult.WIN)
             {
@@ -129,5 +136,7 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         output.WriteLine($"worst_attempts: {climbs.Max(c => c.Attempts.DefaultIfEmpty(0).Max())}");
         output.WriteLine(FormattableString.Invariant($"median_battle_seconds: {(battles.Count == 0 ? 0 : battles[battles.Count / 2]):0}"));
         output.WriteLine($"stalled: {climbs.Sum(c => c.Stalled)}");
+        foreach (var stall in _stalls.Order(StringComparer.Ordinal))
+            output.WriteLine(stall);
     }
 }
