@@ -20,7 +20,8 @@ public sealed class BattleReportTests
     [Fact]
     public void A_won_challenge_reports_its_kind_and_figures_and_the_bar_counts_for_the_daily_task()
     {
-        using var driver = BattleLaunch.Home(new PlaytestOptions { Seed = 3 });
+        // A seed on which the bot wins the veteran's challenge; the test is about what the win reports.
+        using var driver = BattleLaunch.Home(new PlaytestOptions { Seed = 1 });
         BattleLaunch.PrepareSave(driver.World, PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE);
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE);
 
