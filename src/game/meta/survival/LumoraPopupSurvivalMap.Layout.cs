@@ -78,6 +78,8 @@ public sealed partial class LumoraPopupSurvivalMap
             }.Pinned(Vector2.Zero, new Vector2(x, 0), Vector2.Zero));
         }
 
+        var scenery = SurvivalMapScenery.Build(art.Decorations, art.Size.X, art.Top, World.LooksRandom);
+        content.AddChild(scenery.Ground);
         var current = CurrentNode;
         foreach (var (after, at) in art.Trail)
         {
@@ -123,6 +125,7 @@ public sealed partial class LumoraPopupSurvivalMap
             content.AddChild(node);
         }
 
+        content.AddChild(scenery.Sky);
         Nodes = nodes;
         _scroll = new ScrollView { Content = content.Rect(), Horizontal = true, Vertical = false };
         var view = new Node("MapView") { new UiRect(), new ClickBlocker(), _scroll };
