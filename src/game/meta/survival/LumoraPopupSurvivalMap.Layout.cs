@@ -78,7 +78,7 @@ public sealed partial class LumoraPopupSurvivalMap
             }.Pinned(Vector2.Zero, new Vector2(x, 0), Vector2.Zero));
         }
 
-        var scenery = SurvivalMapScenery.Build(art.Decorations, art.Size.X, art.Top, World.LooksRandom);
+        var scenery = SurvivalMapScenery.Build(art.Decorations, art.Size.X, art.Top, Engine.Scenes.World.Current.LooksRandom);
         content.AddChild(scenery.Ground);
         var current = CurrentNode;
         foreach (var (after, at) in art.Trail)
