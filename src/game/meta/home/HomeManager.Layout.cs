@@ -164,8 +164,14 @@ public sealed partial class HomeManager
         _freeGemTag.SetActive(IsFreeGemTagShown);
         _freeGemText.Text = "+" + FreeGemTag;
         UpdateDailyChallengeCount();
+        QuestManager.Instance.DisplayQuest();
+        ShowQuest();
+    }
+
+    /// <summary>The quest card: the current quest as the quest widget last worked it out.</summary>
+    private void ShowQuest()
+    {
         var quests = QuestManager.Instance;
-        quests.DisplayQuest();
         _questTitle.Text = quests.txtQuestNumber;
         _questText.Text = quests.txtQuestContent;
         _questBar.Text = quests.txtQuestProgress;

@@ -105,6 +105,8 @@ public sealed partial class LumoraPopupSurvivalMap
                 };
                 node.Name = $"Chest-{spot.Id}";
                 node.Add(chest);
+                // The chest's pictures take no presses: an invisible rectangle over the whole node does.
+                node.Add(new ClickBlocker());
                 node.Add(new Button(chest.OnClick) { PressedScale = 0.94f });
                 node.Rect().SizeDelta = new Vector2(150, 170);
                 element = chest;
