@@ -143,7 +143,8 @@ public sealed partial class LumoraPopupSurvivalMap
         var area = new Node($"Chest-{id}")
         {
             new UiRect { SizeDelta = ChestHitSize },
-            new Image(Pictures.Get(SurvivalMapArt.Piece("plate"))) { Tint = Color.Clear },
+            // A picture-less image draws nothing but still takes presses.
+            new Image(),
             new Button(pressed) { PressedScale = 1f },
         };
         return area.Pinned(Vector2.Zero, ChestHitCentre, UiRect.Centre);
