@@ -1,6 +1,9 @@
+using Inkhold.Game.Economy.Quests;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Meta.Home;
+using Inkhold.Game.Services.Rewarded;
 using Inkhold.Game.Tests.Foundation;
 
 namespace Inkhold.Game.Tests.Meta;
@@ -49,5 +52,22 @@ public sealed class HomeTests
         game.Run(0.5);
         Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Play();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);
+    }
+
+    [Fact]
+    public void Claiming_a_quest_moves_the_card_on_to_the_next_one_at_once()
+    {
+        using var game = HomeGame.Start();
+        var card = game.World.FindAll<Engine.UI.Widgets.Button>().Single(b => b.Node.Name == "OnQuestClick").Node;
+        var labels = new List<Engine.UI.Label>();
+        card.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Text == GameLanguage.Get("quest_first_victory"));
+        QuestRecord.Current.SetProcess(1, 1);
+        HomeManager.Instance.OnQuestClick();
+        game.Run(0.5);
+        PopupCallToWatchAVideo.Instance.OnNoClick();
+        game.Run(0.5);
+        Assert.Equal(2, QuestRecord.Current.CurrentQuestId);
+        Assert.Contains(labels, l => l.Text == QuestManager.Instance.txtQuestContent && l.Text != GameLanguage.Get("quest_first_victory"));
     }
 }

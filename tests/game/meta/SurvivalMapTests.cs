@@ -49,6 +49,25 @@ public sealed class SurvivalMapTests
     }
 
     [Fact]
+    public void Each_chest_on_screen_is_pressed_where_it_is_drawn_and_sits_on_its_node()
+    {
+        using var game = HomeGame.Start(0);
+        game.World.Screen.Resize(1920, 1080);
+        LumoraPopupSurvivalMap.Instance.Show();
+        game.Run(1);
+        foreach (var chest in LumoraPopupSurvivalMap.Instance.Nodes.OfType<LevelRewardElement>().Where(c => c.id <= 10))
+        {
+            var button = chest.Node.Children.Single(n => n.Name == $"Chest-{chest.id}").GetRequiredComponent<Engine.UI.Widgets.Button>();
+            Assert.True(Engine.UI.UiTree.CanPress(game.World, button), $"chest {chest.id}");
+            var area = button.Node.GetRequiredComponent<Engine.UI.UiRect>().CanvasRect;
+            var picture = chest.Node.Children.Single(n => n.Name == "Chest").GetRequiredComponent<Engine.UI.UiRect>().CanvasRect;
+            var node = chest.Node.GetRequiredComponent<Engine.UI.UiRect>().CanvasRect.Center;
+            Assert.True(area.Contains(picture.Center), $"chest {chest.id}: drawn at {picture.Center}, pressed at {area}");
+            Assert.InRange(picture.Center.X, node.X - 1, node.X + 1);
+        }
+    }
+
+    [Fact]
     public void Closing_the_booster_choice_keeps_the_map_and_its_play_hides_the_map_and_starts_the_next_level()
     {
         using var game = HomeGame.Start(3);

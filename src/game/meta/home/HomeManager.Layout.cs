@@ -25,6 +25,12 @@ public sealed partial class HomeManager
     private const float Margin = 28f;
     private const float QuestTextLeft = 78f;
 
+    /// <summary>The quest's text takes three lines at most: a long Russian or German goal wraps to three at the
+    /// smallest size.</summary>
+    private const float QuestTextHeight = 104f;
+
+    private const float QuestCardHeight = 212f;
+
     private Label _level = null!;
     private Label _boss = null!;
     private Node _bossRow = null!;
@@ -74,15 +80,15 @@ public sealed partial class HomeManager
         _power = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
         power.AddChild(_power.Node.Pinned(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(1, 0.5f)));
 
-        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 184));
+        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, QuestCardHeight));
         quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
         quest.AddChild(Icon(Icons.Tasks, 56).Node.Pinned(Vector2.Zero, new Vector2(12, 14), Vector2.Zero));
         _questTitle = Text("", TextStyles.Heading with { Size = 26, Color = Theme.Gold });
         _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        // The quest's text takes two lines at most and shrinks to the box rather than run past its edge.
+        // The quest's text shrinks to the box rather than run past its edge.
         _questText.FitWidth = false;
         _questText.FitHeight = false;
-        _questText.Node.Rect().SizeDelta = new Vector2(LeftBox.X - QuestTextLeft - (Margin / 2), 76);
+        _questText.Node.Rect().SizeDelta = new Vector2(LeftBox.X - QuestTextLeft - (Margin / 2), QuestTextHeight);
         quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(QuestTextLeft, 12), Vector2.Zero));
         _questBar = ProgressBar(0, "", 224);
         quest.AddChild(_questBar.Node.Pinned(new Vector2(0, 1), new Vector2(14, -16), new Vector2(0, 1)));
@@ -158,8 +164,14 @@ public sealed partial class HomeManager
         _freeGemTag.SetActive(IsFreeGemTagShown);
         _freeGemText.Text = "+" + FreeGemTag;
         UpdateDailyChallengeCount();
+        QuestManager.Instance.DisplayQuest();
+        ShowQuest();
+    }
+
+    /// <summary>The quest card: the current quest as the quest widget last worked it out.</summary>
+    private void ShowQuest()
+    {
         var quests = QuestManager.Instance;
-        quests.DisplayQuest();
         _questTitle.Text = quests.txtQuestNumber;
         _questText.Text = quests.txtQuestContent;
         _questBar.Text = quests.txtQuestProgress;

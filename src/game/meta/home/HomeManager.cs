@@ -60,9 +60,17 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         EffectUIManager.Instance.AnimIn(null, false);
         NextBossLevel = bosses.GetNextBossLevel(player.HighestSurvivalLevel);
         ShowState();
+        // A claimed quest moves the chain on: the card follows at once, not at the next visit.
+        var quests = QuestManager.Instance;
+        quests.Shown += ShowQuest;
+        _stopQuestWatch = () => quests.Shown -= ShowQuest;
         Listen(HomeScreenManager.Instance.Switched, OnPanelShown);
         ShowShopBadge();
     }
+
+    private Action? _stopQuestWatch;
+
+    protected override void OnDestroy() => _stopQuestWatch?.Invoke();
 
     /// <summary>The army tab opens the upgrade screen (which then starts again on the statue).</summary>
     private void OnPanelShown(int id)

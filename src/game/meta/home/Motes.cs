@@ -27,14 +27,16 @@ public sealed class Motes : Component
 
     public int Count { get; init; }
 
-    public static Node Build(string picture, JsonElement item)
+    /// <summary>Motes as <paramref name="item"/> describes them; <paramref name="shift"/> moves its area, for a holder
+    /// whose corner is not the item's origin.</summary>
+    public static Node Build(string picture, JsonElement item, Vector2 shift = default)
     {
         static Vector2 Pair(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
         var area = item.GetProperty("area");
         var motes = new Motes
         {
             Picture = picture,
-            Area = new Vector4(area[0].GetSingle(), area[1].GetSingle(), area[2].GetSingle(), area[3].GetSingle()),
+            Area = new Vector4(area[0].GetSingle() + shift.X, area[1].GetSingle() + shift.Y, area[2].GetSingle() + shift.X, area[3].GetSingle() + shift.Y),
             Drift = item.TryGetProperty("drift", out var d) ? Pair(d) : Vector2.Zero,
             Wobble = item.TryGetProperty("wobble", out var w) ? w.GetSingle() : 0,
             Life = item.TryGetProperty("life", out var l) ? Pair(l) : new Vector2(2, 4),
@@ -54,7 +56,7 @@ public sealed class Motes : Component
             Node.AddChild(piece);
             var mote = new Mote(piece);
             Respawn(mote);
-            mote.Age = World.Random.Range(0, mote.Lifetime);
+            mote.Age = World.LooksRandom.Range(0, mote.Lifetime);
             _motes.Add(mote);
         }
     }
@@ -76,7 +78,8 @@ public sealed class Motes : Component
 
     private void Respawn(Mote mote)
     {
-        var random = World.Random;
+        // Motes are looks only: they draw from the looks stream, so that they never change how a battle plays.
+        var random = World.LooksRandom;
         mote.Start = new Vector2(random.Range(Area.X, Area.Z), random.Range(Area.Y, Area.W));
         mote.Lifetime = random.Range(Life.X, Life.Y);
         mote.Age = 0;

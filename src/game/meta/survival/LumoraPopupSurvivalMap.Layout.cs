@@ -33,6 +33,10 @@ public sealed partial class LumoraPopupSurvivalMap
     private const float ReferenceWidth = 1920f;
     private static readonly Vector2 PlaySize = new(420, 110);
 
+    /// <summary>The chest's press area, from its lid to below its plate, around a point a little above the node.</summary>
+    private static readonly Vector2 ChestHitSize = new(150, 190);
+    private static readonly Vector2 ChestHitCentre = new(0, -20);
+
     private Node _home = null!;
     private Node _play = null!;
     private ScrollView _scroll = null!;
@@ -78,6 +82,8 @@ public sealed partial class LumoraPopupSurvivalMap
             }.Pinned(Vector2.Zero, new Vector2(x, 0), Vector2.Zero));
         }
 
+        var scenery = SurvivalMapScenery.Build(art.Decorations, art.Size.X, art.Top, Engine.Scenes.World.Current.LooksRandom);
+        content.AddChild(scenery.Ground);
         var current = CurrentNode;
         foreach (var (after, at) in art.Trail)
         {
@@ -101,10 +107,8 @@ public sealed partial class LumoraPopupSurvivalMap
                     Chapter = Chapter,
                     rewards = [new GameReward(REWARDTYPE.RANDOMSKINSHARD, 0, SurvivalLadder.ChestShards(spot.Id))],
                 };
-                node.Name = $"Chest-{spot.Id}";
                 node.Add(chest);
-                node.Add(new Button(chest.OnClick) { PressedScale = 0.94f });
-                node.Rect().SizeDelta = new Vector2(150, 170);
+                node.AddChild(ChestHitArea(spot.Id, chest.OnClick));
                 element = chest;
             }
             else
@@ -123,12 +127,27 @@ public sealed partial class LumoraPopupSurvivalMap
             content.AddChild(node);
         }
 
+        content.AddChild(scenery.Sky);
         Nodes = nodes;
         _scroll = new ScrollView { Content = content.Rect(), Horizontal = true, Vertical = false };
         var view = new Node("MapView") { new UiRect(), new ClickBlocker(), _scroll };
         view.Rect().Fill();
         view.AddChild(content);
         return view;
+    }
+
+    /// <summary>The chest's pictures take no presses: an invisible button over the chest and its plate does. It is a
+    /// child, so that the node itself keeps no size and its pictures stay placed from the node's middle.</summary>
+    private static Node ChestHitArea(int id, Action pressed)
+    {
+        var area = new Node($"Chest-{id}")
+        {
+            new UiRect { SizeDelta = ChestHitSize },
+            // A picture-less image draws nothing but still takes presses.
+            new Image(),
+            new Button(pressed) { PressedScale = 1f },
+        };
+        return area.Pinned(Vector2.Zero, ChestHitCentre, UiRect.Centre);
     }
 
     /// <summary>The view opens with the next level a third of the way in; the buttons slide in from the sides.</summary>

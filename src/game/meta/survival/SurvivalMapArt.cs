@@ -38,6 +38,9 @@ public sealed class SurvivalMapArt
 
     public required Vector2 PlateOffset { get; init; }
 
+    /// <summary>What moves on the map: clouds, pennants, smoke, glow (see <see cref="SurvivalMapScenery"/>).</summary>
+    public required JsonElement Decorations { get; init; }
+
     public static string Piece(string file) => $"{Folder}/{(file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^4] : file)}";
 
     private static SurvivalMapArt Read()
@@ -62,6 +65,7 @@ public sealed class SurvivalMapArt
             ChestOffset = Offset(chest.GetProperty("chest")),
             ChestScale = chest.GetProperty("chestScale").GetSingle(),
             PlateOffset = Offset(chest.GetProperty("plate")),
+            Decorations = root.GetProperty("decorations").Clone(),
         };
     }
 

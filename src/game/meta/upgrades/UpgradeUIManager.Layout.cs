@@ -116,7 +116,8 @@ public sealed partial class UpgradeUIManager
         _info.atkCaption = StatCaption("unit_stats_atk_damage");
         _info.priceCaption = StatCaption("unit_stats_price");
         var stats = Column(14,
-            Engraved("upgrade_stats", 110),
+            // Short rules: the Russian header is about twice as long as the English one.
+            Engraved("upgrade_stats", 70),
             StatRow(Icons.Heart, StatCaption("unit_stats_hp"), _info.hpStat, _info.hpBonus),
             StatRow(Icons.Sword, _info.atkCaption, _info.atkStat, _info.atkBonus),
             StatRow(Icons.Gold, _info.priceCaption, _info.priceStat, _info.priceBonus));
