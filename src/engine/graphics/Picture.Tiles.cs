@@ -39,6 +39,27 @@ public sealed partial class Picture
         return ((width + TileSize - 1) / TileSize, (height + TileSize - 1) / TileSize);
     }
 
+    /// <summary>
+    /// The step whose tiles to draw when <paramref name="wanted"/> is exact: drawn live, tiles up to an octave
+    /// larger that were made already are scaled down, so that a zoom out does not make the whole layer again at
+    /// every quarter octave it passes.
+    /// </summary>
+    internal int TileStep(int wanted, bool live)
+    {
+        if (!live)
+            return wanted;
+        var best = wanted;
+        foreach (var key in _tiles.Keys)
+        {
+            if (key.Step > wanted && key.Step - wanted <= DownscaleSteps && (best == wanted || key.Step < best))
+                best = key.Step;
+            else if (key.Step == wanted)
+                return wanted;
+        }
+
+        return best;
+    }
+
     /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
 

@@ -63,7 +63,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             return;
         }
 
-        if ((picture.IsTiled(wanted) ? wanted : picture.DrawStep(wanted, Live)) is not { } step)
+        if ((picture.IsTiled(wanted) ? picture.TileStep(wanted, Live) : picture.DrawStep(wanted, Live)) is not { } step)
             return;
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
@@ -181,7 +181,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private void DrawVectors(Picture picture, RectF source, Matrix3x2 regionToPixels, SKColor color)
     {
         Flush();
-        using var paint = PaintFor(color);
+        // A paint on a picture draws it through a layer of its own: only a tint is worth that.
+        using var paint = (uint)color == OpaqueWhite ? null : PaintFor(color);
         var cull = picture.Vector.CullRect;
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(regionToPixels));
