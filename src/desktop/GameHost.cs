@@ -73,7 +73,8 @@ internal sealed class GameHost : IDisposable
 
     public void Resize(int pixelWidth, int pixelHeight, float densityScale) => World.Screen.Resize(pixelWidth, pixelHeight, densityScale);
 
-    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) => Renderer.Render(World, canvas, pixelWidth, pixelHeight);
+    /// <summary>Draws a frame for the window: it never waits for a picture to be rasterised afresh.</summary>
+    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) => Renderer.Render(World, canvas, pixelWidth, pixelHeight, live: true);
 
     /// <summary>A PNG of the current frame at the screen's size.</summary>
     public byte[] Screenshot()

@@ -29,6 +29,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private const double Percentile99 = 0.99;
     private const double BytesPerMegabyte = 1024 * 1024;
 
+    /// <summary>At most this many of the pictures rasterised in the fight are named, the latest.</summary>
+    private const int ListedInFight = 12;
+
     public void Run()
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
@@ -43,6 +46,11 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             using var gl = new GlSurface(window);
             SDL_GL_SetSwapInterval(0);
             var (p50, p99) = Battle(window, gl);
+            Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
+            Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
+            Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
+            Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
+            Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
             var floor = Floor(gl);
             Print("frame_ms_p50", p50);
             Print("frame_ms_p99", p99);
@@ -62,6 +70,12 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = BenchVerb.WaitForFight(driver);
         var renderer = driver.World.GetService<Renderer>();
+        var madeBefore = RasterStats.Made();
+        var behindBefore = RasterStats.MadeBehind();
+        Print("peak_before_fight_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
+        var logic = new List<double>(MeasuredFrames);
+        var draw = new List<double>(MeasuredFrames);
+        var present = new List<double>(MeasuredFrames);
         var kind = 0;
         var times = new List<double>(MeasuredFrames);
         var warmUp = Stopwatch.StartNew();
@@ -72,16 +86,37 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             using (driver.World.Enter())
                 BenchVerb.TopUp(game, BenchVerb.UnitsPerSide, ref kind);
             driver.Frame();
+            var drawing = Stopwatch.GetTimestamp();
             var surface = gl.Acquire();
-            renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight);
+            renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
+            var presenting = Stopwatch.GetTimestamp();
             gl.Present();
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
+            {
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                logic.Add(Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds);
+                draw.Add(Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds);
+                present.Add(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+            }
         }
 
+        Print("atlas_pages", renderer.AtlasPages);
+        var behind = RasterStats.MadeBehind() - behindBefore;
+        var inFight = RasterStats.Made() - madeBefore - behind;
+        Print("rasterised_in_fight", inFight);
+        Print("rasterised_behind", behind);
+        foreach (var name in RasterStats.Recent.TakeLast((int)Math.Min(inFight, ListedInFight)))
+            output.WriteLine("  in fight: " + name);
+        foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
+            Print(name + "_ms_p50", Percentile(list, Median));
         _ = window;
+        return (Percentile(times, Median), Percentile(times, Percentile99));
+    }
+
+    private static double Percentile(List<double> times, double share)
+    {
         times.Sort();
-        return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)]);
+        return times[(int)(times.Count * share)];
     }
 
     /// <summary>The median frame of drawing alone: what any game at this size would cost here at the least.</summary>
@@ -121,8 +156,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
         foreach (var layer in layers)
             layer.Dispose();
-        times.Sort();
-        return times[(int)(times.Count * Median)];
+        return Percentile(times, Median);
     }
 
     /// <summary>A translucent band of hills across the whole width, as a map layer is.</summary>

@@ -12,6 +12,13 @@ internal sealed unsafe class GlSurface : IDisposable
 {
     public const int StencilBits = 8;
 
+    /// <summary>Bytes of textures the GPU context may keep for reuse beyond those in use: scratch layers and the
+    /// atlas. Map tiles are held by their own cache and not counted here.</summary>
+    private const long GpuCacheBytes = 64L * 1024 * 1024;
+
+    /// <summary>Textures unused this long are let go: an atlas page's older copies and layers of a closed popup.</summary>
+    private const long UnusedMilliseconds = 1000;
+
     /// <summary>GL_RGBA8, the framebuffer's pixel format.</summary>
     private const uint FramebufferFormat = 0x8058;
 
@@ -35,6 +42,7 @@ internal sealed unsafe class GlSurface : IDisposable
             ?? throw new StartupException("OpenGL is not available: Skia could not load the OpenGL functions.");
         _gpu = GRContext.CreateGl(_interface)
             ?? throw new StartupException("OpenGL is not available: Skia could not start on this OpenGL context.");
+        _gpu.SetResourceCacheLimit(GpuCacheBytes);
     }
 
     public int PixelWidth { get; private set; }
@@ -60,11 +68,22 @@ internal sealed unsafe class GlSurface : IDisposable
         return _surface;
     }
 
+    /// <summary>Bytes of textures and buffers that the GPU context keeps for reuse.</summary>
+    public long CachedGpuBytes
+    {
+        get
+        {
+            _gpu.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     /// <summary>Sends the frame to the GPU and shows it.</summary>
     public void Present()
     {
         _gpu.Flush();
         SDL_GL_SwapWindow(_window);
+        _gpu.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     public void Dispose()

@@ -30,8 +30,15 @@ internal sealed class AtlasTexture : IDisposable
     /// <summary>Whether this is a page, whose pieces have empty padding around them.</summary>
     public bool IsPage => _surface is not null;
 
-    /// <summary>The texture as it stands now; a page takes a new snapshot after pieces were added.</summary>
+    /// <summary>The texture as it was at the last <see cref="Refresh"/>: pieces pasted since are not in it yet.</summary>
     public SKImage Image => _image ??= _surface!.Snapshot();
+
+    /// <summary>Takes the pieces pasted since the last refresh into the texture.</summary>
+    public void Refresh()
+    {
+        _image?.Dispose();
+        _image = null;
+    }
 
     public void Paste(SKImage raster, int x, int y, bool mirrored)
     {
@@ -50,8 +57,6 @@ internal sealed class AtlasTexture : IDisposable
         using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
         canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
         canvas.Restore();
-        _image?.Dispose();
-        _image = null;
     }
 
     public void Dispose()

@@ -28,12 +28,13 @@ public sealed class DrawContext
 {
     private readonly SKCanvas _canvas;
 
-    internal DrawContext(SKCanvas canvas, int pixelWidth, int pixelHeight, SpriteAtlas? atlas = null)
+    internal DrawContext(SKCanvas canvas, int pixelWidth, int pixelHeight, SpriteAtlas? atlas = null, bool live = false, bool preparing = false)
     {
         _canvas = canvas;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
-        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight);
+        Preparing = preparing;
+        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight) { Live = live, Preparing = preparing };
     }
 
     /// <summary>The canvas as it is, with pictures perhaps still queued.</summary>
@@ -62,7 +63,7 @@ public sealed class DrawContext
     public bool YUp { get; internal set; }
 
     /// <summary>A pass that only rasterises ahead of need: everything counts as visible, on screen or not.</summary>
-    internal bool Preparing { get; init; }
+    internal bool Preparing { get; }
 
     /// <summary>Multiplies every alpha drawn, for group fades.</summary>
     public float Alpha { get; internal set; } = 1f;

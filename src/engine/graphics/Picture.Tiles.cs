@@ -3,20 +3,29 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Graphics;
 
-/// <summary>Tiles of pictures too large for one raster: each is made when first drawn (or prepared) and kept.</summary>
+/// <summary>
+/// Tiles of pictures too large for one raster: each is made when first drawn (or prepared) and kept while the
+/// cache's budget allows. Drawn live, a missing tile is made on a worker thread and a small whole raster of the
+/// picture (its preview) shows in its place meanwhile, so that panning or zooming never waits for one.
+/// </summary>
 public sealed partial class Picture
 {
     /// <summary>A raster longer than this on a side is tiled: it would cost too much memory whole and may exceed
     /// what a GPU takes as one texture.</summary>
     internal const int MaxWholeRasterSide = 2048;
 
-    /// <summary>Pixels on a side of one tile, without its gutter.</summary>
-    internal const int TileSize = 1024;
+    /// <summary>Pixels on a side of one tile, without its gutter. Smaller tiles hold less beyond the screen's edge
+    /// and less of a layer's empty sky; larger ones cost more draws.</summary>
+    internal const int TileSize = 512;
 
     /// <summary>Each tile also holds this many pixels of its neighbours, so filtering at a seam reads true colours.</summary>
     internal const int TileGutter = 1;
 
+    /// <summary>The longer side of a tiled picture's preview, in pixels.</summary>
+    private const int PreviewSide = 1024;
+
     private readonly ConcurrentDictionary<(int Step, int Column, int Row), Tile> _tiles = new();
+    private readonly ConcurrentDictionary<(int Step, int Column, int Row), bool> _tilesRequested = new();
 
     internal bool IsTiled(int step)
     {
@@ -30,12 +39,72 @@ public sealed partial class Picture
         return ((width + TileSize - 1) / TileSize, (height + TileSize - 1) / TileSize);
     }
 
+    /// <summary>
+    /// The step whose tiles to draw when <paramref name="wanted"/> is exact: drawn live, tiles up to an octave
+    /// larger that were made already are scaled down, so that a zoom out does not make the whole layer again at
+    /// every quarter octave it passes.
+    /// </summary>
+    internal int TileStep(int wanted, bool live)
+    {
+        if (!live)
+            return wanted;
+        var best = wanted;
+        foreach (var key in _tiles.Keys)
+        {
+            if (key.Step > wanted && key.Step - wanted <= DownscaleSteps && (best == wanted || key.Step < best))
+                best = key.Step;
+            else if (key.Step == wanted)
+                return wanted;
+        }
+
+        return best;
+    }
+
+    /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
+    internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
+
     /// <summary>The tile's raster, its gutter included; null where the picture leaves the whole tile empty.</summary>
     internal SKImage? TileAt(int step, int column, int row)
     {
-        var tile = _tiles.GetOrAdd((step, column, row), RasteriseTile);
+        var tile = _tiles.GetOrAdd((step, column, row), static (key, picture) => picture.RasteriseTile(key, behind: false), this);
         tile.LastUsed = TileCache.Now;
         return tile.Image;
+    }
+
+    /// <summary>
+    /// The tile if it has been made (its image null where it is empty); otherwise false, and it is made on a worker
+    /// thread, to be there for a later frame. With a <paramref name="gpu"/> the tile moves there on first use and
+    /// its pixels leave main memory: the window is then the only one that draws it.
+    /// </summary>
+    internal bool TryTile(int step, int column, int row, GRContext? gpu, out SKImage? image)
+    {
+        if (_tiles.TryGetValue((step, column, row), out var tile))
+        {
+            tile.LastUsed = TileCache.Now;
+            if (gpu is not null)
+                tile.Upload(gpu);
+            image = tile.Image;
+            return true;
+        }
+
+        RequestTile((step, column, row));
+        image = null;
+        return false;
+    }
+
+    /// <summary>Asks for a tile ahead of need, as the camera nears it.</summary>
+    internal void RequestTile((int Step, int Column, int Row) key)
+    {
+        if (_tiles.ContainsKey(key) || !_tilesRequested.TryAdd(key, true))
+            return;
+        _ = Task.Run(() =>
+        {
+            var tile = RasteriseTile(key, behind: true);
+            tile.LastUsed = TileCache.Now;
+            if (!_tiles.TryAdd(key, tile))
+                tile.Release(this);
+            _tilesRequested.TryRemove(key, out _);
+        });
     }
 
     /// <summary>Tiles held now, empty ones included.</summary>
@@ -48,18 +117,14 @@ public sealed partial class Picture
     /// <summary>Lets a tile go; it is made again if it is drawn again.</summary>
     internal void Evict((int Step, int Column, int Row) key)
     {
-        if (_tiles.TryRemove(key, out var tile) && tile.Image is { } image)
-        {
-            TileCache.Released(this, image);
-            image.Dispose();
-        }
+        if (_tiles.TryRemove(key, out var tile))
+            tile.Release(this);
     }
 
-    private Tile RasteriseTile((int Step, int Column, int Row) key) => new(RasteriseTileImage(key));
-
-    private SKImage? RasteriseTileImage((int Step, int Column, int Row) key)
+    private Tile RasteriseTile((int Step, int Column, int Row) key, bool behind)
     {
         const int side = TileSize + (2 * TileGutter);
+        RasterStats.Made(this, key.Step, behind);
         var scale = ScaleOf(key.Step);
         using var surface = SKSurface.Create(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
@@ -69,14 +134,14 @@ public sealed partial class Picture
         canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
         canvas.DrawPicture(_vector);
         var image = surface.Snapshot();
-        if (!IsEmpty(image))
+        if (IsEmpty(image))
         {
-            TileCache.Held(this, image);
-            return image;
+            image.Dispose();
+            return new Tile(null);
         }
 
-        image.Dispose();
-        return null;
+        TileCache.Held(this, image);
+        return new Tile(image);
     }
 
     /// <summary>Whether every pixel is fully transparent: the open sky above a range of hills costs nothing.</summary>
@@ -98,8 +163,27 @@ public sealed partial class Picture
 
     private sealed class Tile(SKImage? image)
     {
-        public SKImage? Image { get; } = image;
+        public SKImage? Image { get; private set; } = image;
+
+        /// <summary>Moves the pixels into a texture of the GPU, which keeps them from then on.</summary>
+        public void Upload(GRContext gpu)
+        {
+            if (Image is not { IsTextureBacked: false } raster)
+                return;
+            // Not counted against the GPU's own cache: the tile cache's budget decides when it goes.
+            Image = raster.ToTextureImage(gpu, false, false) ?? raster;
+            if (Image != raster)
+                raster.Dispose();
+        }
 
         public long LastUsed { get; set; }
+
+        public void Release(Picture picture)
+        {
+            if (Image is null)
+                return;
+            TileCache.Released(picture, Image);
+            Image.Dispose();
+        }
     }
 }

@@ -22,8 +22,18 @@ public sealed partial class Picture
 
     /// <summary>Float noise must not push an exact step (a picture shown at its own size) to the next one.</summary>
     private const float StepTolerance = 1e-3f;
+
+    /// <summary>A raster up to an octave larger than wanted is drawn scaled down rather than a new one made: a zoom
+    /// or a growing effect then costs no rasterising, and linear filtering over at most two pixels stays clean.</summary>
+    private const int DownscaleSteps = 4;
+
+    /// <summary>A picture of at most this many drawing operations is drawn as vectors where it would be tiled: a sky
+    /// gradient costs less to draw afresh than to hold as screens of pixels.</summary>
+    private const int VectorOperations = 48;
+
     private readonly SKPicture _vector;
     private readonly ConcurrentDictionary<int, SKImage> _rasters = new();
+    private readonly ConcurrentDictionary<int, bool> _requested = new();
 
     private Picture(string name, SKPicture vector)
     {
@@ -42,6 +52,9 @@ public sealed partial class Picture
     public float Height { get; }
 
     internal SKPicture Vector => _vector;
+
+    /// <summary>Whether the picture is drawn straight from its vectors at a step, with no raster at all.</summary>
+    internal bool DrawsAsVectors(int step) => IsTiled(step) && _vector.GetApproximateOperationCount(true) <= VectorOperations;
 
     /// <summary>Reads an SVG; the name is its path under Art/ without the extension, as in "icons/gold".</summary>
     public static Picture Load(string name)
@@ -70,22 +83,13 @@ public sealed partial class Picture
     internal SKImage RasterFor(float pixelWidth) => RasterAt(StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f)));
 
     /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight. A
-    /// picture that is tiled at that size has all its tiles made.</summary>
+    /// picture that is tiled at that size makes its preview: its tiles are made as they near the screen.</summary>
     public void Prepare(float pixelWidth)
     {
         var step = StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f));
-        if (!IsTiled(step))
-        {
-            RasterAt(step);
+        if (DrawsAsVectors(step))
             return;
-        }
-
-        var (columns, rows) = TileGrid(step);
-        for (var row = 0; row < rows; row++)
-        {
-            for (var column = 0; column < columns; column++)
-                TileAt(step, column, row);
-        }
+        RasterAt(IsTiled(step) ? PreviewStep : step);
     }
 
     /// <summary>Draws the picture afresh at exactly <paramref name="width"/> by <paramref name="height"/> pixels and
@@ -122,10 +126,59 @@ public sealed partial class Picture
     /// <summary>Raster pixels per picture unit at a step.</summary>
     internal static float ScaleOf(int step) => MathF.Pow(2f, step / ScaleStepsPerOctave);
 
+    /// <summary>
+    /// The step to draw from when <paramref name="wanted"/> is the exact one. Drawing <paramref name="live"/> (in the
+    /// window) never waits for a new raster while another one will do: one up to an octave larger is scaled down,
+    /// and otherwise the nearest one stands in while the exact one is made on a worker thread. A picture with no
+    /// raster at all is not drawn (null) until its first one is made there. Drawing for a screenshot is exact.
+    /// </summary>
+    internal int? DrawStep(int wanted, bool live)
+    {
+        if (!live || _rasters.ContainsKey(wanted))
+            return wanted;
+        int? larger = null, smaller = null;
+        foreach (var step in _rasters.Keys)
+        {
+            if (step > wanted && (larger is null || step < larger))
+                larger = step;
+            else if (step < wanted && (smaller is null || step > smaller))
+                smaller = step;
+        }
+
+        if (larger is { } near && (near - wanted <= DownscaleSteps || IsSmall(wanted)))
+            return near;
+        Request(wanted);
+        return larger ?? smaller;
+    }
+
+    /// <summary>Whether a raster at the step would be so small that a larger one scaled down shows the same.</summary>
+    private bool IsSmall(int step)
+    {
+        var (width, height) = RasterSize(step);
+        return Math.Max(width, height) <= SmallSide;
+    }
+
+    /// <summary>Pixels on the longer side of a raster too small to be worth making for a passing size (a piece of
+    /// a figure growing in, an effect shrinking away).</summary>
+    private const int SmallSide = 24;
+
+    /// <summary>Makes the raster of a step on a worker thread, unless it exists or is on its way.</summary>
+    private void Request(int step)
+    {
+        if (!_requested.TryAdd(step, true))
+            return;
+        _ = Task.Run(() =>
+        {
+            var image = Rasterise(step, behind: true);
+            if (!_rasters.TryAdd(step, image))
+                image.Dispose();
+        });
+    }
+
     internal SKImage RasterAt(int step) =>
         IsTiled(step)
             ? throw new InvalidOperationException($"Picture '{Name}' is tiled at step {step}; draw it by tiles.")
-            : _rasters.GetOrAdd(step, Rasterise);
+            : _rasters.GetOrAdd(step, static (step, picture) => picture.Rasterise(step, behind: false), this);
 
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
@@ -137,8 +190,9 @@ public sealed partial class Picture
         return (Math.Max(1, (int)MathF.Ceiling(Width * scale)), Math.Max(1, (int)MathF.Ceiling(Height * scale)));
     }
 
-    private SKImage Rasterise(int step)
+    private SKImage Rasterise(int step, bool behind)
     {
+        RasterStats.Made(this, step, behind);
         var scale = ScaleOf(step);
         var (width, height) = RasterSize(step);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -147,7 +201,9 @@ public sealed partial class Picture
         canvas.Scale(scale);
         canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
         canvas.DrawPicture(_vector);
-        return surface.Snapshot();
+        var image = surface.Snapshot();
+        RasterStats.Held(image);
+        return image;
     }
 }
 
@@ -159,4 +215,12 @@ public static class Pictures
     public static Picture Get(string name) => s_cache.GetOrAdd(name, n => new Lazy<Picture>(() => Picture.Load(n))).Value;
 
     public static bool Exists(string name) => File.Exists(AssetPaths.Resource($"Art/{name}.svg"));
+
+    /// <summary>Prepares many pictures at once on every core, each for the pixel width it will be shown at: for a
+    /// loading screen that readies what a scene will draw.</summary>
+    public static void Prepare(IEnumerable<(Picture Picture, float PixelWidth)> shown)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        Parallel.ForEach(shown, static item => item.Picture.Prepare(item.PixelWidth));
+    }
 }

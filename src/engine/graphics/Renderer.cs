@@ -23,12 +23,18 @@ public sealed class Renderer : IDisposable
     /// <summary>Atlas pages in use; pieces are packed as they are first drawn or prepared.</summary>
     public int AtlasPages => _atlas.PageCount;
 
-    public void Render(World world, SKCanvas canvas, int pixelWidth, int pixelHeight)
+    /// <summary>
+    /// Draws a frame. A <paramref name="live"/> frame (the window's) never waits for a picture to be rasterised
+    /// afresh while a stand-in will do: the exact raster is made on a worker thread and shows in a later frame.
+    /// Frames for screenshots and tests are exact.
+    /// </summary>
+    public void Render(World world, SKCanvas canvas, int pixelWidth, int pixelHeight, bool live = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(canvas);
-        if (_context is null || _context.Target != canvas || _context.PixelWidth != pixelWidth || _context.PixelHeight != pixelHeight)
-            _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas);
+        if (_context is null || _context.Target != canvas || _context.PixelWidth != pixelWidth || _context.PixelHeight != pixelHeight
+            || _context.Batch.Live != live)
+            _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live);
         var context = _context;
         var callsBefore = context.Batch.DrawCalls;
         TileCache.NextFrame();
@@ -61,7 +67,7 @@ public sealed class Renderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
         var previous = _context;
-        _context = new DrawContext(canvas, world.Screen.Width, world.Screen.Height, _atlas) { Preparing = true };
+        _context = new DrawContext(canvas, world.Screen.Width, world.Screen.Height, _atlas, preparing: true);
         Render(world, canvas, world.Screen.Width, world.Screen.Height);
         _context = previous;
     }

@@ -24,16 +24,24 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     private readonly Dictionary<(Picture Picture, int Step, bool Mirrored), AtlasPlacement> _placements = [];
     private readonly List<AtlasTexture> _pages = [];
     private readonly List<AtlasTexture> _retired = [];
+    private readonly HashSet<AtlasTexture> _touched = [];
+    private readonly HashSet<(Picture Picture, int Step, bool Mirrored)> _fresh = [];
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
 
     public int PageCount => _pages.Count;
 
-    public AtlasPlacement Place(Picture picture, int step, bool mirrored)
+    /// <summary>
+    /// Where the picture's raster lies, packing it if it is new. A piece packed in this frame is
+    /// <see cref="AtlasPlacement.Fresh"/>: its page is sent to the GPU again only once the frame ends, so that many
+    /// pieces arriving together cost one upload, and until then the piece is drawn from its own raster. Drawing not
+    /// <paramref name="live"/> (into memory) takes the page afresh at once instead.
+    /// </summary>
+    public AtlasPlacement Place(Picture picture, int step, bool mirrored, bool live = false)
     {
         if (_placements.TryGetValue((picture, step, mirrored), out var placement))
-            return placement;
+            return _fresh.Contains((picture, step, mirrored)) ? placement with { Fresh = true } : placement;
         var raster = picture.RasterAt(step);
         placement = raster.Width > MaxPackedSide || raster.Height > MaxPackedSide
             || raster.Width + Padding > pageSize || raster.Height + Padding > pageSize
@@ -41,7 +49,17 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
                 0, 0, raster.Width, raster.Height)
             : Pack(raster, mirrored);
         _placements[(picture, step, mirrored)] = placement;
-        return placement;
+        if (!placement.Texture.IsPage)
+            return placement;
+        if (!live)
+        {
+            placement.Texture.Refresh();
+            _touched.Remove(placement.Texture);
+            return placement;
+        }
+
+        _fresh.Add((picture, step, mirrored));
+        return placement with { Fresh = true };
     }
 
     private AtlasPlacement Pack(SKImage raster, bool mirrored)
@@ -61,6 +79,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
         var x = _shelfX + Padding;
         var y = _shelfY + Padding;
         page.Paste(raster, x, y, mirrored);
+        _touched.Add(page);
         _shelfX += width;
         _shelfHeight = Math.Max(_shelfHeight, height);
         return new AtlasPlacement(page, x, y, raster.Width, raster.Height);
@@ -73,6 +92,8 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
             // Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
             // on the old textures, so those live until the frame ends.
             _retired.AddRange(Textures());
+            _touched.Clear();
+            _fresh.Clear();
             _pages.Clear();
             _placements.Clear();
         }
@@ -99,6 +120,10 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     /// <summary>Frees the textures retired during a frame, once everything queued on them has been drawn.</summary>
     public void EndFrame()
     {
+        foreach (var page in _touched)
+            page.Refresh();
+        _touched.Clear();
+        _fresh.Clear();
         foreach (var texture in _retired)
             texture.Dispose();
         _retired.Clear();
@@ -116,4 +141,4 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
 }
 
 /// <summary>Where a picture's raster lies: a texture and the pixel rectangle in it (mirrored if asked).</summary>
-internal readonly record struct AtlasPlacement(AtlasTexture Texture, int X, int Y, int Width, int Height);
+internal readonly record struct AtlasPlacement(AtlasTexture Texture, int X, int Y, int Width, int Height, bool Fresh = false);

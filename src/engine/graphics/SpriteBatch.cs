@@ -10,6 +10,9 @@ namespace Inkhold.Engine.Graphics;
 /// </summary>
 internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
+    /// <summary>Tiles this far beyond the frame's edge (in tiles) are asked for ahead of the camera.</summary>
+    private const int TilesAhead = 1;
+
     /// <summary>Below this many pixels per picture unit a piece is invisible and is not drawn.</summary>
     private const float MinimumPixelsPerUnit = 1e-4f;
 
@@ -34,6 +37,12 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     public SpriteAtlas Atlas => atlas;
 
+    /// <summary>Drawing for the window: new rasters are made on worker threads while stand-ins are drawn.</summary>
+    public bool Live { get; set; }
+
+    /// <summary>A pass that only rasterises ahead of need: large pictures also make their previews.</summary>
+    public bool Preparing { get; set; }
+
     /// <summary>Atlas draws sent so far (for tests and the frame figures).</summary>
     public int DrawCalls { get; private set; }
 
@@ -47,7 +56,15 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         // batch's transforms into NaN and drop every sprite drawn with it.
         if (!(pixelsPerPictureUnit > MinimumPixelsPerUnit) || !float.IsFinite(regionToPixels.GetDeterminant()))
             return;
-        var step = picture.StepFor(pixelsPerPictureUnit);
+        var wanted = picture.StepFor(pixelsPerPictureUnit);
+        if (picture.DrawsAsVectors(wanted))
+        {
+            DrawVectors(picture, source, regionToPixels, color);
+            return;
+        }
+
+        if ((picture.IsTiled(wanted) ? picture.TileStep(wanted, Live) : picture.DrawStep(wanted, Live)) is not { } step)
+            return;
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
         if (picture.IsTiled(step))
@@ -69,7 +86,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             return;
         }
 
-        var placement = atlas.Place(picture, step, mirrored);
+        var placement = atlas.Place(picture, step, mirrored, Live);
+        if (placement.Fresh)
+        {
+            DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,
+                source.Bottom * scale), m, color);
+            return;
+        }
+
         if (_texture != placement.Texture)
         {
             Flush();
@@ -153,6 +177,22 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         DrawCalls++;
     }
 
+    /// <summary>Draws a region of a simple picture straight from its vectors, clipped to the region.</summary>
+    private void DrawVectors(Picture picture, RectF source, Matrix3x2 regionToPixels, SKColor color)
+    {
+        Flush();
+        // A paint on a picture draws it through a layer of its own: only a tint is worth that.
+        using var paint = (uint)color == OpaqueWhite ? null : PaintFor(color);
+        var cull = picture.Vector.CullRect;
+        canvas.Save();
+        canvas.Concat(DrawContext.ToSkia(regionToPixels));
+        canvas.ClipRect(new SKRect(0, 0, source.Width, source.Height));
+        canvas.Translate(-source.Left - cull.Left, -source.Top - cull.Top);
+        canvas.DrawPicture(picture.Vector, paint);
+        canvas.Restore();
+        DrawCalls++;
+    }
+
     /// <summary>
     /// Draws the tiles of a large picture that cover <paramref name="region"/> (raster pixels) and fall inside the
     /// frame; tiles out of view are neither drawn nor made. Tile edges are not smoothed, so neighbours meet
@@ -179,7 +219,20 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 if (part.IsEmpty)
                     continue;
                 var placed = new SKRect(part.Left - region.Left, part.Top - region.Top, part.Right - region.Left, part.Bottom - region.Top);
-                if (!OnScreen(placed, m) || picture.TileAt(step, column, row) is not { } image)
+                if (!OnScreen(placed, m))
+                    continue;
+                SKImage? image;
+                if (!Live)
+                {
+                    image = picture.TileAt(step, column, row);
+                }
+                else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
+                {
+                    DrawPreview(picture, step, part, placed, paint);
+                    continue;
+                }
+
+                if (image is null)
                     continue;
                 var offset = Picture.TileGutter - tile.Left;
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
@@ -189,6 +242,39 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         }
 
         canvas.Restore();
+        if (Preparing)
+            picture.RasterAt(picture.PreviewStep);
+        if (Live)
+            RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m);
+    }
+
+    /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>
+    private void DrawPreview(Picture picture, int step, SKRect part, SKRect placed, SKPaint paint)
+    {
+        var previewStep = picture.PreviewStep;
+        var preview = picture.RasterAt(previewStep);
+        var ratio = Picture.ScaleOf(previewStep) / Picture.ScaleOf(step);
+        var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
+        canvas.DrawImage(preview, from, placed, s_sampling, paint);
+        DrawCalls++;
+    }
+
+    /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made.</summary>
+    private void RequestAround(Picture picture, int step, (int Column, int Row) first, (int Column, int Row) last,
+        int columns, int rows, SKRect region, Matrix3x2 m)
+    {
+        for (var row = Math.Max(0, first.Row - TilesAhead); row <= Math.Min(rows - 1, last.Row + TilesAhead); row++)
+        {
+            for (var column = Math.Max(0, first.Column - TilesAhead); column <= Math.Min(columns - 1, last.Column + TilesAhead); column++)
+            {
+                var left = (column * Picture.TileSize) - region.Left;
+                var top = (row * Picture.TileSize) - region.Top;
+                var margin = TilesAhead * Picture.TileSize;
+                var near = new SKRect(left - margin, top - margin, left + Picture.TileSize + margin, top + Picture.TileSize + margin);
+                if (OnScreen(near, m))
+                    picture.RequestTile((step, column, row));
+            }
+        }
     }
 
     private bool OnScreen(SKRect rect, Matrix3x2 m) =>

@@ -10,7 +10,7 @@ namespace Inkhold.Engine.Graphics;
 internal static class TileCache
 {
     /// <summary>Bytes of tile pixels held at most once a frame has ended (a few screens' worth of map layers).</summary>
-    public const long BudgetBytes = 192L * 1024 * 1024;
+    public const long BudgetBytes = 96L * 1024 * 1024;
 
     /// <summary>Trimming goes down to this share of the budget, so that it does not run again the next frame.</summary>
     private const double TrimTo = 0.75;

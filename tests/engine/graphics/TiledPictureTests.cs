@@ -5,14 +5,17 @@ namespace Inkhold.Engine.Tests.Graphics;
 
 public sealed class TiledPictureTests
 {
-    private static readonly Picture s_layer = Picture.FromSvg("wide layer", """<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="50"><rect width="1500" height="50" fill="#FF0000"/><rect x="1500" width="1500" height="50" fill="#0000FF"/></svg>""");
+    /// <summary>Enough small shapes that the picture is not drawn as plain vectors but rasterised, as painted scenery is.</summary>
+    private static readonly string Detail = string.Concat(Enumerable.Range(0, 60).Select(i => $"""<rect x="{i}" y="0" width="0.5" height="0.5" fill="#FF0000"/>"""));
+
+    private static readonly Picture s_layer = Picture.FromSvg("wide layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="50"><rect width="1500" height="50" fill="#FF0000"/><rect x="1500" width="1500" height="50" fill="#0000FF"/>{Detail}</svg>""");
 
     [Fact]
     public void A_picture_too_large_for_one_raster_is_drawn_by_tiles_without_seams_and_only_those_in_view_are_made()
     {
         using var canvas = new Canvas(200, 100, viewHeight: 100);
         canvas.Sprite(s_layer, Vector2.Zero, new Vector2(3000, 50));
-        // The first seam between tiles lies 1024 units from the layer's left edge at -1500.
+        // The first seam between tiles lies one tile from the layer's left edge at -1500.
         canvas.Camera.Node.LocalPosition = new Vector2(-1500 + Picture.TileSize, 0);
 
         canvas.Draw();
@@ -31,7 +34,7 @@ public sealed class TiledPictureTests
     [Fact]
     public void Tiles_drawn_long_ago_go_when_the_cache_is_over_budget_and_come_back_when_drawn()
     {
-        var picture = Picture.FromSvg("tall layer", """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/></svg>""");
+        var picture = Picture.FromSvg("tall layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");
         using var canvas = new Canvas(200, 100, viewHeight: 100);
         canvas.Sprite(picture, Vector2.Zero, new Vector2(100, 2500));
         canvas.Camera.Node.LocalPosition = new Vector2(0, 1200);

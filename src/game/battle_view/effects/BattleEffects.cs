@@ -78,6 +78,8 @@ public sealed partial class BattleEffects : Component, IBattleEffects
         for (var i = 0; i < PreloadedSprites; i++)
             SimplePool.Despawn(SimplePool.Spawn(s_sprite, Vector2.Zero, 0, _field));
         EffectRasters.Prepare(World);
+        if (GameManager.Current is { } battle)
+            FigureRasters.Prepare(World, battle.unitTemplates);
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// What the process has rasterised from pictures: how many rasters and tiles were made, and the bytes that whole
+/// rasters hold. Tools read it to show that nothing is drawn for the first time in the middle of a fight.
+/// </summary>
+public static class RasterStats
+{
+    private static long s_made;
+    private static long s_behind;
+    private static long s_wholeBytes;
+
+    /// <summary>Rasters and tiles made since the process started.</summary>
+    public static long Made() => Interlocked.Read(ref s_made);
+
+    /// <summary>Of those, the ones made on worker threads while the window went on drawing.</summary>
+    public static long MadeBehind() => Interlocked.Read(ref s_behind);
+
+    /// <summary>Bytes held by whole (untiled) rasters of pictures.</summary>
+    public static long WholeBytes => Interlocked.Read(ref s_wholeBytes);
+
+    /// <summary>Bytes held by tiles of large pictures.</summary>
+    public static long TileBytes => TileCache.HeldBytes;
+
+    /// <summary>The last pictures made on the frame's own thread, newest last, for a tool that asks what was missing.</summary>
+    public static IReadOnlyList<string> Recent
+    {
+        get
+        {
+            lock (s_recent)
+                return [.. s_recent];
+        }
+    }
+
+    private const int RecentKept = 64;
+    private static readonly Queue<string> s_recent = new();
+
+    internal static void Made(Picture picture, int step, bool behind)
+    {
+        Interlocked.Increment(ref s_made);
+        if (behind)
+        {
+            Interlocked.Increment(ref s_behind);
+            return;
+        }
+
+        lock (s_recent)
+        {
+            if (s_recent.Count == RecentKept)
+                s_recent.Dequeue();
+            s_recent.Enqueue($"{picture.Name} at step {step}");
+        }
+    }
+
+    internal static void Held(SKImage image) => Interlocked.Add(ref s_wholeBytes, (long)image.Width * image.Height * image.Info.BytesPerPixel);
+}

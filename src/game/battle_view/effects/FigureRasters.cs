@@ -1,0 +1,47 @@
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Skeletons;
+using Inkhold.Game.Battle.Traits;
+using Inkhold.Game.BattleView.Camera;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
+
+namespace Inkhold.Game.BattleView.Effects;
+
+/// <summary>
+/// Rasterises the pieces of the battle's figures before the fight, at the size a soldier shows at battle zoom, in
+/// the outfits that most battles field (the plain one, the bronze of early enemies, the gold of a booster): the
+/// first unit of a kind never waits for its pictures. A rarer outfit's pieces are made on worker threads as it
+/// first appears. Every outfit of every kind would hold hundreds of megabytes.
+/// </summary>
+public static class FigureRasters
+{
+    private static readonly UnitSkin[] s_outfits = [UnitSkin.NONE, UnitSkin.BRONZE, UnitSkin.GOLD];
+
+    public static void Prepare(World world, IReadOnlyDictionary<UnitType, Template> templates)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(templates);
+        var screenPerUnit = Math.Max(1, world.Screen.Height) / (2 * BattleCamera.CAMERA_DEFAULT_ZOOM);
+        var shown = new List<(Picture, float)>();
+        foreach (var (kind, template) in templates)
+        {
+            var figure = template.Build();
+            if (figure.GetComponent<SkeletonAnimator>() is not { } animator)
+                continue;
+            var data = animator.Data;
+            var figurePixels = figure.GetComponent<SkeletonRenderer>()?.PixelsPerUnit ?? FieldDressing.FigurePixelsPerUnit;
+            var scale = screenPerUnit / figurePixels * data.Scale;
+            foreach (var outfit in s_outfits)
+            {
+                foreach (var (_, attachment) in data.MixSkins(new SkeletonSkinDatabase(outfit).MixFor(kind)).Entries.Concat(data.DefaultSkin.Entries))
+                {
+                    if (!attachment.IsEmpty)
+                        shown.Add((attachment.Picture, attachment.Bounds.Width * MathF.Abs(attachment.ScaleX) * scale));
+                }
+            }
+        }
+
+        Pictures.Prepare(shown);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Tests.Graphics;
+
+/// <summary>The window's frames never wait for a raster: sizes near one made share it, others are made behind.</summary>
+public sealed class LiveDrawingTests
+{
+    [Fact]
+    public void A_live_frame_scales_a_near_raster_and_leaves_new_sizes_and_pictures_to_worker_threads()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var prepared = Square("live prepared", "#FF0000");
+        var unseen = Square("live unseen", "#00FF00");
+        var sprite = canvas.Sprite(prepared, new Vector2(-40, 0), new Vector2(40, 40));
+        canvas.Sprite(unseen, new Vector2(40, 0), new Vector2(40, 40));
+        prepared.Prepare(40);
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var renderer = canvas.Target.Renderer;
+        void Live()
+        {
+            canvas.World.RunFrame();
+            renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
+        }
+
+        var madeHere = MadeOnThisThread();
+        sprite.LocalScale = new Vector2(0.8f);
+        Live();
+        var shared = prepared.RasterCount;
+        sprite.LocalScale = new Vector2(3f);
+        Live();
+        SpinWait.SpinUntil(() => prepared.RasterCount == 2 && unseen.RasterCount == 1, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(1, shared);
+        Assert.Equal((2, 1), (prepared.RasterCount, unseen.RasterCount));
+        Assert.True(MadeOnThisThread() <= madeHere);
+    }
+
+    /// <summary>This test's pictures among the last rasterised on a frame's own thread (other tests add theirs).</summary>
+    private static int MadeOnThisThread() => RasterStats.Recent.Count(static made => made.StartsWith("live ", StringComparison.Ordinal));
+
+    private static Picture Square(string name, string hex) =>
+        Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="7" height="7"><rect width="7" height="7" fill="{hex}"/></svg>""");
+}
