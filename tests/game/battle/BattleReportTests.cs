@@ -21,7 +21,7 @@ public sealed class BattleReportTests
     public void A_won_challenge_reports_its_kind_and_figures_and_the_bar_counts_for_the_daily_task()
     {
         // A seed on which the bot wins the veteran's challenge; the test is about what the win reports.
-        using var driver = BattleLaunch.Home(new PlaytestOptions { Seed = 1 });
+        using var driver = BattleLaunch.Home(new PlaytestOptions { Seed = 4 });
         BattleLaunch.PrepareSave(driver.World, PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE);
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE);
 
