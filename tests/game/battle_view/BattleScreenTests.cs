@@ -1,3 +1,4 @@
+using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.BattleView.Pause;
@@ -26,6 +27,10 @@ public sealed class BattleScreenTests
         Press(world, "OnTrainSWORD");
         Assert.Equal(swords + 1, player.unitNumber[(int)UnitType.SWORD]);
         Assert.Equal(gold - player.unitCost[(int)UnitType.SWORD], player.gold);
+        // The counter shows the gold left to the coin, not only the thousands.
+        battle.Run(0.1);
+        var counter = world.FindAll<Label>().Where(l => l.Node.ActiveInHierarchy).Select(l => l.Text);
+        Assert.Contains(((int)player.gold).ToString(System.Globalization.CultureInfo.InvariantCulture), counter);
 
         // A locked kind cannot be trained.
         var archer = world.FindAll<Button>().Single(b => b.Node.Name == "OnTrainARCHER");

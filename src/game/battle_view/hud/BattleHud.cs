@@ -110,7 +110,8 @@ public sealed partial class BattleHud : Component
     {
         if (GameManager.Current is not { playerCtr: { } player } game)
             return;
-        var gold = player.CurrentGold;
+        // The whole coins; CurrentGold is the thousands the analytics get.
+        var gold = (int)player.gold;
         if (gold != _shownGold)
             _gold.Text = (_shownGold = gold).ToString(CultureInfo.InvariantCulture);
         var used = player.PopulationInUse();
