@@ -1,6 +1,10 @@
+using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Boosters;
+using Inkhold.Game.BattleView.Hud;
+using Inkhold.Game.BattleView.Tutorial;
 using Inkhold.Game.Data.Boosters;
+using Inkhold.Game.Look;
 using Inkhold.Game.Tests.Battle;
 using Xunit;
 
@@ -9,7 +13,7 @@ namespace Inkhold.Game.Tests.BattleView;
 public sealed class BoosterBarTests
 {
     [Fact]
-    public void Each_owned_booster_gets_a_button_and_a_tap_spends_one()
+    public void The_switch_swaps_train_buttons_for_boosters_in_place_and_a_tap_spends_one()
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
@@ -18,13 +22,68 @@ public sealed class BoosterBarTests
         using (world.Enter())
             BoosterController.Instance.Setup();
         battle.Run(0.5);
+        var hud = world.FindFirst<BattleHud>()!;
+        Assert.True(hud.unitLayout.ActiveSelf);
+        Assert.False(hud.boosterLayout.ActiveSelf);
+
+        var opened = 0;
+        using (world.Enter())
+        {
+            world.FindFirst<GameUITutorial>()!.EvtCallBooster.Subscribe(() => opened++);
+            Press(world, nameof(BattleHud.HandleButtonSwitch));
+        }
+
+        battle.Run(0.1);
+        Assert.Equal((false, true, 1), (hud.unitLayout.ActiveSelf, hud.boosterLayout.ActiveSelf, opened));
         Shots.Take(world, "boosters");
 
-        var button = world.FindAll<Button>().Single(b => b.Node.Name == $"OnBooster{freeze.id}");
         using (world.Enter())
-            button.Click();
+            Press(world, $"OnBooster{freeze.id}");
         battle.Run(0.1);
         using (world.Enter())
+        {
             Assert.Equal(1, BoosterController.Instance.lsBoosterPowerUp.Single(b => b.Booster == freeze).boosterAmount);
+            Press(world, nameof(BattleHud.HandleButtonSwitch));
+        }
+
+        battle.Run(0.1);
+        Assert.Equal((true, false, 1), (hud.unitLayout.ActiveSelf, hud.boosterLayout.ActiveSelf, opened));
     }
+
+    /// <summary>A veteran owns every booster: the row must stay on screen and clear of the order buttons.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void Every_booster_fits_between_the_switch_and_the_orders(int width, int height)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        world.Screen.Resize(width, height);
+        foreach (var booster in battle.Manager.Tables.Powerups.Powerups)
+            booster.Amount = 3;
+        using (world.Enter())
+        {
+            BoosterController.Instance.Setup();
+            world.FindFirst<BattleHud>()!.ActiveBoosterControlPanel();
+        }
+
+        battle.Run(0.3);
+        var hud = world.FindFirst<BattleHud>()!;
+        var canvas = hud.Root.GetComponent<Canvas>()!;
+        var boosters = world.FindAll<Button>().Where(b => b.Node.Name.StartsWith("OnBooster", StringComparison.Ordinal) && b.Node.ActiveInHierarchy).ToList();
+        Assert.True(boosters.Count >= 9, $"{boosters.Count} boosters shown");
+        var switchRight = hud.SwitchNode.Rect().CanvasRect.Right;
+        var ordersLeft = hud.OrderButtons.Min(o => o.Node.Rect().CanvasRect.Left);
+        foreach (var button in boosters)
+        {
+            var rect = button.Node.Rect().CanvasRect;
+            Assert.InRange(rect.Left, switchRight, ordersLeft);
+            Assert.InRange(rect.Right, switchRight, ordersLeft);
+            Assert.InRange(rect.Bottom, 0, canvas.Size.Y);
+        }
+    }
+
+    private static void Press(Engine.Scenes.World world, string name) =>
+        world.FindAll<Button>().Single(b => b.Node.Name == name && b.Node.ActiveInHierarchy).Click();
 }

@@ -18,7 +18,7 @@ public sealed partial class BattleHud
     private const float CornerGap = 16f;
     private const float TrainSize = 124f;
     private const float TrainGap = 12f;
-    private const float TrainIcon = 84f;
+    private const float TrainIcon = 88f;
     private const float OrderSize = 126f;
     private const float OrderIcon = 70f;
     private const float OrderTextSize = 26f;
@@ -174,6 +174,7 @@ public sealed partial class BattleHud
                 image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8)).Rect().SizeDelta = new Vector2(TrainIcon);
         }
 
+        train.portrait = HudPieces.Images(node).Find(image => image.Node != node)!;
         var cost = Text("0", TextStyles.Amount);
         var coin = new Image(Icons.Get(Icons.Gold)) { PreserveAspect = true, RaycastTarget = false };
         var costRow = Row(4, new Node("Coin") { new UiRect { SizeDelta = new Vector2(30) }, coin }, cost.Node.Sized(70, 34))
@@ -243,6 +244,18 @@ public sealed partial class BattleHud
         button.Node.AddChild(label.Node.Sized(OrderSize - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
         return button;
     }
+
+    /// <summary>The kind's portrait in the outfit the player has on it; the plain look when that outfit has none.</summary>
+    private static Engine.Graphics.Picture Portrait(UnitType kind, Data.Skins.UnitSkin outfit)
+    {
+        var who = s_unitIcons[kind]["unit-".Length..];
+        var name = $"{PortraitFolder}/{outfit.ToString().ToLowerInvariant()}-{who}-player";
+        if (!File.Exists(AssetPaths.Resource($"Art/{name}.svg")))
+            name = $"{PortraitFolder}/none-{who}-player";
+        return Engine.Graphics.Pictures.Get(name);
+    }
+
+    private const string PortraitFolder = "avatars/portraits";
 
     private static Engine.Graphics.Picture Pictures(string name) => Engine.Graphics.Pictures.Get(name);
 }
