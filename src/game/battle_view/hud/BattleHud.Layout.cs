@@ -155,9 +155,8 @@ public sealed partial class BattleHud
         var rect = new UiRect { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0, 1) };
         rect.SizeDelta = new Vector2(-(TrainRowLeft + ordersLeft + BoosterGapToOrders), TrainSize);
         rect.AnchoredPosition = new Vector2(TrainRowLeft, -Margin);
-        objBoosterPanel = Frame("panel", Insets.All(24), Vector2.Zero).Node.Named("BoosterPlate");
-        objBoosterPanel.Rect().Fill();
-        var panel = new Node("BoosterLayout") { rect, objBoosterPanel, new Node("BoosterBar") { new UiRect().Fill(), new BoosterBar() } };
+        objBoosterPanel = new Node("BoosterBar") { new UiRect().Fill(), new BoosterBar() };
+        var panel = new Node("BoosterLayout") { rect, objBoosterPanel };
         panel.SetActive(false);
         objBoosterPanel.SetActive(false);
         return panel;

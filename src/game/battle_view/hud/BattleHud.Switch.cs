@@ -27,7 +27,7 @@ public sealed partial class BattleHud
     public Node unitLayout = null!;
     public Node boosterLayout = null!;
 
-    /// <summary>The plate behind the booster buttons, shown while they are.</summary>
+    /// <summary>The booster bar inside the booster layout, shown while the layout is.</summary>
     public Node objBoosterPanel = null!;
 
     public Image iconBtnSwitch = null!;
@@ -87,7 +87,8 @@ public sealed partial class BattleHud
         HandleBoosterPanel();
     }
 
-    /// <summary>The booster plate follows the booster buttons, however the panel was switched.</summary>
+    /// <summary>The bar follows its layout, however the panel was switched, so that it builds its buttons only while
+    /// they can be seen.</summary>
     public void HandleBoosterPanel() => objBoosterPanel.SetActive(boosterLayout.ActiveSelf);
 
     /// <summary>The booster shop, opened in battle: the train buttons show while it is open (its stock is changing
