@@ -153,12 +153,8 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             {
                 if (booster.idPowerUp != (int)wanted || booster.wasRunTime || booster.Booster.Amount <= 0 || !game.HelpsOpen)
                     continue;
-                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false })
-                {
-                    Press(world, SwitchButton);
+                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false } && !OpenBoosterPanel(world))
                     return;
-                }
-
                 if (Press(world, $"{BoosterButton}{booster.idPowerUp}"))
                 {
                     _nextBooster = now + BoosterSeconds;
@@ -170,6 +166,18 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
 
     private const string SwitchButton = nameof(Game.BattleView.Hud.BattleHud.HandleButtonSwitch);
     private const string BoosterButton = "OnBooster";
+
+    /// <summary>The switch, then the frames the bar takes to lay out its buttons.</summary>
+    private bool OpenBoosterPanel(World world)
+    {
+        if (!Press(world, SwitchButton))
+            return false;
+        for (var i = 0; i < PanelFrames; i++)
+            driver.Frame();
+        return true;
+    }
+
+    private const int PanelFrames = 2;
 
     private bool Press(World world, string name)
     {
