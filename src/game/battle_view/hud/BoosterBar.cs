@@ -20,6 +20,8 @@ public sealed class BoosterBar : Component
     private const float ButtonSize = 112f;
     private const float Gap = 16f;
 
+    private const float EmptyWidth = 420f;
+
     /// <summary>Room kept at each end of the bar's plate.</summary>
     private const float Inset = 8f;
 
@@ -27,11 +29,16 @@ public sealed class BoosterBar : Component
 
     private readonly List<(BoosterPowerUp Booster, List<Image> Images, Label Count)> _shown = [];
     private Node _row = null!;
+    private Label _empty = null!;
 
     protected override void OnCreate()
     {
         _row = Row(Gap).Named("Boosters").Pinned(new Vector2(0, 0.5f), new Vector2(Inset, 0));
         Node.AddChild(_row);
+        // With nothing owned the panel says so, rather than standing empty.
+        _empty = Keyed("txt_no_boosters", TextStyles.Amount);
+        Node.AddChild(_empty.Node.Sized(EmptyWidth, ButtonSize).Pinned(new Vector2(0, 0.5f), new Vector2(Inset, 0)));
+        _empty.Node.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -41,6 +48,8 @@ public sealed class BoosterBar : Component
         var boosters = controller.lsBoosterPowerUp;
         if (!Follows(boosters))
             Rebuild(boosters);
+        if (_empty.Node.ActiveSelf != controller.ShowsEmptyText)
+            _empty.Node.SetActive(controller.ShowsEmptyText);
         Fit();
         // Runs every frame: the images are found once per button, and a count's text is one kept per number.
         foreach (var (booster, images, count) in _shown)
