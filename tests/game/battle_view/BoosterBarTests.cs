@@ -50,6 +50,26 @@ public sealed class BoosterBarTests
         Assert.Equal((true, false, 1), (hud.unitLayout.ActiveSelf, hud.boosterLayout.ActiveSelf, opened));
     }
 
+    [Fact]
+    public void The_booster_shop_opened_in_battle_shows_the_train_buttons_until_it_closes()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var hud = world.FindFirst<BattleHud>()!;
+        using (world.Enter())
+        {
+            hud.ActiveBoosterControlPanel();
+            hud.OnBuyBoosterButton();
+        }
+
+        battle.Run(1);
+        Assert.True(hud.unitLayout.ActiveSelf && !hud.boosterLayout.ActiveSelf);
+        using (world.Enter())
+            Game.Economy.Shop.PowerUpShop.Instance.Hide();
+        battle.Run(1);
+        Assert.True(hud.boosterLayout.ActiveSelf && !hud.unitLayout.ActiveSelf);
+    }
+
     /// <summary>A veteran owns every booster: the row must stay on screen and clear of the order buttons.</summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -71,6 +91,13 @@ public sealed class BoosterBarTests
         battle.Run(0.3);
         var hud = world.FindFirst<BattleHud>()!;
         var canvas = hud.Root.GetComponent<Canvas>()!;
+        // With no window the canvas is laid out only when asked: once for the bar to read its room, once to measure.
+        using (world.Enter())
+            canvas.UpdateLayout();
+        battle.Run(0.1);
+        using (world.Enter())
+            canvas.UpdateLayout();
+        Assert.Equal(width, canvas.ToPixels(canvas.Size).X, 1);
         var boosters = world.FindAll<Button>().Where(b => b.Node.Name.StartsWith("OnBooster", StringComparison.Ordinal) && b.Node.ActiveInHierarchy).ToList();
         Assert.True(boosters.Count >= 9, $"{boosters.Count} boosters shown");
         var switchRight = hud.SwitchNode.Rect().CanvasRect.Right;
