@@ -245,7 +245,7 @@ public sealed partial class BattleHud
     }
 
     /// <summary>The kind's portrait in the outfit the player has on it; the plain look when that outfit has none.</summary>
-    private static Engine.Graphics.Picture Portrait(UnitType kind, Data.Skins.UnitSkin outfit)
+    internal static Engine.Graphics.Picture Portrait(UnitType kind, Data.Skins.UnitSkin outfit)
     {
         var who = s_unitIcons[kind]["unit-".Length..];
         var name = $"{PortraitFolder}/{outfit.ToString().ToLowerInvariant()}-{who}-player";

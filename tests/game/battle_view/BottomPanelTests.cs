@@ -4,13 +4,16 @@ using Inkhold.Game.Battle.Boosters;
 using Inkhold.Game.BattleView.Hud;
 using Inkhold.Game.BattleView.Tutorial;
 using Inkhold.Game.Data.Boosters;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
 using Inkhold.Game.Look;
 using Inkhold.Game.Tests.Battle;
 using Xunit;
 
 namespace Inkhold.Game.Tests.BattleView;
 
-public sealed class BoosterBarTests
+/// <summary>The bottom panel: the switch between train and booster buttons, the boosters' fit, the portraits.</summary>
+public sealed class BottomPanelTests
 {
     [Fact]
     public void The_switch_swaps_train_buttons_for_boosters_in_place_and_a_tap_spends_one()
@@ -68,6 +71,20 @@ public sealed class BoosterBarTests
             Game.Economy.Shop.PowerUpShop.Instance.Hide();
         battle.Run(1);
         Assert.True(hud.boosterLayout.ActiveSelf && !hud.unitLayout.ActiveSelf);
+    }
+
+    /// <summary>The outfit's portrait where one is drawn, the plain look where none is (the bosses' outfits).</summary>
+    [Theory]
+    [InlineData(UnitType.SWORD, UnitSkin.FIRE, "avatars/portraits/fire-swordman-player")]
+    [InlineData(UnitType.MINER, UnitSkin.CURSEDPIRATES, "avatars/portraits/cursedpirates-miner-player")]
+    [InlineData(UnitType.GIANT, UnitSkin.NONE, "avatars/portraits/none-giant-player")]
+    [InlineData(UnitType.MAGE, UnitSkin.UNITBOSSCHAPTER1, "avatars/portraits/none-mage-player")]
+    public void A_train_button_shows_its_kind_in_the_equipped_outfit(UnitType kind, UnitSkin outfit, string picture)
+    {
+        using var battle = new BattleFixture();
+        Assert.Equal(picture, BattleHud.Portrait(kind, outfit).Name);
+        var shown = battle.Game.World.FindFirst<BattleHud>()!.TrainButtonOf(UnitType.MINER)!.portrait.Picture!.Name;
+        Assert.StartsWith("avatars/portraits/", shown, StringComparison.Ordinal);
     }
 
     /// <summary>A veteran owns every booster: the row must stay on screen and clear of the order buttons.</summary>
