@@ -141,25 +141,54 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     private static bool BossOnOurHalf(GameManager game) =>
         game.enemyUnitList.Exists(u => u.type is UnitType.MINIBOSS or UnitType.BOSS && u.live && u.x < 0);
 
-    /// <summary>Under attack by a stronger army, one owned booster from the bar, at most every few seconds.</summary>
+    /// <summary>Under attack by a stronger army, one owned booster from the bar, at most every few seconds. The bot
+    /// presses the buttons as a player would: the switch first when the train buttons show, the booster next time.</summary>
     private void UseBooster(GameManager game)
     {
-        var now = game.World.Clock.RealTime;
+        var world = game.World;
+        var now = world.Clock.RealTime;
         if (now < _nextBooster)
             return;
         var bar = BoosterController.Instance;
         bar.Setup();
         foreach (var wanted in s_boosters)
         {
-            foreach (var button in bar.lsBoosterPowerUp)
+            foreach (var booster in bar.lsBoosterPowerUp)
             {
-                if (button.idPowerUp == (int)wanted && !button.wasRunTime && bar.Tap(button))
+                if (booster.idPowerUp != (int)wanted || booster.wasRunTime || booster.Booster.Amount <= 0 || !game.HelpsOpen)
+                    continue;
+                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false } && !OpenBoosterPanel(world))
+                    return;
+                if (Press(world, $"{BoosterButton}{booster.idPowerUp}"))
                 {
                     _nextBooster = now + BoosterSeconds;
                     return;
                 }
             }
         }
+    }
+
+    private const string SwitchButton = nameof(Game.BattleView.Hud.BattleHud.HandleButtonSwitch);
+    private const string BoosterButton = "OnBooster";
+
+    /// <summary>The switch, then the frames the bar takes to lay out its buttons.</summary>
+    private bool OpenBoosterPanel(World world)
+    {
+        if (!Press(world, SwitchButton))
+            return false;
+        for (var i = 0; i < PanelFrames; i++)
+            driver.Frame();
+        return true;
+    }
+
+    private const int PanelFrames = 2;
+
+    private bool Press(World world, string name)
+    {
+        if (UiTree.FindButton(world, name) is not { } button || !UiTree.CanPress(world, button))
+            return false;
+        driver.Tap(name);
+        return true;
     }
 
     private double _nextBooster;

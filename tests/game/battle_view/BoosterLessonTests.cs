@@ -1,5 +1,6 @@
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.BattleView.Help;
+using Inkhold.Game.BattleView.Hud;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Tests.Battle;
 using Xunit;
@@ -29,6 +30,7 @@ public sealed class BoosterLessonTests
         using (world.Enter())
         {
             lesson.OnBoosterClick();
+            Assert.True(world.FindFirst<BattleHud>()!.BoosterPanelShown);
             lesson.OnUseBooster();
         }
 
@@ -40,6 +42,7 @@ public sealed class BoosterLessonTests
 
         Assert.True(game.isPlaying);
         Assert.False(lesson.IsOpen);
+        Assert.True(world.FindFirst<BattleHud>()!.unitLayout.ActiveSelf);
         Assert.Equal(GlobalOrder.ATTACK, game.playerCtr.globalOrder);
         Assert.Equal(done, battle.Game.Prefs.HasKey(BoosterLesson.TutorialBoosterKey));
         using (world.Enter())

@@ -65,6 +65,9 @@ public sealed class RewardEffectTests
         var purse = battle.Manager.playerCtr;
         // The booster table offers no raining gold on the bar, so its button is put there by hand.
         using (world.Enter())
+            world.FindFirst<BattleHud>()!.ActiveBoosterControlPanel();
+        battle.Run(0.1);
+        using (world.Enter())
             world.FindFirst<BoosterBar>()!.Node.Find("Boosters")!.AddChild(new Node($"OnBooster{(int)PowerupName.RainingGold}") { new UiRect() });
         var before = purse.gold;
 

@@ -73,6 +73,41 @@ public sealed class TutorialHubTests
         Assert.Same(hud.Root, hub.hand.Parent);
     }
 
+    /// <summary>The booster lesson's two steps: the hand on the switch, which a tap reaches through the masks and
+    /// which tells the lesson; then the hand on the first booster button.</summary>
+    [Fact]
+    public void The_spotlight_points_at_the_switch_then_at_the_first_booster()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        world.Screen.Resize(1920, 1080);
+        var hub = world.FindFirst<GameUITutorial>()!;
+        var hud = world.FindFirst<BattleHud>()!;
+        battle.Manager.Tables.Powerups.GetData((int)PowerupName.FreezeTime)!.Amount = 1;
+        var called = 0;
+        using (world.Enter())
+        {
+            BoosterController.Instance.Setup();
+            hub.EvtCallBooster.Subscribe(() => called++);
+            hub.ShowButtonBooster();
+        }
+
+        Assert.Same(hud.SwitchNode, hub.hand.Parent);
+        using (world.Enter())
+        {
+            Assert.True(Engine.UI.UiTree.CanPress(world, hud.btnSwitch));
+            hud.btnSwitch.Click();
+        }
+
+        battle.Run(0.1);
+        using (world.Enter())
+            hub.ShowListBooster();
+        Assert.Equal(1, called);
+        Assert.True(hud.boosterLayout.ActiveInHierarchy);
+        Assert.StartsWith("OnBooster", hub.hand.Parent!.Name, StringComparison.Ordinal);
+        Assert.True(hud.boosterLayout.SiblingIndex > hub.maskUnit.SiblingIndex);
+    }
+
     [Fact]
     public void A_story_battle_holds_on_its_briefing_until_it_is_read()
     {

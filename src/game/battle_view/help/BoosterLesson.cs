@@ -111,6 +111,7 @@ public sealed class BoosterLesson : Component
     public void OnBoosterClick()
     {
         Send("tutorial_booster_switch");
+        BattleHud.Current?.HandleButtonSwitchTutorial();
         buttonBooster.Node.SetActive(false);
         buttonCallElite.Node.SetActive(true);
     }
@@ -135,6 +136,7 @@ public sealed class BoosterLesson : Component
         }
 
         Release(game);
+        BattleHud.Current?.ActiveUnitControlPanel();
         if (Tutorial.TutorialBoard.Current is { IsShown: true } board)
             board.HideTutorialBoardMessage();
         game.playerCtr.SetGlobalOrderAttack(true);

@@ -18,7 +18,7 @@ public sealed partial class BattleHud
     private const float CornerGap = 16f;
     private const float TrainSize = 124f;
     private const float TrainGap = 12f;
-    private const float TrainIcon = 84f;
+    private const float TrainIcon = 88f;
     private const float OrderSize = 126f;
     private const float OrderIcon = 70f;
     private const float OrderTextSize = 26f;
@@ -31,9 +31,10 @@ public sealed partial class BattleHud
     private const float MinerCentreX = 340f;
     private static readonly float[] s_orderCentres = [-490f, -348f, -206f];
     private const float OrderBadgeSize = 40f;
-    private const float BoosterBarWidth = 560f;
-    private const float BoosterBarHeight = 100f;
-    private const float BoosterBarLift = 30f;
+    /// <summary>The switch stands left of the first train button; the boosters take the train buttons' place and may
+    /// run up to the order panel, less this gap.</summary>
+    private const float SwitchSize = TrainSize;
+    private const float BoosterGapToOrders = Margin;
     private const float PanelWidth = 340f;
     private const float PanelHeight = 76f;
     private const float SmallIcon = 46f;
@@ -60,12 +61,12 @@ public sealed partial class BattleHud
         Root = canvas;
         StatsPanel = canvas.AddChild(TopLeft());
         TopRightPanel = canvas.AddChild(TopRight());
-        TrainPanelNode = canvas.AddChild(TrainPanel());
+        TrainPanelNode = unitLayout = canvas.AddChild(TrainPanel());
+        boosterLayout = BoosterBarNode = canvas.AddChild(BoosterPanel());
+        canvas.AddChild(SwitchButton());
         OrderPanelNode = canvas.AddChild(OrderPanel());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
-        BoosterBarNode = canvas.AddChild(new Node("BoosterBar") { new UiRect { SizeDelta = new Vector2(BoosterBarWidth, BoosterBarHeight) }, new BoosterBar() }
-            .Pinned(new Vector2(1, 1), new Vector2(-Margin, -(Margin + OrderSize + BoosterBarLift)), new Vector2(1, 1)));
         canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
         canvas.AddChild(new Node("Instant") { new UiRect().Fill(), new Offers.InstantOffers() });
         canvas.AddChild(new Node("BoosterLesson") { new UiRect().Fill(), new Help.BoosterLesson() });
@@ -136,6 +137,31 @@ public sealed partial class BattleHud
         return Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
     }
 
+    private float TrainRowLeft => MinerCentreX - (TrainSize / 2);
+
+    private Node SwitchButton()
+    {
+        iconBooster = HudPieces.BattleIcon("battle-flask");
+        iconUnit = HudPieces.BattleIcon(s_unitIcons[UnitType.SWORD]);
+        btnSwitch = HudPieces.Square(nameof(HandleButtonSwitch), iconBooster, HandleButtonSwitch, SwitchSize);
+        iconBtnSwitch = HudPieces.Images(btnSwitch.Node).Find(image => image.Picture == iconBooster)!;
+        return btnSwitch.Node.Pinned(new Vector2(0, 1), new Vector2(TrainRowLeft - TrainGap - SwitchSize, -Margin), new Vector2(0, 1));
+    }
+
+    /// <summary>The booster buttons, from the train buttons' left edge to the order panel; hidden until switched to.</summary>
+    private Node BoosterPanel()
+    {
+        var ordersLeft = -s_orderCentres[0] + (OrderSize / 2);
+        var rect = new UiRect { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0, 1) };
+        rect.SizeDelta = new Vector2(-(TrainRowLeft + ordersLeft + BoosterGapToOrders), TrainSize);
+        rect.AnchoredPosition = new Vector2(TrainRowLeft, -Margin);
+        objBoosterPanel = new Node("BoosterBar") { new UiRect().Fill(), new BoosterBar() };
+        var panel = new Node("BoosterLayout") { rect, objBoosterPanel };
+        panel.SetActive(false);
+        objBoosterPanel.SetActive(false);
+        return panel;
+    }
+
     private Node TrainCard(UnitType kind)
     {
         var train = new TrainButton { type = kind };
@@ -147,6 +173,7 @@ public sealed partial class BattleHud
                 image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8)).Rect().SizeDelta = new Vector2(TrainIcon);
         }
 
+        train.portrait = HudPieces.Images(node).Find(image => image.Node != node)!;
         var cost = Text("0", TextStyles.Amount);
         var coin = new Image(Icons.Get(Icons.Gold)) { PreserveAspect = true, RaycastTarget = false };
         var costRow = Row(4, new Node("Coin") { new UiRect { SizeDelta = new Vector2(30) }, coin }, cost.Node.Sized(70, 34))
@@ -216,6 +243,18 @@ public sealed partial class BattleHud
         button.Node.AddChild(label.Node.Sized(OrderSize - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
         return button;
     }
+
+    /// <summary>The kind's portrait in the outfit the player has on it; the plain look when that outfit has none.</summary>
+    internal static Engine.Graphics.Picture Portrait(UnitType kind, Data.Skins.UnitSkin outfit)
+    {
+        var who = s_unitIcons[kind]["unit-".Length..];
+        var name = $"{PortraitFolder}/{outfit.ToString().ToLowerInvariant()}-{who}-player";
+        if (!File.Exists(AssetPaths.Resource($"Art/{name}.svg")))
+            name = $"{PortraitFolder}/none-{who}-player";
+        return Engine.Graphics.Pictures.Get(name);
+    }
+
+    private const string PortraitFolder = "avatars/portraits";
 
     private static Engine.Graphics.Picture Pictures(string name) => Engine.Graphics.Pictures.Get(name);
 }

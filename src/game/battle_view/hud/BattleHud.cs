@@ -86,6 +86,8 @@ public sealed partial class BattleHud : Component
             button.Gate = type => Tutorial.TutorialGameplay.Current?.TutorialGameplayTrainUnits(type) ?? true;
         if (GameManager.Current is { } game)
         {
+            foreach (var button in _trainButtons)
+                button.portrait.Picture = Portrait(button.type, game.Tables.Character(button.type).EquippedSkin);
             Listen(game.enemyCtr.EvtWave, ShowWave);
             _waveGroup.SetActive(false);
         }

@@ -11,23 +11,34 @@ using static Inkhold.Game.Look.Ui;
 namespace Inkhold.Game.BattleView.Hud;
 
 /// <summary>
-/// The in-battle boosters the player owns, one round button each with how many are left, above the orders; a
-/// running booster's button is dimmed until its time is up. The bar follows the battle's booster list.
+/// The in-battle boosters the player owns, one button each with how many are left, in a row that shrinks to fit
+/// the space it is given (a veteran may own many); a running booster's button is dimmed until its time is up. The
+/// bar follows the battle's booster list.
 /// </summary>
 public sealed class BoosterBar : Component
 {
-    private const float ButtonSize = 96f;
-    private const float Gap = 22f;
+    private const float ButtonSize = 112f;
+    private const float Gap = 16f;
+
+    private const float EmptyWidth = 420f;
+
+    /// <summary>Room kept at each end of the bar's plate.</summary>
+    private const float Inset = 8f;
 
     private static readonly Color Running = new(0.55f, 0.55f, 0.55f, 1f);
 
     private readonly List<(BoosterPowerUp Booster, List<Image> Images, Label Count)> _shown = [];
     private Node _row = null!;
+    private Label _empty = null!;
 
     protected override void OnCreate()
     {
-        _row = Row(Gap).Named("Boosters");
+        _row = Row(Gap).Named("Boosters").Pinned(new Vector2(0, 0.5f), new Vector2(Inset, 0));
         Node.AddChild(_row);
+        // With nothing owned the panel says so, rather than standing empty.
+        _empty = Keyed("txt_no_boosters", TextStyles.Amount);
+        Node.AddChild(_empty.Node.Sized(EmptyWidth, ButtonSize).Pinned(new Vector2(0, 0.5f), new Vector2(Inset, 0)));
+        _empty.Node.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -37,6 +48,9 @@ public sealed class BoosterBar : Component
         var boosters = controller.lsBoosterPowerUp;
         if (!Follows(boosters))
             Rebuild(boosters);
+        if (_empty.Node.ActiveSelf != controller.ShowsEmptyText)
+            _empty.Node.SetActive(controller.ShowsEmptyText);
+        Fit();
         // Runs every frame: the images are found once per button, and a count's text is one kept per number.
         foreach (var (booster, images, count) in _shown)
         {
@@ -74,6 +88,17 @@ public sealed class BoosterBar : Component
             _row.AddChild(button.Node);
             _shown.Add((booster, HudPieces.Images(button.Node), badge.GetComponentInChildren<Label>()!));
         }
+    }
+
+    /// <summary>The row at its full size when there is room, else scaled down to the bar's width.</summary>
+    private void Fit()
+    {
+        var room = Node.Rect().Rect.Width - (2 * Inset);
+        var wanted = (_shown.Count * ButtonSize) + (Math.Max(0, _shown.Count - 1) * Gap);
+        var scale = room <= 0 || wanted <= room ? 1f : room / wanted;
+        var rect = _row.Rect();
+        if (rect.Scale.X != scale)
+            rect.Scale = new Vector2(scale);
     }
 
     private static void Tap(BoosterPowerUp booster) => BoosterController.Current?.Tap(booster);

@@ -36,6 +36,9 @@ public sealed class TrainButton : Component
     public Label lockText = null!;
     public Button button = null!;
 
+    /// <summary>The kind's face on the button, in the player's outfit.</summary>
+    public Engine.UI.Image portrait = null!;
+
     /// <summary>The kind's own order when it differs from the army's: retreat, defend, attack by order value.</summary>
     public Engine.UI.Image orderBadge = null!;
     public Engine.Graphics.Picture[] orderIcons = [];

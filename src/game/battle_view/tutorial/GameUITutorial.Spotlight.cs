@@ -22,9 +22,9 @@ public sealed partial class GameUITutorial
     private static readonly Vector2 HandSize = new(96, 120);
     private static readonly Vector2 MinerHandOffset = new(50, 50);
     private static readonly Vector2 SwordHandOffset = new(60, 50);
-    private static readonly Vector2 BoosterHandOffset = new(100, 50);
+    private static readonly Vector2 BoosterHandOffset = new(50, 50);
     private static readonly Vector2 AttackHandOffset = new(50, 50);
-    private static readonly Vector2 ListHandOffset = new(-370, 50);
+    private static readonly Vector2 ListHandOffset = new(40, 40);
 
     private const float HandBob = 12f;
     private const float HandBobSeconds = 0.45f;
@@ -145,7 +145,9 @@ public sealed partial class GameUITutorial
             return;
         maskUnit.SetActive(false);
         Lift(list);
-        PointAt(list, ListHandOffset);
+        // At the first booster button, once the bar has built them; else at the middle of the panel.
+        var first = list.GetComponentInChildren<Engine.UI.Widgets.Button>();
+        PointAt(first?.Node ?? list, ListHandOffset);
     }
 
     /// <summary>Masks on, the given mask and then the target lifted above the rest, the hand at the target.</summary>

@@ -104,10 +104,10 @@ public sealed partial class GameUITutorial : SceneSingleton<GameUITutorial>, IBa
 
     public Node? buttonPause => Hud?.PauseButton;
 
-    /// <summary>The booster bar stands beside the train buttons, so it is both the switch and the list.</summary>
-    public Node? buttonBooster => Hud?.BoosterBarNode;
+    /// <summary>The switch between the train buttons and the boosters, and the booster buttons it shows.</summary>
+    public Node? buttonBooster => Hud?.SwitchNode;
 
-    public Node? listBooster => Hud?.BoosterBarNode;
+    public Node? listBooster => Hud?.boosterLayout;
 
     /// <summary>The player's units on the field, in the order they came.</summary>
     public IReadOnlyList<UnitBase> playerUnits => (IReadOnlyList<UnitBase>?)_game?.playerUnitList ?? [];
