@@ -10,6 +10,7 @@ using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Loading;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Singletons;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Online;
@@ -21,7 +22,7 @@ namespace Inkhold.Game.Data;
 /// generators when it is created, each from its snapshot (or its spreadsheet tab), and serves the start-up's two
 /// table steps.
 /// </summary>
-public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
+public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps, IPowerStats
 {
     /// <summary>The tab of a table whose id the build does not set.</summary>
     private const int UnsetTab = 0;
@@ -74,11 +75,22 @@ public sealed class DataManager : SceneSingleton<DataManager>, ILoadingSteps
         powerupData = new PowerupData(Tables.Load(PowerupData.FileName, UnsetTab));
         powerupData.LoadPowerUp(world.GetService<Preferences>());
         world.SetService<ILoadingSteps>(this);
+        world.SetService<IPowerStats>(this);
     }
 
     /// <summary>Sends a saved text to the cloud when the backend is up (tools and tests run without it).</summary>
     private static void PushToCloud(string key, string text) =>
         PlayFabManager.Current?.UpdateUserData(new() { [key] = Const.ValidStringDataType(text) }, null, isLastUpdate: true);
+
+    /// <summary>The player's own unit types, archer tower to minion, with their final stats.</summary>
+    public IEnumerable<UnitPower> PlayerUnits()
+    {
+        for (var type = UnitType.BASE_ARCHER; type <= UnitType.MINION; type++)
+        {
+            var unit = characterData.GetData(type);
+            yield return new UnitPower(unit.LEVELUNLOCK, unit.FINALHP, unit.FINALDAMAGE, unit.FINALRECEIVEDDAMAGE);
+        }
+    }
 
     /// <summary>The unit table row of a type.</summary>
     public Character Character(UnitType type) => characterData.GetData(type);

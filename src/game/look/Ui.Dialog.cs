@@ -19,6 +19,15 @@ public static partial class Ui
     /// <summary>The panel picture's margin for its shadow, in picture units.</summary>
     private const float PanelShadow = 20f;
 
+    // ribbon.svg is 714 by 186 units with the band's middle at its centre; its tails reach its ends.
+    private static readonly Vector2 RibbonSize = new(714, 186);
+
+    /// <summary>Where the close button's centre sits from the panel's top right corner when the ribbon leaves room.</summary>
+    private static readonly Vector2 CloseAtCorner = new(-8, 8);
+
+    /// <summary>Room between the ribbon's tail and the close button beside it.</summary>
+    private const float CloseClearance = 6f;
+
     /// <summary>
     /// A dialog: a slate panel with brass trim, the title on a ribbon across its top, a close button when
     /// <paramref name="onClose"/> is given, and <paramref name="content"/> in a column inside. It is as tall
@@ -39,15 +48,28 @@ public static partial class Ui
         panel.AddChild(Corner(left: false));
         panel.AddChild(Ribbon(titleKey));
         if (onClose is not null)
-            panel.AddChild(CloseButton(onClose, closeHandler).Node.Pinned(new Vector2(1, 0), new Vector2(-8, 8), UiRect.Centre));
+        {
+            var close = CloseButton(onClose, closeHandler).Node;
+            panel.AddChild(close.Pinned(new Vector2(1, 0), CloseOffset(width, close.Rect().SizeDelta.X), UiRect.Centre));
+        }
+
         return panel;
+    }
+
+    /// <summary>
+    /// The close button's centre from the panel's top right corner: on the corner, unless the ribbon reaches over it
+    /// (a dialog narrower than the ribbon), and then just past the ribbon's tail, so the two never overlap.
+    /// </summary>
+    private static Vector2 CloseOffset(float width, float closeWidth)
+    {
+        var pastRibbon = (RibbonSize.X / 2) - (width / 2) + (closeWidth / 2) + CloseClearance;
+        return CloseAtCorner with { X = MathF.Max(CloseAtCorner.X, pastRibbon) };
     }
 
     /// <summary>The title ribbon, its middle over the panel's top edge.</summary>
     public static Node Ribbon(string titleKey)
     {
-        // ribbon.svg is 714 by 186 units with the band's middle at its centre.
-        var ribbon = Frame("ribbon", default, new Vector2(714, 186)).Node.Named("Ribbon");
+        var ribbon = Frame("ribbon", default, RibbonSize).Node.Named("Ribbon");
         ribbon.GetRequiredComponent<Image>().RaycastTarget = false;
         Filling(ribbon, titleKey, "", TextStyles.Title, new Padding(110, 14, 110, 54));
         return ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), UiRect.Centre);

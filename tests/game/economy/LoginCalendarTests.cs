@@ -31,6 +31,25 @@ public sealed class LoginCalendarTests
         Assert.Equal(1, player.DailyLoginDay);
     }
 
+    [Theory]
+    [InlineData(0, false, false, 0)]
+    [InlineData(0, true, false, 1)]
+    [InlineData(2, false, true, 2)]
+    [InlineData(3, true, true, 3)]
+    [InlineData(0, true, true, LoginCalendar.Days)]
+    public void The_calendar_marks_each_claimed_day(int day, bool claimed, bool bonus, int marked)
+    {
+        using var game = new TestGame().StartToScene();
+        PlayerData.Instance.DailyLoginDay = day;
+        game.Prefs.SetInt(Const.DAILY_LOGIN_DAY_CLAIMED, claimed ? 1 : 0);
+        game.Prefs.SetInt(Const.DAILY_LOGIN_DAY_BONUS_CLAIMED, bonus ? 1 : 0);
+        LumoraPopupDailyLogin.Instance.Show(null);
+        game.Run(0.5);
+        var shown = Enumerable.Range(1, LoginCalendar.Days)
+            .Select(d => Descendant(LumoraPopupDailyLogin.Instance.Node, $"Day{d}")!.Find("Done")!.ActiveSelf).ToArray();
+        Assert.Equal(Enumerable.Range(0, LoginCalendar.Days).Select(d => d < marked), shown);
+    }
+
     [Fact]
     public void The_seventh_day_gives_its_skin_once_and_shards_after()
     {
@@ -43,4 +62,7 @@ public sealed class LoginCalendarTests
         Assert.True(DataManager.Instance.unitSkinData.IsUnlock(LoginCalendar.SkinUnit, LoginCalendar.SkinLook));
         Assert.True(game.Prefs.HasKey(Const.DAILY_LOGIN_DAY_SKIN_RECEIVED));
     }
+
+    private static Engine.Scenes.Node? Descendant(Engine.Scenes.Node node, string name) =>
+        node.Find(name) ?? node.Children.Select(c => Descendant(c, name)).FirstOrDefault(n => n is not null);
 }

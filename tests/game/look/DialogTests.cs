@@ -22,21 +22,21 @@ public sealed class DialogTests
     private void BuyForVideo() => _calls.Add(nameof(BuyForVideo));
 
     // The shape that every dialog of the game should have.
-    private Node Build() =>
+    private Node Build(float width = DialogWidth) =>
         Dialog("txt_boosters", onClose: Hide,
             Column(gap: 32,
                 _icon = Picture(size: 220),
                 _description = Body(),
                 Row(gap: 48,
                     GemButton(GemPrice, BuyForGems),
-                    VideoButton("btn_free", BuyForVideo))));
+                    VideoButton("btn_free", BuyForVideo))), width);
 
-    private World Show()
+    private World Show(float width = DialogWidth)
     {
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         using (world.Enter())
         {
-            var dialog = Build();
+            var dialog = Build(width);
             _description!.Text = "Doubles the gold of every mine for one battle, and then some more words to wrap.";
             _icon!.Picture = Icons.Get(Icons.Chest);
             dialog.Rect().Pin(UiRect.Centre, dialog.Rect().SizeDelta);
@@ -82,5 +82,22 @@ public sealed class DialogTests
 
         var title = UiTree.FindLabel(world, "txt_boosters")!.Value;
         Assert.InRange(title.Centre.Y, panel.Rect.Top - 40, panel.Rect.Top + 40);
+    }
+
+    [Theory]
+    [InlineData(460)]
+    [InlineData(DialogWidth)]
+    [InlineData(820)]
+    [InlineData(1380)]
+    public void The_close_button_stays_clear_of_the_ribbon_and_near_the_panel(float width)
+    {
+        var world = Show(width);
+        _ = UiTree.Visible(world); // lays the canvas out
+        var panel = world.FindFirst<Canvas>()!.Node.Find("Dialog")!;
+        var ribbon = panel.Find("Ribbon")!.Rect().Rect;
+        var close = panel.Find(nameof(Hide))!.Rect().Rect;
+        var overlaps = close.Left < ribbon.Right && ribbon.Left < close.Right && close.Top < ribbon.Bottom && ribbon.Top < close.Bottom;
+        Assert.False(overlaps, $"the close button {close} overlaps the ribbon {ribbon}");
+        Assert.True(close.Left < MathF.Max(panel.Rect().Rect.Right, ribbon.Right) + 10, "the close button stays beside the panel");
     }
 }

@@ -58,11 +58,12 @@ public sealed partial class LumoraPopupDailyLogin
     private void ShowState()
     {
         var day = Day;
+        var claimed = ClaimedDays;
         for (var d = 0; d < _days.Count; d++)
         {
             var image = _days[d].GetRequiredComponent<Engine.UI.Image>();
             image.Tint = d == day ? Theme.Gold : Engine.Graphics.Color.White;
-            _days[d].Children.First(c => c.Name == "Done").SetActive(d < day);
+            _days[d].Children.First(c => c.Name == "Done").SetActive(d < claimed);
         }
 
         _buttons.SetActive(!IsClaimed || !IsBonusClaimed);

@@ -29,6 +29,18 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
 
     public bool IsSkinReceived => Prefs.HasKey(Const.DAILY_LOGIN_DAY_SKIN_RECEIVED);
 
+    /// <summary>
+    /// How many days, from the first, show as claimed. Today's claim counts at once; once the bonus is taken too the
+    /// day has already moved on (after the seventh, back to the first, when the whole week shows claimed until the
+    /// next day begins).
+    /// </summary>
+    public int ClaimedDays => (IsClaimed, IsBonusClaimed) switch
+    {
+        (true, true) => Day == 0 ? LoginCalendar.Days : Day,
+        (true, false) => Day + 1,
+        _ => Day,
+    };
+
     // The grants run once the dialog is gone, so the saves are reached through the game, not through the dialog.
     private static Preferences Prefs => Engine.Scenes.World.Current.GetService<Preferences>();
 

@@ -15,19 +15,15 @@ public sealed class RewardStock
     /// <summary>The stock of the current game.</summary>
     public static RewardStock Current => World.Current.Local<RewardStock>();
 
-    /// <summary>The booster table with the owned counts.</summary>
+    /// <summary>The booster table with the owned counts, the one copy of the game.</summary>
     public PowerupData Boosters => _boosters ??= LoadBoosters();
 
     /// <summary>The shard inventory by kind.</summary>
     public SkinShardData Shards => _shards ??= LoadShards();
 
-    private static PowerupData LoadBoosters()
-    {
-        var world = World.Current;
-        var boosters = new PowerupData(DataManager.Instance.Tables.Load(PowerupData.FileName, 0));
-        boosters.LoadPowerUp(world.GetService<Preferences>());
-        return boosters;
-    }
+    // The facade's copy, which the counters' fly-ins credit too: a second copy would write its stale counts back
+    // over a booster spent since, so a spent booster came back.
+    private static PowerupData LoadBoosters() => DataManager.Instance.powerupData;
 
     private static SkinShardData LoadShards()
     {

@@ -18,7 +18,9 @@ public static class HomeCards
     /// <summary>Room for two lines at the smallest size: a long caption ("Бесплатные самоцветы") wraps before
     /// it shrinks below readable.</summary>
     private const float CaptionHeight = 66f;
-    private const float CaptionSide = 6f;
+    /// <summary>The caption's room from the card's trim at the sides and foot, so no caption runs onto the rim.</summary>
+    private const float CaptionSide = 12f;
+    private const float CaptionFoot = 8f;
     private static readonly TextStyle CaptionStyle = TextStyles.Heading with { Size = 28, MinSize = TextStyles.Smallest, Wrap = true, LineSpacing = 0.9f };
 
     /// <summary>A slate box of <paramref name="size"/>, trimmed thinly.</summary>
@@ -40,7 +42,7 @@ public static class HomeCards
             new Image(picture) { PreserveAspect = true, RaycastTarget = false },
         };
         card.AddChild(art);
-        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - CaptionHeight - 4, CaptionSide, 4));
+        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - CaptionHeight - CaptionFoot, CaptionSide, CaptionFoot));
         card.Add(new Button(onClick) { PressedScale = 0.96f, HoverScale = 1.03f });
         return card;
     }

@@ -79,6 +79,7 @@ public sealed partial class HomeManager
         power.AddChild(Caption("home_power").Node.Pinned(new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(0, 0.5f)));
         _power = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
         power.AddChild(_power.Node.Pinned(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(1, 0.5f)));
+        power.Add(new Economy.Currency.PowerDisplay { valueDisplay = _power });
 
         var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, QuestCardHeight));
         quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
@@ -157,7 +158,6 @@ public sealed partial class HomeManager
         var player = PlayerData.Instance;
         _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
         _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
-        _power.Text = ((int)player.POWER).ToString("N0", CultureInfo.InvariantCulture);
         _level.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_play_level"), NextLevel);
         _bossRow.SetActive(NextBossLevel >= 0);
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);

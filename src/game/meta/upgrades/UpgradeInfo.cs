@@ -180,6 +180,7 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     private void Upgraded(bool isUpgrade, bool sound = true)
     {
         ShowUnitInfo(tmpType, true, true, false, isUpgrade);
+        Economy.Currency.PowerScore.Of(World).Changed.Raise();
         Vibration.Vibrate(UpgradeVibrationMs);
         animUnit.PunchScale(new System.Numerics.Vector2(0.15f), 0.4f);
         if (sound)

@@ -57,6 +57,8 @@ public sealed partial class UpgradeUIManager : SingletonPopup<UpgradeUIManager>
         SoundManager.Current?.PlayUIButtonClick();
         HUDManager.Show(false);
         PushProgress();
+        // Upgrades, talents and technology all change the power: its labels count to the new score.
+        Economy.Currency.PowerScore.Of(World).Changed.Raise();
         Hide();
     }
 

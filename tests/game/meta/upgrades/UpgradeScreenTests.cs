@@ -29,6 +29,25 @@ public sealed class UpgradeScreenTests
     }
 
     [Fact]
+    public void Home_shows_the_power_and_counts_to_the_new_one_after_an_upgrade()
+    {
+        using var game = Home();
+        var label = game.World.FindFirst<Inkhold.Game.Economy.Currency.PowerDisplay>()!.valueDisplay!;
+        var before = (int)PlayerData.Instance.POWER;
+        Assert.True(before > 0);
+        Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        PlayerData.Instance.Gold = 100;
+        UpgradeUIManager.Instance.Show();
+        UpgradeInfo.Instance.OnBtnUnitClickAndWait(game, UnitType.SWORD);
+        UpgradeInfo.Instance.OnUpgradeClick();
+        UpgradeUIManager.Instance.Close();
+        game.Run(1.5);
+        var after = (int)PlayerData.Instance.POWER;
+        Assert.True(after > before);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+    }
+
+    [Fact]
     public void Gold_upgrades_count_for_the_quests_gems_and_videos_for_none()
     {
         using var game = Home();
