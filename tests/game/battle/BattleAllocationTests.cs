@@ -2,6 +2,14 @@ using Inkhold.Playtest;
 
 namespace Inkhold.Game.Tests.Battle;
 
+/// <summary>
+/// Runs alone: tests running beside it fill the process-wide caches of pictures and texts, and the battle it measures
+/// would allocate again what they pushed out.
+/// </summary>
+[CollectionDefinition(nameof(BattleAllocationTests), DisableParallelization = true)]
+public sealed class AloneCollection;
+
+[Collection(nameof(BattleAllocationTests))]
 public sealed class BattleAllocationTests
 {
     /// <summary>Half the bench's limit of 1 KB: a new object for every animation, blow or effect comes to more.</summary>
