@@ -16,12 +16,9 @@ internal sealed class AtlasTexture : IDisposable
         _ownsImage = ownsImage;
     }
 
-    /// <summary>An empty page. With a <paramref name="gpu"/> it lives there alone: pieces are drawn into it on the GPU
-    /// and it is never uploaded, where a page in main memory is sent whole again each time pieces arrive.</summary>
-    public static AtlasTexture Page(int size, GRContext? gpu = null)
+    public static AtlasTexture Page(int size)
     {
-        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var surface = (gpu is null ? null : SKSurface.Create(gpu, false, info)) ?? SKSurface.Create(info);
+        var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Transparent);
         return new AtlasTexture(surface, null, ownsImage: true);
     }

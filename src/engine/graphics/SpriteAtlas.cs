@@ -29,7 +29,6 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
-    private GRContext? _gpu;
 
     public int PageCount => _pages.Count;
 
@@ -39,16 +38,8 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     /// pieces arriving together cost one upload, and until then the piece is drawn from its own raster. Drawing not
     /// <paramref name="live"/> (into memory) takes the page afresh at once instead.
     /// </summary>
-    public AtlasPlacement Place(Picture picture, int step, bool mirrored, bool live = false, GRContext? gpu = null)
+    public AtlasPlacement Place(Picture picture, int step, bool mirrored, bool live = false)
     {
-        if (gpu != _gpu)
-        {
-            // Pages belong to the GPU they were made on, or to main memory: a frame drawn elsewhere (a screenshot
-            // of the window) starts afresh.
-            Restart();
-            _gpu = gpu;
-        }
-
         if (_placements.TryGetValue((picture, step, mirrored), out var placement))
             return _fresh.Contains((picture, step, mirrored)) ? placement with { Fresh = true } : placement;
         var raster = picture.RasterAt(step);
@@ -97,23 +88,17 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     private void AddPage()
     {
         if (_pages.Count == maxPages)
-            Restart();
+        {
+            // Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
+            // on the old textures, so those live until the frame ends.
+            _retired.AddRange(Textures());
+            _touched.Clear();
+            _fresh.Clear();
+            _pages.Clear();
+            _placements.Clear();
+        }
 
-        _pages.Add(AtlasTexture.Page(pageSize, _gpu));
-        _shelfX = 0;
-        _shelfY = 0;
-        _shelfHeight = 0;
-    }
-
-    /// <summary>Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
-    /// on the old textures, so those live until the frame ends.</summary>
-    private void Restart()
-    {
-        _retired.AddRange(Textures());
-        _touched.Clear();
-        _fresh.Clear();
-        _pages.Clear();
-        _placements.Clear();
+        _pages.Add(AtlasTexture.Page(pageSize));
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;
