@@ -74,21 +74,15 @@ public sealed partial class Picture
     /// <summary>
     /// The tile if it has been made (its image null where it is empty); otherwise false, and it is made on a worker
     /// thread, to be there for a later frame. With a <paramref name="gpu"/> the tile moves there on first use and
-    /// its pixels leave main memory: the window is then the only one that draws it. A tile made but not yet moved
-    /// also answers false when this frame's uploads are spent.
+    /// its pixels leave main memory: the window is then the only one that draws it.
     /// </summary>
     internal bool TryTile(int step, int column, int row, GRContext? gpu, out SKImage? image)
     {
         if (_tiles.TryGetValue((step, column, row), out var tile))
         {
             tile.LastUsed = TileCache.Now;
-            image = tile.Image;
-            if (gpu is null || !tile.NeedsUpload)
-                return true;
-            // Uploads are spread over frames: past this frame's share the preview stands in one frame longer.
-            if (!TileCache.TryTakeUpload())
-                return false;
-            tile.Upload(gpu);
+            if (gpu is not null)
+                tile.Upload(gpu);
             image = tile.Image;
             return true;
         }
@@ -170,9 +164,6 @@ public sealed partial class Picture
     private sealed class Tile(SKImage? image)
     {
         public SKImage? Image { get; private set; } = image;
-
-        /// <summary>Whether the pixels are still in main memory, waiting to move to the GPU.</summary>
-        public bool NeedsUpload => Image is { IsTextureBacked: false };
 
         /// <summary>Moves the pixels into a texture of the GPU, which keeps them from then on.</summary>
         public void Upload(GRContext gpu)

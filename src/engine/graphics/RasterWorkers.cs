@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Inkhold.Engine.Graphics;
 
 /// <summary>
-/// The few threads that make rasters and tiles behind the window's back. Bounded and below normal priority, so
-/// that however many tiles a pan asks for at once, they never take the cores the drawing thread and the GPU
-/// driver (a software one under a virtual display) need to finish the frame.
+/// The few threads that make rasters and tiles behind the window's back. Bounded (and below normal priority where
+/// the system honours it, which Linux does not for a process's own threads), so that however many tiles a pan
+/// asks for at once, they never take the cores the drawing thread and the GPU driver (a software one under a
+/// virtual display) need to finish the frame.
 /// </summary>
 internal static class RasterWorkers
 {
@@ -39,6 +41,16 @@ internal static class RasterWorkers
     private static void Work(BlockingCollection<Action> queue)
     {
         foreach (var work in queue.GetConsumingEnumerable())
-            work();
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception exception)
+            {
+                // A raster that fails is left out (its stand-in keeps showing); the worker goes on with the rest.
+                Trace.TraceError($"A raster could not be made: {exception}");
+            }
+        }
     }
 }

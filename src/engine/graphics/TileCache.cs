@@ -18,29 +18,17 @@ internal static class TileCache
     /// <summary>Frames for which a drawn tile is safe from trimming.</summary>
     private const long KeepFrames = 120;
 
-    /// <summary>Tiles moved to the GPU at most in one frame (about a megabyte each): a pan that brings a dozen
-    /// into view spreads their uploads over a few frames rather than stalling one.</summary>
-    private const int UploadsPerFrame = 4;
-
     private static readonly Lock s_gate = new();
     private static readonly HashSet<Picture> s_tiled = [];
     private static long s_frame;
     private static long s_bytes;
-    private static int s_uploads;
 
     /// <summary>The frame count, advanced by every renderer's frame.</summary>
     public static long Now => Interlocked.Read(ref s_frame);
 
     public static long HeldBytes => Interlocked.Read(ref s_bytes);
 
-    public static void NextFrame()
-    {
-        Interlocked.Increment(ref s_frame);
-        Interlocked.Exchange(ref s_uploads, 0);
-    }
-
-    /// <summary>Takes one of this frame's tile uploads; false when they are spent.</summary>
-    public static bool TryTakeUpload() => Interlocked.Increment(ref s_uploads) <= UploadsPerFrame;
+    public static void NextFrame() => Interlocked.Increment(ref s_frame);
 
     public static void Held(Picture picture, SKImage image)
     {
