@@ -97,7 +97,7 @@ public sealed partial class Picture
     {
         if (_tiles.ContainsKey(key) || !_tilesRequested.TryAdd(key, true))
             return;
-        _ = Task.Run(() =>
+        RasterWorkers.Run(() =>
         {
             var tile = RasteriseTile(key, behind: true);
             tile.LastUsed = TileCache.Now;

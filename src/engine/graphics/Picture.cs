@@ -167,7 +167,7 @@ public sealed partial class Picture
     {
         if (!_requested.TryAdd(step, true))
             return;
-        _ = Task.Run(() =>
+        RasterWorkers.Run(() =>
         {
             var image = Rasterise(step, behind: true);
             if (!_rasters.TryAdd(step, image))
