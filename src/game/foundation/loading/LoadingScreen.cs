@@ -55,6 +55,7 @@ public sealed partial class LoadingScreen : Component
         activeLoadScene = false;
         tvPercent = PercentText(0);
         startTime = World.Clock.RealTime;
+        World.TryGetService<LoadingWarmUp>()?.Start(World.Screen.Width, World.Screen.Height, World.Log);
         SetVersion();
         World.TryGetService<ILoadingSteps>()?.BuildFormationTable();
         LimitedTimeManager.Instance.HandleDailyServiceTime();
