@@ -20,14 +20,14 @@ public sealed class LoadingWarmUp
     private Task? _running;
     /// <summary>The kit's pictures that are drawn nine-sliced: a sliced picture is rasterised where it is drawn,
     /// so one first shown mid-fight (a notice, a dialog) would hold that frame.</summary>
-    private static readonly string[] s_framed = ["panel", "sheet", "well", "notice", "bar-fill", "icon-well"];
+    private static readonly string[] s_framed = ["panel", "sheet", "well", "notice", "pill", "bar-fill", "icon-well"];
 
     private static readonly string[] s_buttonColours = ["brass", "danger", "green", "slate", "video"];
     private static readonly string[] s_buttonStates = ["normal", "hover", "pressed", "disabled"];
 
     /// <summary>Raster steps around the interface's own scale that its frames are drawn at: smaller buttons and
     /// square ones slice their corners smaller, larger ones and entrances larger.</summary>
-    private const int StepsBelow = 2;
+    private const int StepsBelow = 1;
     private const int StepsAbove = 3;
 
     /// <summary>Raster steps to an octave, as pictures are cached.</summary>
