@@ -4,6 +4,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game;
+using Inkhold.Game.Foundation.Loading;
 using Microsoft.Extensions.Logging;
 using SkiaSharp;
 
@@ -57,6 +58,8 @@ internal sealed class GameHost : IDisposable
             World.UsePreferences(preferences);
         // Game code asks the renderer to prepare a scene's pictures ahead of need.
         World.SetService(Renderer);
+        // The first battle and screens are readied on workers while the loading screen shows.
+        World.SetService(new LoadingWarmUp());
         if (options.Sounds is { } sounds)
             World.SetService(sounds);
         GameSetup.Install(World, options.Settings);

@@ -53,15 +53,16 @@ public static class BattleLaunch
     /// <summary>Real seconds the start-up may take to reach home.</summary>
     private const double StartUpSeconds = 30;
 
-    /// <summary>A returning player's game, run until it shows home.</summary>
     /// <summary>When the returning player of <see cref="Home"/> first opened the game.</summary>
     private static readonly DateTime FirstOpened = new(2026, 1, 1, 12, 0, 0);
 
-    public static GameDriver Home(PlaytestOptions options)
+    /// <summary>A returning player's game, run until it shows home.</summary>
+    /// <param name="watch">When given, times the start-up's frames too, each taking a real frame's time.</param>
+    public static GameDriver Home(PlaytestOptions options, FrameWatch? watch = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, Game.Foundation.Common.DateText.Write(FirstOpened))] };
-        var driver = new GameDriver(returning);
+        var driver = new GameDriver(returning) { Watch = watch, RealTimePaced = watch is not null };
         for (var t = 0.0; driver.World.Scenes.Active.Name != Const.SCENE_HOME; t += Engine.Timing.Clock.FrameSeconds)
         {
             if (t > StartUpSeconds)

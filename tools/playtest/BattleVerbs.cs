@@ -22,10 +22,15 @@ internal static class BattleVerbs
             new LadderVerb(options(result), result.GetValue(levels), result.GetValue(bot), output).Run()));
         var window = new Option<bool>("--window") { Description = "In the real window: whole frames and this machine's floor" };
         var allocationTypes = new Option<bool>("--alloc-types") { Description = "Also name the types the battle allocates most" };
-        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes };
+        var scenes = new Option<bool>("--scenes") { Description = "Scene changes and popups from start-up: the longest frame of each first one and of its repeat" };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes };
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
         {
-            if (result.GetValue(window))
+            if (result.GetValue(scenes) && result.GetValue(window))
+                WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl => new SceneBenchVerb(options(result), output).Run(world => WindowBenchVerb.Show(world, gl)));
+            else if (result.GetValue(scenes))
+                new SceneBenchVerb(options(result), output).Run();
+            else if (result.GetValue(window))
                 new WindowBenchVerb(options(result), output).Run();
             else
                 new BenchVerb(options(result), output, result.GetValue(allocationTypes)).Run();

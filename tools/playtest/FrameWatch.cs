@@ -32,12 +32,15 @@ public sealed class FrameWatch
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string _change = "";
 
+    /// <summary>Draws the frames that count as a change's, inside their time: for a watch of the window as a player
+    /// sees it. The frames between changes are not drawn, which keeps a long watch quick.</summary>
+    public Action<World>? Draw { get; set; }
+
     public void Frame(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var start = Stopwatch.GetTimestamp();
         world.RunFrame();
-        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var scene = world.Scenes.Active.Name;
         BasePopup? top;
         using (world.Enter())
@@ -49,6 +52,8 @@ public sealed class FrameWatch
         (_scene, _topPopup) = (scene, top);
         if (_framesLeft <= 0)
             return;
+        Draw?.Invoke(world);
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _framesLeft--;
         ByChange[_change] = Math.Max(ByChange.GetValueOrDefault(_change), milliseconds);
         if (milliseconds > LongestMilliseconds)
@@ -64,10 +69,27 @@ public sealed class FrameWatch
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}"));
     }
 
+    /// <summary>The worst first change and the worst repeat, each named, then every change by name.</summary>
+    public void PrintFirstAndRepeat(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        foreach (var (label, first) in new[] { ("first", true), ("repeat", false) })
+        {
+            var (change, milliseconds) = ByChange.Where(c => c.Key.EndsWith(FirstMark, StringComparison.Ordinal) == first)
+                .OrderByDescending(c => c.Value).FirstOrDefault();
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label}_longest_ms: {milliseconds:0.0} ({change ?? "none"})"));
+        }
+
+        foreach (var (change, milliseconds) in ByChange.OrderBy(c => c.Key, StringComparer.Ordinal))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}"));
+    }
+
+    private const string FirstMark = " (first)";
+
     /// <summary>A change seen for the first time is counted apart: its frames also compile its code.</summary>
     private void Begin(string change)
     {
-        _change = _seen.Add(change) ? $"{change} (first)" : change;
+        _change = _seen.Add(change) ? change + FirstMark : change;
         _framesLeft = FramesAfterChange + 1;
     }
 }

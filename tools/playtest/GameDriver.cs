@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Inkhold.Desktop;
@@ -82,8 +83,22 @@ public sealed class GameDriver : IDisposable
     /// <summary>When set, times every frame around scene changes and popups.</summary>
     public FrameWatch? Watch { get; set; }
 
+    /// <summary>When set, each frame waits until a real frame's time has passed since the last, as in the window:
+    /// what the game does on worker threads meanwhile then has the time it would have there.</summary>
+    public bool RealTimePaced { get; set; }
+
+    private long _lastFrame;
+
     public void Frame()
     {
+        if (RealTimePaced)
+        {
+            var left = s_frame - Stopwatch.GetElapsedTime(_lastFrame);
+            if (_lastFrame != 0 && left > TimeSpan.Zero)
+                Thread.Sleep(left);
+            _lastFrame = Stopwatch.GetTimestamp();
+        }
+
         _clock.Advance(s_frame);
         if (Watch is { } watch)
             watch.Frame(World);

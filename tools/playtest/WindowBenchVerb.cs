@@ -32,30 +32,36 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     /// <summary>At most this many of the pictures rasterised in the fight are named, the latest.</summary>
     private const int ListedInFight = 12;
 
-    public void Run()
+    public void Run() => InWindow(options, "Inkhold bench", gl =>
+    {
+        var (p50, p99) = Battle(gl);
+        Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
+        Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
+        Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
+        Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
+        Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
+        var floor = Floor(gl);
+        Print("frame_ms_p50", p50);
+        Print("frame_ms_p99", p99);
+        Print("floor_ms", floor);
+        Print("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
+    });
+
+    /// <summary>Runs <paramref name="measure"/> with a real window of the options' size, drawn without vertical sync.</summary>
+    internal static void InWindow(PlaytestOptions options, string title, Action<GlSurface> measure)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new PlaytestFailure($"no display could be reached: {SDL_GetError()}");
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
-        var window = SDL_CreateWindow("Inkhold bench", options.Width, options.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        var window = SDL_CreateWindow(title, options.Width, options.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is null)
             throw new PlaytestFailure($"the window could not be made: {SDL_GetError()}");
         try
         {
             using var gl = new GlSurface(window);
             SDL_GL_SetSwapInterval(0);
-            var (p50, p99) = Battle(window, gl);
-            Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
-            Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
-            Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
-            Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
-            Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
-            var floor = Floor(gl);
-            Print("frame_ms_p50", p50);
-            Print("frame_ms_p99", p99);
-            Print("floor_ms", floor);
-            Print("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
+            measure(gl);
         }
         finally
         {
@@ -64,7 +70,15 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
     }
 
-    private (double P50, double P99) Battle(SDL_Window* window, GlSurface gl)
+    /// <summary>Draws the world's frame in the window and shows it, keeping the window answering its display.</summary>
+    internal static void Show(Engine.Scenes.World world, GlSurface gl)
+    {
+        Pump();
+        world.GetService<Renderer>().Render(world, gl.Acquire().Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
+        gl.Present();
+    }
+
+    private (double P50, double P99) Battle(GlSurface gl)
     {
         using var driver = BattleLaunch.Home(options);
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
@@ -109,7 +123,6 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             output.WriteLine("  in fight: " + name);
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
-        _ = window;
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
 

@@ -55,10 +55,20 @@ public sealed partial class LoadingScreen : Component
         activeLoadScene = false;
         tvPercent = PercentText(0);
         startTime = World.Clock.RealTime;
+        StartRoutine(WarmUpOnceShown());
         SetVersion();
         World.TryGetService<ILoadingSteps>()?.BuildFormationTable();
         LimitedTimeManager.Instance.HandleDailyServiceTime();
         TellOfRecoveredSave();
+    }
+
+    /// <summary>Starts readying what comes next once this screen's first frame is drawn: the workers' compiling
+    /// would otherwise slow the compiling of the loading screen itself, which must show at once.</summary>
+    private IEnumerator<Wait?> WarmUpOnceShown()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        World.TryGetService<LoadingWarmUp>()?.Start(World.Screen.Width, World.Screen.Height, World.Log);
     }
 
     /// <summary>A save file that could not be read was set aside at start: the player hears what became of it.</summary>

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Skeletons;
+using Inkhold.Engine.UI;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Game.Foundation.Loading;
+
+/// <summary>
+/// What the first battle, the first home and the first of each popup would otherwise pay for on the drawing
+/// thread, done on worker threads while the loading screen shows: every skeleton file read, the interface kit's
+/// framed pictures rasterised at the sizes the interface draws them, and the game's code compiled. None of it
+/// touches the game's state, so the game runs the same whether it has finished or not. A host that runs the game
+/// for a player registers it as a world service; tests, which start many short games, go without.
+/// </summary>
+public sealed class LoadingWarmUp
+{
+    private Task? _running;
+    /// <summary>The kit's pictures that are drawn nine-sliced: a sliced picture is rasterised where it is drawn,
+    /// so one first shown mid-fight (a notice, a dialog) would hold that frame.</summary>
+    private static readonly string[] s_framed = ["panel", "sheet", "well", "notice", "pill", "bar-fill", "icon-well"];
+
+    private static readonly string[] s_buttonColours = ["brass", "danger", "green", "slate", "video"];
+    private static readonly string[] s_buttonStates = ["normal", "hover", "pressed", "disabled"];
+
+    /// <summary>Raster steps around the interface's own scale that its frames are drawn at: smaller buttons and
+    /// square ones slice their corners smaller, larger ones and entrances larger.</summary>
+    private const int StepsBelow = 1;
+    private const int StepsAbove = 3;
+
+    /// <summary>Raster steps to an octave, as pictures are cached.</summary>
+    private const float StepsPerOctave = 4f;
+
+    /// <summary>Starts the warm-up, once, for an interface drawn on a screen of this many pixels; returns at once.</summary>
+    public Task Start(int pixelWidth, int pixelHeight, ILogger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var interfaceScale = Math.Min(pixelWidth / Canvas.ReferenceWidth, pixelHeight / Canvas.ReferenceHeight);
+        return _running ??= Task.Run(() =>
+        {
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame);
+                log.LogInformation("[GAME] Start-up warm-up done in {Milliseconds:0} ms", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+            catch (AggregateException e)
+            {
+                // The warm-up only saves time: what failed here is done, or fails plainly, where it is first used.
+                log.LogWarning(e.Flatten().InnerException, "[GAME] The start-up warm-up stopped early");
+            }
+        });
+    }
+
+    private static void ReadSkeletons()
+    {
+        foreach (var name in Skeletons.All())
+            _ = Skeletons.Get(name);
+    }
+
+    private static void PrepareInterface(float interfaceScale)
+    {
+        var names = s_framed.Select(n => "ui/" + n)
+            .Concat(s_buttonColours.SelectMany(c => s_buttonStates.Select(s => $"ui/buttons/{c}-{s}")))
+            .Where(Pictures.Exists);
+        var shown = new List<(Picture, float)>();
+        foreach (var picture in names.Select(Pictures.Get))
+        {
+            for (var step = -StepsBelow; step <= StepsAbove; step++)
+                shown.Add((picture, picture.Width * interfaceScale * MathF.Pow(2f, step / StepsPerOctave)));
+        }
+
+        Pictures.Prepare(shown);
+    }
+
+    /// <summary>Compiles every plain method of the game, so that the first battle and the first of each screen
+    /// run code that is ready rather than compile it in the frame that shows them.</summary>
+    private static void CompileGame()
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+            | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var type in typeof(LoadingWarmUp).Assembly.GetTypes().Concat(typeof(Canvas).Assembly.GetTypes()))
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+                    continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException)
+                {
+                    // A method the runtime will not compile ahead (an unusual signature): it is compiled at its first call.
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Reflection;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Popups;
+
+namespace Inkhold.Playtest;
+
+/// <summary>
+/// Starts the game as a returning player does, then changes scene home, battle, home twice and opens every kind of
+/// popup twice: the longest frame of each first change or opening (which also compiles its code) and of its
+/// repeat, the worst of each named. Without a window only the logic is timed (a raster canvas of a whole screen
+/// costs more to draw on the processor than the window does); in the window each frame is drawn and shown too,
+/// which adds the first rasterising of its pictures.
+/// </summary>
+public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
+{
+    /// <summary>Real seconds each scene is left to settle before the next change.</summary>
+    private const double SceneSeconds = 3;
+
+    /// <summary>Real seconds each popup is left open, and then closed, before the next.</summary>
+    private const double PopupSeconds = 0.4;
+
+    private const int Rounds = 2;
+
+    /// <summary>Measures with each timed frame drawn by <paramref name="draw"/>, or the logic alone.</summary>
+    public void Run(Action<World>? draw = null)
+    {
+        var watch = new FrameWatch { Draw = draw };
+        using var driver = BattleLaunch.Home(options, watch);
+        driver.Wait(SceneSeconds);
+        for (var round = 0; round < Rounds; round++)
+        {
+            BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+            driver.Wait(SceneSeconds);
+            using (driver.World.Enter())
+                driver.World.Scenes.Load(Const.SCENE_HOME);
+            driver.Wait(SceneSeconds);
+        }
+
+        var skipped = new List<string>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            foreach (var type in PopupTypes())
+            {
+                if (!Open(driver, type, skipped))
+                    continue;
+                driver.Wait(PopupSeconds);
+                using (driver.World.Enter())
+                    driver.World.FindFirst<PopupManager>()?.CloseAllPopup();
+                driver.Wait(PopupSeconds);
+            }
+        }
+
+        watch.PrintFirstAndRepeat(output);
+        foreach (var name in skipped.Distinct())
+            output.WriteLine("not_opened: " + name);
+    }
+
+    /// <summary>Every popup kind with one live copy, by name: the screens and dialogs a player can meet.</summary>
+    private static IEnumerable<Type> PopupTypes() =>
+        typeof(PopupManager).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && IsSingletonPopup(t))
+            .OrderBy(t => t.Name, StringComparer.Ordinal);
+
+    private static bool IsSingletonPopup(Type type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(SingletonPopup<>))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Opens a popup inside a frame, as a button's handler would; one that cannot open outside its own
+    /// screen is noted and left.</summary>
+    private static bool Open(GameDriver driver, Type type, List<string> skipped)
+    {
+        var failed = false;
+        using (driver.World.Enter())
+            driver.World.Routines.Start(OpenSteps());
+        driver.Frame();
+        driver.Frame();
+        return !failed;
+
+        // A routine's first step runs as it starts; the opening waits for the next frame, where it is timed.
+        IEnumerator<Wait?> OpenSteps()
+        {
+            yield return null;
+            try
+            {
+                var instance = (BasePopup)type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.GetValue(null)!;
+                instance.Show();
+            }
+            catch (Exception e) when (e is TargetInvocationException or InvalidOperationException or NullReferenceException)
+            {
+                failed = true;
+                skipped.Add($"{type.Name} ({(e.InnerException ?? e).Message})");
+            }
+
+            yield break;
+        }
+    }
+}
