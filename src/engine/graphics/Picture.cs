@@ -92,6 +92,14 @@ public sealed partial class Picture
         RasterAt(IsTiled(step) ? PreviewStep : step);
     }
 
+    /// <summary>The same on a raster worker, without waiting; nothing is made twice.</summary>
+    public void PrepareBehind(float pixelWidth)
+    {
+        var step = StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f));
+        if (!DrawsAsVectors(step))
+            Request(IsTiled(step) ? PreviewStep : step);
+    }
+
     /// <summary>Draws the picture afresh at exactly <paramref name="width"/> by <paramref name="height"/> pixels and
     /// returns straight-alpha RGBA bytes, row by row: for a window icon and other things handed to the platform.</summary>
     public byte[] RasteriseRgba(int width, int height)
@@ -222,5 +230,15 @@ public static class Pictures
     {
         ArgumentNullException.ThrowIfNull(shown);
         Parallel.ForEach(shown, static item => item.Picture.Prepare(item.PixelWidth));
+    }
+
+    /// <summary>The same, queued on the raster workers without waiting: for a scene that readies what it will draw
+    /// a few seconds later (a battle's opening pan), while its frames go on. A window frame that needs a raster
+    /// before it is made draws the nearest one meanwhile.</summary>
+    public static void PrepareBehind(IEnumerable<(Picture Picture, float PixelWidth)> shown)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        foreach (var (picture, width) in shown)
+            picture.PrepareBehind(width);
     }
 }

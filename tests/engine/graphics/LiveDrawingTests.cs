@@ -37,6 +37,19 @@ public sealed class LiveDrawingTests
         Assert.True(MadeOnThisThread() <= madeHere);
     }
 
+    [Fact]
+    public void Preparing_behind_makes_each_raster_once_on_a_worker_and_returns_at_once()
+    {
+        var pictures = Enumerable.Range(0, 6).Select(i => Square($"live behind {i}", "#0000FF")).ToList();
+        var madeHere = MadeOnThisThread();
+
+        Pictures.PrepareBehind([.. pictures.Select(p => (p, 40f)), .. pictures.Select(p => (p, 40f))]);
+        SpinWait.SpinUntil(() => pictures.All(p => p.RasterCount == 1), TimeSpan.FromSeconds(10));
+
+        Assert.All(pictures, p => Assert.Equal(1, p.RasterCount));
+        Assert.True(MadeOnThisThread() <= madeHere);
+    }
+
     /// <summary>This test's pictures among the last rasterised on a frame's own thread (other tests add theirs).</summary>
     private static int MadeOnThisThread() => RasterStats.Recent.Count(static made => made.StartsWith("live ", StringComparison.Ordinal));
 

@@ -6,7 +6,7 @@ using Inkhold.Game.BattleView.Camera;
 namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>
-/// Rasterises every effect picture before the fight at each size it is drawn at on a soldier at battle zoom (its
+/// Rasterises every effect picture on the raster workers before the fight at each size it is drawn at on a soldier at battle zoom (its
 /// growth and its random size), so a first hit or a first storm never waits for a picture. Giants, bosses and
 /// other zooms take their sizes when first seen: preparing all of them would hold hundreds of megabytes.
 /// </summary>
@@ -15,9 +15,9 @@ public static class EffectRasters
     /// <summary>Rasters come in quarter octaves; this steps through them.</summary>
     private static readonly float QuarterOctave = MathF.Pow(2f, 0.25f);
 
-
     public static void Prepare(World world)
     {
+        var shown = new List<(Picture, float)>();
         var pixelsPerUnit = Math.Max(1, world.Screen.Height) / (2 * BattleCamera.CAMERA_DEFAULT_ZOOM);
         foreach (var look in EffectLooks.All)
         {
@@ -28,9 +28,12 @@ public static class EffectRasters
                 var name = EffectSprite.PathOf(frame);
                 var width = ArtSprite.Renderer(name, EffectSprite.ArtScale).Size.X;
                 var picture = Pictures.Get(name);
-                for (var shown = low; shown <= high * QuarterOctave; shown *= QuarterOctave)
-                    picture.Prepare(width * shown);
+                for (var size = low; size <= high * QuarterOctave; size *= QuarterOctave)
+                    shown.Add((picture, width * size));
             }
         }
+
+        // Behind the opening pan: the battle's first frames do not wait for them.
+        Pictures.PrepareBehind(shown);
     }
 }

@@ -9,7 +9,7 @@ using Inkhold.Game.Data.Units;
 namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>
-/// Rasterises the pieces of the battle's figures before the fight, at the size a soldier shows at battle zoom, in
+/// Rasterises the pieces of the battle's figures on the raster workers before the fight, at the size a soldier shows at battle zoom, in
 /// the outfits that most battles field (the plain one, the bronze of early enemies, the gold of a booster): the
 /// first unit of a kind never waits for its pictures. A rarer outfit's pieces are made on worker threads as it
 /// first appears. Every outfit of every kind would hold hundreds of megabytes.
@@ -42,6 +42,7 @@ public static class FigureRasters
             }
         }
 
-        Pictures.Prepare(shown);
+        // Behind the opening pan: the battle's first frames do not wait for them.
+        Pictures.PrepareBehind(shown);
     }
 }
