@@ -128,7 +128,7 @@ public sealed class InstantOfferTests
         Assert.True(offers.goPlayerMoreAdvantages.ActiveSelf);
         Assert.True(offers.goPlayerMoreAdvantages.Children.Single(c => c.Name == "tvFree").ActiveSelf);
         using (world.Enter())
-            offers.HanderOnClickPlayerMoreAdvantages();
+            offers.HandlerOnClickPlayerMoreAdvantages();
         battle.Run(5);
 
         Assert.Equal(100, Gems(battle));
@@ -141,7 +141,7 @@ public sealed class InstantOfferTests
         using (world.Enter())
         {
             offers.CheckPlayerMoreAdvantages();
-            offers.HanderOnClickPlayerMoreAdvantages();
+            offers.HandlerOnClickPlayerMoreAdvantages();
         }
 
         Assert.True(offers.goPlayerMoreAdvantages.Children.Single(c => c.Name == "gemDisplay").ActiveSelf);

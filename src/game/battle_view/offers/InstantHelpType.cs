@@ -14,7 +14,7 @@ public enum InstantHelpType
 }
 
 /// <summary>The picture of a kind on the troops offer.</summary>
-public sealed record IconInstantTroop(Picture thumnail, UnitType type);
+public sealed record IconInstantTroop(Picture thumbnail, UnitType type);
 
 public static class InstantHelpPrices
 {

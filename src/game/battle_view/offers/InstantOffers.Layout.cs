@@ -87,8 +87,8 @@ public sealed partial class InstantOffers
 
         (instantHealObj, _, _, _) = Card("OnInstantHealClick", HudPieces.BattleIcon("booster-7-heal-all"), OnInstantHealClick, InstantHelpType.InstantHeal);
         (instantTimeObj, _, _, _) = Card("OnInstantTimeClick", HudPieces.BattleIcon("battle-clock"), OnInstantTimeClick, InstantHelpType.InstantTime);
-        (goPlayerMoreAdvantages, _advantageIcon, _advantageFree, _advantagePrice) = Card("HanderOnClickPlayerMoreAdvantages",
-            HudPieces.BattleIcon("booster-12-summon-the-elite"), HanderOnClickPlayerMoreAdvantages, InstantHelpType.InstantAdvantage);
+        (goPlayerMoreAdvantages, _advantageIcon, _advantageFree, _advantagePrice) = Card("HandlerOnClickPlayerMoreAdvantages",
+            HudPieces.BattleIcon("booster-12-summon-the-elite"), HandlerOnClickPlayerMoreAdvantages, InstantHelpType.InstantAdvantage);
         _advantageFace = goPlayerMoreAdvantages.GetRequiredComponent<Image>();
         vdAdvent = HudPieces.BattleIcon("booster-9-golden-swordman");
     }

@@ -40,7 +40,7 @@ public sealed partial class InstantOffers : Component
     private const byte DimmedAlpha = 155;
 
     /// <summary>Seconds of real time an offer takes to slide in or out.</summary>
-    public float speedBtnSuport = 0.4f;
+    public float speedBtnSupport = 0.4f;
 
     public bool canShowInstantTroops = true;
     public bool canShowInstantHeal = true;
@@ -111,7 +111,7 @@ public sealed partial class InstantOffers : Component
         canShowInstantTroops = false;
         Offer(instantTroopsObj, n => SlotX(0) + ((n - 1) * SlotStep), lesson ? HoldForFreeTroops : null);
         if (iconInstantTroop(game.instantTroopsType) is { } icon)
-            spriteInstantTroop.Picture = icon.thumnail;
+            spriteInstantTroop.Picture = icon.thumbnail;
         tvInstantTroop.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", game.instantTroopsValue);
     }
 
@@ -216,12 +216,12 @@ public sealed partial class InstantOffers : Component
     }
 
     /// <summary>The first advantage ever is free; every later one is bought.</summary>
-    public void HanderOnClickPlayerMoreAdvantages()
+    public void HandlerOnClickPlayerMoreAdvantages()
     {
         if (Preferences.GetInt(Sync.FIRSTADVENTAGES) == 0)
         {
             Preferences.SetInt(Sync.FIRSTADVENTAGES, 1);
-            Adventages();
+            Advantages();
             return;
         }
 
@@ -231,11 +231,11 @@ public sealed partial class InstantOffers : Component
     public void SecondClick()
     {
         if (TryPay(InstantHelpType.InstantAdvantage))
-            Adventages();
+            Advantages();
     }
 
     /// <summary>Gold, room for ten more, and ten swordsmen through a portal.</summary>
-    public void Adventages()
+    public void Advantages()
     {
         if (_game is not { HelpsOpen: true } game)
             return;
@@ -311,11 +311,11 @@ public sealed partial class InstantOffers : Component
         for (var i = _slides.Count - 1; i >= 0; i--)
         {
             var (offer, from, to, age, done) = _slides[i];
-            age = Math.Min(speedBtnSuport, age + World.Clock.UnscaledDeltaTime);
-            var t = speedBtnSuport > 0 ? age / speedBtnSuport : 1;
+            age = Math.Min(speedBtnSupport, age + World.Clock.UnscaledDeltaTime);
+            var t = speedBtnSupport > 0 ? age / speedBtnSupport : 1;
             var rect = offer.Rect();
             rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, from + ((to - from) * UiMotion.EaseOutBack(t)));
-            if (age < speedBtnSuport)
+            if (age < speedBtnSupport)
             {
                 _slides[i] = (offer, from, to, age, done);
                 continue;

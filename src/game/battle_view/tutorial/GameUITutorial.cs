@@ -82,23 +82,23 @@ public sealed partial class GameUITutorial : SceneSingleton<GameUITutorial>, IBa
 
     public Node? buttonSword => Hud?.TrainButtonOf(UnitType.SWORD)?.Node;
 
-    public TrainButton? trainButtonMinner => Hud?.TrainButtonOf(UnitType.MINER);
+    public TrainButton? trainButtonMiner => Hud?.TrainButtonOf(UnitType.MINER);
 
-    public TrainButton? trainButtonSwond => Hud?.TrainButtonOf(UnitType.SWORD);
+    public TrainButton? trainButtonSword => Hud?.TrainButtonOf(UnitType.SWORD);
 
-    public Button? deButtonMinner => trainButtonMinner?.button;
+    public Button? deButtonMiner => trainButtonMiner?.button;
 
-    public Button? deButtonSwond => trainButtonSwond?.button;
+    public Button? deButtonSword => trainButtonSword?.button;
 
     public Button? onClickRetreat => Hud?.OrderButtons[(int)Battle.Sides.GlobalOrder.RETREAT];
 
-    public Button? OnClickDefent => Hud?.OrderButtons[(int)Battle.Sides.GlobalOrder.DEFEND];
+    public Button? OnClickDefend => Hud?.OrderButtons[(int)Battle.Sides.GlobalOrder.DEFEND];
 
     public Button? onClickAttack => Hud?.OrderButtons[(int)Battle.Sides.GlobalOrder.ATTACK];
 
     public Node? buttonAttack => onClickAttack?.Node;
 
-    public Node? btnDefense => OnClickDefent?.Node;
+    public Node? btnDefense => OnClickDefend?.Node;
 
     public Node? btnRetreat => onClickRetreat?.Node;
 
