@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Game.BattleView.Background;
 
@@ -43,6 +44,31 @@ public sealed class Background : Component
             ? index.BossMaps[Math.Clamp(chapter - 1, 0, index.BossMaps.Count - 1)]
             : index.Themes[Math.Clamp(mapId, 0, index.Themes.Count - 1)];
         Build(name);
+    }
+
+    /// <summary>
+    /// Reads a theme's layer pictures on a worker thread, so that the battle that draws it does not stop its first
+    /// frame to parse them: home asks for the next ladder level's map. A failure is logged here; the battle meets
+    /// the same missing or broken picture when it builds the map.
+    /// </summary>
+    public static Task Preload(int mapId, ILogger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return Task.Run(() =>
+        {
+            try
+            {
+                var index = ReadIndex();
+                var folder = $"maps/{index.Themes[Math.Clamp(mapId, 0, index.Themes.Count - 1)]}/";
+                var map = MapData.Parse(File.ReadAllText(AssetPaths.Resource($"Art/{folder}map.json")));
+                foreach (var layer in map.Layers)
+                    Pictures.Get(folder + Path.GetFileNameWithoutExtension(layer.File));
+            }
+            catch (Exception exception) when (exception is IOException or InvalidDataException or JsonException)
+            {
+                log.LogWarning(exception, "The pictures of map {MapId} could not be read ahead", mapId);
+            }
+        });
     }
 
     private void Build(string name)

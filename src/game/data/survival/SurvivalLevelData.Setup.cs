@@ -15,7 +15,7 @@ public sealed partial class SurvivalLevelData
         _fixedLevels = fixedList.Count;
         var highest = Progress.HighestSurvivalLevel;
         _currentLevelID = highest + 1;
-        _mapIndex = SurvivalTables.mapIDs[highest / 10 % SurvivalTables.mapIDs.Count];
+        _mapIndex = SurvivalTables.LadderMapId(highest);
 
         _levelDifficulty = _random.Pick(SurvivalTables.levelDifficulties[_currentLevelID % 10]);
         var played = Progress.CountTotalPlay;

@@ -14,6 +14,9 @@ public static class SurvivalTables
     /// <summary>The battlefield of each ten ladder levels.</summary>
     public static IReadOnlyList<int> mapIDs { get; } = [1, 2, 3, 4, 5, 6, 7, 8, 9, 0];
 
+    /// <summary>The map of the ladder level after <paramref name="highest"/>: a new theme every ten levels.</summary>
+    public static int LadderMapId(int highest) => mapIDs[highest / 10 % mapIDs.Count];
+
     /// <summary>The skins an enemy may wear on each map.</summary>
     public static IReadOnlyList<UnitSkin[]> enemySkins { get; } =
     [

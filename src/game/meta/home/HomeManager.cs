@@ -2,6 +2,7 @@ using System.Globalization;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Survival;
 using Inkhold.Game.Economy.Quests;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Global;
@@ -49,6 +50,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         var player = PlayerData.Instance;
         var bosses = DataManager.Instance.bossData;
         bosses.DetectSurvivalBossLevel(false, player.HighestSurvivalLevel, PLAYER_STATUS.NONE);
+        // The next ladder battle's map is read while the player is here, not on that battle's first frame.
+        _ = BattleView.Background.Background.Preload(SurvivalTables.LadderMapId(player.HighestSurvivalLevel), World.Log);
         var global = GlobalSetting.Instance;
         PreviousScreen = global.SCREEN;
         _levelUnlockChallenge = AppConfig.Instance.LevelUnlockChallenge;
