@@ -79,7 +79,7 @@ public sealed partial class Goal
     public float barHeight = 4.1f;
 
     public float gemBarHeight = 3.9f;
-    public float fortressBarHeight = 4.9f;
+    public float fortressBarHeight = 3.3f;
 
     /// <summary>The health bar's place over the statue, in world units from its node.</summary>
     public Vector2 HpBarOffset { get; private set; }
