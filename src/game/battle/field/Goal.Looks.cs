@@ -97,7 +97,7 @@ public sealed partial class Goal
 
     /// <summary>Both layers afresh for a new life: shown, at their own size, in their idle, and with the looks of the
     /// battle's kind (the equipped statue skin, the gem or the fortress).</summary>
-    private void DressForBattle(bool enemy, PLAYER_STATUS status)
+    internal void DressForBattle(bool enemy, PLAYER_STATUS status)
     {
         levelUpgrade = UnitUpgrade.Instance.GetLevel(UnitType.GOAL);
         HpBarOffset = new Vector2(0, barHeight);
