@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
@@ -15,6 +16,12 @@ public sealed class StatueLayerRenderer : Component, IDrawable
     /// <summary>Skeleton pixels in one unit of the node's space.</summary>
     public float PixelsPerUnit { get; set; } = SkeletonRenderer.DefaultPixelsPerUnit;
 
+    /// <summary>
+    /// The statue's art faces +x, and the battle turns a statue toward the field as if it faced -x: drawn
+    /// mirrored, each statue faces the field.
+    /// </summary>
+    private static readonly Matrix3x2 s_mirror = Matrix3x2.CreateScale(-1, 1);
+
     public void Draw(DrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -23,6 +30,6 @@ public sealed class StatueLayerRenderer : Component, IDrawable
             return;
         var skeleton = _animator.Pose();
         using (context.PushView(context.View, yUp: false))
-            SkeletonDrawing.Draw(context, skeleton, SkeletonDrawing.ToWorld(Node.WorldMatrix, PixelsPerUnit), Color.White);
+            SkeletonDrawing.Draw(context, skeleton, SkeletonDrawing.ToWorld(s_mirror * Node.WorldMatrix, PixelsPerUnit), Color.White);
     }
 }

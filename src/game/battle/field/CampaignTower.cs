@@ -25,7 +25,8 @@ public sealed class CampaignTower : Component
         var game = Flow.GameManager.Current;
         if (!isEnemy || game?.Status == PLAYER_STATUS.PLAYING_DAILY_CHALLENGE)
             objTower.SetActive(true);
-        else if (showWithEnemyBase && game?.Mode.EnemyBase == true)
+        // A battle with no level of its own has no mode and goes home.
+        else if (showWithEnemyBase && game?.Mode is { EnemyBase: true })
             objTower.SetActive(true);
     }
 }
