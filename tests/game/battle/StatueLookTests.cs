@@ -1,7 +1,10 @@
 using System.Numerics;
 using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Field;
+using Inkhold.Game.Data.Daily;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Story;
+using Inkhold.Game.Tests.Data.Kit;
 
 namespace Inkhold.Game.Tests.Battle;
 
@@ -76,5 +79,18 @@ public sealed class StatueLookTests
             Assert.True(fall.IsComplete);
             Assert.Null(part.State.GetCurrent(2));
         }
+    }
+
+    [Fact]
+    public void Every_shipped_level_s_enemy_statue_is_a_look_the_statue_has()
+    {
+        var skins = Skeletons.Get(Goal.UpperSkeleton).Skins.Select(s => s.Name).ToHashSet();
+        var story = new StoryLevelData([.. StoryLevelData.FileNames.Select(Snapshots.Rows)]);
+        var endless = new DailyChallengesDataManager(Snapshots.Rows(DailyChallengesDataManager.FileName)).listEndlessLevel;
+
+        var looks = story.Levels.SelectMany(l => l).Concat(endless).Select(l => l.enemyStatue).Distinct().ToList();
+
+        Assert.NotEmpty(looks);
+        Assert.All(looks, look => Assert.Contains(look, skins));
     }
 }
