@@ -10,8 +10,8 @@ using Inkhold.Game.BattleView.Background;
 namespace Inkhold.Game.BattleView;
 
 /// <summary>
-/// Gives the battle's objects their looks as they appear: a figure renderer for every unit, the statue's two
-/// parts and the gold piles' pictures. The battle itself draws nothing; pooled objects keep what they got.
+/// Gives the battle's objects their looks as they appear: a figure renderer for every unit, renderers for the
+/// statue's two skeletons and the gold piles' pictures. The battle itself draws nothing; pooled objects keep what they got.
 /// </summary>
 public sealed class FieldDressing : Component
 {
@@ -27,12 +27,7 @@ public sealed class FieldDressing : Component
     /// </summary>
     public const float PropScale = 1.1f / 1.8f;
 
-    private const string StatueLower = "props/statue/statue-lower";
-    private const string StatueUpper = "props/statue/statue-upper-default";
     private const string GoldPilePicture = "props/gold-pile-0";
-
-    /// <summary>Draw orders inside the statue: the pedestal just behind the figure.</summary>
-    private const int PedestalBehind = -1;
 
     private readonly HashSet<Node> _dressed = [];
     private bool _mapSet;
@@ -62,11 +57,10 @@ public sealed class FieldDressing : Component
         foreach (var unit in units)
         {
             var node = unit.Node;
-            if (unit is Goal)
+            if (unit is Goal goal)
             {
                 if (_dressed.Add(node))
-                    DressStatue(node);
-                Unscale(node);
+                    DressStatue(goal);
                 continue;
             }
 
@@ -75,13 +69,19 @@ public sealed class FieldDressing : Component
         }
     }
 
-    private static void DressStatue(Node statue)
+    /// <summary>
+    /// The statue's two skeletons are drawn at the props' size whatever scale the battle gives the statue: their art
+    /// is in the battlefield's art units, which the skeletons' own scale brings to the renderer's default.
+    /// </summary>
+    private static void DressStatue(Goal statue)
     {
-        var pedestal = new Node("Pedestal") { ArtSprite.Renderer(StatueLower, PropScale) };
-        var figure = new Node("Figure") { ArtSprite.Renderer(StatueUpper, PropScale) };
-        var looks = new Node("Looks") { pedestal, figure };
-        statue.AddChild(looks);
-        pedestal.DrawOrder = PedestalBehind;
+        var size = MathF.Abs(statue.Node.LocalScale.Y);
+        var pixelsPerUnit = SkeletonRenderer.DefaultPixelsPerUnit * (size > 0 ? size : 1) / PropScale;
+        foreach (var part in (ReadOnlySpan<Node?>)[statue.lowerPart, statue.upperPart])
+        {
+            if (part is not null && part.GetComponent<StatueLayerRenderer>() is null)
+                part.AddComponent(new StatueLayerRenderer { PixelsPerUnit = pixelsPerUnit });
+        }
     }
 
     /// <summary>Props are drawn at their own size whatever scale the battle gives their node; the flip stays.</summary>
@@ -92,9 +92,5 @@ public sealed class FieldDressing : Component
             return;
         var looks = node.Children[^1];
         looks.LocalScale = new Vector2(1f / MathF.Abs(scale.X), 1f / scale.Y);
-        // Indexed: this runs for every prop every frame, and a foreach over the read-only list boxes its enumerator.
-        var children = looks.Children;
-        for (var i = 0; i < children.Count; i++)
-            children[i].DrawOrder = node.DrawOrder + (children[i].Name == "Pedestal" ? PedestalBehind : 0);
     }
 }

@@ -59,6 +59,8 @@ public static class BattleScene
             new AIOrder(),
             new AICallNextWave(),
             new AIBoosterUsage(),
+            TowerTemplates.Tower(isEnemy: false),
+            TowerTemplates.Tower(isEnemy: true),
             new Node("Screen") { new ScreenMarker(Foundation.Global.GAMESCREEN.GAME) },
         });
         BattleView.BattleView.Build(world, root);

@@ -11,7 +11,7 @@ namespace Inkhold.Game.Battle.Field;
 /// A side's statue. It does not move or fight: it takes raw damage, pays its side gold every second, calls the
 /// enemy's reinforcements with a shield once when it is badly hurt, and its fall ends the battle.
 /// </summary>
-public sealed class Goal : UnitBase
+public sealed partial class Goal : UnitBase
 {
     public const float TIME_EXTRA_TO_EARN = 30;
     private const float StatueScale = 0.8f;
@@ -82,6 +82,7 @@ public sealed class Goal : UnitBase
             game.playerGoal = this;
         tempTimeExtraEarn = TIME_EXTRA_TO_EARN;
         SetPosition(px, py, pz);
+        DressForBattle(enemy, game.Status);
         StatueSkinBonus.UpdateGoal(StatueSkinBonus.Of(enemy), this);
         if (!_listening)
         {
@@ -100,13 +101,18 @@ public sealed class Goal : UnitBase
     {
     }
 
-    public override void SetPosition(float px, float py, float pz) => base.SetPosition(px, py - StatueLift, pz);
+    public override void SetPosition(float px, float py, float pz)
+    {
+        base.SetPosition(px, py - StatueLift, pz);
+        PlaceParts();
+    }
 
     public override void ResetScale() => Node.LocalScale = new System.Numerics.Vector2(_enemy ? scale : -scale, scale);
 
     protected override void OnUpdate()
     {
         UpdateTransform();
+        ShowShieldLook();
         if (!activeImmortal)
             return;
         immotaltime -= World.Clock.DeltaTime;
@@ -138,6 +144,7 @@ public sealed class Goal : UnitBase
         hpBar.HP = health;
         if (!_enemy)
             game.EvtPlayerSideHit.Raise(Math.Max(0, before - Math.Max(health, 0)));
+        Jolt();
         if (health <= 0)
         {
             Kill(source, false, false);
@@ -165,6 +172,7 @@ public sealed class Goal : UnitBase
         HasStatueDied = true;
         live = false;
         hpBar.HideHpBar();
+        PlayFall();
         var game = Flow.GameManager.Instance;
         game.Effects.StatueFall(this);
         StartRoutine(Explosions(game.Effects));

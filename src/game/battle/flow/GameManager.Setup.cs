@@ -24,6 +24,9 @@ public sealed partial class GameManager
     private const float BaseArcherFrontZ = 3f;
     private const float BaseArcherMaxZ = 4f;
     private const float BaseArcherMinZ = 1f;
+
+    /// <summary>Statue archers stand this high, on the top of their side's tower.</summary>
+    public const float BaseArcherHeight = 5f;
     private const int GoldBooster = 5000;
     private const int PopulationBooster = 10;
     /// <summary>The inventory rows of the three boosters chosen before a battle: gold, population, attack.</summary>
@@ -80,7 +83,8 @@ public sealed partial class GameManager
 
         if (!Mode.EnemyBase)
             return;
-        SpawnGoal(StatueX, StatueZ, true);
+        // The enemy's statue wears its level's look, unless the battle's kind dresses both statues as fortresses.
+        SpawnGoal(StatueX, StatueZ, true, Goal.WearsFortress(Status) ? null : lv.enemyStatue);
         SpawnGoldPiles(piles, lv.maxGoldPile, true);
         SpawnBaseArchers(true);
     }
@@ -103,13 +107,17 @@ public sealed partial class GameManager
         SpawnBaseArcher(random.Range(BaseArcherMinZ, BaseArcherMaxZ), isEnemy);
     }
 
-    public void SpawnGoal(float px, float pz, bool isEnemy)
+    public void SpawnGoal(float px, float pz, bool isEnemy, string? skinName = null)
     {
         if (goalTemplate is null)
             return;
         var goal = Foundation.Pool.SimplePool.Spawn<Goal>(goalTemplate, default);
         goal.Spawn(px, 0, pz, isEnemy, UnitSkin.NONE, false, false, -1);
         goal.ResetScale();
+        if (!string.IsNullOrEmpty(skinName))
+            goal.SetSkin(skinName);
+        if (enemyCtr.aiType == AIType.DEBUG_MIMIC)
+            goal.SetSkinLikePlayer();
         (isEnemy ? enemyUnitList : playerUnitList).Add(goal);
     }
 
@@ -131,7 +139,7 @@ public sealed partial class GameManager
         if (!unitTemplates.TryGetValue(UnitType.BASE_ARCHER, out var template))
             return;
         var archer = Foundation.Pool.SimplePool.Spawn<Units.UnitBase>(template, default);
-        archer.Spawn(0, 0, pz, isEnemy, UnitSkin.NONE, false, false, -1);
+        archer.Spawn(0, BaseArcherHeight, pz, isEnemy, UnitSkin.NONE, false, false, -1);
         archer.ResetScale();
         (isEnemy ? listBaseArcherEnemy : listBaseArcher).Add(archer);
     }

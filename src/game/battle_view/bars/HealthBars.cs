@@ -34,7 +34,6 @@ public sealed class HealthBars : Component
     private readonly Dictionary<UnitBase, HealthBarView> _shown = [];
     private readonly Stack<HealthBarView> _free = [];
     private readonly List<UnitBase> _gone = [];
-    private readonly List<Engine.Graphics.SpriteRenderer> _pictures = [];
     private readonly Dictionary<UnitBase, (int Changes, float Value)> _seen = [];
 
     public static HealthBars? Current => World.CurrentOrNull?.FindFirst<HealthBars>();
@@ -113,25 +112,12 @@ public sealed class HealthBars : Component
     private void Place(UnitBase unit, HealthBarView view, double now)
     {
         var node = unit.Node;
-        var height = unit is Goal ? StatueTop(node) - node.Position.Y + HeadGap : (MathF.Abs(node.LocalScale.Y) * FigureHeightPerScale) + HeadGap;
+        // A statue says where its bar stands over the look it wears.
+        var over = unit is Goal goal ? goal.HpBarOffset + new Vector2(0, HeadGap)
+            : new Vector2(0, (MathF.Abs(node.LocalScale.Y) * FigureHeightPerScale) + HeadGap);
         var left = Battle.Units.HealthBar.ShowSeconds - (float)(now - view.ShownAt);
         var alpha = view.Pinned ? 1f : Math.Clamp(left / FadeSeconds, 0, 1);
-        view.Show(unit.hpBar, node.Position + new Vector2(0, height), alpha, World.Clock.DeltaTime);
-    }
-
-    /// <summary>The highest point of the statue's pictures, in world units.</summary>
-    private float StatueTop(Node statue)
-    {
-        var top = statue.Position.Y;
-        _pictures.Clear();
-        statue.GetComponentsInChildren(_pictures);
-        foreach (var picture in _pictures)
-        {
-            var matrix = picture.Node.WorldMatrix;
-            top = MathF.Max(top, picture.Node.Position.Y + ((1 - picture.Pivot.Y) * picture.Size.Y * MathF.Abs(matrix.M22)));
-        }
-
-        return top;
+        view.Show(unit.hpBar, node.Position + over, alpha, World.Clock.DeltaTime);
     }
 
     private HealthBarView Take(bool statue)

@@ -27,6 +27,7 @@ public static class CombatantTemplates
     private const string DieDivine = "Chung/die_divine";
     private const string Win = "Chung/Win";
     private const string Lose = "Chung/Lose";
+    private const string StatueFall = "dead";
 
     // Speed factors of the attack and special animations: with each kind's table attack speed they play the
     // blows at about their drawn tempo.
@@ -88,7 +89,8 @@ public static class CombatantTemplates
         [UnitType.BASE_ARCHER] = new(nameof(UnitType.BASE_ARCHER), StatueArcher),
     };
 
-    public static Template Goal { get; } = new("Goal", () => new Node { new Goal(), new UnitStatus() });
+    /// <summary>The statue: its pedestal and its figure, each a skeleton of its own, the figure drawn in front.</summary>
+    public static Template Goal { get; } = new("Goal", Statue);
 
     public static Template GoldPile { get; } = new("GoldPile", () => new Node { new GoldPile() });
 
@@ -118,6 +120,25 @@ public static class CombatantTemplates
             new UnitStatus(),
             archer,
         };
+    }
+
+    private static Node Statue()
+    {
+        var lower = new SkeletonAnimator(Field.Goal.LowerSkeleton);
+        var upper = new SkeletonAnimator(Field.Goal.UpperSkeleton);
+        var lowerPart = new Node("Lower") { lower };
+        var upperPart = new Node("Upper") { upper };
+        var goal = new Goal
+        {
+            upperAnim = upper,
+            lowerAnim = lower,
+            upperPart = upperPart,
+            lowerPart = lowerPart,
+            _goalSkinList = [.. upper.Data.Skins.Select(static s => s.Name)],
+            _playerGoalSkinList = [SkeletonData.DefaultSkinName],
+            _animDead = [StatueFall],
+        };
+        return new Node("Goal") { goal, new UnitStatus(), lowerPart, upperPart };
     }
 
     private static UnitBase Dressed(UnitBase unit)
