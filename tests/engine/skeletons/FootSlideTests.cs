@@ -51,6 +51,8 @@ public sealed class FootSlideTests
         { "swordman", "Zombie/walk", "Swordman", FieldPixelsPerUnit, SoldierNodeScale, Pace.Speed },
         { "swordman", "Zombie/walk1", "Swordman", FieldPixelsPerUnit, SoldierNodeScale, Pace.Speed },
         { "swordman", "Zombie/walk2", "Swordman", FieldPixelsPerUnit, SoldierNodeScale, Pace.Speed },
+        { "minion", "Zombie/walk", "Minion", FieldPixelsPerUnit, SoldierNodeScale, Pace.Speed },
+        { "minion", "Zombie/walk1", "Minion", FieldPixelsPerUnit, SoldierNodeScale, Pace.Speed },
         { "giant", "Zombie/walk", "Giant", GiantPixelsPerUnit, GiantNodeScale, Pace.Speed },
         { "giant", "Zombie/walk1", "Giant", GiantPixelsPerUnit, GiantNodeScale, Pace.Speed },
         { "giant", "Zombie/walk2", "Giant", GiantPixelsPerUnit, GiantNodeScale, Pace.Speed },
