@@ -26,9 +26,15 @@ public static class SkeletonDrawing
             if (color.A <= 0)
                 continue;
             var transform = attachment.LocalMatrix * skeleton.BoneTransform(slots[i].BoneIndex) * toCurrent;
+            // A y-up context turns each picture over within its box, but skeleton space is y down and toCurrent
+            // already turns it: turn the box back, or every piece of a figure in the world is drawn upside down.
+            if (context.YUp)
+                transform = UpsideDownWithin(attachment.Bounds) * transform;
             context.DrawPicture(attachment.Picture, transform, attachment.Bounds, color);
         }
     }
+
+    private static Matrix3x2 UpsideDownWithin(RectF box) => new(1, 0, 0, -1, 0, box.Top + box.Bottom);
 
     /// <summary>The box around everything the skeleton shows in its last pose, in skeleton space (y down) at the
     /// figure's drawn size: for fitting a figure into an interface element.</summary>

@@ -69,6 +69,43 @@ public sealed class BossFigureTests
         { "bosses/brute", ["Chung/idle", "Chung/walk"], ["Boss/atk1", "Boss/atk2", "Boss/atk3", "Boss/aoe", "Boss/aoe2", "Chung/Lose"], "Chung/die" },
     };
 
+    // How far a fallen weapon may tilt from flat, in degrees, and sink its head under the ground, in skeleton pixels.
+    private const float FlatTilt = 15f;
+    private const float Sink = 4f;
+
+    // A ground-slam boss, one of its deaths, and the point of its weapon's head on the weapon bone.
+    public static TheoryData<string, string, float> Falls() => new()
+    {
+        { "bosses/brute", "Chung/die", HammerHead },
+        { "bosses/brute", "Chung/die2", HammerHead },
+        { "bosses/brute", "Chung/die_divine", HammerHead },
+        { "bosses/warlord", "Chung/die", AxeHead },
+        { "bosses/stoneking", "Chung/die", PillarHead },
+    };
+
+    [Theory]
+    [MemberData(nameof(Falls))]
+    public void A_fallen_boss_s_weapon_comes_down_outside_the_ground_and_lies_flat(string figure, string death, float head)
+    {
+        var data = Inkhold.Engine.Skeletons.Skeletons.Get(figure);
+        var clip = data.FindAnimation(death);
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, death, loop: false);
+        Vector2 grip = default, tip = default;
+        for (var time = 0f; time <= clip.Duration; time += Step)
+        {
+            state.Apply(skeleton);
+            var weapon = skeleton.BoneTransform(data.FindBone("weapon"));
+            (grip, tip) = (weapon.Translation, Vector2.Transform(new Vector2(0, head), weapon));
+            Assert.True(tip.Y < Sink, $"{figure}: the weapon's head goes into the ground at {time:0.00} s of {death}");
+            state.Update(Step);
+        }
+
+        var tilt = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(tip.Y - grip.Y), MathF.Abs(tip.X - grip.X)));
+        Assert.True(tilt < FlatTilt, $"{figure}: after {death} the weapon stands {tilt:0} degrees off the ground");
+    }
+
     [Theory]
     [MemberData(nameof(Blows))]
     public void A_blow_fires_its_event_when_the_striking_bone_arrives(string figure, string animation, string name, string bone, float tip, Reach reach)

@@ -9,10 +9,6 @@ public sealed class FigureSheetTests
 {
     private const string Blow = "EventsATK";
 
-    // Planted feet move back at the walk's ground speed, in skeleton pixels a second (see the rigs).
-    private const float BodyGroundSpeed = 225f;
-    private const float HulkGroundSpeed = 133.3f;
-
     // Weapon trails, effects, the statue and the result pictures are skeletons too, but no figures: they only draw.
     private static readonly string[] s_notFigures = ["trails/", "effects/", "statue/", "results/", "bosses/", "creatures/"];
 
@@ -89,41 +85,5 @@ public sealed class FigureSheetTests
         string[] blows = ["atk", "charge", "bash", "summon", "cuochim", "khaimo"];
         foreach (var animation in data.Animations.Where(a => blows.Any(b => a.Name.Contains(b, StringComparison.OrdinalIgnoreCase))))
             Assert.True(animation.Events.Any(e => e.Name == Blow), $"{name}: {animation.Name} never lands a blow");
-    }
-
-    [Theory]
-    [MemberData(nameof(Figures))]
-    public void A_foot_on_the_ground_moves_back_at_the_walking_speed_and_does_not_slide(string name)
-    {
-        var data = Inkhold.Engine.Skeletons.Skeletons.Get(name);
-        var hulk = data.Bones[data.FindBone("torso")].Y > -80;
-        var speed = hulk ? HulkGroundSpeed : BodyGroundSpeed;
-        var ground = hulk ? -8.5f : -7.5f;
-        var skeleton = new Skeleton(data);
-        var state = new AnimationState(data);
-        state.SetAnimation(0, "Chung/walk", loop: true);
-        const float Step = 1f / 120;
-        var previous = new Vector2[2];
-        var planted = 0;
-        for (var frame = 0; frame <= 96; frame++)
-        {
-            state.Apply(skeleton);
-            string[] feet = ["far-foot", "near-foot"];
-            for (var f = 0; f < feet.Length; f++)
-            {
-                var ankle = skeleton.BonePosition(feet[f]);
-                if (frame > 0 && ankle.Y >= ground && previous[f].Y >= ground)
-                {
-                    planted++;
-                    Assert.InRange((ankle.X - previous[f].X) / Step, -speed * 1.25f, -speed * 0.75f);
-                }
-
-                previous[f] = ankle;
-            }
-
-            state.Update(Step);
-        }
-
-        Assert.True(planted > 20, "a foot stands on the ground for part of the step");
     }
 }

@@ -49,6 +49,47 @@ public sealed class SkeletonRendererTests
     }
 
     [Theory]
+    [InlineData("miner")]
+    [InlineData("bosses/brute")]
+    public void A_figure_drawn_in_the_y_up_world_looks_as_it_does_in_a_y_down_picture(string name)
+    {
+        var animator = new SkeletonAnimator(name);
+        animator.SetAnimation(0, "Chung/idle", loop: true);
+        var skeleton = animator.Pose();
+        // The same placement both times: skeleton space to pixels, the figure's feet near the bottom middle.
+        var toPixels = Matrix3x2.CreateScale(0.6f / skeleton.Data.Scale) * Matrix3x2.CreateTranslation(Size / 2f, Size - 20);
+        var world = Draw(yUp: true, context => SkeletonDrawing.Draw(context, skeleton,
+            toPixels * Matrix3x2.CreateScale(1, -1), Color.White), Matrix3x2.CreateScale(1, -1));
+        var picture = Draw(yUp: false, context => SkeletonDrawing.Draw(context, skeleton, toPixels, Color.White), Matrix3x2.Identity);
+
+        var differing = 0;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                if (Math.Abs(world.GetPixel(x, y).Alpha - picture.GetPixel(x, y).Alpha) > PixelSlack)
+                    differing++;
+            }
+        }
+
+        Assert.True(differing < Size * Size / 200, $"{name}: {differing} pixels differ; its pieces are turned over in the world");
+    }
+
+    // Antialiasing of the same shape drawn through two equal transforms may differ by a little.
+    private const int PixelSlack = 40;
+
+    private static SKBitmap Draw(bool yUp, Action<DrawContext> draw, Matrix3x2 view)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        var context = new DrawContext(canvas, Size, Size) { View = view, YUp = yUp };
+        draw(context);
+        context.Batch.Flush();
+        return bitmap;
+    }
+
+    [Theory]
     [InlineData("swordman", 170, 230)]
     [InlineData("minion", 150, 200)]
     [InlineData("giant", 330, 450)]
