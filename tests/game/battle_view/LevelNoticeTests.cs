@@ -69,4 +69,19 @@ public sealed class LevelNoticeTests
             notice.SetNotice(NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL, seconds);
         Assert.Contains(shown, notice.txtWaveAttackTime.Text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("Boss", true)]
+    [InlineData("Normal", false)]
+    public void A_time_left_notice_slides_in_only_where_its_level_type_writes_the_time(string levelType, bool shown)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var notice = world.FindFirst<LevelNotice>()!;
+        battle.Manager.level.levelType = levelType;
+        using (world.Enter())
+            notice.SetNotice(NOTICE_TYPE.TIME_END, 90);
+        Assert.Equal(shown, notice.IsOnScreen);
+        Assert.Equal(shown, notice.tvNotice.Text.Length > 0);
+    }
 }

@@ -116,7 +116,7 @@ public sealed class LevelNotice : Component
         {
             if (kind == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL)
                 isShow = true;
-            else
+            else if (HasWords(kind))
                 SlideTo(ShownX, () => isShow = true);
         }
 
@@ -150,7 +150,7 @@ public sealed class LevelNotice : Component
             case NOTICE_TYPE.TIME_ATTACK:
                 tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("attack_in")}</color>\n<color=#F5AB00>{time}</color>";
                 break;
-            case NOTICE_TYPE.TIME_END when GameManager.Current is { } game && s_endShownTypes.Contains(game.level.levelType):
+            case NOTICE_TYPE.TIME_END when HasWords(NOTICE_TYPE.TIME_END):
                 tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("end_in")}</color>\n<color=#00E5E5>{time}</color>";
                 break;
             case NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL when remainTime > 0 && imgSurvivalIconAttack is not null:
@@ -160,6 +160,11 @@ public sealed class LevelNotice : Component
                 break;
         }
     }
+
+    /// <summary>Whether the panel has words for this notice: the time left is written only on the level types that
+    /// show it, and an empty panel must not slide in for the others.</summary>
+    private static bool HasWords(NOTICE_TYPE kind) =>
+        kind != NOTICE_TYPE.TIME_END || GameManager.Current is { } game && s_endShownTypes.Contains(game.level.levelType);
 
     /// <summary>Once the peace is over (or time was bought) a timed level's notice shows the battle's own time left;
     /// a conquest's always does.</summary>
