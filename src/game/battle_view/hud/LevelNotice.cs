@@ -112,12 +112,17 @@ public sealed class LevelNotice : Component
         remainTime = time;
         type = kind;
         tvNotice.Text = "";
-        if (!isShow)
+        if (kind == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL)
         {
-            if (kind == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL)
-                isShow = true;
-            else if (HasWords(kind))
-                SlideTo(ShownX, () => isShow = true);
+            // The wave's countdown stands beside the wave counter; the panel, whose words were just cleared, leaves
+            // rather than stay on screen empty.
+            if (IsOnScreen)
+                SlideTo(HiddenX, static () => { });
+            isShow = true;
+        }
+        else if (!isShow && HasWords(kind))
+        {
+            SlideTo(ShownX, () => isShow = true);
         }
 
         InfoUpdate();
