@@ -69,4 +69,38 @@ public sealed class LevelNoticeTests
             notice.SetNotice(NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL, seconds);
         Assert.Contains(shown, notice.txtWaveAttackTime.Text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("Boss", true)]
+    [InlineData("Normal", false)]
+    public void A_time_left_notice_slides_in_only_where_its_level_type_writes_the_time(string levelType, bool shown)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var notice = world.FindFirst<LevelNotice>()!;
+        battle.Manager.level.levelType = levelType;
+        using (world.Enter())
+            notice.SetNotice(NOTICE_TYPE.TIME_END, 90);
+        Assert.Equal(shown, notice.IsOnScreen);
+        Assert.Equal(shown, notice.tvNotice.Text.Length > 0);
+    }
+
+    [Fact]
+    public void A_wave_countdown_sends_an_open_panel_away_instead_of_leaving_it_empty()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var notice = world.FindFirst<LevelNotice>()!;
+        battle.Run(0.1);
+        using (world.Enter())
+            notice.SetNotice(NOTICE_TYPE.TIME_ATTACK, 30);
+        battle.Run(LevelNotice.SlideSeconds + 0.1);
+        Assert.True(notice.IsOnScreen);
+
+        using (world.Enter())
+            battle.Manager.enemyCtr.EvtNextWave.Raise(20);
+
+        Assert.False(notice.IsOnScreen);
+        Assert.True(notice.txtWaveAttackTime.Node.ActiveInHierarchy);
+    }
 }

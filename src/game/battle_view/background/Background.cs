@@ -124,6 +124,18 @@ public sealed class Background : Component
 
     private void AddDecoration(string folder, MapDecoration decoration, int order, float scroll)
     {
+        if (decoration.Kind == "bird")
+        {
+            AddBird(folder, decoration, order, scroll);
+            return;
+        }
+
+        if (decoration.Area is [_, _, _, _])
+        {
+            AddMotes(folder, decoration, order, scroll);
+            return;
+        }
+
         if (decoration.Kind != "cloud")
             return;
         var random = World.Random;
@@ -145,6 +157,70 @@ public sealed class Background : Component
             Node.AddChild(holder);
         }
     }
+
+    /// <summary>A holder that follows the camera like the layer a decoration stands in front of.</summary>
+    private Node Holder(string name, int order, float scroll)
+    {
+        var holder = new Node(name) { new BackgroundScroller { scrollRatio = scroll } };
+        holder.LocalPosition = new Vector2(Followed(scroll), GroundLineY);
+        holder.DrawOrder = order;
+        Node.AddChild(holder);
+        return holder;
+    }
+
+    private void AddMotes(string folder, MapDecoration motes, int order, float scroll)
+    {
+        var holder = Holder("Motes", order, scroll);
+        var picture = folder + Path.GetFileNameWithoutExtension(motes.File[0]);
+        var area = motes.Area!;
+        var drift = motes.Drift is [var dx, var dy] ? new Vector2(dx, dy) : Vector2.Zero;
+        var life = motes.Life is [var shortest, var longest] ? new Vector2(shortest, longest) : new Vector2(MoteLife);
+        var random = World.LooksRandom;
+        for (var i = 0; i < motes.Count; i++)
+        {
+            var scale = motes.Scale is [var low, var high] ? random.Range(low, high) : 1f;
+            var node = new Node("Mote")
+            {
+                ArtSprite.Renderer(picture, MapScale * scale),
+                new DriftingMote
+                {
+                    area = new Vector4(area[0], area[1], area[2], area[3]) * MapScale,
+                    drift = drift * MapScale,
+                    wobble = motes.Wobble * MapScale,
+                    life = life,
+                },
+            };
+            holder.AddChild(node);
+        }
+    }
+
+    private void AddBird(string folder, MapDecoration bird, int order, float scroll)
+    {
+        var holder = Holder("Birds", order, scroll);
+        var frames = bird.File.Select(f => Pictures.Get(folder + Path.GetFileNameWithoutExtension(f))).ToArray();
+        var renderer = ArtSprite.Renderer(folder + Path.GetFileNameWithoutExtension(bird.File[0]), MapScale);
+        holder.AddChild(new Node("Bird")
+        {
+            renderer,
+            new FrameCycle { frames = frames, frameTime = bird.FrameTime },
+            new FlyingBird
+            {
+                speed = Range(bird.Speed, 1f) * MapScale,
+                height = Range(bird.Y, 0) * MapScale,
+                size = renderer.Size,
+                scale = Range(bird.Scale, 1f),
+                every = Range(bird.SpawnEvery, 1f),
+                firstAfter = Range(bird.FirstAfter, 1f),
+                halfSpan = HalfSpan,
+            },
+        });
+    }
+
+    private static Vector2 Range(float[]? range, float fallback) =>
+        range is [var low, var high] ? new Vector2(low, high) : new Vector2(fallback);
+
+    /// <summary>Seconds a mote lives when its map gives no life.</summary>
+    private const float MoteLife = 5f;
 
     private void AddFlag(string folder, MapDecoration flag)
     {

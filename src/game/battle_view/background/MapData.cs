@@ -65,6 +65,26 @@ public sealed class MapDecoration
 
     /// <summary>Width at scale 1, in world units of the art.</summary>
     public float Width { get; set; }
+
+    /// <summary>Where motes live: minX, minY, maxX, maxY.</summary>
+    public float[]? Area { get; set; }
+
+    /// <summary>A mote's drift in art units per second, x and y.</summary>
+    public float[]? Drift { get; set; }
+
+    /// <summary>How far a mote sways to either side.</summary>
+    public float Wobble { get; set; }
+
+    /// <summary>A mote's life in seconds.</summary>
+    [JsonConverter(typeof(OneOrRangeConverter))]
+    public float[]? Life { get; set; }
+
+    /// <summary>Seconds between a bird's crossings, and before its first.</summary>
+    [JsonConverter(typeof(OneOrRangeConverter))]
+    public float[]? SpawnEvery { get; set; }
+
+    [JsonConverter(typeof(OneOrRangeConverter))]
+    public float[]? FirstAfter { get; set; }
 }
 
 /// <summary>Ground props shuffled onto fixed slots.</summary>

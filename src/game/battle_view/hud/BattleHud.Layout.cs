@@ -40,6 +40,7 @@ public sealed partial class BattleHud
     private const float SmallIcon = 46f;
     private const float CaptionScale = 0.5f;
     private const float NextWaveDrop = 8f;
+    private const float NextWaveTextSize = 28f;
 
     /// <summary>The kinds the player trains, in the order of their buttons.</summary>
     private static readonly UnitType[] s_trainable =
@@ -116,7 +117,8 @@ public sealed partial class BattleHud
 
         // The next survival wave's countdown, under the clock: its icon drains as the seconds run out.
         NextWaveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, FillDirection = FillDirection.BottomToTop };
-        NextWaveTime = Text("", TextStyles.Amount);
+        // It stands over the sky, not on a seat, so it is outlined to read on every map.
+        NextWaveTime = Text("", TextStyles.Number with { Size = NextWaveTextSize });
         var nextWave = Row(6, new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, NextWaveIcon }, NextWaveTime.Node.Sized(70, SmallIcon))
             .Named("NextWave").Pinned(new Vector2(0.5f, 1), new Vector2(0, NextWaveDrop), new Vector2(0.5f, 0));
         panel.AddChild(nextWave);

@@ -112,12 +112,17 @@ public sealed class LevelNotice : Component
         remainTime = time;
         type = kind;
         tvNotice.Text = "";
-        if (!isShow)
+        if (kind == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL)
         {
-            if (kind == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL)
-                isShow = true;
-            else
-                SlideTo(ShownX, () => isShow = true);
+            // The wave's countdown stands beside the wave counter; the panel, whose words were just cleared, leaves
+            // rather than stay on screen empty.
+            if (IsOnScreen)
+                SlideTo(HiddenX, static () => { });
+            isShow = true;
+        }
+        else if (!isShow && HasWords(kind))
+        {
+            SlideTo(ShownX, () => isShow = true);
         }
 
         InfoUpdate();
@@ -150,7 +155,7 @@ public sealed class LevelNotice : Component
             case NOTICE_TYPE.TIME_ATTACK:
                 tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("attack_in")}</color>\n<color=#F5AB00>{time}</color>";
                 break;
-            case NOTICE_TYPE.TIME_END when GameManager.Current is { } game && s_endShownTypes.Contains(game.level.levelType):
+            case NOTICE_TYPE.TIME_END when HasWords(NOTICE_TYPE.TIME_END):
                 tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("end_in")}</color>\n<color=#00E5E5>{time}</color>";
                 break;
             case NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL when remainTime > 0 && imgSurvivalIconAttack is not null:
@@ -160,6 +165,11 @@ public sealed class LevelNotice : Component
                 break;
         }
     }
+
+    /// <summary>Whether the panel has words for this notice: the time left is written only on the level types that
+    /// show it, and an empty panel must not slide in for the others.</summary>
+    private static bool HasWords(NOTICE_TYPE kind) =>
+        kind != NOTICE_TYPE.TIME_END || GameManager.Current is { } game && s_endShownTypes.Contains(game.level.levelType);
 
     /// <summary>Once the peace is over (or time was bought) a timed level's notice shows the battle's own time left;
     /// a conquest's always does.</summary>
