@@ -142,10 +142,4 @@ public sealed class Spearman : UnitBase
         blockDamageRoutine = null;
         EnableBoosterVFX(false, 0);
     }
-
-    public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
-    {
-        base.Kill(source, knock, withDivinePunishment);
-        EnableBoosterVFX(false, 0);
-    }
 }

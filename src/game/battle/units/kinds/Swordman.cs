@@ -144,12 +144,6 @@ public sealed class Swordman : ChargingUnit
             PlayRandomClip(slashClips);
     }
 
-    public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
-    {
-        base.Kill(source, knock, withDivinePunishment);
-        EnableBoosterVFX(false, 0);
-    }
-
     /// <summary>Swordman Rage doubles a player swordman's attack animations while it runs.</summary>
     public override void MultiplyAttackSpeed() =>
         atkAnimationTimeScale = !_enemy && Game.boosterMgr.wasUseSwordmanRage ? RageFactor : 1;
