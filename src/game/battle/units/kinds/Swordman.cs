@@ -123,14 +123,8 @@ public sealed class Swordman : ChargingUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (e is null)
+        if (e is null || PlayTrail(e, s_trailEvents, weaponTrail))
             return;
-        var trail = Array.IndexOf(s_trailEvents, e.Name);
-        if (trail >= 0)
-        {
-            weaponTrail?.Active(trail, GetOrder(), attackSpeed);
-            return;
-        }
 
         if (e.Name != ACTION_EVENT || target is not { } struck || !live)
             return;
