@@ -58,8 +58,6 @@ public sealed class AIBoosterUsage : Component
     private int _currentBoosterUsage;
     private int _maxBoosterUsage = 1;
 
-    public int BoostersUsed => _currentBoosterUsage;
-
     private static bool Allowed(GameManager game) => game.Mode?.EnemyBoosters == true;
 
     protected override void OnStart()
