@@ -86,35 +86,33 @@ public sealed class AIBoosterUsage : Component
             return;
         var side = game.playerCtr;
         var enemy = game.enemyCtr;
-        var p = side.PlayerPower;
-        var s = Melee(side.unitPower);
-        var e = Some(enemy.EnemyPower);
-        var i = Some(enemy.initialPower);
-        var m = Some(Melee(enemy.unitPower));
+        var playerPower = side.PlayerPower;
+        var playerMelee = Melee(side.unitPower);
+        var enemyPower = Some(enemy.EnemyPower);
+        var enemyStart = Some(enemy.initialPower);
+        var enemyMelee = Some(Melee(enemy.unitPower));
         // Drawn on every pass, needed or not: a recorded battle depends on the order of the draws.
         var reinforce = ReinforceRatio.Draw(random);
-        if (e / i <= WeakerShare && p / e >= reinforce)
-            Reinforce(game, s, m);
+        if (enemyPower / enemyStart <= WeakerShare && playerPower / enemyPower >= reinforce)
+            Reinforce(game, playerMelee, enemyMelee);
         if (side.UnitDead < LossesForStrength)
             return;
-        if (e / i <= 1)
-            Strengthen(game, p / e >= random.Range(OutnumberedFrom, OutnumberedTo), e);
+        if (enemyPower / enemyStart <= 1)
+            Strengthen(game, playerPower / enemyPower >= random.Range(OutnumberedFrom, OutnumberedTo), enemyPower);
         var strike = StrikeRatio.Draw(random);
-        if (p >= StrikePower && p / e >= strike && Ready)
+        if (playerPower >= StrikePower && playerPower / enemyPower >= strike && Ready)
             Strike(game);
     }
 
     /// <summary>Much weaker than at the start and outmatched: summon the elite, a golden mage, a golden giant.</summary>
-    /// <param name="s">The player's melee power.</param>
-    /// <param name="m">The enemy's melee power.</param>
-    private void Reinforce(GameManager game, float s, float m)
+    private void Reinforce(GameManager game, float playerMelee, float enemyMelee)
     {
         var random = World.Random;
         var boosters = game.boosterMgr;
         if (Ready && _currentSummonTheElite < _maxSummonTheElite)
         {
-            var t = EliteRatio.Draw(random);
-            if (s >= MeleeNeeded && s / m >= t && m < MeleeNeeded)
+            var ratio = EliteRatio.Draw(random);
+            if (playerMelee >= MeleeNeeded && playerMelee / enemyMelee >= ratio && enemyMelee < MeleeNeeded)
             {
                 boosters.SummonTheElite(true);
                 _currentSummonTheElite++;
@@ -122,13 +120,13 @@ public sealed class AIBoosterUsage : Component
             }
         }
 
-        if (m >= MeleeNeeded && Ready)
+        if (enemyMelee >= MeleeNeeded && Ready)
         {
             boosters.GoldenMage(true);
             Used(game, Notice.GoldenMage, MageCoolDown.Draw(random));
         }
 
-        if (Ready && s >= GiantMeleeNeeded && _currentGoldenGiant < _maxGoldenGiant)
+        if (Ready && playerMelee >= GiantMeleeNeeded && _currentGoldenGiant < _maxGoldenGiant)
         {
             boosters.GoldenGiant(true);
             _currentGoldenGiant++;
@@ -158,32 +156,32 @@ public sealed class AIBoosterUsage : Component
         }
     }
 
-    private void Strengthen(GameManager game, bool outnumbered, float e)
+    private void Strengthen(GameManager game, bool outnumbered, float enemyPower)
     {
         var random = World.Random;
         var boosters = game.boosterMgr;
         var count = game.enemyCtr.unitNumber;
         if (outnumbered)
         {
-            var t = random.RangeInclusive(0, 3);
+            var pick = random.RangeInclusive(0, 3);
             if (!Ready)
                 return;
-            if (t == 0 && count[(int)UnitType.ARCHER] > 2)
+            if (pick == 0 && count[(int)UnitType.ARCHER] > 2)
             {
                 boosters.ActiveArcherRain(RainSeconds, true);
                 Used(game, Notice.ArcherRain, RainCoolDown.Draw(random));
             }
-            else if (t == 1 && count[(int)UnitType.SPEAR] > 1)
+            else if (pick == 1 && count[(int)UnitType.SPEAR] > 1)
             {
                 boosters.ActiveSpearmanMadness(MadnessSeconds, true);
                 Used(game, Notice.SpearmanMadness, StrengthCoolDown.Draw(random));
             }
-            else if (t == 2 && count[(int)UnitType.MAGE] > 1)
+            else if (pick == 2 && count[(int)UnitType.MAGE] > 1)
             {
                 boosters.MageOverPowered(OverpoweredSeconds, true);
                 Used(game, Notice.MageOverpowered, MageBoostCoolDown.Draw(random));
             }
-            else if (t == 3 && count[(int)UnitType.GIANT] >= 1)
+            else if (pick == 3 && count[(int)UnitType.GIANT] >= 1)
             {
                 boosters.GainStrength(StrengthSeconds, true);
                 Used(game, Notice.Strength, StrengthCoolDown.Draw(random));
@@ -194,12 +192,12 @@ public sealed class AIBoosterUsage : Component
 
         if (random.RangeInclusive(0, 1) != 0 || !Ready)
             return;
-        if (e >= HealAllPower)
+        if (enemyPower >= HealAllPower)
         {
             boosters.HealAll(true);
             Used(game, Notice.HealAll, HealCoolDown.Draw(random));
         }
-        else if (e >= MinorHealPower)
+        else if (enemyPower >= MinorHealPower)
         {
             boosters.MinorHeal(true);
             Used(game, Notice.MinorHeal, HealCoolDown.Draw(random));
