@@ -222,6 +222,14 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
         SendAdvantageSwordmen();
     }
 
+    /// <summary>The advantage bought during the battle: the gold, the room and the swordmen of the one bought before it.</summary>
+    public void TakeAdvantage()
+    {
+        AddGold(AdvantageGold);
+        UpdatePopulation(AdvantagePopulation);
+        SendAdvantageSwordmen();
+    }
+
     /// <summary>Ten swordmen through a portal at a random place before the statue, on real time so a pause does not
     /// hold them back.</summary>
     public void SendAdvantageSwordmen()

@@ -26,8 +26,6 @@ namespace Inkhold.Game.BattleView.Offers;
 public sealed partial class InstantOffers : Component
 {
     private const string PlayerMoreAdvantagesKey = "player_more_advantages";
-    private const int AdvantageGold = 1000;
-    private const int AdvantagePopulation = 10;
     private const int TroopsOffered = 2;
 
     /// <summary>Help offers belong to the later story levels; the first ones teach the battle alone.</summary>
@@ -239,12 +237,10 @@ public sealed partial class InstantOffers : Component
     {
         if (_game is not { HelpsOpen: true } game)
             return;
-        game.playerCtr.AddGold(AdvantageGold);
-        game.playerCtr.UpdatePopulation(AdvantagePopulation);
         listCurrentInstant.Remove(goPlayerMoreAdvantages);
         Withdraw(goPlayerMoreAdvantages, hide: true);
         _advantageIcon.Picture = vdAdvent;
-        game.playerCtr.SendAdvantageSwordmen();
+        game.playerCtr.TakeAdvantage();
     }
 
     /// <summary>Every entry equal to <paramref name="param"/> is taken, and the list is stored after each.</summary>
