@@ -222,7 +222,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
         SendAdvantageSwordmen();
     }
 
-    /// <summary>The advantage bought during the battle: the gold, the room and the swordmen of the one bought before it.</summary>
+    /// <summary>The advantage bought in battle: the gold, room and ten swordmen that the one bought before it gives.</summary>
     public void TakeAdvantage()
     {
         AddGold(AdvantageGold);
