@@ -74,26 +74,49 @@ internal static class TextLayout
         return Place(lines.Lines, style, fontSize, visible.ToString());
     }
 
-    /// <summary>The run's words and spaces, each shaped whole: a space ends the word before it.</summary>
+    /// <summary>
+    /// The run's words and spaces, each shaped whole: a space ends the word before it, and so does a hyphen between
+    /// two letters, so that "Survival-Challenge" may break after its hyphen rather than inside either half.
+    /// </summary>
     private static void AddText(LineBreaker lines, TextRun run, TextStyle style, float size)
     {
         var weight = run.Bold ? FontWeight.ExtraBold : style.Weight;
+        var text = run.Text;
         var start = 0;
-        while (start < run.Text.Length)
+        while (start < text.Length)
         {
-            var isSpace = run.Text[start] == ' ';
+            var isSpace = text[start] == ' ';
             var end = start;
-            while (end < run.Text.Length && (run.Text[end] == ' ') == isSpace)
+            var hyphenated = false;
+            while (end < text.Length && (text[end] == ' ') == isSpace)
+            {
                 end++;
-            var shaped = ShapedRun.Shape(weight, run.Text[start..end]);
+                if (!isSpace && BreaksAfterHyphen(text, end - 1))
+                {
+                    hyphenated = true;
+                    break;
+                }
+            }
+
+            var shaped = ShapedRun.Shape(weight, text[start..end]);
             var width = (shaped.Width + (style.LetterSpacing * shaped.Glyphs.Length)) * size;
             if (isSpace)
+            {
                 lines.AddSpace(width);
+            }
             else
+            {
                 lines.AddToWord(new Piece(run, weight, size, shaped, width));
+                if (hyphenated)
+                    lines.EndWord();
+            }
+
             start = end;
         }
     }
+
+    private static bool BreaksAfterHyphen(string text, int index) =>
+        text[index] == '-' && index > 0 && index + 1 < text.Length && char.IsLetter(text[index - 1]) && char.IsLetter(text[index + 1]);
 
     /// <summary>
     /// Fills lines word by word: a word (the pieces between spaces, whatever their runs) goes whole onto a new line
