@@ -10,7 +10,7 @@ namespace Inkhold.Engine.Audio;
 /// and the game side goes on just the same; a device that starts late, or an audio thread that fell far
 /// behind, is told the whole mix afresh.
 /// </summary>
-public sealed class AudioMixer : IAudioRenderer
+public sealed partial class AudioMixer : IAudioRenderer
 {
     public const int DefaultMaxVoices = 64;
     public const string MasterBusName = "master";
@@ -266,135 +266,6 @@ public sealed class AudioMixer : IAudioRenderer
         }
 
         return 0f;
-    }
-
-    // ---- Voices -------------------------------------------------------------------------------------------------
-
-    private void EndVoices(AudioSource source, bool onlyMain)
-    {
-        for (var i = 0; i < _voices.Length; i++)
-        {
-            ref var voice = ref _voices[i];
-            if (voice.Active && voice.Source == source && (voice.IsMain || !onlyMain))
-            {
-                Send(new MixCommand { Kind = MixCommandKind.Stop, Voice = i, Generation = voice.Generation });
-                voice = default;
-            }
-        }
-    }
-
-    /// <summary>A free voice, or the one to steal: a one-shot before a loop, then the quietest, then the oldest.</summary>
-    private int ChooseVoice()
-    {
-        var best = 0;
-        for (var i = 0; i < _voices.Length; i++)
-        {
-            if (!_voices[i].Active)
-                return i;
-            if (StealsBefore(_voices[i], _voices[best]))
-                best = i;
-        }
-
-        return best;
-    }
-
-    private bool StealsBefore(in VoiceState a, in VoiceState b)
-    {
-        if (a.Loop != b.Loop)
-            return !a.Loop;
-        var loudnessA = Loudness(a);
-        var loudnessB = Loudness(b);
-        return loudnessA != loudnessB ? loudnessA < loudnessB : a.Order < b.Order;
-    }
-
-    private float Loudness(in VoiceState voice) =>
-        (voice.EndWhenSilent ? voice.RampTo : voice.Volume) * MathF.Max(voice.Left, voice.Right) * _buses[voice.Bus].Volume;
-
-    private void Place(int index, ref VoiceState voice)
-    {
-        var (left, right) = GainsOf(voice.Source!);
-        if (MathF.Abs(left - voice.Left) < GainEpsilon && MathF.Abs(right - voice.Right) < GainEpsilon)
-            return;
-        voice.Left = left;
-        voice.Right = right;
-        Send(new MixCommand { Kind = MixCommandKind.Gains, Voice = index, Generation = voice.Generation, Left = left, Right = right });
-    }
-
-    private (float Left, float Right) GainsOf(AudioSource source)
-    {
-        if (!source.Positional)
-            return Panning.Gains(source.Pan);
-        var (volume, pan) = Spatial.Place(source.X, ListenerX);
-        var (left, right) = Panning.Gains(pan + source.Pan);
-        return (left * volume, right * volume);
-    }
-
-    private static MixCommand PlayCommand(int index, in VoiceState voice, float fadeInSeconds) => new()
-    {
-        Kind = MixCommandKind.Play,
-        Voice = index,
-        Generation = voice.Generation,
-        Clip = voice.Clip,
-        Bus = voice.Bus,
-        Flag = voice.Loop,
-        Paused = voice.Paused,
-        Position = voice.Position,
-        Value = fadeInSeconds > 0f ? voice.RampTo : voice.Volume,
-        Seconds = fadeInSeconds,
-        Pitch = voice.Pitch,
-        Left = voice.Left,
-        Right = voice.Right,
-    };
-
-    // ---- To the audio thread ------------------------------------------------------------------------------------
-
-    private void Send(in MixCommand command)
-    {
-        if (!_restate && !_commands.TryStage(command))
-            _restate = true;
-    }
-
-    private void Publish()
-    {
-        if (Volatile.Read(ref _pulled) == 0)
-        {
-            // Nobody listens (yet): what would be sent is told whole once a device pulls.
-            _commands.DiscardStaged();
-            _restate = true;
-            return;
-        }
-
-        if (_restate)
-        {
-            _commands.DiscardStaged();
-            // The restatement: one reset, a gain a bus, and a start and a ramp a voice.
-            if (_commands.Free < 1 + _buses.Count + (2 * _voices.Length))
-                return; // the audio thread is far behind: try again next frame
-            Restate();
-            _restate = false;
-        }
-
-        _commands.Publish();
-    }
-
-    /// <summary>Tells the audio thread the whole mix: every bus and every voice where the game side has it.</summary>
-    private void Restate()
-    {
-        _commands.TryStage(new MixCommand { Kind = MixCommandKind.StopAll });
-        foreach (var bus in _buses)
-            _commands.TryStage(new MixCommand { Kind = MixCommandKind.BusGain, Voice = bus.Index, Value = bus.Volume });
-        for (var i = 0; i < _voices.Length; i++)
-        {
-            ref readonly var voice = ref _voices[i];
-            if (!voice.Active)
-                continue;
-            var rest = voice.RampRemaining;
-            var command = PlayCommand(i, voice, 0f);
-            command.Value = voice.Volume;
-            _commands.TryStage(command);
-            if (rest > 0f)
-                _commands.TryStage(new MixCommand { Kind = MixCommandKind.Volume, Voice = i, Generation = voice.Generation, Value = voice.RampTo, Seconds = rest, Flag = voice.EndWhenSilent });
-        }
     }
 
     private sealed class AudioFrameSystem(AudioMixer mixer, World world) : IFrameSystem

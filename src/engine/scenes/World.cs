@@ -178,13 +178,9 @@ public sealed partial class World
         _pendingStart.Clear();
         foreach (var component in batch)
         {
-            if (component.Started || component.IsDestroyed)
+            // One switched off before its start is queued again when it is next enabled.
+            if (component.Started || component.IsDestroyed || !component.IsActiveAndEnabled)
                 continue;
-            if (!component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
             component.Started = true;
             Guard(component, static c => c.OnStart());
         }

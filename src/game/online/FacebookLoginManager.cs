@@ -62,10 +62,6 @@ public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginM
         set => Prefs.SetString(KeyAutoLogin, value ? "True" : "False");
     }
 
-    public IReadOnlyDictionary<string, int> SyncData => _syncData;
-
-    public IReadOnlyDictionary<string, string> TimeSyncData => _timeSyncData;
-
     /// <summary>Shown in the account popup and the competitive screens.</summary>
     public string UserName
     {

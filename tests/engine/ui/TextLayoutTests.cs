@@ -34,6 +34,19 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("Überlebens-Challenge", false, "Überlebens-", "Challenge")]
+    [InlineData("Survival-Challenge", true, "Survival-Challenge", null)]
+    [InlineData("-25% gold", false, "-25%", "gold")]
+    public void A_hyphen_between_letters_is_a_place_to_break(string text, bool roomForAll, string first, string? second)
+    {
+        var whole = TextLayout.Fit(RichText.Parse(text), Body with { Wrap = false }, Vector2.Zero, null);
+        var width = roomForAll ? whole.Size.X + 1 : whole.Size.X * 0.75f;
+        var block = TextLayout.Fit(RichText.Parse(text), Body, new Vector2(width, 0), null);
+        var lines = block.Glyphs.GroupBy(static g => g.Baseline).Select(static l => l.Sum(static g => g.Glyphs.Length)).ToList();
+        Assert.Equal(second is null ? [first.Length] : [first.Length, second.Length], lines);
+    }
+
+    [Theory]
     [InlineData("OK", 40)]
     [InlineData("Einstellungen speichern", 24)]
     [InlineData("Сохранить настройки игры", 24)]

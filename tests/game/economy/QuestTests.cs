@@ -31,4 +31,19 @@ public sealed class QuestTests
         Assert.Equal(gem + first.gemReward, PlayerData.Instance.Gem);
         Assert.Equal(2, record.CurrentQuestId);
     }
+
+    [Theory]
+    [InlineData(1, false, 0)]
+    [InlineData(3, false, 1)]
+    [InlineData(1, true, 1)]
+    public void A_player_past_the_first_levels_or_the_lesson_has_done_the_first_quest(int highest, bool lessonConfirmed, int progress)
+    {
+        var prefs = Engine.Storage.Preferences.InMemory();
+        prefs.SetInt("highest_level", highest);
+        if (lessonConfirmed)
+            prefs.SetInt(QuestRecord.TutorialConfirmPlay, 1);
+        using var game = new TestGame(prefs).StartToScene();
+        Assert.Equal(highest, PlayerData.Instance.HighestLevel);
+        Assert.Equal(progress, QuestRecord.Current.CurrentQuestProcess);
+    }
 }

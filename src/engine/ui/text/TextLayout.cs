@@ -47,36 +47,122 @@ internal static class TextLayout
     public static TextBlock Layout(IReadOnlyList<TextRun> runs, TextStyle style, float fontSize, float maxWidth, SpriteSheet? sheet)
     {
         var scale = fontSize / style.Size;
-        var lines = new List<Line> { new() };
+        var lines = new LineBreaker(maxWidth);
         var visible = new StringBuilder();
-        var cluster = new List<Piece>();
-        var spaces = 0f;
-
-        void NewLine()
+        foreach (var run in runs)
         {
-            lines.Add(new Line());
-            spaces = 0;
+            var size = (run.Size ?? style.Size) * run.SizeFactor * scale;
+            switch (run.Kind)
+            {
+                case TextRunKind.LineBreak:
+                    lines.Break();
+                    visible.Append('\n');
+                    break;
+                case TextRunKind.Sprite:
+                    var picture = sheet?[run.SpriteIndex];
+                    var aspect = picture is null ? 1f : picture.Width / Math.Max(picture.Height, 1f);
+                    lines.AddToWord(Piece.Sprite(run, size, size * SpriteEms * aspect));
+                    break;
+                default:
+                    visible.Append(run.Text);
+                    AddText(lines, run, style, size);
+                    break;
+            }
         }
 
-        void PlaceCluster()
+        lines.EndWord();
+        return Place(lines.Lines, style, fontSize, visible.ToString());
+    }
+
+    /// <summary>
+    /// The run's words and spaces, each shaped whole: a space ends the word before it, and so does a hyphen between
+    /// two letters, so that "Survival-Challenge" may break after its hyphen rather than inside either half.
+    /// </summary>
+    private static void AddText(LineBreaker lines, TextRun run, TextStyle style, float size)
+    {
+        var weight = run.Bold ? FontWeight.ExtraBold : style.Weight;
+        var text = run.Text;
+        var start = 0;
+        while (start < text.Length)
         {
-            if (cluster.Count == 0)
+            var isSpace = text[start] == ' ';
+            var end = start;
+            var hyphenated = false;
+            while (end < text.Length && (text[end] == ' ') == isSpace)
+            {
+                end++;
+                if (!isSpace && BreaksAfterHyphen(text, end - 1))
+                {
+                    hyphenated = true;
+                    break;
+                }
+            }
+
+            var shaped = ShapedRun.Shape(weight, text[start..end]);
+            var width = (shaped.Width + (style.LetterSpacing * shaped.Glyphs.Length)) * size;
+            if (isSpace)
+            {
+                lines.AddSpace(width);
+            }
+            else
+            {
+                lines.AddToWord(new Piece(run, weight, size, shaped, width));
+                if (hyphenated)
+                    lines.EndWord();
+            }
+
+            start = end;
+        }
+    }
+
+    private static bool BreaksAfterHyphen(string text, int index) =>
+        text[index] == '-' && index > 0 && index + 1 < text.Length && char.IsLetter(text[index - 1]) && char.IsLetter(text[index + 1]);
+
+    /// <summary>
+    /// Fills lines word by word: a word (the pieces between spaces, whatever their runs) goes whole onto a new line
+    /// when it does not fit on the current one, and is split only when it is wider than a line by itself. The
+    /// spaces before a word count only when the word follows another on its line.
+    /// </summary>
+    private sealed class LineBreaker(float maxWidth)
+    {
+        private readonly List<Piece> _word = [];
+        private float _spaces;
+
+        public List<Line> Lines { get; } = [new()];
+
+        public void AddToWord(Piece piece) => _word.Add(piece);
+
+        public void AddSpace(float width)
+        {
+            EndWord();
+            _spaces += width;
+        }
+
+        public void Break()
+        {
+            EndWord();
+            NewLine();
+        }
+
+        public void EndWord()
+        {
+            if (_word.Count == 0)
                 return;
-            var width = cluster.Sum(static p => p.Width);
-            var line = lines[^1];
-            if (line.Pieces.Count > 0 && line.Width + spaces + width > maxWidth)
+            var width = _word.Sum(static p => p.Width);
+            var line = Lines[^1];
+            if (line.Pieces.Count > 0 && line.Width + _spaces + width > maxWidth)
                 NewLine();
-            line = lines[^1];
-            line.Width += line.Pieces.Count > 0 ? spaces : 0;
-            spaces = 0;
-            foreach (var piece in cluster)
+            line = Lines[^1];
+            line.Width += line.Pieces.Count > 0 ? _spaces : 0;
+            _spaces = 0;
+            foreach (var piece in _word)
             {
                 foreach (var part in width > maxWidth ? SplitToWidth(piece, maxWidth, line.Width) : [piece])
                 {
                     if (part.StartsLine && line.Pieces.Count > 0)
                     {
                         NewLine();
-                        line = lines[^1];
+                        line = Lines[^1];
                     }
 
                     line.Pieces.Add((part, line.Width));
@@ -84,56 +170,14 @@ internal static class TextLayout
                 }
             }
 
-            cluster.Clear();
+            _word.Clear();
         }
 
-        foreach (var run in runs)
+        private void NewLine()
         {
-            var size = (run.Size ?? style.Size) * run.SizeFactor * scale;
-            var weight = run.Bold ? FontWeight.ExtraBold : style.Weight;
-            switch (run.Kind)
-            {
-                case TextRunKind.LineBreak:
-                    PlaceCluster();
-                    NewLine();
-                    visible.Append('\n');
-                    break;
-                case TextRunKind.Sprite:
-                    var picture = sheet?[run.SpriteIndex];
-                    var aspect = picture is null ? 1f : picture.Width / Math.Max(picture.Height, 1f);
-                    cluster.Add(Piece.Sprite(run, size, size * SpriteEms * aspect));
-                    break;
-                default:
-                    visible.Append(run.Text);
-                    var start = 0;
-                    while (start < run.Text.Length)
-                    {
-                        var isSpace = run.Text[start] == ' ';
-                        var end = start;
-                        while (end < run.Text.Length && (run.Text[end] == ' ') == isSpace)
-                            end++;
-                        var text = run.Text[start..end];
-                        var shaped = ShapedRun.Shape(weight, text);
-                        var width = (shaped.Width + (style.LetterSpacing * shaped.Glyphs.Length)) * size;
-                        if (isSpace)
-                        {
-                            PlaceCluster();
-                            spaces += width;
-                        }
-                        else
-                        {
-                            cluster.Add(new Piece(run, weight, size, shaped, width));
-                        }
-
-                        start = end;
-                    }
-
-                    break;
-            }
+            Lines.Add(new Line());
+            _spaces = 0;
         }
-
-        PlaceCluster();
-        return Place(lines, style, fontSize, visible.ToString());
     }
 
     private static TextBlock Place(List<Line> lines, TextStyle style, float fontSize, string visible)

@@ -58,8 +58,6 @@ public sealed class AIBoosterUsage : Component
     private int _currentBoosterUsage;
     private int _maxBoosterUsage = 1;
 
-    public int BoostersUsed => _currentBoosterUsage;
-
     private static bool Allowed(GameManager game) => game.Mode?.EnemyBoosters == true;
 
     protected override void OnStart()
@@ -88,95 +86,105 @@ public sealed class AIBoosterUsage : Component
             return;
         var side = game.playerCtr;
         var enemy = game.enemyCtr;
-        var p = side.PlayerPower;
-        var s = Melee(side.unitPower);
-        var d = side.UnitDead;
-        var e = Some(enemy.EnemyPower);
-        var i = Some(enemy.initialPower);
-        var m = Some(Melee(enemy.unitPower));
-        var r = ReinforceRatio.Draw(random);
+        var playerPower = side.PlayerPower;
+        var playerMelee = Melee(side.unitPower);
+        var enemyPower = Some(enemy.EnemyPower);
+        var enemyStart = Some(enemy.initialPower);
+        var enemyMelee = Some(Melee(enemy.unitPower));
+        // Drawn on every pass, needed or not: a recorded battle depends on the order of the draws.
+        var reinforce = ReinforceRatio.Draw(random);
+        if (enemyPower / enemyStart <= WeakerShare && playerPower / enemyPower >= reinforce)
+            Reinforce(game, playerMelee, enemyMelee);
+        if (side.UnitDead < LossesForStrength)
+            return;
+        if (enemyPower / enemyStart <= 1)
+            Strengthen(game, playerPower / enemyPower >= random.Range(OutnumberedFrom, OutnumberedTo), enemyPower);
+        var strike = StrikeRatio.Draw(random);
+        if (playerPower >= StrikePower && playerPower / enemyPower >= strike && Ready)
+            Strike(game);
+    }
+
+    /// <summary>Much weaker than at the start and outmatched: summon the elite, a golden mage, a golden giant.</summary>
+    private void Reinforce(GameManager game, float playerMelee, float enemyMelee)
+    {
+        var random = World.Random;
         var boosters = game.boosterMgr;
-        if (e / i <= WeakerShare && p / e >= r)
+        if (Ready && _currentSummonTheElite < _maxSummonTheElite)
         {
-            if (Ready && _currentSummonTheElite < _maxSummonTheElite)
+            var ratio = EliteRatio.Draw(random);
+            if (playerMelee >= MeleeNeeded && playerMelee / enemyMelee >= ratio && enemyMelee < MeleeNeeded)
             {
-                var t = EliteRatio.Draw(random);
-                if (s >= MeleeNeeded && s / m >= t && m < MeleeNeeded)
-                {
-                    boosters.SummonTheElite(true);
-                    _currentSummonTheElite++;
-                    Used(game, 0, EliteCoolDown.Draw(random));
-                }
-            }
-
-            if (m >= MeleeNeeded && Ready)
-            {
-                boosters.GoldenMage(true);
-                Used(game, 1, MageCoolDown.Draw(random));
-            }
-
-            if (Ready && s >= GiantMeleeNeeded && _currentGoldenGiant < _maxGoldenGiant)
-            {
-                boosters.GoldenGiant(true);
-                _currentGoldenGiant++;
-                Used(game, 2, GiantCoolDown.Draw(random));
+                boosters.SummonTheElite(true);
+                _currentSummonTheElite++;
+                Used(game, Notice.Elite, EliteCoolDown.Draw(random));
             }
         }
 
-        if (d < LossesForStrength)
-            return;
-        if (e / i <= 1)
-            Strengthen(game, p / e >= random.Range(OutnumberedFrom, OutnumberedTo), e);
-        var strike = StrikeRatio.Draw(random);
-        if (p >= StrikePower && p / e >= strike && Ready)
+        if (enemyMelee >= MeleeNeeded && Ready)
         {
-            switch (random.RangeInclusive(0, 2))
-            {
-                case 0:
-                    boosters.FreezeTime(FreezeSeconds, false);
-                    Used(game, 9, GiantCoolDown.Draw(random));
-                    break;
-                case 1:
-                    boosters.ActiveLightningStorm(true);
-                    Used(game, 10, StrikeCoolDown.Draw(random));
-                    break;
-                default:
-                    boosters.ActiveDivinePunishment(true);
-                    Used(game, 11, StrikeCoolDown.Draw(random));
-                    break;
-            }
+            boosters.GoldenMage(true);
+            Used(game, Notice.GoldenMage, MageCoolDown.Draw(random));
+        }
+
+        if (Ready && playerMelee >= GiantMeleeNeeded && _currentGoldenGiant < _maxGoldenGiant)
+        {
+            boosters.GoldenGiant(true);
+            _currentGoldenGiant++;
+            Used(game, Notice.GoldenGiant, GiantCoolDown.Draw(random));
         }
     }
 
-    private void Strengthen(GameManager game, bool outnumbered, float e)
+    /// <summary>A strong player army: freeze it, or strike it with lightning or the divine punishment.</summary>
+    private void Strike(GameManager game)
+    {
+        var random = World.Random;
+        var boosters = game.boosterMgr;
+        switch (random.RangeInclusive(0, 2))
+        {
+            case 0:
+                boosters.FreezeTime(FreezeSeconds, false);
+                Used(game, Notice.Freeze, GiantCoolDown.Draw(random));
+                break;
+            case 1:
+                boosters.ActiveLightningStorm(true);
+                Used(game, Notice.Lightning, StrikeCoolDown.Draw(random));
+                break;
+            default:
+                boosters.ActiveDivinePunishment(true);
+                Used(game, Notice.DivinePunishment, StrikeCoolDown.Draw(random));
+                break;
+        }
+    }
+
+    private void Strengthen(GameManager game, bool outnumbered, float enemyPower)
     {
         var random = World.Random;
         var boosters = game.boosterMgr;
         var count = game.enemyCtr.unitNumber;
         if (outnumbered)
         {
-            var t = random.RangeInclusive(0, 3);
+            var pick = random.RangeInclusive(0, 3);
             if (!Ready)
                 return;
-            if (t == 0 && count[(int)UnitType.ARCHER] > 2)
+            if (pick == 0 && count[(int)UnitType.ARCHER] > 2)
             {
                 boosters.ActiveArcherRain(RainSeconds, true);
-                Used(game, 3, RainCoolDown.Draw(random));
+                Used(game, Notice.ArcherRain, RainCoolDown.Draw(random));
             }
-            else if (t == 1 && count[(int)UnitType.SPEAR] > 1)
+            else if (pick == 1 && count[(int)UnitType.SPEAR] > 1)
             {
                 boosters.ActiveSpearmanMadness(MadnessSeconds, true);
-                Used(game, 4, StrengthCoolDown.Draw(random));
+                Used(game, Notice.SpearmanMadness, StrengthCoolDown.Draw(random));
             }
-            else if (t == 2 && count[(int)UnitType.MAGE] > 1)
+            else if (pick == 2 && count[(int)UnitType.MAGE] > 1)
             {
                 boosters.MageOverPowered(OverpoweredSeconds, true);
-                Used(game, 5, MageBoostCoolDown.Draw(random));
+                Used(game, Notice.MageOverpowered, MageBoostCoolDown.Draw(random));
             }
-            else if (t == 3 && count[(int)UnitType.GIANT] >= 1)
+            else if (pick == 3 && count[(int)UnitType.GIANT] >= 1)
             {
                 boosters.GainStrength(StrengthSeconds, true);
-                Used(game, 6, StrengthCoolDown.Draw(random));
+                Used(game, Notice.Strength, StrengthCoolDown.Draw(random));
             }
 
             return;
@@ -184,25 +192,42 @@ public sealed class AIBoosterUsage : Component
 
         if (random.RangeInclusive(0, 1) != 0 || !Ready)
             return;
-        if (e >= HealAllPower)
+        if (enemyPower >= HealAllPower)
         {
             boosters.HealAll(true);
-            Used(game, 7, HealCoolDown.Draw(random));
+            Used(game, Notice.HealAll, HealCoolDown.Draw(random));
         }
-        else if (e >= MinorHealPower)
+        else if (enemyPower >= MinorHealPower)
         {
             boosters.MinorHeal(true);
-            Used(game, 8, HealCoolDown.Draw(random));
+            Used(game, Notice.MinorHeal, HealCoolDown.Draw(random));
         }
     }
 
     private bool Ready => _delayDurationToUseBooster <= ReadyBelow;
 
-    private void Used(GameManager game, int notice, int coolDown)
+    private void Used(GameManager game, Notice notice, int coolDown)
     {
         _delayDurationToUseBooster = coolDown;
         _currentBoosterUsage++;
-        game.Effects.EnemyBooster(notice);
+        game.Effects.EnemyBooster((int)notice);
+    }
+
+    /// <summary>The icon of the notice that tells the player which booster the enemy used.</summary>
+    private enum Notice
+    {
+        Elite,
+        GoldenMage,
+        GoldenGiant,
+        ArcherRain,
+        SpearmanMadness,
+        MageOverpowered,
+        Strength,
+        HealAll,
+        MinorHeal,
+        Freeze,
+        Lightning,
+        DivinePunishment,
     }
 
     private static float Some(float value) => value == 0 ? None : value;

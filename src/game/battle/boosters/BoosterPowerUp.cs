@@ -31,9 +31,6 @@ public sealed class BoosterPowerUp(Powerup booster)
 
     public bool wasRunTime { get; private set; }
 
-    /// <summary>Seconds left, as the mask shows them.</summary>
-    public int MaskSeconds => (int)MathF.Round(Remaining, MidpointRounding.ToEven);
-
     public bool Tap()
     {
         if (Booster.Amount <= 0)

@@ -100,6 +100,7 @@ public sealed partial class GameManager
     /// <summary>Wall-clock seconds of the battle.</summary>
     public int PlaySeconds => (int)(World.Clock.RealTime - _timePlayStart);
 
+    /// <summary>The result's counters and streaks, written into the save.</summary>
     public void UpdatePlayerData()
     {
         BattleAnalytics.AtResult(this);
@@ -110,48 +111,10 @@ public sealed partial class GameManager
         switch (gameResult)
         {
             case GameResult.WIN:
-                player.CountTotalWin += 1;
-                player.CurrentNewStar += 1;
-                player.CurrentStar += 1;
-                if (challenge)
-                {
-                    player.HighestEndlessBattle += 1;
-                    player.CurrentBattleEnemySkin = "";
-                    player.CurrentChallengeWinStreak += 2;
-                    player.CurrentChallengeLoseStreak = 0;
-                }
-
-                if (ladder)
-                {
-                    player.HighestSurvivalLevel += 1;
-                    Online.FacebookLoginManager.Instance.SaveProgress(Online.FacebookLoginManager.KeyLadderLevel);
-                    player.CurrentWinStreak += 2;
-                    player.CurrentLoseStreak = 0;
-                    if (Foundation.Config.AppConfig.Instance.MaxChestGoal is > 0 and var goal && player.CurrentStar % goal == 0)
-                        player.LastWinBonusTimesSkipped = 0;
-                    player.CurrentSurvivalLevel = null;
-                }
-
-                if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
-                    BattleAnalytics.TodaySkinWin();
-
+                RecordWin(player, challenge, ladder);
                 break;
             case GameResult.LOSE:
-                player.CountTotalLose += 1;
-                if (challenge)
-                {
-                    player.CurrentBattleEnemySkin = "";
-                    player.CurrentChallengeWinStreak = 0;
-                    player.CurrentChallengeLoseStreak += 1;
-                }
-
-                if (ladder)
-                {
-                    player.CurrentWinStreak = 0;
-                    player.CurrentLoseStreak += 1;
-                }
-
-                player.LastWinBonusTimesSkipped = 0;
+                RecordLoss(player, challenge, ladder);
                 break;
             case GameResult.TIE:
                 player.CountTotalTie += 1;
@@ -159,6 +122,54 @@ public sealed partial class GameManager
                 player.LastWinBonusTimesSkipped = 0;
                 break;
         }
+    }
+
+    /// <summary>A win: a star; in a challenge the next endless battle, on the ladder the next level.</summary>
+    private void RecordWin(PlayerData player, bool challenge, bool ladder)
+    {
+        player.CountTotalWin += 1;
+        player.CurrentNewStar += 1;
+        player.CurrentStar += 1;
+        if (challenge)
+        {
+            player.HighestEndlessBattle += 1;
+            player.CurrentBattleEnemySkin = "";
+            player.CurrentChallengeWinStreak += 2;
+            player.CurrentChallengeLoseStreak = 0;
+        }
+
+        if (ladder)
+        {
+            player.HighestSurvivalLevel += 1;
+            Online.FacebookLoginManager.Instance.SaveProgress(Online.FacebookLoginManager.KeyLadderLevel);
+            player.CurrentWinStreak += 2;
+            player.CurrentLoseStreak = 0;
+            if (Foundation.Config.AppConfig.Instance.MaxChestGoal is > 0 and var goal && player.CurrentStar % goal == 0)
+                player.LastWinBonusTimesSkipped = 0;
+            player.CurrentSurvivalLevel = null;
+        }
+
+        if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
+            BattleAnalytics.TodaySkinWin();
+    }
+
+    private static void RecordLoss(PlayerData player, bool challenge, bool ladder)
+    {
+        player.CountTotalLose += 1;
+        if (challenge)
+        {
+            player.CurrentBattleEnemySkin = "";
+            player.CurrentChallengeWinStreak = 0;
+            player.CurrentChallengeLoseStreak += 1;
+        }
+
+        if (ladder)
+        {
+            player.CurrentWinStreak = 0;
+            player.CurrentLoseStreak += 1;
+        }
+
+        player.LastWinBonusTimesSkipped = 0;
     }
 
     public void PauseGame()

@@ -15,7 +15,7 @@ namespace Inkhold.Game.Battle.Sides;
 /// The player's side: gold, population, what each kind costs and is worth, training with its refusals, the
 /// side-wide and per-kind orders, and the battle's build and death counters.
 /// </summary>
-public sealed class PlayerControl : SceneSingleton<PlayerControl>
+public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
 {
     private const int KindCount = (int)UnitType.MINION + 1;
     private const int MinerCap = 8;
@@ -212,86 +212,6 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
             BattleDeeds.FullPopulation();
     }
 
-    public void SetGlobalOrderRetreat(bool isPlaySfx)
-    {
-        ChangeOrder(GlobalOrder.RETREAT, ref OrderRetreatTimes);
-        Game.Tutorial.RetreatOrDefendCalled();
-    }
-
-    public void SetGlobalOrderDefend(bool isPlaySfx)
-    {
-        ChangeOrder(GlobalOrder.DEFEND, ref OrderDefenseTimes);
-        Game.Tutorial.RetreatOrDefendCalled();
-    }
-
-    public void SetGlobalOrderAttack(bool isPlaySfx)
-    {
-        if (globalOrder != GlobalOrder.ATTACK)
-        {
-            UnitDead = 0;
-            EvtPlayerCallAttack.Raise();
-        }
-
-        SetGlobalOrder(GlobalOrder.ATTACK);
-        Game.Tutorial.AttackCalled();
-        Game.enemyCtr.SetInitialPower();
-        OrderAttackTimes++;
-    }
-
-    private void ChangeOrder(GlobalOrder order, ref int counter)
-    {
-        if (globalOrder != order)
-        {
-            UnitDead = 0;
-            if (globalOrder == GlobalOrder.ATTACK)
-                EvtPlayerCancelAttack.Raise();
-        }
-
-        SetGlobalOrder(order);
-        counter++;
-    }
-
-    public void SetGlobalOrder(GlobalOrder order)
-    {
-        globalOrder = order;
-        var enemy = Game.enemyCtr;
-        if (enemy.aiType == AIType.DEBUG_MIMIC)
-            enemy.SetGlobalOrder(order);
-        dictUnitOrder.SetAll(order);
-        if (order == GlobalOrder.ATTACK && !isDisplayTutorial)
-            FirstAttack();
-    }
-
-    /// <summary>The first attack of the battle; on the story's fourth and fifth levels, until cleared, the instant
-    /// troops come free with the kind those levels introduce.</summary>
-    private void FirstAttack()
-    {
-        isDisplayTutorial = true;
-        Game.enemyCtr.isDisplayTutorial = true;
-        if (Game.Status != PLAYER_STATUS.PLAYING_STORY)
-            return;
-        UnitType? introduced = Game.level.id switch
-        {
-            MageLessonLevel => UnitType.MAGE,
-            GiantLessonLevel => UnitType.GIANT,
-            _ => null,
-        };
-        if (introduced is { } kind && !Game.Tables.Chapters.IsLevelUnlockedIn(1, Game.level.id, STORYMODE.NORMAL))
-            StartRoutine(OfferFreeTroops(kind));
-    }
-
-    private IEnumerator<Wait?> OfferFreeTroops(UnitType kind)
-    {
-        yield return Wait.Seconds(FreeTroopsDelay);
-        Game.Tutorial.OfferFreeTroops(kind);
-    }
-
-    private const int MageLessonLevel = 4;
-    private const int GiantLessonLevel = 5;
-
-    /// <summary>Game seconds after the first attack before the free troops are offered.</summary>
-    private const float FreeTroopsDelay = 2f;
-
     /// <summary>The advantage bought with a video before the battle: ten swordmen through a portal, once.</summary>
     public void CheckAdvantage()
     {
@@ -299,6 +219,14 @@ public sealed class PlayerControl : SceneSingleton<PlayerControl>
         if (preferences.GetInt(Const.WATCH_VIDEO_CONFIRM) != 1)
             return;
         preferences.SetInt(Const.WATCH_VIDEO_CONFIRM, 0);
+        SendAdvantageSwordmen();
+    }
+
+    /// <summary>The advantage bought in battle: the gold, room and ten swordmen that the one bought before it gives.</summary>
+    public void TakeAdvantage()
+    {
+        AddGold(AdvantageGold);
+        UpdatePopulation(AdvantagePopulation);
         SendAdvantageSwordmen();
     }
 

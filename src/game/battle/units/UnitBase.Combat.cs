@@ -177,9 +177,9 @@ public abstract partial class UnitBase
     }
 
     /// <summary>
-    /// What every death does, whichever kind dies its own way: the unit stops counting as alive, drops its statuses
-    /// and slow-downs, tells its listeners, leaves its side and formation and lies until its despawn. False when this
-    /// life had already ended.
+    /// What every death does, whichever kind dies its own way: the unit stops counting as alive, drops its statuses,
+    /// slow-downs and booster aura, tells its listeners, leaves its side and formation and lies until its despawn.
+    /// False when this life had already ended.
     /// </summary>
     protected bool EndLife()
     {
@@ -189,6 +189,7 @@ public abstract partial class UnitBase
         target = null;
         live = false;
         unitStatus.Clear();
+        EnableBoosterVFX(false, 0);
         AnnounceDeath();
         Game.RemoveUnit(this);
         _formation?.RemoveUnit(this);

@@ -1,6 +1,8 @@
 using Inkhold.Engine.Audio;
+using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.Battle.Units.Looks;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Foundation.Sound;
 
@@ -54,6 +56,19 @@ public abstract partial class UnitBase
         ArgumentNullException.ThrowIfNull(clips);
         if (clips.Length > 0)
             PlayClip(clips[World.LooksRandom.Range(0, clips.Length)]);
+    }
+
+    /// <summary>
+    /// Plays the streak of a swing whose event is one of <paramref name="trailEvents"/>, at the swing's speed; false
+    /// for any other event.
+    /// </summary>
+    protected bool PlayTrail(AnimationEvent e, string[] trailEvents, WeaponTrail? trail)
+    {
+        var index = Array.IndexOf(trailEvents, e.Name);
+        if (index < 0)
+            return false;
+        trail?.Active(index, GetOrder(), attackSpeed);
+        return true;
     }
 
     /// <summary>The unit table's row of a kind, from the current world's tables.</summary>

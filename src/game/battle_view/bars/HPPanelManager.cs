@@ -47,10 +47,6 @@ public sealed class HPPanelManager : Component
 
     public float PlayerMax => _playerMax;
 
-    public float EnemyValue => _enemyValue;
-
-    public float EnemyMax => _enemyMax;
-
     protected override void OnCreate()
     {
         var (player, enemy) = (Side("PlayerHP"), Side("EnemyHP"));

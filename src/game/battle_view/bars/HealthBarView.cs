@@ -50,10 +50,6 @@ public sealed class HealthBarView
     /// <summary>Game time of the last change it was shown for.</summary>
     public double ShownAt { get; set; }
 
-    public int SeenChanges { get; set; }
-
-    public float SeenValue { get; set; }
-
     public bool Pinned { get; set; }
 
     /// <summary>Shown share, 0 to 1, and the fill's side.</summary>

@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
-using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
@@ -14,7 +12,6 @@ using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
-using Inkhold.Game.Look;
 
 namespace Inkhold.Game.BattleView.Offers;
 
@@ -26,8 +23,6 @@ namespace Inkhold.Game.BattleView.Offers;
 public sealed partial class InstantOffers : Component
 {
     private const string PlayerMoreAdvantagesKey = "player_more_advantages";
-    private const int AdvantageGold = 1000;
-    private const int AdvantagePopulation = 10;
     private const int TroopsOffered = 2;
 
     /// <summary>Help offers belong to the later story levels; the first ones teach the battle alone.</summary>
@@ -239,12 +234,10 @@ public sealed partial class InstantOffers : Component
     {
         if (_game is not { HelpsOpen: true } game)
             return;
-        game.playerCtr.AddGold(AdvantageGold);
-        game.playerCtr.UpdatePopulation(AdvantagePopulation);
         listCurrentInstant.Remove(goPlayerMoreAdvantages);
         Withdraw(goPlayerMoreAdvantages, hide: true);
         _advantageIcon.Picture = vdAdvent;
-        game.playerCtr.SendAdvantageSwordmen();
+        game.playerCtr.TakeAdvantage();
     }
 
     /// <summary>Every entry equal to <paramref name="param"/> is taken, and the list is stored after each.</summary>
@@ -281,48 +274,5 @@ public sealed partial class InstantOffers : Component
         if (goPlayerMoreAdvantages.GetComponent<Button>() is { } button)
             button.Interactable = !held;
         _advantageFace.Tint = held ? Color.FromBytes(255, 255, 255, DimmedAlpha) : Color.White;
-    }
-
-    /// <summary>Shows an offer and slides it in; its place follows from how many offers are shown with it.</summary>
-    private void Offer(Node offer, Func<int, float> slotForCount, Action? arrived)
-    {
-        offer.SetActive(true);
-        if (!listCurrentInstant.Contains(offer))
-            listCurrentInstant.Add(offer);
-        var rect = offer.Rect();
-        rect.AnchoredPosition = new Vector2(slotForCount(listCurrentInstant.Count), HiddenY);
-        SlideTo(offer, ShownY, arrived);
-    }
-
-    private void Withdraw(Node offer, bool hide) =>
-        SlideTo(offer, HiddenY, hide ? () => offer.SetActive(false) : null);
-
-    private readonly List<(Node Offer, float From, float To, float Age, Action? Done)> _slides = [];
-
-    private void SlideTo(Node offer, float y, Action? done)
-    {
-        _slides.RemoveAll(slide => slide.Offer == offer);
-        _slides.Add((offer, offer.Rect().AnchoredPosition.Y, y, 0, done));
-    }
-
-    /// <summary>The slides run on real time, so an offer still arrives while the battle is held.</summary>
-    private void Slide()
-    {
-        for (var i = _slides.Count - 1; i >= 0; i--)
-        {
-            var (offer, from, to, age, done) = _slides[i];
-            age = Math.Min(speedBtnSupport, age + World.Clock.UnscaledDeltaTime);
-            var t = speedBtnSupport > 0 ? age / speedBtnSupport : 1;
-            var rect = offer.Rect();
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, from + ((to - from) * UiMotion.EaseOutBack(t)));
-            if (age < speedBtnSupport)
-            {
-                _slides[i] = (offer, from, to, age, done);
-                continue;
-            }
-
-            _slides.RemoveAt(i);
-            done?.Invoke();
-        }
     }
 }

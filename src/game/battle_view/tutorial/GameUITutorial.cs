@@ -86,10 +86,6 @@ public sealed partial class GameUITutorial : SceneSingleton<GameUITutorial>, IBa
 
     public TrainButton? trainButtonSword => Hud?.TrainButtonOf(UnitType.SWORD);
 
-    public Button? deButtonMiner => trainButtonMiner?.button;
-
-    public Button? deButtonSword => trainButtonSword?.button;
-
     public Button? onClickRetreat => Hud?.OrderButtons[(int)Battle.Sides.GlobalOrder.RETREAT];
 
     public Button? OnClickDefend => Hud?.OrderButtons[(int)Battle.Sides.GlobalOrder.DEFEND];

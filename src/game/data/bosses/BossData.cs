@@ -11,8 +11,6 @@ namespace Inkhold.Game.Data.Bosses;
 /// </summary>
 public sealed class BossData
 {
-    public const int BossCount = 8;
-
     /// <summary>The ladder's cycle of bosses: one every ten levels from level 30, repeating every 100.</summary>
     private static readonly int[] LadderCycle = [4, 3, 7, 2, 5, 3, 5, 3, 0, 6];
     private const int FirstCycleLevel = 30;
@@ -30,8 +28,6 @@ public sealed class BossData
         for (var level = FirstCycleLevel; level <= LastCycleLevel; level += CycleStep)
             survivalBosses.Add((LadderCycle[(level - FirstCycleLevel) / CycleStep % LadderCycle.Length], level));
     }
-
-    public static IReadOnlyList<string> BossNames { get; } = ["BossL5", "BossL10", "BossL15", "BossL20", "BossL30", "BossL40", "BossL50", "BossL60"];
 
     /// <summary>Story placements: (boss, (chapter, level)).</summary>
     public List<(int Boss, (int Chapter, int Level) Where)> locations { get; } =

@@ -12,8 +12,6 @@ public sealed class TableLoader(ISheetFetcher fetcher, string documentId, string
 {
     public const string DataFolder = "Data";
 
-    public string SnapshotFolder => snapshotFolder;
-
     /// <summary>A loader for the world's settings and the game's content folder.</summary>
     public static TableLoader For(World world)
     {

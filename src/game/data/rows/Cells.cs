@@ -24,9 +24,6 @@ public static class Cells
 
     public static float Float(this IReadOnlyDictionary<string, string> row, string column) => ParseFloat(row.Text(column), column);
 
-    public static float FloatOr(this IReadOnlyDictionary<string, string> row, string column, float fallback) =>
-        row.TryGetValue(column, out var text) && text.Length > 0 ? ParseFloat(text, column) : fallback;
-
     public static int ParseInt(string text, string column) =>
         int.TryParse(text, NumberStyles.Integer, Numbers, out var value)
             ? value

@@ -12,9 +12,9 @@ public sealed partial class PopupFreeCoins
     {
         _header = Text("", TextStyles.Heading);
         _reward = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 44 });
-        _display = Text("", TextStyles.Caption);
+        CountdownLine = Text("", TextStyles.Caption);
         _rewardedButton = VideoButton("btn_watch", OnRewardedClick, size: new System.Numerics.Vector2(300, 80));
         return Dialog("home_free_gold", onClose: Skip,
-            Column(18, _header, Picture(180, Icons.GoldPile), _reward, _display, _rewardedButton)).Pinned(UiRect.Centre, default, UiRect.Centre);
+            Column(18, _header, Picture(180, Icons.GoldPile), _reward, CountdownLine, _rewardedButton)).Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 }

@@ -31,8 +31,8 @@ public sealed class PopupFreeGem : VideoOffer<PopupFreeGem>
         rewardAmount = FreeOffers.NextFreeGems;
         var taken = PlayerData.Instance.CountFreeGems;
         _tag.SetActive(taken > 0);
-        _tagValue.Text = PopupFreeCoins.Times(taken + 1);
-        _reward.Text = PopupFreeCoins.Times(rewardAmount);
+        _tagValue.Text = Times(taken + 1);
+        _reward.Text = Times(rewardAmount);
         Show(null, true, null);
     }
 

@@ -23,6 +23,9 @@ public abstract class VideoOffer<T> : SingletonPopup<T> where T : VideoOffer<T>,
 
     protected static void Click() => SoundManager.Current?.PlayUIButtonClick();
 
+    /// <summary>"X" and the amount, as the offers show what they give.</summary>
+    protected static string Times(int amount) => "X" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Plays the video; <paramref name="onWatched"/> runs once the video is watched to its end while this
     /// copy can still pay, <paramref name="onNotWatched"/> when it closed early.</summary>
     protected void PlayVideo(AdLocation location, bool needsNetwork, Action onWatched, Action onNotWatched)

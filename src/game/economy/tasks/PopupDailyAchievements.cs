@@ -26,8 +26,6 @@ public sealed partial class PopupDailyAchievements : SingletonPopup<PopupDailyAc
 
     public SHARDTYPE todayShardType { get; private set; }
 
-    public IReadOnlyList<Mission> Missions => _missions;
-
     /// <summary>Claims counted towards today's gift.</summary>
     public int GiftCount
     {

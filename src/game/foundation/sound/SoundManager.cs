@@ -18,7 +18,6 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     public const float OffDecibels = -80f;
     public const float MusicVolume = 0.5f;
     public const string MusicParameter = "music";
-    public const string SfxParameter = "sfx";
     public const string VoiceBusName = "voice";
 
     private readonly Dictionary<AudioClip, AudioSource> playingSound = [];

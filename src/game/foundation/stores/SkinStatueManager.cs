@@ -29,8 +29,6 @@ public sealed class SkinStatueManager : SceneSingleton<SkinStatueManager>
     /// <summary>The equipped statue skin's id.</summary>
     public int EquippedId => syncData[EQUIP].Count > 0 ? syncData[EQUIP][0] : FirstSkinId;
 
-    public IReadOnlyList<int> BoughtIds => syncData[BOUGHT];
-
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -77,81 +77,98 @@ public static class ThemeBackdrop
 
     private static void Decorate(string folder, JsonElement item, Dictionary<string, Node> layers, Dictionary<string, List<Node>> behind)
     {
-        var kind = item.GetProperty("kind").GetString();
         var files = item.GetProperty("file") is { ValueKind: JsonValueKind.Array } many
             ? [.. many.EnumerateArray().Select(f => $"{folder}/{Strip(f.GetString()!)}")]
             : new[] { $"{folder}/{Strip(item.GetProperty("file").GetString()!)}" };
-        void Place(Node piece)
+        var pieces = item.GetProperty("kind").GetString() switch
         {
-            if (item.TryGetProperty("layer", out var layer))
-            {
-                var name = layer.GetString()!;
-                if (!layers.TryGetValue(name, out var holder))
-                    layers[name] = holder = new Node($"Pending{name}");
-                // Inside a layer a piece is placed from the layer's corner, which lies beyond the screen's.
-                piece.Rect().AnchoredPosition -= Extent;
-                holder.AddChild(piece);
-            }
-            else
-            {
-                Behind(behind, item).Add(piece);
-            }
+            "cloud" => Clouds(files[0], item),
+            "flag" or "flame" => Cycles(files, item),
+            "glow" => Glows(files[0], item),
+            "spin" => Spins(files[0], item),
+            _ => item.TryGetProperty("area", out _) ? [Motes.Build(files[0], item)] : [],
+        };
+        foreach (var piece in pieces)
+            Place(piece, item, layers, behind);
+    }
+
+    /// <summary>A piece goes into the layer its item names, else in front of the layer it stands behind.</summary>
+    private static void Place(Node piece, JsonElement item, Dictionary<string, Node> layers, Dictionary<string, List<Node>> behind)
+    {
+        if (!item.TryGetProperty("layer", out var layer))
+        {
+            Behind(behind, item).Add(piece);
+            return;
         }
 
-        switch (kind)
+        var name = layer.GetString()!;
+        if (!layers.TryGetValue(name, out var holder))
+            layers[name] = holder = new Node($"Pending{name}");
+        // Inside a layer a piece is placed from the layer's corner, which lies beyond the screen's.
+        piece.Rect().AnchoredPosition -= Extent;
+        holder.AddChild(piece);
+    }
+
+    private static List<Node> Clouds(string file, JsonElement item)
+    {
+        var speed = item.GetProperty("speed");
+        var wrap = item.GetProperty("wrap");
+        var low = speed[0].GetSingle();
+        var high = speed[1].GetSingle();
+        var clouds = new List<Node>();
+        foreach (var s in item.GetProperty("slots").EnumerateArray())
         {
-            case "cloud":
-                var speed = item.GetProperty("speed");
-                var wrap = item.GetProperty("wrap");
-                var slot = 0;
-                foreach (var s in item.GetProperty("slots").EnumerateArray())
-                {
-                    var piece = PieceAt(files[0], s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle());
-                    piece.GetRequiredComponent<Image>().Tint = Color.White.WithAlpha(s.GetArrayLength() > 3 ? s[3].GetSingle() : 1f);
-                    var low = speed[0].GetSingle();
-                    var high = speed[1].GetSingle();
-                    piece.AddComponent(new CloudDrift { Speed = low + ((high - low) * (slot++ % CloudSpeeds) / (CloudSpeeds - 1f)), WrapFrom = wrap[0].GetSingle(), WrapTo = wrap[1].GetSingle() });
-                    Place(piece);
-                }
-
-                break;
-            case "flag":
-            case "flame":
-                var frames = files.Select(Pictures.Get).ToArray();
-                var seconds = item.GetProperty("frameTime").GetSingle();
-                var index = 0;
-                foreach (var s in Slots(item))
-                {
-                    var piece = PieceAt(files[0], s.X, s.Y, s.Z);
-                    piece.AddComponent(new FrameCycle { Frames = frames, FrameSeconds = seconds, Offset = seconds * index++ * FrameStagger });
-                    Place(piece);
-                }
-
-                break;
-            case "glow":
-                var pulse = item.GetProperty("pulse");
-                foreach (var s in Slots(item))
-                {
-                    var piece = PieceAt(files[0], s.X, s.Y, s.Z);
-                    piece.AddComponent(new GlowPulse { Low = pulse[0].GetSingle(), High = pulse[1].GetSingle(), PeriodSeconds = item.GetProperty("period").GetSingle() });
-                    Place(piece);
-                }
-
-                break;
-            case "spin":
-                foreach (var s in Slots(item))
-                {
-                    var piece = PieceAt(files[0], s.X, s.Y, s.Z);
-                    piece.AddComponent(new PieceSpin { DegreesPerSecond = item.GetProperty("speed").GetSingle() });
-                    Place(piece);
-                }
-
-                break;
-            default:
-                if (item.TryGetProperty("area", out _))
-                    Place(Motes.Build(files[0], item));
-                break;
+            var piece = PieceAt(file, s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle());
+            piece.GetRequiredComponent<Image>().Tint = Color.White.WithAlpha(s.GetArrayLength() > 3 ? s[3].GetSingle() : 1f);
+            var speedStep = (high - low) * (clouds.Count % CloudSpeeds) / (CloudSpeeds - 1f);
+            piece.AddComponent(new CloudDrift { Speed = low + speedStep, WrapFrom = wrap[0].GetSingle(), WrapTo = wrap[1].GetSingle() });
+            clouds.Add(piece);
         }
+
+        return clouds;
+    }
+
+    /// <summary>Pennants and flames: the item's files shown in turn, each copy a little behind the one before.</summary>
+    private static List<Node> Cycles(string[] files, JsonElement item)
+    {
+        var frames = files.Select(Pictures.Get).ToArray();
+        var seconds = item.GetProperty("frameTime").GetSingle();
+        var cycles = new List<Node>();
+        foreach (var s in Slots(item))
+        {
+            var piece = PieceAt(files[0], s.X, s.Y, s.Z);
+            piece.AddComponent(new FrameCycle { Frames = frames, FrameSeconds = seconds, Offset = seconds * cycles.Count * FrameStagger });
+            cycles.Add(piece);
+        }
+
+        return cycles;
+    }
+
+    private static List<Node> Glows(string file, JsonElement item)
+    {
+        var pulse = item.GetProperty("pulse");
+        var period = item.GetProperty("period").GetSingle();
+        return Pieces(file, item, () => new GlowPulse { Low = pulse[0].GetSingle(), High = pulse[1].GetSingle(), PeriodSeconds = period });
+    }
+
+    private static List<Node> Spins(string file, JsonElement item)
+    {
+        var degrees = item.GetProperty("speed").GetSingle();
+        return Pieces(file, item, () => new PieceSpin { DegreesPerSecond = degrees });
+    }
+
+    /// <summary>A copy of the picture at each of the item's slots, each moved by a component of its own.</summary>
+    private static List<Node> Pieces(string file, JsonElement item, Func<Component> motion)
+    {
+        var pieces = new List<Node>();
+        foreach (var s in Slots(item))
+        {
+            var piece = PieceAt(file, s.X, s.Y, s.Z);
+            piece.AddComponent(motion());
+            pieces.Add(piece);
+        }
+
+        return pieces;
     }
 
     /// <summary>Every [x, y, scale] slot of an item, or its single x, y and scale.</summary>

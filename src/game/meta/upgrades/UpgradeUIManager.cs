@@ -24,8 +24,6 @@ public sealed partial class UpgradeUIManager : SingletonPopup<UpgradeUIManager>
     public static readonly UnitType[] listType =
         [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT, UnitType.GOAL];
 
-    public const int StatueTab = 6;
-
     public TalentData? tmpTalent;
     public bool isOnMaskEquip;
 

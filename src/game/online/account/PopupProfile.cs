@@ -17,9 +17,6 @@ public sealed class PopupProfile : SingletonPopup<PopupProfile>
     private TextInput _inputName = null!;
     private Image _imgAvatar = null!;
 
-    /// <summary>The id line as shown.</summary>
-    public string IdLine => _tvID.Text;
-
     protected override Node Build()
     {
         _imgAvatar = Portrait.Of(140, AvatarPortraits.Default);

@@ -48,6 +48,29 @@ public sealed class OfferTests
         Assert.Equal(0, FreeOffers.FreeGoldTaken);
     }
 
+    [Fact]
+    public void Without_a_network_the_free_offers_tell_so_and_keep_counting_down()
+    {
+        using var game = Home();
+        var settings = game.World.GetService<GameSettings>();
+        game.World.SetService(settings with { Offline = true });
+        foreach (var (show, watch, countdown) in new (Action, Action, Func<OfferCountdown>)[]
+        {
+            (PopupFreeCoins.Instance.Show, PopupFreeCoins.Instance.OnRewardedClick, () => PopupFreeCoins.Instance.Countdown),
+            (PopupFreeShard.Instance.Show, PopupFreeShard.Instance.OnRewardedClick, () => PopupFreeShard.Instance.Countdown),
+        })
+        {
+            show();
+            game.Run(0.5);
+            watch();
+            game.Run(0.5);
+            Assert.True(PopupNotification.Instance.IsShowed);
+            Assert.True(countdown().IsRunning);
+            PopupNotification.Instance.Hide();
+            game.Run(12);
+        }
+    }
+
     [Theory]
     [InlineData(0, 10, false)]
     [InlineData(3, 40, true)]

@@ -110,10 +110,4 @@ public sealed class Archer : UnitBase
         crnArcherRain = null;
         EnableBoosterVFX(false, 0);
     }
-
-    public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
-    {
-        base.Kill(source, knock, withDivinePunishment);
-        EnableBoosterVFX(false, 0);
-    }
 }

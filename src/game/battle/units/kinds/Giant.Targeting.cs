@@ -92,6 +92,5 @@ public sealed partial class Giant
             return;
         if (isBoss)
             Game.Win();
-        EnableBoosterVFX(false, 0);
     }
 }

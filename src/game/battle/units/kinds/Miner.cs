@@ -285,7 +285,6 @@ public sealed class Miner : UnitBase
     public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
     {
         base.Kill(source, knock, withDivinePunishment);
-        EnableBoosterVFX(false, 0);
         LeavePile();
     }
 

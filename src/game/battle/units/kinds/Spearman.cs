@@ -95,14 +95,8 @@ public sealed class Spearman : UnitBase
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (e is null)
+        if (e is null || PlayTrail(e, s_trailEvents, weaponTrail))
             return;
-        var trail = Array.IndexOf(s_trailEvents, e.Name);
-        if (trail >= 0)
-        {
-            weaponTrail?.Active(trail, GetOrder(), attackSpeed);
-            return;
-        }
 
         if (e.Name != ACTION_EVENT)
             return;
@@ -140,12 +134,6 @@ public sealed class Spearman : UnitBase
         yield return Wait.Seconds(duration);
         blockPercent = 0;
         blockDamageRoutine = null;
-        EnableBoosterVFX(false, 0);
-    }
-
-    public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
-    {
-        base.Kill(source, knock, withDivinePunishment);
         EnableBoosterVFX(false, 0);
     }
 }

@@ -123,14 +123,8 @@ public sealed class Swordman : ChargingUnit
 
     public override void OnActionEvent(TrackEntry trackEntry, AnimationEvent e)
     {
-        if (e is null)
+        if (e is null || PlayTrail(e, s_trailEvents, weaponTrail))
             return;
-        var trail = Array.IndexOf(s_trailEvents, e.Name);
-        if (trail >= 0)
-        {
-            weaponTrail?.Active(trail, GetOrder(), attackSpeed);
-            return;
-        }
 
         if (e.Name != ACTION_EVENT || target is not { } struck || !live)
             return;
@@ -142,12 +136,6 @@ public sealed class Swordman : ChargingUnit
             PlayClip(slashClips[StatueClip]);
         else
             PlayRandomClip(slashClips);
-    }
-
-    public override void Kill(UnitBase? source, bool knock, bool withDivinePunishment)
-    {
-        base.Kill(source, knock, withDivinePunishment);
-        EnableBoosterVFX(false, 0);
     }
 
     /// <summary>Swordman Rage doubles a player swordman's attack animations while it runs.</summary>
