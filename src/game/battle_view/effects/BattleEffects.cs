@@ -143,6 +143,8 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     /// <summary>World units above the head from which the sword of light falls.</summary>
     private const float DivineSwordDrop = 2.2f;
 
+    public void EnemyBooster(int icon) => Hud.BattleHud.Current?.ShowBoosterNotice(icon);
+
     public void Portal(bool isEnemy, float x)
     {
         var at = new Vector2(x, Background.Background.GroundLineY);

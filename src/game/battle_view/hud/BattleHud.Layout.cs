@@ -66,6 +66,7 @@ public sealed partial class BattleHud
         boosterLayout = BoosterBarNode = canvas.AddChild(BoosterPanel());
         canvas.AddChild(SwitchButton());
         OrderPanelNode = canvas.AddChild(OrderPanel());
+        canvas.AddChild(BoosterNotice());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
         canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
