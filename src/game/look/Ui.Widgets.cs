@@ -60,6 +60,19 @@ public static partial class Ui
         return toggle;
     }
 
+    /// <summary>A switch's row: its words at the left, the switch at the right, <paramref name="width"/> units wide.</summary>
+    public static Node SwitchRow(string key, Node toggle, float width)
+    {
+        var row = new Node(key) { new UiRect { SizeDelta = new Vector2(width, SwitchRowHeight) } };
+        row.AddChild(Keyed(key, TextStyles.Heading with { Size = SwitchRowTextSize, Color = Theme.InkBrown }).Node
+            .Pinned(new Vector2(0, 0.5f), default, new Vector2(0, 0.5f)));
+        row.AddChild(toggle.Pinned(new Vector2(1, 0.5f), default, new Vector2(1, 0.5f)));
+        return row;
+    }
+
+    private const float SwitchRowHeight = 56f;
+    private const float SwitchRowTextSize = 30f;
+
     /// <summary>A red mark for something new: a dot, or a count when above zero. Put it on a widget with <see cref="Badged"/>.</summary>
     public static Node Badge(int count = 0)
     {

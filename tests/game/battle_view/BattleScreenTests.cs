@@ -83,6 +83,37 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void The_pause_switches_sound_and_vibration_and_a_retry_counts_the_loss_and_plays_the_level_again()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        Press(world, "ShowPausePopup");
+        battle.Run(1);
+        Shots.Take(world, "pause");
+        int losses;
+        using (world.Enter())
+        {
+            losses = PlayerData.Instance.CountTotalLose;
+            var sound = Inkhold.Game.Foundation.Stores.SettingData.Instance.SOUND;
+            PopupPause.Instance.OnChangeSound(true);
+            Assert.Equal(!sound, Inkhold.Game.Foundation.Stores.SettingData.Instance.SOUND);
+            var vibrate = PlayerData.Instance.LockVibrate;
+            PopupPause.Instance.OnClickVibrate(true);
+            PopupPause.Instance.OnClickVibrate(true);
+            Assert.Equal(vibrate, PlayerData.Instance.LockVibrate);
+        }
+
+        var before = battle.Manager;
+        Press(world, "RetryGame");
+        Press(world, "RetryGame");
+        Assert.Equal(1, world.Clock.Scale);
+        battle.Game.RunUntil(() => Inkhold.Game.Battle.Flow.GameManager.Current is { HasStarted: true } game && game != before, limit: 20);
+        Assert.Equal("GameLanscape", world.Scenes.Active.Name);
+        using (world.Enter())
+            Assert.Equal(losses + 1, PlayerData.Instance.CountTotalLose);
+    }
+
+    [Fact]
     public void A_ladder_win_offers_the_bonus_and_home_and_home_pays_the_rewards()
     {
         using var battle = new BattleFixture();

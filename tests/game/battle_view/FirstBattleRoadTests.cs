@@ -52,7 +52,7 @@ public sealed class FirstBattleRoadTests
         Tap(battle, "ShowPausePopup");
         battle.Run(1);
         Assert.Equal(0, world.Clock.Scale);
-        Tap(battle, "ShowHelp");
+        Tap(battle, "OnHowToPlay");
         battle.Run(1);
         Assert.True(world.FindFirst<StoryIntro>() is { IsShowed: true });
         Assert.Equal(0, world.Clock.Scale);

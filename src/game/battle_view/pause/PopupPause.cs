@@ -5,12 +5,14 @@ using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Services.Ads;
 
 namespace Inkhold.Game.BattleView.Pause;
 
 /// <summary>
-/// The battle's pause: time stands still while it is open, and it lets the player resume or quit. Time stops
-/// only once the popup has fully arrived, and never after the player already chose to leave it.
+/// The battle's pause: time stands still while it is open, and it lets the player resume, read how to play, play
+/// the level again or quit, and switch sound, music and vibration. Time stops only once the popup has fully
+/// arrived, and never after the player already chose to leave it.
 /// </summary>
 public sealed partial class PopupPause : SingletonPopup<PopupPause>
 {
@@ -22,7 +24,11 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         var popup = Instance;
         popup._leaving = false;
         popup.Show(popup.StopTime, overlay: true, null);
+        popup.Init(GameManager.Current?.Status ?? PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
     }
+
+    /// <summary>The ladder and the story can be played again from the pause, as from their result.</summary>
+    private static bool CanRetry(PLAYER_STATUS status) => status is PLAYER_STATUS.PLAYING_VEXA_SURVIVAL or PLAYER_STATUS.PLAYING_STORY;
 
     private void StopTime()
     {
@@ -39,18 +45,60 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         SoundManager.Current?.PlayUIButtonClick();
         PlayerData.Instance.x2Speed = false;
         GameManager.Current?.ContinueGame();
+        GoogleAdManager.OnShowAppOpen(null);
         Hide();
     }
 
     /// <summary>Leaves the pause for the how-to-play overlay, which holds the battle until it is understood.</summary>
-    public void ShowHelp()
+    public void OnHowToPlay()
     {
         if (_leaving)
             return;
         _leaving = true;
         SoundManager.Current?.PlayUIButtonClick();
-        Hide(Help.StoryIntro.ShowTutorial);
+        GameManager.Current?.ContinueGame();
+        GoogleAdManager.OnShowAppOpen(null);
+        Hide(() =>
+        {
+            Help.StoryIntro.ShowTutorial();
+            GameManager.Current?.PauseGame();
+        });
     }
+
+    /// <summary>
+    /// Plays the level again: normal speed, then the battle counts as given up (as a quit does), the pre-battle
+    /// boosters are spent and the level is built anew behind the fade.
+    /// </summary>
+    public void RetryGame()
+    {
+        if (_quitting)
+            return;
+        _quitting = _leaving = true;
+        World.Clock.Scale = 1;
+        var player = PlayerData.Instance;
+        player.x2Speed = false;
+        SoundManager.Current?.PlayUIButtonClick();
+        var preferences = World.GetService<Engine.Storage.Preferences>();
+        foreach (var flag in Results.PopupEndGame.PreBattleFlags)
+            preferences.SetInt(flag, 0);
+        if (GameManager.Current is { } game)
+        {
+            game.PauseGame();
+            World.Clock.Scale = 1;
+            CountQuit(player, game.Status);
+            if (game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+                game.Tables.Survival.CreateSurvivalLevel();
+        }
+
+        var world = World;
+        EffectUIManager.Instance.AnimOut(() => Hide(() => world.Scenes.Load(Const.SCENE_GAME)));
+    }
+
+    public void OnChangeSound(bool _) => SoundSwitches.FlipSound(_sound);
+
+    public void OnChangeMusic(bool _) => SoundSwitches.FlipMusic(_music);
+
+    public void OnClickVibrate(bool _) => SoundSwitches.FlipVibrate(_vibrate);
 
     /// <summary>Counts one quit and one loss, however often it is pressed, and goes home.</summary>
     public void QuitGame()
@@ -73,7 +121,7 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         player.LastWinBonusTimesSkipped = 0;
         // The popup is gone by the time the scene loads: keep the world, not the popup.
         var world = World;
-        EffectUIManager.Instance.AnimOut(() => Hide(() => world.Scenes.Load(Const.SCENE_HOME)));
+        EffectUIManager.Instance.AnimOut(() => GoogleAdManager.OnShowInter(() => Hide(() => world.Scenes.Load(Const.SCENE_HOME))));
     }
 
     private static void CountQuit(PlayerData player, PLAYER_STATUS status)

@@ -25,7 +25,8 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
 
     private const int ChallengeBonusTimes = 2;
 
-    private static readonly string[] s_preBattleFlags = ["ACTIVE_BOOSTER_GOLD", "ACTIVE_BOOSTER_POPULATION", "ACTIVE_BOOSTER_ATK"];
+    /// <summary>The pre-battle boosters a retry spends again: the level is played anew without them.</summary>
+    internal static readonly string[] PreBattleFlags = ["ACTIVE_BOOSTER_GOLD", "ACTIVE_BOOSTER_POPULATION", "ACTIVE_BOOSTER_ATK"];
 
     private Level _level = new();
     private bool _rewarded;
@@ -117,7 +118,7 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
         if (!Leave())
             return;
         var preferences = World.GetService<Engine.Storage.Preferences>();
-        foreach (var flag in s_preBattleFlags)
+        foreach (var flag in PreBattleFlags)
             preferences.SetInt(flag, 0);
         if (Ladder)
             GameManager.Current?.Tables.Survival.CreateSurvivalLevel();

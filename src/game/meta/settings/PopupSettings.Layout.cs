@@ -25,8 +25,8 @@ public sealed partial class PopupSettings
         _sound = Toggle(true, OnChangeSound);
         _music = Toggle(true, OnChangeMusic);
         _vibrate = Toggle(true, OnClickVibrate);
-        var switches = Column(18, SwitchRow("setting_sound", _sound.Node), SwitchRow("setting_music", _music.Node),
-            SwitchRow("setting_vibrate", _vibrate.Node));
+        var switches = Column(18, SwitchRow("setting_sound", _sound.Node, RowWidth), SwitchRow("setting_music", _music.Node, RowWidth),
+            SwitchRow("setting_vibrate", _vibrate.Node, RowWidth));
         _languageText = Text("", TextStyles.Heading with { Size = 30 });
         var language = Row(20, Keyed("setting_language", TextStyles.Heading with { Size = 30 }).Node, _languageText.Node,
             Button(ButtonColour.Slate, "btn_change", OnLanguageClick).Node);
@@ -34,14 +34,5 @@ public sealed partial class PopupSettings
         _version = Text("", TextStyles.Caption);
         return Dialog("popup_settings", Close, Column(26, Spacer(0, 16), Well(switches, RowWidth + 40), language, account, _version.Node), Width)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
-    }
-
-    private static Node SwitchRow(string key, Node toggle)
-    {
-        var row = new Node(key) { new UiRect { SizeDelta = new Vector2(RowWidth, 56) } };
-        row.AddChild(Keyed(key, TextStyles.Heading with { Size = 30, Color = Theme.InkBrown }).Node
-            .Pinned(new Vector2(0, 0.5f), default, new Vector2(0, 0.5f)));
-        row.AddChild(toggle.Pinned(new Vector2(1, 0.5f), default, new Vector2(1, 0.5f)));
-        return row;
     }
 }

@@ -40,9 +40,7 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
         global.POPUP = POPUP_SHOWING.SETTINGS;
         Show(null, true, null);
         _languageText.Text = LanguageName(World.GetService<Engine.Storage.Preferences>().GetString(GameLanguage.KeySettingLang, "en-US"));
-        _sound.SetWithoutNotify(SettingData.Instance.SOUND);
-        _music.SetWithoutNotify(SettingData.Instance.MUSIC);
-        _vibrate.SetWithoutNotify(player.LockVibrate == 0);
+        SoundSwitches.Show(_sound, _music, _vibrate);
     }
 
     /// <summary>The name of a language code; a code the game does not offer keeps the template's name.</summary>
@@ -69,36 +67,11 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
 
     public override void Hide() => Close();
 
-    public void OnChangeSound(bool _)
-    {
-        var settings = SettingData.Instance;
-        Flip(settings.SOUND, on => settings.SOUND = on, SoundManager.Current is { } sound ? (sound.SoundOn, sound.SoundOff) : null, _sound);
-    }
+    public void OnChangeSound(bool _) => SoundSwitches.FlipSound(_sound);
 
-    public void OnChangeMusic(bool _)
-    {
-        var settings = SettingData.Instance;
-        Flip(settings.MUSIC, on => settings.MUSIC = on, SoundManager.Current is { } sound ? (sound.MusicOn, sound.MusicOff) : null, _music);
-    }
+    public void OnChangeMusic(bool _) => SoundSwitches.FlipMusic(_music);
 
-    /// <summary>A sound switch: the click first, then the setting turns over and the mixer and the mark follow.</summary>
-    private static void Flip(bool was, Action<bool> store, (Action On, Action Off)? mixer, Engine.UI.Widgets.Toggle mark)
-    {
-        SoundManager.Current?.PlayUIButtonClick();
-        var on = !was;
-        store(on);
-        if (mixer is { } m)
-            (on ? m.On : m.Off)();
-        mark.SetWithoutNotify(on);
-    }
-
-    /// <summary>Vibration has no click of its own.</summary>
-    public void OnClickVibrate(bool _)
-    {
-        var player = PlayerData.Instance;
-        player.LockVibrate = player.LockVibrate == 1 ? 0 : 1;
-        _vibrate.SetWithoutNotify(player.LockVibrate == 0);
-    }
+    public void OnClickVibrate(bool _) => SoundSwitches.FlipVibrate(_vibrate);
 
     public void OnLanguageClick()
     {
