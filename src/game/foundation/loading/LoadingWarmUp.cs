@@ -43,7 +43,7 @@ public sealed class LoadingWarmUp
             var started = Stopwatch.GetTimestamp();
             try
             {
-                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame);
+                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.Read);
                 log.LogInformation("[GAME] Start-up warm-up done in {Milliseconds:0} ms", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (AggregateException e)
