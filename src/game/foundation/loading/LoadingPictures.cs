@@ -8,21 +8,26 @@ namespace Inkhold.Game.Foundation.Loading;
 /// Reads, on worker threads while the loading screen shows, the pictures that the first home, its screens and the
 /// first battle draw: reading an SVG costs a few milliseconds, and home alone draws a few hundred of them, which its
 /// first frame would otherwise read on the drawing thread. Only the files are read; rasters are still made where
-/// the pictures are shown. The battle maps (read for the next battle by home) and the avatars (a dialog's worth)
-/// are left out: together they are as large as all the rest.
+/// the pictures are shown. Left out: the battle maps (home reads the next battle's), the avatars (a dialog's worth)
+/// and the enemy portraits; together they are as large as all the rest.
 /// </summary>
 internal static class LoadingPictures
 {
-    /// <summary>Folders under Art/, most needed first: home's own, the interface, then what the battle draws.</summary>
-    private static readonly string[] s_folders = ["home", "ui", "icons", "survivalmap", "chests", "covers", "results", "props", "effects", "figures"];
+    /// <summary>Folders under Art/ and the files read in each, most needed first: home's own, the interface, then
+    /// what the battle draws (the train buttons show the player's portraits).</summary>
+    private static readonly (string Folder, string Files)[] s_read =
+    [
+        ("home", "*.svg"), ("ui", "*.svg"), ("icons", "*.svg"), ("survivalmap", "*.svg"), ("chests", "*.svg"), ("covers", "*.svg"),
+        ("results", "*.svg"), ("props", "*.svg"), ("effects", "*.svg"), ("figures", "*.svg"), ("avatars/portraits", "*-player.svg"),
+    ];
 
     public static void Read()
     {
         var art = AssetPaths.Resource("Art");
-        var names = s_folders
-            .Select(folder => Path.Combine(art, folder))
-            .Where(Directory.Exists)
-            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        var names = s_read
+            .Select(read => (Folder: Path.Combine(art, read.Folder), read.Files))
+            .Where(read => Directory.Exists(read.Folder))
+            .SelectMany(read => Directory.EnumerateFiles(read.Folder, read.Files, SearchOption.AllDirectories))
             .Select(file => Path.ChangeExtension(Path.GetRelativePath(art, file), null).Replace(Path.DirectorySeparatorChar, '/'))
             .ToList();
         // Load-balanced, so the workers take the names roughly in order rather than each a block of its own.
