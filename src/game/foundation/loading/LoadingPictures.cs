@@ -15,23 +15,28 @@ internal static class LoadingPictures
 {
     /// <summary>Folders under Art/ and the files read in each, most needed first: home's own, the interface, then
     /// what the battle draws (the train buttons show the player's portraits).</summary>
-    private static readonly (string Folder, string Files)[] s_read =
+    internal static readonly (string Folder, string Files)[] Read =
     [
         ("home", "*.svg"), ("ui", "*.svg"), ("icons", "*.svg"), ("survivalmap", "*.svg"), ("chests", "*.svg"), ("covers", "*.svg"),
         ("results", "*.svg"), ("props", "*.svg"), ("effects", "*.svg"), ("figures", "*.svg"), ("avatars/portraits", "*-player.svg"),
     ];
 
-    public static void Read()
+    /// <summary>The names of the pictures read, in the order of <see cref="Read"/>.</summary>
+    internal static List<string> Names()
     {
         var art = AssetPaths.Resource("Art");
-        var names = s_read
+        return Read
             .Select(read => (Folder: Path.Combine(art, read.Folder), read.Files))
             .Where(read => Directory.Exists(read.Folder))
             .SelectMany(read => Directory.EnumerateFiles(read.Folder, read.Files, SearchOption.AllDirectories))
             .Select(file => Path.ChangeExtension(Path.GetRelativePath(art, file), null).Replace(Path.DirectorySeparatorChar, '/'))
             .ToList();
+    }
+
+    public static void ReadAll()
+    {
         // Load-balanced, so the workers take the names roughly in order rather than each a block of its own.
-        Parallel.ForEach(Partitioner.Create(names, loadBalance: true), static name =>
+        Parallel.ForEach(Partitioner.Create(Names(), loadBalance: true), static name =>
         {
             try
             {

@@ -44,7 +44,7 @@ public sealed class LoadingWarmUp
             var started = Stopwatch.GetTimestamp();
             try
             {
-                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.Read);
+                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.ReadAll);
                 log.LogInformation("[GAME] Start-up warm-up done in {Milliseconds:0} ms", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (AggregateException e)
