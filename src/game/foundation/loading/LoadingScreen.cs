@@ -118,8 +118,11 @@ public sealed partial class LoadingScreen : Component
         yield return Wait.Until(() => global.CanLoadAds || World.Clock.RealTime - waitedFrom >= adWaitLimit);
         if (!global.CanLoadAds)
             World.Log.LogWarning("[GAME] The ad networks did not initialise in {Seconds} s; going on without ads", adWaitLimit);
-        waitedFrom = World.Clock.RealTime;
-        yield return Wait.Until(() => _warmUp is null or { IsCompleted: true } || World.Clock.RealTime - waitedFrom >= warmUpWaitLimit);
+        if (_warmUp is { IsCompleted: false } warmUp)
+        {
+            waitedFrom = World.Clock.RealTime;
+            yield return Wait.Until(() => warmUp.IsCompleted || World.Clock.RealTime - waitedFrom >= warmUpWaitLimit);
+        }
 
         var next = World.GetService<Preferences>().HasKey(Const.USER_FIRST_TIME_OPEN) ? Returning() : FirstRun();
         NextScene = World.Scenes.Load(next);
