@@ -28,7 +28,8 @@ internal static class CommandLine
             HelpName = "URL",
             CustomParser = ParseBackend,
         };
-        var root = new RootCommand("Inkhold: stick-figure armies defend their statue.") { data, size, fullscreen, offline, backend };
+        var verbose = new Option<bool>("--verbose") { Description = "Also log detail, each pointer press among it" };
+        var root = new RootCommand("Inkhold: stick-figure armies defend their statue.") { data, size, fullscreen, offline, backend, verbose };
         root.SetAction(result =>
         {
             var (width, height) = result.GetValue(size) ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
@@ -40,6 +41,7 @@ internal static class CommandLine
                 Fullscreen = result.GetValue(fullscreen),
                 Offline = result.GetValue(offline),
                 Backend = result.GetValue(backend),
+                Verbose = result.GetValue(verbose),
             });
         });
 

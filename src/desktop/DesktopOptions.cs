@@ -19,4 +19,7 @@ internal sealed record DesktopOptions
     public bool Offline { get; init; }
 
     public Uri? Backend { get; init; }
+
+    /// <summary>Also log detail at debug level, each pointer press among it.</summary>
+    public bool Verbose { get; init; }
 }

@@ -26,7 +26,7 @@ internal static class DesktopProgram
             return Fail(e.Message);
         }
 
-        using var logging = GameLogging.Create(dataFolder, TimeProvider.System, out var file);
+        using var logging = GameLogging.Create(dataFolder, TimeProvider.System, options.Verbose, out var file);
         using (file)
         {
             var log = logging.CreateLogger("Inkhold");

@@ -43,9 +43,16 @@ internal sealed record GameHostOptions
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
+    /// <summary>A picture that the loading screen's first frame reads.</summary>
+    private const string FirstPicture = "ui/panel";
+
     public GameHost(GameHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // The first picture read readies the SVG reader, which takes about a quarter of a second: a worker pays it
+        // while the world, the game and the window are made, not the loading screen's first frame.
+        if (Pictures.Exists(FirstPicture))
+            _ = Task.Run(() => Pictures.Get(FirstPicture));
         World = new World(new WorldOptions
         {
             Seed = options.Seed,

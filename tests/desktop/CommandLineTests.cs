@@ -26,7 +26,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_reaches_the_program()
     {
-        var (exit, _, options) = Run("--data", "saves", "--size", "1600x900", "--fullscreen", "--offline", "--backend", "https://example.test/api");
+        var (exit, _, options) = Run("--data", "saves", "--size", "1600x900", "--fullscreen", "--offline", "--backend", "https://example.test/api", "--verbose");
 
         Assert.Equal(0, exit);
         Assert.Equal(new DesktopOptions
@@ -37,6 +37,7 @@ public sealed class CommandLineTests
             Fullscreen = true,
             Offline = true,
             Backend = new Uri("https://example.test/api"),
+            Verbose = true,
         }, options);
         Assert.Equal(new DesktopOptions(), Run().Options);
     }

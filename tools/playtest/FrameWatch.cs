@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Popups;
 
@@ -29,6 +30,9 @@ public sealed class FrameWatch
     /// <summary>Every change's longest frame, by what changed, for a table of the worst.</summary>
     public Dictionary<string, double> ByChange { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Of each change's longest frame, the milliseconds the frame's own thread spent compiling code.</summary>
+    public Dictionary<string, double> CompilingByChange { get; } = new(StringComparer.Ordinal);
+
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string _change = "";
 
@@ -40,6 +44,7 @@ public sealed class FrameWatch
     {
         ArgumentNullException.ThrowIfNull(world);
         var start = Stopwatch.GetTimestamp();
+        var compiling = JitInfo.GetCompilationTime(currentThread: true);
         world.RunFrame();
         var scene = world.Scenes.Active.Name;
         BasePopup? top;
@@ -55,7 +60,12 @@ public sealed class FrameWatch
         Draw?.Invoke(world);
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _framesLeft--;
-        ByChange[_change] = Math.Max(ByChange.GetValueOrDefault(_change), milliseconds);
+        if (milliseconds > ByChange.GetValueOrDefault(_change))
+        {
+            ByChange[_change] = milliseconds;
+            CompilingByChange[_change] = (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds;
+        }
+
         if (milliseconds > LongestMilliseconds)
             (LongestMilliseconds, LongestWhere) = (milliseconds, _change);
     }
@@ -69,7 +79,8 @@ public sealed class FrameWatch
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}"));
     }
 
-    /// <summary>The worst first change and the worst repeat, each named, then every change by name.</summary>
+    /// <summary>The worst first change and the worst repeat, each named, then every change by name with the
+    /// compiling its longest frame paid for.</summary>
     public void PrintFirstAndRepeat(TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -81,7 +92,7 @@ public sealed class FrameWatch
         }
 
         foreach (var (change, milliseconds) in ByChange.OrderBy(c => c.Key, StringComparer.Ordinal))
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}, compiling {CompilingByChange.GetValueOrDefault(change):0.0}"));
     }
 
     private const string FirstMark = " (first)";

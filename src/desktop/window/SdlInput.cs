@@ -65,7 +65,7 @@ internal sealed unsafe class SdlInput(InputQueue queue, ILogger log)
         var id = Math.Max(0, button.button - 1);
         var phase = button.down ? PointerPhase.Down : PointerPhase.Up;
         queue.Push(new PointerEvent(id, phase, position));
-        log.LogInformation("Pointer {Id} {Phase} at {X:0},{Y:0}", id, phase == PointerPhase.Down ? "down" : "up", position.X, position.Y);
+        log.LogDebug("Pointer {Id} {Phase} at {X:0},{Y:0}", id, phase == PointerPhase.Down ? "down" : "up", position.X, position.Y);
     }
 
     private void Wheel(in SDL_MouseWheelEvent wheel)

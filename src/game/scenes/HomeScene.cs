@@ -28,5 +28,7 @@ public static class HomeScene
         canvas.Add(manager);
         canvas.AddChild(MenuBar.Build(manager));
         root.AddChild(canvas);
+        // Read while the player is here: the challenge's entry would read its map cover on its opening frame.
+        _ = Meta.Challenge.ChallengeCover.ReadAhead();
     }
 }

@@ -18,6 +18,18 @@ namespace Inkhold.Game.Tests.Foundation;
 public sealed class LoadingFlowTests
 {
     [Fact]
+    public void The_loading_screen_reads_pictures_from_every_folder_it_names_and_leaves_the_maps()
+    {
+        var names = LoadingPictures.Names();
+        // A folder renamed or moved would leave its pictures to be read on the frames that first show them.
+        foreach (var (folder, _) in LoadingPictures.Read)
+            Assert.Contains(names, name => name.StartsWith(folder + "/", StringComparison.Ordinal));
+        Assert.DoesNotContain(names, name => name.StartsWith("maps/", StringComparison.Ordinal)
+            || (name.StartsWith("avatars/portraits/", StringComparison.Ordinal) && name.EndsWith("-enemy", StringComparison.Ordinal)));
+        Assert.All(names, name => Assert.True(Engine.Graphics.Pictures.Exists(name), name));
+    }
+
+    [Fact]
     public void A_first_start_goes_to_the_battle_and_a_second_one_home_with_its_values_kept()
     {
         var prefs = Preferences.InMemory();

@@ -96,10 +96,17 @@ public sealed class OverlayTests
         overlay.hUDManager = game.World.Scenes.Spawn(new Node("Header"));
         GlobalSetting.Instance.SCREEN = screen;
         var done = false;
+        overlay.SpawnMess("Saved");
         overlay.ShowLoadingAd(() => done = true);
         Assert.True(overlay.BlocksInput);
-        game.Run(1.1);
+        game.Run(0.1);
+        // The panel is made at its first showing, under the toasts.
+        var panel = overlay.Node.FindPath("Overlay/LoadingAd");
+        Assert.True(panel is { ActiveInHierarchy: true });
+        Assert.Equal(overlay.Node.FindPath("Overlay/AdMask")!.SiblingIndex + 1, panel.SiblingIndex);
+        game.Run(1.0);
         Assert.True(done);
+        Assert.False(panel.ActiveSelf);
         Assert.Equal(shown, overlay.hUDManager.ActiveSelf);
         Assert.False(overlay.BlocksInput);
     }

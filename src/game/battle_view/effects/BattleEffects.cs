@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Text;
 using Inkhold.Game.Battle.Bosses;
@@ -77,7 +78,16 @@ public sealed partial class BattleEffects : Component, IBattleEffects
             SimplePool.Despawn(SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer));
         for (var i = 0; i < PreloadedSprites; i++)
             SimplePool.Despawn(SimplePool.Spawn(s_sprite, Vector2.Zero, 0, _field));
+        StartRoutine(QueueRasters());
+    }
+
+    /// <summary>Hands the rasters to the workers one kind a frame, after the battle's own first frame, which
+    /// starts every other part of the battle too: the opening pan leaves seconds before a fight needs them.</summary>
+    private IEnumerator<Wait?> QueueRasters()
+    {
+        yield return Wait.NextFrame;
         EffectRasters.Prepare(World);
+        yield return Wait.NextFrame;
         if (GameManager.Current is { } battle)
             FigureRasters.Prepare(World, battle.unitTemplates);
     }

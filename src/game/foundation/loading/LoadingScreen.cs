@@ -33,6 +33,12 @@ public sealed partial class LoadingScreen : Component
     /// <summary>Real seconds the start-up waits for the ad networks before it goes on without ads.</summary>
     public float adWaitLimit = 5f;
 
+    /// <summary>Real seconds the start-up waits for the warm-up after the bar is full, at most: on a slow machine the
+    /// first home then reads and compiles less on its own frames, without the loading screen hanging on.</summary>
+    public float warmUpWaitLimit = 3f;
+
+    private Task? _warmUp;
+
     public float loadBar;
     public string tvPercent = "";
     public string tvVersion = "";
@@ -68,7 +74,7 @@ public sealed partial class LoadingScreen : Component
     {
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
-        World.TryGetService<LoadingWarmUp>()?.Start(World.Screen.Width, World.Screen.Height, World.Log);
+        _warmUp = World.TryGetService<LoadingWarmUp>()?.Start(World.Screen.Width, World.Screen.Height, World.Log);
     }
 
     /// <summary>A save file that could not be read was set aside at start: the player hears what became of it.</summary>
@@ -112,6 +118,11 @@ public sealed partial class LoadingScreen : Component
         yield return Wait.Until(() => global.CanLoadAds || World.Clock.RealTime - waitedFrom >= adWaitLimit);
         if (!global.CanLoadAds)
             World.Log.LogWarning("[GAME] The ad networks did not initialise in {Seconds} s; going on without ads", adWaitLimit);
+        if (_warmUp is { IsCompleted: false } warmUp)
+        {
+            waitedFrom = World.Clock.RealTime;
+            yield return Wait.Until(() => warmUp.IsCompleted || World.Clock.RealTime - waitedFrom >= warmUpWaitLimit);
+        }
 
         var next = World.GetService<Preferences>().HasKey(Const.USER_FIRST_TIME_OPEN) ? Returning() : FirstRun();
         NextScene = World.Scenes.Load(next);

@@ -10,8 +10,9 @@ namespace Inkhold.Game.Foundation.Loading;
 
 /// <summary>
 /// What the first battle, the first home and the first of each popup would otherwise pay for on the drawing
-/// thread, done on worker threads while the loading screen shows: every skeleton file read, the interface kit's
-/// framed pictures rasterised at the sizes the interface draws them, and the game's code compiled. None of it
+/// thread, done on worker threads while the loading screen shows: every skeleton file read, the pictures of home,
+/// the interface and the battle read (<see cref="LoadingPictures"/>), the interface kit's framed pictures rasterised
+/// at the sizes the interface draws them, and the game's code compiled. None of it
 /// touches the game's state, so the game runs the same whether it has finished or not. A host that runs the game
 /// for a player registers it as a world service; tests, which start many short games, go without.
 /// </summary>
@@ -43,7 +44,7 @@ public sealed class LoadingWarmUp
             var started = Stopwatch.GetTimestamp();
             try
             {
-                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame);
+                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.ReadAll);
                 log.LogInformation("[GAME] Start-up warm-up done in {Milliseconds:0} ms", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (AggregateException e)

@@ -20,7 +20,9 @@ public sealed partial class EffectUIManager
     private Node _layer = null!;
     private ClickBlocker _fadeMask = null!;
     private Node _adMask = null!;
-    private Node _loadingAd = null!;
+    /// <summary>Made when first shown: its notice is the one part of the overlay that reads pictures and sets
+    /// text, which would otherwise slow the game's very first frame.</summary>
+    private Node? _loadingAd;
 
     /// <summary>Where toasts rise: the overlay's layer.</summary>
     internal Node ToastLayer => _layer;
@@ -29,14 +31,11 @@ public sealed partial class EffectUIManager
     {
         _fadeMask = new ClickBlocker { Shade = Color.Clear };
         _adMask = Blocker("AdMask", Theme.Ink);
-        _loadingAd = Blocker("LoadingAd", Theme.Ink.WithAlpha(DimLoadingAd));
-        _loadingAd.AddChild(Notice("hourglass", "notice_loading_data"));
         _layer = new Node("Overlay") { new Canvas { SortOrder = Layer } };
         var fade = new Node("FadeMask") { _fadeMask };
         fade.AddComponent(new UiRect()).Fill();
         _layer.AddChild(fade);
         _layer.AddChild(_adMask);
-        _layer.AddChild(_loadingAd);
         Node.AddChild(_layer);
         messengerUI ??= new Template(nameof(MessengerUI), ToastLook);
         ShowLook();
@@ -48,7 +47,16 @@ public sealed partial class EffectUIManager
         _fadeMask.Shade = Theme.Ink.WithAlpha(FadeAlpha);
         _fadeMask.Node.SetActive(IsFading || FadeAlpha > 0);
         _adMask.SetActive(IsAdMaskShown);
-        _loadingAd.SetActive(IsLoadingAdShown);
+        if (IsLoadingAdShown && _loadingAd is null)
+        {
+            _loadingAd = Blocker("LoadingAd", Theme.Ink.WithAlpha(DimLoadingAd));
+            _loadingAd.AddChild(Notice("hourglass", "notice_loading_data"));
+            _layer.AddChild(_loadingAd);
+            // Below the toasts, as if made with the masks.
+            _loadingAd.SiblingIndex = _adMask.SiblingIndex + 1;
+        }
+
+        _loadingAd?.SetActive(IsLoadingAdShown);
     }
 
     protected override void OnUpdate() => ShowLook();

@@ -27,6 +27,25 @@ public static class ChallengeCover
     /// <summary>The ground line lies this share of the way down a layer.</summary>
     private const float GroundShare = 1320f / 2040f;
 
+    private static readonly Lazy<Task> s_read = new(() => Task.Run(() =>
+    {
+        foreach (var name in Maps.SelectMany(theme => Layers.Select(layer => $"maps/{theme}/{layer}")).Where(Pictures.Exists))
+        {
+            try
+            {
+                _ = Pictures.Get(name);
+            }
+            catch (InvalidDataException)
+            {
+                // A broken layer fails where the cover is built, as it would have without this read.
+            }
+        }
+    }));
+
+    /// <summary>Reads every cover's pictures on a worker thread, once: the challenge's entry draws a new map at each
+    /// opening, and reading its layers there held that frame.</summary>
+    public static Task ReadAhead() => s_read.Value;
+
     public static Node Build(int map, Vector2 size)
     {
         var theme = Maps[Math.Clamp(map, 0, Maps.Count - 1)];
