@@ -122,7 +122,7 @@ public sealed class BattleScreenTests
             battle.Manager.Win();
         battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
         var popup = world.FindFirst<PopupEndGame>()!;
-        battle.Run(1);
+        battle.Run(1.5);
         Shots.Take(world, "result-win");
 
         var names = world.FindAll<Button>().Where(b => b.Node.ActiveInHierarchy).Select(b => b.Node.Name).ToList();

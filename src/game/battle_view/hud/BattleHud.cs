@@ -44,6 +44,9 @@ public sealed partial class BattleHud : Component
 
     public IReadOnlyList<TrainButton> TrainButtons => _trainButtons;
 
+    /// <summary>The level caption as the battle shows it.</summary>
+    public string Caption => _level.Text;
+
     /// <summary>The retreat, defend and attack buttons, in that order.</summary>
     public IReadOnlyList<Button> OrderButtons => _orders;
 

@@ -31,13 +31,16 @@ public sealed partial class PopupEndGame
             GameResult.LOSE => "txt_defeat",
             _ => "txt_draw",
         };
-        var body = Column(Gap);
+        var body = Column(Gap, ResultIllustration());
         if (gameResult == GameResult.WIN)
             body.AddChild(Row(CellGap, [.. rewards.Select(Cell)]).Named("Rewards"));
         else
             body.AddChild(Body("txt_lose_tips").Node);
         body.AddChild(Buttons());
-        _content.AddChild(PopupScreen.Wrap("EndGameScreen", Dialog(title, onClose: null, body, DialogWidth)));
+        var dialog = Dialog(title, onClose: null, body, DialogWidth);
+        _content.AddChild(PopupScreen.Wrap("EndGameScreen", dialog));
+        if (dialog.Children.FirstOrDefault(child => child.Name == "Ribbon") is { } ribbon)
+            StartRoutine(BounceTitle(ribbon.Rect()));
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
     private void Open(GameResult result, Level level, PLAYER_STATUS status)
     {
         (_level, gameResult, playerStatus) = (level, result, status);
+        PlayResultSound();
         var player = PlayerData.Instance;
         bonusTimes = BonusRules.BonusTimes(player.LastWinBonusTimesSkipped, GameManager.Current?.Tables.Bosses.IsBossLevel ?? false);
         rewards.Clear();
