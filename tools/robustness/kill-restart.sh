@@ -4,11 +4,13 @@
 # each kill it also checks the save: gold or gems that fell while no other preference changed were paid for nothing.
 # Usage: tools/robustness/kill-restart.sh [RUNS] [SAVE] (needs a display: run it under Xvfb). SAVE is a save folder
 # to start from (copied, with rich balances written in), say a ladder bot's; without it a new save is played.
+# INKHOLD names the program to run (default: this checkout's Release build), so that a copy can be killed while the
+# checkout rebuilds.
 set -euo pipefail
 RUNS=${1:-100}
 START_SAVE=${2:-}
 REPO=$(cd "$(dirname "$0")/../.." && pwd)
-PROGRAM=$REPO/src/desktop/bin/Release/net10.0/Inkhold
+PROGRAM=${INKHOLD:-$REPO/src/desktop/bin/Release/net10.0/Inkhold}
 [ -x "$PROGRAM" ] || dotnet build -c Release "$REPO/src/desktop" -v quiet -nologo >/dev/null
 DATA=$(mktemp -d)
 pid=
