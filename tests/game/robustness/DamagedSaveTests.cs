@@ -99,8 +99,22 @@ public sealed class DamagedSaveTests : IDisposable
     public void A_clock_set_back_a_day_starts_home_and_keeps_the_save()
     {
         MakeSave();
-        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
-        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+        var master = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-master");
+        CopyFolder(_folder, master);
+        try
+        {
+            var undamaged = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+            CopyFolder(master, _folder);
+            AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
+            var kept = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+            var lost = undamaged.Where(p => kept.GetValueOrDefault(p.Key) != p.Value)
+                .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
+            Assert.True(lost.Count == 0, string.Join('\n', lost));
+        }
+        finally
+        {
+            Directory.Delete(master, recursive: true);
+        }
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
