@@ -15,7 +15,8 @@ PROGRAM=${INKHOLD:-$REPO/src/desktop/bin/Release/net10.0/Inkhold}
 DATA=$(mktemp -d)
 pid=
 # A run that stops early must not leave its game behind.
-trap '[ -n "$pid" ] && kill -9 "$pid" 2>/dev/null; rm -rf "$DATA"' EXIT
+# (The game is mostly gone by then: under set -e a failed kill as a list's last command would end the script as failed.)
+trap '[ -z "$pid" ] || kill -9 "$pid" 2>/dev/null || true; rm -rf "$DATA"' EXIT
 SAVE=$DATA/save
 mkdir -p "$SAVE"
 # Balances to spend: enough for many upgrades and boosters.
@@ -27,12 +28,16 @@ if [ -n "$START_SAVE" ]; then
 fi
 
 # The purchase buttons' centres in a 1280x720 window: home's tabs, the army tab's upgrade buttons, the ladder's
-# pre-battle boosters and their gem purchase.
+# pre-battle boosters and their gem purchase. The day's login calendar covers home at every start until it is
+# claimed, so each run first taps its claim button, which falls on open ground when the calendar is not there.
+CLAIM_LOGIN="537 457"
 ARMY_TAB="773 681"
 UPGRADE_BUTTONS=("471 496" "635 496")
 PLAY_LADDER="640 574"
+MAP_PLAY="1112 655"
 BOOSTERS=("469 356" "640 356" "811 356")
-BUY_BY_GEM="565 479"
+BUY_BY_GEM="540 477"
+PLAY_BATTLE="755 487"
 
 # Every preference but the wall-clock stamps, one "key|value" a line, and the two balances. Read-only: opening a
 # save that does not exist yet would otherwise leave an empty file, which the game rightly reports as damaged.
@@ -56,17 +61,22 @@ for run in $(seq "$RUNS"); do
     grep -q "First frame drawn" "$log" || { cat "$log"; echo "run $run: no first frame"; exit 1; }
     window=$(xdotool search --name '^Inkhold$' 2>/dev/null | head -n 1 || true)
     if [ -n "$window" ]; then
-        # Home takes some seconds after the loading screen (a kill may come before); then half the runs buy, the
-        # rest tap anywhere.
+        # Home takes some seconds after the loading screen (a kill may come before); then half the runs buy, a quarter
+        # play a ladder battle, the rest tap anywhere.
         sleep $((RANDOM % 3 + 3)).$((RANDOM % 9))
+        tap $CLAIM_LOGIN
+        sleep 1
         case $((RANDOM % 4)) in
             0) tap $ARMY_TAB; for _ in $(seq $((RANDOM % 8 + 1))); do tap ${UPGRADE_BUTTONS[RANDOM % 2]}; done ;;
-            1) tap $PLAY_LADDER; for _ in $(seq $((RANDOM % 4 + 1))); do tap ${BOOSTERS[RANDOM % 3]}; tap $BUY_BY_GEM; done ;;
+            1) tap $PLAY_LADDER; sleep 1; tap $MAP_PLAY
+               for _ in $(seq $((RANDOM % 4 + 1))); do tap ${BOOSTERS[RANDOM % 3]}; tap $BUY_BY_GEM; done ;;
+            2) tap $PLAY_LADDER; sleep 1; tap $MAP_PLAY; tap $PLAY_BATTLE; sleep $((RANDOM % 6 + 2))
+               for _ in $(seq $((RANDOM % 8))); do tap $((RANDOM % 1280)) $((RANDOM % 720)); done ;;
             *) for _ in $(seq $((RANDOM % 6))); do tap $((RANDOM % 1280)) $((RANDOM % 720)); done ;;
         esac
     fi
     sleep 0.$((RANDOM % 9))
-    kill -9 "$pid"
+    kill -9 "$pid" 2>/dev/null || { cat "$log"; echo "run $run: the game had ended by itself"; exit 1; }
     wait "$pid" 2>/dev/null || true
     if grep -q "was damaged" "$log"; then damaged=$((damaged + 1)); fi
     if grep -Eq " (fail|crit) " "$log"; then cat "$log"; echo "run $run: a fault was logged"; exit 1; fi
