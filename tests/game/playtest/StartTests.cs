@@ -1,8 +1,8 @@
-using Inkhold.Game.Online;
-using Inkhold.Game.Online.Account;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Loading;
+using Inkhold.Game.Online;
+using Inkhold.Game.Online.Account;
 using Inkhold.Playtest;
 
 namespace Inkhold.Game.Tests.Playtest;
