@@ -28,9 +28,9 @@ if [ -n "$START_SAVE" ]; then
 fi
 
 # The purchase buttons' centres in a 1280x720 window: home's tabs, the army tab's upgrade buttons, the ladder's
-# pre-battle boosters and their gem purchase. The day's login calendar covers home at every start until it is
-# claimed, so each run first taps its claim button, which falls on open ground when the calendar is not there.
-CLAIM_LOGIN="537 457"
+# pre-battle boosters and their gem purchase. The day's login calendar covers home at every start until both its
+# claim and its video bonus are taken, so each run first closes it.
+CLOSE_LOGIN="1093 220"
 ARMY_TAB="773 681"
 UPGRADE_BUTTONS=("471 496" "635 496")
 PLAY_LADDER="640 574"
@@ -46,6 +46,8 @@ snapshot() { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select key || '|' ||
 balance() { { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select coalesce((select value from preference where key = '$1'), 0)" 2>/dev/null; } || echo 0; }
 
 tap() { xdotool mousemove --window "$window" $1 $2 click 1 >/dev/null 2>&1 || true; sleep 0.$((RANDOM % 4 + 1)); }
+# A tap that opens a screen or a dialog, and the wait for it to come in: sooner, the next tap meets the old screen.
+open() { tap "$@"; sleep 1.5; }
 
 damaged=0
 unpaid=0
@@ -55,6 +57,7 @@ before_gold=$(balance key_gold)
 before_gems=$(balance key_gem)
 for run in $(seq "$RUNS"); do
     log=$DATA/console-$run.log
+    : >"$log"
     SDL_AUDIO_DRIVER=dummy "$PROGRAM" --data "$SAVE" --size 1280x720 >"$log" 2>&1 &
     pid=$!
     for _ in $(seq 200); do grep -q "First frame drawn" "$log" && break; sleep 0.05; done
@@ -64,13 +67,13 @@ for run in $(seq "$RUNS"); do
         # Home takes some seconds after the loading screen (a kill may come before); then half the runs buy, a quarter
         # play a ladder battle, the rest tap anywhere.
         sleep $((RANDOM % 3 + 3)).$((RANDOM % 9))
-        tap $CLAIM_LOGIN
-        sleep 1
+        sleep 2
+        open $CLOSE_LOGIN
         case $((RANDOM % 4)) in
-            0) tap $ARMY_TAB; for _ in $(seq $((RANDOM % 8 + 1))); do tap ${UPGRADE_BUTTONS[RANDOM % 2]}; done ;;
-            1) tap $PLAY_LADDER; sleep 1; tap $MAP_PLAY
-               for _ in $(seq $((RANDOM % 4 + 1))); do tap ${BOOSTERS[RANDOM % 3]}; tap $BUY_BY_GEM; done ;;
-            2) tap $PLAY_LADDER; sleep 1; tap $MAP_PLAY; tap $PLAY_BATTLE; sleep $((RANDOM % 6 + 2))
+            0) open $ARMY_TAB; for _ in $(seq $((RANDOM % 8 + 1))); do tap ${UPGRADE_BUTTONS[RANDOM % 2]}; done ;;
+            1) open $PLAY_LADDER; open $MAP_PLAY
+               for _ in $(seq $((RANDOM % 4 + 1))); do open ${BOOSTERS[RANDOM % 3]}; open $BUY_BY_GEM; done ;;
+            2) open $PLAY_LADDER; open $MAP_PLAY; open $PLAY_BATTLE; sleep $((RANDOM % 6))
                for _ in $(seq $((RANDOM % 8))); do tap $((RANDOM % 1280)) $((RANDOM % 720)); done ;;
             *) for _ in $(seq $((RANDOM % 6))); do tap $((RANDOM % 1280)) $((RANDOM % 720)); done ;;
         esac

@@ -26,7 +26,19 @@ public sealed class DamagedSaveTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("inkhold-damaged-").FullName;
 
-    public static TheoryData<string> FileDamage => ["truncated", "empty", "garbage"];
+    /// <summary>Each file of the save folder with each damage: the preferences, the account store, the device id
+    /// and the event log.</summary>
+    public static TheoryData<string, string> FileDamage()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var file in new[] { SqlitePreferenceStore.FileName, "backend.db", "device.id", Game.Services.Device.EventLog.FileName })
+        {
+            foreach (var damage in new[] { "truncated", "empty", "garbage" })
+                cases.Add(file, damage);
+        }
+
+        return cases;
+    }
 
     /// <summary>Every key of the catalogue.</summary>
     public static IEnumerable<string> CatalogueKeys() =>
@@ -38,10 +50,10 @@ public sealed class DamagedSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FileDamage))]
-    public void A_damaged_save_file_starts_home_with_the_last_good_values(string damage)
+    public void A_damaged_save_file_starts_home_with_the_last_good_values(string name, string damage)
     {
         MakeSave();
-        var file = Path.Combine(_folder, SqlitePreferenceStore.FileName);
+        var file = Path.Combine(_folder, name);
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, damage switch
         {
