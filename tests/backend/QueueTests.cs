@@ -131,6 +131,23 @@ public sealed class QueueTests : IAsyncLifetime
         Assert.Equal(1, faulty.CallCount(BackendOperation.SetDisplayName));
     }
 
+    [Fact]
+    public async Task Waiting_until_finished_blocks_behind_a_held_request_and_leaves_the_delivery_to_the_pump()
+    {
+        var held = faulty.Hold(BackendOperation.UpdateUserData);
+        var delivered = 0;
+        queue.Enqueue((b, ct) => b.UpdateUserDataAsync(ticket, new Dictionary<string, string> { ["GOLD"] = "7" }, ct), _ => delivered++);
+        queue.Enqueue((b, ct) => b.GetUserDataAsync(ticket, null, ct), _ => delivered++);
+        await held.Reached.WaitAsync(Patience);
+
+        Assert.False(queue.WaitUntilFinished(TimeSpan.FromMilliseconds(50)));
+        held.Release();
+        Assert.True(queue.WaitUntilFinished(Patience));
+        Assert.Equal(0, delivered);
+        await NextFrame();
+        Assert.Equal(2, delivered);
+    }
+
     private async Task NextFrame()
     {
         frame++;

@@ -80,4 +80,24 @@ public sealed class SessionTests
             Assert.True(remote.IsRemote);
         folder.Delete(recursive: true);
     }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public async Task A_store_file_that_cannot_be_read_is_set_aside_and_a_new_one_serves(string damage)
+    {
+        var folder = Directory.CreateTempSubdirectory("inkhold-connection-");
+        var path = Path.Combine(folder.FullName, "backend.db");
+        using (var connection = BackendConnection.Open(null, path, TimeProvider.System))
+            await connection.Backend.LoginWithCustomIdAsync("device-a", default);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage == "garbage" ? [.. Enumerable.Range(0, bytes.Length).Select(i => (byte)(i * 31))] : bytes[..(bytes.Length / 3)]);
+        foreach (var sidecar in Directory.GetFiles(folder.FullName, "backend.db-*"))
+            File.Delete(sidecar);
+
+        using (var reopened = BackendConnection.Open(null, path, TimeProvider.System))
+            Assert.True((await reopened.Backend.LoginWithCustomIdAsync("device-a", default)).Succeeded);
+        Assert.Single(Directory.GetFiles(folder.FullName, "backend.db.damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+        folder.Delete(recursive: true);
+    }
 }

@@ -23,6 +23,9 @@ public sealed class GameDriver : IDisposable
     public const double UntilLimitSeconds = 60;
 
     private const int DragFrames = 12;
+
+    /// <summary>Real seconds a frame waits for the backend's replies before it goes on without them.</summary>
+    private static readonly TimeSpan s_replyLimit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan s_frame = TimeSpan.FromSeconds(Clock.FrameSeconds);
 
     private readonly SimulatedClock _clock;
@@ -99,6 +102,11 @@ public sealed class GameDriver : IDisposable
             _lastFrame = Stopwatch.GetTimestamp();
         }
 
+        // The backend answers on worker threads in real time while this clock runs as fast as the processor allows:
+        // unwaited, a reply came whole game minutes late, and later the busier the machine. Waited for, every reply
+        // comes on the next frame, as from a fast server, and a seed plays the same on any machine.
+        if (World.TryGetService<Backend.Queue.BackendQueue>() is { PendingCount: > 0 } backend)
+            backend.WaitUntilFinished(s_replyLimit);
         _clock.Advance(s_frame);
         if (Watch is { } watch)
             watch.Frame(World);

@@ -42,9 +42,12 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         var watch = new FrameWatch();
         for (var seed = options.Seed; seed < options.Seed + options.Seeds; seed++)
         {
-            var run = new SeedRun(options with { Seed = seed, DataFolder = SeedFolder(seed) }, seed, screens);
+            var folder = SeedFolder(seed);
+            var run = new SeedRun(options with { Seed = seed, DataFolder = folder }, seed, screens);
             if (run.Go(minutes, watch) is { } failure)
                 failures.Add(failure);
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
         }
 
         output.WriteLine($"failures: {failures.Count}");
@@ -57,7 +60,7 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
             throw new PlaytestFailure($"{failures.Count} of {options.Seeds} monkey runs failed");
     }
 
-    /// <summary>Each seed plays its own copy of a given save folder, so that seeds do not meet.</summary>
+    /// <summary>Each seed plays its own copy of a given save folder, so that seeds do not meet; the copy goes when the seed ends.</summary>
     private string? SeedFolder(int seed)
     {
         if (options.DataFolder is not { } folder)

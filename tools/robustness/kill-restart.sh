@@ -4,16 +4,19 @@
 # each kill it also checks the save: gold or gems that fell while no other preference changed were paid for nothing.
 # Usage: tools/robustness/kill-restart.sh [RUNS] [SAVE] (needs a display: run it under Xvfb). SAVE is a save folder
 # to start from (copied, with rich balances written in), say a ladder bot's; without it a new save is played.
+# INKHOLD names the program to run (default: this checkout's Release build), so that a copy can be killed while the
+# checkout rebuilds.
 set -euo pipefail
 RUNS=${1:-100}
 START_SAVE=${2:-}
 REPO=$(cd "$(dirname "$0")/../.." && pwd)
-PROGRAM=$REPO/src/desktop/bin/Release/net10.0/Inkhold
+PROGRAM=${INKHOLD:-$REPO/src/desktop/bin/Release/net10.0/Inkhold}
 [ -x "$PROGRAM" ] || dotnet build -c Release "$REPO/src/desktop" -v quiet -nologo >/dev/null
 DATA=$(mktemp -d)
 pid=
 # A run that stops early must not leave its game behind.
-trap '[ -n "$pid" ] && kill -9 "$pid" 2>/dev/null; rm -rf "$DATA"' EXIT
+# (The game is mostly gone by then: under set -e a failed kill as a list's last command would end the script as failed.)
+trap '[ -z "$pid" ] || kill -9 "$pid" 2>/dev/null || true; rm -rf "$DATA"' EXIT
 SAVE=$DATA/save
 mkdir -p "$SAVE"
 # Balances to spend: enough for many upgrades and boosters.
@@ -25,12 +28,16 @@ if [ -n "$START_SAVE" ]; then
 fi
 
 # The purchase buttons' centres in a 1280x720 window: home's tabs, the army tab's upgrade buttons, the ladder's
-# pre-battle boosters and their gem purchase.
+# pre-battle boosters and their gem purchase. The day's login calendar covers home at every start until both its
+# claim and its video bonus are taken, so each run first closes it.
+CLOSE_LOGIN="1093 220"
 ARMY_TAB="773 681"
 UPGRADE_BUTTONS=("471 496" "635 496")
 PLAY_LADDER="640 574"
+MAP_PLAY="1112 655"
 BOOSTERS=("469 356" "640 356" "811 356")
-BUY_BY_GEM="565 479"
+BUY_BY_GEM="540 477"
+PLAY_BATTLE="755 487"
 
 # Every preference but the wall-clock stamps, one "key|value" a line, and the two balances. Read-only: opening a
 # save that does not exist yet would otherwise leave an empty file, which the game rightly reports as damaged.
@@ -39,6 +46,8 @@ snapshot() { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select key || '|' ||
 balance() { { [ -f "$PREFS" ] && sqlite3 -readonly "$PREFS" "select coalesce((select value from preference where key = '$1'), 0)" 2>/dev/null; } || echo 0; }
 
 tap() { xdotool mousemove --window "$window" $1 $2 click 1 >/dev/null 2>&1 || true; sleep 0.$((RANDOM % 4 + 1)); }
+# A tap that opens a screen or a dialog, and the wait for it to come in: sooner, the next tap meets the old screen.
+open() { tap "$@"; sleep 1.5; }
 
 damaged=0
 unpaid=0
@@ -48,23 +57,29 @@ before_gold=$(balance key_gold)
 before_gems=$(balance key_gem)
 for run in $(seq "$RUNS"); do
     log=$DATA/console-$run.log
+    : >"$log"
     SDL_AUDIO_DRIVER=dummy "$PROGRAM" --data "$SAVE" --size 1280x720 >"$log" 2>&1 &
     pid=$!
     for _ in $(seq 200); do grep -q "First frame drawn" "$log" && break; sleep 0.05; done
     grep -q "First frame drawn" "$log" || { cat "$log"; echo "run $run: no first frame"; exit 1; }
     window=$(xdotool search --name '^Inkhold$' 2>/dev/null | head -n 1 || true)
     if [ -n "$window" ]; then
-        # Home takes some seconds after the loading screen (a kill may come before); then half the runs buy, the
-        # rest tap anywhere.
+        # Home takes some seconds after the loading screen (a kill may come before); then half the runs buy, a quarter
+        # play a ladder battle, the rest tap anywhere.
         sleep $((RANDOM % 3 + 3)).$((RANDOM % 9))
+        sleep 2
+        open $CLOSE_LOGIN
         case $((RANDOM % 4)) in
-            0) tap $ARMY_TAB; for _ in $(seq $((RANDOM % 8 + 1))); do tap ${UPGRADE_BUTTONS[RANDOM % 2]}; done ;;
-            1) tap $PLAY_LADDER; for _ in $(seq $((RANDOM % 4 + 1))); do tap ${BOOSTERS[RANDOM % 3]}; tap $BUY_BY_GEM; done ;;
+            0) open $ARMY_TAB; for _ in $(seq $((RANDOM % 8 + 1))); do tap ${UPGRADE_BUTTONS[RANDOM % 2]}; done ;;
+            1) open $PLAY_LADDER; open $MAP_PLAY
+               for _ in $(seq $((RANDOM % 4 + 1))); do open ${BOOSTERS[RANDOM % 3]}; open $BUY_BY_GEM; done ;;
+            2) open $PLAY_LADDER; open $MAP_PLAY; open $PLAY_BATTLE; sleep $((RANDOM % 6))
+               for _ in $(seq $((RANDOM % 8))); do tap $((RANDOM % 1280)) $((RANDOM % 720)); done ;;
             *) for _ in $(seq $((RANDOM % 6))); do tap $((RANDOM % 1280)) $((RANDOM % 720)); done ;;
         esac
     fi
     sleep 0.$((RANDOM % 9))
-    kill -9 "$pid"
+    kill -9 "$pid" 2>/dev/null || { cat "$log"; echo "run $run: the game had ended by itself"; exit 1; }
     wait "$pid" 2>/dev/null || true
     if grep -q "was damaged" "$log"; then damaged=$((damaged + 1)); fi
     if grep -Eq " (fail|crit) " "$log"; then cat "$log"; echo "run $run: a fault was logged"; exit 1; fi

@@ -45,6 +45,25 @@ public sealed class BackendQueue(IBackend backend, Func<long> currentFrame) : ID
         }
     }
 
+    /// <summary>Blocks until every request made so far has finished, or <paramref name="limit"/> has passed; true
+    /// when they have. The results still wait for <see cref="Pump"/>. For tools that run the game faster than real
+    /// time, where a reply would otherwise come many game seconds late, and later on a busier machine.</summary>
+    public bool WaitUntilFinished(TimeSpan limit)
+    {
+        Task last;
+        lock (chainLock)
+            last = chain;
+        try
+        {
+            return last.Wait(limit);
+        }
+        catch (AggregateException)
+        {
+            // Cancelled by Dispose: nothing more will come.
+            return true;
+        }
+    }
+
     public void Dispose()
     {
         stop.Cancel();

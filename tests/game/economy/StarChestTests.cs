@@ -123,4 +123,26 @@ public sealed class StarChestTests
         Assert.Equal(amount, RewardStock.Current.Boosters.GetData((int)PowerupName.ArcherRain)!.Amount);
         Assert.False(claimed);
     }
+
+    [Fact]
+    public void A_chest_claimed_after_home_was_built_again_neither_breaks_nor_opens_twice_on_one_chest_of_stars()
+    {
+        // Changing the language rebuilds home under the open chest.
+        using var game = HomeGame.Start(prefs: p => Stars(p, 3, 0));
+        HomeManager.Instance.StarChest.OnOpenChest();
+        game.Run(6);
+        game.World.Scenes.Load(Const.SCENE_HOME);
+        game.Run(1);
+        var popup = PopupOpenChest.Instance;
+        Assert.True(popup.IsShowed);
+
+        popup.OnClaimRewardClick();
+        game.Run(2);
+        Assert.Equal(0, PlayerData.Instance.CurrentStar);
+        var chest = HomeManager.Instance.StarChest;
+        chest.OnOpenChest();
+        game.Run(1);
+        Assert.False(popup.IsShowed);
+        Assert.False(chest.Bar.IsReady);
+    }
 }

@@ -1,6 +1,8 @@
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Loading;
+using Inkhold.Game.Online;
+using Inkhold.Game.Online.Account;
 using Inkhold.Playtest;
 
 namespace Inkhold.Game.Tests.Playtest;
@@ -65,6 +67,29 @@ public sealed class StartTests : IDisposable
 
         File.WriteAllLines(script, ["jump 3"]);
         Assert.Equal(PlaytestCommandLine.BadArguments, PlaytestCommandLine.Run(["script", script], output, error));
+    }
+
+    [Fact]
+    public void The_backend_answers_by_the_next_frame_however_fast_the_game_runs()
+    {
+        // A login from the account dialog is a chain of backend calls: the login, the cloud's values, four batches.
+        const int ChainFrames = 30;
+        using var driver = BattleLaunch.Home(new PlaytestOptions { DataFolder = _folder });
+        using (driver.World.Enter())
+        {
+            PopupFacebookProfile.Instance.Show(null);
+            PopupFacebookProfile.Instance.OnClickFacebookLogin();
+        }
+
+        var frames = 0;
+        while (driver.OpenPopups().Contains(nameof(PopupFacebookProfile)) && frames < ChainFrames)
+        {
+            driver.Frame();
+            frames++;
+        }
+
+        using var scope = driver.World.Enter();
+        Assert.True(FacebookLoginManager.Instance.IsLoggedIn, $"not logged in after {frames} frames");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

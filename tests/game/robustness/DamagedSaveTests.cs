@@ -17,9 +17,28 @@ public sealed class DamagedSaveTests : IDisposable
     private const string Garbage = "\u0001{[garbage]\"\u00ff";
     private static readonly DateTime s_now = new(2026, 3, 11, 12, 0, 0);
 
+    /// <summary>Values the game works out afresh from another key at each start: with that key damaged they stand
+    /// still (the days since the first start count the login days, for analytics only).</summary>
+    private static readonly Dictionary<string, string> s_readFrom = new(StringComparer.Ordinal)
+    {
+        [Const.USER_GAME_LOGIN_DAY] = Const.USER_FIRST_TIME_OPEN,
+    };
+
     private readonly string _folder = Directory.CreateTempSubdirectory("inkhold-damaged-").FullName;
 
-    public static TheoryData<string> FileDamage => ["truncated", "empty", "garbage"];
+    /// <summary>Each file of the save folder with each damage: the preferences, the account store, the device id
+    /// and the event log.</summary>
+    public static TheoryData<string, string> FileDamage()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var file in new[] { SqlitePreferenceStore.FileName, "backend.db", "device.id", Game.Services.Device.EventLog.FileName })
+        {
+            foreach (var damage in new[] { "truncated", "empty", "garbage" })
+                cases.Add(file, damage);
+        }
+
+        return cases;
+    }
 
     /// <summary>Every key of the catalogue.</summary>
     public static IEnumerable<string> CatalogueKeys() =>
@@ -31,10 +50,10 @@ public sealed class DamagedSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FileDamage))]
-    public void A_damaged_save_file_starts_home_with_the_last_good_values(string damage)
+    public void A_damaged_save_file_starts_home_with_the_last_good_values(string name, string damage)
     {
         MakeSave();
-        var file = Path.Combine(_folder, SqlitePreferenceStore.FileName);
+        var file = Path.Combine(_folder, name);
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, damage switch
         {
@@ -47,7 +66,7 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     [Fact]
-    public void Garbage_in_any_one_preference_starts_home_and_keeps_the_others()
+    public void Garbage_in_any_one_preference_starts_home_and_keeps_every_other_value_as_an_undamaged_start_leaves_it()
     {
         MakeSave();
         string[] keys;
@@ -58,14 +77,21 @@ public sealed class DamagedSaveTests : IDisposable
         try
         {
             var failures = new List<string>();
+            CopyFolder(master, _folder);
+            var undamaged = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1) }, KeptGold);
             foreach (var key in keys)
             {
                 CopyFolder(master, _folder);
                 try
                 {
-                    AssertHomeWithGold(
+                    var kept = AssertHomeWithGold(
                         new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1), Preferences = [new(key, Garbage)] },
                         key == GoldKey ? null : KeptGold);
+                    var lost = undamaged.Where(p => p.Key != key && kept.GetValueOrDefault(p.Key) != p.Value)
+                        .Where(p => !(s_readFrom.TryGetValue(p.Key, out var source) && source == key))
+                        .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
+                    if (lost.Count > 0)
+                        failures.Add($"{key}: lost {string.Join("; ", lost)}");
                 }
                 catch (Exception e)
                 {
@@ -85,8 +111,22 @@ public sealed class DamagedSaveTests : IDisposable
     public void A_clock_set_back_a_day_starts_home_and_keeps_the_save()
     {
         MakeSave();
-        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
-        AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+        var master = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-master");
+        CopyFolder(_folder, master);
+        try
+        {
+            var undamaged = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+            CopyFolder(master, _folder);
+            AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
+            var kept = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
+            var lost = undamaged.Where(p => kept.GetValueOrDefault(p.Key) != p.Value)
+                .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
+            Assert.True(lost.Count == 0, string.Join('\n', lost));
+        }
+        finally
+        {
+            Directory.Delete(master, recursive: true);
+        }
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -101,7 +141,8 @@ public sealed class DamagedSaveTests : IDisposable
         second.Wait(1);
     }
 
-    private static void AssertHomeWithGold(PlaytestOptions options, int? gold)
+    /// <summary>Starts the game, checks it reaches home with the gold, and gives every preference as it then stands.</summary>
+    private static Dictionary<string, string> AssertHomeWithGold(PlaytestOptions options, int? gold)
     {
         using var driver = new GameDriver(options);
         driver.Until(Const.SCENE_HOME);
@@ -111,6 +152,9 @@ public sealed class DamagedSaveTests : IDisposable
             using var scope = driver.World.Enter();
             Assert.Equal(kept, PlayerData.Instance.Gold);
         }
+
+        var preferences = driver.Preferences;
+        return preferences.Keys.ToDictionary(k => k, k => preferences.Get(k).ToString()!, StringComparer.Ordinal);
     }
 
     private static void CopyFolder(string from, string to)

@@ -86,12 +86,19 @@ public sealed class SurvivalChest : Component
         return freshStars > 0 ? StartUp.Stars : StartUp.None;
     }
 
-    /// <summary>The chest's button: the chest popup, and the bar read again after a claim.</summary>
+    /// <summary>The chest's button: the chest popup, and the bar read again after a claim. The chest stays open when
+    /// home is built again under it (a new language), so the claim may come after this home has gone, and a
+    /// newer home's bar may still show the stars the claim spent: the bar is read again before it opens.</summary>
     public void OnOpenChest()
     {
+        Show(Player.CurrentStar);
         if (!Bar.IsReady)
             return;
-        PopupOpenChest.Instance.Show(() => Show(Player.CurrentStar));
+        PopupOpenChest.Instance.Show(() =>
+        {
+            if (!IsDestroyed)
+                Show(Player.CurrentStar);
+        });
     }
 
     /// <summary>The new stars fly to their counter; only once the panel has closed are they counted as seen, so an

@@ -22,7 +22,8 @@ public static class FreeBoosterVideos
 
     public static bool CanWatch => Count < PerDay;
 
-    /// <summary>A missing stamp starts the count at 0; another day also hands the cleared count to the sync counters.</summary>
+    /// <summary>A missing stamp starts the count at 0; another day, or a stamp that cannot be read, also hands the
+    /// cleared count to the sync counters.</summary>
     public static void ResetOnNewDay()
     {
         var now = World.Current.Clock.Now;
@@ -30,7 +31,7 @@ public static class FreeBoosterVideos
         if (stamp is { } day && day.Day == now.Day)
             return;
         Prefs.SetInt(Sync.FREEBOOSTER, 0);
-        if (stamp is not null)
+        if (Prefs.HasKey(LAST_DAY_FREE_BOOSTER))
             FacebookLoginManager.Instance.SaveProgress(Sync.FREEBOOSTER);
         Prefs.SetString(LAST_DAY_FREE_BOOSTER, DateText.Write(now));
     }
