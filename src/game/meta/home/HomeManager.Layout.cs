@@ -23,6 +23,13 @@ public sealed partial class HomeManager
     private static readonly Vector2 FootCard = new(262, 172);
     private static readonly Vector2 LeftBox = new(346, 0);
     private const float Margin = 28f;
+
+    /// <summary>The next boss's words, which shrink and wrap to fit their room, and the room kept for the star that stands
+    /// out left of the stars' bar (the row's gap covers the rest of it).</summary>
+    private const float BossTextWidth = 210f;
+    private const float BossTextHeight = 52f;
+    private const float BossTextSmallest = 18f;
+    private const float StarOverhang = 20f;
     private const float QuestTextLeft = 78f;
 
     /// <summary>The quest's text takes three lines at most: a long Russian or German goal wraps to three at the
@@ -136,14 +143,18 @@ public sealed partial class HomeManager
     private Node PlayPanel()
     {
         var panel = SlateBox("PlayPanel", new Vector2(600, 206));
-        _boss = Text("", TextStyles.Body with { Wrap = false });
+        // A fixed room that the words shrink into, clear of the star that stands out left of the stars' bar.
+        _boss = Text("", TextStyles.Body with { MinSize = BossTextSmallest });
+        _boss.FitWidth = false;
+        _boss.FitHeight = false;
+        _boss.Node.Rect().SizeDelta = new Vector2(BossTextWidth, BossTextHeight);
         _bossRow = Row(8, Icon("skull", 36), _boss);
         var chest = IconButton(Icons.Chest, OnOpenStarChest, 64);
         var stars = ProgressBar(0, "", 150, startIcon: Icons.Star);
         // Below home's own node, the chest starts after home has recorded the screen it came from.
         StarChest = new Economy.Chests.SurvivalChest { chestProgress = stars, chestButton = chest, chest = chest.Node, previousScreen = () => PreviousScreen };
         panel.Add(StarChest);
-        var top = Row(20, _bossRow, stars, chest.Node);
+        var top = Row(20, _bossRow, Spacer(StarOverhang, 0), stars, chest.Node);
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: new Vector2(560, 110));
         _level = play.Node.GetComponentInChildren<Label>()!;
