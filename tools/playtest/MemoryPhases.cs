@@ -74,6 +74,37 @@ internal sealed class MemoryPhases(TextWriter output)
         output.WriteLine($"memory_{phase}: {string.Join(' ', parts)}");
     }
 
+    /// <summary>Anonymous mappings grouped by their resident size in megabytes (rounded), largest total first:
+    /// large blocks each have a mapping of their own, so a 16 MB group is atlas pages, a 1 MB group tiles.</summary>
+    public void PrintAnonymousSizes(string phase)
+    {
+        var sizes = new Dictionary<long, (int Count, double Megabytes)>();
+        const string path = "/proc/self/smaps";
+        if (!File.Exists(path))
+            return;
+        var anonymous = false;
+        foreach (var line in File.ReadLines(path))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-', StringComparison.Ordinal) && !line.StartsWith("Rss", StringComparison.Ordinal))
+            {
+                anonymous = fields.Length < 6 || !fields[5].StartsWith('/');
+                continue;
+            }
+
+            if (!anonymous || fields.Length != 3 || fields[0] != "Rss:")
+                continue;
+            var megabytes = double.Parse(fields[1], CultureInfo.InvariantCulture) / KilobytesPerMegabyte;
+            var key = (long)Math.Round(megabytes * 4);
+            var (count, total) = sizes.GetValueOrDefault(key);
+            sizes[key] = (count + 1, total + megabytes);
+        }
+
+        var top = sizes.OrderByDescending(s => s.Value.Megabytes).Take(12)
+            .Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Key / 4.0:0.##}MBx{s.Value.Count}={s.Value.Megabytes:0}"));
+        output.WriteLine($"anon_sizes_{phase}: {string.Join(' ', top)}");
+    }
+
     private static string Part(string name, double megabytes) => string.Create(CultureInfo.InvariantCulture, $"{name}={megabytes:0}");
 
     /// <summary>Kilobyte figures of /proc/self/status by name; empty where the system has none.</summary>

@@ -105,6 +105,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         _phases.Print("home_shown");
+        _phases.PrintAnonymousSizes("home_shown");
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = BenchVerb.WaitForFight(driver, () =>
         {
@@ -144,6 +145,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             }
         }
 
+        _phases.Print("fight_end");
+        _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;

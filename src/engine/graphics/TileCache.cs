@@ -16,7 +16,7 @@ internal static class TileCache
     private const double TrimTo = 0.75;
 
     /// <summary>Frames for which a drawn tile is safe from trimming.</summary>
-    private const long KeepFrames = 120;
+    private const long KeepFrames = 30;
 
     private static readonly Lock s_gate = new();
     private static readonly HashSet<Picture> s_tiled = [];
