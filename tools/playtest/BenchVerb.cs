@@ -100,11 +100,13 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
         return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count);
     }
 
-    internal static GameManager WaitForFight(GameDriver driver)
+    /// <param name="shown">When given, called after each frame: the window draws the battle's start as a player sees it.</param>
+    internal static GameManager WaitForFight(GameDriver driver, Action? shown = null)
     {
         for (var i = 0; i < StartUpSeconds * 60; i++)
         {
             driver.Frame();
+            shown?.Invoke();
             using var scope = driver.World.Enter();
             if (GameManager.Current is { IsFighting: true } game)
             {

@@ -32,15 +32,29 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     /// <summary>At most this many of the pictures rasterised in the fight are named, the latest.</summary>
     private const int ListedInFight = 12;
 
+    private const int ListedRasters = 25;
+
+    /// <summary>Frames of home drawn before the battle is started from it.</summary>
+    private const int HomeFrames = 120;
+
+    private readonly MemoryPhases _phases = new(output);
+
     public void Run() => InWindow(options, "Inkhold bench", gl =>
     {
+        _phases.Print("window");
         var (p50, p99) = Battle(gl);
+        _phases.Print("fight");
+        foreach (var (name, bytes) in RasterStats.Largest(ListedRasters))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  raster: {name} {bytes / BytesPerMegabyte:0.0} MB"));
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
         Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
         Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
         var floor = Floor(gl);
+        _phases.Print("floor");
+        output.WriteLine("peak_at: " + _phases.HighestAt);
+        output.WriteLine("memory_series: " + _phases.Series);
         Print("frame_ms_p50", p50);
         Print("frame_ms_p99", p99);
         Print("floor_ms", floor);
@@ -81,8 +95,24 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private (double P50, double P99) Battle(GlSurface gl)
     {
         using var driver = BattleLaunch.Home(options);
+        _phases.Print("home_reached");
+        // Home and the battle's start are drawn as a player sees them, so that what they leave behind counts.
+        for (var i = 0; i < HomeFrames; i++)
+        {
+            driver.Frame();
+            Show(driver.World, gl);
+            _phases.Sample(gl.CachedGpuBytes);
+        }
+
+        _phases.Print("home_shown");
+        _phases.PrintAnonymousSizes("home_shown");
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
-        var game = BenchVerb.WaitForFight(driver);
+        var game = BenchVerb.WaitForFight(driver, () =>
+        {
+            Show(driver.World, gl);
+            _phases.Sample(gl.CachedGpuBytes);
+        });
+        _phases.Print("before_fight");
         var renderer = driver.World.GetService<Renderer>();
         var madeBefore = RasterStats.Made();
         var behindBefore = RasterStats.MadeBehind();
@@ -105,6 +135,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
             var presenting = Stopwatch.GetTimestamp();
             gl.Present();
+            _phases.Sample(gl.CachedGpuBytes);
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -114,6 +145,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             }
         }
 
+        _phases.Print("fight_end");
+        _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;

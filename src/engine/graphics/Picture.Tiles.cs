@@ -64,8 +64,14 @@ public sealed partial class Picture
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
 
     /// <summary>The tile's raster, its gutter included; null where the picture leaves the whole tile empty.</summary>
+    private long _lastNear;
+
+    /// <summary>The last frame in which a tile of this picture was drawn or asked for as the camera neared it.</summary>
+    internal long LastNear => Interlocked.Read(ref _lastNear);
+
     internal SKImage? TileAt(int step, int column, int row)
     {
+        Interlocked.Exchange(ref _lastNear, TileCache.Now);
         var tile = _tiles.GetOrAdd((step, column, row), static (key, picture) => picture.RasteriseTile(key, behind: false), this);
         tile.LastUsed = TileCache.Now;
         return tile.Image;
@@ -78,6 +84,7 @@ public sealed partial class Picture
     /// </summary>
     internal bool TryTile(int step, int column, int row, GRContext? gpu, out SKImage? image)
     {
+        Interlocked.Exchange(ref _lastNear, TileCache.Now);
         if (_tiles.TryGetValue((step, column, row), out var tile))
         {
             tile.LastUsed = TileCache.Now;
@@ -95,6 +102,7 @@ public sealed partial class Picture
     /// <summary>Asks for a tile ahead of need, as the camera nears it.</summary>
     internal void RequestTile((int Step, int Column, int Row) key)
     {
+        Interlocked.Exchange(ref _lastNear, TileCache.Now);
         if (_tiles.ContainsKey(key) || !_tilesRequested.TryAdd(key, true))
             return;
         RasterWorkers.Run(() =>

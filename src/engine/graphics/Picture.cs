@@ -37,6 +37,7 @@ public sealed partial class Picture
 
     private Picture(string name, SKPicture vector)
     {
+        NativeHeap.Configure();
         Name = name;
         _vector = vector;
         var bounds = vector.CullRect;
@@ -210,7 +211,7 @@ public sealed partial class Picture
         canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
         canvas.DrawPicture(_vector);
         var image = surface.Snapshot();
-        RasterStats.Held(image);
+        RasterStats.Held(this, image);
         return image;
     }
 }

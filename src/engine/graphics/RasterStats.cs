@@ -54,5 +54,16 @@ public static class RasterStats
         }
     }
 
-    internal static void Held(SKImage image) => Interlocked.Add(ref s_wholeBytes, (long)image.Width * image.Height * image.Info.BytesPerPixel);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> s_byPicture = new();
+
+    /// <summary>The pictures whose whole rasters hold the most bytes, largest first.</summary>
+    public static IReadOnlyList<(string Picture, long Bytes)> Largest(int count) =>
+        [.. s_byPicture.OrderByDescending(static p => p.Value).Take(count).Select(static p => (p.Key, p.Value))];
+
+    internal static void Held(Picture picture, SKImage image)
+    {
+        var bytes = (long)image.Width * image.Height * image.Info.BytesPerPixel;
+        Interlocked.Add(ref s_wholeBytes, bytes);
+        s_byPicture.AddOrUpdate(picture.Name, bytes, (_, held) => held + bytes);
+    }
 }

@@ -36,9 +36,10 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     /// Where the picture's raster lies, packing it if it is new. A piece packed in this frame is
     /// <see cref="AtlasPlacement.Fresh"/>: its page is sent to the GPU again only once the frame ends, so that many
     /// pieces arriving together cost one upload, and until then the piece is drawn from its own raster. Drawing not
-    /// <paramref name="live"/> (into memory) takes the page afresh at once instead.
+    /// <paramref name="live"/> (into memory) takes the page afresh at once instead. New pages are made on the
+    /// <paramref name="gpu"/> when one is given (a window's frame).
     /// </summary>
-    public AtlasPlacement Place(Picture picture, int step, bool mirrored, bool live = false)
+    public AtlasPlacement Place(Picture picture, int step, bool mirrored, bool live = false, GRContext? gpu = null)
     {
         if (_placements.TryGetValue((picture, step, mirrored), out var placement))
             return _fresh.Contains((picture, step, mirrored)) ? placement with { Fresh = true } : placement;
@@ -47,7 +48,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
             || raster.Width + Padding > pageSize || raster.Height + Padding > pageSize
             ? new AtlasPlacement(mirrored ? AtlasTexture.Alone(Mirror(raster), owned: true) : AtlasTexture.Alone(raster, owned: false),
                 0, 0, raster.Width, raster.Height)
-            : Pack(raster, mirrored);
+            : Pack(raster, mirrored, gpu);
         _placements[(picture, step, mirrored)] = placement;
         if (!placement.Texture.IsPage)
             return placement;
@@ -62,7 +63,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
         return placement with { Fresh = true };
     }
 
-    private AtlasPlacement Pack(SKImage raster, bool mirrored)
+    private AtlasPlacement Pack(SKImage raster, bool mirrored, GRContext? gpu)
     {
         var width = raster.Width + Padding;
         var height = raster.Height + Padding;
@@ -74,7 +75,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
         }
 
         if (_pages.Count == 0 || _shelfY + height > pageSize)
-            AddPage();
+            AddPage(gpu);
         var page = _pages[^1];
         var x = _shelfX + Padding;
         var y = _shelfY + Padding;
@@ -85,7 +86,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
         return new AtlasPlacement(page, x, y, raster.Width, raster.Height);
     }
 
-    private void AddPage()
+    private void AddPage(GRContext? gpu)
     {
         if (_pages.Count == maxPages)
         {
@@ -98,7 +99,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
             _placements.Clear();
         }
 
-        _pages.Add(AtlasTexture.Page(pageSize));
+        _pages.Add(AtlasTexture.Page(pageSize, gpu));
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;

@@ -86,7 +86,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             return;
         }
 
-        var placement = atlas.Place(picture, step, mirrored, Live);
+        var placement = atlas.Place(picture, step, mirrored, Live, canvas.Context as GRContext);
         if (placement.Fresh)
         {
             DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,

@@ -16,7 +16,10 @@ internal static class TileCache
     private const double TrimTo = 0.75;
 
     /// <summary>Frames for which a drawn tile is safe from trimming.</summary>
-    private const long KeepFrames = 120;
+    private const long KeepFrames = 30;
+
+    /// <summary>Frames after which a picture with no tile drawn counts as gone from the screen.</summary>
+    private const long GoneFrames = 2;
 
     private static readonly Lock s_gate = new();
     private static readonly HashSet<Picture> s_tiled = [];
@@ -47,11 +50,17 @@ internal static class TileCache
         lock (s_gate)
         {
             var safe = Now - KeepFrames;
-            var candidates = s_tiled
-                .SelectMany(static picture => picture.HeldTiles().Select(tile => (Picture: picture, tile.Key, tile.LastUsed)))
-                .Where(tile => tile.LastUsed < safe)
-                .OrderBy(static tile => tile.LastUsed)
-                .ToList();
+            var gone = Now - GoneFrames;
+            var candidates = new List<(Picture Picture, (int Step, int Column, int Row) Key, long LastUsed)>();
+            foreach (var picture in s_tiled)
+            {
+                // A picture not drawn nor near the screen lately has left it (its scene or popup went): all of
+                // it may go at once, rather than stay beside the new screen's tiles for a while.
+                var limit = picture.LastNear < gone ? gone : safe;
+                candidates.AddRange(picture.HeldTiles().Where(t => t.LastUsed < limit).Select(t => (picture, t.Key, t.LastUsed)));
+            }
+
+            candidates.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
             foreach (var (picture, key, _) in candidates)
             {
                 if (HeldBytes <= budget * TrimTo)

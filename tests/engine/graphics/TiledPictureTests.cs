@@ -51,4 +51,24 @@ public sealed class TiledPictureTests
         Assert.Equal(1, picture.TileCount);
         ColorAssert.Near(Color.FromHex("#00FF00"), canvas.AtPixel(100, 50));
     }
+
+    [Fact]
+    public void A_picture_that_has_left_the_screen_gives_up_its_tiles_first_while_the_one_on_screen_keeps_its_own()
+    {
+        Picture Tall(string name) => Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");
+        var (left, shown) = (Tall("layer of a closed screen"), Tall("layer on screen"));
+        using var before = new Canvas(200, 100, viewHeight: 100);
+        before.Sprite(left, Vector2.Zero, new Vector2(100, 2500));
+        using var after = new Canvas(200, 100, viewHeight: 100);
+        after.Sprite(shown, Vector2.Zero, new Vector2(100, 2500));
+        before.Draw();
+
+        // A few frames of the new screen: far fewer than a tile drawn on screen is kept for.
+        for (var i = 0; i < 5; i++)
+            after.Draw();
+        TileCache.Trim(budget: 0);
+
+        Assert.Equal(0, left.TileCount);
+        Assert.Equal(1, shown.TileCount);
+    }
 }

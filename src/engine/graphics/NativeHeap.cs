@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// Tunes the C library's allocator for pixels. Atlas pages, their copies as pieces are pasted in, screen-sized
+/// buffers and the GPU driver's copies of them (a software driver keeps its textures in the process) come and go
+/// in blocks of many megabytes. The GNU allocator serves such blocks from mappings of their own and hands them
+/// back when freed, but after the first is freed it raises that threshold on its own (up to 32 MB), and from then
+/// on freed blocks stay in its heap, cut up by smaller ones: the window's process kept some 150 MB it no longer
+/// used. A fixed threshold keeps large blocks returned. It is not lower because blocks below it come and go every
+/// frame (a threshold of 512 KB returned 50 MB more, but the frames' mapping and first touching of that memory
+/// cost their time); megabyte tiles are all one size and reuse each other's freed room.
+/// </summary>
+internal static partial class NativeHeap
+{
+    /// <summary>Blocks of at least this many bytes get mappings of their own: half an atlas page.</summary>
+    private const int OwnMappingBytes = 8 * 1024 * 1024;
+
+    /// <summary>The allocator's option for that threshold; setting it also stops it moving.</summary>
+    private const int MmapThresholdOption = -3;
+
+    private static int s_configured;
+
+    /// <summary>Sets the threshold once per process; does nothing where the C library is not the GNU one.</summary>
+    public static void Configure()
+    {
+        if (Interlocked.Exchange(ref s_configured, 1) == 1 || !OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = SetOption(MmapThresholdOption, OwnMappingBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library (musl has no such option): it keeps its own ways, and nothing else changes.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
+}
