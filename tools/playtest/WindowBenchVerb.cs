@@ -14,7 +14,9 @@ namespace Inkhold.Playtest;
 /// frame (logic, drawing and showing it), then in the same window the floor that this machine's drawing allows
 /// (four full-width layers and 2,800 rotated sprites in one batch, with no game), and the process's peak memory.
 /// </summary>
-public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output)
+/// <remarks>With <c>split</c> the same battle is then drawn with one part of it left out at a time (see
+/// <see cref="DrawSplit"/>).</remarks>
+public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output, bool split = false)
 {
     /// <summary>Real seconds of drawing before measuring, for the compiler and every first raster.</summary>
     private const double WarmUpSeconds = 6;
@@ -92,8 +94,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var present = new List<double>(MeasuredFrames);
         var kind = 0;
         var times = new List<double>(MeasuredFrames);
-        var warmUp = Stopwatch.StartNew();
-        while (times.Count < MeasuredFrames)
+        FrameTimes Frame()
         {
             var start = Stopwatch.GetTimestamp();
             Pump();
@@ -105,12 +106,20 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
             var presenting = Stopwatch.GetTimestamp();
             gl.Present();
+            return new FrameTimes(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+        }
+
+        var warmUp = Stopwatch.StartNew();
+        while (times.Count < MeasuredFrames)
+        {
+            var frame = Frame();
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                logic.Add(Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds);
-                draw.Add(Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds);
-                present.Add(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+                times.Add(frame.Whole);
+                logic.Add(frame.Logic);
+                draw.Add(frame.Draw);
+                present.Add(frame.Present);
             }
         }
 
@@ -123,6 +132,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             output.WriteLine("  in fight: " + name);
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
+        Print("draws_per_frame", renderer.LastFrame.BatchDraws);
+        if (split)
+            new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
 

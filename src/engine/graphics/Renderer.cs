@@ -24,6 +24,12 @@ public sealed class Renderer : IDisposable
     public int AtlasPages => _atlas.PageCount;
 
     /// <summary>
+    /// Nodes left out of every frame with all they hold, for measuring what each part of a scene costs to draw.
+    /// Null draws everything.
+    /// </summary>
+    public Predicate<Node>? LeftOut { get; set; }
+
+    /// <summary>
     /// Draws a frame. A <paramref name="live"/> frame (the window's) never waits for a picture to be rasterised
     /// afresh while a stand-in will do: the exact raster is made on a worker thread and shows in a later frame.
     /// Frames for screenshots and tests are exact.
@@ -36,7 +42,8 @@ public sealed class Renderer : IDisposable
             || _context.Batch.Live != live)
             _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live);
         var context = _context;
-        var callsBefore = context.Batch.DrawCalls;
+        var batch = context.Batch;
+        var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
         TileCache.NextFrame();
         using var scope = world.Enter();
         Collect(world);
@@ -54,7 +61,12 @@ public sealed class Renderer : IDisposable
         context.Batch.Flush();
         _atlas.EndFrame();
         TileCache.Trim();
-        LastFrame = new FrameStats(_drawables.Count, _layers.Count, context.Batch.DrawCalls - callsBefore);
+        LastFrame = new FrameStats(_drawables.Count, _layers.Count, batch.DrawCalls - callsBefore)
+        {
+            SingleDraws = batch.SingleDraws - singlesBefore,
+            VectorDraws = batch.VectorDraws - vectorsBefore,
+            TileDraws = batch.TileDraws - tilesBefore,
+        };
     }
 
     /// <summary>
@@ -113,7 +125,7 @@ public sealed class Renderer : IDisposable
 
     private void Walk(Node node, ref int sequence)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        if (!node.ActiveInHierarchy || node.IsDestroyed || LeftOut?.Invoke(node) == true)
             return;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -140,5 +152,13 @@ public sealed class Renderer : IDisposable
     private readonly record struct Entry<T>(T Item, int Order, int Sequence);
 }
 
-/// <summary>What one drawn frame held.</summary>
-public readonly record struct FrameStats(int Drawables, int ScreenLayers, int BatchDraws);
+/// <summary>What one drawn frame held: the draws the batch sent, and of them those of single regions, of pictures
+/// drawn from their vectors and of large pictures' tiles (the rest are atlas draws of many regions).</summary>
+public readonly record struct FrameStats(int Drawables, int ScreenLayers, int BatchDraws)
+{
+    public int SingleDraws { get; init; }
+
+    public int VectorDraws { get; init; }
+
+    public int TileDraws { get; init; }
+}

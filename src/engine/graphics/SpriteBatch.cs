@@ -46,6 +46,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Atlas draws sent so far (for tests and the frame figures).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Of those, the draws of single regions that could not join a batch: turned unevenly, or just packed.</summary>
+    public int SingleDraws { get; private set; }
+
+    /// <summary>Of those, pictures drawn straight from their vectors and tiles of large pictures.</summary>
+    public int VectorDraws { get; private set; }
+
+    public int TileDraws { get; private set; }
+
     /// <summary>
     /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
     /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
@@ -175,6 +183,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
         canvas.Restore();
         DrawCalls++;
+        SingleDraws++;
     }
 
     /// <summary>Draws a region of a simple picture straight from its vectors, clipped to the region.</summary>
@@ -191,6 +200,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         canvas.DrawPicture(picture.Vector, paint);
         canvas.Restore();
         DrawCalls++;
+        VectorDraws++;
     }
 
     /// <summary>
@@ -238,6 +248,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
                 canvas.DrawImage(image, inTile, placed, s_sampling, paint);
                 DrawCalls++;
+                TileDraws++;
             }
         }
 
@@ -257,6 +268,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
         canvas.DrawImage(preview, from, placed, s_sampling, paint);
         DrawCalls++;
+        TileDraws++;
     }
 
     /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made.</summary>
