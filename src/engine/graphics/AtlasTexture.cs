@@ -16,9 +16,9 @@ internal sealed class AtlasTexture : IDisposable
         _ownsImage = ownsImage;
     }
 
-    public static AtlasTexture Page(int size)
+    public static AtlasTexture Page(int width, int height)
     {
-        var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Transparent);
         return new AtlasTexture(surface, null, ownsImage: true);
     }
