@@ -111,11 +111,14 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         var warmUp = Stopwatch.StartNew();
+        var (kept, remade) = (0, 0);
         while (times.Count < MeasuredFrames)
         {
             var frame = Frame();
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
+                kept += renderer.LastFrame.KeptRuns;
+                remade += renderer.LastFrame.RemadeRuns;
                 times.Add(frame.Whole);
                 logic.Add(frame.Logic);
                 draw.Add(frame.Draw);
@@ -133,6 +136,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
         Print("draws_per_frame", renderer.LastFrame.BatchDraws);
+        Print("backdrop_kept_per_frame", kept / (double)MeasuredFrames);
+        Print("backdrop_remade_per_frame", remade / (double)MeasuredFrames);
         if (split)
             new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));

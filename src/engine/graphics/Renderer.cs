@@ -14,6 +14,8 @@ public sealed class Renderer : IDisposable
 {
     private readonly SpriteAtlas _atlas = new();
     private readonly List<Entry<IDrawable>> _drawables = [];
+    private readonly List<(IDrawable Item, int Order)> _ordered = [];
+    private readonly StillBackdrop _backdrop = new();
     private readonly List<Entry<IScreenLayer>> _layers = [];
     private DrawContext? _context;
 
@@ -54,8 +56,18 @@ public sealed class Renderer : IDisposable
         var view = camera is null
             ? Camera2D.ViewFor(Vector2.Zero, pixelHeight, pixelWidth, pixelHeight)
             : Camera2D.ViewFor(camera.Center, camera.ViewHeight, pixelWidth, pixelHeight);
-        foreach (var entry in _drawables)
-            DrawGuarded(world, context, view, yUp: true, entry.Item, static (d, c) => d.Draw(c));
+        var first = 0;
+        if (live && camera?.StillBelow is { } below && canvas.Context is GRContext gpu)
+        {
+            _ordered.Clear();
+            foreach (var entry in _drawables)
+                _ordered.Add((entry.Item, entry.Order));
+            first = _backdrop.Draw(gpu, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
+                (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
+        }
+
+        for (var i = first; i < _drawables.Count; i++)
+            DrawGuarded(world, context, view, yUp: true, _drawables[i].Item, static (d, c) => d.Draw(c));
         foreach (var entry in _layers)
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
@@ -66,6 +78,8 @@ public sealed class Renderer : IDisposable
             SingleDraws = batch.SingleDraws - singlesBefore,
             VectorDraws = batch.VectorDraws - vectorsBefore,
             TileDraws = batch.TileDraws - tilesBefore,
+            KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
+            RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
         };
     }
 
@@ -84,7 +98,11 @@ public sealed class Renderer : IDisposable
         _context = previous;
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _atlas.Dispose();
+    }
 
     private static void DrawGuarded<T>(World world, DrawContext context, Matrix3x2 view, bool yUp, T item, Action<T, DrawContext> draw)
     {
@@ -161,4 +179,9 @@ public readonly record struct FrameStats(int Drawables, int ScreenLayers, int Ba
     public int VectorDraws { get; init; }
 
     public int TileDraws { get; init; }
+
+    /// <summary>Runs of the still backdrop shown from kept images, and of those the ones drawn afresh.</summary>
+    public int KeptRuns { get; init; }
+
+    public int RemadeRuns { get; init; }
 }
