@@ -57,12 +57,12 @@ public sealed class Renderer : IDisposable
             ? Camera2D.ViewFor(Vector2.Zero, pixelHeight, pixelWidth, pixelHeight)
             : Camera2D.ViewFor(camera.Center, camera.ViewHeight, pixelWidth, pixelHeight);
         var first = 0;
-        if (live && camera?.StillBelow is { } below && canvas.Context is GRContext gpu)
+        if (live && camera?.StillBelow is { } below)
         {
             _ordered.Clear();
             foreach (var entry in _drawables)
                 _ordered.Add((entry.Item, entry.Order));
-            first = _backdrop.Draw(gpu, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
+            first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
                 (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
         }
 

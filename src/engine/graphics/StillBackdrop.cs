@@ -43,7 +43,7 @@ internal sealed class StillBackdrop : IDisposable
     /// <paramref name="below"/>, and returns how many there were. <paramref name="drawOne"/> draws one of them on a
     /// context. The first run, when it starts the pass, holds the frame's clear colour and replaces the frame.
     /// </summary>
-    public int Draw(GRContext gpu, DrawContext frame, SpriteAtlas atlas, IReadOnlyList<(IDrawable Item, int Order)> drawables, int below,
+    public int Draw(GRContext? gpu, DrawContext frame, SpriteAtlas atlas, IReadOnlyList<(IDrawable Item, int Order)> drawables, int below,
         Matrix3x2 view, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         _frame++;
@@ -134,12 +134,14 @@ internal sealed class StillBackdrop : IDisposable
         return remake;
     }
 
-    private Run RunAt(int index, GRContext gpu, DrawContext frame, SpriteAtlas atlas)
+    /// <summary>The kept run at an index, made for the frame's size: on the frame's GPU, or in memory without one.</summary>
+    private Run RunAt(int index, GRContext? gpu, DrawContext frame, SpriteAtlas atlas)
     {
         if (index < _runs.Count && _runs[index].Fits(frame))
             return _runs[index];
-        var surface = SKSurface.Create(gpu, false, new SKImageInfo(frame.PixelWidth, frame.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
-            ?? throw new InvalidOperationException("The GPU could not make a surface for the backdrop.");
+        var info = new SKImageInfo(frame.PixelWidth, frame.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var surface = (gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info))
+            ?? throw new InvalidOperationException("No surface could be made for the backdrop.");
         var run = new Run(surface, new DrawContext(surface.Canvas, frame.PixelWidth, frame.PixelHeight, atlas, live: true));
         if (index < _runs.Count)
         {
