@@ -23,15 +23,20 @@ internal sealed class StillBackdrop : IDisposable
     private const int MinimumRun = 2;
 
     /// <summary>
-    /// A kept run is drawn afresh this often even when nothing changed, so that the large pictures' tiles it
-    /// shows count as in use and are not let go (a pan would then show their stand-ins).
+    /// A kept run is walked this often on a canvas that draws nothing, so that the large pictures' tiles it shows
+    /// count as in use and are not let go (a pan would then show their stand-ins). Well inside the tile cache's
+    /// safe frames.
     /// </summary>
-    private const int RefreshFrames = 90;
+    private const int TouchFrames = 30;
+
+    /// <summary>Sprites gone for this many frames are forgotten.</summary>
+    private const int ForgetFrames = 120;
 
     private static readonly SKPaint s_replace = new() { BlendMode = SKBlendMode.Src };
 
     private readonly Dictionary<SpriteRenderer, (int Key, long Since)> _looks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Run> _runs = [];
+    private DrawContext? _touch;
     private (Matrix3x2 View, long Since) _view;
     private long _frame;
 
@@ -92,6 +97,7 @@ internal sealed class StillBackdrop : IDisposable
 
     public void Dispose()
     {
+        _touch?.Target.Dispose();
         foreach (var run in _runs)
             run.Dispose();
         _runs.Clear();
@@ -110,7 +116,16 @@ internal sealed class StillBackdrop : IDisposable
     private bool Show(Run run, DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, int start, int end, int key,
         bool opaque, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
-        var remake = run.Key != key || _frame - run.Made >= RefreshFrames;
+        var remake = run.Key != key;
+        if (!remake && _frame - run.Made >= TouchFrames)
+        {
+            var touch = TouchContext(frame);
+            for (var i = start; i < end; i++)
+                drawOne(touch, drawables[i].Item);
+            touch.Batch.Flush();
+            run.Made = _frame;
+        }
+
         if (remake)
         {
             run.Image?.Dispose();
@@ -156,15 +171,28 @@ internal sealed class StillBackdrop : IDisposable
         return run;
     }
 
+    /// <summary>A live context over a canvas that draws nothing, for walking kept runs.</summary>
+    private DrawContext TouchContext(DrawContext frame)
+    {
+        if (_touch is null || _touch.PixelWidth != frame.PixelWidth || _touch.PixelHeight != frame.PixelHeight)
+        {
+            _touch?.Target.Dispose();
+            _touch = new DrawContext(new SKNoDrawCanvas(frame.PixelWidth, frame.PixelHeight), frame.PixelWidth, frame.PixelHeight,
+                frame.Batch.Atlas, live: true);
+        }
+
+        return _touch;
+    }
+
     /// <summary>Lets go of sprites not seen for a while, so that destroyed ones are not kept.</summary>
     private void Forget()
     {
-        if (_frame % RefreshFrames != 0)
+        if (_frame % ForgetFrames != 0)
             return;
         List<SpriteRenderer>? gone = null;
         foreach (var (sprite, look) in _looks)
         {
-            if (_frame - look.Since > RefreshFrames && (sprite.IsDestroyed || !sprite.IsActiveAndEnabled))
+            if (_frame - look.Since > ForgetFrames && (sprite.IsDestroyed || !sprite.IsActiveAndEnabled))
                 (gone ??= []).Add(sprite);
         }
 
@@ -183,6 +211,7 @@ internal sealed class StillBackdrop : IDisposable
 
         public int Key { get; set; }
 
+        /// <summary>The frame in which the run was last drawn, or walked to keep its tiles.</summary>
         public long Made { get; set; }
 
         public bool Fits(DrawContext frame) => frame.PixelWidth == context.PixelWidth && frame.PixelHeight == context.PixelHeight;
