@@ -29,6 +29,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private const int SpriteHeight = 40;
     private const double Median = 0.5;
     private const double Percentile99 = 0.99;
+
+    /// <summary>The slowest of every this many frames are looked at for what they did.</summary>
+    private const int SlowestShare = 50;
     private const double BytesPerMegabyte = 1024 * 1024;
 
     /// <summary>At most this many of the pictures rasterised in the fight are named, the latest.</summary>
@@ -112,13 +115,16 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
         var warmUp = Stopwatch.StartNew();
         var (kept, remade) = (0, 0);
+        var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade)>(MeasuredFrames);
         while (times.Count < MeasuredFrames)
         {
+            var (collections, made) = (GC.CollectionCount(0), RasterStats.Made());
             var frame = Frame();
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
                 kept += renderer.LastFrame.KeptRuns;
                 remade += renderer.LastFrame.RemadeRuns;
+                slow.Add((frame.Whole, GC.CollectionCount(0) != collections, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0));
                 times.Add(frame.Whole);
                 logic.Add(frame.Logic);
                 draw.Add(frame.Draw);
@@ -138,6 +144,10 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("draws_per_frame", renderer.LastFrame.BatchDraws);
         Print("backdrop_kept_per_frame", kept / (double)MeasuredFrames);
         Print("backdrop_remade_per_frame", remade / (double)MeasuredFrames);
+        // What the slowest frames did: a collection, a raster made (here or behind), a backdrop run drawn afresh.
+        var slowest = slow.OrderByDescending(static f => f.Whole).Take(MeasuredFrames / SlowestShare).ToList();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"slowest_frames: {slowest.Count}, with a collection {slowest.Count(static f => f.Collected)}, a raster made {slowest.Count(static f => f.Rasterised)}, a backdrop run drawn {slowest.Count(static f => f.Remade)}"));
         if (split)
             new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));
