@@ -65,6 +65,10 @@ public sealed class Renderer : IDisposable
             first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
                 (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
         }
+        else if (live)
+        {
+            _backdrop.Release();
+        }
 
         for (var i = first; i < _drawables.Count; i++)
             DrawGuarded(world, context, view, yUp: true, _drawables[i].Item, static (d, c) => d.Draw(c));

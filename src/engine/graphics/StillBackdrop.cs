@@ -95,12 +95,19 @@ internal sealed class StillBackdrop : IDisposable
         return count;
     }
 
-    public void Dispose()
+    public void Dispose() => Release();
+
+    /// <summary>Lets go of the kept images (a scene with no backdrop has no use for them); they are made again.</summary>
+    public void Release()
     {
+        if (_runs.Count == 0 && _touch is null)
+            return;
         _touch?.Target.Dispose();
+        _touch = null;
         foreach (var run in _runs)
             run.Dispose();
         _runs.Clear();
+        _looks.Clear();
     }
 
     /// <summary>Whether a sprite has looked the same for long enough; called at least once a frame for each.</summary>
