@@ -23,7 +23,8 @@ internal static class BattleVerbs
         var window = new Option<bool>("--window") { Description = "In the real window: whole frames and this machine's floor" };
         var allocationTypes = new Option<bool>("--alloc-types") { Description = "Also name the types the battle allocates most" };
         var scenes = new Option<bool>("--scenes") { Description = "Scene changes and popups from start-up: the longest frame of each first one and of its repeat" };
-        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes };
+        var split = new Option<bool>("--split") { Description = "With --window: the time and pixels that each part of the battle costs to draw" };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes, split };
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
         {
             if (result.GetValue(scenes) && result.GetValue(window))
@@ -31,7 +32,7 @@ internal static class BattleVerbs
             else if (result.GetValue(scenes))
                 new SceneBenchVerb(options(result), output).Run();
             else if (result.GetValue(window))
-                new WindowBenchVerb(options(result), output).Run();
+                new WindowBenchVerb(options(result), output, result.GetValue(split)).Run();
             else
                 new BenchVerb(options(result), output, result.GetValue(allocationTypes)).Run();
         }));

@@ -14,7 +14,9 @@ namespace Inkhold.Playtest;
 /// frame (logic, drawing and showing it), then in the same window the floor that this machine's drawing allows
 /// (four full-width layers and 2,800 rotated sprites in one batch, with no game), and the process's peak memory.
 /// </summary>
-public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output)
+/// <remarks>With <c>split</c> the same battle is then drawn with one part of it left out at a time (see
+/// <see cref="DrawSplit"/>).</remarks>
+public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output, bool split = false)
 {
     /// <summary>Real seconds of drawing before measuring, for the compiler and every first raster.</summary>
     private const double WarmUpSeconds = 6;
@@ -27,6 +29,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private const int SpriteHeight = 40;
     private const double Median = 0.5;
     private const double Percentile99 = 0.99;
+
+    /// <summary>The slowest of every this many frames are looked at for what they did.</summary>
+    private const int SlowestShare = 50;
     private const double BytesPerMegabyte = 1024 * 1024;
 
     /// <summary>At most this many of the pictures rasterised in the fight are named, the latest.</summary>
@@ -122,8 +127,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var present = new List<double>(MeasuredFrames);
         var kind = 0;
         var times = new List<double>(MeasuredFrames);
-        var warmUp = Stopwatch.StartNew();
-        while (times.Count < MeasuredFrames)
+        FrameTimes Frame()
         {
             var start = Stopwatch.GetTimestamp();
             Pump();
@@ -135,13 +139,29 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
             var presenting = Stopwatch.GetTimestamp();
             gl.Present();
+            var frame = new FrameTimes(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+            // Memory is sampled after the frame is timed, so that reading it never counts as drawing.
             _phases.Sample(gl.CachedGpuBytes);
+            return frame;
+        }
+
+        var warmUp = Stopwatch.StartNew();
+        var (kept, remade) = (0, 0);
+        var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade)>(MeasuredFrames);
+        while (times.Count < MeasuredFrames)
+        {
+            var (collections, made) = (GC.CollectionCount(0), RasterStats.Made());
+            var frame = Frame();
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                logic.Add(Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds);
-                draw.Add(Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds);
-                present.Add(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+                kept += renderer.LastFrame.KeptRuns;
+                remade += renderer.LastFrame.RemadeRuns;
+                slow.Add((frame.Whole, GC.CollectionCount(0) != collections, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0));
+                times.Add(frame.Whole);
+                logic.Add(frame.Logic);
+                draw.Add(frame.Draw);
+                present.Add(frame.Present);
             }
         }
 
@@ -156,6 +176,15 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             output.WriteLine("  in fight: " + name);
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
+        Print("draws_per_frame", renderer.LastFrame.BatchDraws);
+        Print("backdrop_kept_per_frame", kept / (double)MeasuredFrames);
+        Print("backdrop_remade_per_frame", remade / (double)MeasuredFrames);
+        // What the slowest frames did: a collection, a raster made (here or behind), a backdrop run drawn afresh.
+        var slowest = slow.OrderByDescending(static f => f.Whole).Take(MeasuredFrames / SlowestShare).ToList();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"slowest_frames: {slowest.Count}, with a collection {slowest.Count(static f => f.Collected)}, a raster made {slowest.Count(static f => f.Rasterised)}, a backdrop run drawn {slowest.Count(static f => f.Remade)}"));
+        if (split)
+            new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
 

@@ -19,9 +19,9 @@ internal sealed class AtlasTexture : IDisposable
     /// <summary>An empty page. With a <paramref name="gpu"/> its pixels live only there: a page in main memory
     /// would be held twice, once here and once as the texture it is drawn from (which a software driver also
     /// keeps in main memory). Such a page can be drawn only into that GPU's canvases.</summary>
-    public static AtlasTexture Page(int size, GRContext? gpu = null)
+    public static AtlasTexture Page(int width, int height, GRContext? gpu = null)
     {
-        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var surface = (gpu is null ? null : SKSurface.Create(gpu, false, info)) ?? SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.Transparent);
         return new AtlasTexture(surface, null, ownsImage: true);

@@ -21,6 +21,12 @@ public sealed class Camera2D : Component
         set => _viewHeight = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A view height is positive.");
     }
 
+    /// <summary>
+    /// Drawables below this draw order are the backdrop: while sprites among them and the camera stay still, the
+    /// window shows them from screen-size images made once (see the renderer). Null draws everything each frame.
+    /// </summary>
+    public int? StillBelow { get; set; }
+
     /// <summary>What the frame is cleared to before anything is drawn.</summary>
     public Color Background { get; set; } = Color.Black;
 

@@ -14,6 +14,8 @@ public sealed class Renderer : IDisposable
 {
     private readonly SpriteAtlas _atlas = new();
     private readonly List<Entry<IDrawable>> _drawables = [];
+    private readonly List<(IDrawable Item, int Order)> _ordered = [];
+    private readonly StillBackdrop _backdrop = new();
     private readonly List<Entry<IScreenLayer>> _layers = [];
     private DrawContext? _context;
 
@@ -22,6 +24,12 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Atlas pages in use; pieces are packed as they are first drawn or prepared.</summary>
     public int AtlasPages => _atlas.PageCount;
+
+    /// <summary>
+    /// Nodes left out of every frame with all they hold, for measuring what each part of a scene costs to draw.
+    /// Null draws everything.
+    /// </summary>
+    public Predicate<Node>? LeftOut { get; set; }
 
     /// <summary>
     /// Draws a frame. A <paramref name="live"/> frame (the window's) never waits for a picture to be rasterised
@@ -36,7 +44,8 @@ public sealed class Renderer : IDisposable
             || _context.Batch.Live != live)
             _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live);
         var context = _context;
-        var callsBefore = context.Batch.DrawCalls;
+        var batch = context.Batch;
+        var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
         TileCache.NextFrame();
         using var scope = world.Enter();
         Collect(world);
@@ -47,14 +56,35 @@ public sealed class Renderer : IDisposable
         var view = camera is null
             ? Camera2D.ViewFor(Vector2.Zero, pixelHeight, pixelWidth, pixelHeight)
             : Camera2D.ViewFor(camera.Center, camera.ViewHeight, pixelWidth, pixelHeight);
-        foreach (var entry in _drawables)
-            DrawGuarded(world, context, view, yUp: true, entry.Item, static (d, c) => d.Draw(c));
+        var first = 0;
+        if (live && camera?.StillBelow is { } below)
+        {
+            _ordered.Clear();
+            foreach (var entry in _drawables)
+                _ordered.Add((entry.Item, entry.Order));
+            first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
+                (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
+        }
+        else if (live)
+        {
+            _backdrop.Release();
+        }
+
+        for (var i = first; i < _drawables.Count; i++)
+            DrawGuarded(world, context, view, yUp: true, _drawables[i].Item, static (d, c) => d.Draw(c));
         foreach (var entry in _layers)
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
         _atlas.EndFrame();
         TileCache.Trim();
-        LastFrame = new FrameStats(_drawables.Count, _layers.Count, context.Batch.DrawCalls - callsBefore);
+        LastFrame = new FrameStats(_drawables.Count, _layers.Count, batch.DrawCalls - callsBefore)
+        {
+            SingleDraws = batch.SingleDraws - singlesBefore,
+            VectorDraws = batch.VectorDraws - vectorsBefore,
+            TileDraws = batch.TileDraws - tilesBefore,
+            KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
+            RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
+        };
     }
 
     /// <summary>
@@ -72,7 +102,11 @@ public sealed class Renderer : IDisposable
         _context = previous;
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _atlas.Dispose();
+    }
 
     private static void DrawGuarded<T>(World world, DrawContext context, Matrix3x2 view, bool yUp, T item, Action<T, DrawContext> draw)
     {
@@ -113,7 +147,7 @@ public sealed class Renderer : IDisposable
 
     private void Walk(Node node, ref int sequence)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        if (!node.ActiveInHierarchy || node.IsDestroyed || LeftOut?.Invoke(node) == true)
             return;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -140,5 +174,18 @@ public sealed class Renderer : IDisposable
     private readonly record struct Entry<T>(T Item, int Order, int Sequence);
 }
 
-/// <summary>What one drawn frame held.</summary>
-public readonly record struct FrameStats(int Drawables, int ScreenLayers, int BatchDraws);
+/// <summary>What one drawn frame held: the draws the batch sent, and of them those of single regions, of pictures
+/// drawn from their vectors and of large pictures' tiles (the rest are atlas draws of many regions).</summary>
+public readonly record struct FrameStats(int Drawables, int ScreenLayers, int BatchDraws)
+{
+    public int SingleDraws { get; init; }
+
+    public int VectorDraws { get; init; }
+
+    public int TileDraws { get; init; }
+
+    /// <summary>Runs of the still backdrop shown from kept images, and of those the ones drawn afresh.</summary>
+    public int KeptRuns { get; init; }
+
+    public int RemadeRuns { get; init; }
+}

@@ -7,10 +7,15 @@ namespace Inkhold.Engine.Graphics;
 /// in one atlas draw. Large rasters stay textures of their own. Mirrored pieces get a mirrored copy, because the
 /// atlas draw can rotate and scale but not mirror. One atlas belongs to one renderer.
 /// </summary>
-internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, int maxPages = SpriteAtlas.DefaultMaxPages) : IDisposable
+internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) : IDisposable
 {
-    /// <summary>Pixels on a side of one page.</summary>
-    internal const int DefaultPageSize = 2048;
+    /// <summary>
+    /// Pixels across and down one page. A battle's figures fit on one page this size: pieces of one figure on two
+    /// pages would send a draw each time the figure's pieces change page.
+    /// </summary>
+    internal const int DefaultPageWidth = 4096;
+
+    internal const int DefaultPageHeight = 2048;
 
     /// <summary>Rasters wider or taller than this are not packed.</summary>
     internal const int MaxPackedSide = 384;
@@ -19,7 +24,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     private const int Padding = 2;
 
     /// <summary>Past this many pages the atlas starts afresh (after long zooming through many scales).</summary>
-    internal const int DefaultMaxPages = 8;
+    internal const int DefaultMaxPages = 4;
 
     private readonly Dictionary<(Picture Picture, int Step, bool Mirrored), AtlasPlacement> _placements = [];
     private readonly List<AtlasTexture> _pages = [];
@@ -29,6 +34,17 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
+
+    public SpriteAtlas()
+        : this(DefaultPageWidth, DefaultPageHeight, DefaultMaxPages)
+    {
+    }
+
+    /// <summary>An atlas of square pages.</summary>
+    public SpriteAtlas(int pageSize, int maxPages)
+        : this(pageSize, pageSize, maxPages)
+    {
+    }
 
     public int PageCount => _pages.Count;
 
@@ -45,7 +61,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
             return _fresh.Contains((picture, step, mirrored)) ? placement with { Fresh = true } : placement;
         var raster = picture.RasterAt(step);
         placement = raster.Width > MaxPackedSide || raster.Height > MaxPackedSide
-            || raster.Width + Padding > pageSize || raster.Height + Padding > pageSize
+            || raster.Width + Padding > pageWidth || raster.Height + Padding > pageHeight
             ? new AtlasPlacement(mirrored ? AtlasTexture.Alone(Mirror(raster), owned: true) : AtlasTexture.Alone(raster, owned: false),
                 0, 0, raster.Width, raster.Height)
             : Pack(raster, mirrored, gpu);
@@ -67,14 +83,14 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
     {
         var width = raster.Width + Padding;
         var height = raster.Height + Padding;
-        if (_pages.Count == 0 || _shelfX + width > pageSize)
+        if (_pages.Count == 0 || _shelfX + width > pageWidth)
         {
             _shelfY += _shelfHeight;
             _shelfX = 0;
             _shelfHeight = 0;
         }
 
-        if (_pages.Count == 0 || _shelfY + height > pageSize)
+        if (_pages.Count == 0 || _shelfY + height > pageHeight)
             AddPage(gpu);
         var page = _pages[^1];
         var x = _shelfX + Padding;
@@ -99,7 +115,7 @@ internal sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize, in
             _placements.Clear();
         }
 
-        _pages.Add(AtlasTexture.Page(pageSize, gpu));
+        _pages.Add(AtlasTexture.Page(pageWidth, pageHeight, gpu));
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;

@@ -46,6 +46,17 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Atlas draws sent so far (for tests and the frame figures).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Of those, the draws of single regions that could not join a batch: turned unevenly, or just packed.</summary>
+    public int SingleDraws { get; private set; }
+
+    /// <summary>Of those, pictures drawn straight from their vectors and tiles of large pictures.</summary>
+    public int VectorDraws { get; private set; }
+
+    public int TileDraws { get; private set; }
+
+    /// <summary>Pictures drawn from a stand-in (another scale's raster, a preview) while the exact one is made.</summary>
+    public int StandIns { get; private set; }
+
     /// <summary>
     /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
     /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
@@ -65,6 +76,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
         if ((picture.IsTiled(wanted) ? picture.TileStep(wanted, Live) : picture.DrawStep(wanted, Live)) is not { } step)
             return;
+        // A larger raster drawn smaller looks as sharp; a smaller one drawn larger is a stand-in.
+        if (step < wanted)
+            StandIns++;
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
         if (picture.IsTiled(step))
@@ -75,6 +89,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
         var width = source.Width * scale;
         var height = source.Height * scale;
+        // Off the frame a piece costs the GPU its vertices and may split a batch for nothing; a pass that only
+        // prepares still packs it.
+        if (!Preparing && !OnScreen(new SKRect(0, 0, width, height), m))
+            return;
         var size = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         var tolerance = SimilarityTolerance * Math.Max(size, 1e-6f);
         var upright = MathF.Abs(m.M11 - m.M22) <= tolerance && MathF.Abs(m.M12 + m.M21) <= tolerance;
@@ -175,6 +193,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
         canvas.Restore();
         DrawCalls++;
+        SingleDraws++;
     }
 
     /// <summary>Draws a region of a simple picture straight from its vectors, clipped to the region.</summary>
@@ -191,6 +210,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         canvas.DrawPicture(picture.Vector, paint);
         canvas.Restore();
         DrawCalls++;
+        VectorDraws++;
     }
 
     /// <summary>
@@ -238,6 +258,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
                 canvas.DrawImage(image, inTile, placed, s_sampling, paint);
                 DrawCalls++;
+                TileDraws++;
             }
         }
 
@@ -257,6 +278,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
         canvas.DrawImage(preview, from, placed, s_sampling, paint);
         DrawCalls++;
+        StandIns++;
+        TileDraws++;
     }
 
     /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made.</summary>

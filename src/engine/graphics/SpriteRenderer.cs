@@ -56,6 +56,10 @@ public sealed class SpriteRenderer : Component, IDrawable
         }
     }
 
+    /// <summary>A number that changes whenever what this draws or where it draws it does.</summary>
+    internal int LookKey => HashCode.Combine(Picture, Node.WorldMatrix, Tint, Size, Pivot, FlipX, FlipY,
+        HashCode.Combine(Fill, FillAmount, FillReversed, Slice, SliceScale));
+
     /// <summary>Rasterises the picture for the size at which the active camera shows it now.</summary>
     public void Prepare()
     {

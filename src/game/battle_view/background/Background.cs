@@ -101,6 +101,10 @@ public sealed class Background : Component
 
         foreach (var flag in map.Decorations.Where(d => d.Kind == "flag" && d.Layer is { } l && _layers.ContainsKey(l)))
             AddFlag(folder, flag);
+
+        // Everything behind the figures may be shown from images kept while it and the camera stand still.
+        if (Camera2D.Active(World) is { } camera)
+            camera.StillBelow = order + OrderStep;
     }
 
     /// <summary>

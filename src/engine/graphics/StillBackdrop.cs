@@ -1,0 +1,232 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Graphics;
+
+/// <summary>
+/// The world pass's backdrop (drawables below the camera's <see cref="Camera2D.StillBelow"/>) shown from
+/// screen-size images while it stays still: each run of sprites that has not moved or changed for a while is drawn
+/// once into an image of its own, and that image is what the frame shows until something in the run or the camera
+/// moves. What moves (drifting clouds, a waving flag) is drawn as it is, between the runs, so the order stays right.
+/// A software GPU pays for every pixel of every layer, so many translucent map layers cost many screens of fill
+/// each frame; a run costs one.
+/// </summary>
+internal sealed class StillBackdrop : IDisposable
+{
+    /// <summary>
+    /// Frames for which a sprite and the camera must stay as they are before their run is kept: longer than a
+    /// slow frame cycle (a flag waves every 21 frames), or the run would be split and joined again each cycle.
+    /// </summary>
+    private const int StillFrames = 60;
+
+    /// <summary>Fewer sprites than this are cheaper to draw than a screen-size image is to show.</summary>
+    private const int MinimumRun = 2;
+
+    /// <summary>
+    /// A kept run is walked this often on a canvas that draws nothing, so that the large pictures' tiles it shows
+    /// count as in use and are not let go (a pan would then show their stand-ins). Well inside the tile cache's
+    /// safe frames.
+    /// </summary>
+    private const int TouchFrames = 30;
+
+    /// <summary>Sprites gone for this many frames are forgotten.</summary>
+    private const int ForgetFrames = 120;
+
+    private static readonly SKPaint s_replace = new() { BlendMode = SKBlendMode.Src };
+
+    private readonly Dictionary<SpriteRenderer, (int Key, long Since)> _looks = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Run> _runs = [];
+    private DrawContext? _touch;
+    private (Matrix3x2 View, long Since) _view;
+    private long _frame;
+
+    /// <summary>Runs shown from their images in the last frame, and of those the ones drawn afresh for it.</summary>
+    public (int Shown, int Remade) LastFrame { get; private set; }
+
+    /// <summary>
+    /// Draws the backdrop, the first drawables of <paramref name="drawables"/> whose order is below
+    /// <paramref name="below"/>, and returns how many there were. <paramref name="drawOne"/> draws one of them on a
+    /// context. The first run, when it starts the pass, holds the frame's clear colour and replaces the frame.
+    /// </summary>
+    public int Draw(GRContext? gpu, DrawContext frame, SpriteAtlas atlas, IReadOnlyList<(IDrawable Item, int Order)> drawables, int below,
+        Matrix3x2 view, SKColor clear, Action<DrawContext, IDrawable> drawOne)
+    {
+        _frame++;
+        if (view != _view.View)
+            _view = (view, _frame);
+        var viewStill = _frame - _view.Since >= StillFrames;
+        var count = 0;
+        while (count < drawables.Count && drawables[count].Order < below)
+            count++;
+
+        var run = 0;
+        var remade = 0;
+        var i = 0;
+        while (i < count)
+        {
+            var end = i;
+            var key = new HashCode();
+            while (end < count && drawables[end].Item is SpriteRenderer sprite && IsStill(sprite) && viewStill)
+            {
+                key.Add(sprite);
+                key.Add(sprite.LookKey);
+                end++;
+            }
+
+            if (end - i < MinimumRun)
+            {
+                if (drawables[i].Item is SpriteRenderer sprite)
+                    IsStill(sprite);
+                drawOne(frame, drawables[i].Item);
+                i++;
+                continue;
+            }
+
+            key.Add(view);
+            key.Add(frame.PixelWidth);
+            key.Add(frame.PixelHeight);
+            if (Show(RunAt(run++, gpu, frame, atlas), frame, drawables, i, end, key.ToHashCode(), i == 0, clear, drawOne))
+                remade++;
+            i = end;
+        }
+
+        Forget();
+        LastFrame = (run, remade);
+        return count;
+    }
+
+    public void Dispose() => Release();
+
+    /// <summary>Lets go of the kept images (a scene with no backdrop has no use for them); they are made again.</summary>
+    public void Release()
+    {
+        if (_runs.Count == 0 && _touch is null)
+            return;
+        _touch?.Target.Dispose();
+        _touch = null;
+        foreach (var run in _runs)
+            run.Dispose();
+        _runs.Clear();
+        _looks.Clear();
+    }
+
+    /// <summary>Whether a sprite has looked the same for long enough; called at least once a frame for each.</summary>
+    private bool IsStill(SpriteRenderer sprite)
+    {
+        var key = sprite.LookKey;
+        if (!_looks.TryGetValue(sprite, out var look) || look.Key != key)
+            _looks[sprite] = look = (key, _frame);
+        return _frame - look.Since >= StillFrames;
+    }
+
+    /// <summary>Shows a run from its image, drawing that afresh first if needed; true if it was.</summary>
+    private bool Show(Run run, DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, int start, int end, int key,
+        bool opaque, SKColor clear, Action<DrawContext, IDrawable> drawOne)
+    {
+        var remake = run.Key != key;
+        if (!remake && _frame - run.Made >= TouchFrames)
+        {
+            var touch = TouchContext(frame);
+            for (var i = start; i < end; i++)
+                drawOne(touch, drawables[i].Item);
+            touch.Batch.Flush();
+            run.Made = _frame;
+        }
+
+        if (remake)
+        {
+            run.Image?.Dispose();
+            run.Image = null;
+            var canvas = run.Context.Target;
+            canvas.ResetMatrix();
+            canvas.Clear(opaque ? clear : SKColors.Transparent);
+            var standIns = run.Context.Batch.StandIns;
+            for (var i = start; i < end; i++)
+                drawOne(run.Context, drawables[i].Item);
+
+            run.Context.Batch.Flush();
+            // A run drawn with a stand-in for a picture not made yet is drawn again until it is exact.
+            run.Key = run.Context.Batch.StandIns == standIns ? key : 0;
+            run.Made = _frame;
+            run.Image = run.Surface.Snapshot();
+        }
+
+        var target = frame.Canvas;
+        target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, opaque ? s_replace : null);
+        return remake;
+    }
+
+    /// <summary>The kept run at an index, made for the frame's size: on the frame's GPU, or in memory without one.</summary>
+    private Run RunAt(int index, GRContext? gpu, DrawContext frame, SpriteAtlas atlas)
+    {
+        if (index < _runs.Count && _runs[index].Fits(frame))
+            return _runs[index];
+        var info = new SKImageInfo(frame.PixelWidth, frame.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var surface = (gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info))
+            ?? throw new InvalidOperationException("No surface could be made for the backdrop.");
+        var run = new Run(surface, new DrawContext(surface.Canvas, frame.PixelWidth, frame.PixelHeight, atlas, live: true));
+        if (index < _runs.Count)
+        {
+            _runs[index].Dispose();
+            _runs[index] = run;
+        }
+        else
+        {
+            _runs.Add(run);
+        }
+
+        return run;
+    }
+
+    /// <summary>A live context over a canvas that draws nothing, for walking kept runs.</summary>
+    private DrawContext TouchContext(DrawContext frame)
+    {
+        if (_touch is null || _touch.PixelWidth != frame.PixelWidth || _touch.PixelHeight != frame.PixelHeight)
+        {
+            _touch?.Target.Dispose();
+            _touch = new DrawContext(new SKNoDrawCanvas(frame.PixelWidth, frame.PixelHeight), frame.PixelWidth, frame.PixelHeight,
+                frame.Batch.Atlas, live: true);
+        }
+
+        return _touch;
+    }
+
+    /// <summary>Lets go of sprites not seen for a while, so that destroyed ones are not kept.</summary>
+    private void Forget()
+    {
+        if (_frame % ForgetFrames != 0)
+            return;
+        List<SpriteRenderer>? gone = null;
+        foreach (var (sprite, look) in _looks)
+        {
+            if (_frame - look.Since > ForgetFrames && (sprite.IsDestroyed || !sprite.IsActiveAndEnabled))
+                (gone ??= []).Add(sprite);
+        }
+
+        foreach (var sprite in gone ?? [])
+            _looks.Remove(sprite);
+    }
+
+    /// <summary>One kept run: its image and where it is drawn.</summary>
+    private sealed class Run(SKSurface surface, DrawContext context) : IDisposable
+    {
+        public SKSurface Surface => surface;
+
+        public DrawContext Context => context;
+
+        public SKImage? Image { get; set; }
+
+        public int Key { get; set; }
+
+        /// <summary>The frame in which the run was last drawn, or walked to keep its tiles.</summary>
+        public long Made { get; set; }
+
+        public bool Fits(DrawContext frame) => frame.PixelWidth == context.PixelWidth && frame.PixelHeight == context.PixelHeight;
+
+        public void Dispose()
+        {
+            Image?.Dispose();
+            surface.Dispose();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Inkhold.Engine.Graphics;
+using SkiaSharp;
+
+namespace Inkhold.Engine.Tests.Graphics;
+
+/// <summary>A still backdrop is shown from kept images, and a live frame then looks as an exact one does.</summary>
+public sealed class StillBackdropTests
+{
+    /// <summary>Longer than a sprite must stand still before its run is kept.</summary>
+    private const int SettleFrames = 70;
+
+    [Fact]
+    public void Kept_runs_look_as_drawn_keep_their_order_round_what_moves_and_follow_a_change()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Camera.Background = Color.FromHex("#202020");
+        canvas.Camera.StillBelow = 10;
+        var back = canvas.Sprite(Canvas.Square("#FF0000"), new Vector2(-40, 0), new Vector2(60, 60), drawOrder: 0);
+        canvas.Sprite(Canvas.Square("#00FF00"), new Vector2(-20, 0), new Vector2(20, 20), drawOrder: 1, tint: new Color(1, 1, 1, 0.5f));
+        var moving = canvas.Sprite(Canvas.Square("#0000FF"), new Vector2(40, 0), new Vector2(20, 20), drawOrder: 2);
+        canvas.Sprite(Canvas.Square("#FFFF00"), new Vector2(30, 0), new Vector2(10, 10), drawOrder: 3);
+        canvas.Sprite(Canvas.Square("#FFFFFF"), new Vector2(80, 0), new Vector2(10, 10), drawOrder: 4);
+        canvas.Sprite(Canvas.Square("#FF00FF"), new Vector2(-40, 0), new Vector2(10, 10), drawOrder: 20);
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var renderer = canvas.Target.Renderer;
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            moving.LocalPosition = new Vector2(40 + ((i % 2) * 0.5f), 0);
+            Live(canvas, renderer, surface);
+        }
+
+        Assert.Equal(2, renderer.LastFrame.KeptRuns);
+        AssertSame(canvas, surface);
+
+        back.GetRequiredComponent<SpriteRenderer>().Tint = Color.FromHex("#00FFFF");
+        Live(canvas, renderer, surface);
+        Assert.Equal(1, renderer.LastFrame.KeptRuns);
+        AssertSame(canvas, surface);
+    }
+
+    private static void Live(Canvas canvas, Renderer renderer, SKSurface surface)
+    {
+        canvas.World.RunFrame();
+        renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
+    }
+
+    /// <summary>The live frame against an exact one of the same scene, pixel for pixel along the middle row.</summary>
+    private static void AssertSame(Canvas canvas, SKSurface live)
+    {
+        canvas.Target.Render(canvas.World);
+        using var image = live.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        for (var x = 0; x < 200; x += 5)
+        {
+            var pixel = bitmap.GetPixel(x, 50);
+            ColorAssert.Near(canvas.AtPixel(x, 50), Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha));
+        }
+    }
+}
