@@ -54,6 +54,30 @@ public sealed class TutorialTests
         Assert.True(board.IsShown);
     }
 
+    [Fact]
+    public void A_long_lesson_line_wraps_inside_the_board()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var board = world.FindFirst<TutorialBoard>()!;
+        using (world.Enter())
+        {
+            board.UpdateTutorialBoardMessageContent("Deine Statue muss stehen. Baue eine Armee, um sie zu verteidigen, und halte sie!");
+            board.ShowTutorialBoardMessage();
+        }
+
+        battle.Run(1);
+        var frame = world.FindAll<Engine.UI.UiRect>().Single(r => r.Node.Name == "TutorialBoard");
+        var text = frame.Node.GetComponentInChildren<Engine.UI.Label>()!;
+        using (world.Enter())
+        {
+            Engine.UI.UiTree.Visible(world);
+            Assert.False(text.Overflows);
+            Assert.InRange(text.Node.GetRequiredComponent<Engine.UI.UiRect>().Rect.Width, 1, frame.Rect.Width);
+            Assert.True(text.LineCount > 1);
+        }
+    }
+
     private static void Press(Engine.Scenes.World world, string name)
     {
         using (world.Enter())

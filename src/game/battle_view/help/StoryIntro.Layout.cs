@@ -11,6 +11,9 @@ public sealed partial class StoryIntro
     private const float TextWidth = 760f;
     private const float Width = 980f;
 
+    /// <summary>Room above the first line, so that it stands clear of the title ribbon's tails.</summary>
+    private const float TopRoom = 24f;
+
     /// <summary>Each line of the explanation with its icon.</summary>
     private static readonly (string Icon, string Key)[] s_lines =
     [
@@ -24,6 +27,7 @@ public sealed partial class StoryIntro
     protected override Node Build() =>
         PopupScreen.Wrap("HowToPlay", Dialog("txt_how_to_play", onClose: OnUnderstood,
             Column(Gap,
+                Spacer(0, TopRoom),
                 Column(LineGap, [.. s_lines.Select(Line)]),
                 Button(Look.ButtonColour.Go, "btn_understood", OnUnderstood)),
             width: Width));

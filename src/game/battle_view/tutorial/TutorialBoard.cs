@@ -21,6 +21,11 @@ public sealed class TutorialBoard : Component
     private const float PulseScale = 1.05f;
     private const float BoardWidth = 760f;
     private const float BoardTop = 190f;
+
+    /// <summary>The text's box inside the board: its side margins together, and its height.</summary>
+    private const float TextMargin = 80f;
+
+    private const float TextHeight = 100f;
     private const float HandBob = 14f;
     private const float HandBobSeconds = 0.45f;
     private const int TutorialLayer = 50;
@@ -43,8 +48,12 @@ public sealed class TutorialBoard : Component
     protected override void OnCreate()
     {
         var layer = new Node("TutorialLayer") { new Canvas { SortOrder = TutorialLayer } };
-        var body = Text("", TextStyles.Notice);
-        body.Node.Rect().SizeDelta = new Vector2(BoardWidth - 80, 100);
+        // The text keeps to the board: a long line (German, Russian) wraps and shrinks instead of running past
+        // the board's edges.
+        var body = Text("", TextStyles.Notice with { Wrap = true });
+        body.FitWidth = false;
+        body.FitHeight = false;
+        body.Node.Rect().SizeDelta = new Vector2(BoardWidth - TextMargin, TextHeight);
         _text = body;
         _board = Frame("notice", new Insets(32, 0, 32, 0), new Vector2(BoardWidth, 120)).Node.Named("TutorialBoard");
         _board.AddChild(body.Node.Pinned(UiRect.Centre));
