@@ -20,6 +20,17 @@ internal static partial class NativeHeap
     /// <summary>The allocator's option for that threshold; setting it also stops it moving.</summary>
     private const int MmapThresholdOption = -3;
 
+    /// <summary>
+    /// Heaps the allocator may keep, shared by all threads. By default each thread that allocates while the
+    /// others do gets a heap of its own, up to eight for each core, and a heap keeps what its thread freed: a
+    /// loading warm-up rasterising on every core, then the raster workers and the GPU driver's threads, left
+    /// dozens of heaps of 20-32 MB each, most of it free. A few are enough for threads that mostly draw.
+    /// </summary>
+    private const int Heaps = 4;
+
+    /// <summary>The allocator's option for the most heaps.</summary>
+    private const int HeapsOption = -8;
+
     private static int s_configured;
 
     /// <summary>Sets the threshold once per process; does nothing where the C library is not the GNU one.</summary>
@@ -30,6 +41,7 @@ internal static partial class NativeHeap
         try
         {
             _ = SetOption(MmapThresholdOption, OwnMappingBytes);
+            _ = SetOption(HeapsOption, Heaps);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
