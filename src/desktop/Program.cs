@@ -1,1 +1,2 @@
+Inkhold.Engine.Graphics.NativeHeap.Configure();
 return Inkhold.Desktop.CommandLine.Run(args, Inkhold.Desktop.DesktopProgram.Start);

@@ -5,26 +5,54 @@ namespace Inkhold.Engine.Graphics;
 /// <summary>A texture that sprites are drawn from: an atlas page that grows as pieces arrive, or one raster.</summary>
 internal sealed class AtlasTexture : IDisposable
 {
-    private readonly SKSurface? _surface;
     private readonly bool _ownsImage;
+    private readonly GRContext? _gpu;
+    private SKSurface? _surface;
     private SKImage? _image;
 
-    private AtlasTexture(SKSurface? surface, SKImage? image, bool ownsImage)
+    private AtlasTexture(SKSurface? surface, SKImage? image, bool ownsImage, GRContext? gpu = null)
     {
         _surface = surface;
         _image = image;
         _ownsImage = ownsImage;
+        _gpu = gpu;
     }
 
     /// <summary>An empty page. With a <paramref name="gpu"/> its pixels live only there: a page in main memory
     /// would be held twice, once here and once as the texture it is drawn from (which a software driver also
     /// keeps in main memory). Such a page can be drawn only into that GPU's canvases.</summary>
-    public static AtlasTexture Page(int width, int height, GRContext? gpu = null)
+    public static AtlasTexture Page(int width, int height, GRContext? gpu = null) =>
+        new(NewSurface(width, height, gpu), null, ownsImage: true, gpu);
+
+    /// <summary>Pixels down the page as it is now; it grows as pieces arrive.</summary>
+    public int Height => _surface?.Canvas.DeviceClipBounds.Height ?? _image!.Height;
+
+    /// <summary>
+    /// Makes the page taller, keeping every piece where it is: a page is only as large as what has been packed
+    /// into it needs, since each of its pixels is held in memory (by a software GPU driver too).
+    /// </summary>
+    public void Grow(int height)
+    {
+        var old = _surface!;
+        var info = old.Canvas.DeviceClipBounds;
+        var grown = NewSurface(info.Width, height, _gpu);
+        using (var pixels = old.Snapshot())
+        {
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+            grown.Canvas.DrawImage(pixels, 0, 0, SKSamplingOptions.Default, paint);
+        }
+
+        Refresh();
+        old.Dispose();
+        _surface = grown;
+    }
+
+    private static SKSurface NewSurface(int width, int height, GRContext? gpu)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var surface = (gpu is null ? null : SKSurface.Create(gpu, false, info)) ?? SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.Transparent);
-        return new AtlasTexture(surface, null, ownsImage: true);
+        return surface;
     }
 
     /// <summary>A raster used as it is. One shared with a picture's cache is not <paramref name="owned"/>: it stays

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Inkhold.Engine.Graphics;
@@ -12,7 +13,7 @@ namespace Inkhold.Engine.Graphics;
 /// frame (a threshold of 512 KB returned 50 MB more, but the frames' mapping and first touching of that memory
 /// cost their time); megabyte tiles are all one size and reuse each other's freed room.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
     /// <summary>Blocks of at least this many bytes get mappings of their own: half an atlas page.</summary>
     private const int OwnMappingBytes = 8 * 1024 * 1024;
@@ -20,9 +21,28 @@ internal static partial class NativeHeap
     /// <summary>The allocator's option for that threshold; setting it also stops it moving.</summary>
     private const int MmapThresholdOption = -3;
 
-    private static int s_configured;
+    /// <summary>
+    /// Heaps the allocator may keep, shared by all threads. By default each thread that allocates while the
+    /// others do gets a heap of its own, up to eight for each core, and a heap keeps what its thread freed: a
+    /// loading warm-up rasterising on every core, then the raster workers and the GPU driver's threads, left
+    /// dozens of heaps of 20-32 MB each, most of it free. A few are enough for threads that mostly draw.
+    /// </summary>
+    private const int Heaps = 4;
 
-    /// <summary>Sets the threshold once per process; does nothing where the C library is not the GNU one.</summary>
+    /// <summary>The allocator's option for the most heaps.</summary>
+    private const int HeapsOption = -8;
+
+    /// <summary>Least time between two trims: a trim walks every heap with it locked.</summary>
+    private static readonly TimeSpan s_trimEvery = TimeSpan.FromSeconds(5);
+
+    private static int s_configured;
+    private static long s_lastTrim;
+
+    /// <summary>
+    /// Sets the threshold and the heaps once per process; does nothing where the C library is not the GNU one.
+    /// A program calls it first thing: a thread keeps the heap it was given, and the GPU driver's threads start
+    /// with the window.
+    /// </summary>
     public static void Configure()
     {
         if (Interlocked.Exchange(ref s_configured, 1) == 1 || !OperatingSystem.IsLinux())
@@ -30,12 +50,42 @@ internal static partial class NativeHeap
         try
         {
             _ = SetOption(MmapThresholdOption, OwnMappingBytes);
+            _ = SetOption(HeapsOption, Heaps);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Another C library (musl has no such option): it keeps its own ways, and nothing else changes.
         }
     }
+
+    /// <summary>
+    /// Hands the free pages inside the allocator's heaps back to the system, at most once every few seconds: the
+    /// main heap grows past 200 MB while home and a battle are read and drawn, and what they free in its middle
+    /// stays counted against the process until trimmed (the allocator gives back only a free end of a heap).
+    /// Called by the raster workers when they run out of work, between frames' needs.
+    /// </summary>
+    internal static void TrimNow()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var last = Interlocked.Read(ref s_lastTrim);
+        var now = Stopwatch.GetTimestamp();
+        if (last != 0 && Stopwatch.GetElapsedTime(last, now) < s_trimEvery)
+            return;
+        if (Interlocked.CompareExchange(ref s_lastTrim, now, last) != last)
+            return;
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it returns memory its own way.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);

@@ -51,6 +51,10 @@ internal static class RasterWorkers
                 // A raster that fails is left out (its stand-in keeps showing); the worker goes on with the rest.
                 Trace.TraceError($"A raster could not be made: {exception}");
             }
+
+            // A burst of rasters and tiles is over: what it and the frames freed goes back to the system.
+            if (queue.Count == 0)
+                NativeHeap.TrimNow();
         }
     }
 }

@@ -17,6 +17,10 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     internal const int DefaultPageHeight = 2048;
 
+    /// <summary>Pixels down a new page. It doubles as pieces fill it, up to the page height: a battle's figures
+    /// fill about a quarter of a full page, and a page's pixels are held in memory however many are used.</summary>
+    internal const int FirstPageHeight = 256;
+
     /// <summary>Rasters wider or taller than this are not packed.</summary>
     internal const int MaxPackedSide = 384;
 
@@ -93,6 +97,8 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         if (_pages.Count == 0 || _shelfY + height > pageHeight)
             AddPage(gpu);
         var page = _pages[^1];
+        if (_shelfY + height > page.Height)
+            page.Grow(GrownHeight(page.Height, _shelfY + height));
         var x = _shelfX + Padding;
         var y = _shelfY + Padding;
         page.Paste(raster, x, y, mirrored);
@@ -115,10 +121,18 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
             _placements.Clear();
         }
 
-        _pages.Add(AtlasTexture.Page(pageWidth, pageHeight, gpu));
+        _pages.Add(AtlasTexture.Page(pageWidth, Math.Min(FirstPageHeight, pageHeight), gpu));
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;
+    }
+
+    /// <summary>The page height, doubled from <paramref name="height"/>, that holds <paramref name="needed"/> rows.</summary>
+    private int GrownHeight(int height, int needed)
+    {
+        while (height < needed)
+            height *= 2;
+        return Math.Min(height, pageHeight);
     }
 
     private IEnumerable<AtlasTexture> Textures() =>

@@ -32,6 +32,13 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>Sprites gone for this many frames are forgotten.</summary>
     private const int ForgetFrames = 120;
 
+    /// <summary>
+    /// A kept image not shown for this many frames is let go (a pan that goes on, fewer runs than before): each is
+    /// a screen of pixels, held twice by a software GPU driver. Longer than a short pan's pause, so that the
+    /// camera stopping and starting does not make and free screens of memory over and over.
+    /// </summary>
+    private const int UnusedFrames = 120;
+
     private static readonly SKPaint s_replace = new() { BlendMode = SKBlendMode.Src };
 
     private readonly Dictionary<SpriteRenderer, (int Key, long Since)> _looks = new(ReferenceEqualityComparer.Instance);
@@ -91,6 +98,7 @@ internal sealed class StillBackdrop : IDisposable
         }
 
         Forget();
+        ReleaseUnused(run);
         LastFrame = (run, remade);
         return count;
     }
@@ -108,6 +116,16 @@ internal sealed class StillBackdrop : IDisposable
             run.Dispose();
         _runs.Clear();
         _looks.Clear();
+    }
+
+    /// <summary>Lets go of the kept runs past the first <paramref name="used"/> that have not been shown for a while.</summary>
+    private void ReleaseUnused(int used)
+    {
+        while (_runs.Count > used && _frame - _runs[^1].Shown > UnusedFrames)
+        {
+            _runs[^1].Dispose();
+            _runs.RemoveAt(_runs.Count - 1);
+        }
     }
 
     /// <summary>Whether a sprite has looked the same for long enough; called at least once a frame for each.</summary>
@@ -151,6 +169,7 @@ internal sealed class StillBackdrop : IDisposable
             run.Image = run.Surface.Snapshot();
         }
 
+        run.Shown = _frame;
         var target = frame.Canvas;
         target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, opaque ? s_replace : null);
         return remake;
@@ -220,6 +239,9 @@ internal sealed class StillBackdrop : IDisposable
 
         /// <summary>The frame in which the run was last drawn, or walked to keep its tiles.</summary>
         public long Made { get; set; }
+
+        /// <summary>The frame in which the run was last shown.</summary>
+        public long Shown { get; set; }
 
         public bool Fits(DrawContext frame) => frame.PixelWidth == context.PixelWidth && frame.PixelHeight == context.PixelHeight;
 

@@ -28,4 +28,37 @@ public sealed class SpriteAtlasTests
 
         Assert.True(atlas.PageCount <= 2);
     }
+
+    [Fact]
+    public void A_page_that_grows_keeps_the_pieces_packed_before()
+    {
+        // Two pieces a row on a page 48 wide: the first 256 rows hold eleven rows, so thirty pieces make it grow.
+        const int pieces = 30;
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(pieces * 20, 20));
+        using var atlas = new SpriteAtlas(48, 1024, maxPages: 1);
+        var squares = Enumerable.Range(0, pieces)
+            .Select(i => $"#{i * 8:X2}{255 - (i * 8):X2}{i % 2 * 255:X2}")
+            .Select(hex => (Colour: Color.FromHex(hex), Picture: Canvas.Square(hex, 20)))
+            .ToList();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            var context = new DrawContext(surface.Canvas, pieces * 20, 20, atlas);
+            surface.Canvas.Clear(SkiaSharp.SKColors.Black);
+            // The first frame packs the first twelve; the second draws those from the page as it grows for the rest.
+            for (var i = 0; i < (frame == 0 ? 12 : pieces); i++)
+                context.DrawPicture(squares[i].Picture, Matrix3x2.Identity, new RectF(i * 20, 0, 20, 20), Color.White);
+            context.Batch.Flush();
+            atlas.EndFrame();
+        }
+
+        using var image = surface.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        for (var i = 0; i < pieces; i++)
+        {
+            var pixel = bitmap.GetPixel((i * 20) + 10, 10);
+            ColorAssert.Near(squares[i].Colour, Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha));
+        }
+
+        Assert.Equal(1, atlas.PageCount);
+    }
 }
