@@ -24,6 +24,9 @@ public sealed class StillBackdropTests
         canvas.Sprite(Canvas.Square("#FF00FF"), new Vector2(-40, 0), new Vector2(10, 10), drawOrder: 20);
         using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
         var renderer = canvas.Target.Renderer;
+        // An exact frame first makes every picture's raster here and now: a live frame would otherwise draw a
+        // picture whose raster a worker has not finished as nothing, for as long as the worker takes.
+        canvas.Target.Render(canvas.World);
         for (var i = 0; i < SettleFrames; i++)
         {
             moving.LocalPosition = new Vector2(40 + ((i % 2) * 0.5f), 0);
