@@ -174,6 +174,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("rasterised_behind", behind);
         foreach (var name in RasterStats.Recent.TakeLast((int)Math.Min(inFight, ListedInFight)))
             output.WriteLine("  in fight: " + name);
+        foreach (var (name, made) in RasterStats.MostMadeBehind(ListedInFight))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  made behind: {name} x{made}"));
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
         Print("draws_per_frame", renderer.LastFrame.BatchDraws);

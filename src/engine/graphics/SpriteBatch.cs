@@ -254,6 +254,13 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
                 if (image is null)
                     continue;
+                // Only the tile's pixels that hold something are drawn: a software GPU pays for every one.
+                var content = picture.TileContent(step, column, row);
+                content.Offset(tile.Left - Picture.TileGutter, tile.Top - Picture.TileGutter);
+                part = SKRect.Intersect(part, content);
+                if (part.IsEmpty)
+                    continue;
+                placed = new SKRect(part.Left - region.Left, part.Top - region.Top, part.Right - region.Left, part.Bottom - region.Top);
                 var offset = Picture.TileGutter - tile.Left;
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
                 canvas.DrawImage(image, inTile, placed, s_sampling, paint);
