@@ -13,6 +13,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Tiles this far beyond the frame's edge (in tiles) are asked for ahead of the camera.</summary>
     private const int TilesAhead = 1;
 
+    /// <summary>Tiles are asked for ahead only while the tile cache holds less than this share of its budget: below
+    /// the share it trims down to, so that asking ahead never makes it trim.</summary>
+    private const double AheadBudgetShare = 0.7;
+
     /// <summary>Below this many pixels per picture unit a piece is invisible and is not drawn.</summary>
     private const float MinimumPixelsPerUnit = 1e-4f;
 
@@ -272,7 +276,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         canvas.Restore();
         if (Preparing)
             picture.RasterAt(picture.PreviewStep);
-        if (Live)
+        // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
+        // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
+        if (Live && TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare)
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m);
     }
 
