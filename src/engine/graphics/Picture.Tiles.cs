@@ -69,6 +69,9 @@ public sealed partial class Picture
     /// <summary>The last frame in which a tile of this picture was drawn or asked for as the camera neared it.</summary>
     internal long LastNear => Interlocked.Read(ref _lastNear);
 
+    /// <summary>Counts the picture as still on screen without drawing it: it is shown from a kept image of it.</summary>
+    internal void KeepNear() => Interlocked.Exchange(ref _lastNear, TileCache.Now);
+
     internal SKImage? TileAt(int step, int column, int row)
     {
         Interlocked.Exchange(ref _lastNear, TileCache.Now);

@@ -25,9 +25,9 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>
     /// A kept run is walked this often on a canvas that draws nothing, so that the large pictures' tiles it shows
     /// count as in use and are not let go (a pan would then show their stand-ins). Well inside the tile cache's
-    /// safe frames.
+    /// safe frames (30): at as many, a touched tile is let go just before its next touch and made again at it.
     /// </summary>
-    private const int TouchFrames = 30;
+    private const int TouchFrames = 20;
 
     /// <summary>Sprites gone for this many frames are forgotten.</summary>
     private const int ForgetFrames = 120;
@@ -124,6 +124,13 @@ internal sealed class StillBackdrop : IDisposable
         bool opaque, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         var remake = run.Key != key;
+        // The tile cache lets go at once of a picture not drawn for a couple of frames, as of a screen that closed.
+        for (var i = start; i < end && !remake; i++)
+        {
+            if (drawables[i].Item is SpriteRenderer { Picture: { } picture })
+                picture.KeepNear();
+        }
+
         if (!remake && _frame - run.Made >= TouchFrames)
         {
             var touch = TouchContext(frame);
