@@ -65,6 +65,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
     /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
     /// </summary>
+    /// <summary>
+    /// The canvas pixels that the regions queued since <see cref="ResetDrawn"/> may have touched (a bound: a region
+    /// counts whole, a large picture's tile only where it holds pixels). Empty when nothing was queued.
+    /// </summary>
+    public SKRect Drawn { get; private set; } = SKRect.Empty;
+
+    public void ResetDrawn() => Drawn = SKRect.Empty;
+
     public void Queue(Picture picture, float pixelsPerPictureUnit, RectF source, Matrix3x2 regionToPixels, SKColor color)
     {
         // A piece scaled to nothing shows nothing; let through, its infinite raster scale would turn the whole
@@ -74,6 +82,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var wanted = picture.StepFor(pixelsPerPictureUnit);
         if (picture.DrawsAsVectors(wanted))
         {
+            AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
             DrawVectors(picture, source, regionToPixels, color);
             return;
         }
@@ -85,6 +94,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             StandIns++;
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
+        if (!picture.IsTiled(step))
+            AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
         if (picture.IsTiled(step))
         {
             DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);
@@ -252,6 +263,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 }
                 else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
                 {
+                    AddDrawn(placed, m);
                     DrawPreview(picture, step, part, placed, paint);
                     continue;
                 }
@@ -265,6 +277,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 if (part.IsEmpty)
                     continue;
                 placed = new SKRect(part.Left - region.Left, part.Top - region.Top, part.Right - region.Left, part.Bottom - region.Top);
+                AddDrawn(placed, m);
                 var offset = Picture.TileGutter - tile.Left;
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
                 canvas.DrawImage(image, inTile, placed, s_sampling, paint);
@@ -280,6 +293,18 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
         if (Live && TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare)
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m);
+    }
+
+    /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
+    private void AddDrawn(SKRect rect, Matrix3x2 toPixels)
+    {
+        var a = Vector2.Transform(new Vector2(rect.Left, rect.Top), toPixels);
+        var b = Vector2.Transform(new Vector2(rect.Right, rect.Top), toPixels);
+        var c = Vector2.Transform(new Vector2(rect.Left, rect.Bottom), toPixels);
+        var d = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toPixels);
+        var placed = new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+            Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
+        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
     }
 
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>

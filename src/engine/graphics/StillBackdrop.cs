@@ -148,10 +148,19 @@ internal sealed class StillBackdrop : IDisposable
             canvas.ResetMatrix();
             canvas.Clear(opaque ? clear : SKColors.Transparent);
             var standIns = run.Context.Batch.StandIns;
+            run.Context.Batch.ResetDrawn();
             for (var i = start; i < end; i++)
                 drawOne(run.Context, drawables[i].Item);
 
             run.Context.Batch.Flush();
+            // Only the part of the image that the run drew is shown: a layer's clear sky costs a software GPU as
+            // much as its hills. The first run replaces the whole frame, clear colour and all.
+            var drawn = run.Context.Batch.Drawn;
+            var whole = SKRectI.Create(frame.PixelWidth, frame.PixelHeight);
+            run.Shown = opaque ? whole : SKRectI.Intersect(whole, new SKRectI((int)MathF.Floor(drawn.Left) - 1, (int)MathF.Floor(drawn.Top) - 1,
+                (int)MathF.Ceiling(drawn.Right) + 1, (int)MathF.Ceiling(drawn.Bottom) + 1));
+            if (drawn.IsEmpty && !opaque)
+                run.Shown = SKRectI.Empty;
             // A run drawn with a stand-in for a picture not made yet is drawn again until it is exact.
             run.Key = run.Context.Batch.StandIns == standIns ? key : 0;
             run.Made = _frame;
@@ -159,7 +168,10 @@ internal sealed class StillBackdrop : IDisposable
         }
 
         var target = frame.Canvas;
-        target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, opaque ? s_replace : null);
+        if (opaque)
+            target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
+        else if (!run.Shown.IsEmpty)
+            target.DrawImage(run.Image!, run.Shown, run.Shown, SKSamplingOptions.Default, null);
         return remake;
     }
 
@@ -224,6 +236,9 @@ internal sealed class StillBackdrop : IDisposable
         public SKImage? Image { get; set; }
 
         public int Key { get; set; }
+
+        /// <summary>The frame's pixels that the run's image holds anything in.</summary>
+        public SKRectI Shown { get; set; }
 
         /// <summary>The frame in which the run was last drawn, or walked to keep its tiles.</summary>
         public long Made { get; set; }
