@@ -58,6 +58,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     public int TileDraws { get; private set; }
 
+    /// <summary>Pieces packed into the atlas as they were drawn: each writes into a page that the GPU then copies
+    /// whole if an image of it is still in use.</summary>
+    public int Packed { get; private set; }
+
     /// <summary>Pictures drawn from a stand-in (another scale's raster, a preview) while the exact one is made.</summary>
     public int StandIns { get; private set; }
 
@@ -122,6 +126,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var placement = atlas.Place(picture, step, mirrored, Live, canvas.Context as GRContext);
         if (placement.Fresh)
         {
+            Packed++;
             DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,
                 source.Bottom * scale), m, color);
             return;
