@@ -148,7 +148,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
         var warmUp = Stopwatch.StartNew();
         var (kept, remade) = (0, 0);
-        var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade)>(MeasuredFrames);
+        var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
         while (times.Count < MeasuredFrames)
         {
             var (collections, made) = (GC.CollectionCount(0), RasterStats.Made());
@@ -157,7 +157,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             {
                 kept += renderer.LastFrame.KeptRuns;
                 remade += renderer.LastFrame.RemadeRuns;
-                slow.Add((frame.Whole, GC.CollectionCount(0) != collections, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0));
+                slow.Add((frame.Whole, GC.CollectionCount(0) != collections, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0, frame, times.Count, renderer.LastFrame.Packed));
                 times.Add(frame.Whole);
                 logic.Add(frame.Logic);
                 draw.Add(frame.Draw);
@@ -174,6 +174,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("rasterised_behind", behind);
         foreach (var name in RasterStats.Recent.TakeLast((int)Math.Min(inFight, ListedInFight)))
             output.WriteLine("  in fight: " + name);
+        foreach (var (name, made) in RasterStats.MostMadeBehind(ListedInFight))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  made behind: {name} x{made}"));
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
         Print("draws_per_frame", renderer.LastFrame.BatchDraws);
@@ -183,6 +185,13 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var slowest = slow.OrderByDescending(static f => f.Whole).Take(MeasuredFrames / SlowestShare).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"slowest_frames: {slowest.Count}, with a collection {slowest.Count(static f => f.Collected)}, a raster made {slowest.Count(static f => f.Rasterised)}, a backdrop run drawn {slowest.Count(static f => f.Remade)}"));
+        // Where the slowest frames spent their time, and when they fell: a steady beat points at periodic work.
+        foreach (var (_, collected, _, _, f, index, packed) in slowest.Take(ListedInFight))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  slow frame {index}: {f.Whole:0.0} ms, logic {f.Logic:0.0}, draw {f.Draw:0.0}, present {f.Present:0.0}, packed {packed}{(collected ? ", collection" : "")}"));
+        }
+
         if (split)
             new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));

@@ -69,6 +69,9 @@ public sealed partial class Picture
     /// <summary>The last frame in which a tile of this picture was drawn or asked for as the camera neared it.</summary>
     internal long LastNear => Interlocked.Read(ref _lastNear);
 
+    /// <summary>Counts the picture as still on screen without drawing it: it is shown from a kept image of it.</summary>
+    internal void KeepNear() => Interlocked.Exchange(ref _lastNear, TileCache.Now);
+
     internal SKImage? TileAt(int step, int column, int row)
     {
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
@@ -142,36 +145,70 @@ public sealed partial class Picture
         canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
         canvas.DrawPicture(_vector);
         var image = surface.Snapshot();
-        if (IsEmpty(image))
+        if (ContentOf(image) is not { } content)
         {
             image.Dispose();
-            return new Tile(null);
+            return new Tile(null, default);
         }
 
         TileCache.Held(this, image);
-        return new Tile(image);
+        return new Tile(image, content);
     }
 
-    /// <summary>Whether every pixel is fully transparent: the open sky above a range of hills costs nothing.</summary>
-    private static bool IsEmpty(SKImage image)
+    /// <summary>
+    /// The part of a made tile that holds pixels, in the tile's raster (its gutter included); the whole tile where
+    /// it is not made. Drawing only that part spares a layer's empty sky and the clear band above a foreground.
+    /// </summary>
+    internal SKRect TileContent(int step, int column, int row) =>
+        _tiles.TryGetValue((step, column, row), out var tile) && tile.Image is not null
+            ? tile.Content
+            : SKRect.Create(TileSize + (2 * TileGutter), TileSize + (2 * TileGutter));
+
+    /// <summary>The smallest rectangle holding every pixel that is not fully transparent; null where there is none
+    /// (the open sky above a range of hills costs nothing).</summary>
+    private static SKRect? ContentOf(SKImage image)
     {
         using var pixmap = image.PeekPixels();
         if (pixmap is null)
-            return false;
-        var bytes = pixmap.GetPixelSpan();
-        // Alpha is the fourth byte of each RGBA pixel.
-        for (var i = 3; i < bytes.Length; i += 4)
+            return SKRect.Create(image.Width, image.Height);
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var (width, height) = (image.Width, image.Height);
+        var (left, top, right, bottom) = (width, height, -1, -1);
+        for (var y = 0; y < height; y++)
         {
-            if (bytes[i] != 0)
-                return false;
+            var line = pixels.Slice(y * width, width);
+            // Alpha is the fourth byte of each RGBA pixel: the highest of a little-endian word.
+            var first = -1;
+            for (var x = 0; x < width; x++)
+            {
+                if (line[x] > AlphaFree)
+                {
+                    first = x;
+                    break;
+                }
+            }
+
+            if (first < 0)
+                continue;
+            var last = width - 1;
+            while (line[last] <= AlphaFree)
+                last--;
+            (left, right) = (Math.Min(left, first), Math.Max(right, last));
+            (top, bottom) = (Math.Min(top, y), y);
         }
 
-        return true;
+        return right < 0 ? null : new SKRect(left, top, right + 1, bottom + 1);
     }
 
-    private sealed class Tile(SKImage? image)
+    /// <summary>A premultiplied pixel of this value or less is fully transparent (its alpha and so its colours 0).</summary>
+    private const uint AlphaFree = 0x00FFFFFF;
+
+    private sealed class Tile(SKImage? image, SKRect content)
     {
         public SKImage? Image { get; private set; } = image;
+
+        /// <summary>Where the image holds pixels, in its own raster.</summary>
+        public SKRect Content => content;
 
         /// <summary>Moves the pixels into a texture of the GPU, which keeps them from then on.</summary>
         public void Upload(GRContext gpu)

@@ -43,6 +43,7 @@ public static class RasterStats
         if (behind)
         {
             Interlocked.Increment(ref s_behind);
+            s_behindByPicture.AddOrUpdate(picture.Name, 1, static (_, made) => made + 1);
             return;
         }
 
@@ -59,6 +60,13 @@ public static class RasterStats
     /// <summary>The pictures whose whole rasters hold the most bytes, largest first.</summary>
     public static IReadOnlyList<(string Picture, long Bytes)> Largest(int count) =>
         [.. s_byPicture.OrderByDescending(static p => p.Value).Take(count).Select(static p => (p.Key, p.Value))];
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> s_behindByPicture = new();
+
+    /// <summary>The pictures most often rasterised on worker threads, with how often, most first: a picture made
+    /// again and again is one whose rasters are let go while still wanted.</summary>
+    public static IReadOnlyList<(string Picture, long Made)> MostMadeBehind(int count) =>
+        [.. s_behindByPicture.OrderByDescending(static p => p.Value).Take(count).Select(static p => (p.Key, p.Value))];
 
     internal static void Held(Picture picture, SKImage image)
     {

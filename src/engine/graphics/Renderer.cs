@@ -46,6 +46,7 @@ public sealed class Renderer : IDisposable
         var context = _context;
         var batch = context.Batch;
         var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
+        var packedBefore = batch.Packed;
         TileCache.NextFrame();
         using var scope = world.Enter();
         Collect(world);
@@ -82,6 +83,7 @@ public sealed class Renderer : IDisposable
             SingleDraws = batch.SingleDraws - singlesBefore,
             VectorDraws = batch.VectorDraws - vectorsBefore,
             TileDraws = batch.TileDraws - tilesBefore,
+            Packed = batch.Packed - packedBefore,
             KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
             RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
         };
@@ -183,6 +185,9 @@ public readonly record struct FrameStats(int Drawables, int ScreenLayers, int Ba
     public int VectorDraws { get; init; }
 
     public int TileDraws { get; init; }
+
+    /// <summary>Pieces packed into the atlas by the frame's own drawing.</summary>
+    public int Packed { get; init; }
 
     /// <summary>Runs of the still backdrop shown from kept images, and of those the ones drawn afresh.</summary>
     public int KeptRuns { get; init; }

@@ -13,6 +13,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Tiles this far beyond the frame's edge (in tiles) are asked for ahead of the camera.</summary>
     private const int TilesAhead = 1;
 
+    /// <summary>Tiles are asked for ahead only while the tile cache holds less than this share of its budget: below
+    /// the share it trims down to, so that asking ahead never makes it trim.</summary>
+    private const double AheadBudgetShare = 0.7;
+
     /// <summary>Below this many pixels per picture unit a piece is invisible and is not drawn.</summary>
     private const float MinimumPixelsPerUnit = 1e-4f;
 
@@ -54,6 +58,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     public int TileDraws { get; private set; }
 
+    /// <summary>Pieces packed into the atlas as they were drawn: each writes into a page that the GPU then copies
+    /// whole if an image of it is still in use.</summary>
+    public int Packed { get; private set; }
+
     /// <summary>Pictures drawn from a stand-in (another scale's raster, a preview) while the exact one is made.</summary>
     public int StandIns { get; private set; }
 
@@ -61,6 +69,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
     /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
     /// </summary>
+    /// <summary>
+    /// The canvas pixels that the regions queued since <see cref="ResetDrawn"/> may have touched (a bound: a region
+    /// counts whole, a large picture's tile only where it holds pixels). Empty when nothing was queued.
+    /// </summary>
+    public SKRect Drawn { get; private set; } = SKRect.Empty;
+
+    public void ResetDrawn() => Drawn = SKRect.Empty;
+
     public void Queue(Picture picture, float pixelsPerPictureUnit, RectF source, Matrix3x2 regionToPixels, SKColor color)
     {
         // A piece scaled to nothing shows nothing; let through, its infinite raster scale would turn the whole
@@ -70,6 +86,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var wanted = picture.StepFor(pixelsPerPictureUnit);
         if (picture.DrawsAsVectors(wanted))
         {
+            AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
             DrawVectors(picture, source, regionToPixels, color);
             return;
         }
@@ -81,6 +98,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             StandIns++;
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
+        if (!picture.IsTiled(step))
+            AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
         if (picture.IsTiled(step))
         {
             DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);
@@ -107,6 +126,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var placement = atlas.Place(picture, step, mirrored, Live, canvas.Context as GRContext);
         if (placement.Fresh)
         {
+            Packed++;
             DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,
                 source.Bottom * scale), m, color);
             return;
@@ -248,12 +268,21 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 }
                 else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
                 {
+                    AddDrawn(placed, m);
                     DrawPreview(picture, step, part, placed, paint);
                     continue;
                 }
 
                 if (image is null)
                     continue;
+                // Only the tile's pixels that hold something are drawn: a software GPU pays for every one.
+                var content = picture.TileContent(step, column, row);
+                content.Offset(tile.Left - Picture.TileGutter, tile.Top - Picture.TileGutter);
+                part = SKRect.Intersect(part, content);
+                if (part.IsEmpty)
+                    continue;
+                placed = new SKRect(part.Left - region.Left, part.Top - region.Top, part.Right - region.Left, part.Bottom - region.Top);
+                AddDrawn(placed, m);
                 var offset = Picture.TileGutter - tile.Left;
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
                 canvas.DrawImage(image, inTile, placed, s_sampling, paint);
@@ -265,8 +294,22 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         canvas.Restore();
         if (Preparing)
             picture.RasterAt(picture.PreviewStep);
-        if (Live)
+        // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
+        // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
+        if (Live && TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare)
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m);
+    }
+
+    /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
+    private void AddDrawn(SKRect rect, Matrix3x2 toPixels)
+    {
+        var a = Vector2.Transform(new Vector2(rect.Left, rect.Top), toPixels);
+        var b = Vector2.Transform(new Vector2(rect.Right, rect.Top), toPixels);
+        var c = Vector2.Transform(new Vector2(rect.Left, rect.Bottom), toPixels);
+        var d = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toPixels);
+        var placed = new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+            Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
+        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
     }
 
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>

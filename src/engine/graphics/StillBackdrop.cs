@@ -25,9 +25,9 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>
     /// A kept run is walked this often on a canvas that draws nothing, so that the large pictures' tiles it shows
     /// count as in use and are not let go (a pan would then show their stand-ins). Well inside the tile cache's
-    /// safe frames.
+    /// safe frames (30): at as many, a touched tile is let go just before its next touch and made again at it.
     /// </summary>
-    private const int TouchFrames = 30;
+    private const int TouchFrames = 20;
 
     /// <summary>Sprites gone for this many frames are forgotten.</summary>
     private const int ForgetFrames = 120;
@@ -142,6 +142,13 @@ internal sealed class StillBackdrop : IDisposable
         bool opaque, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         var remake = run.Key != key;
+        // The tile cache lets go at once of a picture not drawn for a couple of frames, as of a screen that closed.
+        for (var i = start; i < end && !remake; i++)
+        {
+            if (drawables[i].Item is SpriteRenderer { Picture: { } picture })
+                picture.KeepNear();
+        }
+
         if (!remake && _frame - run.Made >= TouchFrames)
         {
             var touch = TouchContext(frame);
@@ -159,10 +166,19 @@ internal sealed class StillBackdrop : IDisposable
             canvas.ResetMatrix();
             canvas.Clear(opaque ? clear : SKColors.Transparent);
             var standIns = run.Context.Batch.StandIns;
+            run.Context.Batch.ResetDrawn();
             for (var i = start; i < end; i++)
                 drawOne(run.Context, drawables[i].Item);
 
             run.Context.Batch.Flush();
+            // Only the part of the image that the run drew is shown: a layer's clear sky costs a software GPU as
+            // much as its hills. The first run replaces the whole frame, clear colour and all.
+            var drawn = run.Context.Batch.Drawn;
+            var whole = SKRectI.Create(frame.PixelWidth, frame.PixelHeight);
+            run.Shown = opaque ? whole : SKRectI.Intersect(whole, new SKRectI((int)MathF.Floor(drawn.Left) - 1, (int)MathF.Floor(drawn.Top) - 1,
+                (int)MathF.Ceiling(drawn.Right) + 1, (int)MathF.Ceiling(drawn.Bottom) + 1));
+            if (drawn.IsEmpty && !opaque)
+                run.Shown = SKRectI.Empty;
             // A run drawn with a stand-in for a picture not made yet is drawn again until it is exact.
             run.Key = run.Context.Batch.StandIns == standIns ? key : 0;
             run.Made = _frame;
@@ -171,7 +187,10 @@ internal sealed class StillBackdrop : IDisposable
 
         run.Shown = _frame;
         var target = frame.Canvas;
-        target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, opaque ? s_replace : null);
+        if (opaque)
+            target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
+        else if (!run.Shown.IsEmpty)
+            target.DrawImage(run.Image!, run.Shown, run.Shown, SKSamplingOptions.Default, null);
         return remake;
     }
 
@@ -236,6 +255,9 @@ internal sealed class StillBackdrop : IDisposable
         public SKImage? Image { get; set; }
 
         public int Key { get; set; }
+
+        /// <summary>The frame's pixels that the run's image holds anything in.</summary>
+        public SKRectI Shown { get; set; }
 
         /// <summary>The frame in which the run was last drawn, or walked to keep its tiles.</summary>
         public long Made { get; set; }

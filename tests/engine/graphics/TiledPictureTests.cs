@@ -32,6 +32,23 @@ public sealed class TiledPictureTests
     }
 
     [Fact]
+    public void A_tile_drawn_only_where_it_holds_pixels_still_puts_them_in_place_across_a_seam()
+    {
+        // Only a narrow band holds pixels, across the seam at 1536: each tile draws its own part of it alone.
+        var picture = Picture.FromSvg("sparse layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="50"><rect x="1520" y="10" width="40" height="30" fill="#00FF00"/>{Detail}</svg>""");
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Sprite(picture, Vector2.Zero, new Vector2(3000, 50));
+        canvas.Camera.Node.LocalPosition = new Vector2(-1500 + (3 * Picture.TileSize), 0);
+
+        canvas.Draw();
+
+        for (var x = 85; x <= 122; x++)
+            ColorAssert.Near(Color.FromHex("#00FF00"), canvas.AtPixel(x, 50));
+        foreach (var (x, y) in new[] { (82, 50), (125, 50), (100, 33), (100, 67) })
+            ColorAssert.Near(Color.Black, canvas.AtPixel(x, y));
+    }
+
+    [Fact]
     public void Tiles_drawn_long_ago_go_when_the_cache_is_over_budget_and_come_back_when_drawn()
     {
         var picture = Picture.FromSvg("tall layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");
