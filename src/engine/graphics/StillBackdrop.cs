@@ -121,7 +121,7 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>Lets go of the kept runs past the first <paramref name="used"/> that have not been shown for a while.</summary>
     private void ReleaseUnused(int used)
     {
-        while (_runs.Count > used && _frame - _runs[^1].Shown > UnusedFrames)
+        while (_runs.Count > used && _frame - _runs[^1].LastShown > UnusedFrames)
         {
             _runs[^1].Dispose();
             _runs.RemoveAt(_runs.Count - 1);
@@ -185,7 +185,7 @@ internal sealed class StillBackdrop : IDisposable
             run.Image = run.Surface.Snapshot();
         }
 
-        run.Shown = _frame;
+        run.LastShown = _frame;
         var target = frame.Canvas;
         if (opaque)
             target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
@@ -263,7 +263,7 @@ internal sealed class StillBackdrop : IDisposable
         public long Made { get; set; }
 
         /// <summary>The frame in which the run was last shown.</summary>
-        public long Shown { get; set; }
+        public long LastShown { get; set; }
 
         public bool Fits(DrawContext frame) => frame.PixelWidth == context.PixelWidth && frame.PixelHeight == context.PixelHeight;
 
