@@ -79,8 +79,9 @@ public sealed class FieldDressing : Component
         var pixelsPerUnit = SkeletonRenderer.DefaultPixelsPerUnit * (size > 0 ? size : 1) / PropScale;
         foreach (var part in (ReadOnlySpan<Node?>)[statue.lowerPart, statue.upperPart])
         {
-            if (part is not null && part.GetComponent<StatueLayerRenderer>() is null)
-                part.AddComponent(new StatueLayerRenderer { PixelsPerUnit = pixelsPerUnit });
+            // The statue's art faces +x, and the battle turns a statue toward the field as if it faced -x.
+            if (part is not null && part.GetComponent<SkeletonRenderer>() is null)
+                part.AddComponent(new SkeletonRenderer { PixelsPerUnit = pixelsPerUnit, Mirrored = true });
         }
     }
 
