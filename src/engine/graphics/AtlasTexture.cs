@@ -74,6 +74,10 @@ internal sealed class AtlasTexture : IDisposable
 
     public void Paste(SKImage raster, int x, int y, bool mirrored)
     {
+        // A snapshot still held when the page is drawn into makes the surface copy the whole page first, so that
+        // the snapshot keeps its pixels: tens of milliseconds for one small piece. Pieces only fill empty room, so
+        // sprites queued on the old snapshot draw the same with the page written in place.
+        Refresh();
         var canvas = _surface!.Canvas;
         canvas.Save();
         if (mirrored)
