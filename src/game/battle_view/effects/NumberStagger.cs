@@ -1,0 +1,76 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+
+namespace Inkhold.Game.BattleView.Effects;
+
+/// <summary>
+/// Keeps numbers that land together readable: a new number that would cover one still showing is moved up a line
+/// and a little to one side, then up again the other way, until it stands clear. Distances are canvas units, so
+/// the stack holds at every zoom.
+/// </summary>
+public static class NumberStagger
+{
+    /// <summary>A line of the numbers' 40-unit type, tucked a little, and the sideways step of every other line.</summary>
+    public const float Line = 34f;
+
+    private const float Side = 20f;
+
+    /// <summary>Width of one character of a number, and the room left either side of it.</summary>
+    private const float CharWidth = 23f;
+
+    private const float Margin = 6f;
+
+    /// <summary>Lines tried above the first before the least covered of them is taken.</summary>
+    private const int Tries = 5;
+
+    /// <summary>
+    /// The nudge that clears <paramref name="number"/>, about to show <paramref name="text"/> at
+    /// <paramref name="at"/>, of the live numbers beside it under <paramref name="layer"/>.
+    /// </summary>
+    public static Vector2 Clear(FloatingNumber number, Node layer, Vector2 at, string text)
+    {
+        ArgumentNullException.ThrowIfNull(number);
+        ArgumentNullException.ThrowIfNull(layer);
+        ArgumentNullException.ThrowIfNull(text);
+        if (number.ToCanvas(at) is not { } foot || number.ToCanvas(at + Vector2.UnitY) is not { } above)
+            return Vector2.Zero;
+        var up = MathF.Sign(above.Y - foot.Y);
+        if (up == 0)
+            return Vector2.Zero;
+        var best = Vector2.Zero;
+        var bestCover = float.MaxValue;
+        for (var line = 0; line <= Tries; line++)
+        {
+            var side = line == 0 ? 0 : (line % 2 == 1 ? Side : -Side);
+            var nudge = new Vector2(side, up * Line * line);
+            var cover = Cover(number, layer, foot + nudge, text.Length);
+            if (cover == 0)
+                return nudge;
+            if (cover < bestCover)
+            {
+                bestCover = cover;
+                best = nudge;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>How much of a number at <paramref name="spot"/> the live numbers cover, in square canvas units.</summary>
+    private static float Cover(FloatingNumber number, Node layer, Vector2 spot, int length)
+    {
+        var cover = 0f;
+        foreach (var child in layer.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<FloatingNumber>() is not { } other || other == number)
+                continue;
+            var halfWidth = ((length + other.Label.Text.Length) * CharWidth / 2) + Margin;
+            var dx = halfWidth - MathF.Abs(other.CanvasPosition.X - spot.X);
+            var dy = Line - MathF.Abs(other.CanvasPosition.Y - spot.Y);
+            if (dx > 0 && dy > 0)
+                cover += dx * dy;
+        }
+
+        return cover;
+    }
+}
