@@ -61,12 +61,23 @@ public sealed class FloatingNumber : Component
         Place();
     }
 
-    /// <summary>A world point on the canvas this number is drawn on; none while the battle has no camera.</summary>
+    /// <summary>
+    /// A world point in canvas units; none while the battle has no camera. The scale is the screen's, not the layer
+    /// canvas's: the layer is drawn inside the screen's canvas and never lays itself out, so its own scale stays 1
+    /// and on a screen narrower than 16:9 every number stood nearer the top left corner than its unit.
+    /// </summary>
     public Vector2? ToCanvas(Vector2 world)
     {
-        if (BattleCamera.Current?.Node.GetComponent<Camera2D>() is not { } camera || Node.GetComponentInParent<Canvas>() is not { } canvas)
+        if (BattleCamera.Current?.Node.GetComponent<Camera2D>() is not { } camera)
             return null;
-        return camera.WorldToScreenPoint(world) / canvas.Scale;
+        return camera.WorldToScreenPoint(world) / CanvasScale(World.Screen);
+    }
+
+    /// <summary>Pixels per canvas unit on this screen, as every canvas fits the reference size.</summary>
+    public static float CanvasScale(Screen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        return Math.Min(screen.Width / Canvas.ReferenceWidth, screen.Height / Canvas.ReferenceHeight);
     }
 
     private void Place()
