@@ -24,6 +24,11 @@ public static class TowerTop
     /// <summary>The depth whose ground line the top's floor is drawn at: the archers' feet just behind the parapet.</summary>
     public const float FloorDepth = 2f;
 
+    /// <summary>Game seconds into its idle at which an archer at each place starts.</summary>
+    private const float IdlePhaseStep = 0.37f;
+
+    public static float IdlePhase(int place) => IdlePhaseStep * (place % s_rest.Length);
+
     /// <summary>The first place no other living archer on the same top holds; the places wrap past three.</summary>
     public static int FreePlace(IReadOnlyList<UnitBase> side, UnitBase archer)
     {

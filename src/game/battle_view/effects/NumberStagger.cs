@@ -60,8 +60,12 @@ public static class NumberStagger
     private static float Cover(FloatingNumber number, Node layer, Vector2 spot, int length)
     {
         var cover = 0f;
-        foreach (var child in layer.Children)
+        var children = layer.Children;
+
+        // By index: an enumerator over the read-only list would be a new object for every blow.
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.GetComponent<FloatingNumber>() is not { } other || other == number)
                 continue;
             var halfWidth = ((length + other.Label.Text.Length) * CharWidth / 2) + Margin;

@@ -63,6 +63,10 @@ public sealed class BaseArcher : UnitBase
         base.Spawn(enemy ? BACK_X : -BACK_X, py, pz, enemy, skin, reinforce, booster, level);
         towerPlace = TowerTop.FreePlace(enemy ? Game.listBaseArcherEnemy : Game.listBaseArcher, this);
         UpdateTransform();
+
+        // Three archers breathing in step on one top look like copies.
+        PlayIdleAnimation();
+        skeleton?.Advance(TowerTop.IdlePhase(towerPlace));
         arrowTemplate = Templates.Looks.StatueArrowOf(unitSkin, enemy);
         interceptRange = baseData.range_see;
         selfDefendRange = baseData.range_see + SelfDefendExtra;
