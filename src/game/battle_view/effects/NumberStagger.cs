@@ -15,10 +15,11 @@ public static class NumberStagger
 
     private const float Side = 20f;
 
-    /// <summary>Width of one character of a number, and the room left either side of it.</summary>
-    private const float CharWidth = 23f;
+    /// <summary>Width of one outlined character of a number, and the least gap between two numbers side by side:
+    /// with less, a "24" beside a "6" read as "246".</summary>
+    private const float CharWidth = 27f;
 
-    private const float Margin = 6f;
+    private const float Margin = 14f;
 
     /// <summary>Lines tried above the first before the least covered of them is taken.</summary>
     private const int Tries = 5;
