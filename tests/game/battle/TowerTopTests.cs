@@ -1,3 +1,4 @@
+using Inkhold.Game.Battle.Field;
 using Inkhold.Game.Battle.Units.Kinds;
 using Inkhold.Game.Battle.Units.Projectiles;
 using Inkhold.Game.Battle.Units.Templates;
@@ -28,6 +29,15 @@ public sealed class TowerTopTests
         }
 
         Assert.All(drawn, p => Assert.InRange(p.X, TowerTemplates.PlayerTowerX - TopReach, TowerTemplates.PlayerTowerX + TopReach));
+
+        // The enemy's top mirrors the player's, its archers stepping toward the field, to the left.
+        for (var place = 0; place < TowerTop.Places; place++)
+        {
+            var rest = TowerTemplates.EnemyTowerX + TowerTop.Shift(true, place, 0, TowerTemplates.EnemyTowerX, 0).X;
+            var front = TowerTemplates.EnemyTowerX + TowerTop.Shift(true, place, 1, TowerTemplates.EnemyTowerX, 0).X;
+            Assert.InRange(rest, TowerTemplates.EnemyTowerX - TopReach, TowerTemplates.EnemyTowerX + TopReach);
+            Assert.InRange(front, TowerTemplates.EnemyTowerX - TopReach, rest - (TowerTop.Step / 2));
+        }
 
         var foe = battle.Spawn(UnitType.SPEAR, isEnemy: true, x: -14, z: 3);
         foe.walkSpeed = 0;
