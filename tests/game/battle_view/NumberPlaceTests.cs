@@ -30,4 +30,37 @@ public sealed class NumberPlaceTests
         var shown = number.CanvasPosition * FloatingNumber.CanvasScale(world.Screen);
         Assert.InRange(Vector2.Distance(pixel, shown), 0, 2);
     }
+
+    [Fact]
+    public void Numbers_landing_together_on_one_unit_stand_clear_of_each_other()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var unit = battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5);
+        battle.Run(0.1);
+        float[] blows = [24, 6, 24, 130, 6, 24];
+        using (world.Enter())
+        {
+            foreach (var blow in blows)
+                battle.Manager.Effects.HitNumber(unit, blow);
+        }
+
+        var shown = world.FindAll<FloatingNumber>().Where(n => n.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(blows.Length, shown.Count);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i], shown[j]);
+                var apart = Vector2.Abs(a.CanvasPosition - b.CanvasPosition);
+                var halfWidths = (a.Label.Text.Length + b.Label.Text.Length) * DigitWidth / 2;
+                Assert.True(apart.X >= halfWidths || apart.Y >= LineHeight, $"\"{a.Label.Text}\" and \"{b.Label.Text}\" overlap, {apart} apart");
+            }
+        }
+    }
+
+    /// <summary>A digit of the numbers' type, and a line of it, in canvas units.</summary>
+    private const float DigitWidth = 24f;
+
+    private const float LineHeight = 30f;
 }

@@ -4,16 +4,22 @@ using Inkhold.Engine.Scenes;
 namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>
-/// Keeps numbers that land together readable: a new number that would cover one still showing is moved up a line
-/// and a little to one side, then up again the other way, until it stands clear. Distances are canvas units, so
-/// the stack holds at every zoom.
+/// Keeps numbers that land together readable: a new number that would cover one still showing is moved aside, then
+/// up a line and aside again, until it stands clear; a number nearly faded out is written over. Distances are canvas
+/// units, so the stack holds at every zoom.
 /// </summary>
 public static class NumberStagger
 {
-    /// <summary>A line of the numbers' 40-unit type, tucked a little, and the sideways step of every other line.</summary>
+    /// <summary>A line of the numbers' 40-unit type, tucked a little, and one sideways step.</summary>
     public const float Line = 34f;
 
-    private const float Side = 20f;
+    private const float Side = 30f;
+
+    /// <summary>Sideways steps tried on each line, in turn: straight up first, then either way.</summary>
+    private static readonly float[] s_sides = [0, 1, -1, 2, -2];
+
+    /// <summary>Share of its life after which a number is faint enough to be written over.</summary>
+    private const float FaintAfter = 0.7f;
 
     /// <summary>Width of one outlined character of a number, and the least gap between two numbers side by side:
     /// with less, a "24" beside a "6" read as "246".</summary>
@@ -42,15 +48,17 @@ public static class NumberStagger
         var bestCover = float.MaxValue;
         for (var line = 0; line <= Tries; line++)
         {
-            var side = line == 0 ? 0 : (line % 2 == 1 ? Side : -Side);
-            var nudge = new Vector2(side, up * Line * line);
-            var cover = Cover(number, layer, foot + nudge, text.Length);
-            if (cover == 0)
-                return nudge;
-            if (cover < bestCover)
+            for (var step = 0; step < s_sides.Length; step++)
             {
-                bestCover = cover;
-                best = nudge;
+                var nudge = new Vector2(s_sides[step] * Side, up * Line * line);
+                var cover = Cover(number, layer, foot + nudge, text.Length);
+                if (cover == 0)
+                    return nudge;
+                if (cover < bestCover)
+                {
+                    bestCover = cover;
+                    best = nudge;
+                }
             }
         }
 
@@ -67,7 +75,8 @@ public static class NumberStagger
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveSelf || child.GetComponent<FloatingNumber>() is not { } other || other == number)
+            if (!child.ActiveSelf || child.GetComponent<FloatingNumber>() is not { } other || other == number
+                || other.Age > FloatingNumber.Life * FaintAfter)
                 continue;
             var halfWidth = ((length + other.Label.Text.Length) * CharWidth / 2) + Margin;
             var dx = halfWidth - MathF.Abs(other.CanvasPosition.X - spot.X);
