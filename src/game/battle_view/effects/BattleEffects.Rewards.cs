@@ -31,8 +31,8 @@ public sealed partial class BattleEffects
     private static readonly Vector2 PlusGoldArea = new(200, 60);
     private const float PlusGoldCoin = 44f;
 
-    /// <summary>How far the coin reaches into the text's box: the measured box holds the plus's blank side too.</summary>
-    private const float PlusGoldCoinTuck = 8f;
+    /// <summary>Width of one character of the "+gold" text, less a little for the plus's blank sides.</summary>
+    private const float PlusGoldCharWidth = 24f;
     private const string CoinNode = "Coin";
 
     /// <summary>World units over a miner's feet where its "+gold" rises from.</summary>
@@ -112,13 +112,14 @@ public sealed partial class BattleEffects
         var node = SimplePool.Spawn(s_plusGold, Vector2.Zero, 0, _layer);
         var text = string.Format(CultureInfo.InvariantCulture, PlusGoldText, value);
         var number = node.GetRequiredComponent<FloatingNumber>();
-        number.Begin(miner.Node.Position + new Vector2(0, PlusGoldHeight), text, CritColour);
+        ShowClear(number, miner.Node.Position + new Vector2(0, PlusGoldHeight), text, CritColour);
 
         // The text is centred in its box; the coin stands just before its first character, not at the box's edge.
-        if (node.FindPath(CoinNode)?.GetComponent<UiRect>() is { } coin)
+        // The width is reckoned from the characters: measuring the text would lay it out anew at every delivery.
+        if (node.Find(CoinNode)?.GetComponent<UiRect>() is { } coin)
         {
-            var width = number.Label.Measure(PlusGoldArea).X;
-            coin.AnchoredPosition = new Vector2(((PlusGoldArea.X - width) / 2) - (PlusGoldCoin / 2) + PlusGoldCoinTuck, 0);
+            var width = text.Length * PlusGoldCharWidth;
+            coin.AnchoredPosition = new Vector2(((PlusGoldArea.X - width) / 2) - (PlusGoldCoin / 2), 0);
         }
     }
 

@@ -196,6 +196,21 @@ public sealed partial class BattleEffects : Component, IBattleEffects
         var number = SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer).GetRequiredComponent<FloatingNumber>();
         var at = unit.Node.Position + new Vector2(0, NumberHeight);
         var text = NumberTexts.Of((int)MathF.Round(value, MidpointRounding.AwayFromZero));
-        number.Begin(at, text, colour, NumberStagger.Clear(number, _layer, at, text));
+        ShowClear(number, at, text, colour);
     }
+
+    /// <summary>Shows a number at a world point, clear of the numbers shown just before it.</summary>
+    private void ShowClear(FloatingNumber number, Vector2 at, string text, Color colour)
+    {
+        number.Begin(at, text, colour, NumberStagger.Clear(number, _recentNumbers, at, text));
+        _recentNumbers[_nextRecent] = number;
+        _nextRecent = (_nextRecent + 1) % _recentNumbers.Length;
+    }
+
+    /// <summary>The numbers shown last, which a new one keeps clear of: more than a big fight shows at once near one
+    /// point, and far fewer than the layer holds, so a blow does not look through every pooled number.</summary>
+    private readonly FloatingNumber?[] _recentNumbers = new FloatingNumber?[RecentNumbers];
+
+    private const int RecentNumbers = 32;
+    private int _nextRecent;
 }

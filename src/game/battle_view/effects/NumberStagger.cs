@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkhold.Engine.Scenes;
 
 namespace Inkhold.Game.BattleView.Effects;
 
@@ -32,12 +31,11 @@ public static class NumberStagger
 
     /// <summary>
     /// The nudge that clears <paramref name="number"/>, about to show <paramref name="text"/> at
-    /// <paramref name="at"/>, of the live numbers beside it under <paramref name="layer"/>.
+    /// <paramref name="at"/>, of the <paramref name="recent"/> numbers still showing (entries may be empty).
     /// </summary>
-    public static Vector2 Clear(FloatingNumber number, Node layer, Vector2 at, string text)
+    public static Vector2 Clear(FloatingNumber number, ReadOnlySpan<FloatingNumber?> recent, Vector2 at, string text)
     {
         ArgumentNullException.ThrowIfNull(number);
-        ArgumentNullException.ThrowIfNull(layer);
         ArgumentNullException.ThrowIfNull(text);
         if (number.ToCanvas(at) is not { } foot || number.ToCanvas(at + Vector2.UnitY) is not { } above)
             return Vector2.Zero;
@@ -51,7 +49,7 @@ public static class NumberStagger
             for (var step = 0; step < s_sides.Length; step++)
             {
                 var nudge = new Vector2(s_sides[step] * Side, up * Line * line);
-                var cover = Cover(number, layer, foot + nudge, text.Length);
+                var cover = Cover(number, recent, foot + nudge, text.Length);
                 if (cover == 0)
                     return nudge;
                 if (cover < bestCover)
@@ -65,18 +63,13 @@ public static class NumberStagger
         return best;
     }
 
-    /// <summary>How much of a number at <paramref name="spot"/> the live numbers cover, in square canvas units.</summary>
-    private static float Cover(FloatingNumber number, Node layer, Vector2 spot, int length)
+    /// <summary>How much of a number at <paramref name="spot"/> the recent numbers cover, in square canvas units.</summary>
+    private static float Cover(FloatingNumber number, ReadOnlySpan<FloatingNumber?> recent, Vector2 spot, int length)
     {
         var cover = 0f;
-        var children = layer.Children;
-
-        // By index: an enumerator over the read-only list would be a new object for every blow.
-        for (var i = 0; i < children.Count; i++)
+        foreach (var other in recent)
         {
-            var child = children[i];
-            if (!child.ActiveSelf || child.GetComponent<FloatingNumber>() is not { } other || other == number
-                || other.Age > FloatingNumber.Life * FaintAfter)
+            if (other is null || other == number || !other.Node.ActiveSelf || other.Age > FloatingNumber.Life * FaintAfter)
                 continue;
             var halfWidth = ((length + other.Label.Text.Length) * CharWidth / 2) + Margin;
             var dx = halfWidth - MathF.Abs(other.CanvasPosition.X - spot.X);
