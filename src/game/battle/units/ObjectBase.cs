@@ -54,9 +54,13 @@ public abstract class ObjectBase : Component
     /// <summary>The draw order a depth gets.</summary>
     public static int OrderOf(float depth) => (int)(FrontOrder - (OrderPerDepth * depth));
 
+    /// <summary>Where it is drawn away from its projected place, in world units; the rules never see it. A statue
+    /// archer is spread over its tower's top, and its arrow leaves from where the archer is drawn.</summary>
+    public virtual Vector2 DrawShift => Vector2.Zero;
+
     public void UpdateTransform()
     {
-        Node.LocalPosition = new Vector2(x, offsetY + ((z * DEPTH_RATIO) + y - GroundOffset));
+        Node.LocalPosition = new Vector2(x, offsetY + ((z * DEPTH_RATIO) + y - GroundOffset)) + DrawShift;
         if (hasRenderer)
             Node.DrawOrder = OrderOf(z);
     }

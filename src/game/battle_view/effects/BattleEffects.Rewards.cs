@@ -31,6 +31,10 @@ public sealed partial class BattleEffects
     private static readonly Vector2 PlusGoldArea = new(200, 60);
     private const float PlusGoldCoin = 44f;
 
+    /// <summary>Width of one character of the "+gold" text, less a little for the plus's blank sides.</summary>
+    private const float PlusGoldCharWidth = 24f;
+    private const string CoinNode = "Coin";
+
     /// <summary>World units over a miner's feet where its "+gold" rises from.</summary>
     private const float PlusGoldHeight = 1.1f;
 
@@ -93,7 +97,7 @@ public sealed partial class BattleEffects
     {
         var label = Ui.Text("", NumberStyle with { Size = 44 });
         label.Node.Rect().SizeDelta = PlusGoldArea;
-        var coin = new Node("Coin") { new Image(Pictures.Get(CoinPicture)) { PreserveAspect = true, RaycastTarget = false } };
+        var coin = new Node(CoinNode) { new Image(Pictures.Get(CoinPicture)) { PreserveAspect = true, RaycastTarget = false } };
         coin.AddComponent(new UiRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(PlusGoldCoin) });
         var node = new Node("PlusGold") { new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = PlusGoldArea }, new FloatingNumber() };
         node.AddChild(label.Node);
@@ -107,7 +111,16 @@ public sealed partial class BattleEffects
             return;
         var node = SimplePool.Spawn(s_plusGold, Vector2.Zero, 0, _layer);
         var text = string.Format(CultureInfo.InvariantCulture, PlusGoldText, value);
-        node.GetRequiredComponent<FloatingNumber>().Begin(miner.Node.Position + new Vector2(0, PlusGoldHeight), text, CritColour);
+        var number = node.GetRequiredComponent<FloatingNumber>();
+        ShowClear(number, miner.Node.Position + new Vector2(0, PlusGoldHeight), text, CritColour);
+
+        // The text is centred in its box; the coin stands just before its first character, not at the box's edge.
+        // The width is reckoned from the characters: measuring the text would lay it out anew at every delivery.
+        if (node.Find(CoinNode)?.GetComponent<UiRect>() is { } coin)
+        {
+            var width = text.Length * PlusGoldCharWidth;
+            coin.AnchoredPosition = new Vector2(((PlusGoldArea.X - width) / 2) - (PlusGoldCoin / 2), 0);
+        }
     }
 
     public void Dust(UnitBase unit) => Spawn(s_dust, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: FieldPoints.SizeFactor(unit));

@@ -188,12 +188,29 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     /// <summary>The battle asks for auras at 2 on a soldier and 3 on a giant; the art is drawn for a soldier.</summary>
     private const float AuraSizePerScale = 0.5f;
 
+    /// <summary>The value as the nearest whole number, its sign kept; nothing for exactly 0.</summary>
     private void Number(UnitBase unit, float value, Color colour)
     {
-        if (value < 1)
+        if (value == 0 || !float.IsFinite(value))
             return;
-        var node = SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer);
+        var number = SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer).GetRequiredComponent<FloatingNumber>();
         var at = unit.Node.Position + new Vector2(0, NumberHeight);
-        node.GetRequiredComponent<FloatingNumber>().Begin(at, NumberTexts.Of((int)value), colour);
+        var text = NumberTexts.Of((int)MathF.Round(value, MidpointRounding.AwayFromZero));
+        ShowClear(number, at, text, colour);
     }
+
+    /// <summary>Shows a number at a world point, clear of the numbers shown just before it.</summary>
+    private void ShowClear(FloatingNumber number, Vector2 at, string text, Color colour)
+    {
+        number.Begin(at, text, colour, NumberStagger.Clear(number, _recentNumbers, at, text));
+        _recentNumbers[_nextRecent] = number;
+        _nextRecent = (_nextRecent + 1) % _recentNumbers.Length;
+    }
+
+    /// <summary>The numbers shown last, which a new one keeps clear of: more than a big fight shows at once near one
+    /// point, and far fewer than the layer holds, so a blow does not look through every pooled number.</summary>
+    private readonly FloatingNumber?[] _recentNumbers = new FloatingNumber?[RecentNumbers];
+
+    private const int RecentNumbers = 32;
+    private int _nextRecent;
 }

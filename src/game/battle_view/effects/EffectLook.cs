@@ -47,6 +47,12 @@ public sealed record EffectLook
     /// <summary>Alpha pulses between this and 1 once a second; 1 does not pulse.</summary>
     public float PulseLow { get; init; } = 1f;
 
+    /// <summary>Soaks in after it lands: over <see cref="SettleTime"/> seconds, from the end of its fade-in, it darkens
+    /// and thins to this share of its colour and opacity; 1 keeps it as it landed.</summary>
+    public float SettleTo { get; init; } = 1f;
+
+    public float SettleTime { get; init; }
+
     /// <summary>Draw orders in front of (or, negative, behind) what it is drawn on.</summary>
     public int OrderOffset { get; init; } = 5;
 

@@ -69,7 +69,8 @@ public static class EffectLooks
         OrderOffset = -60,
     };
 
-    public static readonly EffectLook BloodGroundStaying = BloodGround with { Life = 0 };
+    /// <summary>Blood that stays soaks into the ground, darker and thinner, so a long fight's field does not turn red.</summary>
+    public static readonly EffectLook BloodGroundStaying = BloodGround with { Life = 0, ScaleTo = 0.8f, SettleTo = 0.6f, SettleTime = 4f };
 
     public static readonly EffectLook HealCross = new()
     {

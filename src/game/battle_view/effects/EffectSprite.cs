@@ -148,7 +148,8 @@ public sealed class EffectSprite : Component
             }
         }
 
-        Sprite.Tint = Color.White with { A = Alpha() };
+        var settled = Settled();
+        Sprite.Tint = new Color(settled, settled, settled, Alpha() * settled);
     }
 
     /// <summary>A picture under Art: effects by their bare name, others by their folder. Each path is made once:
@@ -156,6 +157,16 @@ public sealed class EffectSprite : Component
     public static string PathOf(string frame) => s_paths.GetOrAdd(frame, static f => f.Contains('/', StringComparison.Ordinal) ? f : "effects/" + f);
 
     private static readonly ConcurrentDictionary<string, string> s_paths = new(StringComparer.Ordinal);
+
+    /// <summary>How much of its colour and opacity it keeps as it soaks in: 1 until its fade-in ends.</summary>
+    private float Settled()
+    {
+        var look = _look;
+        if (look.SettleTo >= 1 || look.SettleTime <= 0)
+            return 1f;
+        var k = Math.Clamp((_age - look.FadeIn) / look.SettleTime, 0, 1);
+        return 1 - ((1 - look.SettleTo) * k * (2 - k));
+    }
 
     private float Alpha()
     {

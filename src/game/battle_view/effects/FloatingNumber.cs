@@ -9,7 +9,8 @@ namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>
 /// A number that rises from a point of the field and fades, drawn on the effects layer so it stays crisp at any
-/// zoom; it follows the camera while it shows and goes back to its pool at the end.
+/// zoom; it follows the camera while it shows and goes back to its pool at the end. A nudge in canvas units
+/// moves it off the numbers that were already showing there.
 /// </summary>
 public sealed class FloatingNumber : Component
 {
@@ -20,6 +21,7 @@ public sealed class FloatingNumber : Component
     private const float PopScale = 1.35f;
 
     private Vector2 _from;
+    private Vector2 _nudge;
     private float _age;
 
     private Label? _label;
@@ -30,9 +32,17 @@ public sealed class FloatingNumber : Component
     /// <summary>A picture beside the number, which fades with it; none on a plain number.</summary>
     private Image? Icon => _icon ??= Node.GetComponentInChildren<Image>();
 
-    public void Begin(Vector2 worldPoint, string text, Color colour)
+    /// <summary>Where it shows now on its canvas, nudge included.</summary>
+    public Vector2 CanvasPosition => Node.GetRequiredComponent<UiRect>().AnchoredPosition;
+
+    public float Age => _age;
+
+    public void Begin(Vector2 worldPoint, string text, Color colour) => Begin(worldPoint, text, colour, Vector2.Zero);
+
+    public void Begin(Vector2 worldPoint, string text, Color colour, Vector2 nudge)
     {
         _from = worldPoint;
+        _nudge = nudge;
         _age = 0;
         Label.Text = text;
         Label.Tint = colour;
@@ -51,6 +61,25 @@ public sealed class FloatingNumber : Component
         Place();
     }
 
+    /// <summary>
+    /// A world point in canvas units; none while the battle has no camera. The scale is the screen's, not the layer
+    /// canvas's: the layer is drawn inside the screen's canvas and never lays itself out, so its own scale stays 1
+    /// and on a screen narrower than 16:9 every number stood nearer the top left corner than its unit.
+    /// </summary>
+    public Vector2? ToCanvas(Vector2 world)
+    {
+        if (BattleCamera.Current?.Node.GetComponent<Camera2D>() is not { } camera)
+            return null;
+        return camera.WorldToScreenPoint(world) / CanvasScale(World.Screen);
+    }
+
+    /// <summary>Pixels per canvas unit on this screen, as every canvas fits the reference size.</summary>
+    public static float CanvasScale(Screen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        return Math.Min(screen.Width / Canvas.ReferenceWidth, screen.Height / Canvas.ReferenceHeight);
+    }
+
     private void Place()
     {
         var rect = Node.GetRequiredComponent<UiRect>();
@@ -61,9 +90,7 @@ public sealed class FloatingNumber : Component
         Label.Tint = Label.Tint.WithAlpha(alpha);
         if (Icon is { } icon)
             icon.Tint = icon.Tint.WithAlpha(alpha);
-        if (BattleCamera.Current?.Node.GetComponent<Camera2D>() is not { } camera || Node.GetComponentInParent<Canvas>() is not { } canvas)
-            return;
-        var pixel = camera.WorldToScreenPoint(_from + new Vector2(0, Rise * k));
-        rect.AnchoredPosition = pixel / canvas.Scale;
+        if (ToCanvas(_from + new Vector2(0, Rise * k)) is { } at)
+            rect.AnchoredPosition = at + _nudge;
     }
 }

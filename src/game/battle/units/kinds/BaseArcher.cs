@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkhold.Engine.Audio;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
@@ -41,6 +42,9 @@ public sealed class BaseArcher : UnitBase
 
     private Routine? crtMultiplyDamage;
 
+    /// <summary>Its place along its tower's top, where it is drawn; the rules know nothing of it.</summary>
+    public int towerPlace;
+
     public BaseArcher() => type = UnitType.BASE_ARCHER;
 
     protected override void OnCreate()
@@ -57,6 +61,12 @@ public sealed class BaseArcher : UnitBase
         crtMultiplyDamage = null;
         arrowTmp = null;
         base.Spawn(enemy ? BACK_X : -BACK_X, py, pz, enemy, skin, reinforce, booster, level);
+        towerPlace = TowerTop.FreePlace(enemy ? Game.listBaseArcherEnemy : Game.listBaseArcher, this);
+        UpdateTransform();
+
+        // Three archers breathing in step on one top look like copies.
+        PlayIdleAnimation();
+        skeleton?.Advance(TowerTop.IdlePhase(towerPlace));
         arrowTemplate = Templates.Looks.StatueArrowOf(unitSkin, enemy);
         interceptRange = baseData.range_see;
         selfDefendRange = baseData.range_see + SelfDefendExtra;
@@ -72,6 +82,16 @@ public sealed class BaseArcher : UnitBase
 
     /// <summary>The back post at the archer's depth.</summary>
     public float BackX => _enemy ? BACK_X - (OFFSET_X * z) : -(BACK_X - (OFFSET_X * z));
+
+    public override Vector2 DrawShift
+    {
+        get
+        {
+            var walk = FrontX - BackX;
+            var forward = walk == 0 ? 0 : (x - BackX) / walk;
+            return TowerTop.Shift(_enemy, towerPlace, forward, x, z);
+        }
+    }
 
     public override void UpdateUnitBehaviour()
     {

@@ -48,6 +48,12 @@ public sealed class Arrow : Projectile
 
     private SpriteRenderer? _look;
 
+    /// <summary>Its shooter's drawn shift at the loose, which it sheds over its flight: it leaves the bow the
+    /// shooter is drawn with and lands where the rules strike.</summary>
+    private Vector2 _launchShift;
+
+    public override Vector2 DrawShift => _launchShift == Vector2.Zero ? Vector2.Zero : _launchShift * FlightRatio();
+
     protected override void OnCreate() => _look = Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 
     public void Spawn(UnitBase owner, UnitBase target, float damage, float px, float py, float pz, bool isArcherRainActive)
@@ -64,6 +70,8 @@ public sealed class Arrow : Projectile
         _damage = isArcherRain ? damage * RainShare : damage;
         SetPosition(px, py, pz);
         Launch(owner, target, px, pz);
+        _launchShift = owner.DrawShift;
+        UpdateTransform();
         var d = Helper.DistanceBetweenTwoPoint(px, pz, target.x, target.z);
         _arcHeight = ArcHeight(d) * (isArcherRain ? random.Range(RainArcMin, RainArcMax) : 1);
         _startHeight = py;
