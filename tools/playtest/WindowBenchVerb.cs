@@ -208,8 +208,16 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     {
         var (width, height) = (gl.PixelWidth, gl.PixelHeight);
         var layers = new SKImage[FloorLayers];
+        var gpu = gl.Acquire().Canvas.Context as GRContext;
         for (var i = 0; i < FloorLayers; i++)
-            layers[i] = Layer(width, height, i);
+        {
+            // Held as textures alone, as the game holds its tiles: a copy in main memory beside each would count
+            // screens of pixels that no game frame holds against the process's peak.
+            var raster = Layer(width, height, i);
+            layers[i] = gpu is null ? raster : raster.ToTextureImage(gpu, false, false) ?? raster;
+            if (layers[i] != raster)
+                raster.Dispose();
+        }
         using var sprite = Sprite();
         var rects = new SKRect[FloorSprites];
         var transforms = new SKRotationScaleMatrix[FloorSprites];
