@@ -68,6 +68,11 @@ internal sealed class MemoryPhases(TextWriter output)
             Part("rasters", RasterStats.WholeBytes / BytesPerMegabyte),
             Part("tiles", RasterStats.TileBytes / BytesPerMegabyte),
         };
+        var (inUse, free, mapped) = NativeHeapFigures.Read();
+        parts.Add(Part("malloc_used", inUse / BytesPerMegabyte));
+        parts.Add(Part("malloc_free", free / BytesPerMegabyte));
+        parts.Add(Part("malloc_mapped", mapped / BytesPerMegabyte));
+        parts.Add(Part("glyphs", SkiaSharp.SKGraphics.GetFontCacheUsed() / BytesPerMegabyte));
         var listed = files.Where(f => f.Value >= ListedFileMegabytes).OrderByDescending(f => f.Value).ToList();
         parts.AddRange(listed.Select(f => Part(f.Key, f.Value)));
         parts.Add(Part("other_files", files.Values.Sum() - listed.Sum(f => f.Value)));

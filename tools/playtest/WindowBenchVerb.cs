@@ -56,6 +56,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
         Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
         Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
+        // The floor's own screens of pixels come on top of what the battle left: the game's peak is the one before it.
+        var gamePeak = Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte;
         var floor = Floor(gl);
         _phases.Print("floor");
         output.WriteLine("peak_at: " + _phases.HighestAt);
@@ -64,6 +66,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("frame_ms_p99", p99);
         Print("floor_ms", floor);
         Print("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
+        Print("peak_memory_before_floor_mb", gamePeak);
     });
 
     /// <summary>Runs <paramref name="measure"/> with a real window of the options' size, drawn without vertical sync.</summary>
@@ -208,8 +211,16 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     {
         var (width, height) = (gl.PixelWidth, gl.PixelHeight);
         var layers = new SKImage[FloorLayers];
+        var gpu = gl.Acquire().Canvas.Context as GRContext;
         for (var i = 0; i < FloorLayers; i++)
-            layers[i] = Layer(width, height, i);
+        {
+            // Held as textures alone, as the game holds its tiles: a copy in main memory beside each would count
+            // screens of pixels that no game frame holds against the process's peak.
+            var raster = Layer(width, height, i);
+            layers[i] = gpu is null ? raster : raster.ToTextureImage(gpu, false, false) ?? raster;
+            if (layers[i] != raster)
+                raster.Dispose();
+        }
         using var sprite = Sprite();
         var rects = new SKRect[FloorSprites];
         var transforms = new SKRotationScaleMatrix[FloorSprites];

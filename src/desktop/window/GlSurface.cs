@@ -13,8 +13,10 @@ internal sealed unsafe class GlSurface : IDisposable
     public const int StencilBits = 8;
 
     /// <summary>Bytes of textures the GPU context may keep for reuse beyond those in use: scratch layers and the
-    /// atlas. Map tiles are held by their own cache and not counted here.</summary>
-    private const long GpuCacheBytes = 64L * 1024 * 1024;
+    /// atlas. Map tiles are held by their own cache and not counted here. A battle's frame uses about 20 MB, home
+    /// up to 60 with its popups' layers; a software driver keeps every texture in the process's own memory, so the
+    /// budget is what a frame needs and not more.</summary>
+    private const long GpuCacheBytes = 32L * 1024 * 1024;
 
     /// <summary>Textures unused this long are let go: an atlas page's older copies and layers of a closed popup.</summary>
     private const long UnusedMilliseconds = 1000;

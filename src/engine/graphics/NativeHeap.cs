@@ -37,6 +37,29 @@ public static partial class NativeHeap
 
     private static int s_configured;
     private static long s_lastTrim;
+    private static int s_trimQueued;
+
+    /// <summary>
+    /// Queues a trim on the raster workers once the last one is old enough; called once a frame. The workers trim
+    /// when a burst of their own work ends, but a fight that asks for no rasters would then never trim, and what
+    /// the GPU driver and the frames free each second stays counted against the process (some 50-100 MB of a
+    /// battle's free heap). The frame itself never waits for the walk.
+    /// </summary>
+    internal static void TrimBehind()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var last = Interlocked.Read(ref s_lastTrim);
+        if (last != 0 && Stopwatch.GetElapsedTime(last) < s_trimEvery)
+            return;
+        if (Interlocked.Exchange(ref s_trimQueued, 1) == 1)
+            return;
+        RasterWorkers.Run(static () =>
+        {
+            TrimNow();
+            Volatile.Write(ref s_trimQueued, 0);
+        });
+    }
 
     /// <summary>
     /// Sets the threshold and the heaps once per process; does nothing where the C library is not the GNU one.

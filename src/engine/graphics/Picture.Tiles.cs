@@ -148,12 +148,42 @@ public sealed partial class Picture
         if (ContentOf(image) is not { } content)
         {
             image.Dispose();
-            return new Tile(null, default);
+            return new Tile(null, default, default);
         }
 
-        TileCache.Held(this, image);
-        return new Tile(image, content);
+        var (kept, origin) = KeepContent(image, content);
+        TileCache.Held(this, kept);
+        return new Tile(kept, content, origin);
     }
+
+    /// <summary>
+    /// The part of a tile's raster worth holding, and where it lies in the raster: the part that holds pixels with
+    /// a transparent pixel around it (so filtering at its edge reads what the whole tile would), where that spares
+    /// a good share of the tile. A hill's top row of tiles is mostly sky, and each tile is a megabyte held as long
+    /// as it is near the screen.
+    /// </summary>
+    private static (SKImage Image, SKPointI Origin) KeepContent(SKImage image, SKRect content)
+    {
+        var keep = new SKRectI(
+            Math.Max(0, (int)content.Left - TileGutter), Math.Max(0, (int)content.Top - TileGutter),
+            Math.Min(image.Width, (int)content.Right + TileGutter), Math.Min(image.Height, (int)content.Bottom + TileGutter));
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || (long)keep.Width * keep.Height > (long)image.Width * image.Height * KeptShareForCrop)
+            return (image, default);
+        using var part = pixmap.ExtractSubset(keep);
+        if (part is null || SKImage.FromPixelCopy(part) is not { } copy)
+            return (image, default);
+        image.Dispose();
+        return (copy, keep.Location);
+    }
+
+    /// <summary>A tile whose pixels fill more than this share of it is held whole: a copy would spare little.</summary>
+    private const double KeptShareForCrop = 0.85;
+
+    /// <summary>Where the held image of a made tile starts in the tile's raster (its gutter included): the image
+    /// holds only the part of the tile with pixels.</summary>
+    internal SKPointI TileOrigin(int step, int column, int row) =>
+        _tiles.TryGetValue((step, column, row), out var tile) ? tile.Origin : default;
 
     /// <summary>
     /// The part of a made tile that holds pixels, in the tile's raster (its gutter included); the whole tile where
@@ -203,12 +233,15 @@ public sealed partial class Picture
     /// <summary>A premultiplied pixel of this value or less is fully transparent (its alpha and so its colours 0).</summary>
     private const uint AlphaFree = 0x00FFFFFF;
 
-    private sealed class Tile(SKImage? image, SKRect content)
+    private sealed class Tile(SKImage? image, SKRect content, SKPointI origin)
     {
         public SKImage? Image { get; private set; } = image;
 
         /// <summary>Where the image holds pixels, in its own raster.</summary>
         public SKRect Content => content;
+
+        /// <summary>Where the image starts in the tile's raster.</summary>
+        public SKPointI Origin => origin;
 
         /// <summary>Moves the pixels into a texture of the GPU, which keeps them from then on.</summary>
         public void Upload(GRContext gpu)

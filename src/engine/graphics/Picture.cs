@@ -25,7 +25,7 @@ public sealed partial class Picture
 
     /// <summary>A raster up to an octave larger than wanted is drawn scaled down rather than a new one made: a zoom
     /// or a growing effect then costs no rasterising, and linear filtering over at most two pixels stays clean.</summary>
-    private const int DownscaleSteps = 4;
+    internal const int DownscaleSteps = 4;
 
     /// <summary>A picture of at most this many drawing operations is drawn as vectors where it would be tiled: a sky
     /// gradient costs less to draw afresh than to hold as screens of pixels.</summary>
@@ -236,10 +236,23 @@ public static class Pictures
     /// <summary>The same, queued on the raster workers without waiting: for a scene that readies what it will draw
     /// a few seconds later (a battle's opening pan), while its frames go on. A window frame that needs a raster
     /// before it is made draws the nearest one meanwhile.</summary>
+    /// <remarks>A window frame draws a raster up to an octave larger scaled down, so of the steps asked for one
+    /// picture only those that no larger one covers are made: an effect that grows through two octaves holds three
+    /// rasters, not nine, and its frames still find each size ready.</remarks>
     public static void PrepareBehind(IEnumerable<(Picture Picture, float PixelWidth)> shown)
     {
         ArgumentNullException.ThrowIfNull(shown);
-        foreach (var (picture, width) in shown)
-            picture.PrepareBehind(width);
+        foreach (var group in shown.GroupBy(static s => s.Picture))
+        {
+            int? covered = null;
+            foreach (var width in group.Select(static s => s.PixelWidth).OrderDescending())
+            {
+                var step = group.Key.StepFor(Math.Max(width, 1f) / Math.Max(group.Key.Width, 1f));
+                if (covered is { } larger && larger - step <= Picture.DownscaleSteps && !group.Key.IsTiled(larger))
+                    continue;
+                group.Key.PrepareBehind(width);
+                covered = step;
+            }
+        }
     }
 }

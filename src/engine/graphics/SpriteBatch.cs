@@ -285,6 +285,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 AddDrawn(placed, m);
                 var offset = Picture.TileGutter - tile.Left;
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
+                var origin = picture.TileOrigin(step, column, row);
+                inTile.Offset(-origin.X, -origin.Y);
                 canvas.DrawImage(image, inTile, placed, s_sampling, paint);
                 DrawCalls++;
                 TileDraws++;

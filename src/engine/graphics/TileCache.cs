@@ -31,7 +31,11 @@ internal static class TileCache
 
     public static long HeldBytes => Interlocked.Read(ref s_bytes);
 
-    public static void NextFrame() => Interlocked.Increment(ref s_frame);
+    public static void NextFrame()
+    {
+        Interlocked.Increment(ref s_frame);
+        NativeHeap.TrimBehind();
+    }
 
     public static void Held(Picture picture, SKImage image)
     {
@@ -42,9 +46,22 @@ internal static class TileCache
 
     public static void Released(Picture picture, SKImage image) => Interlocked.Add(ref s_bytes, -BytesOf(image));
 
-    /// <summary>Lets the oldest tiles go while the cache is over its budget.</summary>
+    /// <summary>
+    /// Frames after which a picture with no tile drawn nor asked for has left the screen for good (its scene ended,
+    /// its popup closed), and all its tiles go even within the budget: home's map layers would otherwise stay
+    /// beside a battle's until the budget runs out. Longer than the kept backdrop's touch of its tiles.
+    /// </summary>
+    private const long LeftFrames = 60;
+
+    /// <summary>Frames between two looks for pictures that have left.</summary>
+    private const long LeftCheckFrames = 15;
+
+    /// <summary>Lets the tiles of pictures that left the screen go, then the oldest tiles while the cache is over
+    /// its budget.</summary>
     public static void Trim(long budget = BudgetBytes)
     {
+        if (Now % LeftCheckFrames == 0)
+            ReleaseLeft();
         if (HeldBytes <= budget)
             return;
         lock (s_gate)
@@ -66,6 +83,20 @@ internal static class TileCache
                 if (HeldBytes <= budget * TrimTo)
                     break;
                 picture.Evict(key);
+            }
+        }
+    }
+
+    private static void ReleaseLeft()
+    {
+        lock (s_gate)
+        {
+            var left = Now - LeftFrames;
+            // The set keeps pictures that left: one may come back, and a worker may be adding a tile to it now.
+            foreach (var picture in s_tiled.Where(p => p.LastNear < left))
+            {
+                foreach (var (key, _) in picture.HeldTiles())
+                    picture.Evict(key);
             }
         }
     }

@@ -50,6 +50,29 @@ public sealed class LiveDrawingTests
         Assert.True(MadeOnThisThread() <= madeHere);
     }
 
+    [Fact]
+    public void Sizes_prepared_behind_share_a_raster_up_to_an_octave_larger_and_live_frames_at_each_make_none()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var growing = Square("live growing", "#FFFF00");
+        var sprite = canvas.Sprite(growing, Vector2.Zero, new Vector2(10, 10));
+        // Two octaves in quarter octaves, as an effect that grows is prepared.
+        var sizes = Enumerable.Range(0, 9).Select(static k => 10f * MathF.Pow(2f, k / 4f)).ToList();
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+
+        Pictures.PrepareBehind([.. sizes.Select(size => (growing, size))]);
+        SpinWait.SpinUntil(() => growing.RasterCount == 2, TimeSpan.FromSeconds(10));
+        foreach (var size in sizes)
+        {
+            sprite.LocalScale = new Vector2(size / 10f);
+            canvas.World.RunFrame();
+            canvas.Target.Renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
+        }
+
+        SpinWait.SpinUntil(() => growing.RasterCount > 2, TimeSpan.FromMilliseconds(200));
+        Assert.Equal(2, growing.RasterCount);
+    }
+
     /// <summary>This test's pictures among the last rasterised on a frame's own thread (other tests add theirs).</summary>
     private static int MadeOnThisThread() => RasterStats.Recent.Count(static made => made.StartsWith("live ", StringComparison.Ordinal));
 

@@ -72,12 +72,9 @@ public sealed class TiledPictureTests
     [Fact]
     public void A_picture_that_has_left_the_screen_gives_up_its_tiles_first_while_the_one_on_screen_keeps_its_own()
     {
-        Picture Tall(string name) => Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");
         var (left, shown) = (Tall("layer of a closed screen"), Tall("layer on screen"));
-        using var before = new Canvas(200, 100, viewHeight: 100);
-        before.Sprite(left, Vector2.Zero, new Vector2(100, 2500));
-        using var after = new Canvas(200, 100, viewHeight: 100);
-        after.Sprite(shown, Vector2.Zero, new Vector2(100, 2500));
+        using var before = ShowingOne(left);
+        using var after = ShowingOne(shown);
         before.Draw();
 
         // A few frames of the new screen: far fewer than a tile drawn on screen is kept for.
@@ -87,5 +84,35 @@ public sealed class TiledPictureTests
 
         Assert.Equal(0, left.TileCount);
         Assert.Equal(1, shown.TileCount);
+    }
+
+    [Fact]
+    public void A_picture_gone_from_the_screen_for_a_second_gives_up_its_tiles_though_the_cache_is_within_budget()
+    {
+        var (left, shown) = (Tall("layer of an ended scene"), Tall("layer of the new scene"));
+        using var before = ShowingOne(left);
+        using var after = ShowingOne(shown);
+        before.Draw();
+
+        for (var i = 0; i < 10; i++)
+            after.Draw();
+        var heldAfterAFewFrames = left.TileCount;
+        for (var i = 0; i < 80; i++)
+            after.Draw();
+
+        Assert.Equal(1, heldAfterAFewFrames);
+        Assert.Equal(0, left.TileCount);
+        Assert.Equal(1, shown.TileCount);
+    }
+
+    private static Picture Tall(string name) =>
+        Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");
+
+    /// <summary>A screen that shows one tall layer, of which one tile is in view.</summary>
+    private static Canvas ShowingOne(Picture layer)
+    {
+        var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Sprite(layer, Vector2.Zero, new Vector2(100, 2500));
+        return canvas;
     }
 }
