@@ -83,6 +83,7 @@ public sealed class FrameWatch
             RasterisedNames = madeHere > 0 ? [.. RasterStats.Recent.TakeLast((int)Math.Min(madeHere, NamedRasters))] : [],
             UploadedBytes = Show is null ? 0 : Show.GpuBytes() - gpuBefore,
             Compiling = (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+            Drawn = Show is null ? null : world.TryGetService<Renderer>()?.LastFrame,
         });
         _framesLeft--;
         if (milliseconds > ByChange.GetValueOrDefault(_change))
@@ -122,7 +123,8 @@ public sealed class FrameWatch
 
     private const string FirstMark = " (first)";
 
-    /// <summary>Rasters made on a frame's own thread that its timeline line names, the latest.</summary>
+    /// <summary>Rasters made outside the raster workers during a frame (by the frame's thread, or a scene's reading
+    /// ahead) that its timeline line names, the latest.</summary>
     private const int NamedRasters = 6;
 
     private const double BytesPerMegabyte = 1024 * 1024;
@@ -141,8 +143,11 @@ public sealed class FrameWatch
             foreach (var f in frames)
             {
                 var named = f.RasterisedNames.Count > 0 ? " (" + string.Join(", ", f.RasterisedNames) + ")" : "";
+                var drawn = f.Drawn is { } d
+                    ? string.Create(CultureInfo.InvariantCulture, $"; {d.BatchDraws} draws ({d.TileDraws} tiles, {d.VectorDraws} vectors, {d.SingleDraws} single), {d.Packed} packed")
+                    : "";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} here{named}, {f.RasterisedBehind} behind; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB"));
+                    $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} here{named}, {f.RasterisedBehind} behind; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
             }
         }
     }
@@ -167,4 +172,7 @@ public sealed record FrameParts(double Milliseconds, double Logic, double Draw, 
     public long UploadedBytes { get; init; }
 
     public double Compiling { get; init; }
+
+    /// <summary>What the renderer drew in the frame, when it was drawn.</summary>
+    public FrameStats? Drawn { get; init; }
 }

@@ -91,6 +91,13 @@ public sealed partial class Picture
         if (_tiles.TryGetValue((step, column, row), out var tile))
         {
             tile.LastUsed = TileCache.Now;
+            if (gpu is not null && tile.WaitsForUpload && !UploadBudget.TryTake(tile.Bytes))
+            {
+                // This frame has sent its share to the GPU: the stand-in shows one frame more.
+                image = null;
+                return false;
+            }
+
             if (gpu is not null)
                 tile.Upload(gpu);
             image = tile.Image;
@@ -209,6 +216,11 @@ public sealed partial class Picture
 
         /// <summary>Where the image holds pixels, in its own raster.</summary>
         public SKRect Content => content;
+
+        /// <summary>Whether the pixels are still in main memory, to be moved to the GPU when first drawn there.</summary>
+        public bool WaitsForUpload => Image is { IsTextureBacked: false };
+
+        public long Bytes => Image is { } image ? (long)image.Width * image.Height * image.Info.BytesPerPixel : 0;
 
         /// <summary>Moves the pixels into a texture of the GPU, which keeps them from then on.</summary>
         public void Upload(GRContext gpu)

@@ -123,6 +123,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             return;
         }
 
+        // A piece new to the atlas is pasted into a page on the GPU; past the frame's share it shows a frame later.
+        if (Live && !atlas.Holds(picture, step, mirrored) && !UploadBudget.TryTake(picture.RasterBytes(step)))
+            return;
         var placement = atlas.Place(picture, step, mirrored, Live, canvas.Context as GRContext);
         if (placement.Fresh)
         {

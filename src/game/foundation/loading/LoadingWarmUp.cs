@@ -16,7 +16,9 @@ namespace Inkhold.Game.Foundation.Loading;
 /// touches the game's state, so the game runs the same whether it has finished or not. A host that runs the game
 /// for a player registers it as a world service; tests, which start many short games, go without.
 /// </summary>
-public sealed class LoadingWarmUp
+/// <param name="firstScreens">What the screens shown first add, given the interface's scale: the rasters that
+/// their first frame would otherwise make on the drawing thread (the large backdrop layers' stand-ins).</param>
+public sealed class LoadingWarmUp(Action<float>? firstScreens = null)
 {
     private Task? _running;
     /// <summary>The kit's pictures that are drawn nine-sliced: a sliced picture is rasterised where it is drawn,
@@ -44,7 +46,8 @@ public sealed class LoadingWarmUp
             var started = Stopwatch.GetTimestamp();
             try
             {
-                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.ReadAll);
+                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.ReadAll,
+                    () => firstScreens?.Invoke(interfaceScale));
                 log.LogInformation("[GAME] Start-up warm-up done in {Milliseconds:0} ms", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (AggregateException e)
