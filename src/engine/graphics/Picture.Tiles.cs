@@ -63,6 +63,18 @@ public sealed partial class Picture
     /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
 
+    /// <summary>The stand-in for tiles not made yet, drawn live. One not made yet either is made on a worker
+    /// thread and nothing shows meanwhile: made here it would hold the frame some ten milliseconds a layer, and a
+    /// new screen meets all its layers in one frame (screens ready theirs ahead).</summary>
+    internal SKImage? LivePreview()
+    {
+        var step = PreviewStep;
+        if (_rasters.TryGetValue(step, out var preview))
+            return preview;
+        Request(step);
+        return null;
+    }
+
     /// <summary>The tile's raster, its gutter included; null where the picture leaves the whole tile empty.</summary>
     private long _lastNear;
 

@@ -15,19 +15,20 @@ public static class FirstScreens
     /// <summary>Layers of a theme are the pictures of its folder whose names start so.</summary>
     private const string LayerPrefix = "layer-";
 
-    /// <summary>Runs on a worker of the loading screen's warm-up, for an interface at <paramref name="interfaceScale"/>.</summary>
-    public static void Prepare(float interfaceScale)
+    /// <summary>Asked on the game's thread, for an interface at <paramref name="interfaceScale"/>: the work to run
+    /// on a worker of the loading screen's warm-up.</summary>
+    public static Action Prepare(float interfaceScale)
     {
-        if (ThemeBackdrop.FolderOf(AppConfig.Instance.GameTheme) is not { } folder)
-            return;
-        var art = AssetPaths.Resource("Art");
-        var folderPath = Path.Combine(art, folder);
-        if (!Directory.Exists(folderPath))
-            return;
-        var layers = Directory.EnumerateFiles(folderPath, LayerPrefix + "*.svg")
-            .Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}")
-            .Select(Pictures.Get);
-        // A layer is drawn at its own size in interface units: too large for one raster, it makes its stand-in.
-        Pictures.Prepare(layers.Select(layer => (layer, layer.Width * interfaceScale)));
+        var folder = ThemeBackdrop.FolderOf(AppConfig.Instance.GameTheme);
+        return () =>
+        {
+            var folderPath = Path.Combine(AssetPaths.Resource("Art"), folder ?? "");
+            if (folder is null || !Directory.Exists(folderPath))
+                return;
+            var layers = Directory.EnumerateFiles(folderPath, LayerPrefix + "*.svg")
+                .Select(file => Pictures.Get($"{folder}/{Path.GetFileNameWithoutExtension(file)}"));
+            // A layer is drawn at its own size in interface units: too large for one raster, it makes its stand-in.
+            Pictures.Prepare(layers.Select(layer => (layer, layer.Width * interfaceScale)));
+        };
     }
 }
