@@ -147,7 +147,7 @@ public sealed class FrameWatch
                     ? string.Create(CultureInfo.InvariantCulture, $"; {d.BatchDraws} draws ({d.TileDraws} tiles, {d.VectorDraws} vectors, {d.SingleDraws} single), {d.Packed} packed")
                     : "";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} here{named}, {f.RasterisedBehind} behind; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
+                    $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
             }
         }
     }
