@@ -66,7 +66,7 @@ internal sealed class GameHost : IDisposable
         // Game code asks the renderer to prepare a scene's pictures ahead of need.
         World.SetService(Renderer);
         // The first battle and screens are readied on workers while the loading screen shows.
-        World.SetService(new LoadingWarmUp());
+        World.SetService(new LoadingWarmUp(Game.Scenes.FirstScreens.Prepare));
         if (options.Sounds is { } sounds)
             World.SetService(sounds);
         GameSetup.Install(World, options.Settings);

@@ -28,7 +28,7 @@ internal static class BattleVerbs
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
         {
             if (result.GetValue(scenes) && result.GetValue(window))
-                WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl => new SceneBenchVerb(options(result), output).Run(world => WindowBenchVerb.Show(world, gl)));
+                WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl => new SceneBenchVerb(options(result), output).Run(WindowBenchVerb.Shown(gl)));
             else if (result.GetValue(scenes))
                 new SceneBenchVerb(options(result), output).Run();
             else if (result.GetValue(window))

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Popups;
 
@@ -36,16 +37,21 @@ public sealed class FrameWatch
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string _change = "";
 
-    /// <summary>Draws the frames that count as a change's, inside their time: for a watch of the window as a player
-    /// sees it. The frames between changes are not drawn, which keeps a long watch quick.</summary>
-    public Action<World>? Draw { get; set; }
+    /// <summary>Draws and shows the frames that count as a change's, inside their time: for a watch of the window as
+    /// a player sees it. The frames between changes are not drawn, which keeps a long watch quick.</summary>
+    public FrameShow? Show { get; set; }
+
+    /// <summary>Each change's frames, in order, split into their parts: for a timeline of the slow ones.</summary>
+    public Dictionary<string, List<FrameParts>> FramesByChange { get; } = new(StringComparer.Ordinal);
 
     public void Frame(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var start = Stopwatch.GetTimestamp();
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var (made, behind) = (RasterStats.Made(), RasterStats.MadeBehind());
         world.RunFrame();
+        var logicEnd = Stopwatch.GetTimestamp();
         var scene = world.Scenes.Active.Name;
         BasePopup? top;
         using (world.Enter())
@@ -57,8 +63,28 @@ public sealed class FrameWatch
         (_scene, _topPopup) = (scene, top);
         if (_framesLeft <= 0)
             return;
-        Draw?.Invoke(world);
+        var (drawEnd, gpuBefore) = (logicEnd, 0L);
+        if (Show is { } show)
+        {
+            show.Draw(world);
+            drawEnd = Stopwatch.GetTimestamp();
+            gpuBefore = show.GpuBytes();
+            show.Present();
+        }
+
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var madeHere = RasterStats.Made() - made - (RasterStats.MadeBehind() - behind);
+        FramesByChange.TryAdd(_change, []);
+        FramesByChange[_change].Add(new FrameParts(milliseconds, Stopwatch.GetElapsedTime(start, logicEnd).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(logicEnd, drawEnd).TotalMilliseconds, Show is null ? 0 : Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds)
+        {
+            Rasterised = madeHere,
+            RasterisedBehind = RasterStats.MadeBehind() - behind,
+            RasterisedNames = madeHere > 0 ? [.. RasterStats.Recent.TakeLast((int)Math.Min(madeHere, NamedRasters))] : [],
+            UploadedBytes = Show is null ? 0 : Show.GpuBytes() - gpuBefore,
+            Compiling = (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+            Drawn = Show is null ? null : world.TryGetService<Renderer>()?.LastFrame,
+        });
         _framesLeft--;
         if (milliseconds > ByChange.GetValueOrDefault(_change))
         {
@@ -97,10 +123,56 @@ public sealed class FrameWatch
 
     private const string FirstMark = " (first)";
 
+    /// <summary>Rasters made outside the raster workers during a frame (by the frame's thread, or a scene's reading
+    /// ahead) that its timeline line names, the latest.</summary>
+    private const int NamedRasters = 6;
+
+    private const double BytesPerMegabyte = 1024 * 1024;
+
+    /// <summary>Every frame of each change whose longest frame took more than <paramref name="overMilliseconds"/>:
+    /// its logic, drawing and showing, the rasters made on its own thread (named) and behind it, and the GPU
+    /// memory it grew by (the textures it uploaded, less those let go).</summary>
+    public void PrintTimeline(TextWriter output, double overMilliseconds)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        foreach (var (change, frames) in FramesByChange.OrderBy(c => c.Key, StringComparer.Ordinal))
+        {
+            if (frames.Max(f => f.Milliseconds) <= overMilliseconds)
+                continue;
+            output.WriteLine("timeline: " + change);
+            foreach (var f in frames)
+            {
+                var named = f.RasterisedNames.Count > 0 ? " (" + string.Join(", ", f.RasterisedNames) + ")" : "";
+                var drawn = f.Drawn is { } d
+                    ? string.Create(CultureInfo.InvariantCulture, $"; {d.BatchDraws} draws ({d.TileDraws} tiles, {d.VectorDraws} vectors, {d.SingleDraws} single), {d.Packed} packed")
+                    : "";
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
+            }
+        }
+    }
+
     /// <summary>A change seen for the first time is counted apart: its frames also compile its code.</summary>
     private void Begin(string change)
     {
         _change = _seen.Add(change) ? change + FirstMark : change;
         _framesLeft = FramesAfterChange + 1;
     }
+}
+
+/// <summary>One watched frame's milliseconds, whole and by part, and what it rasterised and uploaded.</summary>
+public sealed record FrameParts(double Milliseconds, double Logic, double Draw, double Present)
+{
+    public long Rasterised { get; init; }
+
+    public long RasterisedBehind { get; init; }
+
+    public IReadOnlyList<string> RasterisedNames { get; init; } = [];
+
+    public long UploadedBytes { get; init; }
+
+    public double Compiling { get; init; }
+
+    /// <summary>What the renderer drew in the frame, when it was drawn.</summary>
+    public FrameStats? Drawn { get; init; }
 }

@@ -24,10 +24,13 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
 
     private const int Rounds = 2;
 
-    /// <summary>Measures with each timed frame drawn by <paramref name="draw"/>, or the logic alone.</summary>
-    public void Run(Action<World>? draw = null)
+    /// <summary>Changes over this many milliseconds get a timeline of their frames.</summary>
+    private const double TimelineOverMilliseconds = 40;
+
+    /// <summary>Measures with each timed frame drawn and shown by <paramref name="show"/>, or the logic alone.</summary>
+    public void Run(FrameShow? show = null)
     {
-        var watch = new FrameWatch { Draw = draw };
+        var watch = new FrameWatch { Show = show };
         using var driver = BattleLaunch.Home(options, watch);
         driver.Wait(SceneSeconds);
         for (var round = 0; round < Rounds; round++)
@@ -54,6 +57,7 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         }
 
         watch.PrintFirstAndRepeat(output);
+        watch.PrintTimeline(output, TimelineOverMilliseconds);
         foreach (var name in skipped.Distinct())
             output.WriteLine("not_opened: " + name);
     }

@@ -100,6 +100,16 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         gl.Present();
     }
 
+    /// <summary>The same in two timed halves, for a watch of the frames around scene changes.</summary>
+    internal static FrameShow Shown(GlSurface gl) => new(
+        world =>
+        {
+            Pump();
+            world.GetService<Renderer>().Render(world, gl.Acquire().Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
+        },
+        gl.Present,
+        () => gl.CachedGpuBytes);
+
     private (double P50, double P99) Battle(GlSurface gl)
     {
         using var driver = BattleLaunch.Home(options);

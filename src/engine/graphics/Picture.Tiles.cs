@@ -63,6 +63,18 @@ public sealed partial class Picture
     /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
 
+    /// <summary>The stand-in for tiles not made yet, drawn live. One not made yet either is made on a worker
+    /// thread and nothing shows meanwhile: made here it would hold the frame some ten milliseconds a layer, and a
+    /// new screen meets all its layers in one frame (screens ready theirs ahead).</summary>
+    internal SKImage? LivePreview()
+    {
+        var step = PreviewStep;
+        if (_rasters.TryGetValue(step, out var preview))
+            return preview;
+        Request(step);
+        return null;
+    }
+
     /// <summary>The tile's raster, its gutter included; null where the picture leaves the whole tile empty.</summary>
     private long _lastNear;
 
@@ -91,6 +103,13 @@ public sealed partial class Picture
         if (_tiles.TryGetValue((step, column, row), out var tile))
         {
             tile.LastUsed = TileCache.Now;
+            if (gpu is not null && tile.WaitsForUpload && !UploadBudget.TryTake(tile.Bytes))
+            {
+                // This frame has sent its share to the GPU: the stand-in shows one frame more.
+                image = null;
+                return false;
+            }
+
             if (gpu is not null)
                 tile.Upload(gpu);
             image = tile.Image;
@@ -242,6 +261,11 @@ public sealed partial class Picture
 
         /// <summary>Where the image starts in the tile's raster.</summary>
         public SKPointI Origin => origin;
+
+        /// <summary>Whether the pixels are still in main memory, to be moved to the GPU when first drawn there.</summary>
+        public bool WaitsForUpload => Image is { IsTextureBacked: false };
+
+        public long Bytes => Image is { } image ? (long)image.Width * image.Height * image.Info.BytesPerPixel : 0;
 
         /// <summary>Moves the pixels into a texture of the GPU, which keeps them from then on.</summary>
         public void Upload(GRContext gpu)

@@ -192,6 +192,15 @@ public sealed partial class Picture
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
 
+    /// <summary>Bytes of the raster at a step, four to a pixel.</summary>
+    internal long RasterBytes(int step)
+    {
+        var (width, height) = RasterSize(step);
+        return (long)width * height * BytesPerPixel;
+    }
+
+    private const int BytesPerPixel = 4;
+
     /// <summary>Raster pixels across and down at a step.</summary>
     internal (int Width, int Height) RasterSize(int step)
     {

@@ -48,6 +48,8 @@ public sealed class Renderer : IDisposable
         var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
         var packedBefore = batch.Packed;
         TileCache.NextFrame();
+        if (live)
+            UploadBudget.NextFrame();
         using var scope = world.Enter();
         Collect(world);
 

@@ -52,6 +52,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Whether the picture's raster at the step is placed already (packed, or used alone).</summary>
+    public bool Holds(Picture picture, int step, bool mirrored) => _placements.ContainsKey((picture, step, mirrored));
+
     /// <summary>
     /// Where the picture's raster lies, packing it if it is new. A piece packed in this frame is
     /// <see cref="AtlasPlacement.Fresh"/>: its page is sent to the GPU again only once the frame ends, so that many

@@ -123,6 +123,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             return;
         }
 
+        // A piece new to the atlas is pasted into a page on the GPU; past the frame's share it shows a frame later.
+        if (Live && !atlas.Holds(picture, step, mirrored) && !UploadBudget.TryTake(picture.RasterBytes(step)))
+            return;
         var placement = atlas.Place(picture, step, mirrored, Live, canvas.Context as GRContext);
         if (placement.Fresh)
         {
@@ -317,8 +320,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>
     private void DrawPreview(Picture picture, int step, SKRect part, SKRect placed, SKPaint paint)
     {
+        if (picture.LivePreview() is not { } preview)
+            return;
         var previewStep = picture.PreviewStep;
-        var preview = picture.RasterAt(previewStep);
         var ratio = Picture.ScaleOf(previewStep) / Picture.ScaleOf(step);
         var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
         canvas.DrawImage(preview, from, placed, s_sampling, paint);

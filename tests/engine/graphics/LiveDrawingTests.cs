@@ -73,6 +73,65 @@ public sealed class LiveDrawingTests
         Assert.Equal(2, growing.RasterCount);
     }
 
+    [Fact]
+    public void A_live_frame_leaves_a_large_layers_stand_in_to_a_worker_and_shows_it_once_made()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        // Drawn 3,000 pixels wide: too large for one raster, so it is tiled and a small whole raster stands in;
+        // in enough pieces that it is not simply drawn from its vectors.
+        var stripes = string.Concat(Enumerable.Range(0, 60).Select(i => $"""<rect x="{i * 50}" width="50" height="100" fill="#FF0000"/>"""));
+        var layer = Picture.FromSvg("live layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="100">{stripes}</svg>""");
+        canvas.Sprite(layer, Vector2.Zero, new Vector2(3000, 100));
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var madeHere = MadeOnThisThread();
+        SKColor Live()
+        {
+            canvas.World.RunFrame();
+            canvas.Target.Renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
+            using var pixels = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(pixels);
+            return bitmap.GetPixel(100, 50);
+        }
+
+        var first = Live();
+        SpinWait.SpinUntil(() => layer.RasterCount > 0, TimeSpan.FromSeconds(10));
+        var later = Live();
+
+        Assert.True(first.Red < 128, $"the stand-in was made for the first frame: {first}");
+        Assert.True(later.Red > 200, $"the stand-in did not show once made: {later}");
+        Assert.True(MadeOnThisThread() <= madeHere);
+    }
+
+    [Fact]
+    public void Pieces_that_arrive_together_are_packed_over_a_few_live_frames()
+    {
+        const int pieces = 40;
+        const int side = 300;
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var pictures = Enumerable.Range(0, pieces)
+            .Select(i => Picture.FromSvg($"live piece {i}", $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}"><rect width="{side}" height="{side}" fill="#00FF{i:X2}"/></svg>"""))
+            .ToList();
+        foreach (var picture in pictures)
+        {
+            canvas.Sprite(picture, Vector2.Zero, new Vector2(side, side));
+            picture.Prepare(side);
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var renderer = canvas.Target.Renderer;
+        var packed = new List<int>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            canvas.World.RunFrame();
+            renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
+            packed.Add(renderer.LastFrame.Packed);
+        }
+
+        var bytesEach = side * side * 4;
+        Assert.InRange(packed[0], 1, (UploadBudget.BytesPerFrame / bytesEach) + 1);
+        Assert.Equal(pieces, packed.Sum());
+    }
+
     /// <summary>This test's pictures among the last rasterised on a frame's own thread (other tests add theirs).</summary>
     private static int MadeOnThisThread() => RasterStats.Recent.Count(static made => made.StartsWith("live ", StringComparison.Ordinal));
 

@@ -48,7 +48,7 @@ public sealed class Background : Component
 
     /// <summary>
     /// Reads a theme's layer pictures on a worker thread, so that the battle that draws it does not stop its first
-    /// frame to parse them: home asks for the next ladder level's map. A failure is logged here; the battle meets
+    /// frame to parse and rasterise them: home asks for the next ladder level's map. A failure is logged here; the battle meets
     /// the same missing or broken picture when it builds the map.
     /// </summary>
     public static Task Preload(int mapId, ILogger log)
@@ -61,8 +61,14 @@ public sealed class Background : Component
                 var index = ReadIndex();
                 var folder = $"maps/{index.Themes[Math.Clamp(mapId, 0, index.Themes.Count - 1)]}/";
                 var map = MapData.Parse(File.ReadAllText(AssetPaths.Resource($"Art/{folder}map.json")));
+                // A layer is wider than one raster allows at every zoom of the battle, so it is drawn in tiles made
+                // behind the frame; asked for at its painted size it makes the small whole raster that stands in for
+                // them meanwhile, which the battle's first frame would otherwise make on the drawing thread.
                 foreach (var layer in map.Layers)
-                    Pictures.Get(folder + Path.GetFileNameWithoutExtension(layer.File));
+                {
+                    var picture = Pictures.Get(folder + Path.GetFileNameWithoutExtension(layer.File));
+                    picture.Prepare(picture.Width);
+                }
             }
             catch (Exception exception) when (exception is IOException or InvalidDataException or JsonException)
             {

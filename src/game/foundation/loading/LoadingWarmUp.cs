@@ -16,7 +16,10 @@ namespace Inkhold.Game.Foundation.Loading;
 /// touches the game's state, so the game runs the same whether it has finished or not. A host that runs the game
 /// for a player registers it as a world service; tests, which start many short games, go without.
 /// </summary>
-public sealed class LoadingWarmUp
+/// <param name="firstScreens">What the screens shown first add: asked on the game's thread with the interface's
+/// scale, it gives the work to do on a worker, the rasters that their first frame would otherwise make on the
+/// drawing thread (the large backdrop layers' stand-ins).</param>
+public sealed class LoadingWarmUp(Func<float, Action>? firstScreens = null)
 {
     private Task? _running;
     /// <summary>The kit's pictures that are drawn nine-sliced: a sliced picture is rasterised where it is drawn,
@@ -27,8 +30,9 @@ public sealed class LoadingWarmUp
     private static readonly string[] s_buttonStates = ["normal", "hover", "pressed", "disabled"];
 
     /// <summary>Raster steps around the interface's own scale that its frames are drawn at: smaller buttons and
-    /// square ones slice their corners smaller, larger ones and entrances larger.</summary>
-    private const int StepsBelow = 1;
+    /// square ones slice their corners smaller (home's small panels down to a third of the size), larger ones and
+    /// entrances larger.</summary>
+    private const int StepsBelow = 8;
     private const int StepsAbove = 3;
 
     /// <summary>Raster steps to an octave, as pictures are cached.</summary>
@@ -39,12 +43,16 @@ public sealed class LoadingWarmUp
     {
         ArgumentNullException.ThrowIfNull(log);
         var interfaceScale = Math.Min(pixelWidth / Canvas.ReferenceWidth, pixelHeight / Canvas.ReferenceHeight);
-        return _running ??= Task.Run(() =>
+        if (_running is not null)
+            return _running;
+        var screens = firstScreens?.Invoke(interfaceScale);
+        return _running = Task.Run(() =>
         {
             var started = Stopwatch.GetTimestamp();
             try
             {
-                Parallel.Invoke(ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame, LoadingPictures.ReadAll);
+                Parallel.Invoke(() => screens?.Invoke(), ReadSkeletons, () => PrepareInterface(interfaceScale), CompileGame,
+                    LoadingPictures.ReadAll);
                 log.LogInformation("[GAME] Start-up warm-up done in {Milliseconds:0} ms", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (AggregateException e)
