@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
@@ -16,6 +18,12 @@ public sealed class DamagedSaveTests : IDisposable
     private const string GoldKey = "key_gold";
     private const string Garbage = "\u0001{[garbage]\"\u00ff";
     private static readonly DateTime s_now = new(2026, 3, 11, 12, 0, 0);
+
+    /// <summary>A stored time, as the preferences write it.</summary>
+    private static readonly Regex s_time = new(@"\d{1,2}/\d{1,2}/\d{4} \d{1,2}:\d{2}:\d{2} [AP]M", RegexOptions.CultureInvariant);
+
+    /// <summary>Real seconds a start may differ from another in reaching home.</summary>
+    private const double StartingSeconds = 10;
 
     /// <summary>Values the game works out afresh from another key at each start: with that key damaged they stand
     /// still (the days since the first start count the login days, for analytics only).</summary>
@@ -87,7 +95,7 @@ public sealed class DamagedSaveTests : IDisposable
                     var kept = AssertHomeWithGold(
                         new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1), Preferences = [new(key, Garbage)] },
                         key == GoldKey ? null : KeptGold);
-                    var lost = undamaged.Where(p => p.Key != key && kept.GetValueOrDefault(p.Key) != p.Value)
+                    var lost = undamaged.Where(p => p.Key != key && !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
                         .Where(p => !(s_readFrom.TryGetValue(p.Key, out var source) && source == key))
                         .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
                     if (lost.Count > 0)
@@ -119,7 +127,7 @@ public sealed class DamagedSaveTests : IDisposable
             CopyFolder(master, _folder);
             AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
             var kept = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
-            var lost = undamaged.Where(p => kept.GetValueOrDefault(p.Key) != p.Value)
+            var lost = undamaged.Where(p => !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
                 .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
             Assert.True(lost.Count == 0, string.Join('\n', lost));
         }
@@ -156,6 +164,25 @@ public sealed class DamagedSaveTests : IDisposable
         var preferences = driver.Preferences;
         return preferences.Keys.ToDictionary(k => k, k => preferences.Get(k).ToString()!, StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// Whether a value was kept. Times written while the game starts count the frames that starting took, and the
+    /// loading screen runs for as many frames as its workers need on a busy machine: such a time a few seconds
+    /// apart is the same value.
+    /// </summary>
+    private static bool SameValue(string? kept, string undamaged)
+    {
+        if (kept == undamaged)
+            return true;
+        if (kept is null)
+            return false;
+        var (keptTimes, undamagedTimes) = (s_time.Matches(kept), s_time.Matches(undamaged));
+        return keptTimes.Count == undamagedTimes.Count
+            && s_time.Replace(kept, "") == s_time.Replace(undamaged, "")
+            && keptTimes.Zip(undamagedTimes).All(static pair => Math.Abs((Time(pair.First) - Time(pair.Second)).TotalSeconds) <= StartingSeconds);
+    }
+
+    private static DateTime Time(Match match) => DateTime.Parse(match.Value, CultureInfo.InvariantCulture);
 
     private static void CopyFolder(string from, string to)
     {
