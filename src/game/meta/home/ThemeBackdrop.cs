@@ -16,6 +16,9 @@ public static class ThemeBackdrop
     public const int FirstTheme = 1;
     public const int LastTheme = 4;
 
+    /// <summary>The name of the logotype's node, which home shows on its battle panel only.</summary>
+    public const string LogotypeName = "Logotype";
+
     /// <summary>Clouds take one of this many speeds between the theme's slowest and fastest, so they do not move as one.</summary>
     private const int CloudSpeeds = 3;
 
@@ -63,7 +66,7 @@ public static class ThemeBackdrop
         }
 
         var logo = spec.GetProperty("logotype");
-        root.AddChild(Piece(Resolve(folder, logo.GetProperty("file").GetString()!), logo).Named("Logotype"));
+        root.AddChild(Piece(Resolve(folder, logo.GetProperty("file").GetString()!), logo).Named(LogotypeName));
         return root;
     }
 
