@@ -26,8 +26,9 @@ public sealed partial class LumoraPopupSurvivalMap
 
     private const float FootMargin = 40f;
 
-    /// <summary>The ribbon's middle lies this far below the top: its band shows whole.</summary>
-    private const float RibbonY = 104f;
+    /// <summary>The ribbon's middle lies this far below the top: its band shows whole, under the banner strip at the
+    /// top centre.</summary>
+    private const float RibbonY = 132f;
 
     /// <summary>The canvas's reference width, for a view not yet laid out.</summary>
     private const float ReferenceWidth = 1920f;
