@@ -136,7 +136,8 @@ public sealed partial class HomeManager
         _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, 44)).Node.Named("Lock");
         _lockIcon = Icon(Icons.Lock, 32).Node;
         _lock.AddChild(Row(6, _lockIcon, _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
-        daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
+        // The lock sits across the card's top edge like a tag: inside the card it hid half of the picture.
+        daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), default, UiRect.Centre));
         return Row(28, story, PlayPanel(), daily).Aligned(Align.End);
     }
 
