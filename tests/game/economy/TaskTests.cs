@@ -1,3 +1,4 @@
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Economy.Tasks;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Tests.Foundation;
@@ -39,5 +40,27 @@ public sealed class TaskTests
         using var nextDay = new TestGame(prefs: game.Prefs, clock: new(TestGame.Wednesday.AddDays(1))).StartToScene();
         Assert.Contains("DAILY_kill_mage", saved);
         Assert.Equal(0, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_kill_mage).progress);
+    }
+
+    [Fact]
+    public void A_claimed_task_shows_its_own_reward_icon_before_both_amounts()
+    {
+        using var game = new TestGame().StartToScene();
+        var tasks = AchievementManager.Instance;
+        var spin = tasks.achievementData[(int)ACHIEVEMENTTYPE.DAILY_spin];
+        for (var i = 0; i < spin.endValue; i++)
+            tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_spin, false);
+        PopupDailyAchievements.Instance.Show();
+        game.Run(0.5);
+        game.World.FindAll<Mission>().Single(m => m.achievement.type == ACHIEVEMENTTYPE.DAILY_spin).ClaimReward();
+        game.Run(0.5);
+
+        var ask = Inkhold.Game.Services.Rewarded.PopupCallToWatchAVideo.Instance;
+        Assert.True(ask.IsShowed);
+        Assert.Same(RewardLook.Icon(spin.reward, null), ask.RewardIcon);
+        // Both amounts carry a sheet for their sprite tag, so the icon is drawn and not left as a blank.
+        var amounts = game.World.FindAll<Engine.UI.Label>().Where(l => l.Text.StartsWith("<sprite=1>", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, amounts.Count);
+        Assert.All(amounts, l => Assert.Same(ask.RewardIcon, l.Sprites?[1]));
     }
 }

@@ -55,6 +55,32 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void The_logotype_shows_on_the_battle_panel_only_and_a_panel_title_gives_way_to_a_dialog_over_it()
+    {
+        using var game = Home();
+        game.Run(0.5);
+        Game.Foundation.Popups.PopupManager.Instance.CloseAllPopup();
+        game.Run(0.5);
+        var screens = HomeScreenManager.Instance;
+        var logo = HomeManager.Instance.Node.Children.Select(c => c.Find(ThemeBackdrop.LogotypeName)).Single(n => n is not null)!;
+        var ribbon = screens.screens[HomeScreenManager.Gifts].Find("Ribbon")!;
+        Assert.True(logo.ActiveSelf);
+
+        screens.SwitchScreen(HomeScreenManager.Gifts);
+        game.Run(0.1);
+        Assert.Equal((false, true), (logo.ActiveSelf, ribbon.ActiveSelf));
+        HomeManager.Instance.OnOpenTasks();
+        game.Run(0.5);
+        Assert.False(ribbon.ActiveSelf);
+        Game.Foundation.Popups.PopupManager.Instance.CloseAllPopup();
+        game.Run(0.5);
+        Assert.True(ribbon.ActiveSelf);
+
+        screens.SwitchScreen(HomeScreenManager.Battle);
+        Assert.True(logo.ActiveSelf);
+    }
+
+    [Fact]
     public void Claiming_a_quest_moves_the_card_on_to_the_next_one_at_once()
     {
         using var game = HomeGame.Start();

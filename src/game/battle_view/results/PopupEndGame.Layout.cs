@@ -13,9 +13,17 @@ namespace Inkhold.Game.BattleView.Results;
 public sealed partial class PopupEndGame
 {
     private const float Gap = 30f;
+
+    /// <summary>Between the illustration, the rewards' well and the buttons: the dialog stays clear of the banner
+    /// strip at the top of a 1080-unit screen.</summary>
+    private const float BodyGap = 16f;
+
+    /// <summary>How far the title ribbon rises above the panel's top edge.</summary>
+    private const float RibbonRise = 60f;
     private const float CellGap = 18f;
     private const float DialogWidth = 820f;
-    private static readonly System.Numerics.Vector2 WideButton = new(250, 70);
+    // Wide enough for the longest bonus words ("Récompenses x3", "x3 Belohnungen") beside the video icon.
+    private static readonly System.Numerics.Vector2 WideButton = new(300, 70);
 
     private Node _content = null!;
 
@@ -31,14 +39,16 @@ public sealed partial class PopupEndGame
             GameResult.LOSE => "txt_defeat",
             _ => "txt_draw",
         };
-        var body = Column(Gap, ResultIllustration());
+        var body = Column(BodyGap, ResultIllustration());
         if (gameResult == GameResult.WIN)
-            body.AddChild(Row(CellGap, [.. rewards.Select(Cell)]).Named("Rewards"));
+            body.AddChild(Well(Column(CellGap / 2, Engraved("txt_rewards_title"), Row(CellGap, [.. rewards.Select(Cell)]).Named("Rewards"))));
         else
             body.AddChild(Body("txt_lose_tips").Node);
         body.AddChild(Buttons());
         var dialog = Dialog(title, onClose: null, body, DialogWidth);
         _content.AddChild(PopupScreen.Wrap("EndGameScreen", dialog));
+        // The ribbon stands above the panel: the two together are centred, not the panel alone.
+        dialog.Rect().AnchoredPosition = new System.Numerics.Vector2(0, RibbonRise / 2);
         if (dialog.Children.FirstOrDefault(child => child.Name == "Ribbon") is { } ribbon)
             StartRoutine(BounceTitle(ribbon.Rect()));
     }
@@ -87,16 +97,17 @@ public sealed partial class PopupEndGame
 
     private void HideButtons() => _content.SetActive(false);
 
+    /// <summary>A reward in its cell, named under it on the well's parchment.</summary>
     private static UiPart Cell(GameReward reward)
     {
-        var icon = reward.TYPE switch
+        var (rarity, icon, name) = reward.TYPE switch
         {
-            REWARDTYPE.GEM => Icons.Gem,
-            REWARDTYPE.GOLD => Icons.Gold,
-            REWARDTYPE.STAR => Icons.Star,
-            _ => Icons.Chest,
+            REWARDTYPE.GEM => (Rarity.Epic, Icons.GemPile, "txt_gem"),
+            REWARDTYPE.GOLD => (Rarity.Common, Icons.GoldPile, "txt_coin"),
+            REWARDTYPE.STAR => (Rarity.Rare, Icons.Star, "txt_star"),
+            _ => (Rarity.Common, Icons.Chest, (string?)null),
         };
-        return RewardCell(Rarity.Common, icon, reward.VALUE.ToString("N0", CultureInfo.InvariantCulture));
+        return RewardCell(rarity, icon, reward.VALUE.ToString("N0", CultureInfo.InvariantCulture), name, captionStyle: TextStyles.InkCaption);
     }
 }
 

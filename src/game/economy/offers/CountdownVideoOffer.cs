@@ -16,6 +16,8 @@ public abstract class CountdownVideoOffer<T> : VideoOffer<T> where T : Countdown
 {
     public const string CountdownKey = "txt_countdown";
 
+    private const int SecondsPerMinute = 60;
+
     private OfferCountdown? _countdown;
 
     public OfferCountdown Countdown => _countdown ??= new OfferCountdown(this, ShowCountdown, Close);
@@ -64,6 +66,10 @@ public abstract class CountdownVideoOffer<T> : VideoOffer<T> where T : Countdown
             Countdown.Start();
     }
 
+    /// <summary>The seconds left read as a clock, "Closes in 00:08": a bare "8" said nothing of its unit.</summary>
     private void ShowCountdown(int seconds) =>
-        CountdownLine.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(CountdownKey), seconds);
+        CountdownLine.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(CountdownKey), ClockText(seconds));
+
+    public static string ClockText(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
 }

@@ -32,6 +32,6 @@ public sealed class PopupPackCoin1 : SingletonPopup<PopupPackCoin1>
 
     protected override Node Build() => Dialog("pack_gold_title", onClose: CloseOnly,
         Column(22, Picture(170, Icons.GoldPile), Body("pack_gold_desc"),
-            Button(ButtonColour.Go, "btn_get_free", Close, Icons.Video, new System.Numerics.Vector2(420, 80))))
+            VideoButton("btn_get_free", Close, new System.Numerics.Vector2(420, 80))))
         .Pinned(UiRect.Centre, default, UiRect.Centre);
 }

@@ -43,6 +43,6 @@ public sealed class PopupPackGem2 : SingletonPopup<PopupPackGem2>
 
     protected override Node Build() => Dialog("pack_gem_title", onClose: CloseOnly,
         Column(22, Picture(170, Icons.GemPile), Body("pack_gem_desc"),
-            Button(ButtonColour.Go, "btn_get_free", Close, Icons.Video, new System.Numerics.Vector2(420, 80))))
+            VideoButton("btn_get_free", Close, new System.Numerics.Vector2(420, 80))))
         .Pinned(UiRect.Centre, default, UiRect.Centre);
 }

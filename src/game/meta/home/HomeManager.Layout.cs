@@ -78,7 +78,7 @@ public sealed partial class HomeManager
         account.AddChild(avatar.Pinned(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(0, 0.5f)));
         var nameStyle = TextStyles.Heading with { Size = 30 };
         var name = player.HasChosenName ? PlayerText(player.UserName, nameStyle) : Keyed("home_default_name", nameStyle);
-        account.AddChild(Column(0, name, Caption("home_account"))
+        account.AddChild(Column(0, name, Caption("home_account")).Aligned(Align.Start)
             .Pinned(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(0, 0.5f)));
 
         var power = SlateBox("Power", new Vector2(LeftBox.X, 60));
@@ -92,7 +92,7 @@ public sealed partial class HomeManager
         quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
         quest.AddChild(Icon(Icons.Tasks, 56).Node.Pinned(Vector2.Zero, new Vector2(12, 14), Vector2.Zero));
         _questTitle = Text("", TextStyles.Heading with { Size = 26, Color = Theme.Gold });
-        _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
+        _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left, VerticalAlign = Engine.UI.Text.VerticalAlign.Top });
         // The quest's text shrinks to the box rather than run past its edge.
         _questText.FitWidth = false;
         _questText.FitHeight = false;
@@ -136,7 +136,8 @@ public sealed partial class HomeManager
         _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, 44)).Node.Named("Lock");
         _lockIcon = Icon(Icons.Lock, 32).Node;
         _lock.AddChild(Row(6, _lockIcon, _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
-        daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
+        // The lock sits across the card's top edge like a tag: inside the card it hid half of the picture.
+        daily.AddChild(_lock.Pinned(new Vector2(0.5f, 0), default, UiRect.Centre));
         return Row(28, story, PlayPanel(), daily).Aligned(Align.End);
     }
 

@@ -75,9 +75,12 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     protected override void OnDestroy() => _stopQuestWatch?.Invoke();
 
-    /// <summary>The army tab opens the upgrade screen (which then starts again on the statue).</summary>
+    /// <summary>The army tab opens the upgrade screen (which then starts again on the statue). The other panels'
+    /// title ribbons stand where the logotype does, so it shows on the battle panel only.</summary>
     private void OnPanelShown(int id)
     {
+        foreach (var child in Node.Children)
+            child.Find(ThemeBackdrop.LogotypeName)?.SetActive(id == HomeScreenManager.Battle);
         if (id == HomeScreenManager.Army)
             Upgrades.UpgradeUIManager.Instance.Show();
     }

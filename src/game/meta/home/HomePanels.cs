@@ -45,7 +45,9 @@ public static class HomePanels
         shade.Rect().Fill();
         shade.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.35f);
         panel.AddChild(shade);
-        panel.AddChild(Ribbon(titleKey).Pinned(new Vector2(0.5f, 0), new Vector2(0, 150), UiRect.Centre));
+        var ribbon = Ribbon(titleKey).Pinned(new Vector2(0.5f, 0), new Vector2(0, 150), UiRect.Centre);
+        panel.AddChild(ribbon);
+        panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon });
         panel.AddChild(Row(40, cards).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
         // The small figures that live on the panel (the chef, the engineer, visitors).
         foreach (var guest in Guests.GuestCast.For(name))

@@ -16,6 +16,9 @@ public static class ThemeBackdrop
     public const int FirstTheme = 1;
     public const int LastTheme = 4;
 
+    /// <summary>The name of the logotype's node, which home shows on its battle panel only.</summary>
+    public const string LogotypeName = "Logotype";
+
     /// <summary>Clouds take one of this many speeds between the theme's slowest and fastest, so they do not move as one.</summary>
     private const int CloudSpeeds = 3;
 
@@ -24,6 +27,9 @@ public static class ThemeBackdrop
 
     /// <summary>The top left corner of every layer, in screen units.</summary>
     private static readonly Vector2 Extent = new(-300, -180);
+
+    /// <summary>The screen the themes are drawn for; every theme.json gives it as its "reference".</summary>
+    private static readonly Vector2 Reference = new(1920, 1080);
 
     private static readonly string[] Folders = ["theme-1-dusk-camp", "theme-2-spring-meadow", "theme-3-winter-keep", "theme-4-ember-wastes"];
 
@@ -59,12 +65,25 @@ public static class ThemeBackdrop
             layers[name] = node;
             root.AddChild(node);
             foreach (var piece in behind.GetValueOrDefault(name) ?? [])
-                root.AddChild(piece);
+                root.AddChild(OnStage(piece));
         }
 
         var logo = spec.GetProperty("logotype");
-        root.AddChild(Piece(Resolve(folder, logo.GetProperty("file").GetString()!), logo).Named("Logotype"));
+        root.AddChild(OnStage(Piece(Resolve(folder, logo.GetProperty("file").GetString()!), logo)).Named(LogotypeName));
         return root;
+    }
+
+    /// <summary>
+    /// A piece outside the layers, on a reference-sized stage in the screen's middle, as the layers stand. Pinned to
+    /// the screen's corner, the figures and the logotype slid off their places on a wider or taller screen: at 21:9
+    /// the mage sat on the statue's steps and the logotype hid its head.
+    /// </summary>
+    private static Node OnStage(Node piece)
+    {
+        var stage = new Node("Stage") { new UiRect { SizeDelta = Reference } };
+        stage.Pinned(UiRect.Centre, default, UiRect.Centre);
+        stage.AddChild(piece);
+        return stage;
     }
 
     private static List<Node> Behind(Dictionary<string, List<Node>> behind, JsonElement item)

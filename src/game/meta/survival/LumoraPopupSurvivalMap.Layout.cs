@@ -26,8 +26,9 @@ public sealed partial class LumoraPopupSurvivalMap
 
     private const float FootMargin = 40f;
 
-    /// <summary>The ribbon's middle lies this far below the top: its band shows whole.</summary>
-    private const float RibbonY = 104f;
+    /// <summary>The ribbon's middle lies this far below the top: its band shows whole, under the banner strip at the
+    /// top centre.</summary>
+    private const float RibbonY = 132f;
 
     /// <summary>The canvas's reference width, for a view not yet laid out.</summary>
     private const float ReferenceWidth = 1920f;
@@ -55,6 +56,7 @@ public sealed partial class LumoraPopupSurvivalMap
         title.Key = null;
         title.Text = ChapterText;
         root.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, RibbonY), UiRect.Centre));
+        root.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon, owner = this });
         _home = Button(ButtonColour.Slate, "btn_home", Close, size: new Vector2(220, 90)).Node;
         root.AddChild(_home.Pinned(new Vector2(0, 1), new Vector2(-ButtonsOffstage, -FootMargin), new Vector2(0, 1)));
         var play = Button(ButtonColour.Go, "", Play, size: PlaySize);

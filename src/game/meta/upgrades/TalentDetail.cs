@@ -54,7 +54,8 @@ public sealed class TalentDetail : Component
     {
         iconTalent.Node.SetActive(false);
         tvLock.Node.SetActive(true);
-        tvLock.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_unlock_at_level"), levelUnlock);
+        // A no-break space keeps the level with its number when the line wraps.
+        tvLock.Text = string.Format(CultureInfo.InvariantCulture, "{0}\u00A0{1}", GameLanguage.Get("txt_unlock_at_level"), levelUnlock);
         isLocked = true;
     }
 

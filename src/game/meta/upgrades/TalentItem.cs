@@ -45,7 +45,8 @@ public sealed class TalentItem : Component
         tvDesc.Text = Describe(GameLanguage.Get(key), talent);
         price = UpgradeRules.TalentPrice(talent.unlockLevel);
         gemPrice.Text = price.ToString(CultureInfo.InvariantCulture);
-        tvLevelUnlock.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_unlock_at_level"), talent.unlockLevel);
+        // A no-break space keeps the level with its number: "Unlocks at / level 5", never "Unlocks at level / 5".
+        tvLevelUnlock.Text = string.Format(CultureInfo.InvariantCulture, "{0}\u00A0{1}", GameLanguage.Get("txt_unlock_at_level"), talent.unlockLevel);
         _belowLevel = UpgradeInfo.Instance.level < talent.unlockLevel;
         isUnlock = !_belowLevel && TalentUnlock.Instance.IsUnlock(talent.unit, talent.id);
         CheckQuiped();

@@ -19,6 +19,10 @@ public sealed partial class PopupFacebookProfile
     private const float PortraitSize = 150;
     private const float ColumnWidth = 300;
 
+    /// <summary>The well's padding on both sides together, and the height of a side's title line.</summary>
+    private const float WellSideRoom = 40;
+    private const float SideTitleHeight = 48;
+
     /// <summary>Room under the ribbon, which hangs over the panel's top.</summary>
     private const float TopRoom = 24;
     private static readonly Vector2 WideButton = new(230, 63);
@@ -75,7 +79,12 @@ public sealed partial class PopupFacebookProfile
 
     private static Node Side(string titleKey, Dictionary<string, Label> values)
     {
-        var column = Column(10, Keyed(titleKey, TextStyles.Heading with { Color = Theme.InkBrown }).Node);
+        // "This device" runs wider than the well in Russian and German: the title shrinks into the well's room.
+        var title = Keyed(titleKey, TextStyles.Heading with { Color = Theme.InkBrown, MinSize = TextStyles.Smallest });
+        title.FitWidth = false;
+        title.FitHeight = false;
+        title.Node.Rect().SizeDelta = new Vector2(ColumnWidth - WellSideRoom, SideTitleHeight);
+        var column = Column(10, title.Node);
         foreach (var (key, icon) in new[] { (Const.GEM, Icons.Gem), (Const.GOLD, Icons.Gold), (CloudSave.LadderLevel, Icons.Trophy) })
         {
             var value = Text("0", TextStyles.Amount with { Color = Theme.InkBrown, OutlineWidth = 0, ShadowOffset = Vector2.Zero });

@@ -1,5 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Text;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.ButtonColour;
 using static Inkhold.Game.Look.Ui;
@@ -23,6 +24,10 @@ public sealed partial class PopupCallToWatchAVideo
     private void ShowTexts()
     {
         _content.Text = Content;
+        // The amounts' "<sprite=1>" indexes this sheet; without one it drew nothing, a bare "X10".
+        var sheet = RewardIcon is { } icon ? new SpriteSheet("reward", [icon, icon]) : null;
+        _plain.Sprites = sheet;
+        _video.Sprites = sheet;
         _plain.Text = PlainReward;
         _video.Text = VideoReward;
     }

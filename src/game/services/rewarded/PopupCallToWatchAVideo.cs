@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkhold.Engine.Graphics;
 using Inkhold.Game.Foundation.Language;
 
 namespace Inkhold.Game.Services.Rewarded;
@@ -17,8 +18,13 @@ public sealed partial class PopupCallToWatchAVideo : OfferPopup<PopupCallToWatch
 
     public string VideoReward { get; private set; } = "";
 
-    public void Show(int rewardValue, int adRewardBonus, Action? noCallBack, Action? yesCallback)
+    /// <summary>The picture that the amounts' "&lt;sprite=1&gt;" draws: the reward's own icon.</summary>
+    public Picture? RewardIcon { get; private set; }
+
+    /// <summary>Asks; <paramref name="rewardIcon"/> stands before both amounts (gems when none is given).</summary>
+    public void Show(int rewardValue, int adRewardBonus, Action? noCallBack, Action? yesCallback, Picture? rewardIcon = null)
     {
+        RewardIcon = rewardIcon ?? Look.Icons.Get(Look.Icons.Gem);
         _no = noCallBack;
         _yes = yesCallback;
         Content = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(ContentKey), adRewardBonus);

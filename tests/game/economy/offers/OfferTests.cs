@@ -36,6 +36,7 @@ public sealed class OfferTests
         popup.Show();
         game.Run(5.2);
         Assert.Equal(5, popup.cooldown);
+        Assert.Contains("Closes in 00:05", game.World.FindAll<Engine.UI.Label>().Select(l => l.Text));
         popup.OnRewardedClick();
         FinishVideo(game, watched: false);
         Assert.True(PopupNotification.Instance.IsShowed);
