@@ -54,8 +54,12 @@ public sealed class MixerThreadingTests
         sources[0].Clip = clips[1];
         sources[0].Loop = true;
         sources[0].Play();
-        mixer.Update(1f / 60);
-        SpinWait.SpinUntil(() => Volatile.Read(ref loudest) >= 0.01f || failure is not null, TimeSpan.FromSeconds(10));
+        // Frames go on meanwhile, as in a game: an audio thread far behind is told the mix on a later frame.
+        SpinWait.SpinUntil(() =>
+        {
+            mixer.Update(1f / 60);
+            return Volatile.Read(ref loudest) >= 0.01f || failure is not null;
+        }, TimeSpan.FromSeconds(10));
         stop.Cancel();
         audio.Join();
         Assert.Null(failure);
