@@ -49,7 +49,7 @@ public sealed record SurvivalLadder
             // 1: swordmen only, two small waves, with gold and peace for the first-battle tutorial. A new player who
             // trains a swordman every few seconds and gives no order must win it: waves of ten beat such a player,
             // and a second wave is this one again and then some.
-            Kind(LevelDifficulty.SuperEasy, pop: (5, 5), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
+            Kind(LevelDifficulty.SuperEasy, pop: (5, 6), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
                 must: Sword, tactic: SwordmenOnlyFormation, gold: 2f, remain: 2),
 
             // 2: archers join the swordmen; still small enough for steady training without orders.
