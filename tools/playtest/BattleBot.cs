@@ -21,11 +21,18 @@ public enum BotStyle
 
     /// <summary>Nothing but closing ads.</summary>
     Idle,
+
+    /// <summary>A new player: what the first lesson asks when it asks it, then a swordman whenever affordable; no orders.</summary>
+    Lesson,
+
+    /// <summary>A new player: the lesson, then a swordman every few seconds and now and then a miner; no orders.</summary>
+    Steady,
 }
 
 /// <summary>
-/// Plays the running battle to its result with the player's own means: the calls that the train and order
-/// buttons make, at most two actions a second, closing ads as they come. Idle, it only closes ads.
+/// Plays the running battle to its result with the player's own means: the HUD's train and order buttons, at
+/// most two actions a second, closing ads as they come. Idle, it only closes ads; the novices play as
+/// <see cref="NoviceBot"/> tells.
 /// </summary>
 public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutSeconds = BattleBot.TimeOutSeconds)
 {
@@ -50,6 +57,11 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     private static readonly UnitType[] s_army = [UnitType.SWORD, UnitType.SPEAR, UnitType.ARCHER];
 
     private int _pick;
+    private double _nextTrace;
+
+    /// <summary>When set, a line on where the battle stands every so many seconds of play.</summary>
+    public (double Seconds, TextWriter Output)? Trace { get; init; }
+    private readonly NoviceBot _novice = new(style);
 
     /// <summary>Runs frames until the result and its popup have come, or the time-out; null for a time-out.</summary>
     public GameResult? Play()
@@ -71,7 +83,14 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             if (world.Clock.RealTime < nextAction || !game.IsFighting)
                 continue;
             nextAction = world.Clock.RealTime + ActionSeconds;
-            if (style != BotStyle.Idle)
+            if (Trace is { } trace && world.Clock.RealTime >= _nextTrace)
+            {
+                _nextTrace = world.Clock.RealTime + trace.Seconds;
+                trace.Output.WriteLine(BattleSnapshot.Brief(game));
+            }
+            if (style is BotStyle.Lesson or BotStyle.Steady)
+                _novice.Act(game, world.Clock.RealTime);
+            else if (style != BotStyle.Idle)
                 Act(game);
         }
 
@@ -117,14 +136,14 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             UseBooster(game);
         var miners = threatened ? FewMiners : WantedMiners;
         if (player.unitNumber[(int)UnitType.MINER] < miners && game.goldPiles.Exists(p => !p.IsEnemy) && player.IsUnlocked(UnitType.MINER))
-            player.TrainUnit(UnitType.MINER);
+            BattleHands.Train(game, UnitType.MINER);
         else
         {
             var kind = style == BotStyle.Swords ? UnitType.SWORD : Counter(player, enemy.WhichUnitScoreIsTheStrongest());
             // Under threat, a unit now beats a better one later.
             if (threatened && style == BotStyle.Mixed && player.gold < player.unitCost[(int)kind])
                 kind = player.IsUnlocked(UnitType.SPEAR) && player.gold >= player.unitCost[(int)UnitType.SPEAR] ? UnitType.SPEAR : UnitType.SWORD;
-            player.TrainUnit(kind);
+            BattleHands.Train(game, kind);
         }
         var army = player.PlayerPower;
         var wanted = player.globalOrder == GlobalOrder.ATTACK
@@ -132,10 +151,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             : (army >= AttackPower && army >= enemy.EnemyPower * AttackPowerRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND);
         if (player.globalOrder == wanted)
             return;
-        if (wanted == GlobalOrder.ATTACK)
-            player.SetGlobalOrderAttack(true);
-        else
-            player.SetGlobalOrderDefend(true);
+        BattleHands.Order(wanted);
     }
 
     private static bool BossOnOurHalf(GameManager game) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Data.Units;
 
 namespace Inkhold.Playtest;
 
@@ -19,6 +20,22 @@ public static class BattleSnapshot
             + $"player {player.globalOrder} power {player.PlayerPower:0.0} gold {player.gold} statue {game.playerGoal?.health ?? 0:0}; "
             + $"enemy units [{Units(game.enemyUnitList)}]; player units [{Units(game.playerUnitList)}]");
     }
+
+    /// <summary>The same in brief: the units counted by kind, with where the front one of each kind stands.</summary>
+    public static string Brief(GameManager game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var enemy = game.enemyCtr;
+        var player = game.playerCtr;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{game.PlaySeconds,4} s wave {enemy.waveNumber}/{enemy.levelData.waveNumber} | enemy {enemy.globalOrder} {enemy.totalUnitNumber}/{enemy.maxPopulation} "
+            + $"[{Counted(game.enemyUnitList, front: Enumerable.Min)}] | player {player.globalOrder} gold {player.gold:0} statue {game.playerGoal?.health ?? 0:0} "
+            + $"[{Counted(game.playerUnitList, front: Enumerable.Max)}]");
+    }
+
+    private static string Counted(List<UnitBase> units, Func<IEnumerable<float>, float> front) =>
+        string.Join(", ", units.Where(u => u.live && u.type != UnitType.GOAL).GroupBy(u => u.type).OrderBy(g => g.Key)
+            .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key} {g.Count()} x {front(g.Select(u => u.x)):0}")));
 
     private static string Units(List<UnitBase> units) =>
         string.Join(", ", units.Select(u => string.Create(CultureInfo.InvariantCulture, $"{u.type} {u.state} x {u.x:0.0} hp {u.health:0}")));

@@ -16,10 +16,10 @@ public static class LadderUpgrades
     private static readonly UnitType[] s_mixed = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GOAL];
     private static readonly UnitType[] s_swords = [UnitType.MINER, UnitType.SWORD, UnitType.GOAL];
 
-    /// <summary>Buys upgrades for the bot's kinds; the number bought.</summary>
+    /// <summary>Buys upgrades for the bot's kinds; the number bought. The idle bot and the new players buy none.</summary>
     public static int Spend(BotStyle style)
     {
-        if (style == BotStyle.Idle)
+        if (style is BotStyle.Idle or BotStyle.Lesson or BotStyle.Steady)
             return 0;
         var kinds = style == BotStyle.Swords ? s_swords : s_mixed;
         var player = PlayerData.Instance;

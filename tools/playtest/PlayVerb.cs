@@ -6,8 +6,11 @@ namespace Inkhold.Playtest;
 
 /// <summary>Starts a battle of a kind and lets the bot play it: "result: WIN", "LOSE", "TIE", or a time-out; on
 /// request a picture of the battle under way, some seconds in.</summary>
-public sealed class PlayVerb(PlaytestOptions options, string kind, bool idle, TextWriter output, (string File, double Seconds)? shot = null)
+public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle style, TextWriter output, (string File, double Seconds)? shot = null)
 {
+    /// <summary>Above 0, the battle's state is printed every so many seconds of play.</summary>
+    public double TraceSeconds { get; init; }
+
     public GameResult? Run()
     {
         if (!BattleLaunch.Kinds.TryGetValue(kind, out var status))
@@ -17,10 +20,9 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, bool idle, Te
             BattleLaunch.PrepareSave(driver.World, status);
 
         BattleLaunch.Start(driver.World, status);
-        var style = idle ? BotStyle.Idle : BotStyle.Mixed;
         if (shot is var (file, seconds) && new BattleBot(driver, style, seconds).Play() is null)
             File.WriteAllBytes(file, driver.Screenshot());
-        var result = new BattleBot(driver, style).Play();
+        var result = new BattleBot(driver, style) { Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null }.Play();
         output.WriteLine($"result: {result?.ToString() ?? "TIMEOUT"}");
         output.WriteLine($"battle_seconds: {driver.World.Clock.RealTime:0.00}");
         using var scope = driver.World.Enter();

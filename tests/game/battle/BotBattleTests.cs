@@ -12,7 +12,7 @@ public sealed class BotBattleTests
     private static string Play(string kind, int seed, bool idle)
     {
         var output = new StringWriter();
-        new PlayVerb(new PlaytestOptions { Seed = seed }, kind, idle, output).Run();
+        new PlayVerb(new PlaytestOptions { Seed = seed }, kind, idle ? BotStyle.Idle : BotStyle.Mixed, output).Run();
         return output.ToString();
     }
 

@@ -12,6 +12,9 @@ public sealed record SurvivalLadder
     /// <summary>The formation of swordmen only, which the first battle and its tutorial are built around.</summary>
     public const int SwordmenOnlyFormation = 0;
 
+    /// <summary>A spearman or two, the rest archers: the formation that brings spearmen in.</summary>
+    public const int FewSpearmenFormation = 4;
+
     private const UnitType Sword = UnitType.SWORD;
     private const UnitType Archer = UnitType.ARCHER;
     private const UnitType Spear = UnitType.SPEAR;
@@ -43,15 +46,19 @@ public sealed record SurvivalLadder
     {
         SurvivalLevelProperty[] opening =
         [
-            // 1: swordmen only, two small waves, with gold and peace for the first-battle tutorial.
-            Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
+            // 1: swordmen only, two small waves, with gold and peace for the first-battle tutorial. A new player who
+            // trains a swordman every few seconds and gives no order must win it: waves of ten beat such a player,
+            // and a second wave is this one again and then some.
+            Kind(LevelDifficulty.SuperEasy, pop: (5, 6), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
                 must: Sword, tactic: SwordmenOnlyFormation, gold: 2f, remain: 2),
 
-            // 2: archers join the swordmen.
-            Kind(LevelDifficulty.SuperEasy, pop: (10, 11), freeze: (35, 40), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
+            // 2: archers join the swordmen; still small enough for steady training without orders.
+            Kind(LevelDifficulty.SuperEasy, pop: (7, 8), freeze: (35, 40), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
 
-            // 3: spearmen, and a third wave.
-            Kind(LevelDifficulty.SuperEasy2, pop: (9, 11), freeze: (32, 36), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], must: Spear, gold: 2f, remain: 3),
+            // 3: a spearman or two among archers, in one wave: a later wave draws its formation afresh and may be
+            // all spearmen, which a line of swordmen (the only kind a new player has learnt) cannot beat.
+            Kind(LevelDifficulty.SuperEasy2, pop: (8, 9), freeze: (40, 44), wave: (1, 1), level: (0, 0), blocked: [Mage, Giant], must: Spear,
+                tactic: FewSpearmenFormation, gold: 2f, remain: 3),
 
             // 4: the first boss, against a familiar army.
             Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (30, 30), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], gold: 2f, remain: 3),
