@@ -147,17 +147,21 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         var warmUp = Stopwatch.StartNew();
-        var (kept, remade) = (0, 0);
+        var (kept, remade, merged) = (0, 0, 0);
+        var (allocated, collections) = (0L, 0);
         var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
         while (times.Count < MeasuredFrames)
         {
-            var (collections, made) = (GC.CollectionCount(0), RasterStats.Made());
+            var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
             var frame = Frame();
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                collections += GC.CollectionCount(0) - collected;
                 kept += renderer.LastFrame.KeptRuns;
                 remade += renderer.LastFrame.RemadeRuns;
-                slow.Add((frame.Whole, GC.CollectionCount(0) != collections, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0, frame, times.Count, renderer.LastFrame.Packed));
+                merged += renderer.LastFrame.MergedBackdrop ? 1 : 0;
+                slow.Add((frame.Whole, GC.CollectionCount(0) != collected, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0, frame, times.Count, renderer.LastFrame.Packed));
                 times.Add(frame.Whole);
                 logic.Add(frame.Logic);
                 draw.Add(frame.Draw);
@@ -179,8 +183,12 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
         Print("draws_per_frame", renderer.LastFrame.BatchDraws);
+        // The drawing thread's own allocation, the window's drawing included; workers allocate besides.
+        Print("alloc_bytes_per_frame", allocated / (double)MeasuredFrames);
+        Print("collections", collections);
         Print("backdrop_kept_per_frame", kept / (double)MeasuredFrames);
         Print("backdrop_remade_per_frame", remade / (double)MeasuredFrames);
+        Print("backdrop_merged_share", merged / (double)MeasuredFrames);
         // What the slowest frames did: a collection, a raster made (here or behind), a backdrop run drawn afresh.
         var slowest = slow.OrderByDescending(static f => f.Whole).Take(MeasuredFrames / SlowestShare).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

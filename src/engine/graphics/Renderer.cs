@@ -86,6 +86,7 @@ public sealed class Renderer : IDisposable
             Packed = batch.Packed - packedBefore,
             KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
             RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
+            MergedBackdrop = first > 0 && _backdrop.LastMerged,
         };
     }
 
@@ -193,4 +194,7 @@ public readonly record struct FrameStats(int Drawables, int ScreenLayers, int Ba
     public int KeptRuns { get; init; }
 
     public int RemadeRuns { get; init; }
+
+    /// <summary>Whether the backdrop was shown from one image that merges its runs and what stands between them.</summary>
+    public bool MergedBackdrop { get; init; }
 }
