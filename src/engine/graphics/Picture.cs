@@ -146,7 +146,9 @@ public sealed partial class Picture
         if (!live || _rasters.ContainsKey(wanted))
             return wanted;
         int? larger = null, smaller = null;
-        foreach (var step in _rasters.Keys)
+        // The pairs, not the keys: the key list takes every lock and is copied anew, several objects for each
+        // piece drawn from a near raster in every frame, which the collector then stops a frame to sweep.
+        foreach (var (step, _) in _rasters)
         {
             if (step > wanted && (larger is null || step < larger))
                 larger = step;
