@@ -194,6 +194,9 @@ public sealed partial class Picture
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
 
+    /// <summary>Whether the raster of a step is made (it may still be on its way from a worker).</summary>
+    internal bool HasRaster(int step) => _rasters.ContainsKey(step);
+
     /// <summary>Raster pixels across and down at a step.</summary>
     internal (int Width, int Height) RasterSize(int step)
     {
