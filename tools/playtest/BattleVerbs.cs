@@ -34,7 +34,7 @@ internal static class BattleVerbs
             else if (result.GetValue(scenes))
                 new SceneBenchVerb(options(result), output).Run();
             else if (result.GetValue(window))
-                new WindowBenchVerb(options(result), output, result.GetValue(split)).Run();
+                new WindowBenchVerb(options(result), output, result.GetValue(split), result.GetValue(allocationTypes)).Run();
             else
                 new BenchVerb(options(result), output, result.GetValue(allocationTypes)).Run();
         }));

@@ -16,7 +16,7 @@ namespace Inkhold.Playtest;
 /// </summary>
 /// <remarks>With <c>split</c> the same battle is then drawn with one part of it left out at a time (see
 /// <see cref="DrawSplit"/>).</remarks>
-public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output, bool split = false)
+public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter output, bool split = false, bool allocationTypes = false)
 {
     /// <summary>Real seconds of drawing before measuring, for the compiler and every first raster.</summary>
     private const double WarmUpSeconds = 6;
@@ -41,6 +41,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     /// <summary>Frames of home drawn before the battle is started from it.</summary>
     private const int HomeFrames = 120;
+
+    /// <summary>Types named with <c>allocationTypes</c>: those the drawing of a frame allocates most.</summary>
+    private const int TopTypes = 16;
 
     private readonly MemoryPhases _phases = new(output);
 
@@ -140,6 +143,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var present = new List<double>(MeasuredFrames);
         var kind = 0;
         var times = new List<double>(MeasuredFrames);
+        using var sampler = allocationTypes ? new AllocationSampler() : null;
+        var drawAllocated = 0L;
         FrameTimes Frame()
         {
             var start = Stopwatch.GetTimestamp();
@@ -149,7 +154,11 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             driver.Frame();
             var drawing = Stopwatch.GetTimestamp();
             var surface = gl.Acquire();
+            sampler?.Start();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
+            drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler?.Stop();
             var presenting = Stopwatch.GetTimestamp();
             gl.Present();
             var frame = new FrameTimes(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds,
@@ -160,17 +169,24 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         var warmUp = Stopwatch.StartNew();
-        var (kept, remade) = (0, 0);
+        var (kept, remade, merged) = (0, 0, 0);
+        var (allocated, collections) = (0L, 0);
+        var drawAllocatedBefore = 0L;
         var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
         while (times.Count < MeasuredFrames)
         {
-            var (collections, made) = (GC.CollectionCount(0), RasterStats.Made());
+            var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
             var frame = Frame();
+            if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds)
+                drawAllocatedBefore = drawAllocated;
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                collections += GC.CollectionCount(0) - collected;
                 kept += renderer.LastFrame.KeptRuns;
                 remade += renderer.LastFrame.RemadeRuns;
-                slow.Add((frame.Whole, GC.CollectionCount(0) != collections, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0, frame, times.Count, renderer.LastFrame.Packed));
+                merged += renderer.LastFrame.MergedBackdrop ? 1 : 0;
+                slow.Add((frame.Whole, GC.CollectionCount(0) != collected, RasterStats.Made() != made, renderer.LastFrame.RemadeRuns > 0, frame, times.Count, renderer.LastFrame.Packed));
                 times.Add(frame.Whole);
                 logic.Add(frame.Logic);
                 draw.Add(frame.Draw);
@@ -192,8 +208,15 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
         Print("draws_per_frame", renderer.LastFrame.BatchDraws);
+        // The drawing thread's own allocation, the window's drawing included; workers allocate besides.
+        Print("alloc_bytes_per_frame", allocated / (double)MeasuredFrames);
+        Print("alloc_bytes_drawing_per_frame", (drawAllocated - drawAllocatedBefore) / (double)MeasuredFrames);
+        Print("collections", collections);
+        foreach (var (type, samples) in sampler?.Top(TopTypes) ?? [])
+            output.WriteLine($"alloc_type_drawing: {type} {samples}");
         Print("backdrop_kept_per_frame", kept / (double)MeasuredFrames);
         Print("backdrop_remade_per_frame", remade / (double)MeasuredFrames);
+        Print("backdrop_merged_share", merged / (double)MeasuredFrames);
         // What the slowest frames did: a collection, a raster made (here or behind), a backdrop run drawn afresh.
         var slowest = slow.OrderByDescending(static f => f.Whole).Take(MeasuredFrames / SlowestShare).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

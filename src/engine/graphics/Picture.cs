@@ -33,6 +33,13 @@ public sealed partial class Picture
 
     private readonly SKPicture _vector;
     private readonly ConcurrentDictionary<int, SKImage> _rasters = new();
+
+    /// <summary>Counts rasters added (perhaps also one that lost a race), so that the last near step found stays
+    /// good until a raster arrives.</summary>
+    private int _rasterVersion;
+
+    /// <summary>The last step drawn from for a wanted step that has no raster of its own, and the raster version then.</summary>
+    private (int Wanted, int Version, int? Step) _near = (int.MinValue, -1, null);
     private readonly ConcurrentDictionary<int, bool> _requested = new();
 
     private Picture(string name, SKPicture vector)
@@ -145,8 +152,22 @@ public sealed partial class Picture
     {
         if (!live || _rasters.ContainsKey(wanted))
             return wanted;
+        // A figure's pieces are drawn from near rasters every frame: the search is made again only when a raster
+        // arrives or another size is wanted.
+        var version = Volatile.Read(ref _rasterVersion);
+        if (_near.Wanted == wanted && _near.Version == version)
+            return _near.Step;
+        var found = NearStep(wanted);
+        _near = (wanted, version, found);
+        return found;
+    }
+
+    private int? NearStep(int wanted)
+    {
         int? larger = null, smaller = null;
-        foreach (var step in _rasters.Keys)
+        // The pairs, not the keys: the key list takes every lock and is copied anew, several objects for each
+        // piece drawn from a near raster in every frame, which the collector then stops a frame to sweep.
+        foreach (var (step, _) in _rasters)
         {
             if (step > wanted && (larger is null || step < larger))
                 larger = step;
@@ -181,13 +202,19 @@ public sealed partial class Picture
             var image = Rasterise(step, behind: true);
             if (!_rasters.TryAdd(step, image))
                 image.Dispose();
+            else
+                Interlocked.Increment(ref _rasterVersion);
         });
     }
 
     internal SKImage RasterAt(int step) =>
         IsTiled(step)
             ? throw new InvalidOperationException($"Picture '{Name}' is tiled at step {step}; draw it by tiles.")
-            : _rasters.GetOrAdd(step, static (step, picture) => picture.Rasterise(step, behind: false), this);
+            : _rasters.GetOrAdd(step, static (step, picture) =>
+            {
+                Interlocked.Increment(ref picture._rasterVersion);
+                return picture.Rasterise(step, behind: false);
+            }, this);
 
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
@@ -200,6 +227,9 @@ public sealed partial class Picture
     }
 
     private const int BytesPerPixel = 4;
+
+    /// <summary>Whether the raster of a step is made (it may still be on its way from a worker).</summary>
+    internal bool HasRaster(int step) => _rasters.ContainsKey(step);
 
     /// <summary>Raster pixels across and down at a step.</summary>
     internal (int Width, int Height) RasterSize(int step)

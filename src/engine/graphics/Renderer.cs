@@ -17,7 +17,18 @@ public sealed class Renderer : IDisposable
     private readonly List<(IDrawable Item, int Order)> _ordered = [];
     private readonly StillBackdrop _backdrop = new();
     private readonly List<Entry<IScreenLayer>> _layers = [];
+    private readonly Queue<(Picture Picture, int Step)> _packAhead = new();
     private DrawContext? _context;
+    private int _packAheadFrames;
+
+    /// <summary>
+    /// Pieces packed ahead into the atlas in one frame at most: each is a small draw into the atlas page, where
+    /// tens of them arriving with a new kind of figure made one frame take several times as long.
+    /// </summary>
+    private const int PackedAheadPerFrame = 6;
+
+    /// <summary>Frames after which pieces still waiting for their rasters are given up on (their request failed).</summary>
+    private const int PackAheadFrames = 1800;
 
     /// <summary>Drawables and screen layers drawn in the last frame, and the draws the sprite batch sent.</summary>
     public FrameStats LastFrame { get; private set; }
@@ -78,6 +89,8 @@ public sealed class Renderer : IDisposable
         foreach (var entry in _layers)
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
+        if (live)
+            PackSomeAhead(canvas.Context as GRContext);
         _atlas.EndFrame();
         TileCache.Trim();
         LastFrame = new FrameStats(_drawables.Count, _layers.Count, batch.DrawCalls - callsBefore)
@@ -88,7 +101,52 @@ public sealed class Renderer : IDisposable
             Packed = batch.Packed - packedBefore,
             KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
             RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
+            MergedBackdrop = first > 0 && _backdrop.LastMerged,
         };
+    }
+
+    /// <summary>
+    /// Packs pieces into the atlas before they are first drawn, a few each live frame as their rasters are made
+    /// (on the raster workers, for instance behind an opening pan): the frame in which a new kind of figure first
+    /// shows then packs nothing. <paramref name="pieces"/> are pictures with the pixel width they are shown at.
+    /// </summary>
+    public void PackAhead(IEnumerable<(Picture Picture, float PixelWidth)> pieces)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        foreach (var (picture, pixelWidth) in pieces)
+            _packAhead.Enqueue((picture, picture.StepFor(Math.Max(pixelWidth, 1f) / Math.Max(picture.Width, 1f))));
+        _packAheadFrames = PackAheadFrames;
+    }
+
+    /// <summary>Packs the waiting pieces whose rasters are made, up to the frame's share; the others wait, and those
+    /// without room are left to be packed when drawn.</summary>
+    private void PackSomeAhead(GRContext? gpu)
+    {
+        if (_packAhead.Count == 0)
+            return;
+        if (--_packAheadFrames <= 0)
+        {
+            _packAhead.Clear();
+            return;
+        }
+
+        var packed = 0;
+        for (var looked = _packAhead.Count; looked > 0 && packed < PackedAheadPerFrame; looked--)
+        {
+            var (picture, step) = _packAhead.Dequeue();
+            if (picture.IsTiled(step))
+                continue;
+            if (!picture.HasRaster(step))
+            {
+                _packAhead.Enqueue((picture, step));
+                continue;
+            }
+
+            // Only into the room the atlas has: a piece that would grow it is packed when it is first drawn.
+            if (_atlas.HasRoomFor(picture, step, mirrored: false, picture.RasterAt(step))
+                && _atlas.Place(picture, step, mirrored: false, live: true, gpu).Fresh)
+                packed++;
+        }
     }
 
     /// <summary>
@@ -195,4 +253,7 @@ public readonly record struct FrameStats(int Drawables, int ScreenLayers, int Ba
     public int KeptRuns { get; init; }
 
     public int RemadeRuns { get; init; }
+
+    /// <summary>Whether the backdrop was shown from one image that merges its runs and what stands between them.</summary>
+    public bool MergedBackdrop { get; init; }
 }

@@ -86,6 +86,22 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         return placement with { Fresh = true };
     }
 
+    /// <summary>
+    /// Whether a raster is packed already or would be packed into the last page as it is: neither grown (a copy of
+    /// the whole page) nor a new page. Packing ahead of need keeps to such room, so that it costs no memory.
+    /// </summary>
+    public bool HasRoomFor(Picture picture, int step, bool mirrored, SKImage raster)
+    {
+        if (_placements.ContainsKey((picture, step, mirrored)))
+            return true;
+        if (_pages.Count == 0)
+            return false;
+        var width = raster.Width + Padding;
+        var height = raster.Height + Padding;
+        var top = _shelfX + width > pageWidth ? _shelfY + _shelfHeight : _shelfY;
+        return width <= pageWidth && top + height <= _pages[^1].Height;
+    }
+
     private AtlasPlacement Pack(SKImage raster, bool mirrored, GRContext? gpu)
     {
         var width = raster.Width + Padding;

@@ -39,16 +39,26 @@ internal sealed class StillBackdrop : IDisposable
     /// </summary>
     private const int UnusedFrames = 120;
 
+    /// <summary>A single run needs no merging: it is shown alone already.</summary>
+    private const int MinimumMerged = 2;
+
     private static readonly SKPaint s_replace = new() { BlendMode = SKBlendMode.Src };
 
     private readonly Dictionary<SpriteRenderer, (int Key, long Since)> _looks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Run> _runs = [];
+    private readonly List<Segment> _segments = [];
+
+    /// <summary>Everything the backdrop shows in one image, while nothing between its runs changes.</summary>
+    private Run? _merged;
     private DrawContext? _touch;
     private (Matrix3x2 View, long Since) _view;
     private long _frame;
 
     /// <summary>Runs shown from their images in the last frame, and of those the ones drawn afresh for it.</summary>
     public (int Shown, int Remade) LastFrame { get; private set; }
+
+    /// <summary>Whether the last frame showed the whole backdrop from its one merged image.</summary>
+    public bool LastMerged { get; private set; }
 
     /// <summary>
     /// Draws the backdrop, the first drawables of <paramref name="drawables"/> whose order is below
@@ -69,6 +79,7 @@ internal sealed class StillBackdrop : IDisposable
         var run = 0;
         var remade = 0;
         var i = 0;
+        _segments.Clear();
         while (i < count)
         {
             var end = i;
@@ -84,7 +95,7 @@ internal sealed class StillBackdrop : IDisposable
             {
                 if (drawables[i].Item is SpriteRenderer sprite)
                     IsStill(sprite);
-                drawOne(frame, drawables[i].Item);
+                _segments.Add(new Segment(i, i + 1, null));
                 i++;
                 continue;
             }
@@ -92,15 +103,128 @@ internal sealed class StillBackdrop : IDisposable
             key.Add(view);
             key.Add(frame.PixelWidth);
             key.Add(frame.PixelHeight);
-            if (Show(RunAt(run++, gpu, frame, atlas), frame, drawables, i, end, key.ToHashCode(), i == 0, clear, drawOne))
+            var kept = RunAt(run++, gpu, frame, atlas);
+            if (Keep(kept, frame, drawables, i, end, key.ToHashCode(), i == 0, clear, drawOne))
                 remade++;
+            _segments.Add(new Segment(i, end, kept));
             i = end;
         }
 
+        Compose(gpu, frame, atlas, drawables, view, drawOne);
         Forget();
         ReleaseUnused(run);
         LastFrame = (run, remade);
         return count;
+    }
+
+    /// <summary>
+    /// Shows the frame's runs and the sprites between them. While those sprites stay as they were in the last frame
+    /// (a flag between two of its frames), everything is drawn once into one more kept image that then replaces the
+    /// frame alone: the runs above the first are as large as the screen, and each costs a software GPU a blend of
+    /// every pixel it covers.
+    /// </summary>
+    private void Compose(GRContext? gpu, DrawContext frame, SpriteAtlas atlas, IReadOnlyList<(IDrawable Item, int Order)> drawables,
+        Matrix3x2 view, Action<DrawContext, IDrawable> drawOne)
+    {
+        var key = MergedKey(drawables, view);
+        LastMerged = key is not null;
+        if (key is not { } merged)
+        {
+            ShowSegments(frame, drawables, drawOne);
+            return;
+        }
+
+        var whole = RunAt(ref _merged, gpu, frame, atlas);
+        if (whole.Key != merged)
+        {
+            whole.Image?.Dispose();
+            var context = whole.Context;
+            context.Target.ResetMatrix();
+            ShowSegments(context, drawables, drawOne);
+            context.Batch.Flush();
+            whole.Image = whole.Surface.Snapshot();
+            whole.Key = merged;
+            whole.Made = _frame;
+        }
+        else
+        {
+            KeepBetween(frame, whole, drawables, drawOne);
+        }
+
+        whole.LastShown = _frame;
+        frame.Canvas.DrawImage(whole.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
+    }
+
+    /// <summary>
+    /// The key of everything the backdrop shows, when it may be drawn from one merged image: its first run replaces
+    /// the frame, every run is exact, and the sprites between them looked the same in the last frame. Null otherwise.
+    /// </summary>
+    private int? MergedKey(IReadOnlyList<(IDrawable Item, int Order)> drawables, Matrix3x2 view)
+    {
+        if (_segments.Count < MinimumMerged || _segments[0].Run is null)
+            return null;
+        var key = new HashCode();
+        key.Add(view);
+        foreach (var segment in _segments)
+        {
+            if (segment.Run is { } run)
+            {
+                if (run.Key == 0)
+                    return null;
+                key.Add(run.Key);
+                continue;
+            }
+
+            if (drawables[segment.Start].Item is not SpriteRenderer sprite || !_looks.TryGetValue(sprite, out var look) || look.Since == _frame)
+                return null;
+            key.Add(sprite);
+            key.Add(look.Key);
+        }
+
+        return key.ToHashCode();
+    }
+
+    /// <summary>
+    /// Counts the sprites between the runs as on screen while only the merged image shows them, as a run does for
+    /// its own, so that their tiles are not let go.
+    /// </summary>
+    private void KeepBetween(DrawContext frame, Run whole, IReadOnlyList<(IDrawable Item, int Order)> drawables,
+        Action<DrawContext, IDrawable> drawOne)
+    {
+        var touch = _frame - whole.Made >= TouchFrames ? TouchContext(frame) : null;
+        foreach (var segment in _segments)
+        {
+            if (segment.Run is not null || drawables[segment.Start].Item is not SpriteRenderer sprite)
+                continue;
+            sprite.Picture?.KeepNear();
+            if (touch is not null)
+                drawOne(touch, sprite);
+        }
+
+        if (touch is null)
+            return;
+        touch.Batch.Flush();
+        whole.Made = _frame;
+    }
+
+    /// <summary>Draws the runs' images and the sprites between them onto a context, in order.</summary>
+    private void ShowSegments(DrawContext target, IReadOnlyList<(IDrawable Item, int Order)> drawables, Action<DrawContext, IDrawable> drawOne)
+    {
+        foreach (var segment in _segments)
+        {
+            if (segment.Run is not { } run)
+            {
+                drawOne(target, drawables[segment.Start].Item);
+                continue;
+            }
+
+            run.LastShown = _frame;
+            // The canvas is taken through the context, so that sprites queued before the run are drawn under it.
+            if (segment.Start == 0)
+                target.Canvas.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
+            else if (!run.Shown.IsEmpty)
+                target.Canvas.DrawImage(run.Image!, run.Shown, run.Shown, SKSamplingOptions.Default, null);
+        }
     }
 
     public void Dispose() => Release();
@@ -108,6 +232,8 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>Lets go of the kept images (a scene with no backdrop has no use for them); they are made again.</summary>
     public void Release()
     {
+        _merged?.Dispose();
+        _merged = null;
         if (_runs.Count == 0 && _touch is null)
             return;
         _touch?.Target.Dispose();
@@ -121,6 +247,12 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>Lets go of the kept runs past the first <paramref name="used"/> that have not been shown for a while.</summary>
     private void ReleaseUnused(int used)
     {
+        if (_merged is { } merged && _frame - merged.LastShown > UnusedFrames)
+        {
+            merged.Dispose();
+            _merged = null;
+        }
+
         while (_runs.Count > used && _frame - _runs[^1].LastShown > UnusedFrames)
         {
             _runs[^1].Dispose();
@@ -137,8 +269,8 @@ internal sealed class StillBackdrop : IDisposable
         return _frame - look.Since >= StillFrames;
     }
 
-    /// <summary>Shows a run from its image, drawing that afresh first if needed; true if it was.</summary>
-    private bool Show(Run run, DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, int start, int end, int key,
+    /// <summary>Keeps a run's image up to date, drawing it afresh if needed; true if it was.</summary>
+    private bool Keep(Run run, DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, int start, int end, int key,
         bool opaque, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         var remake = run.Key != key;
@@ -185,12 +317,6 @@ internal sealed class StillBackdrop : IDisposable
             run.Image = run.Surface.Snapshot();
         }
 
-        run.LastShown = _frame;
-        var target = frame.Canvas;
-        if (opaque)
-            target.DrawImage(run.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
-        else if (!run.Shown.IsEmpty)
-            target.DrawImage(run.Image!, run.Shown, run.Shown, SKSamplingOptions.Default, null);
         return remake;
     }
 
@@ -199,10 +325,7 @@ internal sealed class StillBackdrop : IDisposable
     {
         if (index < _runs.Count && _runs[index].Fits(frame))
             return _runs[index];
-        var info = new SKImageInfo(frame.PixelWidth, frame.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var surface = (gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info))
-            ?? throw new InvalidOperationException("No surface could be made for the backdrop.");
-        var run = new Run(surface, new DrawContext(surface.Canvas, frame.PixelWidth, frame.PixelHeight, atlas, live: true));
+        var run = NewRun(gpu, frame, atlas);
         if (index < _runs.Count)
         {
             _runs[index].Dispose();
@@ -214,6 +337,24 @@ internal sealed class StillBackdrop : IDisposable
         }
 
         return run;
+    }
+
+    /// <summary>A screen-size image to keep drawn pixels in: on the frame's GPU, or in memory without one.</summary>
+    private static Run NewRun(GRContext? gpu, DrawContext frame, SpriteAtlas atlas)
+    {
+        var info = new SKImageInfo(frame.PixelWidth, frame.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var surface = (gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info))
+            ?? throw new InvalidOperationException("No surface could be made for the backdrop.");
+        return new Run(surface, new DrawContext(surface.Canvas, frame.PixelWidth, frame.PixelHeight, atlas, live: true));
+    }
+
+    /// <summary>The merged image's run, made for the frame's size.</summary>
+    private static Run RunAt(ref Run? run, GRContext? gpu, DrawContext frame, SpriteAtlas atlas)
+    {
+        if (run is not null && run.Fits(frame))
+            return run;
+        run?.Dispose();
+        return run = NewRun(gpu, frame, atlas);
     }
 
     /// <summary>A live context over a canvas that draws nothing, for walking kept runs.</summary>
@@ -244,6 +385,9 @@ internal sealed class StillBackdrop : IDisposable
         foreach (var sprite in gone ?? [])
             _looks.Remove(sprite);
     }
+
+    /// <summary>Drawables from <c>Start</c> up to <c>End</c>: a kept run, or one drawable drawn as it is.</summary>
+    private readonly record struct Segment(int Start, int End, Run? Run);
 
     /// <summary>One kept run: its image and where it is drawn.</summary>
     private sealed class Run(SKSurface surface, DrawContext context) : IDisposable

@@ -29,16 +29,19 @@ public sealed class Animation
     /// <paramref name="alpha"/> of the way from its current value.</summary>
     public void Apply(Skeleton skeleton, float time, float alpha)
     {
-        foreach (var timeline in Timelines)
-            timeline.Apply(skeleton, time, alpha);
+        // Indexed: a foreach over the read-only list allocates an enumerator for every figure drawn every frame.
+        var timelines = Timelines;
+        for (var i = 0; i < timelines.Count; i++)
+            timelines[i].Apply(skeleton, time, alpha);
     }
 
     /// <summary>Poses a cross-fade's outgoing animation: properties that <paramref name="incoming"/> also drives are
     /// set fully (the incoming one blends from them), the others fade toward the set-up pose.</summary>
     internal void ApplyFadingOut(Skeleton skeleton, float time, float incomingAlpha, Animation incoming)
     {
-        foreach (var timeline in Timelines)
-            timeline.Apply(skeleton, time, incoming.Drives(timeline.PropertyId) ? 1 : 1 - incomingAlpha);
+        var timelines = Timelines;
+        for (var i = 0; i < timelines.Count; i++)
+            timelines[i].Apply(skeleton, time, incoming.Drives(timelines[i].PropertyId) ? 1 : 1 - incomingAlpha);
     }
 
     public override string ToString() => Name;

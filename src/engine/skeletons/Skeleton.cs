@@ -104,8 +104,13 @@ public sealed class Skeleton
     /// <summary>Back to the set-up pose: bones, constraints off, slots showing what was set on them.</summary>
     public void ResetPose()
     {
-        foreach (var bone in Data.Bones)
+        var bones = Data.Bones;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var bone = bones[i];
             BonePoses[bone.Index] = new BonePose(bone.X, bone.Y, bone.Rotation, bone.ScaleX, bone.ScaleY);
+        }
+
         Array.Clear(IkPoses);
         AttachmentNames.CopyTo(AnimatedAttachments, 0);
         Array.Fill(AnimatedColours, Color.White);
@@ -116,8 +121,10 @@ public sealed class Skeleton
     {
         for (var i = 0; i < BonePoses.Length; i++)
             _world[i] = ComputeWorld(i);
-        foreach (var ik in Data.IkConstraints)
+        var constraints = Data.IkConstraints;
+        for (var i = 0; i < constraints.Count; i++)
         {
+            var ik = constraints[i];
             var pose = IkPoses[ik.Index];
             if (pose.Mix > 0)
                 ApplyIk(ik, pose);

@@ -15,10 +15,13 @@ internal static class UiTraversal
     {
         if (node.GetComponent<LayoutGroup>() is { } group)
             group.Arrange(own, group.LaidOutChildren());
-        foreach (var child in node.Children)
+        // Indexed here and below: the interface is laid out and drawn every frame, and a foreach over a node's
+        // read-only lists allocates an enumerator for each node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf)
-                Arrange(child, own, toCanvas);
+            if (children[i].ActiveSelf)
+                Arrange(children[i], own, toCanvas);
         }
     }
 
@@ -73,9 +76,10 @@ internal static class UiTraversal
         }
 
         var rect = node.GetComponent<UiRect>();
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { Enabled: true } graphic && rect is not null)
+            if (components[i] is Graphic { Enabled: true } graphic && rect is not null)
                 graphic.Draw(context, rect);
         }
 
@@ -93,8 +97,9 @@ internal static class UiTraversal
             canvas.SetMatrix(before);
         }
 
-        foreach (var child in node.Children)
-            Draw(child, context);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Draw(children[i], context);
         if (clipped)
             context.Canvas.Restore();
         context.Alpha = alpha;

@@ -34,6 +34,20 @@ public sealed class StillBackdropTests
         }
 
         Assert.Equal(2, renderer.LastFrame.KeptRuns);
+        Assert.False(renderer.LastFrame.MergedBackdrop);
+        AssertSame(canvas, surface);
+
+        // What stands between the runs stops (a flag between two of its frames): one merged image shows it all,
+        // and it follows the next step of the sprite at once.
+        Live(canvas, renderer, surface);
+        Assert.True(renderer.LastFrame.MergedBackdrop);
+        AssertSame(canvas, surface);
+        moving.LocalPosition = new Vector2(46, 0);
+        Live(canvas, renderer, surface);
+        Assert.False(renderer.LastFrame.MergedBackdrop);
+        AssertSame(canvas, surface);
+        Live(canvas, renderer, surface);
+        Assert.True(renderer.LastFrame.MergedBackdrop);
         AssertSame(canvas, surface);
 
         back.GetRequiredComponent<SpriteRenderer>().Tint = Color.FromHex("#00FFFF");

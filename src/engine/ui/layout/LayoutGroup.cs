@@ -10,6 +10,8 @@ namespace Inkhold.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private readonly List<UiRect> _laidOut = [];
+
     public float Gap { get; set; }
 
     public Padding Padding { get; set; }
@@ -32,10 +34,13 @@ public abstract class LayoutGroup : Component
 
     internal List<UiRect> LaidOutChildren()
     {
-        var list = new List<UiRect>();
-        foreach (var child in Node.Children)
+        // Reused: the interface is laid out every frame. Arrange reads the list and keeps nothing of it.
+        var list = _laidOut;
+        list.Clear();
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && child.GetComponent<UiRect>() is { IgnoreLayout: false } rect)
+            if (children[i].ActiveSelf && children[i].GetComponent<UiRect>() is { IgnoreLayout: false } rect)
                 list.Add(rect);
         }
 

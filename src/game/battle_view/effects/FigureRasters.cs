@@ -42,7 +42,10 @@ public static class FigureRasters
             }
         }
 
-        // Behind the opening pan: the battle's first frames do not wait for them.
+        // Behind the opening pan: the battle's first frames do not wait for them, and the first unit of a kind does
+        // not pack all its pieces into the atlas in one frame.
         Pictures.PrepareBehind(shown);
+        if (world.TryGetService<Renderer>() is { } renderer)
+            renderer.PackAhead(shown);
     }
 }
