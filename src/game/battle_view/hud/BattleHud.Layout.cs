@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
@@ -41,6 +42,7 @@ public sealed partial class BattleHud
     private const float CaptionScale = 0.5f;
     private const float NextWaveDrop = 8f;
     private const float NextWaveTextSize = 28f;
+    private static readonly Color DrainedFlag = new(0.08f, 0.09f, 0.14f, 0.45f);
 
     /// <summary>The kinds the player trains, in the order of their buttons.</summary>
     private static readonly UnitType[] s_trainable =
@@ -120,7 +122,13 @@ public sealed partial class BattleHud
         NextWaveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, FillDirection = FillDirection.BottomToTop };
         // It stands over the sky, not on a seat, so it is outlined to read on every map.
         NextWaveTime = Text("", TextStyles.Number with { Size = NextWaveTextSize });
-        var nextWave = Row(6, new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, NextWaveIcon }, NextWaveTime.Node.Sized(70, SmallIcon))
+        // The drained part of the flag stays as a dark ghost, so a half-full flag reads as a gauge and not as a
+        // picture cut off by the screen.
+        var drained = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, Tint = DrainedFlag };
+        var flag = new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) } };
+        flag.AddChild(new Node("Drained") { new UiRect().Fill(), drained });
+        flag.AddChild(new Node("Left") { new UiRect().Fill(), NextWaveIcon });
+        var nextWave = Row(6, flag, NextWaveTime.Node.Sized(70, SmallIcon))
             .Named("NextWave").Pinned(new Vector2(0.5f, 1), new Vector2(0, NextWaveDrop), new Vector2(0.5f, 0));
         panel.AddChild(nextWave);
         nextWave.SetActive(false);
