@@ -25,7 +25,7 @@ public sealed class EffectsTests
         }
 
         Assert.Equal(made, world.FindAll<FloatingNumber>().Count(n => n.Node.ActiveInHierarchy));
-        battle.Run(FloatingNumber.Life + 0.2);
+        battle.Run(NumberMotion.Hit.Life + 0.2);
         Assert.DoesNotContain(world.FindAll<FloatingNumber>(), n => n.Node.ActiveInHierarchy);
         Assert.Equal(made, world.FindAll<FloatingNumber>().Count);
 

@@ -3,6 +3,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Game.BattleView.Camera;
 using Inkhold.Game.BattleView.Effects;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Tests.Battle;
 using Xunit;
 
@@ -57,6 +58,24 @@ public sealed class NumberPlaceTests
                 Assert.True(apart.X >= halfWidths || apart.Y >= LineHeight, $"\"{a.Label.Text}\" and \"{b.Label.Text}\" overlap, {apart} apart");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void A_reward_coin_from_a_unit_leaves_from_the_unit_on_every_screen(int width, int height)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var unit = battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5);
+        battle.Run(0.1);
+        world.Screen.Resize(width, height);
+        using (world.Enter())
+            EffectUIManager.Instance.SpawnGold(unit.Node, 10);
+        var coin = world.FindAll<Item>().First();
+        var camera = BattleCamera.Current!.Node.GetComponent<Camera2D>()!;
+        var pixel = camera.WorldToScreenPoint(unit.Node.Position);
+        Assert.InRange(Vector2.Distance(pixel, coin.firstPoint * FloatingNumber.CanvasScale(world.Screen)), 0, 2);
     }
 
     /// <summary>A digit of the numbers' type, and a line of it, in canvas units.</summary>

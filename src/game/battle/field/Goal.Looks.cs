@@ -78,7 +78,7 @@ public sealed partial class Goal
     /// statue's, the gem's and the fortress's (scene values of their art).</summary>
     public float barHeight = 4.1f;
 
-    public float gemBarHeight = 3.9f;
+    public float gemBarHeight = 4.6f;
     public float fortressBarHeight = 3.3f;
 
     /// <summary>The health bar's place over the statue, in world units from its node.</summary>

@@ -11,11 +11,13 @@ namespace Inkhold.Game.BattleView.Bars;
 /// </summary>
 public sealed class HealthBarView
 {
-    private const string TrackPicture = "effects/hp-bar-track";
     private const string FillPicture = "effects/hp-bar-fill";
 
-    /// <summary>The fill is this share of the frame's size, inside its rim.</summary>
-    private static readonly Vector2 FillShare = new(58f / 64f, 8f / 12f);
+    /// <summary>A soldier's bar: a slim frame whose fill is this share of its size, inside its rim.</summary>
+    public static readonly BarFrame Soldier = new("effects/hp-bar-track", new Vector2(58f / 64f, 8f / 12f));
+
+    /// <summary>A statue's bar: a heavier rim round a light well, as the HUD's own pills are drawn.</summary>
+    public static readonly BarFrame Statue = new("effects/hp-bar-statue-track", new Vector2(107f / 112f, 9f / 14f));
 
     /// <summary>The zombie status's bar is this much larger and white.</summary>
     private static readonly Vector2 ZombieGrowth = new(1.3f, 1.25f);
@@ -32,10 +34,10 @@ public sealed class HealthBarView
     private Color _flash;
     private float _flashLeft;
 
-    public HealthBarView(Node parent, Vector2 size, int drawOrder)
+    public HealthBarView(Node parent, BarFrame frame, Vector2 size, int drawOrder)
     {
-        _track = new SpriteRenderer { Picture = Pictures.Get(TrackPicture), Size = size };
-        _fill = new SpriteRenderer { Picture = Pictures.Get(FillPicture), Size = size * FillShare, Fill = FillMethod.Horizontal };
+        _track = new SpriteRenderer { Picture = Pictures.Get(frame.Picture), Size = size };
+        _fill = new SpriteRenderer { Picture = Pictures.Get(FillPicture), Size = size * frame.FillShare, Fill = FillMethod.Horizontal };
         Node = new Node("HealthBar") { _track, new Node("Fill") { _fill } };
         Node.DrawOrder = drawOrder;
         Node.Children[0].DrawOrder = drawOrder + 1;
@@ -79,6 +81,9 @@ public sealed class HealthBarView
         if (!Node.ActiveSelf)
             Node.SetActive(true);
     }
+
+    /// <summary>A frame's picture and the share of its size that the fill takes.</summary>
+    public sealed record BarFrame(string Picture, Vector2 FillShare);
 
     public void Hide()
     {

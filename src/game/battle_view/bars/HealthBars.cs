@@ -17,7 +17,7 @@ public sealed class HealthBars : Component
 
     /// <summary>World size of a soldier's bar and of a statue's.</summary>
     private static readonly Vector2 UnitBarSize = new(0.62f, 0.11f);
-    private static readonly Vector2 StatueBarSize = new(1.25f, 0.17f);
+    private static readonly Vector2 StatueBarSize = new(2.2f, 0.27f);
 
     /// <summary>
     /// World height of a figure per unit of its node's scale: skeleton pixels tall over skeleton pixels in a unit
@@ -113,7 +113,7 @@ public sealed class HealthBars : Component
     {
         var node = unit.Node;
         // A statue says where its bar stands over the look it wears.
-        var over = unit is Goal goal ? goal.HpBarOffset + new Vector2(0, HeadGap)
+        var over = unit is Goal goal ? goal.HpBarOffset + new Vector2(0, HeadGap + (StatueBarSize.Y / 2))
             : new Vector2(0, (MathF.Abs(node.LocalScale.Y) * FigureHeightPerScale) + HeadGap);
         var left = Battle.Units.HealthBar.ShowSeconds - (float)(now - view.ShownAt);
         var alpha = view.Pinned ? 1f : Math.Clamp(left / FadeSeconds, 0, 1);
@@ -123,8 +123,8 @@ public sealed class HealthBars : Component
     private HealthBarView Take(bool statue)
     {
         if (statue)
-            return new HealthBarView(Node, StatueBarSize, BarOrder);
-        return _free.TryPop(out var view) ? view : new HealthBarView(Node, UnitBarSize, BarOrder);
+            return new HealthBarView(Node, HealthBarView.Statue, StatueBarSize, BarOrder);
+        return _free.TryPop(out var view) ? view : new HealthBarView(Node, HealthBarView.Soldier, UnitBarSize, BarOrder);
     }
 
     private void Release(UnitBase unit)

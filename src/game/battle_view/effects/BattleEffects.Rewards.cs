@@ -99,7 +99,7 @@ public sealed partial class BattleEffects
         label.Node.Rect().SizeDelta = PlusGoldArea;
         var coin = new Node(CoinNode) { new Image(Pictures.Get(CoinPicture)) { PreserveAspect = true, RaycastTarget = false } };
         coin.AddComponent(new UiRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(PlusGoldCoin) });
-        var node = new Node("PlusGold") { new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = PlusGoldArea }, new FloatingNumber() };
+        var node = new Node("PlusGold") { new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = PlusGoldArea }, new FloatingNumber { Motion = NumberMotion.PlusGold } };
         node.AddChild(label.Node);
         node.AddChild(coin);
         return node;

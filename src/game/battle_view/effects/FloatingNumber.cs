@@ -14,12 +14,6 @@ namespace Inkhold.Game.BattleView.Effects;
 /// </summary>
 public sealed class FloatingNumber : Component
 {
-    /// <summary>Game seconds it shows, and world units it rises meanwhile.</summary>
-    public const float Life = 0.9f;
-    private const float Rise = 0.9f;
-    private const float PopSeconds = 0.12f;
-    private const float PopScale = 1.35f;
-
     private Vector2 _from;
     private Vector2 _nudge;
     private float _age;
@@ -37,6 +31,12 @@ public sealed class FloatingNumber : Component
 
     public float Age => _age;
 
+    /// <summary>How it rises and fades; a hit's number unless its template says otherwise.</summary>
+    public NumberMotion Motion { get; init; } = NumberMotion.Hit;
+
+    /// <summary>How far through its life it is, 0 to 1.</summary>
+    public float Progress => _age / Motion.Life;
+
     public void Begin(Vector2 worldPoint, string text, Color colour) => Begin(worldPoint, text, colour, Vector2.Zero);
 
     public void Begin(Vector2 worldPoint, string text, Color colour, Vector2 nudge)
@@ -52,7 +52,7 @@ public sealed class FloatingNumber : Component
     protected override void OnUpdate()
     {
         _age += World.Clock.DeltaTime;
-        if (_age >= Life)
+        if (_age >= Motion.Life)
         {
             SimplePool.Despawn(Node);
             return;
@@ -83,14 +83,12 @@ public sealed class FloatingNumber : Component
     private void Place()
     {
         var rect = Node.GetRequiredComponent<UiRect>();
-        var k = _age / Life;
-        var scale = _age < PopSeconds ? PopScale - ((PopScale - 1) * (_age / PopSeconds)) : 1f;
-        rect.Scale = new Vector2(scale);
-        var alpha = 1 - (k * k);
+        rect.Scale = new Vector2(Motion.ScaleAt(_age));
+        var alpha = Motion.AlphaAt(_age);
         Label.Tint = Label.Tint.WithAlpha(alpha);
         if (Icon is { } icon)
             icon.Tint = icon.Tint.WithAlpha(alpha);
-        if (ToCanvas(_from + new Vector2(0, Rise * k)) is { } at)
+        if (ToCanvas(_from + new Vector2(0, Motion.RiseAt(_age))) is { } at)
             rect.AnchoredPosition = at + _nudge;
     }
 }

@@ -69,7 +69,7 @@ public static class NumberStagger
         var cover = 0f;
         foreach (var other in recent)
         {
-            if (other is null || other == number || !other.Node.ActiveSelf || other.Age > FloatingNumber.Life * FaintAfter)
+            if (other is null || other == number || !other.Node.ActiveSelf || other.Progress > FaintAfter)
                 continue;
             var halfWidth = ((length + other.Label.Text.Length) * CharWidth / 2) + Margin;
             var dx = halfWidth - MathF.Abs(other.CanvasPosition.X - spot.X);

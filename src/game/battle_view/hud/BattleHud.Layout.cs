@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
@@ -35,12 +36,21 @@ public sealed partial class BattleHud
     /// run up to the order panel, less this gap.</summary>
     private const float SwitchSize = TrainSize;
     private const float BoosterGapToOrders = Margin;
-    private const float PanelWidth = 340f;
-    private const float PanelHeight = 76f;
+    /// <summary>The clock panel's rectangle; its frame draws a 20-unit shadow inside it, so the face it shows is 40
+    /// units smaller each way, and the clock and waves must fit that face.</summary>
+    private const float PanelWidth = 400f;
+    private const float PanelHeight = 120f;
     private const float SmallIcon = 46f;
-    private const float CaptionScale = 0.5f;
+    private const float CaptionScale = 0.36f;
+    /// <summary>From the panel's top to the caption's lower edge: its tails and the foot of its band lie on the face.</summary>
+    private const float CaptionOverlap = 50f;
+    /// <summary>The clock and waves stand a little below the panel's middle, clear of the caption's tails.</summary>
+    private const float RowDrop = 6f;
+    /// <summary>The panel's rectangle below the corner's top; its face starts 20 units lower, level with the buttons.</summary>
+    private const float PanelDrop = 14f;
     private const float NextWaveDrop = 8f;
     private const float NextWaveTextSize = 28f;
+    private static readonly Color DrainedFlag = new(0.08f, 0.09f, 0.14f, 0.45f);
 
     /// <summary>The kinds the player trains, in the order of their buttons.</summary>
     private static readonly UnitType[] s_trainable =
@@ -109,18 +119,26 @@ public sealed partial class BattleHud
         panel.AddChild(Row(18,
             new Node("ClockIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, clockIcon },
             _clock.Node.Sized(110, PanelHeight),
-            _waveGroup).Pinned(UiRect.Centre, new Vector2(0, -4)));
+            _waveGroup).Pinned(UiRect.Centre, new Vector2(0, RowDrop)));
 
         var ribbon = Ribbon("txt_level");
         ribbon.Rect().Scale = new Vector2(CaptionScale);
         _level = ribbon.GetComponentInChildren<Label>()!;
-        panel.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0.75f)));
+        // The caption sits on the panel's top edge with only its tails over the panel, so it never covers the clock
+        // and the waves below it.
+        panel.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, CaptionOverlap), new Vector2(0.5f, 1)));
 
         // The next survival wave's countdown, under the clock: its icon drains as the seconds run out.
         NextWaveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, FillDirection = FillDirection.BottomToTop };
         // It stands over the sky, not on a seat, so it is outlined to read on every map.
         NextWaveTime = Text("", TextStyles.Number with { Size = NextWaveTextSize });
-        var nextWave = Row(6, new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, NextWaveIcon }, NextWaveTime.Node.Sized(70, SmallIcon))
+        // The drained part of the flag stays as a dark ghost, so a half-full flag reads as a gauge and not as a
+        // picture cut off by the screen.
+        var drained = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false, Tint = DrainedFlag };
+        var flag = new Node("NextWaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) } };
+        flag.AddChild(new Node("Drained") { new UiRect().Fill(), drained });
+        flag.AddChild(new Node("Left") { new UiRect().Fill(), NextWaveIcon });
+        var nextWave = Row(6, flag, NextWaveTime.Node.Sized(70, SmallIcon))
             .Named("NextWave").Pinned(new Vector2(0.5f, 1), new Vector2(0, NextWaveDrop), new Vector2(0.5f, 0));
         panel.AddChild(nextWave);
         nextWave.SetActive(false);
@@ -128,7 +146,7 @@ public sealed partial class BattleHud
         var corner = new Node("TopRight") { new UiRect { SizeDelta = new Vector2(PanelWidth + (2 * (CornerButton + CornerGap)), CornerButton) } };
         corner.AddChild(pause.Node.Pinned(new Vector2(1, 0)));
         corner.AddChild(speed.Node.Pinned(new Vector2(1, 0), new Vector2(-(CornerButton + CornerGap), 0)));
-        corner.AddChild(panel.Pinned(new Vector2(1, 0), new Vector2(-2 * (CornerButton + CornerGap), 46)));
+        corner.AddChild(panel.Pinned(new Vector2(1, 0), new Vector2(-2 * (CornerButton + CornerGap), PanelDrop)));
         return corner.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin));
     }
 

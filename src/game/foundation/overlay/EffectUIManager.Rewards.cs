@@ -100,7 +100,18 @@ public sealed partial class EffectUIManager
             : canvas.Size / 2;
     }
 
-    private Canvas OverlayCanvas => _layer.GetRequiredComponent<Canvas>();
+    /// <summary>The overlay's canvas fitted to the screen as it is now. Its scale and size are otherwise those of the
+    /// last frame drawn: none yet in a world that has not drawn, a stale one just after the window changed shape,
+    /// and a coin from a world point would then leave from the wrong place on any screen but 16:9.</summary>
+    private Canvas OverlayCanvas
+    {
+        get
+        {
+            var canvas = _layer.GetRequiredComponent<Canvas>();
+            canvas.UpdateLayout();
+            return canvas;
+        }
+    }
 
     /// <summary>A gem by default; gold and boosters swap their picture in.</summary>
     private static Node ItemLook()
