@@ -47,6 +47,7 @@ internal static class DesktopProgram
                     Width = options.Width,
                     Height = options.Height,
                 });
+                MemoryTrim.Install(host.World, sounds.WhenAllReady(), log);
                 using var window = new GameWindow(host, options, log);
                 window.Run();
                 return 0;
