@@ -46,7 +46,9 @@ public static partial class Ui
         panel.AddChild(content.Node);
         panel.AddChild(Corner(left: true));
         panel.AddChild(Corner(left: false));
-        panel.AddChild(Ribbon(titleKey));
+        var ribbon = Ribbon(titleKey);
+        panel.AddChild(ribbon);
+        panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon, ownedByHolder = true });
         if (onClose is not null)
         {
             var close = CloseButton(onClose, closeHandler).Node;
