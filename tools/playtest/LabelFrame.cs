@@ -11,7 +11,7 @@ namespace Inkhold.Playtest;
 /// panel, a ribbon, a button). A label that grows with its text never spills out of its own box, yet can still
 /// run past its card, which a player sees as words hanging over the edge.
 /// </summary>
-internal static class LabelFrame
+public static class LabelFrame
 {
     /// <summary>Canvas units a word may touch the frame's edge by: antialiasing and rounding, not a fault.</summary>
     private const float Tolerance = 2;
