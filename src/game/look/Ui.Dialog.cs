@@ -53,6 +53,8 @@ public static partial class Ui
         {
             var close = CloseButton(onClose, closeHandler).Node;
             panel.AddChild(close.Pinned(new Vector2(1, 0), CloseOffset(width, close.Rect().SizeDelta.X), UiRect.Centre));
+            // Under a dialog of the same width the two close buttons stood side by side, one of them dead.
+            panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = close, ownedByHolder = true });
         }
 
         return panel;

@@ -81,7 +81,7 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void A_dialog_over_a_dialog_hides_the_lower_title_until_it_closes()
+    public void A_dialog_over_a_dialog_hides_the_lower_title_and_close_button_until_it_closes()
     {
         using var game = Home();
         Game.Foundation.Popups.PopupManager.Instance.CloseAllPopup();
@@ -96,10 +96,12 @@ public sealed class HomeTests
         game.Run(0.1);
         var talent = DialogRibbon(Game.Meta.Upgrades.PopupTalent.Instance.Node);
         Assert.Equal((false, true), (upgrades.ActiveSelf, talent.ActiveSelf));
+        Assert.Null(Engine.UI.UiTree.FindButton(game.World, nameof(Game.Meta.Upgrades.UpgradeUIManager.Close)));
 
         Game.Meta.Upgrades.PopupTalent.Instance.OnXClick();
         game.Run(0.5);
         Assert.True(upgrades.ActiveSelf);
+        Assert.NotNull(Engine.UI.UiTree.FindButton(game.World, nameof(Game.Meta.Upgrades.UpgradeUIManager.Close)));
     }
 
     private static Engine.Scenes.Node DialogRibbon(Engine.Scenes.Node popup) =>

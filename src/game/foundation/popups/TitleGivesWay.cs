@@ -6,7 +6,8 @@ namespace Inkhold.Game.Foundation.Popups;
 /// A title ribbon gives way while a dialog stands over it: the dialog's own ribbon takes the same place, and the
 /// two showed one above the other. With an <see cref="owner"/> (a popup that carries the title) the title shows
 /// while that popup is on top; without one, while no popup is open. A dialog's ribbon takes the popup that holds
-/// it as its owner (<see cref="ownedByHolder"/>), so a dialog opened over another hides the lower one's title.
+/// it as its owner (<see cref="ownedByHolder"/>), so a dialog opened over another hides the lower one's title;
+/// the dialog's close button gives way the same way.
 /// </summary>
 public sealed class TitleGivesWay : Component
 {
