@@ -317,16 +317,18 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     /// <summary>How long before its hit a blow's wind-up is shown.</summary>
     private const float AnticipationSeconds = 0.12f;
 
-    /// <summary>Names each visible label whose text does not fit its box.</summary>
+    /// <summary>Names each visible label whose text does not fit its box or runs past the frame that holds it.</summary>
     private void CountOverflows(string picture, World world)
     {
         foreach (var item in UiTree.Visible(world))
         {
-            if (item.Kind == UiItemKind.Label && item.Node.GetComponent<Label>() is { Overflows: true })
-            {
-                _overflows++;
-                output.WriteLine($"overflow: {picture}: \"{item.Text}\"");
-            }
+            if (item.Kind != UiItemKind.Label || item.Node.GetComponent<Label>() is not { } label)
+                continue;
+            var fault = label.Overflows ? "overflow" : LabelFrame.RunsPast(label) ? "past its frame" : null;
+            if (fault is null)
+                continue;
+            _overflows++;
+            output.WriteLine($"overflow: {picture}: \"{item.Text}\" ({fault})");
         }
     }
 

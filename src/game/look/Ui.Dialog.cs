@@ -46,11 +46,15 @@ public static partial class Ui
         panel.AddChild(content.Node);
         panel.AddChild(Corner(left: true));
         panel.AddChild(Corner(left: false));
-        panel.AddChild(Ribbon(titleKey));
+        var ribbon = Ribbon(titleKey);
+        panel.AddChild(ribbon);
+        panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon, ownedByHolder = true });
         if (onClose is not null)
         {
             var close = CloseButton(onClose, closeHandler).Node;
             panel.AddChild(close.Pinned(new Vector2(1, 0), CloseOffset(width, close.Rect().SizeDelta.X), UiRect.Centre));
+            // Under a dialog of the same width the two close buttons stood side by side, one of them dead.
+            panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = close, ownedByHolder = true });
         }
 
         return panel;

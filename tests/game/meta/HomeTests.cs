@@ -81,6 +81,33 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void A_dialog_over_a_dialog_hides_the_lower_title_and_close_button_until_it_closes()
+    {
+        using var game = Home();
+        Game.Foundation.Popups.PopupManager.Instance.CloseAllPopup();
+        game.Run(0.5);
+        HomeScreenManager.Instance.SwitchScreen(HomeScreenManager.Army);
+        HomeManager.Instance.OnOpenUpgrade();
+        game.Run(0.5);
+        var upgrades = DialogRibbon(Game.Meta.Upgrades.UpgradeUIManager.Instance.Node);
+        Assert.True(upgrades.ActiveSelf);
+
+        Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]);
+        game.Run(0.1);
+        var talent = DialogRibbon(Game.Meta.Upgrades.PopupTalent.Instance.Node);
+        Assert.Equal((false, true), (upgrades.ActiveSelf, talent.ActiveSelf));
+        Assert.Null(Engine.UI.UiTree.FindButton(game.World, nameof(Game.Meta.Upgrades.UpgradeUIManager.Close)));
+
+        Game.Meta.Upgrades.PopupTalent.Instance.OnXClick();
+        game.Run(0.5);
+        Assert.True(upgrades.ActiveSelf);
+        Assert.NotNull(Engine.UI.UiTree.FindButton(game.World, nameof(Game.Meta.Upgrades.UpgradeUIManager.Close)));
+    }
+
+    private static Engine.Scenes.Node DialogRibbon(Engine.Scenes.Node popup) =>
+        popup.Children.Select(c => c.Find("Dialog")?.Find("Ribbon") ?? (c.Name == "Dialog" ? c.Find("Ribbon") : null)).First(r => r is not null)!;
+
+    [Fact]
     public void Claiming_a_quest_moves_the_card_on_to_the_next_one_at_once()
     {
         using var game = HomeGame.Start();

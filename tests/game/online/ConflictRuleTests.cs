@@ -78,4 +78,18 @@ public sealed class ConflictRuleTests
         Assert.Null(CloudRestore.Read(new Dictionary<string, string> { [Const.GEM] = "5", [key] = value }, out var fault));
         Assert.Equal(key, fault);
     }
+
+    [Theory]
+    [InlineData("en-US", "3/11/2026 2:05 PM")]
+    [InlineData("de-DE", "11.03.2026 14:05")]
+    [InlineData("ru", "11.03.2026 14:05")]
+    [InlineData("vi", "11/03/2026 14:05")]
+    public void The_warning_shows_the_cloud_time_as_the_chosen_language_writes_it(string language, string shown) =>
+        Assert.Equal(shown, Game.Online.Account.CloudStamp.Shown("3/11/2026 2:05:09 PM", language).Replace('\u202F', ' '));
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("0")]
+    public void A_cloud_time_that_is_no_date_shows_as_it_came(string stamp) =>
+        Assert.Equal(stamp, Game.Online.Account.CloudStamp.Shown(stamp, "de-DE"));
 }

@@ -55,8 +55,10 @@ public sealed class RewardedVideoTests
         var card = game.World.FindFirst<AdCard>()!;
         var gameTime = game.World.Clock.GameTime;
         Assert.Equal(3, card.Countdown);
+        Assert.NotNull(Engine.UI.UiTree.FindLabel(game.World, "Reward in 00:03"));
         game.Run(1.5);
         Assert.Equal(2, card.Countdown);
+        Assert.NotNull(Engine.UI.UiTree.FindLabel(game.World, "Reward in 00:02"));
         Assert.Equal(gameTime, game.World.Clock.GameTime);
         card.Close();
         game.Run(0.1);

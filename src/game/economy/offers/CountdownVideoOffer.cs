@@ -3,6 +3,7 @@ using Inkhold.Engine.UI;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Look;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
 
@@ -15,8 +16,6 @@ namespace Inkhold.Game.Economy.Offers;
 public abstract class CountdownVideoOffer<T> : VideoOffer<T> where T : CountdownVideoOffer<T>, new()
 {
     public const string CountdownKey = "txt_countdown";
-
-    private const int SecondsPerMinute = 60;
 
     private OfferCountdown? _countdown;
 
@@ -66,10 +65,7 @@ public abstract class CountdownVideoOffer<T> : VideoOffer<T> where T : Countdown
             Countdown.Start();
     }
 
-    /// <summary>The seconds left read as a clock, "Closes in 00:08": a bare "8" said nothing of its unit.</summary>
+    /// <summary>The seconds left read as a clock, "Closes in 00:08".</summary>
     private void ShowCountdown(int seconds) =>
-        CountdownLine.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(CountdownKey), ClockText(seconds));
-
-    public static string ClockText(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
+        CountdownLine.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(CountdownKey), ClockText.Of(seconds));
 }

@@ -52,6 +52,7 @@ public abstract class BasePopup : Component
                 MoveElementToTopStack(stack, mSortOrder);
             // The dim layer is placed once this popup has reached the top.
             host.PlaceDim();
+            host.OnPopupOpen(this);
             return;
         }
 

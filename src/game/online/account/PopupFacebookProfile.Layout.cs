@@ -5,6 +5,7 @@ using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Layout;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
@@ -142,7 +143,7 @@ public sealed partial class PopupFacebookProfile
         _close.SetActive(false);
         _warning.SetActive(true);
         var stamp = cloud[Const.LAST_UPDATE_TIME];
-        _stampLine.Text = stamp == " " ? " " : Say("progress_last_sync") + ": \n " + stamp;
+        _stampLine.Text = stamp == " " ? " " : Say("progress_last_sync") + ": \n " + CloudStamp.Shown(stamp, GameLanguage.Instance.CurrLangCode);
         var player = PlayerData.Instance;
         foreach (var (key, label) in _cloudValues)
             label.Text = cloud[key];

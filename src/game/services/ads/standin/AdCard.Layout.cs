@@ -42,6 +42,7 @@ public sealed partial class AdCard
         return node;
     }
 
+    /// <summary>The video's seconds left read as a clock, "Reward in 00:02", as the free offers' countdowns read.</summary>
     private void ShowCountdown()
     {
         if (_countdown is null || Format != AdFormat.Rewarded)
@@ -52,6 +53,7 @@ public sealed partial class AdCard
 
         _countdown.Text = _rewardGiven
             ? GameLanguage.Get("txt_ad_reward_earned")
-            : string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_ad_reward_in"), Node.World is null ? (int)VideoSeconds : Countdown);
+            : string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_ad_reward_in"),
+                ClockText.Of(Node.World is null ? (int)VideoSeconds : Countdown));
     }
 }
