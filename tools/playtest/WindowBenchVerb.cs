@@ -99,9 +99,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         if (gl.WarmUpTimings.Count == 0)
             return;
         using var again = new GpuWarmUp();
-        var gpu = (GRContext)gl.Acquire().Canvas.Context!;
+        var canvas = gl.Acquire().Canvas;
         while (!again.Done)
-            again.Step(gpu);
+            again.Step((GRContext)canvas.Context!, canvas);
         // The repeat's first kind also makes its surface and pictures again: the difference shows it.
         for (var i = 0; i < gl.WarmUpTimings.Count; i++)
             output.WriteLine($"gpu_kind: {gl.WarmUpTimings[i].Kind}: first {gl.WarmUpTimings[i].Milliseconds:0.0} ms, again {again.Timings[i].Milliseconds:0.0} ms");

@@ -32,6 +32,7 @@ internal sealed unsafe class GlSurface : IDisposable
     /// <summary>Drawn a few kinds after each of the first frames, which are the loading screen's.</summary>
     private readonly GpuWarmUp? _warmUp;
     private GRBackendRenderTarget? _target;
+    private long _presented;
     private SKSurface? _surface;
 
     /// <param name="warmUp">Whether the first frames also prepare the GPU's programs for every kind of draw
@@ -60,8 +61,17 @@ internal sealed unsafe class GlSurface : IDisposable
 
     public int PixelHeight { get; private set; }
 
-    /// <summary>The surface for the window's current pixel size, made anew only when that changes.</summary>
+    /// <summary>The surface for the window's current pixel size, made anew only when that changes. While the GPU's
+    /// programs are being prepared, the next few kinds are drawn into it first, for the frame to cover.</summary>
     public SKSurface Acquire()
+    {
+        var surface = Current();
+        if (_warmUp is { Done: false } && _presented > 0)
+            _warmUp.Step(_gpu, surface.Canvas);
+        return surface;
+    }
+
+    private SKSurface Current()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
@@ -94,8 +104,7 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         _gpu.Flush();
         SDL_GL_SwapWindow(_window);
-        // After the frame is shown, so that the loading screen's first frame is not delayed by it.
-        _warmUp?.Step(_gpu);
+        _presented++;
         _gpu.PurgeUnusedResources(UnusedMilliseconds);
     }
 

@@ -9,7 +9,10 @@ namespace Inkhold.Engine.Graphics;
 /// while the loading screen shows. A GPU context makes a shader program for each new kind of draw (atlas sprites
 /// tinted or not, images by their sampling and paint, glyphs, anti-aliased shapes, clips, layers, blend modes) at
 /// its first use, and a software driver compiles each while the frame that needs it waits: the first home frame
-/// would otherwise meet dozens of them at once. A few kinds a frame, so the loading screen keeps moving.
+/// would otherwise meet dozens of them at once. A few kinds a frame, so the loading screen keeps moving. Each kind
+/// is drawn twice: into a hidden surface, as kept layers and atlas pages are drawn, and into a corner of the
+/// window's own frame before the frame is drawn over it, since a driver makes its programs for each kind of target
+/// (its pixel format and stencil) as well as each kind of draw.
 /// </summary>
 public sealed class GpuWarmUp : IDisposable
 {
@@ -117,11 +120,13 @@ public sealed class GpuWarmUp : IDisposable
     /// <summary>Each kind drawn so far and the milliseconds its first draw took to reach the GPU.</summary>
     public IReadOnlyList<(string Kind, double Milliseconds)> Timings => _timings;
 
-    /// <summary>Draws the next few kinds on <paramref name="gpu"/> and waits for them, so that their programs are
-    /// ready before a scene needs them. Call it between frames of the context's thread.</summary>
-    public void Step(GRContext gpu)
+    /// <summary>Draws the next few kinds on <paramref name="gpu"/>, into the hidden surface and into a corner of
+    /// <paramref name="window"/>, and waits for them, so that their programs are ready before a scene needs them.
+    /// Call it as a frame starts, before anything of the frame is drawn, on the context's thread.</summary>
+    public void Step(GRContext gpu, SKCanvas window)
     {
         ArgumentNullException.ThrowIfNull(gpu);
+        ArgumentNullException.ThrowIfNull(window);
         if (Done)
             return;
         if (_surface is null && !Prepare(gpu))
@@ -135,6 +140,10 @@ public sealed class GpuWarmUp : IDisposable
             var started = Stopwatch.GetTimestamp();
             _surface!.Canvas.Clear(SKColors.Transparent);
             _kinds[_next].Draw(_surface.Canvas);
+            window.Save();
+            window.ClipRect(Rect(Side));
+            _kinds[_next].Draw(window);
+            window.Restore();
             gpu.Flush();
             gpu.Submit(synchronous: true);
             _timings.Add((_kinds[_next].Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
