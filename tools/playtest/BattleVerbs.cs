@@ -26,11 +26,16 @@ internal static class BattleVerbs
         var allocationTypes = new Option<bool>("--alloc-types") { Description = "Also name the types the battle allocates most" };
         var scenes = new Option<bool>("--scenes") { Description = "Scene changes and popups from start-up: the longest frame of each first one and of its repeat" };
         var split = new Option<bool>("--split") { Description = "With --window: the time and pixels that each part of the battle costs to draw" };
-        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes, split };
+        var coldGpu = new Option<bool>("--cold-gpu") { Description = "With --scenes --window: leave out the loading screen's preparing of the GPU's programs" };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes, split, coldGpu };
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
         {
             if (result.GetValue(scenes) && result.GetValue(window))
-                WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl => new SceneBenchVerb(options(result), output).Run(WindowBenchVerb.Shown(gl)));
+                WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl =>
+                {
+                    new SceneBenchVerb(options(result), output).Run(WindowBenchVerb.Shown(gl));
+                    WindowBenchVerb.PrintWarmUp(gl, output);
+                }, gpuWarmUp: !result.GetValue(coldGpu));
             else if (result.GetValue(scenes))
                 new SceneBenchVerb(options(result), output).Run();
             else if (result.GetValue(window))

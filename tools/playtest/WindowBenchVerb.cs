@@ -73,7 +73,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     });
 
     /// <summary>Runs <paramref name="measure"/> with a real window of the options' size, drawn without vertical sync.</summary>
-    internal static void InWindow(PlaytestOptions options, string title, Action<GlSurface> measure)
+    internal static void InWindow(PlaytestOptions options, string title, Action<GlSurface> measure, bool gpuWarmUp = true)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new PlaytestFailure($"no display could be reached: {SDL_GetError()}");
@@ -84,7 +84,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             throw new PlaytestFailure($"the window could not be made: {SDL_GetError()}");
         try
         {
-            using var gl = new GlSurface(window);
+            using var gl = new GlSurface(window, gpuWarmUp);
             SDL_GL_SetSwapInterval(0);
             measure(gl);
         }
@@ -93,6 +93,22 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             SDL_DestroyWindow(window);
             SDL_Quit();
         }
+    }
+
+    /// <summary>What each kind of draw cost the first time, as the loading screen's frames prepared it, against
+    /// the same drawn again now: the difference is the GPU driver's making of that kind's program.</summary>
+    internal static void PrintWarmUp(GlSurface gl, TextWriter output)
+    {
+        if (gl.WarmUpTimings.Count == 0)
+            return;
+        using var again = new GpuWarmUp();
+        var canvas = gl.Acquire().Canvas;
+        while (!again.Done)
+            again.Step((GRContext)canvas.Context!, canvas);
+        // The repeat's first kind also makes its surface and pictures again: the difference shows it.
+        for (var i = 0; i < gl.WarmUpTimings.Count; i++)
+            output.WriteLine($"gpu_kind: {gl.WarmUpTimings[i].Kind}: first {gl.WarmUpTimings[i].Milliseconds:0.0} ms, again {again.Timings[i].Milliseconds:0.0} ms");
+        output.WriteLine($"gpu_kinds_ms: first {gl.WarmUpTimings.Sum(t => t.Milliseconds):0}, again {again.Timings.Sum(t => t.Milliseconds):0}");
     }
 
     /// <summary>Draws the world's frame in the window and shows it, keeping the window answering its display.</summary>

@@ -1,3 +1,4 @@
+using Inkhold.Engine.Graphics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -28,10 +29,15 @@ internal sealed unsafe class GlSurface : IDisposable
     private readonly SDL_GLContextState* _context;
     private readonly GRGlInterface _interface;
     private readonly GRContext _gpu;
+    /// <summary>Drawn a few kinds after each of the first frames, which are the loading screen's.</summary>
+    private readonly GpuWarmUp? _warmUp;
     private GRBackendRenderTarget? _target;
+    private long _presented;
     private SKSurface? _surface;
 
-    public GlSurface(SDL_Window* window)
+    /// <param name="warmUp">Whether the first frames also prepare the GPU's programs for every kind of draw
+    /// (<see cref="GpuWarmUp"/>); a bench leaves it out to compare.</param>
+    public GlSurface(SDL_Window* window, bool warmUp = true)
     {
         _window = window;
         _context = SDL_GL_CreateContext(window);
@@ -45,14 +51,27 @@ internal sealed unsafe class GlSurface : IDisposable
         _gpu = GRContext.CreateGl(_interface)
             ?? throw new StartupException("OpenGL is not available: Skia could not start on this OpenGL context.");
         _gpu.SetResourceCacheLimit(GpuCacheBytes);
+        _warmUp = warmUp ? new GpuWarmUp() : null;
     }
+
+    /// <summary>The kinds of draw prepared so far and what the first of each cost (milliseconds).</summary>
+    public IReadOnlyList<(string Kind, double Milliseconds)> WarmUpTimings => _warmUp?.Timings ?? [];
 
     public int PixelWidth { get; private set; }
 
     public int PixelHeight { get; private set; }
 
-    /// <summary>The surface for the window's current pixel size, made anew only when that changes.</summary>
+    /// <summary>The surface for the window's current pixel size, made anew only when that changes. While the GPU's
+    /// programs are being prepared, the next few kinds are drawn into it first, for the frame to cover.</summary>
     public SKSurface Acquire()
+    {
+        var surface = Current();
+        if (_warmUp is { Done: false } && _presented > 0)
+            _warmUp.Step(_gpu, surface.Canvas);
+        return surface;
+    }
+
+    private SKSurface Current()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
@@ -85,11 +104,13 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         _gpu.Flush();
         SDL_GL_SwapWindow(_window);
+        _presented++;
         _gpu.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     public void Dispose()
     {
+        _warmUp?.Dispose();
         _surface?.Dispose();
         _target?.Dispose();
         _gpu.Dispose();
