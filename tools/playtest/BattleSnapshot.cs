@@ -38,5 +38,10 @@ public static class BattleSnapshot
             .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key} {g.Count()} x {front(g.Select(u => u.x)):0}")));
 
     private static string Units(List<UnitBase> units) =>
-        string.Join(", ", units.Select(u => string.Create(CultureInfo.InvariantCulture, $"{u.type} {u.state} x {u.x:0.0} hp {u.health:0}")));
+        string.Join(", ", units.Select(u => string.Create(CultureInfo.InvariantCulture, $"{u.type} {u.state} x {u.x:0.0} z {u.z:0.0} hp {u.health:0}{Flags(u)}")));
+
+    /// <summary>What can keep a unit out of a fight: no life, immortality, a damage shield, or whom it aims at.</summary>
+    private static string Flags(UnitBase u) => string.Create(CultureInfo.InvariantCulture,
+        $"{(u.live ? "" : " dead")}{(u.unitStatus.isImmortal || u.isImmortal ? " immortal" : "")}{(u.receivedDamage != 0 ? $" shield {u.receivedDamage:0.00}" : "")}"
+        + $"{(u.target is { } t ? $" -> {t.type} {t.x:0.0}" : "")}");
 }

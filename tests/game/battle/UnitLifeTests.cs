@@ -108,6 +108,32 @@ public sealed class UnitLifeTests
     }
 
     [Fact]
+    public void A_crowd_of_blows_brings_down_a_shielding_unit()
+    {
+        using var battle = new BattleFixture();
+        var attacker = battle.Spawn(UnitType.MINION, isEnemy: false, x: 25);
+        var target = battle.Spawn(UnitType.ARCHER, isEnemy: true, x: 26);
+        target.skinSystem = new Tundra();
+        target.health = target.healthMax = 1000;
+        target.receivedDamage = 0;
+        var shieldSeen = false;
+
+        // Forty minions' worth of blows, two a frame, for ten seconds.
+        for (var frame = 0; frame < 600 && target.live; frame++)
+        {
+            battle.Run(1 / 60.0);
+            for (var blow = 0; blow < 2 && target.live; blow++)
+            {
+                target.Hit(20, attacker, knock: false, counter: false, enableBlood: false);
+                shieldSeen |= target.unitStatus.isImmortal;
+            }
+        }
+
+        Assert.True(shieldSeen);
+        Assert.False(target.live);
+    }
+
+    [Fact]
     public void The_damage_rule_counts_both_reductions_and_the_counter()
     {
         using var battle = new BattleFixture();

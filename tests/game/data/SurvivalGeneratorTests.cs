@@ -58,10 +58,9 @@ public sealed class SurvivalGeneratorTests
     }
 
     [Theory]
-    [InlineData(3, 5)]
-    [InlineData(7, 7)]
+    [InlineData(7, 10)]
     [InlineData(60, 45)]
-    public void The_population_cap_stays_between_five_and_forty_five(int draw, int cap)
+    public void The_population_cap_stays_between_ten_and_forty_five(int draw, int cap)
     {
         var t = new ShippedTables(ladder: Uniform(Plain with { population = new(draw, draw) }));
         t.Progress.HighestSurvivalLevel = 30;

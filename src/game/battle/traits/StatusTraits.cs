@@ -74,10 +74,12 @@ public sealed class Tundra : Ice
 
     public Tundra() => probability = 15;
 
+    /// <summary>A blow may raise the shield, never renew one that is up: renewed by every lucky blow, a unit under
+    /// a crowd's blows would keep its shield for ever and the battle could not end.</summary>
     public override void Damaged(UnitBase owner)
     {
         owner.isImmortal = false;
-        if (!Roll(ShieldChance, owner))
+        if (owner.unitStatus.isImmortal || !Roll(ShieldChance, owner))
             return;
         owner.isImmortal = true;
         owner.unitStatus.Set(new ImmortalStatus(owner), true);

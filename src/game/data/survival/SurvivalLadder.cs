@@ -46,18 +46,18 @@ public sealed record SurvivalLadder
     {
         SurvivalLevelProperty[] opening =
         [
-            // 1: swordmen only, two small waves, with gold and peace for the first-battle tutorial. A new player who
-            // trains a swordman every few seconds and gives no order must win it: waves of ten beat such a player,
-            // and a second wave is this one again and then some.
-            Kind(LevelDifficulty.SuperEasy, pop: (5, 6), freeze: (45, 45), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
+            // 1: swordmen only, two waves, with gold and peace for the first-battle tutorial. A new player who trains
+            // a swordman every few seconds and gives no order must win it: the long peace lets such a player's line
+            // outnumber the first wave of ten before it comes.
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (80, 80), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
                 must: Sword, tactic: SwordmenOnlyFormation, gold: 2f, remain: 2),
 
-            // 2: archers join the swordmen; still small enough for steady training without orders.
-            Kind(LevelDifficulty.SuperEasy, pop: (7, 8), freeze: (35, 40), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
+            // 2: archers join the swordmen, in one wave and after a long peace, for steady training without orders.
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (50, 50), wave: (1, 1), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
 
             // 3: a spearman or two among archers, in one wave: a later wave draws its formation afresh and may be
             // all spearmen, which a line of swordmen (the only kind a new player has learnt) cannot beat.
-            Kind(LevelDifficulty.SuperEasy2, pop: (8, 9), freeze: (40, 44), wave: (1, 1), level: (0, 0), blocked: [Mage, Giant], must: Spear,
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 10), freeze: (50, 50), wave: (1, 1), level: (0, 0), blocked: [Mage, Giant], must: Spear,
                 tactic: FewSpearmenFormation, gold: 2f, remain: 3),
 
             // 4: the first boss, against a familiar army.

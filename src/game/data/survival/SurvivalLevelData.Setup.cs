@@ -45,7 +45,7 @@ public sealed partial class SurvivalLevelData
         if (OneWave)
             _freezeTime = OneWaveFreezeTime;
 
-        _maxEnemyPopulation = Math.Clamp(Kind.population.Draw(_random), MinPopulation, MaxPopulation);
+        _maxEnemyPopulation = Math.Clamp(Kind.population.Draw(_random), OneWave ? MinPopulationOneWave : MinPopulation, MaxPopulation);
         _waveNumber = Kind.wave.Draw(_random);
         if (OneWave)
             _waveNumber = highest == 0 ? 2 : 3;

@@ -16,8 +16,8 @@ namespace Inkhold.Game.Data.Survival;
 /// </summary>
 public sealed partial class SurvivalLevelData
 {
-    /// <summary>The smallest enemy population cap; the first ladder levels are drawn below ten for new players.</summary>
-    private const int MinPopulation = 5;
+    private const int MinPopulation = 10;
+    private const int MinPopulationOneWave = 5;
     private const int MaxPopulation = 45;
     private const int BossFreezeTime = 5;
     private const int OneWaveFreezeTime = 10;
