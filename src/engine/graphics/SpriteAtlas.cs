@@ -17,9 +17,16 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     internal const int DefaultPageHeight = 2048;
 
-    /// <summary>Pixels down a new page. It doubles as pieces fill it, up to the page height: a battle's figures
+    /// <summary>Pixels down a new page. It grows as pieces fill it, up to the page height: a battle's figures
     /// fill about a quarter of a full page, and a page's pixels are held in memory however many are used.</summary>
     internal const int FirstPageHeight = 256;
+
+    /// <summary>
+    /// Rows a page grows by at least (4 MB of a full-width page). A grown page is a copy, held beside the old one
+    /// until the copy is made: doubling a page of 16 MB held 48 MB at that moment and 32 MB after, for a few rows
+    /// more, which made the battle's peak.
+    /// </summary>
+    internal const int GrowthRows = 256;
 
     /// <summary>Rasters wider or taller than this are not packed.</summary>
     internal const int MaxPackedSide = 384;
@@ -51,6 +58,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     }
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Pixels down the page being filled now (0 before the first piece).</summary>
+    internal int LastPageHeight => _pages.Count == 0 ? 0 : _pages[^1].Height;
 
     /// <summary>Whether the picture's raster at the step is placed already (packed, or used alone).</summary>
     public bool Holds(Picture picture, int step, bool mirrored) => _placements.ContainsKey((picture, step, mirrored));
@@ -146,11 +156,13 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         _shelfHeight = 0;
     }
 
-    /// <summary>The page height, doubled from <paramref name="height"/>, that holds <paramref name="needed"/> rows.</summary>
+    /// <summary>The page height, grown from <paramref name="height"/> in whole steps, that holds
+    /// <paramref name="needed"/> rows: doubled while the page is small, since a grow is a copy of the page, and
+    /// by <see cref="GrowthRows"/> once doubling would add more than that.</summary>
     private int GrownHeight(int height, int needed)
     {
         while (height < needed)
-            height *= 2;
+            height += Math.Min(height, GrowthRows);
         return Math.Min(height, pageHeight);
     }
 
