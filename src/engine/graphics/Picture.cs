@@ -216,6 +216,28 @@ public sealed partial class Picture
                 return picture.Rasterise(step, behind: false);
             }, this);
 
+    /// <summary>
+    /// The raster of a step as a texture on the <paramref name="gpu"/>, whose pixels in main memory then go: a
+    /// large raster drawn alone is otherwise held twice, here and as the texture the GPU draws it from (which a
+    /// software driver keeps in the process too). Only the window's frames draw it from then on; a canvas in
+    /// main memory reads it back. Call it only from the thread that draws.
+    /// </summary>
+    internal SKImage UploadRaster(int step, GRContext gpu)
+    {
+        var raster = RasterAt(step);
+        if (raster.IsTextureBacked)
+            return raster;
+        var texture = raster.ToTextureImage(gpu, false, false);
+        if (texture is null || !_rasters.TryUpdate(step, texture, raster))
+        {
+            texture?.Dispose();
+            return raster;
+        }
+
+        raster.Dispose();
+        return texture;
+    }
+
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
 

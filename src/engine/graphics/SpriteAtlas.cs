@@ -17,9 +17,16 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     internal const int DefaultPageHeight = 2048;
 
-    /// <summary>Pixels down a new page. It doubles as pieces fill it, up to the page height: a battle's figures
+    /// <summary>Pixels down a new page. It grows as pieces fill it, up to the page height: a battle's figures
     /// fill about a quarter of a full page, and a page's pixels are held in memory however many are used.</summary>
     internal const int FirstPageHeight = 256;
+
+    /// <summary>
+    /// Rows a page grows by at least (4 MB of a full-width page). A grown page is a copy, held beside the old one
+    /// until the copy is made: doubling a page of 16 MB held 48 MB at that moment and 32 MB after, for a few rows
+    /// more, which made the battle's peak.
+    /// </summary>
+    internal const int GrowthRows = 256;
 
     /// <summary>Rasters wider or taller than this are not packed.</summary>
     internal const int MaxPackedSide = 384;
@@ -52,6 +59,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Pixels down the page being filled now (0 before the first piece).</summary>
+    internal int LastPageHeight => _pages.Count == 0 ? 0 : _pages[^1].Height;
+
     /// <summary>Whether the picture's raster at the step is placed already (packed, or used alone).</summary>
     public bool Holds(Picture picture, int step, bool mirrored) => _placements.ContainsKey((picture, step, mirrored));
 
@@ -65,12 +75,16 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     public AtlasPlacement Place(Picture picture, int step, bool mirrored, bool live = false, GRContext? gpu = null)
     {
         if (_placements.TryGetValue((picture, step, mirrored), out var placement))
-            return _fresh.Contains((picture, step, mirrored)) ? placement with { Fresh = true } : placement;
+        {
+            if (placement.Texture.IsPage || IsCurrent(placement.Texture, picture, step, mirrored, gpu))
+                return _fresh.Contains((picture, step, mirrored)) ? placement with { Fresh = true } : placement;
+            _retired.Add(placement.Texture);
+        }
+
         var raster = picture.RasterAt(step);
         placement = raster.Width > MaxPackedSide || raster.Height > MaxPackedSide
             || raster.Width + Padding > pageWidth || raster.Height + Padding > pageHeight
-            ? new AtlasPlacement(mirrored ? AtlasTexture.Alone(Mirror(raster), owned: true) : AtlasTexture.Alone(raster, owned: false),
-                0, 0, raster.Width, raster.Height)
+            ? PlaceAlone(picture, step, mirrored, gpu)
             : Pack(raster, mirrored, gpu);
         _placements[(picture, step, mirrored)] = placement;
         if (!placement.Texture.IsPage)
@@ -100,6 +114,27 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         var height = raster.Height + Padding;
         var top = _shelfX + width > pageWidth ? _shelfY + _shelfHeight : _shelfY;
         return width <= pageWidth && top + height <= _pages[^1].Height;
+    }
+
+    /// <summary>
+    /// Whether a raster placed alone still stands: not when the picture's raster has since moved to the GPU (its
+    /// pixels in memory are gone), nor when it was placed by a frame drawn into memory and a window's frame now
+    /// draws it, which moves it there.
+    /// </summary>
+    private static bool IsCurrent(AtlasTexture alone, Picture picture, int step, bool mirrored, GRContext? gpu)
+    {
+        if (!mirrored && !ReferenceEquals(alone.Image, picture.RasterAt(step)))
+            return false;
+        return gpu is null || alone.Image.IsTextureBacked;
+    }
+
+    /// <summary>A large raster drawn as it is; in a window it is held only as its texture there (a mirrored copy
+    /// too, made there).</summary>
+    private static AtlasPlacement PlaceAlone(Picture picture, int step, bool mirrored, GRContext? gpu)
+    {
+        var raster = gpu is null ? picture.RasterAt(step) : picture.UploadRaster(step, gpu);
+        var texture = mirrored ? AtlasTexture.Alone(Mirror(raster, gpu), owned: true) : AtlasTexture.Alone(raster, owned: false);
+        return new AtlasPlacement(texture, 0, 0, raster.Width, raster.Height);
     }
 
     private AtlasPlacement Pack(SKImage raster, bool mirrored, GRContext? gpu)
@@ -146,20 +181,23 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         _shelfHeight = 0;
     }
 
-    /// <summary>The page height, doubled from <paramref name="height"/>, that holds <paramref name="needed"/> rows.</summary>
+    /// <summary>The page height, grown from <paramref name="height"/> in whole steps, that holds
+    /// <paramref name="needed"/> rows: doubled while the page is small, since a grow is a copy of the page, and
+    /// by <see cref="GrowthRows"/> once doubling would add more than that.</summary>
     private int GrownHeight(int height, int needed)
     {
         while (height < needed)
-            height *= 2;
+            height += Math.Min(height, GrowthRows);
         return Math.Min(height, pageHeight);
     }
 
     private IEnumerable<AtlasTexture> Textures() =>
         _placements.Values.Select(static p => p.Texture).Concat(_pages).Distinct().ToList();
 
-    private static SKImage Mirror(SKImage raster)
+    private static SKImage Mirror(SKImage raster, GRContext? gpu)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = (gpu is null ? null : SKSurface.Create(gpu, false, info)) ?? SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.Translate(raster.Width, 0);
         surface.Canvas.Scale(-1, 1);

@@ -61,4 +61,21 @@ public sealed class SpriteAtlasTests
 
         Assert.Equal(1, atlas.PageCount);
     }
+
+    [Fact]
+    public void A_large_page_grows_by_a_few_rows_at_a_time_rather_than_doubling()
+    {
+        // Two pieces of 20 (22 with padding) a row on a page 48 wide: 50 rows of pieces need 1,100 rows of page.
+        const int pieces = 100;
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(20, 20));
+        using var atlas = new SpriteAtlas(48, 2048, maxPages: 1);
+        var context = new DrawContext(surface.Canvas, 20, 20, atlas);
+        for (var i = 0; i < pieces; i++)
+            context.DrawPicture(Canvas.Square($"#{i:X2}0000", 20), Matrix3x2.Identity, new RectF(0, 0, 20, 20), Color.White);
+        context.Batch.Flush();
+        atlas.EndFrame();
+
+        Assert.Equal(1, atlas.PageCount);
+        Assert.InRange(atlas.LastPageHeight, 1100, 1100 + SpriteAtlas.GrowthRows);
+    }
 }
