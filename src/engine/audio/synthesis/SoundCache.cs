@@ -87,7 +87,7 @@ internal sealed class SoundCache(string folder, ILogger? log)
             at += IntBytes;
             foreach (var sample in clip.Samples)
             {
-                BinaryPrimitives.WriteInt16LittleEndian(span[at..], WaveFile.ToShort(sample));
+                BinaryPrimitives.WriteInt16LittleEndian(span[at..], sample);
                 at += SampleBytes;
             }
         }
@@ -111,9 +111,9 @@ internal sealed class SoundCache(string folder, ILogger? log)
             at += IntBytes;
             if (length < 0 || length % AudioClip.Channels != 0 || at + (long)length * SampleBytes > bytes.Length)
                 throw new InvalidDataException("is cut short");
-            var samples = new float[length];
+            var samples = new short[length];
             for (var i = 0; i < length; i++, at += SampleBytes)
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[at..]) / Rendering.Mastering.SixteenBit;
+                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[at..]);
             clips[v] = new AudioClip(Synthesiser.ClipName(name, v, count), samples);
         }
         if (at != bytes.Length)
