@@ -10,8 +10,8 @@ namespace Inkhold.Desktop;
 /// builds it is already one the player waits through behind the loading screen or a fade to black, so a compacting
 /// collection there costs no frame of play. Start-up's warm-up and the first start's sound rendering leave hundreds
 /// of megabytes of garbage, much of it in the large-object heap, that an ordinary collection neither compacts nor
-/// returns. The collection runs only when the heap holds much more than what was alive after the last one; most of
-/// its pause is moving the sounds' clips, which live in the large-object heap (some 30 ms on a quiet machine).
+/// returns. The collection runs only when the heap holds much more than what was alive after the last one; much of
+/// its pause is moving the sounds' clips (some 60 MB of 16-bit samples), which live in the large-object heap.
 /// </summary>
 internal sealed class MemoryTrim
 {

@@ -17,6 +17,9 @@ internal sealed class MixEngine
 
     public const int MasterBus = 0;
 
+    /// <summary>A clip's 16-bit sample times this is its value from -1 to 1.</summary>
+    private const float SampleScale = 1f / AudioClip.FullScale;
+
     private readonly RenderVoice[] _voices;
     private readonly int[] _physical;
     private readonly float[][] _buses;
@@ -142,9 +145,11 @@ internal sealed class MixEngine
             var next = index + 1 < length ? index + 1 : voice.Loop ? 0 : index;
             var a = index * 2;
             var b = next * 2;
-            var gain = voice.Volume * voice.Gate;
-            bus[f * 2] += (samples[a] + ((samples[b] - samples[a]) * fraction)) * gain * left;
-            bus[(f * 2) + 1] += (samples[a + 1] + ((samples[b + 1] - samples[a + 1]) * fraction)) * gain * right;
+            // Interpolated in float from the 16-bit steps; the clip's scale joins the gains.
+            var gain = voice.Volume * voice.Gate * SampleScale;
+            float leftA = samples[a], rightA = samples[a + 1];
+            bus[f * 2] += (leftA + ((samples[b] - leftA) * fraction)) * gain * left;
+            bus[(f * 2) + 1] += (rightA + ((samples[b + 1] - rightA) * fraction)) * gain * right;
 
             left += leftStep;
             right += rightStep;

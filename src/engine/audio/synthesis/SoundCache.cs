@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Extensions.Logging;
@@ -33,7 +34,8 @@ internal sealed class SoundCache(string folder, ILogger? log)
             return null;
         try
         {
-            return Decode(File.ReadAllBytes(path), source.Name, variants);
+            using var stream = File.OpenRead(path);
+            return Decode(stream, source.Name, variants);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -50,7 +52,8 @@ internal sealed class SoundCache(string folder, ILogger? log)
         {
             Directory.CreateDirectory(folder);
             var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
-            File.WriteAllBytes(temporary, Encode(clips));
+            using (var stream = File.Create(temporary))
+                Encode(stream, clips);
             File.Move(temporary, path, overwrite: true);
             foreach (var stale in Directory.EnumerateFiles(folder, $"{source.Name}.*{Extension}"))
             {
@@ -72,51 +75,57 @@ internal sealed class SoundCache(string folder, ILogger? log)
         return key.Length == KeyBytes * 2 && key.All(Uri.IsHexDigit);
     }
 
-    private static byte[] Encode(IReadOnlyList<AudioClip> clips)
+    // The samples go to and from the file as they lie in memory, little-endian 16-bit, with no copy of the whole file.
+    private static void Encode(Stream stream, IReadOnlyList<AudioClip> clips)
     {
-        var size = Magic.Length + IntBytes + clips.Sum(c => IntBytes + c.Samples.Length * SampleBytes);
-        var bytes = new byte[size];
-        var span = bytes.AsSpan();
-        Magic.CopyTo(span);
-        var at = Magic.Length;
-        BinaryPrimitives.WriteInt32LittleEndian(span[at..], clips.Count);
-        at += IntBytes;
+        Span<byte> number = stackalloc byte[IntBytes];
+        stream.Write(Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(number, clips.Count);
+        stream.Write(number);
         foreach (var clip in clips)
         {
-            BinaryPrimitives.WriteInt32LittleEndian(span[at..], clip.Samples.Length);
-            at += IntBytes;
-            foreach (var sample in clip.Samples)
+            BinaryPrimitives.WriteInt32LittleEndian(number, clip.Samples.Length);
+            stream.Write(number);
+            if (BitConverter.IsLittleEndian)
             {
-                BinaryPrimitives.WriteInt16LittleEndian(span[at..], WaveFile.ToShort(sample));
-                at += SampleBytes;
+                stream.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                continue;
             }
+
+            var swapped = new short[clip.Samples.Length];
+            BinaryPrimitives.ReverseEndianness(clip.Samples, swapped);
+            stream.Write(MemoryMarshal.AsBytes(swapped.AsSpan()));
         }
-        return bytes;
     }
 
-    private static AudioClip[] Decode(byte[] bytes, string name, int variants)
+    private static AudioClip[] Decode(Stream stream, string name, int variants)
     {
-        var span = bytes.AsSpan();
-        if (bytes.Length < Magic.Length + IntBytes || !span[..Magic.Length].SequenceEqual(Magic))
+        Span<byte> header = stackalloc byte[Magic.Length + IntBytes];
+        if (stream.Length < header.Length)
             throw new InvalidDataException("not a sound cache file");
-        var at = Magic.Length;
-        var count = BinaryPrimitives.ReadInt32LittleEndian(span[at..]);
-        at += IntBytes;
+        stream.ReadExactly(header);
+        if (!header[..Magic.Length].SequenceEqual(Magic))
+            throw new InvalidDataException("not a sound cache file");
+        var count = BinaryPrimitives.ReadInt32LittleEndian(header[Magic.Length..]);
         if (count != variants)
             throw new InvalidDataException($"holds {count} variants, not {variants}");
         var clips = new AudioClip[count];
+        Span<byte> number = stackalloc byte[IntBytes];
         for (var v = 0; v < count; v++)
         {
-            var length = BinaryPrimitives.ReadInt32LittleEndian(span[at..]);
-            at += IntBytes;
-            if (length < 0 || length % AudioClip.Channels != 0 || at + (long)length * SampleBytes > bytes.Length)
+            if (stream.Length - stream.Position < IntBytes)
                 throw new InvalidDataException("is cut short");
-            var samples = new float[length];
-            for (var i = 0; i < length; i++, at += SampleBytes)
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[at..]) / Rendering.Mastering.SixteenBit;
+            stream.ReadExactly(number);
+            var length = BinaryPrimitives.ReadInt32LittleEndian(number);
+            if (length < 0 || length % AudioClip.Channels != 0 || stream.Position + (long)length * SampleBytes > stream.Length)
+                throw new InvalidDataException("is cut short");
+            var samples = new short[length];
+            stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(samples, samples);
             clips[v] = new AudioClip(Synthesiser.ClipName(name, v, count), samples);
         }
-        if (at != bytes.Length)
+        if (stream.Position != stream.Length)
             throw new InvalidDataException("has bytes past its last clip");
         return clips;
     }

@@ -10,7 +10,6 @@ public static class WaveFile
     private const int BitsPerSample = 16;
     private const int BytesPerSample = BitsPerSample / 8;
     private const short PcmFormat = 1;
-    private const float FullScale = Rendering.Mastering.SixteenBit;
 
     public static void Write(string path, AudioClip clip)
     {
@@ -31,7 +30,7 @@ public static class WaveFile
         Encoding.ASCII.GetBytes("data", span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], data);
         for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * BytesPerSample)..], ToShort(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * BytesPerSample)..], samples[i]);
         File.WriteAllBytes(path, bytes);
     }
 
@@ -46,11 +45,9 @@ public static class WaveFile
             || BinaryPrimitives.ReadInt16LittleEndian(span[34..]) != BitsPerSample)
             throw new InvalidDataException($"{path} is not 16-bit stereo at {AudioClip.SampleRate} Hz.");
         var data = Math.Min(BinaryPrimitives.ReadInt32LittleEndian(span[40..]), bytes.Length - HeaderBytes);
-        var samples = new float[data / BytesPerSample];
+        var samples = new short[data / BytesPerSample];
         for (var i = 0; i < samples.Length; i++)
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(HeaderBytes + i * BytesPerSample)..]) / FullScale;
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(HeaderBytes + i * BytesPerSample)..]);
         return new AudioClip(name, samples);
     }
-
-    internal static short ToShort(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * FullScale);
 }

@@ -34,11 +34,11 @@ public sealed class EffectMeasurementTests
             Assert.True(clip.FrameCount > 0, $"{clip} is empty");
             Assert.True(SignalAnalysis.PeakDecibels(clip) <= PeakLimitDb + 0.01f, $"{clip} peaks at {SignalAnalysis.PeakDecibels(clip):0.00} dBFS");
             Assert.True(SignalAnalysis.Offset(clip) < MaxOffset, $"{clip} has an offset of {SignalAnalysis.Offset(clip):0.0000}");
-            var loudness = Loudness.Momentary(clip.Samples);
+            var loudness = Loudness.Momentary(clip.ToFloats());
             Assert.True(Math.Abs(loudness - target) <= LoudnessToleranceDb,
                 $"{clip} is {loudness:0.0} LUFS, not {target:0.0}: too spiky to reach its level under the ceiling");
             // A clip that starts or stops on a large sample clicks when played.
-            Assert.True(MathF.Abs(clip.Samples[0]) < EdgeLimit && MathF.Abs(clip.Samples[^1]) < EdgeLimit, $"{clip} starts or ends abruptly");
+            Assert.True(MathF.Abs(clip.Sample(0)) < EdgeLimit && MathF.Abs(clip.Sample(clip.Samples.Length - 1)) < EdgeLimit, $"{clip} starts or ends abruptly");
             var partials = SignalAnalysis.SignificantPartials(clip);
             var glide = SignalAnalysis.CentroidTravelOctaves(clip);
             Assert.True(partials >= MinPartials || glide >= MinGlideOctaves,
@@ -49,7 +49,7 @@ public sealed class EffectMeasurementTests
     [Fact]
     public void Effects_sit_in_one_loudness_band()
     {
-        var levels = GameSounds.Effects.SelectMany(s => GameSounds.Clips(s.Name)).Select(c => (c.Name, Loudness: Loudness.Momentary(c.Samples))).ToList();
+        var levels = GameSounds.Effects.SelectMany(s => GameSounds.Clips(s.Name)).Select(c => (c.Name, Loudness: Loudness.Momentary(c.ToFloats()))).ToList();
         var spread = levels.Max(l => l.Loudness) - levels.Min(l => l.Loudness);
         Assert.True(spread <= EffectBandDb,
             $"effects span {spread:0.0} dB: {string.Join(", ", levels.OrderBy(l => l.Loudness).Take(3).Concat(levels.OrderBy(l => l.Loudness).TakeLast(3)).Select(l => $"{l.Name} {l.Loudness:0.0}"))}");

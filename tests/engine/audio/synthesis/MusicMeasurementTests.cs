@@ -20,7 +20,7 @@ public sealed class MusicMeasurementTests
     {
         var names = GameSounds.Music.Select(s => s.Name).ToList();
         Assert.Equal(["Combat", "Home", "RushHour", "Survival"], names.Order());
-        var loudness = names.Select(n => Loudness.Integrated(GameSounds.Clips(n)[0].Samples)).ToList();
+        var loudness = names.Select(n => Loudness.Integrated(GameSounds.Clips(n)[0].ToFloats())).ToList();
         Assert.True(loudness.Max() - loudness.Min() <= MusicBandDb, $"tracks measure {string.Join(", ", loudness.Select(l => l.ToString("0.0")))} LUFS");
     }
 
@@ -68,7 +68,7 @@ public sealed class MusicMeasurementTests
             """;
         var clip = Synthesiser.Render(new SoundSource("probe", SoundKind.Music, text))[0];
         // The first bar is a rest: anything there is the last note's tail, wrapped round.
-        var opening = clip.Samples.AsSpan(0, 4800).ToArray().Max(MathF.Abs);
+        var opening = clip.ToFloats().AsSpan(0, 4800).ToArray().Max(MathF.Abs);
         Assert.True(opening > 0.05f, $"the loop opens at {opening}");
         var seam = SignalAnalysis.Seam(clip);
         Assert.True(seam.SeamJump <= seam.InsideJump);

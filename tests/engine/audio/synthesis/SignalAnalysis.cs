@@ -10,7 +10,7 @@ internal static class SignalAnalysis
     private const int FrameSize = 2048;
     private const int PeakNeighbourhood = 4;
 
-    public static float Peak(AudioClip clip) => clip.Samples.Max(MathF.Abs);
+    public static float Peak(AudioClip clip) => clip.ToFloats().Max(MathF.Abs);
 
     public static float PeakDecibels(AudioClip clip) => 20f * MathF.Log10(Math.Max(Peak(clip), 1e-9f));
 
@@ -20,8 +20,8 @@ internal static class SignalAnalysis
         double left = 0, right = 0;
         for (var i = 0; i < clip.FrameCount; i++)
         {
-            left += clip.Samples[i * 2];
-            right += clip.Samples[i * 2 + 1];
+            left += clip.Sample(i * 2);
+            right += clip.Sample(i * 2 + 1);
         }
         return Math.Max(Math.Abs(left), Math.Abs(right)) / clip.FrameCount;
     }
@@ -30,7 +30,7 @@ internal static class SignalAnalysis
     {
         var mono = new float[clip.FrameCount];
         for (var i = 0; i < mono.Length; i++)
-            mono[i] = (clip.Samples[i * 2] + clip.Samples[i * 2 + 1]) * 0.5f;
+            mono[i] = (clip.Sample(i * 2) + clip.Sample(i * 2 + 1)) * 0.5f;
         return mono;
     }
 
@@ -90,7 +90,7 @@ internal static class SignalAnalysis
         {
             var x = new float[clip.FrameCount];
             for (var i = 0; i < x.Length; i++)
-                x[i] = clip.Samples[i * 2 + channel];
+                x[i] = clip.Sample(i * 2 + channel);
             var n = x.Length;
             float At(int i) => x[((i % n) + n) % n];
             var jumps = new float[n - 1];

@@ -54,6 +54,20 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_fresh_render_and_its_cached_copy_are_the_same_samples()
+    {
+        short[] fresh;
+        using (var first = new SoundLibrary([Knock], _cache))
+        {
+            await first.WhenAllReady().WaitAsync(Patience);
+            fresh = first.Get("knock", 1)!.Samples;
+        }
+        using var second = new SoundLibrary([Knock], _cache);
+        await second.WhenAllReady().WaitAsync(Patience);
+        Assert.Equal(fresh, second.Get("knock", 1)!.Samples);
+    }
+
+    [Fact]
     public async Task A_damaged_cache_file_is_rendered_again_and_an_edited_recipe_replaces_its_old_render()
     {
         var cache = new SoundCache(_cache, null);

@@ -3,15 +3,13 @@ using Inkhold.Engine.Audio.Synthesis.Dsp;
 namespace Inkhold.Engine.Audio.Synthesis.Rendering;
 
 /// <summary>
-/// The last steps of every clip: no offset, its loudness set to the standard, its peaks under the ceiling, its samples
-/// on the 16-bit grid the cache stores (so a clip sounds the same fresh and read back).
+/// The last steps of every clip: no offset, its loudness set to the standard, its peaks under the ceiling. The clip
+/// itself rounds the result to 16 bits, the same samples the cache stores, so a clip sounds the same fresh and read back.
 /// </summary>
 internal static class Mastering
 {
     /// <summary>Peaks stay this far under full scale (-1 dBFS), leaving room for resampling and mixing.</summary>
     public const float Ceiling = 0.891f;
-
-    public const float SixteenBit = 32767f;
 
     private const int LoudnessPasses = 3;
     private const float CloseEnoughDb = 0.2f;
@@ -75,12 +73,6 @@ internal static class Mastering
             samples[i * 2 + 1] = right[i];
         }
         return samples;
-    }
-
-    public static void Quantise(float[] samples)
-    {
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] = MathF.Round(Math.Clamp(samples[i], -1f, 1f) * SixteenBit) / SixteenBit;
     }
 
     private static void Scale(float[] left, float[] right, float gain)

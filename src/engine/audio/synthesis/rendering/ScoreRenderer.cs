@@ -26,7 +26,6 @@ internal static class ScoreRenderer
         var (left, right) = Mix(score);
         Mastering.Level(left, right, StandardLoudness + score.Level, samples => Loudness.Integrated(samples), loop: true);
         var samples = Mastering.Interleave(left, right);
-        Mastering.Quantise(samples);
         return new AudioClip(score.Name, samples);
     }
 

@@ -38,7 +38,6 @@ internal static class SoundRenderer
         Array.Resize(ref right, length);
         Mastering.Level(left, right, StandardLoudness + recipe.Level, samples => Loudness.Momentary(samples), loop: false);
         var samples = Mastering.Interleave(left, right);
-        Mastering.Quantise(samples);
         return samples;
     }
 }
