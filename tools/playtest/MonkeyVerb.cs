@@ -205,7 +205,9 @@ public sealed class MonkeyVerb(PlaytestOptions options, double minutes, TextWrit
         {
             using var scope = _driver.World.Enter();
             var overlay = Game.Foundation.Overlay.EffectUIManager.Instance;
-            _blackSeconds = overlay.FadeAlpha >= 1 && !overlay.IsFading ? _blackSeconds + InputGap : 0;
+            // An advertisement shows in front of the fade that led to it (quitting a battle): the screen is not black.
+            var black = overlay.FadeAlpha >= 1 && !overlay.IsFading && _driver.World.FindFirst<Game.Foundation.Global.GlobalSetting>() is not { IsShowingAd: true };
+            _blackSeconds = black ? _blackSeconds + InputGap : 0;
             if (_blackSeconds > BlackSecondsLimit)
                 throw new PlaytestFailure($"the screen stayed black for {BlackSecondsLimit} s after a fade ({Showing()})");
             if (_driver.World.FindFirst<PlayerData>() is { } player && (player.Gold < 0 || player.Gem < 0))
