@@ -17,8 +17,14 @@ namespace Inkhold.Game.BattleView.Hud;
 /// </summary>
 public sealed class BoosterBar : Component
 {
-    private const float ButtonSize = 112f;
-    private const float Gap = 16f;
+    /// <summary>A booster is a round brass-ringed button; its count sits on a parchment coin at its lower right.</summary>
+    private const float ButtonSize = 100f;
+    private const float ButtonShadow = 5f;
+    private const float IconShare = 0.62f;
+    private const float CountSize = 38f;
+    private static readonly Vector2 CountAt = new(-10, -10);
+    private const float CountTextSize = 24f;
+    private const float Gap = 22f;
 
     private const float EmptyWidth = 420f;
 
@@ -82,19 +88,46 @@ public sealed class BoosterBar : Component
         _shown.Clear();
         foreach (var booster in boosters)
         {
-            var button = HudPieces.Square($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), () => Tap(booster), ButtonSize);
-            var badge = Badge(1);
-            button.Node.AddChild(badge.Pinned(new Vector2(1, 1), new Vector2(-8, -8), UiRect.Centre));
-            _row.AddChild(button.Node);
-            _shown.Add((booster, HudPieces.Images(button.Node), badge.GetComponentInChildren<Label>()!));
+            var node = RoundButton($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), () => Tap(booster));
+            var badge = HudPieces.Piece("Count", HudPieces.Art("booster-count"), new Vector2(CountSize));
+            var count = Text("1", TextStyles.Amount with { Size = CountTextSize, Color = Theme.Ink });
+            count.FitWidth = false;
+            count.FitHeight = false;
+            count.Node.Rect().Fill();
+            badge.AddChild(count.Node);
+            node.AddChild(badge.Pinned(new Vector2(1, 1), CountAt, UiRect.Centre));
+            _row.AddChild(node);
+            _shown.Add((booster, HudPieces.Images(node), count));
         }
     }
+
+    private static Node RoundButton(string name, Picture icon, Action onClick)
+    {
+        var node = new Node(name)
+        {
+            new UiRect { SizeDelta = new Vector2(ButtonSize) },
+            new Image(HudPieces.Art("booster")) { Outset = new Insets(0, 0, 0, ButtonShadow) },
+            new Button(onClick) { PressedScale = 0.9f, HoverScale = 1.05f },
+        };
+        node.AddChild(new Node("Icon")
+        {
+            new UiRect { SizeDelta = new Vector2(ButtonSize * IconShare) },
+            new Image(icon) { PreserveAspect = true, RaycastTarget = false },
+        }.Pinned(UiRect.Centre, default, UiRect.Centre));
+        return node;
+    }
+
+    /// <summary>How wide the bar shows, from its left end: the boosters' row as scaled, or the empty text.</summary>
+    public float ShownWidth => _empty is null ? 0 : _empty.Node.ActiveSelf ? EmptyWidth + (2 * Inset)
+        : (Wanted * _row.Rect().Scale.X) + (2 * Inset);
+
+    private float Wanted => (_shown.Count * ButtonSize) + (Math.Max(0, _shown.Count - 1) * Gap);
 
     /// <summary>The row at its full size when there is room, else scaled down to the bar's width.</summary>
     private void Fit()
     {
         var room = Node.Rect().Rect.Width - (2 * Inset);
-        var wanted = (_shown.Count * ButtonSize) + (Math.Max(0, _shown.Count - 1) * Gap);
+        var wanted = Wanted;
         var scale = room <= 0 || wanted <= room ? 1f : room / wanted;
         var rect = _row.Rect();
         if (rect.Scale.X != scale)
