@@ -55,7 +55,7 @@ public sealed partial class BattleHud
     /// <summary>The switch stands left of the first train button; the boosters take the train buttons' place and may
     /// run up to the order panel, less this gap.</summary>
     private const float SwitchSize = TrainSize;
-    private const float BoosterGapToOrders = Margin;
+    private const float BoosterGapToOrders = (2 * TrayPad) + TrainGap;
     /// <summary>The level panel's plate, under its caption.</summary>
     private const float PanelWidth = 400f;
     private const float PanelHeight = 88f;

@@ -25,6 +25,18 @@ public sealed class BoosterBar : Component
     private static readonly Vector2 CountAt = new(-10, -10);
     private const float CountTextSize = 24f;
     private const float Gap = 22f;
+    private const float WellSize = 70f;
+
+    /// <summary>The ring picture's width in its own units, for scaling the well with the button.</summary>
+    private const float RingPicture = 96f;
+
+    /// <summary>A booster's well takes the colour of its rank: common green, rare purple, epic orange.</summary>
+    private static readonly Color[] s_rankColours =
+    [
+        Color.FromHex("#3FAE4A"),
+        new(166 / 255f, 65 / 255f, 196 / 255f, 1f),
+        new(1f, 171 / 255f, 52 / 255f, 1f),
+    ];
 
     private const float EmptyWidth = 420f;
 
@@ -34,6 +46,7 @@ public sealed class BoosterBar : Component
     private static readonly Color Running = new(0.55f, 0.55f, 0.55f, 1f);
 
     private readonly List<(BoosterPowerUp Booster, List<Image> Images, Label Count)> _shown = [];
+    private readonly Dictionary<Image, Color> _wellColours = [];
     private Node _row = null!;
     private Label _empty = null!;
 
@@ -46,6 +59,9 @@ public sealed class BoosterBar : Component
         Node.AddChild(_empty.Node.Sized(EmptyWidth, ButtonSize).Pinned(new Vector2(0, 0.5f), new Vector2(Inset, 0)));
         _empty.Node.SetActive(false);
     }
+
+    /// <summary>The battle's booster list is laid out from the inventory each time the bar shows.</summary>
+    protected override void OnEnable() => BoosterController.Current?.Setup();
 
     protected override void OnUpdate()
     {
@@ -61,7 +77,10 @@ public sealed class BoosterBar : Component
         foreach (var (booster, images, count) in _shown)
         {
             foreach (var image in images)
-                image.Tint = booster.Remaining > 0 ? Running : Color.White;
+            {
+                var own = _wellColours.TryGetValue(image, out var colour) ? colour : Color.White;
+                image.Tint = booster.Remaining > 0 ? own * Running : own;
+            }
             var amount = NumberTexts.Of(booster.boosterAmount);
             if (count.Text != amount)
                 count.Text = amount;
@@ -86,9 +105,12 @@ public sealed class BoosterBar : Component
         foreach (var child in _row.Children.ToArray())
             child.Destroy();
         _shown.Clear();
+        _wellColours.Clear();
         foreach (var booster in boosters)
         {
-            var node = RoundButton($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), () => Tap(booster));
+            var colour = RankColour(booster.rank);
+            var node = RoundButton($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), colour, () => Tap(booster));
+            _wellColours[node.Find("Well")!.GetRequiredComponent<Image>()] = colour;
             var badge = HudPieces.Piece("Count", HudPieces.Art("booster-count"), new Vector2(CountSize));
             var count = Text("1", TextStyles.Amount with { Size = CountTextSize, Color = Theme.Ink });
             count.FitWidth = false;
@@ -101,7 +123,9 @@ public sealed class BoosterBar : Component
         }
     }
 
-    private static Node RoundButton(string name, Picture icon, Action onClick)
+    private static Color RankColour(int rank) => s_rankColours[Math.Clamp(rank, 0, s_rankColours.Length - 1)];
+
+    private static Node RoundButton(string name, Picture icon, Color well, Action onClick)
     {
         var node = new Node(name)
         {
@@ -109,6 +133,10 @@ public sealed class BoosterBar : Component
             new Image(HudPieces.Art("booster")) { Outset = new Insets(0, 0, 0, ButtonShadow) },
             new Button(onClick) { PressedScale = 0.9f, HoverScale = 1.05f },
         };
+        // The well is drawn under the ring: the ring's picture is open in the middle.
+        var wellNode = HudPieces.Piece("Well", HudPieces.Art("booster-well"), new Vector2(WellSize * ButtonSize / RingPicture));
+        wellNode.GetRequiredComponent<Image>().Tint = well;
+        node.AddChild(wellNode.Pinned(UiRect.Centre, default, UiRect.Centre));
         node.AddChild(new Node("Icon")
         {
             new UiRect { SizeDelta = new Vector2(ButtonSize * IconShare) },

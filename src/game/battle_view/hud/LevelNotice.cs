@@ -37,7 +37,7 @@ public sealed class LevelNotice : Component
 
     private const float BadgeInset = 8f;
     private const float BadgeIconShare = 0.62f;
-    private const float TextLeft = 46f;
+    private const float TextLeft = 52f;
     private const float SmallestText = 16f;
 
     /// <summary>A panel's width and a little more past the edge, so that no sliver of it shows while hidden.</summary>
