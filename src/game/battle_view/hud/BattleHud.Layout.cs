@@ -46,7 +46,10 @@ public sealed partial class BattleHud
     private const float OrderTextSmallest = 16f;
     private const float OrderTextInset = 4f;
     private const float LockTextSize = 24f;
-    private const float LockTextInset = 4f;
+    /// <summary>"Уровень 7" is wider than a card at the smallest body size; the lock's words shrink further rather
+    /// than run into the next card.</summary>
+    private const float LockTextSmallest = 18f;
+    private const float LockTextInset = 14f;
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
@@ -293,7 +296,7 @@ public sealed partial class BattleHud
         bubble.AddChild(count.Node);
         node.AddChild(bubble.Pinned(new Vector2(1, 0), CountAtCorner, UiRect.Centre));
 
-        var lockText = Text("", TextStyles.Number with { Size = LockTextSize, Color = Theme.DisabledText, OutlineWidth = CountOutline });
+        var lockText = Text("", TextStyles.Number with { Size = LockTextSize, MinSize = LockTextSmallest, Color = Theme.DisabledText, OutlineWidth = CountOutline });
         lockText.FitWidth = false;
         lockText.FitHeight = false;
         var cover = new Node("Lock") { new UiRect().Fill() };
