@@ -58,6 +58,9 @@ public sealed partial class BattleHud
     /// <summary>The switch stands left of the first train button; the boosters take the train buttons' place and may
     /// run up to the order panel, less this gap.</summary>
     private const float SwitchSize = TrainSize;
+    private const float SwitchIcon = 78f;
+    /// <summary>The arrows stand on the face above its bevel.</summary>
+    private const float SwitchSwapLift = 3f;
     private const float BoosterGapToOrders = (2 * TrayPad) + TrainGap;
     /// <summary>The level panel's plate, under its caption.</summary>
     private const float PanelWidth = 400f;
@@ -248,6 +251,9 @@ public sealed partial class BattleHud
         iconUnit = HudPieces.BattleIcon(s_unitIcons[UnitType.SWORD]);
         btnSwitch = HudPieces.Square(nameof(HandleButtonSwitch), iconBooster, HandleButtonSwitch, SwitchSize);
         iconBtnSwitch = HudPieces.Images(btnSwitch.Node).Find(image => image.Picture == iconBooster)!;
+        // The turning arrows say the button swaps one row for the other; the icon inside names the row it brings.
+        iconBtnSwitch.Node.Rect().SizeDelta = new Vector2(SwitchIcon);
+        btnSwitch.Node.AddChild(HudPieces.Piece("Swap", HudPieces.Art("swap"), new Vector2(SwitchSize)).Pinned(UiRect.Centre, new Vector2(0, -SwitchSwapLift), UiRect.Centre));
         return btnSwitch.Node.Pinned(new Vector2(0, 1), new Vector2(SwitchLeft, -Margin), new Vector2(0, 1));
     }
 
