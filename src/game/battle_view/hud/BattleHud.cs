@@ -154,7 +154,17 @@ public sealed partial class BattleHud : Component
         button.Frames = lit ? s_litOrder : s_plainOrder;
         // A button shows its frames on its next change of state; the order may change while nothing is pressed.
         button.Node.GetRequiredComponent<Image>().Picture = button.Frames.For(button.State);
-        _orderLights[index].SetActive(lit);
+        // A held-back order shows no light: the lesson has not given the orders yet.
+        _orderLights[index].SetActive(lit && button.Interactable);
+    }
+
+    private void RelightOrders()
+    {
+        if (_shownOrder is { } order)
+        {
+            for (var i = 0; i < _orders.Length; i++)
+                LightOrder(i, (int)order == i);
+        }
     }
 
     /// <summary>The first lesson holds the orders back; the battle's next order gives them back.</summary>
@@ -162,12 +172,14 @@ public sealed partial class BattleHud : Component
     {
         foreach (var order in _orders)
             order.Interactable = false;
+        RelightOrders();
     }
 
     public void UnblockAllOrders()
     {
         foreach (var order in _orders)
             order.Interactable = true;
+        RelightOrders();
     }
 
     public void OnRetreat() => GameManager.Current?.playerCtr.SetGlobalOrderRetreat(true);
