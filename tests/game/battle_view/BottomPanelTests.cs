@@ -53,6 +53,24 @@ public sealed class BottomPanelTests
         Assert.Equal((true, false, 1), (hud.unitLayout.ActiveSelf, hud.boosterLayout.ActiveSelf, opened));
     }
 
+    /// <summary>Nothing else lays the bar out: a booster won before the battle must show when the bar opens.</summary>
+    [Fact]
+    public void Opening_the_boosters_shows_what_the_inventory_holds()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var heal = battle.Manager.Tables.Powerups.Powerups.Find(p => p.id == (int)PowerupName.MinorHeal)!;
+        heal.Amount = 2;
+        battle.Run(0.5);
+        using (world.Enter())
+            Press(world, nameof(BattleHud.HandleButtonSwitch));
+        battle.Run(0.1);
+        using (world.Enter())
+            Press(world, $"OnBooster{heal.id}");
+        battle.Run(0.1);
+        Assert.Equal(1, heal.Amount);
+    }
+
     [Fact]
     public void The_booster_shop_opened_in_battle_shows_the_train_buttons_until_it_closes()
     {

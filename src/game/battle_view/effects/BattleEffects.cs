@@ -40,6 +40,12 @@ public sealed partial class BattleEffects : Component, IBattleEffects
 
     private static readonly TextStyle NumberStyle = TextStyles.Number with { Size = 40 };
 
+    /// <summary>A plain blow's number stands smaller than a critical one's, so the big hits read at a glance in a
+    /// crowd of small ones.</summary>
+    private const float HitNumberScale = 0.8f;
+
+    private const float CritNumberScale = 1.15f;
+
     private static readonly Template s_number = new("FloatingNumber", () =>
     {
         var label = Ui.Text("", NumberStyle);
@@ -116,7 +122,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
 
     public void HitNumber(UnitBase unit, float damage)
     {
-        Number(unit, damage, HitColour);
+        Number(unit, damage, HitColour, HitNumberScale);
         if (damage >= 1)
             Struck(unit, EffectLooks.HitSpark);
     }
@@ -128,7 +134,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
             EffectColour.Heal => HealColour,
             EffectColour.Blue => BlueColour,
             _ => CritColour,
-        });
+        }, colour == EffectColour.Crit ? CritNumberScale : 1f);
         if (colour == EffectColour.Crit && value >= 1)
             Struck(unit, EffectLooks.HitCritical);
     }
@@ -189,20 +195,20 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     private const float AuraSizePerScale = 0.5f;
 
     /// <summary>The value as the nearest whole number, its sign kept; nothing for exactly 0.</summary>
-    private void Number(UnitBase unit, float value, Color colour)
+    private void Number(UnitBase unit, float value, Color colour, float scale)
     {
         if (value == 0 || !float.IsFinite(value))
             return;
         var number = SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer).GetRequiredComponent<FloatingNumber>();
         var at = unit.Node.Position + new Vector2(0, NumberHeight);
         var text = NumberTexts.Of((int)MathF.Round(value, MidpointRounding.AwayFromZero));
-        ShowClear(number, at, text, colour);
+        ShowClear(number, at, text, colour, scale);
     }
 
     /// <summary>Shows a number at a world point, clear of the numbers shown just before it.</summary>
-    private void ShowClear(FloatingNumber number, Vector2 at, string text, Color colour)
+    private void ShowClear(FloatingNumber number, Vector2 at, string text, Color colour, float scale = 1f)
     {
-        number.Begin(at, text, colour, NumberStagger.Clear(number, _recentNumbers, at, text));
+        number.Begin(at, text, colour, NumberStagger.Clear(number, _recentNumbers, at, text), scale);
         _recentNumbers[_nextRecent] = number;
         _nextRecent = (_nextRecent + 1) % _recentNumbers.Length;
     }

@@ -17,6 +17,7 @@ public sealed class FloatingNumber : Component
     private Vector2 _from;
     private Vector2 _nudge;
     private float _age;
+    private float _scale = 1f;
 
     private Label? _label;
     private Image? _icon;
@@ -39,10 +40,12 @@ public sealed class FloatingNumber : Component
 
     public void Begin(Vector2 worldPoint, string text, Color colour) => Begin(worldPoint, text, colour, Vector2.Zero);
 
-    public void Begin(Vector2 worldPoint, string text, Color colour, Vector2 nudge)
+    /// <param name="scale">The number's size against the template's: smaller for a plain blow, larger for a critical one.</param>
+    public void Begin(Vector2 worldPoint, string text, Color colour, Vector2 nudge, float scale = 1f)
     {
         _from = worldPoint;
         _nudge = nudge;
+        _scale = scale;
         _age = 0;
         Label.Text = text;
         Label.Tint = colour;
@@ -83,7 +86,7 @@ public sealed class FloatingNumber : Component
     private void Place()
     {
         var rect = Node.GetRequiredComponent<UiRect>();
-        rect.Scale = new Vector2(Motion.ScaleAt(_age));
+        rect.Scale = new Vector2(Motion.ScaleAt(_age) * _scale);
         var alpha = Motion.AlphaAt(_age);
         Label.Tint = Label.Tint.WithAlpha(alpha);
         if (Icon is { } icon)

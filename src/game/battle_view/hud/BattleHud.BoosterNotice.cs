@@ -23,6 +23,9 @@ public sealed partial class BattleHud
     private const float BoosterNoticeSize = 140f;
     private const float BoosterNoticeIcon = 88f;
 
+    /// <summary>The ring's open middle as a share of its picture: 70 of 96 units.</summary>
+    private const float BoosterNoticeWellShare = 70f / 96f;
+
     /// <summary>The icons of the enemy's boosters, by the index the enemy's booster use passes.</summary>
     private static readonly string[] s_enemyBoosterIcons =
     [
@@ -85,7 +88,11 @@ public sealed partial class BattleHud
     private Node BoosterNotice()
     {
         boosterIcons = Array.ConvertAll(s_enemyBoosterIcons, HudPieces.BattleIcon);
-        var panel = Ui.Frame("badge-dot", default, new Vector2(BoosterNoticeSize)).Node.Named("EnemyBooster");
+        // The enemy's booster in the same brass ring as the player's, on the enemy's red.
+        var panel = HudPieces.Piece("EnemyBooster", HudPieces.Art("booster"), new Vector2(BoosterNoticeSize));
+        var well = HudPieces.Piece("Well", HudPieces.Art("booster-well"), new Vector2(BoosterNoticeSize * BoosterNoticeWellShare));
+        well.GetRequiredComponent<Image>().Tint = Look.Theme.Enemy;
+        panel.AddChild(well.Pinned(UiRect.Centre, default, UiRect.Centre));
         iconBoosterUsage = new Image(boosterIcons[0]) { PreserveAspect = true, RaycastTarget = false };
         panel.AddChild(new Node("Icon") { new UiRect { SizeDelta = new Vector2(BoosterNoticeIcon) }, iconBoosterUsage }.Pinned(UiRect.Centre));
         boosterNotice = panel.Pinned(new Vector2(1, 0), new Vector2(BoosterNoticeHiddenX, BoosterNoticeTop), UiRect.Centre);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
 using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Look;
@@ -14,19 +15,41 @@ public sealed partial class BattleHud
 {
     private const float Margin = 24f;
     private const float PillWidth = 240f;
-    private const float PillGap = 28f;
+    /// <summary>Room between the counters for the second one's badge, which hangs over its seat's left end.</summary>
+    private const float PillGap = 48f;
     private const float CornerButton = 96f;
     private const float CornerGap = 16f;
     private const float TrainSize = 124f;
+    /// <summary>A train button is a card taller than it is wide: the portrait's well on top, its price in a strip
+    /// below.</summary>
+    private const float TrainHeight = 148f;
     private const float TrainGap = 12f;
-    private const float TrainIcon = 88f;
+    private const float TrainIcon = 84f;
+    private static readonly Vector2 WellSize = new(110, 94);
+    private const float WellTop = 7f;
+    private const float CostTextSize = 28f;
+    private const float CostStripLift = 9f;
+    private const float CountSize = 40f;
+    private static readonly Vector2 CountAtCorner = new(-16, 12);
+    private const float CountTextSize = 24f;
+    private const float CountOutline = 4f;
+    private const float LockIconSize = 60f;
+    /// <summary>The trays reach this far around their buttons, and run past the screen's lower edge.</summary>
+    private const float TrayPad = 18f;
+    private const float TrayTopPad = 14f;
+    private const float TrayBelowScreen = 24f;
+    /// <summary>The light behind the chosen order, larger than the button by the picture's margin.</summary>
+    private const float OrderLitSize = 180f;
     private const float OrderSize = 126f;
     private const float OrderIcon = 70f;
     private const float OrderTextSize = 26f;
     private const float OrderTextSmallest = 16f;
     private const float OrderTextInset = 4f;
-    private const float LockTextSize = 20f;
-    private const float LockTextInset = 4f;
+    private const float LockTextSize = 24f;
+    /// <summary>"Уровень 7" is wider than a card at the smallest body size; the lock's words shrink further rather
+    /// than run into the next card.</summary>
+    private const float LockTextSmallest = 18f;
+    private const float LockTextInset = 14f;
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
@@ -35,19 +58,28 @@ public sealed partial class BattleHud
     /// <summary>The switch stands left of the first train button; the boosters take the train buttons' place and may
     /// run up to the order panel, less this gap.</summary>
     private const float SwitchSize = TrainSize;
-    private const float BoosterGapToOrders = Margin;
-    /// <summary>The clock panel's rectangle; its frame draws a 20-unit shadow inside it, so the face it shows is 40
-    /// units smaller each way, and the clock and waves must fit that face.</summary>
+    private const float SwitchIcon = 78f;
+    /// <summary>The arrows stand on the face above its bevel.</summary>
+    private const float SwitchSwapLift = 3f;
+    private const float BoosterGapToOrders = (2 * TrayPad) + TrainGap;
+    /// <summary>The level panel's plate, under its caption.</summary>
     private const float PanelWidth = 400f;
-    private const float PanelHeight = 120f;
+    private const float PanelHeight = 88f;
     private const float SmallIcon = 46f;
-    private const float CaptionScale = 0.36f;
-    /// <summary>From the panel's top to the caption's lower edge: its tails and the foot of its band lie on the face.</summary>
-    private const float CaptionOverlap = 50f;
-    /// <summary>The clock and waves stand a little below the panel's middle, clear of the caption's tails.</summary>
-    private const float RowDrop = 6f;
-    /// <summary>The panel's rectangle below the corner's top; its face starts 20 units lower, level with the buttons.</summary>
-    private const float PanelDrop = 14f;
+    private const float PanelTextSize = 32f;
+    /// <summary>The caption's band is 44 units tall with its tails 32; it grows with its words past the slices' 116.</summary>
+    private const float CaptionHeight = 44f;
+    private const float CaptionPad = 46f;
+    private const float CaptionSlice = 58f;
+    private const float CaptionTextSize = 28f;
+    /// <summary>From the plate's top to the caption's lower edge: the foot of its band lies on the plate.</summary>
+    private const float CaptionOverlap = 20f;
+    /// <summary>The clock and waves stand a little below the plate's middle, clear of the caption.</summary>
+    private const float RowDrop = 9f;
+    private static readonly Vector2 DividerSize = new(2, 36);
+    private static readonly Color DividerColour = Color.FromHex("#4A5478");
+    /// <summary>The plate below the corner's top, so the caption above it stays on the screen.</summary>
+    private const float PanelDrop = 20f;
     private const float NextWaveDrop = 8f;
     private const float NextWaveTextSize = 28f;
     private static readonly Color DrainedFlag = new(0.08f, 0.09f, 0.14f, 0.45f);
@@ -72,6 +104,8 @@ public sealed partial class BattleHud
         Root = canvas;
         StatsPanel = canvas.AddChild(TopLeft());
         TopRightPanel = canvas.AddChild(TopRight());
+        _trainTray = canvas.AddChild(TrainTray());
+        canvas.AddChild(OrderTray());
         TrainPanelNode = unitLayout = canvas.AddChild(TrainPanel());
         boosterLayout = BoosterBarNode = canvas.AddChild(BoosterPanel());
         canvas.AddChild(SwitchButton());
@@ -88,11 +122,11 @@ public sealed partial class BattleHud
 
     private Node TopLeft()
     {
-        var (goldPill, gold) = HudPieces.Counter(Icons.Get(Icons.Gold), PillWidth);
-        var (populationPill, population) = HudPieces.Counter(HudPieces.BattleIcon("battle-population"), PillWidth);
+        var (goldPill, gold) = HudPieces.Counter(Icons.Get(Icons.Gold), PillWidth, Theme.Gold);
+        var (populationPill, population) = HudPieces.Counter(HudPieces.BattleIcon("battle-population"), PillWidth, Theme.Parchment);
         (_gold, _population) = (gold, population);
         return Row(PillGap, goldPill.Named("Gold"), populationPill.Named("Population"))
-            .Pinned(new Vector2(0, 0), new Vector2(Margin + (SmallIcon / 2), Margin));
+            .Pinned(new Vector2(0, 0), new Vector2(Margin + (PillGap / 2), Margin));
     }
 
     private Node TopRight()
@@ -110,22 +144,32 @@ public sealed partial class BattleHud
         speed.Node.AddChild(_speed.Node.Pinned(UiRect.Centre));
         _speed.Node.Rect().SizeDelta = new Vector2(CornerButton, CornerButton);
 
-        var panel = Frame("panel", Insets.All(24), new Vector2(PanelWidth, PanelHeight)).Node.Named("Time");
+        var plate = HudPieces.Plate(new Vector2(PanelWidth, PanelHeight));
+        var panel = plate.Node.Named("Time");
         var clockIcon = new Image(HudPieces.BattleIcon("battle-clock")) { PreserveAspect = true, RaycastTarget = false };
         var waveIcon = new Image(HudPieces.BattleIcon("battle-wave")) { PreserveAspect = true, RaycastTarget = false };
-        _clock = Text("00:00", TextStyles.Amount);
-        _wave = Text("0/0", TextStyles.Amount);
-        _waveGroup = Row(8, new Node("WaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, waveIcon }, _wave.Node.Sized(90, PanelHeight));
-        panel.AddChild(Row(18,
+        var figures = TextStyles.Number with { Size = PanelTextSize, Color = Theme.Parchment };
+        _clock = Text("00:00", figures);
+        _wave = Text("0/0", figures);
+        var divider = new Node("Divider") { new UiRect { SizeDelta = DividerSize }, new Image(Pictures("ui/solid")) { Tint = DividerColour, RaycastTarget = false } };
+        _waveGroup = Row(10, divider, new Node("WaveIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, waveIcon }, _wave.Node.Sized(96, PanelHeight));
+        panel.AddChild(Row(12,
             new Node("ClockIcon") { new UiRect { SizeDelta = new Vector2(SmallIcon) }, clockIcon },
-            _clock.Node.Sized(110, PanelHeight),
+            _clock.Node.Sized(112, PanelHeight),
             _waveGroup).Pinned(UiRect.Centre, new Vector2(0, RowDrop)));
 
-        var ribbon = Ribbon("txt_level");
-        ribbon.Rect().Scale = new Vector2(CaptionScale);
-        _level = ribbon.GetComponentInChildren<Label>()!;
-        // The caption sits on the panel's top edge with only its tails over the panel, so it never covers the clock
-        // and the waves below it.
+        _level = Text("", TextStyles.Number with { Size = CaptionTextSize, OutlineColor = Theme.RibbonInk, ShadowColor = Theme.RibbonInk });
+        _level.Node.Sized(0, CaptionHeight);
+        _level.FitWidth = true;
+        var ribbon = new Node("Caption")
+        {
+            new UiRect(),
+            new Image(HudPieces.Art("caption")) { Slice = new Insets(CaptionSlice, 0, CaptionSlice, 0), Outset = new Insets(0, 0, 0, 3), RaycastTarget = false },
+            new RowLayout { Padding = new Padding(CaptionPad, 0, CaptionPad, 0) },
+        };
+        ribbon.AddChild(_level.Node);
+        // The caption sits on the plate's top edge with only the foot of its band over the plate, so it never covers
+        // the clock and the waves below it.
         panel.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, CaptionOverlap), new Vector2(0.5f, 1)));
 
         // The next survival wave's countdown, under the clock: its icon drains as the seconds run out.
@@ -155,7 +199,48 @@ public sealed partial class BattleHud
         var buttons = new List<UiPart>();
         foreach (var kind in s_trainable)
             buttons.Add(TrainCard(kind));
-        return Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
+        var row = Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
+        row.GetRequiredComponent<RowLayout>().CrossAlign = Align.End;
+        return row;
+    }
+
+    private float TrainRowWidth => (s_trainable.Length * TrainSize) + ((s_trainable.Length - 1) * TrainGap);
+
+    private float SwitchLeft => TrainRowLeft - TrainGap - SwitchSize;
+
+    /// <summary>The tray under the switch and the train buttons (or the boosters in their place): it runs from the
+    /// switch to the end of whichever row shows.</summary>
+    private Node TrainTray()
+    {
+        var tray = HudPieces.Tray("TrainTray");
+        var rect = tray.Rect();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(SwitchLeft - TrayPad, TrayBelowScreen);
+        rect.SizeDelta = new Vector2(TrayWidth(TrainRowWidth), TrainHeight + Margin + TrayTopPad + TrayBelowScreen);
+        return tray;
+    }
+
+    private float TrayWidth(float rowWidth) => TrainRowLeft - SwitchLeft + rowWidth + (2 * TrayPad);
+
+    /// <summary>Makes the train tray reach the end of the row that shows: the train buttons, or the boosters.</summary>
+    private void FitTrainTray(float rowWidth)
+    {
+        var rect = _trainTray.Rect();
+        var width = TrayWidth(rowWidth);
+        if (rect.SizeDelta.X != width)
+            rect.SizeDelta = rect.SizeDelta with { X = width };
+    }
+
+    private Node OrderTray()
+    {
+        var tray = HudPieces.Tray("OrderTray");
+        var rect = tray.Rect();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1, 1);
+        var right = -s_orderCentres[^1] - (OrderSize / 2) - TrayPad;
+        var left = -s_orderCentres[0] + (OrderSize / 2) + TrayPad;
+        rect.AnchoredPosition = new Vector2(-right, TrayBelowScreen);
+        rect.SizeDelta = new Vector2(left - right, OrderSize + Margin + TrayTopPad + TrayBelowScreen);
+        return tray;
     }
 
     private float TrainRowLeft => MinerCentreX - (TrainSize / 2);
@@ -166,7 +251,10 @@ public sealed partial class BattleHud
         iconUnit = HudPieces.BattleIcon(s_unitIcons[UnitType.SWORD]);
         btnSwitch = HudPieces.Square(nameof(HandleButtonSwitch), iconBooster, HandleButtonSwitch, SwitchSize);
         iconBtnSwitch = HudPieces.Images(btnSwitch.Node).Find(image => image.Picture == iconBooster)!;
-        return btnSwitch.Node.Pinned(new Vector2(0, 1), new Vector2(TrainRowLeft - TrainGap - SwitchSize, -Margin), new Vector2(0, 1));
+        // The turning arrows say the button swaps one row for the other; the icon inside names the row it brings.
+        iconBtnSwitch.Node.Rect().SizeDelta = new Vector2(SwitchIcon);
+        btnSwitch.Node.AddChild(HudPieces.Piece("Swap", HudPieces.Art("swap"), new Vector2(SwitchSize)).Pinned(UiRect.Centre, new Vector2(0, -SwitchSwapLift), UiRect.Centre));
+        return btnSwitch.Node.Pinned(new Vector2(0, 1), new Vector2(SwitchLeft, -Margin), new Vector2(0, 1));
     }
 
     /// <summary>The booster buttons, from the train buttons' left edge to the order panel; hidden until switched to.</summary>
@@ -188,35 +276,41 @@ public sealed partial class BattleHud
         var train = new TrainButton { type = kind };
         var button = HudPieces.Square($"OnTrain{kind}", HudPieces.BattleIcon(s_unitIcons[kind]), train.OnClick, TrainSize);
         var node = button.Node;
-        foreach (var image in HudPieces.Images(node))
-        {
-            if (image.Node != node)
-                image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 8)).Rect().SizeDelta = new Vector2(TrainIcon);
-        }
+        node.Rect().SizeDelta = new Vector2(TrainSize, TrainHeight);
+        var portrait = HudPieces.Images(node).Find(image => image.Node != node)!;
 
-        train.portrait = HudPieces.Images(node).Find(image => image.Node != node)!;
-        var cost = Text("0", TextStyles.Amount);
+        // The portrait stands on a light warm card at the top; the price has the slate strip under it.
+        var well = HudPieces.Piece("Well", HudPieces.Art("card-well"), WellSize).Pinned(new Vector2(0.5f, 0), new Vector2(0, WellTop));
+        node.AddChild(well);
+        portrait.Node.SetParent(well, keepWorldPosition: false);
+        portrait.Node.Pinned(UiRect.Centre, default, UiRect.Centre).Rect().SizeDelta = new Vector2(TrainIcon);
+        train.portrait = portrait;
+        train.well = well.GetRequiredComponent<Image>();
+        train.wellPictures = [HudPieces.Art("card-well"), HudPieces.Art("card-well-locked")];
+
+        var cost = Text("0", TextStyles.Number with { Size = CostTextSize, Color = Theme.Gold });
         var coin = new Image(Icons.Get(Icons.Gold)) { PreserveAspect = true, RaycastTarget = false };
-        var costRow = Row(4, new Node("Coin") { new UiRect { SizeDelta = new Vector2(30) }, coin }, cost.Node.Sized(70, 34))
-            .Named("Cost").Pinned(new Vector2(0.5f, 1), new Vector2(0, -14));
+        var costRow = Row(4, new Node("Coin") { new UiRect { SizeDelta = new Vector2(30) }, coin }, cost.Node.Sized(72, 34))
+            .Named("Cost").Pinned(new Vector2(0.5f, 1), new Vector2(0, -CostStripLift));
         node.AddChild(costRow);
 
-        var bubble = Badge(1);
-        var count = bubble.GetComponentInChildren<Label>()!;
-        node.AddChild(bubble.Pinned(new Vector2(1, 0), new Vector2(-6, 6), UiRect.Centre));
+        var bubble = HudPieces.Piece("Count", HudPieces.Art("count"), new Vector2(CountSize));
+        var count = Text("1", TextStyles.Number with { Size = CountTextSize, OutlineWidth = CountOutline, ShadowOffset = Vector2.Zero });
+        count.FitWidth = false;
+        count.FitHeight = false;
+        count.Node.Rect().Fill();
+        bubble.AddChild(count.Node);
+        node.AddChild(bubble.Pinned(new Vector2(1, 0), CountAtCorner, UiRect.Centre));
 
-        var lockText = Text("", TextStyles.Amount with { Size = LockTextSize });
+        var lockText = Text("", TextStyles.Number with { Size = LockTextSize, MinSize = LockTextSmallest, Color = Theme.DisabledText, OutlineWidth = CountOutline });
         lockText.FitWidth = false;
         lockText.FitHeight = false;
-        var cover = new Node("Lock")
-        {
-            new UiRect(),
-            new Image(Pictures("ui/solid")) { Tint = new Engine.Graphics.Color(0.07f, 0.08f, 0.11f, 0.72f), RaycastTarget = false },
-        };
-        cover.Rect().Fill(8, 8, 8, 12);
+        var cover = new Node("Lock") { new UiRect().Fill() };
+        var shade = HudPieces.Piece("Shade", HudPieces.Art("card-shade"), WellSize).Pinned(new Vector2(0.5f, 0), new Vector2(0, WellTop));
         var lockIcon = new Image(Icons.Get(Icons.Lock)) { PreserveAspect = true, RaycastTarget = false };
-        cover.AddChild(new Node("LockIcon") { new UiRect { SizeDelta = new Vector2(56) }, lockIcon }.Pinned(UiRect.Centre, new Vector2(0, -14)));
-        cover.AddChild(lockText.Node.Sized(TrainSize - LockTextInset, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -14)));
+        shade.AddChild(new Node("LockIcon") { new UiRect { SizeDelta = new Vector2(LockIconSize) }, lockIcon }.Pinned(UiRect.Centre, default, UiRect.Centre));
+        cover.AddChild(shade);
+        cover.AddChild(lockText.Node.Sized(TrainSize - LockTextInset, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -CostStripLift)));
         node.AddChild(cover);
 
         train.cost = cost;
@@ -228,7 +322,7 @@ public sealed partial class BattleHud
         train.button = button;
         var badge = new Image(HudPieces.BattleIcon("order-defend")) { PreserveAspect = true, RaycastTarget = false };
         node.AddChild(new Node("OrderBadge") { new UiRect { SizeDelta = new Vector2(OrderBadgeSize) }, badge }
-            .Pinned(new Vector2(0, 0), new Vector2(8, 8), new Vector2(0, 0)));
+            .Pinned(new Vector2(0, 0), new Vector2(6, 6), new Vector2(0, 0)));
         badge.Node.SetActive(false);
         train.orderBadge = badge;
         train.orderIcons = [HudPieces.BattleIcon("order-retreat"), HudPieces.BattleIcon("order-defend"), HudPieces.BattleIcon("order-attack")];
@@ -244,7 +338,15 @@ public sealed partial class BattleHud
         _orders[2] = OrderButton("OnAttack", "order-attack", "btn_attack", OnAttack);
         var panel = new Node("Orders") { new UiRect().Fill() };
         for (var i = 0; i < _orders.Length; i++)
+        {
+            // The light stands behind its button, so it is a sibling drawn first.
+            var lit = HudPieces.Piece("Lit", HudPieces.Art("order-lit"), new Vector2(OrderLitSize));
+            panel.AddChild(lit.Pinned(new Vector2(1, 1), new Vector2(s_orderCentres[i], -Margin - (OrderSize / 2)), UiRect.Centre));
+            lit.SetActive(false);
+            _orderLights[i] = lit;
             panel.AddChild(_orders[i].Node.Pinned(new Vector2(1, 1), new Vector2(s_orderCentres[i], -Margin), new Vector2(0.5f, 1)));
+        }
+
         return panel;
     }
 

@@ -18,8 +18,10 @@ namespace Inkhold.Game.BattleView.Hud;
 /// </summary>
 public sealed partial class BattleHud : Component
 {
-    /// <summary>Order buttons not chosen are dimmed to this grey.</summary>
-    private static readonly Color Dimmed = new(0.6f, 0.6f, 0.6f, 1f);
+    /// <summary>The order the army follows is lit gold; the others stay slate.</summary>
+    private static readonly ButtonFrames s_litOrder = Look.ButtonColours.Frames(Look.ButtonColour.Gem);
+
+    private static readonly ButtonFrames s_plainOrder = Look.ButtonColours.Frames(Look.ButtonColour.Slate);
 
     private const int SecondsPerMinute = 60;
 
@@ -31,6 +33,8 @@ public sealed partial class BattleHud : Component
     private Label _speed = null!;
     private Node _waveGroup = null!;
     private readonly Button[] _orders = new Button[3];
+    private readonly Node[] _orderLights = new Node[3];
+    private Node _trainTray = null!;
     private readonly List<TrainButton> _trainButtons = [];
 
     private int _shownGold = -1;
@@ -138,10 +142,28 @@ public sealed partial class BattleHud : Component
                 UnblockAllOrders();
             _shownOrder = player.globalOrder;
             for (var i = 0; i < _orders.Length; i++)
-            {
-                foreach (var image in HudPieces.Images(_orders[i].Node))
-                    image.Tint = (int)player.globalOrder == i ? Color.White : Dimmed;
-            }
+                LightOrder(i, (int)player.globalOrder == i);
+        }
+
+        FitTrainTray(BoosterPanelShown ? objBoosterPanel.GetRequiredComponent<BoosterBar>().ShownWidth : TrainRowWidth);
+    }
+
+    private void LightOrder(int index, bool lit)
+    {
+        var button = _orders[index];
+        button.Frames = lit ? s_litOrder : s_plainOrder;
+        // A button shows its frames on its next change of state; the order may change while nothing is pressed.
+        button.Node.GetRequiredComponent<Image>().Picture = button.Frames.For(button.State);
+        // A held-back order shows no light: the lesson has not given the orders yet.
+        _orderLights[index].SetActive(lit && button.Interactable);
+    }
+
+    private void RelightOrders()
+    {
+        if (_shownOrder is { } order)
+        {
+            for (var i = 0; i < _orders.Length; i++)
+                LightOrder(i, (int)order == i);
         }
     }
 
@@ -150,12 +172,14 @@ public sealed partial class BattleHud : Component
     {
         foreach (var order in _orders)
             order.Interactable = false;
+        RelightOrders();
     }
 
     public void UnblockAllOrders()
     {
         foreach (var order in _orders)
             order.Interactable = true;
+        RelightOrders();
     }
 
     public void OnRetreat() => GameManager.Current?.playerCtr.SetGlobalOrderRetreat(true);

@@ -17,8 +17,26 @@ namespace Inkhold.Game.BattleView.Hud;
 /// </summary>
 public sealed class BoosterBar : Component
 {
-    private const float ButtonSize = 112f;
-    private const float Gap = 16f;
+    /// <summary>A booster is a round brass-ringed button; its count sits on a parchment coin at its lower right.</summary>
+    private const float ButtonSize = 100f;
+    private const float ButtonShadow = 5f;
+    private const float IconShare = 0.62f;
+    private const float CountSize = 38f;
+    private static readonly Vector2 CountAt = new(-10, -10);
+    private const float CountTextSize = 24f;
+    private const float Gap = 22f;
+    private const float WellSize = 70f;
+
+    /// <summary>The ring picture's width in its own units, for scaling the well with the button.</summary>
+    private const float RingPicture = 96f;
+
+    /// <summary>A booster's well takes the colour of its rank: common green, rare purple, epic orange.</summary>
+    private static readonly Color[] s_rankColours =
+    [
+        Color.FromHex("#3FAE4A"),
+        new(166 / 255f, 65 / 255f, 196 / 255f, 1f),
+        new(1f, 171 / 255f, 52 / 255f, 1f),
+    ];
 
     private const float EmptyWidth = 420f;
 
@@ -28,6 +46,7 @@ public sealed class BoosterBar : Component
     private static readonly Color Running = new(0.55f, 0.55f, 0.55f, 1f);
 
     private readonly List<(BoosterPowerUp Booster, List<Image> Images, Label Count)> _shown = [];
+    private readonly Dictionary<Image, Color> _wellColours = [];
     private Node _row = null!;
     private Label _empty = null!;
 
@@ -40,6 +59,9 @@ public sealed class BoosterBar : Component
         Node.AddChild(_empty.Node.Sized(EmptyWidth, ButtonSize).Pinned(new Vector2(0, 0.5f), new Vector2(Inset, 0)));
         _empty.Node.SetActive(false);
     }
+
+    /// <summary>The battle's booster list is laid out from the inventory each time the bar shows.</summary>
+    protected override void OnEnable() => BoosterController.Current?.Setup();
 
     protected override void OnUpdate()
     {
@@ -55,7 +77,10 @@ public sealed class BoosterBar : Component
         foreach (var (booster, images, count) in _shown)
         {
             foreach (var image in images)
-                image.Tint = booster.Remaining > 0 ? Running : Color.White;
+            {
+                var own = _wellColours.TryGetValue(image, out var colour) ? colour : Color.White;
+                image.Tint = booster.Remaining > 0 ? own * Running : own;
+            }
             var amount = NumberTexts.Of(booster.boosterAmount);
             if (count.Text != amount)
                 count.Text = amount;
@@ -80,21 +105,57 @@ public sealed class BoosterBar : Component
         foreach (var child in _row.Children.ToArray())
             child.Destroy();
         _shown.Clear();
+        _wellColours.Clear();
         foreach (var booster in boosters)
         {
-            var button = HudPieces.Square($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), () => Tap(booster), ButtonSize);
-            var badge = Badge(1);
-            button.Node.AddChild(badge.Pinned(new Vector2(1, 1), new Vector2(-8, -8), UiRect.Centre));
-            _row.AddChild(button.Node);
-            _shown.Add((booster, HudPieces.Images(button.Node), badge.GetComponentInChildren<Label>()!));
+            var colour = RankColour(booster.rank);
+            var node = RoundButton($"OnBooster{booster.idPowerUp}", IconOf(booster.idPowerUp), colour, () => Tap(booster));
+            _wellColours[node.Find("Well")!.GetRequiredComponent<Image>()] = colour;
+            var badge = HudPieces.Piece("Count", HudPieces.Art("booster-count"), new Vector2(CountSize));
+            var count = Text("1", TextStyles.Amount with { Size = CountTextSize, Color = Theme.Ink });
+            count.FitWidth = false;
+            count.FitHeight = false;
+            count.Node.Rect().Fill();
+            badge.AddChild(count.Node);
+            node.AddChild(badge.Pinned(new Vector2(1, 1), CountAt, UiRect.Centre));
+            _row.AddChild(node);
+            _shown.Add((booster, HudPieces.Images(node), count));
         }
     }
+
+    private static Color RankColour(int rank) => s_rankColours[Math.Clamp(rank, 0, s_rankColours.Length - 1)];
+
+    private static Node RoundButton(string name, Picture icon, Color well, Action onClick)
+    {
+        var node = new Node(name)
+        {
+            new UiRect { SizeDelta = new Vector2(ButtonSize) },
+            new Image(HudPieces.Art("booster")) { Outset = new Insets(0, 0, 0, ButtonShadow) },
+            new Button(onClick) { PressedScale = 0.9f, HoverScale = 1.05f },
+        };
+        // The well is drawn under the ring: the ring's picture is open in the middle.
+        var wellNode = HudPieces.Piece("Well", HudPieces.Art("booster-well"), new Vector2(WellSize * ButtonSize / RingPicture));
+        wellNode.GetRequiredComponent<Image>().Tint = well;
+        node.AddChild(wellNode.Pinned(UiRect.Centre, default, UiRect.Centre));
+        node.AddChild(new Node("Icon")
+        {
+            new UiRect { SizeDelta = new Vector2(ButtonSize * IconShare) },
+            new Image(icon) { PreserveAspect = true, RaycastTarget = false },
+        }.Pinned(UiRect.Centre, default, UiRect.Centre));
+        return node;
+    }
+
+    /// <summary>How wide the bar shows, from its left end: the boosters' row as scaled, or the empty text.</summary>
+    public float ShownWidth => _empty is null ? 0 : _empty.Node.ActiveSelf ? EmptyWidth + (2 * Inset)
+        : (Wanted * _row.Rect().Scale.X) + (2 * Inset);
+
+    private float Wanted => (_shown.Count * ButtonSize) + (Math.Max(0, _shown.Count - 1) * Gap);
 
     /// <summary>The row at its full size when there is room, else scaled down to the bar's width.</summary>
     private void Fit()
     {
         var room = Node.Rect().Rect.Width - (2 * Inset);
-        var wanted = (_shown.Count * ButtonSize) + (Math.Max(0, _shown.Count - 1) * Gap);
+        var wanted = Wanted;
         var scale = room <= 0 || wanted <= room ? 1f : room / wanted;
         var rect = _row.Rect();
         if (rect.Scale.X != scale)

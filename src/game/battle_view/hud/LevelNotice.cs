@@ -31,6 +31,13 @@ public sealed class LevelNotice : Component
     private const float ShownX = 150f;
     private static readonly Vector2 PanelSize = new(330, 104);
     private const float TextInset = 24f;
+
+    /// <summary>The hourglass's round badge over the panel's left end, and the text's room past it.</summary>
+    private const float BadgeSize = 74f;
+
+    private const float BadgeInset = 8f;
+    private const float BadgeIconShare = 0.62f;
+    private const float TextLeft = 52f;
     private const float SmallestText = 16f;
 
     /// <summary>A panel's width and a little more past the edge, so that no sliver of it shows while hidden.</summary>
@@ -40,7 +47,7 @@ public sealed class LevelNotice : Component
     public const float SlideSeconds = 0.75f;
 
     /// <summary>Canvas units from the top: under the gold and population counters.</summary>
-    private const float Top = 100f;
+    private const float Top = 110f;
 
     private const int SecondsPerMinute = 60;
 
@@ -74,8 +81,12 @@ public sealed class LevelNotice : Component
         tvNotice = Ui.Text("", TextStyles.Body with { Wrap = false, MinSize = SmallestText });
         tvNotice.FitWidth = false;
         tvNotice.FitHeight = false;
-        tvNotice.Node.Rect().SizeDelta = new Vector2(PanelSize.X - TextInset, PanelSize.Y - TextInset);
-        var panel = Ui.Sheet(PanelSize, tvNotice.Node.Pinned(UiRect.Centre));
+        tvNotice.Node.Rect().Fill(TextLeft, TextInset / 2, TextInset / 2, TextInset / 2);
+        var panel = HudPieces.Plate(PanelSize).Node.Named("Countdown");
+        panel.AddChild(tvNotice.Node);
+        var badge = HudPieces.Piece("Badge", HudPieces.Art("badge"), new Vector2(BadgeSize));
+        badge.AddChild(Ui.Picture(BadgeSize * BadgeIconShare, Icons.Hourglass).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        panel.AddChild(badge.Pinned(new Vector2(0, 0.5f), new Vector2(BadgeInset, 0), UiRect.Centre));
         mTrans = panel.Rect();
         mTrans.AnchorMin = mTrans.AnchorMax = Vector2.Zero;
         mTrans.Pivot = Vector2.Zero;

@@ -39,6 +39,10 @@ public sealed class TrainButton : Component
     /// <summary>The kind's face on the button, in the player's outfit.</summary>
     public Engine.UI.Image portrait = null!;
 
+    /// <summary>The card the portrait stands on: warm while the kind is open, grey while locked.</summary>
+    public Engine.UI.Image well = null!;
+    public Engine.Graphics.Picture[] wellPictures = [];
+
     /// <summary>The kind's own order when it differs from the army's: retreat, defend, attack by order value.</summary>
     public Engine.UI.Image orderBadge = null!;
     public Engine.Graphics.Picture[] orderIcons = [];
@@ -49,8 +53,14 @@ public sealed class TrainButton : Component
     /// <summary>Raised after a training was asked for, allowed or not.</summary>
     public Signal<UnitType> Pressed { get; } = new();
 
+    /// <summary>A price the side cannot pay yet is written in red instead of gold.</summary>
+    private static readonly Engine.Graphics.Color s_affordable = Look.Theme.Gold;
+
+    private static readonly Engine.Graphics.Color s_tooDear = Engine.Graphics.Color.FromHex("#FF7A68");
+
     private int _shownCount = -1;
     private float _shownCost = -1;
+    private bool? _shownAffordable;
     private bool? _shownLocked;
     private GlobalOrder? _shownBadge;
 
@@ -88,6 +98,8 @@ public sealed class TrainButton : Component
             lockCover.SetActive(locked);
             costRow.SetActive(!locked);
             button.Interactable = !locked;
+            if (wellPictures.Length > 1)
+                well.Picture = wellPictures[locked ? 1 : 0];
             if (locked)
                 lockText.Text = LockText(game);
         }
@@ -97,6 +109,13 @@ public sealed class TrainButton : Component
         {
             _shownCost = price;
             cost.Text = price.ToString("0.##", CultureInfo.InvariantCulture);
+        }
+
+        var affordable = player.gold >= price;
+        if (affordable != _shownAffordable)
+        {
+            _shownAffordable = affordable;
+            cost.Style = cost.Style with { Color = affordable ? s_affordable : s_tooDear };
         }
 
         GlobalOrder? badge = player.IsContain(type) && player.dictUnitOrder[type] != player.globalOrder ? player.dictUnitOrder[type] : null;

@@ -22,10 +22,23 @@ public sealed class TutorialBoard : Component
     private const float BoardWidth = 760f;
     private const float BoardTop = 190f;
 
-    /// <summary>The text's box inside the board: its side margins together, and its height.</summary>
-    private const float TextMargin = 80f;
+    private const float BoardHeight = 120f;
+    private const float BoardSlice = 30f;
+    private const float BoardShadow = 6f;
 
-    private const float TextHeight = 100f;
+    /// <summary>The text's box inside the board: from the task badge at the left to the rim at the right, and its
+    /// height.</summary>
+    private const float TextLeft = 112f;
+
+    private const float TextRight = 40f;
+    private const float TextHeight = 96f;
+    private const float TextSize = 30f;
+
+    /// <summary>The task's round badge stands over the board's left end, its centre this far inside.</summary>
+    private const float BadgeSize = 86f;
+
+    private const float BadgeInset = 50f;
+    private const float BadgeIconShare = 0.62f;
     private const float HandBob = 14f;
     private const float HandBobSeconds = 0.45f;
     private const int TutorialLayer = 50;
@@ -50,13 +63,24 @@ public sealed class TutorialBoard : Component
         var layer = new Node("TutorialLayer") { new Canvas { SortOrder = TutorialLayer } };
         // The text keeps to the board: a long line (German, Russian) wraps and shrinks instead of running past
         // the board's edges.
-        var body = Text("", TextStyles.Notice with { Wrap = true });
+        var body = Text("", TextStyles.Notice with { Wrap = true, Size = TextSize, Weight = Engine.UI.Text.FontWeight.SemiBold });
         body.FitWidth = false;
         body.FitHeight = false;
-        body.Node.Rect().SizeDelta = new Vector2(BoardWidth - TextMargin, TextHeight);
+        body.Node.Rect().SizeDelta = new Vector2(BoardWidth - TextLeft - TextRight, TextHeight);
         _text = body;
-        _board = Frame("notice", new Insets(32, 0, 32, 0), new Vector2(BoardWidth, 120)).Node.Named("TutorialBoard");
-        _board.AddChild(body.Node.Pinned(UiRect.Centre));
+        _board = new Node("TutorialBoard")
+        {
+            new UiRect { SizeDelta = new Vector2(BoardWidth, BoardHeight) },
+            new Image(Pictures.Get("hud/board")) { Slice = Insets.All(BoardSlice), Outset = new Insets(0, 0, 0, BoardShadow), RaycastTarget = false },
+        };
+        _board.AddChild(body.Node.Pinned(new Vector2(0, 0.5f), new Vector2(TextLeft, 0), new Vector2(0, 0.5f)));
+        var badge = new Node("Task")
+        {
+            new UiRect { SizeDelta = new Vector2(BadgeSize) },
+            new Image(Pictures.Get("hud/badge")) { RaycastTarget = false },
+        };
+        badge.AddChild(Picture(BadgeSize * BadgeIconShare, Icons.Tasks).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        _board.AddChild(badge.Pinned(new Vector2(0, 0.5f), new Vector2(BadgeInset, 0), UiRect.Centre));
         _board.Pinned(new Vector2(0.5f, 0), new Vector2(0, BoardTop));
         layer.AddChild(_board);
         _handLeft = Hand("HandLeft", new Vector2(0, 1));
