@@ -125,6 +125,39 @@ public sealed class StarChestTests
     }
 
     [Fact]
+    public void The_close_button_answers_only_once_the_claim_has_arrived()
+    {
+        using var game = HomeGame.Start(prefs: p => Stars(p, 4, 0));
+        PopupOpenChest.Instance.Show(null);
+        game.Run(6);
+        Assert.True(PopupOpenChest.Instance.ButtonsShown);
+        var closeAt = CentreOf(game, "Hide");
+        Tap(game, closeAt);
+        game.Run(1);
+        Assert.False(PopupOpenChest.Instance.IsShowed);
+
+        var popup = PopupOpenChest.Instance;
+        popup.Show(null);
+        game.Run(1);
+        Tap(game, closeAt);
+        game.Run(0.5);
+        Assert.True(popup.IsShowed && !popup.IsHiding);
+    }
+
+    private static System.Numerics.Vector2 CentreOf(Tests.Foundation.TestGame game, string button)
+    {
+        using (game.World.Enter())
+            return Engine.UI.UiTree.Visible(game.World).First(i => i.Node.Name == button && i.Node.GetComponent<Engine.UI.Widgets.Button>() is not null).Centre;
+    }
+
+    private static void Tap(Tests.Foundation.TestGame game, System.Numerics.Vector2 at)
+    {
+        game.World.Input.Push(new Engine.Input.PointerEvent(0, Engine.Input.PointerPhase.Down, at));
+        game.World.Input.Push(new Engine.Input.PointerEvent(0, Engine.Input.PointerPhase.Up, at));
+        game.Run(0.1);
+    }
+
+    [Fact]
     public void A_chest_claimed_after_home_was_built_again_neither_breaks_nor_opens_twice_on_one_chest_of_stars()
     {
         // Changing the language rebuilds home under the open chest.

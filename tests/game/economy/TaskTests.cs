@@ -1,6 +1,8 @@
+using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Economy.Tasks;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Tests.Battle;
 using Inkhold.Game.Tests.Foundation;
 
 namespace Inkhold.Game.Tests.Economy;
@@ -29,6 +31,25 @@ public sealed class TaskTests
         tasks.UpdateAchievement(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, true);
         Assert.DoesNotContain(ACHIEVEMENTTYPE.ACHHIEVEMENT_update_full_population, tasks.dataDict.Keys);
         Assert.Contains("\"DAILY_spin\":{\"progress\":1,\"status\":1}", game.Prefs.GetString(Sync.ACHIEVEMENTDATA));
+    }
+
+    [Fact]
+    public void An_enemy_falling_in_battle_counts_the_daily_task_of_its_kind_and_a_fallen_soldier_of_ours_counts_none()
+    {
+        using var battle = new BattleFixture();
+        (UnitType Kind, ACHIEVEMENTTYPE Task)[] cases =
+        [
+            (UnitType.SWORD, ACHIEVEMENTTYPE.DAILY_kill_swordman), (UnitType.ARCHER, ACHIEVEMENTTYPE.DAILY_kill_archer),
+            (UnitType.SPEAR, ACHIEVEMENTTYPE.DAILY_kill_spearman), (UnitType.MAGE, ACHIEVEMENTTYPE.DAILY_kill_mage),
+        ];
+        var before = cases.Select(c => AchievementManager.GetAchievementData(c.Task).progress).ToArray();
+        foreach (var (kind, _) in cases)
+        {
+            battle.Spawn(kind, isEnemy: false, x: -2).Kill(null, knock: false, withDivinePunishment: false);
+            battle.Spawn(kind, isEnemy: true, x: 2).Kill(null, knock: false, withDivinePunishment: false);
+        }
+
+        Assert.Equal(before.Select(p => p + 1), cases.Select(c => AchievementManager.GetAchievementData(c.Task).progress));
     }
 
     [Fact]

@@ -50,6 +50,24 @@ public sealed class ChallengeTests
     }
 
     [Fact]
+    public void All_boosters_for_a_video_start_the_survival_challenge_not_the_ladder_and_leave_no_entry_over_the_battle()
+    {
+        using var game = HomeGame.Start(20);
+        HomeManager.Instance.OnOpenSurvivalChallenge();
+        game.Run(0.5);
+        PopupTutorialSurvival.Instance.Play();
+        game.Run(0.5);
+        LumoraPopupSelectBooster.Instance.WatchToPlay();
+        HomeGame.Watch(game);
+        game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);
+        game.Run(1);
+
+        Assert.True(GlobalSetting.Instance.CheckStatus(PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE));
+        Assert.DoesNotContain(game.World.FindAll<PopupTutorialSurvival>(), p => p.IsShowed);
+        Assert.All(PreBattleBooster.All, b => Assert.Equal(1, game.Prefs.GetInt(b.Flag)));
+    }
+
+    [Fact]
     public void The_daily_battle_keeps_its_skins_until_a_battle_ends_and_readies_a_battle_against_them()
     {
         using var game = HomeGame.Start(14);

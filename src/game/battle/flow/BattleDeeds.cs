@@ -1,3 +1,4 @@
+using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Quests;
 using Inkhold.Game.Economy.Tasks;
 
@@ -31,6 +32,26 @@ public static class BattleDeeds
         AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_giant, false);
         AchievementManager.Current?.UpdateAchievement(ACHIEVEMENTTYPE.ACHIEVEMENT_kill_giant, false);
         QuestRecord.Current.Process(GiantKillQuest, 1);
+    }
+
+    /// <summary>The daily task and the achievement that an enemy of a kind counts when it dies; the giant counts its
+    /// own with its quest, other kinds nothing.</summary>
+    public static (ACHIEVEMENTTYPE Daily, ACHIEVEMENTTYPE LongTerm)? KillDeeds(UnitType type) => type switch
+    {
+        UnitType.SWORD => (ACHIEVEMENTTYPE.DAILY_kill_swordman, ACHIEVEMENTTYPE.ACHIEVEMENT_kill_swordman),
+        UnitType.ARCHER => (ACHIEVEMENTTYPE.DAILY_kill_archer, ACHIEVEMENTTYPE.ACHIEVEMENT_kill_archer),
+        UnitType.SPEAR => (ACHIEVEMENTTYPE.DAILY_kill_spearman, ACHIEVEMENTTYPE.ACHIEVEMENT_kill_spearman),
+        UnitType.MAGE => (ACHIEVEMENTTYPE.DAILY_kill_mage, ACHIEVEMENTTYPE.ACHIEVEMENT_kill_mage),
+        _ => null,
+    };
+
+    /// <summary>An enemy unit fell: the tasks of its kind count one each.</summary>
+    public static void EnemyKilled(UnitType type)
+    {
+        if (KillDeeds(type) is not { } deeds)
+            return;
+        AchievementManager.Current?.UpdateAchievement(deeds.Daily, false);
+        AchievementManager.Current?.UpdateAchievement(deeds.LongTerm, false);
     }
 
     /// <summary>A booster spent from the bar, whatever it is.</summary>

@@ -168,6 +168,7 @@ public abstract partial class UnitBase
         {
             Game.enemyCtr.UpdateUnitNumber(type, -1);
             Game.enemyCtr.CountDeathInTactic(type);
+            Flow.BattleDeeds.EnemyKilled(type);
         }
         else
             Game.playerCtr.UpdateUnitNumber(type, -1);

@@ -60,7 +60,7 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
         RewardedVideo.WatchOnline(AdLocation.PlayWithAllBoosters, () =>
         {
             if (!IsHiding)
-                Hide(PlayWithAll);
+                Hide(() => PlayWithAll(Callback));
         });
     }
 
@@ -77,7 +77,8 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
             Prefs.SetInt(booster.Flag, 0);
     }
 
-    private static void PlayWithAll()
+    /// <summary>All three boosters given and flagged, then the same start as Play: the caller's, if it gave one.</summary>
+    private static void PlayWithAll(Action? callback)
     {
         foreach (var booster in PreBattleBooster.All)
         {
@@ -89,7 +90,7 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
         var player = PlayerData.Instance;
         player.CountTotalBoosterEarned += PreBattleBooster.All.Count;
         player.CountTotalBoosterSpend += PreBattleBooster.All.Count;
-        Start(null);
+        Start(callback);
     }
 
     private void OnPlay() => Start(Callback);

@@ -35,7 +35,9 @@ public sealed partial class PopupOpenChest
     private readonly List<Label> _amounts = [];
     private Node _watch = null!;
     private Node _claim = null!;
-    private Node _close = null!;
+    /// <summary>The close button is held out of sight and reach until the claim arrives; its active state belongs to
+    /// the dialog, which shows it whenever this popup is on top.</summary>
+    private CanvasGroup _close = null!;
 
     /// <summary>Whether the opening has reached its buttons.</summary>
     public bool ButtonsShown { get; private set; }
@@ -65,7 +67,7 @@ public sealed partial class PopupOpenChest
         var buttons = Row(40, _watch, _claim).Pinned(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1));
         stage.AddChild(buttons);
         var dialog = Dialog("txt_star_chest", onClose: Hide, stage, width: 860);
-        _close = dialog.Children.Last();
+        _close = dialog.Children.Last().AddComponent(new CanvasGroup());
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
@@ -78,7 +80,7 @@ public sealed partial class PopupOpenChest
         _light.SetActive(false);
         _watch.SetActive(false);
         _claim.SetActive(false);
-        _close.SetActive(false);
+        ShowClose(false);
         StartRoutine(Opening());
     }
 
@@ -111,8 +113,15 @@ public sealed partial class PopupOpenChest
             .OnComplete(() => _watch.AddComponent(new ButtonScaleLoop())).BindTo(this);
         yield return Wait.Seconds(ClaimAfter);
         _claim.SetActive(true);
-        _close.SetActive(true);
+        ShowClose(true);
         ButtonsShown = true;
+    }
+
+    private void ShowClose(bool shown)
+    {
+        _close.Alpha = shown ? 1f : 0f;
+        _close.Interactable = shown;
+        _close.BlocksRaycasts = shown;
     }
 
     /// <summary>The half-open chest shows this long.</summary>

@@ -13,8 +13,8 @@ namespace Inkhold.Game.Economy.Chests;
 
 /// <summary>
 /// A full star chest opening: it bounces in, bursts open and shows three boosters. Claim takes them, Watch doubles
-/// them for a video; either spends one chest's worth of stars. Close spends and gives nothing. Once it is closing,
-/// no button pays again.
+/// them for a video; either spends one chest's worth of stars. Close gives nothing and spends no star. Once it is
+/// closing, no button pays again.
 /// </summary>
 public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
 {

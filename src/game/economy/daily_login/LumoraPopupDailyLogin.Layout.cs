@@ -16,6 +16,10 @@ public sealed partial class LumoraPopupDailyLogin
 {
     private static readonly Vector2 DaySize = new(170, 230);
 
+    /// <summary>A claimed day's gifts stand faded behind its check, which would otherwise hide the first amount.</summary>
+    private const float ClaimedAlpha = 0.45f;
+    private const float CheckSize = 96f;
+
     private readonly List<Node> _days = [];
     private Node _buttons = null!;
     private Node _claim = null!;
@@ -45,12 +49,13 @@ public sealed partial class LumoraPopupDailyLogin
         var well = Frame("well", Insets.All(24), DaySize).Node.Named($"Day{index + 1}");
         var title = Text(string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_day"), index + 1), TextStyles.Heading with { Size = 28, Color = Theme.InkBrown });
         well.AddChild(title.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0.5f, 0)));
-        var rewards = Column(4);
+        var rewards = Column(4).Named("Gifts");
+        rewards.AddComponent(new CanvasGroup());
         var list = LoginCalendar.DayRewards[index];
         foreach (var reward in list)
             rewards.AddChild(RewardLook.Cell(reward, null, 76));
         well.AddChild(rewards.Pinned(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1)));
-        var check = Icon("check", 64).Node.Named("Done");
+        var check = Icon("check", CheckSize).Node.Named("Done");
         well.AddChild(check.Pinned(UiRect.Centre, default, UiRect.Centre));
         return well;
     }
@@ -64,6 +69,7 @@ public sealed partial class LumoraPopupDailyLogin
             var image = _days[d].GetRequiredComponent<Engine.UI.Image>();
             image.Tint = d == day ? Theme.Gold : Engine.Graphics.Color.White;
             _days[d].Children.First(c => c.Name == "Done").SetActive(d < claimed);
+            _days[d].Children.First(c => c.Name == "Gifts").GetRequiredComponent<CanvasGroup>().Alpha = d < claimed ? ClaimedAlpha : 1f;
         }
 
         _buttons.SetActive(!IsClaimed || !IsBonusClaimed);

@@ -14,6 +14,12 @@ public sealed partial class PopupDailyAchievements
     private static readonly Vector2 ListSize = new(1040, 560);
     private static readonly Vector2 RowSize = new(1000, 96);
 
+    /// <summary>The gift icon stands out past the bar's left end: room kept for it beside the caption, taken from
+    /// the bar's length so the row keeps its width.</summary>
+    private const float GiftIconRoom = 40f;
+    private const float GiftBarWidth = 520f - GiftIconRoom;
+    private const float GiftRowGap = 32f;
+
     private Node _rows = null!;
     private ProgressBar _gift = null!;
     private Engine.UI.Widgets.Button _giftClaim = null!;
@@ -21,12 +27,12 @@ public sealed partial class PopupDailyAchievements
     protected override Node Build()
     {
         _rows = Column(10).Named("Rows");
-        _gift = ProgressBar(0, "", 520, startIcon: Icons.Gift);
+        _gift = ProgressBar(0, "", GiftBarWidth, startIcon: Icons.Gift);
         _giftClaim = Button(ButtonColour.Go, "btn_claim", OnClaimTodayGift);
         return Dialog("popup_tasks_daily", onClose: Hide,
             Column(24,
                 Scroll(ListSize, _rows),
-                Row(32, Caption("txt_today_gift"), _gift, _giftClaim)),
+                Row(GiftRowGap, Caption("txt_today_gift"), Spacer(GiftIconRoom - GiftRowGap, 0), _gift, _giftClaim)),
             width: 1120).Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
