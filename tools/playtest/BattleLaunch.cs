@@ -58,11 +58,13 @@ public static class BattleLaunch
 
     /// <summary>A returning player's game, run until it shows home.</summary>
     /// <param name="watch">When given, times the start-up's frames too, each taking a real frame's time.</param>
-    public static GameDriver Home(PlaytestOptions options, FrameWatch? watch = null)
+    /// <param name="prepare">Given the world before its first frame, as a window hooks itself into it.</param>
+    public static GameDriver Home(PlaytestOptions options, FrameWatch? watch = null, Action<World>? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var returning = options with { Preferences = [.. options.Preferences, new(Const.USER_FIRST_TIME_OPEN, Game.Foundation.Common.DateText.Write(FirstOpened))] };
         var driver = new GameDriver(returning) { Watch = watch, RealTimePaced = watch is not null };
+        prepare?.Invoke(driver.World);
         for (var t = 0.0; driver.World.Scenes.Active.Name != Const.SCENE_HOME; t += Engine.Timing.Clock.FrameSeconds)
         {
             if (t > StartUpSeconds)

@@ -67,6 +67,9 @@ public sealed class GameDriver : IDisposable
             Height = options.Height,
             Preferences = preferences,
         });
+        // A silent game has no sounds being rendered: loads trim from the first one after the loading screen.
+        if (options.TrimAsShipped)
+            MemoryTrim.Install(World, Task.CompletedTask, World.Log);
     }
 
     public string DataFolder { get; }

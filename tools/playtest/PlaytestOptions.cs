@@ -24,4 +24,8 @@ public sealed record PlaytestOptions
     public bool Offline { get; init; }
 
     public Uri? Backend { get; init; }
+
+    /// <summary>Gives loading's leftover memory back after each scene load, as the shipped program does
+    /// (<see cref="Desktop.MemoryTrim"/>): for measuring the window's memory as a player's game holds it.</summary>
+    public bool TrimAsShipped { get; init; }
 }

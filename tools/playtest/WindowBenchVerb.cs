@@ -131,7 +131,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     private (double P50, double P99) Battle(GlSurface gl)
     {
-        using var driver = BattleLaunch.Home(options);
+        using var driver = BattleLaunch.Home(options with { TrimAsShipped = true }, prepare: world => gl.ReleaseAfterLoads(world));
         _phases.Print("home_reached");
         // Home and the battle's start are drawn as a player sees them, so that what they leave behind counts.
         for (var i = 0; i < HomeFrames; i++)

@@ -55,6 +55,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(_window, MinWidth, MinHeight);
         WindowIcon.Apply(_window);
         _gl = new GlSurface(_window);
+        _gl.ReleaseAfterLoads(host.World);
         _input = new SdlInput(host.World.Input, log);
         SDL_StartTextInput(_window);
         _audio = AudioOutput.Open(log);

@@ -1,4 +1,5 @@
 using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Scenes;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -97,6 +98,23 @@ internal sealed unsafe class GlSurface : IDisposable
             _gpu.GetResourceCacheUsage(out _, out var bytes);
             return bytes;
         }
+    }
+
+    /// <summary>
+    /// From now on, lets go of every texture the GPU context keeps for reuse whenever a scene of
+    /// <paramref name="world"/> has been built, and hands the memory back: the left screen's layers and pictures
+    /// would otherwise stay until unused for a second, beside those of the new one (a software driver keeps them in
+    /// the process). The new scene's first frame is drawn behind the loading screen or a fade, so making its own
+    /// textures anew costs no frame of play.
+    /// </summary>
+    public void ReleaseAfterLoads(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _ = world.Scenes.Loaded.Subscribe(_ =>
+        {
+            _gpu.PurgeUnlockedResources(false);
+            NativeHeap.TrimBehindNow();
+        });
     }
 
     /// <summary>Sends the frame to the GPU and shows it.</summary>

@@ -45,20 +45,36 @@ public static partial class NativeHeap
     /// the GPU driver and the frames free each second stays counted against the process (some 50-100 MB of a
     /// battle's free heap). The frame itself never waits for the walk.
     /// </summary>
-    internal static void TrimBehind()
+    internal static void TrimBehind() => QueueTrim(whateverAge: false);
+
+    /// <summary>
+    /// Queues a trim on the raster workers however recent the last one was: for a moment that has just let go of
+    /// much at once, such as a scene change whose left screen's textures the GPU context has purged.
+    /// </summary>
+    public static void TrimBehindNow() => QueueTrim(whateverAge: true);
+
+    private static void QueueTrim(bool whateverAge)
     {
         if (!OperatingSystem.IsLinux())
             return;
         var last = Interlocked.Read(ref s_lastTrim);
-        if (last != 0 && Stopwatch.GetElapsedTime(last) < s_trimEvery)
+        if (!whateverAge && last != 0 && Stopwatch.GetElapsedTime(last) < s_trimEvery)
             return;
         if (Interlocked.Exchange(ref s_trimQueued, 1) == 1)
             return;
-        RasterWorkers.Run(static () =>
-        {
-            TrimNow();
-            Volatile.Write(ref s_trimQueued, 0);
-        });
+        RasterWorkers.Run(whateverAge ? TrimQueuedNow : TrimQueued);
+    }
+
+    private static void TrimQueued()
+    {
+        TrimNow();
+        Volatile.Write(ref s_trimQueued, 0);
+    }
+
+    private static void TrimQueuedNow()
+    {
+        TrimNow(whateverAge: true);
+        Volatile.Write(ref s_trimQueued, 0);
     }
 
     /// <summary>
@@ -87,13 +103,13 @@ public static partial class NativeHeap
     /// stays counted against the process until trimmed (the allocator gives back only a free end of a heap).
     /// Called by the raster workers when they run out of work, between frames' needs.
     /// </summary>
-    internal static void TrimNow()
+    internal static void TrimNow(bool whateverAge = false)
     {
         if (!OperatingSystem.IsLinux())
             return;
         var last = Interlocked.Read(ref s_lastTrim);
         var now = Stopwatch.GetTimestamp();
-        if (last != 0 && Stopwatch.GetElapsedTime(last, now) < s_trimEvery)
+        if (!whateverAge && last != 0 && Stopwatch.GetElapsedTime(last, now) < s_trimEvery)
             return;
         if (Interlocked.CompareExchange(ref s_lastTrim, now, last) != last)
             return;
