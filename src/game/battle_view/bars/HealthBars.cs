@@ -16,7 +16,7 @@ public sealed class HealthBars : Component
     public const int BarOrder = 4000;
 
     /// <summary>World size of a soldier's bar and of a statue's.</summary>
-    private static readonly Vector2 UnitBarSize = new(0.62f, 0.11f);
+    private static readonly Vector2 UnitBarSize = new(0.8f, 0.15f);
     private static readonly Vector2 StatueBarSize = new(2.2f, 0.27f);
 
     /// <summary>
