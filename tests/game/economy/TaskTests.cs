@@ -53,6 +53,29 @@ public sealed class TaskTests
     }
 
     [Fact]
+    public void Deeds_in_a_burst_are_written_together_within_a_second_and_the_last_ones_when_the_scene_ends()
+    {
+        using var game = new TestGame().StartToScene();
+        var tasks = AchievementManager.Instance;
+        string Kills() => game.Prefs.GetString(Sync.ACHIEVEMENTDATA);
+
+        game.Run(2);
+        tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        Assert.Contains("\"DAILY_kill_archer\":{\"progress\":1", Kills());
+        tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        Assert.Contains("\"DAILY_kill_archer\":{\"progress\":1", Kills());
+        game.Run(1.1);
+        Assert.Contains("\"DAILY_kill_archer\":{\"progress\":3", Kills());
+
+        tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        tasks.Node.Destroy();
+        game.Run(0.1);
+        Assert.Contains("\"DAILY_kill_archer\":{\"progress\":5", Kills());
+    }
+
+    [Fact]
     public void A_start_after_the_stamped_day_clears_the_daily_counters()
     {
         using var game = new TestGame().StartToScene();

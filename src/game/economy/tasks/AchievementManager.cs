@@ -22,6 +22,17 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
 
     private static readonly JsonSerializerOptions Json = new();
 
+    /// <summary>
+    /// Least real seconds between two writes of deeds counted without a cloud push. A battle counts one with every
+    /// enemy that falls, and each write is the whole record: a deed after a quiet second is written at once, those
+    /// that follow it within the second with the next write, and what is still unwritten when the scene ends or
+    /// the game pauses or quits is written then.
+    /// </summary>
+    private const double DeedWriteSeconds = 1;
+
+    private bool _unwritten;
+    private double _writtenAt = double.NegativeInfinity;
+
     /// <summary>Row i defines kind i.</summary>
     public List<Achievement> achievementData { get; } = [.. AchievementTable.Daily.Select(a => a.Fresh())];
 
@@ -59,17 +70,42 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
         if (!dataDict.TryGetValue(type, out var record))
             dataDict[type] = record = new AchievementData();
         record.Update(achievementData[(int)type]);
-        Save(save);
+        _unwritten = true;
+        if (save || WriteDue)
+            Write(save);
+    }
+
+    private bool WriteDue => World.Clock.RealTime - _writtenAt >= DeedWriteSeconds;
+
+    protected override void OnUpdate()
+    {
+        if (_unwritten && WriteDue)
+            Write(false);
+    }
+
+    protected override void OnAppPause() => WriteUnwritten();
+
+    protected override void OnAppQuit() => WriteUnwritten();
+
+    protected override void OnDestroy() => WriteUnwritten();
+
+    private void WriteUnwritten()
+    {
+        if (_unwritten)
+            Write(false);
     }
 
     /// <summary>Counts a deed in the current game, if it keeps tasks.</summary>
     public static void Report(ACHIEVEMENTTYPE type, bool save = false) => Instance.UpdateAchievement(type, save);
 
-    public static void Save(bool save)
+    public static void Save(bool save) => Instance.Write(save);
+
+    private void Write(bool save)
     {
-        var manager = Instance;
-        var text = JsonSerializer.Serialize(manager.dataDict, Json);
-        manager.Prefs.SetString(Sync.ACHIEVEMENTDATA, text);
+        var text = JsonSerializer.Serialize(dataDict, Json);
+        Prefs.SetString(Sync.ACHIEVEMENTDATA, text);
+        _unwritten = false;
+        _writtenAt = World.Clock.RealTime;
         if (save)
             PlayFabManager.Instance.UpdateUserData(new() { [Sync.ACHIEVEMENTDATA] = Const.ValidStringDataType(text) }, null, isLastUpdate: true);
     }
