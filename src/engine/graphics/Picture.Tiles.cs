@@ -42,23 +42,88 @@ public sealed partial class Picture
     /// <summary>
     /// The step whose tiles to draw when <paramref name="wanted"/> is exact: drawn live, tiles up to an octave
     /// larger that were made already are scaled down, so that a zoom out does not make the whole layer again at
-    /// every quarter octave it passes.
+    /// every quarter octave it passes. Once the zoom has settled, the exact step's tiles for the view are made
+    /// behind (see <see cref="NoteExact"/>) and drawn from as soon as all of them are there; the larger ones, drawn
+    /// no more, then go with the cache's stale tiles. A larger step held for good would cost up to four times
+    /// the memory of the exact one.
     /// </summary>
     internal int TileStep(int wanted, bool live)
     {
         if (!live)
             return wanted;
+        var now = TileCache.Now;
+        if (_settling.Wanted != wanted)
+            _settling = (wanted, now);
+        if (_exact is { } exact && exact.Frame < now)
+        {
+            // Every draw of the last frame found the exact step's tiles made: draw from them from now on.
+            if (exact.Missing == 0 && exact.Step == wanted)
+            {
+                _served = wanted;
+                ReleaseStepsBut(wanted);
+            }
+
+            _exact = null;
+        }
+
+        if (_served is { } served && (served == wanted || (served > wanted && served - wanted <= DownscaleSteps)))
+            return served;
         var best = wanted;
         foreach (var key in _tiles.Keys)
         {
+            if (key.Step == wanted)
+            {
+                best = wanted;
+                break;
+            }
+
             if (key.Step > wanted && key.Step - wanted <= DownscaleSteps && (best == wanted || key.Step < best))
                 best = key.Step;
-            else if (key.Step == wanted)
-                return wanted;
         }
 
+        _served = best;
         return best;
     }
+
+    /// <summary>Lets go the tiles of every step but one: they are drawn no more once the exact step serves, and
+    /// would otherwise stay beside its tiles until they count as stale.</summary>
+    private void ReleaseStepsBut(int step)
+    {
+        foreach (var (key, _) in _tiles)
+        {
+            if (key.Step != step)
+                Evict(key);
+        }
+    }
+
+    /// <summary>Whether the exact step's tiles should be readied behind the larger ones drawn now: the wanted step
+    /// has stayed the same this many frames.</summary>
+    internal bool SettledOn(int wanted, int drawn) =>
+        drawn != wanted && _settling.Wanted == wanted && TileCache.Now - _settling.Since >= SettleFrames;
+
+    /// <summary>
+    /// Counts tiles of the exact step that the view needs and are not made yet, over every draw of the picture in a
+    /// frame (a layer and its mirrored copies): with none missing, the next frame draws from that step.
+    /// </summary>
+    internal void NoteExact(int step, int missing)
+    {
+        var now = TileCache.Now;
+        _exact = _exact is { } exact && exact.Frame == now && exact.Step == step
+            ? exact with { Missing = exact.Missing + missing }
+            : new ExactCheck(step, now, missing);
+    }
+
+    /// <summary>Frames that a wanted step must hold before its own tiles are made to replace larger ones: the
+    /// zoom after the opening pan passes a step every few frames.</summary>
+    private const long SettleFrames = 30;
+
+    private readonly record struct ExactCheck(int Step, long Frame, int Missing);
+
+    /// <summary>The step whose tiles the window draws this picture from, and the wanted step with the frame it was
+    /// first wanted. Read and written by the drawing thread alone.</summary>
+    private int? _served;
+    private (int Wanted, long Since) _settling = (int.MinValue, 0);
+    private ExactCheck? _exact;
 
     /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
@@ -89,6 +154,7 @@ public sealed partial class Picture
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
         var tile = _tiles.GetOrAdd((step, column, row), static (key, picture) => picture.RasteriseTile(key, behind: false), this);
         tile.LastUsed = TileCache.Now;
+        tile.LastDrawn = TileCache.Now;
         return tile.Image;
     }
 
@@ -112,6 +178,7 @@ public sealed partial class Picture
 
             if (gpu is not null)
                 tile.Upload(gpu);
+            tile.LastDrawn = TileCache.Now;
             image = tile.Image;
             return true;
         }
@@ -121,11 +188,18 @@ public sealed partial class Picture
         return false;
     }
 
-    /// <summary>Asks for a tile ahead of need, as the camera nears it.</summary>
-    internal void RequestTile((int Step, int Column, int Row) key)
+    /// <summary>Asks for a tile ahead of need, as the camera nears it; one made already counts as in use.
+    /// <paramref name="make"/> false only keeps a made tile.</summary>
+    internal void RequestTile((int Step, int Column, int Row) key, bool make = true)
     {
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
-        if (_tiles.ContainsKey(key) || !_tilesRequested.TryAdd(key, true))
+        if (_tiles.TryGetValue(key, out var held))
+        {
+            held.LastUsed = TileCache.Now;
+            return;
+        }
+
+        if (!make || !_tilesRequested.TryAdd(key, true))
             return;
         RasterWorkers.Run(() =>
         {
@@ -137,8 +211,21 @@ public sealed partial class Picture
         });
     }
 
+    /// <summary>Whether a tile is made (or is known to be empty); one not made yet is asked for, and one made
+    /// counts as in use.</summary>
+    internal bool HasTile((int Step, int Column, int Row) key)
+    {
+        RequestTile(key);
+        return _tiles.ContainsKey(key);
+    }
+
     /// <summary>Tiles held now, empty ones included.</summary>
     internal int TileCount => _tiles.Count;
+
+    /// <summary>The tiles held now that hold pixels: step, bytes, and when each was last drawn (-1: never).</summary>
+    internal IEnumerable<(int Step, long Bytes, long LastDrawn)> TileFigures() =>
+        _tiles.Where(static t => t.Value.Image is not null)
+            .Select(static t => (t.Key.Step, t.Value.Bytes, t.Value.LastDrawn)).ToList();
 
     /// <summary>The tiles that hold pixels, with when each was last drawn, for the cache to choose from.</summary>
     internal IEnumerable<((int Step, int Column, int Row) Key, long LastUsed)> HeldTiles() =>
@@ -147,14 +234,21 @@ public sealed partial class Picture
     /// <summary>Lets a tile go; it is made again if it is drawn again.</summary>
     internal void Evict((int Step, int Column, int Row) key)
     {
-        if (_tiles.TryRemove(key, out var tile))
-            tile.Release(this);
+        if (!_tiles.TryRemove(key, out var tile))
+            return;
+        tile.Release(this);
+        _tilesLetGo.TryAdd(key, true);
     }
+
+    /// <summary>Tiles let go, so that one made again is counted as such.</summary>
+    private readonly ConcurrentDictionary<(int Step, int Column, int Row), bool> _tilesLetGo = new();
 
     private Tile RasteriseTile((int Step, int Column, int Row) key, bool behind)
     {
         const int side = TileSize + (2 * TileGutter);
         RasterStats.Made(this, key.Step, behind);
+        if (_tilesLetGo.TryRemove(key, out _))
+            TileCache.CountRemade();
         var scale = ScaleOf(key.Step);
         using var surface = SKSurface.Create(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
@@ -279,6 +373,10 @@ public sealed partial class Picture
         }
 
         public long LastUsed { get; set; }
+
+        /// <summary>The last frame that drew the tile (or in which a kept backdrop touched it); -1 while it has
+        /// only been asked for ahead of the view.</summary>
+        public long LastDrawn { get; set; } = -1;
 
         public void Release(Picture picture)
         {

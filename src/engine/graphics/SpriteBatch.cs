@@ -10,8 +10,16 @@ namespace Inkhold.Engine.Graphics;
 /// </summary>
 internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
-    /// <summary>Tiles this far beyond the frame's edge (in tiles) are asked for ahead of the camera.</summary>
+    /// <summary>Tiles this far beyond the frame's edge (in tiles) are looked at to be asked for ahead of the camera.</summary>
     private const int TilesAhead = 1;
+
+    /// <summary>Raster pixels beyond the frame's left and right edges within which tiles are made ahead: the
+    /// camera pans along the field, a whole tile's width in a few frames at its fastest.</summary>
+    private const float AheadAcross = Picture.TileSize;
+
+    /// <summary>The same above and below the frame, where only a zoom out reaches: each screen row of tiles held
+    /// ahead costs as much as a column, and a zoom opens a few pixels a frame.</summary>
+    private const float AheadDown = Picture.TileSize / 4f;
 
     /// <summary>Tiles are asked for ahead only while the tile cache holds less than this share of its budget: below
     /// the share it trims down to, so that asking ahead never makes it trim.</summary>
@@ -102,6 +110,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
         if (picture.IsTiled(step))
         {
+            if (Live && picture.SettledOn(wanted, step))
+                ReadyExact(picture, wanted, source, regionToPixels);
             DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);
             return;
         }
@@ -301,8 +311,33 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             picture.RasterAt(picture.PreviewStep);
         // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
         // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
-        if (Live && TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare)
-            RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m);
+        if (Live)
+        {
+            RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
+                make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
+        }
+    }
+
+    /// <summary>Asks for the tiles of the exact step that the frame would show, and tells the picture how many of
+    /// them are still missing: it changes over to that step once none is.</summary>
+    private void ReadyExact(Picture picture, int step, RectF source, Matrix3x2 regionToPixels)
+    {
+        var scale = Picture.ScaleOf(step);
+        var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
+        var region = new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale);
+        var (columns, rows) = picture.TileGrid(step);
+        var missing = 0;
+        for (var row = (int)(region.Top / Picture.TileSize); row <= Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)); row++)
+        {
+            for (var column = (int)(region.Left / Picture.TileSize); column <= Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)); column++)
+            {
+                var tile = SKRect.Create((column * Picture.TileSize) - region.Left, (row * Picture.TileSize) - region.Top, Picture.TileSize, Picture.TileSize);
+                if (OnScreen(tile, m) && !picture.HasTile((step, column, row)))
+                    missing++;
+            }
+        }
+
+        picture.NoteExact(step, missing);
     }
 
     /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
@@ -331,9 +366,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         TileDraws++;
     }
 
-    /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made.</summary>
+    /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made; with
+    /// <paramref name="make"/> false those made already are only kept.</summary>
     private void RequestAround(Picture picture, int step, (int Column, int Row) first, (int Column, int Row) last,
-        int columns, int rows, SKRect region, Matrix3x2 m)
+        int columns, int rows, SKRect region, Matrix3x2 m, bool make)
     {
         for (var row = Math.Max(0, first.Row - TilesAhead); row <= Math.Min(rows - 1, last.Row + TilesAhead); row++)
         {
@@ -341,10 +377,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             {
                 var left = (column * Picture.TileSize) - region.Left;
                 var top = (row * Picture.TileSize) - region.Top;
-                var margin = TilesAhead * Picture.TileSize;
-                var near = new SKRect(left - margin, top - margin, left + Picture.TileSize + margin, top + Picture.TileSize + margin);
+                var near = new SKRect(left - AheadAcross, top - AheadDown, left + Picture.TileSize + AheadAcross, top + Picture.TileSize + AheadDown);
                 if (OnScreen(near, m))
-                    picture.RequestTile((step, column, row));
+                    picture.RequestTile((step, column, row), make);
             }
         }
     }
