@@ -42,9 +42,9 @@ public sealed partial class Picture
     /// <summary>
     /// The step whose tiles to draw when <paramref name="wanted"/> is exact: drawn live, tiles up to an octave
     /// larger that were made already are scaled down, so that a zoom out does not make the whole layer again at
-    /// every quarter octave it passes. Once the zoom has settled, the exact step's tiles for the view are made
-    /// behind (see <see cref="NoteExact"/>) and drawn from as soon as all of them are there; the larger ones, drawn
-    /// no more, then go with the cache's stale tiles. A larger step held for good would cost up to four times
+    /// every quarter octave it passes. Once the zoom has settled the exact step serves, its tiles made behind,
+    /// and the larger ones fill in where those are not made yet (<see cref="FallbackStep"/>); each larger tile
+    /// goes in the first frame that needs it no more. Held for good, a larger step would cost up to four times
     /// the memory of the exact one.
     /// </summary>
     internal int TileStep(int wanted, bool live)
@@ -52,22 +52,20 @@ public sealed partial class Picture
         if (!live)
             return wanted;
         var now = TileCache.Now;
+        if (_fallback is not null && now > _drawnFrame)
+            ReleaseFallbacks();
+        _drawnFrame = now;
         if (_settling.Wanted != wanted)
             _settling = (wanted, now);
-        if (_exact is { } exact && exact.Frame < now)
+        if (_served is { } served && (served == wanted || (served > wanted && served - wanted <= DownscaleSteps)))
         {
-            // Every draw of the last frame found the exact step's tiles made: draw from them from now on.
-            if (exact.Missing == 0 && exact.Step == wanted)
-            {
-                _served = wanted;
-                ReleaseStepsBut(wanted);
-            }
-
-            _exact = null;
+            if (served == wanted || now - _settling.Since < SettleFrames)
+                return served;
+            _fallback = served;
+            _served = wanted;
+            return wanted;
         }
 
-        if (_served is { } served && (served == wanted || (served > wanted && served - wanted <= DownscaleSteps)))
-            return served;
         var best = wanted;
         foreach (var key in _tiles.Keys)
         {
@@ -85,45 +83,39 @@ public sealed partial class Picture
         return best;
     }
 
-    /// <summary>Lets go the tiles of every step but one: they are drawn no more once the exact step serves, and
-    /// would otherwise stay beside its tiles until they count as stale.</summary>
-    private void ReleaseStepsBut(int step)
+    /// <summary>The larger step whose held tiles stand in for tiles of the served step not made yet, if any.</summary>
+    internal int? FallbackStep => _fallback;
+
+    /// <summary>Lets go the tiles of other steps than the served one that the last drawn frame did not use: a
+    /// larger tile goes once the served step's own tiles cover it.</summary>
+    private void ReleaseFallbacks()
     {
-        foreach (var (key, _) in _tiles)
+        var kept = false;
+        foreach (var (key, tile) in _tiles)
         {
-            if (key.Step != step)
+            if (key.Step == _served)
+                continue;
+            if (tile.LastUsed < _drawnFrame)
                 Evict(key);
+            else
+                kept = true;
         }
+
+        if (!kept)
+            _fallback = null;
     }
 
-    /// <summary>Whether the exact step's tiles should be readied behind the larger ones drawn now: the wanted step
-    /// has stayed the same this many frames.</summary>
-    internal bool SettledOn(int wanted, int drawn) =>
-        drawn != wanted && _settling.Wanted == wanted && TileCache.Now - _settling.Since >= SettleFrames;
-
-    /// <summary>
-    /// Counts tiles of the exact step that the view needs and are not made yet, over every draw of the picture in a
-    /// frame (a layer and its mirrored copies): with none missing, the next frame draws from that step.
-    /// </summary>
-    internal void NoteExact(int step, int missing)
-    {
-        var now = TileCache.Now;
-        _exact = _exact is { } exact && exact.Frame == now && exact.Step == step
-            ? exact with { Missing = exact.Missing + missing }
-            : new ExactCheck(step, now, missing);
-    }
-
-    /// <summary>Frames that a wanted step must hold before its own tiles are made to replace larger ones: the
-    /// zoom after the opening pan passes a step every few frames.</summary>
+    /// <summary>Frames that a wanted step must hold before its own tiles replace larger ones: the zoom after the
+    /// opening pan passes a step every few frames.</summary>
     private const long SettleFrames = 30;
 
-    private readonly record struct ExactCheck(int Step, long Frame, int Missing);
-
-    /// <summary>The step whose tiles the window draws this picture from, and the wanted step with the frame it was
-    /// first wanted. Read and written by the drawing thread alone.</summary>
+    /// <summary>The step whose tiles the window draws this picture from, the larger step standing in meanwhile,
+    /// the frame last drawn, and the wanted step with the frame it was first wanted. Read and written by the
+    /// drawing thread alone.</summary>
     private int? _served;
+    private int? _fallback;
+    private long _drawnFrame;
     private (int Wanted, long Since) _settling = (int.MinValue, 0);
-    private ExactCheck? _exact;
 
     /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
@@ -211,12 +203,16 @@ public sealed partial class Picture
         });
     }
 
-    /// <summary>Whether a tile is made (or is known to be empty); one not made yet is asked for, and one made
-    /// counts as in use.</summary>
-    internal bool HasTile((int Step, int Column, int Row) key)
+    /// <summary>A tile already made and ready to draw, without asking for one not made: for standing in.</summary>
+    internal bool TryHeldTile(int step, int column, int row, GRContext? gpu, out SKImage? image)
     {
-        RequestTile(key);
-        return _tiles.ContainsKey(key);
+        image = null;
+        if (!_tiles.TryGetValue((step, column, row), out var tile) || (gpu is not null && tile.WaitsForUpload))
+            return false;
+        tile.LastUsed = TileCache.Now;
+        tile.LastDrawn = TileCache.Now;
+        image = tile.Image;
+        return true;
     }
 
     /// <summary>Tiles held now, empty ones included.</summary>

@@ -10,16 +10,16 @@ namespace Inkhold.Engine.Graphics;
 /// </summary>
 internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
-    /// <summary>Tiles this far beyond the frame's edge (in tiles) are looked at to be asked for ahead of the camera.</summary>
-    private const int TilesAhead = 1;
-
     /// <summary>Raster pixels beyond the frame's left and right edges within which tiles are made ahead: the
-    /// camera pans along the field, a whole tile's width in a few frames at its fastest.</summary>
-    private const float AheadAcross = Picture.TileSize;
+    /// camera pans along the field, some 500 pixels in a few frames at its fastest.</summary>
+    private const int AheadAcross = 512;
 
     /// <summary>The same above and below the frame, where only a zoom out reaches: each screen row of tiles held
     /// ahead costs as much as a column, and a zoom opens a few pixels a frame.</summary>
-    private const float AheadDown = Picture.TileSize / 4f;
+    private const int AheadDown = 128;
+
+    /// <summary>Tiles beyond the frame's edge looked at to be asked for ahead (the wider margin decides).</summary>
+    private const int TilesAhead = (AheadAcross + Picture.TileSize - 1) / Picture.TileSize;
 
     /// <summary>Tiles are asked for ahead only while the tile cache holds less than this share of its budget: below
     /// the share it trims down to, so that asking ahead never makes it trim.</summary>
@@ -110,8 +110,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
         if (picture.IsTiled(step))
         {
-            if (Live && picture.SettledOn(wanted, step))
-                ReadyExact(picture, wanted, source, regionToPixels);
             DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);
             return;
         }
@@ -282,7 +280,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
                 {
                     AddDrawn(placed, m);
-                    DrawPreview(picture, step, part, placed, paint);
+                    if (!DrawFallback(picture, step, part, region, paint))
+                        DrawPreview(picture, step, part, placed, paint);
                     continue;
                 }
 
@@ -318,26 +317,56 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         }
     }
 
-    /// <summary>Asks for the tiles of the exact step that the frame would show, and tells the picture how many of
-    /// them are still missing: it changes over to that step once none is.</summary>
-    private void ReadyExact(Picture picture, int step, RectF source, Matrix3x2 regionToPixels)
+    /// <summary>
+    /// Where a tile is not made yet, the same part from the held tiles of a larger step that stood before (a zoom
+    /// out settling on its own step); false where one of those is not held either.
+    /// </summary>
+    private bool DrawFallback(Picture picture, int step, SKRect part, SKRect region, SKPaint paint)
     {
-        var scale = Picture.ScaleOf(step);
-        var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
-        var region = new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale);
-        var (columns, rows) = picture.TileGrid(step);
-        var missing = 0;
-        for (var row = (int)(region.Top / Picture.TileSize); row <= Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)); row++)
+        if (picture.FallbackStep is not { } larger)
+            return false;
+        var gpu = canvas.Context as GRContext;
+        var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
+        var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
+        var (columns, rows) = picture.TileGrid(larger);
+        var (width, height) = picture.RasterSize(larger);
+        var (firstColumn, firstRow) = ((int)(from.Left / Picture.TileSize), (int)(from.Top / Picture.TileSize));
+        var (lastColumn, lastRow) = (Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
+        for (var row = firstRow; row <= lastRow; row++)
         {
-            for (var column = (int)(region.Left / Picture.TileSize); column <= Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)); column++)
+            for (var column = firstColumn; column <= lastColumn; column++)
             {
-                var tile = SKRect.Create((column * Picture.TileSize) - region.Left, (row * Picture.TileSize) - region.Top, Picture.TileSize, Picture.TileSize);
-                if (OnScreen(tile, m) && !picture.HasTile((step, column, row)))
-                    missing++;
+                if (!picture.TryHeldTile(larger, column, row, gpu, out _))
+                    return false;
             }
         }
 
-        picture.NoteExact(step, missing);
+        for (var row = firstRow; row <= lastRow; row++)
+        {
+            for (var column = firstColumn; column <= lastColumn; column++)
+            {
+                picture.TryHeldTile(larger, column, row, gpu, out var image);
+                if (image is null)
+                    continue;
+                var tile = new SKRect(column * Picture.TileSize, row * Picture.TileSize,
+                    Math.Min((column + 1) * Picture.TileSize, width), Math.Min((row + 1) * Picture.TileSize, height));
+                var content = picture.TileContent(larger, column, row);
+                content.Offset(tile.Left - Picture.TileGutter, tile.Top - Picture.TileGutter);
+                var piece = SKRect.Intersect(SKRect.Intersect(tile, from), content);
+                if (piece.IsEmpty)
+                    continue;
+                var origin = picture.TileOrigin(larger, column, row);
+                var inTile = piece;
+                inTile.Offset(Picture.TileGutter - tile.Left - origin.X, Picture.TileGutter - tile.Top - origin.Y);
+                var placed = new SKRect((piece.Left / ratio) - region.Left, (piece.Top / ratio) - region.Top,
+                    (piece.Right / ratio) - region.Left, (piece.Bottom / ratio) - region.Top);
+                canvas.DrawImage(image, inTile, placed, s_sampling, paint);
+                DrawCalls++;
+                TileDraws++;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>

@@ -151,15 +151,15 @@ public sealed class TiledPictureTests
 
         // Three quarters of the size: the exact step is two below, within the octave the larger tiles serve.
         sprite.LocalScale = new Vector2(0.75f);
-        var meanwhile = Live();
+        var darkest = Live().Red;
         var settled = SpinWait.SpinUntil(() =>
         {
-            Live();
+            darkest = Math.Min(darkest, Live().Red);
             return Steps() is [var only] && only < before[0];
         }, TimeSpan.FromSeconds(10));
 
         Assert.Single(before);
-        Assert.True(meanwhile.Red > 200, $"the larger tiles did not show while the exact ones were made: {meanwhile}");
+        Assert.True(darkest > 200, $"a frame showed neither the exact tiles nor the larger ones: red {darkest}");
         Assert.True(settled, $"still held at steps {string.Join(", ", Steps())} beside {before[0]}");
         Assert.True(Live().Red > 200);
         Assert.Equal(madeHere, RasterStats.Recent.Count(static made => made.StartsWith("live zoomed", StringComparison.Ordinal)));
