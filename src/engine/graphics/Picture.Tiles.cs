@@ -83,6 +83,26 @@ public sealed partial class Picture
         return best;
     }
 
+    /// <summary>
+    /// Screen pixels across that the picture moved since the last frame, from where its first draw of each frame
+    /// places it (<paramref name="x"/>): its copies move alike. Zero for a picture not drawn in the last frame
+    /// (a kept backdrop shows it while it stands still).
+    /// </summary>
+    internal float Drift(float x)
+    {
+        var now = TileCache.Now;
+        if (_placed.Frame != now)
+        {
+            _drift = _placed.Frame == now - 1 ? x - _placed.X : 0;
+            _placed = (now, x);
+        }
+
+        return _drift;
+    }
+
+    private (long Frame, float X) _placed = (-1, 0);
+    private float _drift;
+
     /// <summary>The larger step whose held tiles stand in for tiles of the served step not made yet, if any.</summary>
     internal int? FallbackStep => _fallback;
 

@@ -10,16 +10,23 @@ namespace Inkhold.Engine.Graphics;
 /// </summary>
 internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
-    /// <summary>Raster pixels beyond the frame's left and right edges within which tiles are made ahead: the
-    /// camera pans along the field, some 500 pixels in a few frames at its fastest.</summary>
-    private const int AheadAcross = 512;
+    /// <summary>Screen pixels beyond the frame's edge toward which a layer is moving within which its tiles are
+    /// made ahead, at most: the camera pans along the field some 500 pixels in a few frames at its fastest.</summary>
+    private const float AheadMoving = 512;
 
-    /// <summary>The same above and below the frame, where only a zoom out reaches: each screen row of tiles held
-    /// ahead costs as much as a column, and a zoom opens a few pixels a frame.</summary>
-    private const int AheadDown = 128;
+    /// <summary>Frames of a layer's movement on screen that its tiles are made ahead of (a tile takes a worker
+    /// some tens of milliseconds): a far layer that follows the camera by a few percent needs little.</summary>
+    private const float AheadFrames = 30;
 
-    /// <summary>Tiles beyond the frame's edge looked at to be asked for ahead (the wider margin decides).</summary>
-    private const int TilesAhead = (AheadAcross + Picture.TileSize - 1) / Picture.TileSize;
+    /// <summary>The same beyond the edges a layer is not moving toward, and for one standing still: a drag that
+    /// starts from rest is seen a frame later; each column of tiles held ahead costs a megabyte a layer.</summary>
+    private const float AheadStill = 256;
+
+    /// <summary>The same above and below the frame, where only a zoom out reaches, a few pixels a frame.</summary>
+    private const float AheadDown = 128;
+
+    /// <summary>Tiles beyond the frame's edge looked at to be asked for ahead (the widest margin decides).</summary>
+    private const int TilesAhead = 2;
 
     /// <summary>Tiles are asked for ahead only while the tile cache holds less than this share of its budget: below
     /// the share it trims down to, so that asking ahead never makes it trim.</summary>
@@ -313,7 +320,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         if (Live)
         {
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
-                make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
+                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
         }
     }
 
@@ -395,19 +402,21 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         TileDraws++;
     }
 
-    /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made; with
-    /// <paramref name="make"/> false those made already are only kept.</summary>
+    /// <summary>Asks for the tiles in a ring just outside the frame, wider on the side the layer moves toward
+    /// (<paramref name="drift"/>: screen pixels a frame, positive rightward, so that what comes in is on the left),
+    /// so that a pan finds them made; with <paramref name="make"/> false those made already are only kept.</summary>
     private void RequestAround(Picture picture, int step, (int Column, int Row) first, (int Column, int Row) last,
-        int columns, int rows, SKRect region, Matrix3x2 m, bool make)
+        int columns, int rows, SKRect region, Matrix3x2 m, float drift, bool make)
     {
+        var moving = Math.Clamp(MathF.Abs(drift) * AheadFrames, AheadStill, AheadMoving);
+        var (left, right) = (drift > 0 ? moving : AheadStill, drift < 0 ? moving : AheadStill);
         for (var row = Math.Max(0, first.Row - TilesAhead); row <= Math.Min(rows - 1, last.Row + TilesAhead); row++)
         {
             for (var column = Math.Max(0, first.Column - TilesAhead); column <= Math.Min(columns - 1, last.Column + TilesAhead); column++)
             {
-                var left = (column * Picture.TileSize) - region.Left;
-                var top = (row * Picture.TileSize) - region.Top;
-                var near = new SKRect(left - AheadAcross, top - AheadDown, left + Picture.TileSize + AheadAcross, top + Picture.TileSize + AheadDown);
-                if (OnScreen(near, m))
+                var tile = SKRect.Create((column * Picture.TileSize) - region.Left, (row * Picture.TileSize) - region.Top, Picture.TileSize, Picture.TileSize);
+                if (FrameCulling.Touches(m * Matrix3x2.CreateTranslation(left, AheadDown), tile.Left, tile.Top, tile.Right, tile.Bottom,
+                        pixelWidth + (int)(left + right), pixelHeight + (int)(2 * AheadDown)))
                     picture.RequestTile((step, column, row), make);
             }
         }
