@@ -87,6 +87,10 @@ public static partial class NativeHeap
     /// stays counted against the process until trimmed (the allocator gives back only a free end of a heap).
     /// Called by the raster workers when they run out of work, between frames' needs.
     /// </summary>
+    /// <summary>Lets the next trim come without waiting out the least time between two: for a cache that has
+    /// just let go many megabytes, which would otherwise stay counted against the process for seconds.</summary>
+    internal static void TrimSoon() => Interlocked.Exchange(ref s_lastTrim, 0);
+
     internal static void TrimNow()
     {
         if (!OperatingSystem.IsLinux())

@@ -34,8 +34,20 @@ internal static class TileCache
     public static void NextFrame()
     {
         Interlocked.Increment(ref s_frame);
+        // A zoom settling on its own step or a screen that left lets go of tens of megabytes in a few frames.
+        if (Interlocked.Read(ref s_releasedSinceTrim) >= TrimAfterBytes)
+        {
+            Interlocked.Exchange(ref s_releasedSinceTrim, 0);
+            NativeHeap.TrimSoon();
+        }
+
         NativeHeap.TrimBehind();
     }
+
+    /// <summary>Bytes of tiles let go after which the freed heap is handed back at once rather than within seconds.</summary>
+    private const long TrimAfterBytes = 32L * 1024 * 1024;
+
+    private static long s_releasedSinceTrim;
 
     public static void Held(Picture picture, SKImage image)
     {
@@ -51,7 +63,11 @@ internal static class TileCache
             return [.. s_tiled];
     }
 
-    public static void Released(Picture picture, SKImage image) => Interlocked.Add(ref s_bytes, -BytesOf(image));
+    public static void Released(Picture picture, SKImage image)
+    {
+        Interlocked.Add(ref s_bytes, -BytesOf(image));
+        Interlocked.Add(ref s_releasedSinceTrim, BytesOf(image));
+    }
 
     /// <summary>
     /// Frames after which a picture with no tile drawn nor asked for has left the screen for good (its scene ended,
