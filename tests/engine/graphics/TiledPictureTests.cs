@@ -134,14 +134,7 @@ public sealed class TiledPictureTests
         var layer = Picture.FromSvg("live zoomed layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="100">{stripes}</svg>""");
         var sprite = canvas.Sprite(layer, Vector2.Zero, new Vector2(3000, 100));
         using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
-        SKColor Live()
-        {
-            canvas.World.RunFrame();
-            canvas.Target.Renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
-            using var pixels = surface.Snapshot();
-            using var bitmap = SKBitmap.FromImage(pixels);
-            return bitmap.GetPixel(110, 50);
-        }
+        SKColor Live() => canvas.LivePixel(surface, 110, 50);
 
         int[] Steps() => [.. layer.TileFigures().Select(static t => t.Step).Distinct().Order()];
         var madeHere = RasterStats.Recent.Count(static made => made.StartsWith("live zoomed", StringComparison.Ordinal));
