@@ -131,7 +131,8 @@ internal static class TileCache
     /// <summary>
     /// Frames after which a tile neither drawn nor asked for near the view goes, within the budget too: the tiles
     /// that an opening pan or a drag passed over would otherwise stay until the budget ran out. Well beyond the
-    /// kept backdrop's touch of the tiles it shows, so nothing in view goes.
+    /// kept backdrop's touch of the tiles it shows (every 20 of its frames; a second renderer drawing at once
+    /// would double the count between two), so nothing in view goes.
     /// </summary>
     private const long StaleFrames = 45;
 
