@@ -56,6 +56,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  raster: {name} {bytes / BytesPerMegabyte:0.0} MB"));
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
+        PrintTiles("fight");
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
         Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
         Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
@@ -71,6 +72,16 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
         Print("peak_memory_before_floor_mb", gamePeak);
     });
+
+    /// <summary>The tiles held now by picture and step (layer@step count MB, of which in view and never drawn).</summary>
+    private void PrintTiles(string phase)
+    {
+        var census = TileStats.Census();
+        var parts = census.Select(static c => string.Create(CultureInfo.InvariantCulture,
+            $"{Path.GetFileName(c.Picture)}@{c.Step} {c.Tiles}={c.Bytes / BytesPerMegabyte:0.0}(in view {c.InViewBytes / BytesPerMegabyte:0.0}, undrawn {c.NeverDrawnBytes / BytesPerMegabyte:0.0})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"tiles_{phase}: {census.Sum(static c => c.Bytes) / BytesPerMegabyte:0.0} MB in {census.Sum(static c => c.Tiles)}; {string.Join("; ", parts)}"));
+    }
 
     /// <summary>Runs <paramref name="measure"/> with a real window of the options' size, drawn without vertical sync.</summary>
     internal static void InWindow(PlaytestOptions options, string title, Action<GlSurface> measure, bool gpuWarmUp = true)
@@ -150,9 +161,11 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             _phases.Sample(gl.CachedGpuBytes);
         });
         _phases.Print("before_fight");
+        PrintTiles("before_fight");
         var renderer = driver.World.GetService<Renderer>();
         var madeBefore = RasterStats.Made();
         var behindBefore = RasterStats.MadeBehind();
+        var remadeBefore = TileStats.Remade;
         Print("peak_before_fight_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
         var logic = new List<double>(MeasuredFrames);
         var draw = new List<double>(MeasuredFrames);
@@ -216,6 +229,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);
+        Print("tiles_remade_in_fight", TileStats.Remade - remadeBefore);
         Print("rasterised_behind", behind);
         foreach (var name in RasterStats.Recent.TakeLast((int)Math.Min(inFight, ListedInFight)))
             output.WriteLine("  in fight: " + name);

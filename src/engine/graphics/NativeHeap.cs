@@ -97,6 +97,10 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>Lets the next trim come without waiting out the least time between two: for a cache that has
+    /// just let go many megabytes, which would otherwise stay counted against the process for seconds.</summary>
+    internal static void TrimSoon() => Interlocked.Exchange(ref s_lastTrim, 0);
+
     /// <summary>
     /// Hands the free pages inside the allocator's heaps back to the system, at most once every few seconds: the
     /// main heap grows past 200 MB while home and a battle are read and drawn, and what they free in its middle

@@ -42,23 +42,100 @@ public sealed partial class Picture
     /// <summary>
     /// The step whose tiles to draw when <paramref name="wanted"/> is exact: drawn live, tiles up to an octave
     /// larger that were made already are scaled down, so that a zoom out does not make the whole layer again at
-    /// every quarter octave it passes.
+    /// every quarter octave it passes. Once the zoom has settled the exact step serves, its tiles made behind,
+    /// and the larger ones fill in where those are not made yet (<see cref="FallbackStep"/>); each larger tile
+    /// goes in the first frame that needs it no more. Held for good, a larger step would cost up to four times
+    /// the memory of the exact one.
     /// </summary>
     internal int TileStep(int wanted, bool live)
     {
         if (!live)
             return wanted;
+        var now = TileCache.Now;
+        if (_fallback is not null && now > _drawnFrame)
+            ReleaseFallbacks();
+        _drawnFrame = now;
+        if (_settling.Wanted != wanted)
+            _settling = (wanted, now);
+        if (_served is { } served && (served == wanted || (served > wanted && served - wanted <= DownscaleSteps)))
+        {
+            if (served == wanted || now - _settling.Since < SettleFrames)
+                return served;
+            _fallback = served;
+            _served = wanted;
+            return wanted;
+        }
+
         var best = wanted;
         foreach (var key in _tiles.Keys)
         {
+            if (key.Step == wanted)
+            {
+                best = wanted;
+                break;
+            }
+
             if (key.Step > wanted && key.Step - wanted <= DownscaleSteps && (best == wanted || key.Step < best))
                 best = key.Step;
-            else if (key.Step == wanted)
-                return wanted;
         }
 
+        _served = best;
         return best;
     }
+
+    /// <summary>
+    /// Screen pixels across that the picture moved since the last frame, from where its first draw of each frame
+    /// places it (<paramref name="x"/>): its copies move alike. Zero for a picture not drawn in the last frame
+    /// (a kept backdrop shows it while it stands still).
+    /// </summary>
+    internal float Drift(float x)
+    {
+        var now = TileCache.Now;
+        if (_placed.Frame != now)
+        {
+            _drift = _placed.Frame == now - 1 ? x - _placed.X : 0;
+            _placed = (now, x);
+        }
+
+        return _drift;
+    }
+
+    private (long Frame, float X) _placed = (-1, 0);
+    private float _drift;
+
+    /// <summary>The larger step whose held tiles stand in for tiles of the served step not made yet, if any.</summary>
+    internal int? FallbackStep => _fallback;
+
+    /// <summary>Lets go the tiles of other steps than the served one that the last drawn frame did not use: a
+    /// larger tile goes once the served step's own tiles cover it.</summary>
+    private void ReleaseFallbacks()
+    {
+        var kept = false;
+        foreach (var (key, tile) in _tiles)
+        {
+            if (key.Step == _served)
+                continue;
+            if (tile.LastUsed < _drawnFrame)
+                Evict(key);
+            else
+                kept = true;
+        }
+
+        if (!kept)
+            _fallback = null;
+    }
+
+    /// <summary>Frames that a wanted step must hold before its own tiles replace larger ones: the zoom after the
+    /// opening pan passes a step every few frames.</summary>
+    private const long SettleFrames = 30;
+
+    /// <summary>The step whose tiles the window draws this picture from, the larger step standing in meanwhile,
+    /// the frame last drawn, and the wanted step with the frame it was first wanted. Read and written by the
+    /// drawing thread alone.</summary>
+    private int? _served;
+    private int? _fallback;
+    private long _drawnFrame;
+    private (int Wanted, long Since) _settling = (int.MinValue, 0);
 
     /// <summary>The step of the whole raster that stands in for tiles not made yet.</summary>
     internal int PreviewStep => StepFor(PreviewSide / Math.Max(Math.Max(Width, Height), 1f)) - 1;
@@ -89,6 +166,7 @@ public sealed partial class Picture
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
         var tile = _tiles.GetOrAdd((step, column, row), static (key, picture) => picture.RasteriseTile(key, behind: false), this);
         tile.LastUsed = TileCache.Now;
+        tile.LastDrawn = TileCache.Now;
         return tile.Image;
     }
 
@@ -112,6 +190,7 @@ public sealed partial class Picture
 
             if (gpu is not null)
                 tile.Upload(gpu);
+            tile.LastDrawn = TileCache.Now;
             image = tile.Image;
             return true;
         }
@@ -121,11 +200,18 @@ public sealed partial class Picture
         return false;
     }
 
-    /// <summary>Asks for a tile ahead of need, as the camera nears it.</summary>
-    internal void RequestTile((int Step, int Column, int Row) key)
+    /// <summary>Asks for a tile ahead of need, as the camera nears it; one made already counts as in use.
+    /// <paramref name="make"/> false only keeps a made tile.</summary>
+    internal void RequestTile((int Step, int Column, int Row) key, bool make = true)
     {
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
-        if (_tiles.ContainsKey(key) || !_tilesRequested.TryAdd(key, true))
+        if (_tiles.TryGetValue(key, out var held))
+        {
+            held.LastUsed = TileCache.Now;
+            return;
+        }
+
+        if (!make || !_tilesRequested.TryAdd(key, true))
             return;
         RasterWorkers.Run(() =>
         {
@@ -137,8 +223,25 @@ public sealed partial class Picture
         });
     }
 
+    /// <summary>A tile already made and ready to draw, without asking for one not made: for standing in.</summary>
+    internal bool TryHeldTile(int step, int column, int row, GRContext? gpu, out SKImage? image)
+    {
+        image = null;
+        if (!_tiles.TryGetValue((step, column, row), out var tile) || (gpu is not null && tile.WaitsForUpload))
+            return false;
+        tile.LastUsed = TileCache.Now;
+        tile.LastDrawn = TileCache.Now;
+        image = tile.Image;
+        return true;
+    }
+
     /// <summary>Tiles held now, empty ones included.</summary>
     internal int TileCount => _tiles.Count;
+
+    /// <summary>The tiles held now that hold pixels: step, bytes, and when each was last drawn (-1: never).</summary>
+    internal IEnumerable<(int Step, long Bytes, long LastDrawn)> TileFigures() =>
+        _tiles.Where(static t => t.Value.Image is not null)
+            .Select(static t => (t.Key.Step, t.Value.Bytes, t.Value.LastDrawn)).ToList();
 
     /// <summary>The tiles that hold pixels, with when each was last drawn, for the cache to choose from.</summary>
     internal IEnumerable<((int Step, int Column, int Row) Key, long LastUsed)> HeldTiles() =>
@@ -147,14 +250,21 @@ public sealed partial class Picture
     /// <summary>Lets a tile go; it is made again if it is drawn again.</summary>
     internal void Evict((int Step, int Column, int Row) key)
     {
-        if (_tiles.TryRemove(key, out var tile))
-            tile.Release(this);
+        if (!_tiles.TryRemove(key, out var tile))
+            return;
+        tile.Release(this);
+        _tilesLetGo.TryAdd(key, true);
     }
+
+    /// <summary>Tiles let go, so that one made again is counted as such.</summary>
+    private readonly ConcurrentDictionary<(int Step, int Column, int Row), bool> _tilesLetGo = new();
 
     private Tile RasteriseTile((int Step, int Column, int Row) key, bool behind)
     {
         const int side = TileSize + (2 * TileGutter);
         RasterStats.Made(this, key.Step, behind);
+        if (_tilesLetGo.TryRemove(key, out _))
+            TileCache.CountRemade();
         var scale = ScaleOf(key.Step);
         using var surface = SKSurface.Create(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
@@ -279,6 +389,10 @@ public sealed partial class Picture
         }
 
         public long LastUsed { get; set; }
+
+        /// <summary>The last frame that drew the tile (or in which a kept backdrop touched it); -1 while it has
+        /// only been asked for ahead of the view.</summary>
+        public long LastDrawn { get; set; } = -1;
 
         public void Release(Picture picture)
         {

@@ -10,8 +10,23 @@ namespace Inkhold.Engine.Graphics;
 /// </summary>
 internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
 {
-    /// <summary>Tiles this far beyond the frame's edge (in tiles) are asked for ahead of the camera.</summary>
-    private const int TilesAhead = 1;
+    /// <summary>Screen pixels beyond the frame's edge toward which a layer is moving within which its tiles are
+    /// made ahead, at most: the camera pans along the field some 500 pixels in a few frames at its fastest.</summary>
+    private const float AheadMoving = 512;
+
+    /// <summary>Frames of a layer's movement on screen that its tiles are made ahead of (a tile takes a worker
+    /// some tens of milliseconds): a far layer that follows the camera by a few percent needs little.</summary>
+    private const float AheadFrames = 30;
+
+    /// <summary>The same beyond the edges a layer is not moving toward, and for one standing still: a drag that
+    /// starts from rest is seen a frame later; each column of tiles held ahead costs a megabyte a layer.</summary>
+    private const float AheadStill = 256;
+
+    /// <summary>The same above and below the frame, where only a zoom out reaches, a few pixels a frame.</summary>
+    private const float AheadDown = 128;
+
+    /// <summary>Tiles beyond the frame's edge looked at to be asked for ahead (the widest margin decides).</summary>
+    private const int TilesAhead = 2;
 
     /// <summary>Tiles are asked for ahead only while the tile cache holds less than this share of its budget: below
     /// the share it trims down to, so that asking ahead never makes it trim.</summary>
@@ -272,7 +287,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
                 {
                     AddDrawn(placed, m);
-                    DrawPreview(picture, step, part, placed, paint);
+                    if (!DrawFallback(picture, step, part, region, paint))
+                        DrawPreview(picture, step, part, placed, paint);
                     continue;
                 }
 
@@ -301,8 +317,63 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             picture.RasterAt(picture.PreviewStep);
         // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
         // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
-        if (Live && TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare)
-            RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m);
+        if (Live)
+        {
+            RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
+                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
+        }
+    }
+
+    /// <summary>
+    /// Where a tile is not made yet, the same part from the held tiles of a larger step that stood before (a zoom
+    /// out settling on its own step); false where one of those is not held either.
+    /// </summary>
+    private bool DrawFallback(Picture picture, int step, SKRect part, SKRect region, SKPaint paint)
+    {
+        if (picture.FallbackStep is not { } larger)
+            return false;
+        var gpu = canvas.Context as GRContext;
+        var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
+        var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
+        var (columns, rows) = picture.TileGrid(larger);
+        var (width, height) = picture.RasterSize(larger);
+        var (firstColumn, firstRow) = ((int)(from.Left / Picture.TileSize), (int)(from.Top / Picture.TileSize));
+        var (lastColumn, lastRow) = (Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
+        for (var row = firstRow; row <= lastRow; row++)
+        {
+            for (var column = firstColumn; column <= lastColumn; column++)
+            {
+                if (!picture.TryHeldTile(larger, column, row, gpu, out _))
+                    return false;
+            }
+        }
+
+        for (var row = firstRow; row <= lastRow; row++)
+        {
+            for (var column = firstColumn; column <= lastColumn; column++)
+            {
+                picture.TryHeldTile(larger, column, row, gpu, out var image);
+                if (image is null)
+                    continue;
+                var tile = new SKRect(column * Picture.TileSize, row * Picture.TileSize,
+                    Math.Min((column + 1) * Picture.TileSize, width), Math.Min((row + 1) * Picture.TileSize, height));
+                var content = picture.TileContent(larger, column, row);
+                content.Offset(tile.Left - Picture.TileGutter, tile.Top - Picture.TileGutter);
+                var piece = SKRect.Intersect(SKRect.Intersect(tile, from), content);
+                if (piece.IsEmpty)
+                    continue;
+                var origin = picture.TileOrigin(larger, column, row);
+                var inTile = piece;
+                inTile.Offset(Picture.TileGutter - tile.Left - origin.X, Picture.TileGutter - tile.Top - origin.Y);
+                var placed = new SKRect((piece.Left / ratio) - region.Left, (piece.Top / ratio) - region.Top,
+                    (piece.Right / ratio) - region.Left, (piece.Bottom / ratio) - region.Top);
+                canvas.DrawImage(image, inTile, placed, s_sampling, paint);
+                DrawCalls++;
+                TileDraws++;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
@@ -331,20 +402,22 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         TileDraws++;
     }
 
-    /// <summary>Asks for the tiles in a ring just outside the frame, so that a pan finds them made.</summary>
+    /// <summary>Asks for the tiles in a ring just outside the frame, wider on the side the layer moves toward
+    /// (<paramref name="drift"/>: screen pixels a frame, positive rightward, so that what comes in is on the left),
+    /// so that a pan finds them made; with <paramref name="make"/> false those made already are only kept.</summary>
     private void RequestAround(Picture picture, int step, (int Column, int Row) first, (int Column, int Row) last,
-        int columns, int rows, SKRect region, Matrix3x2 m)
+        int columns, int rows, SKRect region, Matrix3x2 m, float drift, bool make)
     {
+        var moving = Math.Clamp(MathF.Abs(drift) * AheadFrames, AheadStill, AheadMoving);
+        var (left, right) = (drift > 0 ? moving : AheadStill, drift < 0 ? moving : AheadStill);
         for (var row = Math.Max(0, first.Row - TilesAhead); row <= Math.Min(rows - 1, last.Row + TilesAhead); row++)
         {
             for (var column = Math.Max(0, first.Column - TilesAhead); column <= Math.Min(columns - 1, last.Column + TilesAhead); column++)
             {
-                var left = (column * Picture.TileSize) - region.Left;
-                var top = (row * Picture.TileSize) - region.Top;
-                var margin = TilesAhead * Picture.TileSize;
-                var near = new SKRect(left - margin, top - margin, left + Picture.TileSize + margin, top + Picture.TileSize + margin);
-                if (OnScreen(near, m))
-                    picture.RequestTile((step, column, row));
+                var tile = SKRect.Create((column * Picture.TileSize) - region.Left, (row * Picture.TileSize) - region.Top, Picture.TileSize, Picture.TileSize);
+                if (FrameCulling.Touches(m * Matrix3x2.CreateTranslation(left, AheadDown), tile.Left, tile.Top, tile.Right, tile.Bottom,
+                        pixelWidth + (int)(left + right), pixelHeight + (int)(2 * AheadDown)))
+                    picture.RequestTile((step, column, row), make);
             }
         }
     }

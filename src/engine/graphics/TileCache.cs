@@ -34,8 +34,20 @@ internal static class TileCache
     public static void NextFrame()
     {
         Interlocked.Increment(ref s_frame);
+        // A zoom settling on its own step or a screen that left lets go of tens of megabytes in a few frames.
+        if (Interlocked.Read(ref s_releasedSinceTrim) >= TrimAfterBytes)
+        {
+            Interlocked.Exchange(ref s_releasedSinceTrim, 0);
+            NativeHeap.TrimSoon();
+        }
+
         NativeHeap.TrimBehind();
     }
+
+    /// <summary>Bytes of tiles let go after which the freed heap is handed back at once rather than within seconds.</summary>
+    private const long TrimAfterBytes = 32L * 1024 * 1024;
+
+    private static long s_releasedSinceTrim;
 
     public static void Held(Picture picture, SKImage image)
     {
@@ -44,7 +56,18 @@ internal static class TileCache
             s_tiled.Add(picture);
     }
 
-    public static void Released(Picture picture, SKImage image) => Interlocked.Add(ref s_bytes, -BytesOf(image));
+    /// <summary>The pictures that have held tiles, for a census of them.</summary>
+    public static IReadOnlyList<Picture> Pictures()
+    {
+        lock (s_gate)
+            return [.. s_tiled];
+    }
+
+    public static void Released(Picture picture, SKImage image)
+    {
+        Interlocked.Add(ref s_bytes, -BytesOf(image));
+        Interlocked.Add(ref s_releasedSinceTrim, BytesOf(image));
+    }
 
     /// <summary>
     /// Frames after which a picture with no tile drawn nor asked for has left the screen for good (its scene ended,
@@ -61,7 +84,11 @@ internal static class TileCache
     public static void Trim(long budget = BudgetBytes)
     {
         if (Now % LeftCheckFrames == 0)
+        {
             ReleaseLeft();
+            ReleaseStale();
+        }
+
         if (HeldBytes <= budget)
             return;
         lock (s_gate)
@@ -100,6 +127,37 @@ internal static class TileCache
             }
         }
     }
+
+    /// <summary>
+    /// Frames after which a tile neither drawn nor asked for near the view goes, within the budget too: the tiles
+    /// that an opening pan or a drag passed over would otherwise stay until the budget ran out. Well beyond the
+    /// kept backdrop's touch of the tiles it shows (every 20 of its frames; a second renderer drawing at once
+    /// would double the count between two), so nothing in view goes.
+    /// </summary>
+    private const long StaleFrames = 45;
+
+    private static void ReleaseStale()
+    {
+        lock (s_gate)
+        {
+            var stale = Now - StaleFrames;
+            foreach (var picture in s_tiled)
+            {
+                foreach (var (key, lastUsed) in picture.HeldTiles())
+                {
+                    if (lastUsed < stale)
+                        picture.Evict(key);
+                }
+            }
+        }
+    }
+
+    private static long s_remade;
+
+    /// <summary>Tiles made again after they were let go (on the raster workers, ahead of the view, as a rule).</summary>
+    public static long Remade => Interlocked.Read(ref s_remade);
+
+    internal static void CountRemade() => Interlocked.Increment(ref s_remade);
 
     private static long BytesOf(SKImage image) => (long)image.Width * image.Height * image.Info.BytesPerPixel;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
@@ -55,6 +56,17 @@ internal sealed class Canvas : IDisposable
     }
 
     public Color AtPixel(int x, int y) => Target.GetPixel(x, y);
+
+    /// <summary>Runs a frame, draws it onto <paramref name="surface"/> as the window does (never waiting for a
+    /// raster) and reads one of its pixels.</summary>
+    public SKColor LivePixel(SKSurface surface, int x, int y)
+    {
+        World.RunFrame();
+        Target.Renderer.Render(World, surface.Canvas, World.Screen.Width, World.Screen.Height, live: true);
+        using var pixels = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(pixels);
+        return bitmap.GetPixel(x, y);
+    }
 
     public void Dispose() => Target.Dispose();
 }

@@ -84,14 +84,7 @@ public sealed class LiveDrawingTests
         canvas.Sprite(layer, Vector2.Zero, new Vector2(3000, 100));
         using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
         var madeHere = MadeOnThisThread();
-        SKColor Live()
-        {
-            canvas.World.RunFrame();
-            canvas.Target.Renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
-            using var pixels = surface.Snapshot();
-            using var bitmap = SKBitmap.FromImage(pixels);
-            return bitmap.GetPixel(100, 50);
-        }
+        SKColor Live() => canvas.LivePixel(surface, 100, 50);
 
         var first = Live();
         SpinWait.SpinUntil(() => layer.RasterCount > 0, TimeSpan.FromSeconds(10));

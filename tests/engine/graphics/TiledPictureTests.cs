@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkhold.Engine.Graphics;
+using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
@@ -103,6 +104,58 @@ public sealed class TiledPictureTests
         Assert.Equal(1, heldAfterAFewFrames);
         Assert.Equal(0, left.TileCount);
         Assert.Equal(1, shown.TileCount);
+    }
+
+    [Fact]
+    public void Tiles_a_pan_left_behind_go_within_the_budget_while_the_one_in_view_stays()
+    {
+        var layer = Tall("layer under a pan");
+        using var canvas = ShowingOne(layer);
+        canvas.Camera.Node.LocalPosition = new Vector2(0, 1200);
+        canvas.Draw();
+        canvas.Camera.Node.LocalPosition = new Vector2(0, -1200);
+        canvas.Draw();
+        var passed = layer.TileCount;
+
+        // Stale after under a second of frames: the cache looks every few frames, and other tests' frames count too.
+        for (var i = 0; i < 120 && layer.TileCount > 1; i++)
+            canvas.Draw();
+
+        Assert.Equal(2, passed);
+        Assert.Equal(1, layer.TileCount);
+        ColorAssert.Near(Color.FromHex("#00FF00"), canvas.AtPixel(100, 50));
+    }
+
+    [Fact]
+    public void A_live_zoom_out_draws_the_larger_tiles_until_its_own_are_made_behind_then_lets_the_larger_go()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var stripes = string.Concat(Enumerable.Range(0, 60).Select(i => $"""<rect x="{i * 50}" width="25" height="100" fill="#FF0000"/>"""));
+        var layer = Picture.FromSvg("live zoomed layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="100">{stripes}</svg>""");
+        var sprite = canvas.Sprite(layer, Vector2.Zero, new Vector2(3000, 100));
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        SKColor Live() => canvas.LivePixel(surface, 110, 50);
+
+        int[] Steps() => [.. layer.TileFigures().Select(static t => t.Step).Distinct().Order()];
+        var madeHere = RasterStats.Recent.Count(static made => made.StartsWith("live zoomed", StringComparison.Ordinal));
+        Live();
+        Assert.True(SpinWait.SpinUntil(() => layer.TileCount >= 2 && Live().Red > 200, TimeSpan.FromSeconds(10)));
+        var before = Steps();
+
+        // Three quarters of the size: the exact step is two below, within the octave the larger tiles serve.
+        sprite.LocalScale = new Vector2(0.75f);
+        var darkest = Live().Red;
+        var settled = SpinWait.SpinUntil(() =>
+        {
+            darkest = Math.Min(darkest, Live().Red);
+            return Steps() is [var only] && only < before[0];
+        }, TimeSpan.FromSeconds(10));
+
+        Assert.Single(before);
+        Assert.True(darkest > 200, $"a frame showed neither the exact tiles nor the larger ones: red {darkest}");
+        Assert.True(settled, $"still held at steps {string.Join(", ", Steps())} beside {before[0]}");
+        Assert.True(Live().Red > 200);
+        Assert.Equal(madeHere, RasterStats.Recent.Count(static made => made.StartsWith("live zoomed", StringComparison.Ordinal)));
     }
 
     private static Picture Tall(string name) =>
