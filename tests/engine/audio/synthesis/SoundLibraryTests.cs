@@ -68,6 +68,21 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public async Task Music_is_streamed_from_its_cache_file_fresh_and_cached_and_holds_what_it_renders_to()
+    {
+        var tune = new SoundSource("tune", SoundKind.Music, "tempo 120\ninstrument p\n wave saw\n env attack 0.01 decay 0.2 sustain 0.5 release 0.1\npattern A 1\n p C4:4 E4 G4 C5\nsong A\n");
+        var rendered = Synthesiser.Render(tune)[0].Samples.Select(s => s / AudioClip.FullScale);
+        for (var start = 0; start < 2; start++)
+        {
+            using var library = new SoundLibrary([tune], _cache);
+            await library.WhenAllReady().WaitAsync(Patience);
+            var clip = library.Get("tune")!;
+            Assert.True(clip.IsStreamed);
+            Assert.Equal(rendered, clip.ToFloats());
+        }
+    }
+
+    [Fact]
     public async Task A_damaged_cache_file_is_rendered_again_and_an_edited_recipe_replaces_its_old_render()
     {
         var cache = new SoundCache(_cache, null);
