@@ -19,8 +19,10 @@ public sealed class SoundLibrary : IDisposable
     private readonly SoundCache _cache;
     private readonly ILogger? _log;
     private readonly ClipStreamer _streamer;
-    private readonly Lock _musicRender = new();
     private volatile bool _stopped;
+
+    /// <summary>A worker is making a piece of music; guarded by the lock.</summary>
+    private bool _musicTaken;
 
     /// <summary>Checks every source (a fault in any throws at once, naming it) and starts rendering them in order:
     /// effects first, as they are quick and wanted at once, then music.</summary>
@@ -109,7 +111,8 @@ public sealed class SoundLibrary : IDisposable
 
     private void Work()
     {
-        while (Next() is { } entry)
+        Entry? entry = null;
+        while ((entry = Next(entry)) is not null)
         {
             try
             {
@@ -137,23 +140,35 @@ public sealed class SoundLibrary : IDisposable
     {
         if (_cache.TryOpenStreamed(source, _streamer) is { } streamed)
             return streamed;
-        AudioClip rendered;
-        lock (_musicRender)
-            rendered = Synthesiser.Render(source)[0];
+        var rendered = Synthesiser.Render(source)[0];
         _cache.Write(source, [rendered]);
         // A cache that cannot be written leaves the piece held whole.
         return _cache.TryOpenStreamed(source, _streamer) ?? rendered;
     }
 
-    private Entry? Next()
+    // The first sound of the queue that may be made now: one piece of music at a time, so while one is being made the
+    // next effect is taken instead; a worker that finds only music waiting ends, and the one making music goes on.
+    private Entry? Next(Entry? finished)
     {
         lock (_gate)
         {
-            if (_stopped || _queue.First is not { } first)
+            if (finished?.Source.Kind == SoundKind.Music)
+                _musicTaken = false;
+            if (_stopped)
                 return null;
-            _queue.RemoveFirst();
-            first.Value.Node = null;
-            return first.Value;
+            for (var node = _queue.First; node is not null; node = node.Next)
+            {
+                var entry = node.Value;
+                var isMusic = entry.Source.Kind == SoundKind.Music;
+                if (isMusic && _musicTaken)
+                    continue;
+                _queue.Remove(node);
+                entry.Node = null;
+                _musicTaken |= isMusic;
+                return entry;
+            }
+
+            return null;
         }
     }
 

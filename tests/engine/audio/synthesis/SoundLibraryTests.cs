@@ -100,7 +100,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_clip_not_made_yet_is_null_and_goes_to_the_front_of_the_queue()
+    public async Task A_clip_not_made_yet_is_null_and_goes_to_the_front_of_the_queue_of_music_made_one_at_a_time()
     {
         const string tune = "tempo 120\ninstrument p\n wave saw\n voices 3 detune 10\n env attack 0.01 decay 0.5 sustain 0.5 release 0.3\n"
             + "pattern A 1\n p C4:8 E4 G4 C5 [C]:2\nsong A*6\n";
@@ -110,7 +110,8 @@ public sealed class SoundLibraryTests : IDisposable
         Assert.Null(library.Get("tune11"));
         await library.WhenReady("tune11").WaitAsync(Patience);
         Assert.NotNull(library.Get("tune11"));
-        Assert.Contains(tunes, t => !library.IsReady(t.Name));
+        // Music is made one piece at a time, so no more than the pieces under way when it was asked for came first.
+        Assert.InRange(tunes.Count(t => library.IsReady(t.Name)), 1, 3);
         // Let the rest finish before the cache folder is removed under them.
         await library.WhenAllReady().WaitAsync(Patience);
     }
