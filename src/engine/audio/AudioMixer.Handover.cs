@@ -5,8 +5,11 @@ public sealed partial class AudioMixer
 {
     private void Send(in MixCommand command)
     {
-        if (!_restate && !_commands.TryStage(command))
-            _restate = true;
+        if (!_restate && _commands.TryStage(command))
+            return;
+        // Lost: the restatement that follows tells the whole mix, and opens the windows it needs.
+        _restate = true;
+        command.Stream?.Close();
     }
 
     private void Publish()

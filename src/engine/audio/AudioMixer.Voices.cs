@@ -62,12 +62,14 @@ public sealed partial class AudioMixer
         return (left * volume, right * volume);
     }
 
+    /// <summary>A start of the voice where the game side has it; a streamed clip gets a new window from there.</summary>
     private static MixCommand PlayCommand(int index, in VoiceState voice, float fadeInSeconds) => new()
     {
         Kind = MixCommandKind.Play,
         Voice = index,
         Generation = voice.Generation,
         Clip = voice.Clip,
+        Stream = voice.Clip!.OpenStream(voice.Position, voice.Loop),
         Bus = voice.Bus,
         Flag = voice.Loop,
         Paused = voice.Paused,

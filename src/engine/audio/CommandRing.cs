@@ -35,7 +35,19 @@ internal sealed class CommandRing
     }
 
     /// <summary>Producer: drops what was staged since the last publish.</summary>
-    public void DiscardStaged() => _staged = _published;
+    public void DiscardStaged()
+    {
+        // A start never sent would hold its stream's window open for nothing.
+        for (var i = _published; i != _staged; i++)
+        {
+            ref var slot = ref _slots[i & _mask];
+            slot.Stream?.Close();
+            slot.Stream = null;
+            slot.Clip = null;
+        }
+
+        _staged = _published;
+    }
 
     /// <summary>Producer: makes the staged batch visible to the consumer.</summary>
     public void Publish() => Volatile.Write(ref _published, _staged);
@@ -53,6 +65,7 @@ internal sealed class CommandRing
         ref var slot = ref _slots[read & _mask];
         command = slot;
         slot.Clip = null; // let the clip be collected once nothing else holds it
+        slot.Stream = null;
         Volatile.Write(ref _read, read + 1);
         return true;
     }

@@ -39,6 +39,9 @@ internal struct MixCommand
     public int Bus;
     public AudioClip? Clip;
 
+    /// <summary>For <see cref="MixCommandKind.Play"/> of a streamed clip: the new voice's window, opened by the game thread.</summary>
+    public ClipStream? Stream;
+
     /// <summary>For <see cref="MixCommandKind.Play"/>: the voice starts paused.</summary>
     public bool Paused;
     public double Position;

@@ -124,8 +124,9 @@ internal sealed class MixEngine
 
     private static void MixVoice(ref RenderVoice voice, float[] bus, int frames)
     {
-        var samples = voice.Clip!.Samples;
-        var length = voice.Clip.FrameCount;
+        var stream = voice.Stream;
+        var samples = stream is null ? voice.Clip!.Samples : null;
+        var length = voice.Clip!.FrameCount;
         var leftStep = (voice.LeftTarget - voice.Left) / frames;
         var rightStep = (voice.RightTarget - voice.Right) / frames;
         var left = voice.Left;
@@ -143,13 +144,29 @@ internal sealed class MixEngine
             var index = (int)position;
             var fraction = (float)(position - index);
             var next = index + 1 < length ? index + 1 : voice.Loop ? 0 : index;
-            var a = index * 2;
-            var b = next * 2;
+            float leftA, rightA, leftB, rightB;
+            if (samples is not null)
+            {
+                (leftA, rightA) = (samples[index * 2], samples[(index * 2) + 1]);
+                (leftB, rightB) = (samples[next * 2], samples[(next * 2) + 1]);
+            }
+            else if (stream!.TryRead(index, out var l, out var r) && stream.TryRead(next, out var nl, out var nr))
+            {
+                (leftA, rightA, leftB, rightB) = (l, r, nl, nr);
+            }
+            else
+            {
+                // Not read yet: the voice waits where it is, silent; one whose file failed, or that was fading
+                // out anyway, ends.
+                if (stream.Failed || voice.Releasing)
+                    voice.Active = false;
+                break;
+            }
+
             // Interpolated in float from the 16-bit steps; the clip's scale joins the gains.
             var gain = voice.Volume * voice.Gate * SampleScale;
-            float leftA = samples[a], rightA = samples[a + 1];
-            bus[f * 2] += (leftA + ((samples[b] - leftA) * fraction)) * gain * left;
-            bus[(f * 2) + 1] += (rightA + ((samples[b + 1] - rightA) * fraction)) * gain * right;
+            bus[f * 2] += (leftA + ((leftB - leftA) * fraction)) * gain * left;
+            bus[(f * 2) + 1] += (rightA + ((rightB - rightA) * fraction)) * gain * right;
 
             left += leftStep;
             right += rightStep;
@@ -177,8 +194,18 @@ internal sealed class MixEngine
         voice.Position = position;
         voice.Left = voice.LeftTarget;
         voice.Right = voice.RightTarget;
-        if (!voice.Active)
-            voice.Clip = null;
+        if (voice.Active)
+            stream?.Release((int)position);
+        else
+            End(ref voice);
+    }
+
+    private static void End(ref RenderVoice voice)
+    {
+        voice.Active = false;
+        voice.Stream?.Close();
+        voice.Stream = null;
+        voice.Clip = null;
     }
 
     private static void Ramp(ref float value, float target, float step)
@@ -256,8 +283,13 @@ internal sealed class MixEngine
 
     private void Start(in MixCommand command)
     {
-        if ((uint)command.Voice >= (uint)_physical.Length || command.Clip is not { FrameCount: > 0 } clip)
+        if ((uint)command.Voice >= (uint)_physical.Length || command.Clip is not { FrameCount: > 0 } clip
+            || clip.IsStreamed != command.Stream is not null)
+        {
+            command.Stream?.Close();
             return;
+        }
+
         var index = _physical[command.Voice];
         if (_voices[index].Active)
         {
@@ -268,11 +300,13 @@ internal sealed class MixEngine
         }
 
         var fadeIn = command.Seconds > 0f || command.Position > 0;
+        End(ref _voices[index]); // a release still sounding when no place was free
         _voices[index] = new RenderVoice
         {
             Active = true,
             Generation = command.Generation,
             Clip = clip,
+            Stream = command.Stream,
             Bus = Math.Clamp(command.Bus, 0, _buses.Length - 1),
             Loop = command.Flag,
             Position = command.Position % clip.FrameCount,

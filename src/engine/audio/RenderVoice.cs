@@ -7,6 +7,9 @@ internal struct RenderVoice
     public bool Active;
     public int Generation;
     public AudioClip? Clip;
+
+    /// <summary>The window on a streamed clip, else null: the clip's samples are read in place.</summary>
+    public ClipStream? Stream;
     public int Bus;
     public bool Loop;
     public double Position;

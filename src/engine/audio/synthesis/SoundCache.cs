@@ -44,6 +44,29 @@ internal sealed class SoundCache(string folder, ILogger? log)
         }
     }
 
+    /// <summary>The one clip stored for this exact text, streamed from its file by <paramref name="streamer"/>
+    /// (its header checked, its samples not read), or null when there is none or the file is damaged.</summary>
+    public AudioClip? TryOpenStreamed(SoundSource source, ClipStreamer streamer)
+    {
+        var path = PathOf(source);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            ReadHeader(stream, variants: 1);
+            var length = ReadLength(stream);
+            if (stream.Position + ((long)length * SampleBytes) != stream.Length)
+                throw new InvalidDataException("has bytes past its last clip");
+            return AudioClip.Streamed(source.Name, new ClipFile(path, stream.Position, length / AudioClip.Channels, streamer));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log?.LogWarning("Cached sound {Path} is unreadable and will be rendered again: {Reason}", path, e.Message);
+            return null;
+        }
+    }
+
     /// <summary>Stores the clips (all but whole or not at all), and removes older renders of the same sound.</summary>
     public void Write(SoundSource source, IReadOnlyList<AudioClip> clips)
     {
@@ -100,6 +123,23 @@ internal sealed class SoundCache(string folder, ILogger? log)
 
     private static AudioClip[] Decode(Stream stream, string name, int variants)
     {
+        ReadHeader(stream, variants);
+        var clips = new AudioClip[variants];
+        for (var v = 0; v < variants; v++)
+        {
+            var samples = new short[ReadLength(stream)];
+            stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(samples, samples);
+            clips[v] = new AudioClip(Synthesiser.ClipName(name, v, variants), samples);
+        }
+        if (stream.Position != stream.Length)
+            throw new InvalidDataException("has bytes past its last clip");
+        return clips;
+    }
+
+    private static void ReadHeader(Stream stream, int variants)
+    {
         Span<byte> header = stackalloc byte[Magic.Length + IntBytes];
         if (stream.Length < header.Length)
             throw new InvalidDataException("not a sound cache file");
@@ -109,24 +149,18 @@ internal sealed class SoundCache(string folder, ILogger? log)
         var count = BinaryPrimitives.ReadInt32LittleEndian(header[Magic.Length..]);
         if (count != variants)
             throw new InvalidDataException($"holds {count} variants, not {variants}");
-        var clips = new AudioClip[count];
+    }
+
+    // The next clip's count of samples, checked against what the file has left.
+    private static int ReadLength(Stream stream)
+    {
         Span<byte> number = stackalloc byte[IntBytes];
-        for (var v = 0; v < count; v++)
-        {
-            if (stream.Length - stream.Position < IntBytes)
-                throw new InvalidDataException("is cut short");
-            stream.ReadExactly(number);
-            var length = BinaryPrimitives.ReadInt32LittleEndian(number);
-            if (length < 0 || length % AudioClip.Channels != 0 || stream.Position + (long)length * SampleBytes > stream.Length)
-                throw new InvalidDataException("is cut short");
-            var samples = new short[length];
-            stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-            if (!BitConverter.IsLittleEndian)
-                BinaryPrimitives.ReverseEndianness(samples, samples);
-            clips[v] = new AudioClip(Synthesiser.ClipName(name, v, count), samples);
-        }
-        if (stream.Position != stream.Length)
-            throw new InvalidDataException("has bytes past its last clip");
-        return clips;
+        if (stream.Length - stream.Position < IntBytes)
+            throw new InvalidDataException("is cut short");
+        stream.ReadExactly(number);
+        var length = BinaryPrimitives.ReadInt32LittleEndian(number);
+        if (length < 0 || length % AudioClip.Channels != 0 || stream.Position + (long)length * SampleBytes > stream.Length)
+            throw new InvalidDataException("is cut short");
+        return length;
     }
 }

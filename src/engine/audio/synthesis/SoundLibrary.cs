@@ -6,7 +6,8 @@ namespace Inkhold.Engine.Audio.Synthesis;
 /// Every sound of a game by name, rendered in the background so that the start does not wait. A clip is read from the
 /// cache folder when its text was rendered before, else synthesised and stored there. <see cref="Get"/> never waits:
 /// a clip not ready yet is null (the player skips it) and moves to the front of the queue. The clips handed out are
-/// shared and must not be written to.
+/// shared and must not be written to. Music is streamed from its cache file (only a playing piece's few seconds
+/// ahead are held), and rendered one piece at a time: a score's working buffers are the largest of all.
 /// </summary>
 public sealed class SoundLibrary : IDisposable
 {
@@ -17,7 +18,11 @@ public sealed class SoundLibrary : IDisposable
     private readonly Lock _gate = new();
     private readonly SoundCache _cache;
     private readonly ILogger? _log;
+    private readonly ClipStreamer _streamer;
     private volatile bool _stopped;
+
+    /// <summary>A worker is making a piece of music; guarded by the lock.</summary>
+    private bool _musicTaken;
 
     /// <summary>Checks every source (a fault in any throws at once, naming it) and starts rendering them in order:
     /// effects first, as they are quick and wanted at once, then music.</summary>
@@ -25,6 +30,7 @@ public sealed class SoundLibrary : IDisposable
     {
         _log = log;
         _cache = new SoundCache(cacheFolder, log);
+        _streamer = new ClipStreamer(log);
         _entries = [];
         foreach (var source in sources.OrderBy(s => s.Kind))
         {
@@ -94,24 +100,23 @@ public sealed class SoundLibrary : IDisposable
 
     public Task WhenAllReady() => Task.WhenAll(_entries.Values.Select(e => e.Done.Task));
 
-    /// <summary>Stops taking new work; a render under way finishes on its own.</summary>
-    public void Dispose() => _stopped = true;
+    /// <summary>Stops taking new work (a render under way finishes on its own) and reading streamed music.</summary>
+    public void Dispose()
+    {
+        _stopped = true;
+        _streamer.Dispose();
+    }
 
     private Entry Find(string name) => _entries.TryGetValue(name, out var entry) ? entry : throw new UnknownSoundException(name);
 
     private void Work()
     {
-        while (Next() is { } entry)
+        Entry? entry = null;
+        while ((entry = Next(entry)) is not null)
         {
             try
             {
-                var clips = _cache.TryRead(entry.Source, entry.Variants);
-                if (clips is null)
-                {
-                    clips = Synthesiser.Render(entry.Source);
-                    _cache.Write(entry.Source, clips);
-                }
-                entry.Clips = clips;
+                entry.Clips = entry.Source.Kind == SoundKind.Music ? [OpenMusic(entry.Source)] : ReadOrRender(entry);
                 entry.Done.TrySetResult();
             }
             catch (Exception e)
@@ -122,15 +127,48 @@ public sealed class SoundLibrary : IDisposable
         }
     }
 
-    private Entry? Next()
+    private IReadOnlyList<AudioClip> ReadOrRender(Entry entry)
+    {
+        if (_cache.TryRead(entry.Source, entry.Variants) is { } cached)
+            return cached;
+        var clips = Synthesiser.Render(entry.Source);
+        _cache.Write(entry.Source, clips);
+        return clips;
+    }
+
+    private AudioClip OpenMusic(SoundSource source)
+    {
+        if (_cache.TryOpenStreamed(source, _streamer) is { } streamed)
+            return streamed;
+        var rendered = Synthesiser.Render(source)[0];
+        _cache.Write(source, [rendered]);
+        // A cache that cannot be written leaves the piece held whole.
+        return _cache.TryOpenStreamed(source, _streamer) ?? rendered;
+    }
+
+    // The first sound of the queue that may be made now: one piece of music at a time, so while one is being made the
+    // next effect is taken instead; a worker that finds only music waiting ends, and the one making music goes on.
+    private Entry? Next(Entry? finished)
     {
         lock (_gate)
         {
-            if (_stopped || _queue.First is not { } first)
+            if (finished?.Source.Kind == SoundKind.Music)
+                _musicTaken = false;
+            if (_stopped)
                 return null;
-            _queue.RemoveFirst();
-            first.Value.Node = null;
-            return first.Value;
+            for (var node = _queue.First; node is not null; node = node.Next)
+            {
+                var entry = node.Value;
+                var isMusic = entry.Source.Kind == SoundKind.Music;
+                if (isMusic && _musicTaken)
+                    continue;
+                _queue.Remove(node);
+                entry.Node = null;
+                _musicTaken |= isMusic;
+                return entry;
+            }
+
+            return null;
         }
     }
 

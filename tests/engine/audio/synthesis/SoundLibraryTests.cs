@@ -68,6 +68,21 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public async Task Music_is_streamed_from_its_cache_file_fresh_and_cached_and_holds_what_it_renders_to()
+    {
+        var tune = new SoundSource("tune", SoundKind.Music, "tempo 120\ninstrument p\n wave saw\n env attack 0.01 decay 0.2 sustain 0.5 release 0.1\npattern A 1\n p C4:4 E4 G4 C5\nsong A\n");
+        var rendered = Synthesiser.Render(tune)[0].Samples.Select(s => s / AudioClip.FullScale);
+        for (var start = 0; start < 2; start++)
+        {
+            using var library = new SoundLibrary([tune], _cache);
+            await library.WhenAllReady().WaitAsync(Patience);
+            var clip = library.Get("tune")!;
+            Assert.True(clip.IsStreamed);
+            Assert.Equal(rendered, clip.ToFloats());
+        }
+    }
+
+    [Fact]
     public async Task A_damaged_cache_file_is_rendered_again_and_an_edited_recipe_replaces_its_old_render()
     {
         var cache = new SoundCache(_cache, null);
@@ -85,7 +100,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_clip_not_made_yet_is_null_and_goes_to_the_front_of_the_queue()
+    public async Task A_clip_not_made_yet_is_null_and_goes_to_the_front_of_the_queue_of_music_made_one_at_a_time()
     {
         const string tune = "tempo 120\ninstrument p\n wave saw\n voices 3 detune 10\n env attack 0.01 decay 0.5 sustain 0.5 release 0.3\n"
             + "pattern A 1\n p C4:8 E4 G4 C5 [C]:2\nsong A*6\n";
@@ -95,7 +110,8 @@ public sealed class SoundLibraryTests : IDisposable
         Assert.Null(library.Get("tune11"));
         await library.WhenReady("tune11").WaitAsync(Patience);
         Assert.NotNull(library.Get("tune11"));
-        Assert.Contains(tunes, t => !library.IsReady(t.Name));
+        // Music is made one piece at a time, so no more than the pieces under way when it was asked for came first.
+        Assert.InRange(tunes.Count(t => library.IsReady(t.Name)), 1, 3);
         // Let the rest finish before the cache folder is removed under them.
         await library.WhenAllReady().WaitAsync(Patience);
     }

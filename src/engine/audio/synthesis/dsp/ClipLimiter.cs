@@ -10,73 +10,81 @@ internal static class ClipLimiter
     private const float ReleaseSeconds = 0.08f;
 
     /// <summary>Limits stereo buffers in place. A <paramref name="circular"/> buffer is a loop: its end leads into its start.</summary>
-    public static void Apply(float[] left, float[] right, float ceiling, bool circular)
+    public static void Apply(Span<float> left, Span<float> right, float ceiling, bool circular)
     {
         var length = left.Length;
         if (length == 0)
             return;
         var look = Math.Max(1, (int)(LookAheadSeconds * AudioClip.SampleRate));
         var half = look / 2;
-        // A loop is processed twice round so the gain at its start knows the peaks at its end.
+        // A loop is processed twice round so the gain at its start knows the peaks at its end; only the last lap's
+        // gain is kept. Each stage runs a frame behind the one before it and holds no more than its own window.
         var laps = circular ? 2 : 1;
         var span = length * laps;
-        var wanted = new float[span + look];
-        for (var i = 0; i < wanted.Length; i++)
-        {
-            var at = circular ? i % length : Math.Min(i, length - 1);
-            var peak = Math.Max(MathF.Abs(left[at]), MathF.Abs(right[at]));
-            wanted[i] = peak > ceiling ? ceiling / peak : 1f;
-        }
-        var held = MovingMinimum(wanted, look);
+        var wanted = span + look;
+        var first = span - length;
+        var gains = new float[length];
+        var minimum = new WindowMinimum(look);
+        var recent = new float[look];
         var recovery = MathF.Exp(-1f / (ReleaseSeconds * AudioClip.SampleRate));
         var gain = 1f;
-        for (var i = 0; i < held.Length; i++)
-        {
-            gain = Math.Min(held[i], 1f - (1f - gain) * recovery);
-            held[i] = gain;
-        }
-        // A box average as wide as the minimum's window never rises above the gain a peak needs.
-        var smooth = new float[span];
         double sum = 0;
-        for (var i = 0; i < held.Length; i++)
+        for (var i = 0; i < wanted + half; i++)
         {
-            sum += held[i];
-            if (i >= look)
-                sum -= held[i - look];
+            if (i < wanted)
+            {
+                var at = circular ? i % length : Math.Min(i, length - 1);
+                var peak = Math.Max(MathF.Abs(left[at]), MathF.Abs(right[at]));
+                minimum.Push(i, peak > ceiling ? ceiling / peak : 1f);
+            }
+
+            // The minimum over the window centred here, then the slow recovery from it.
             var centre = i - half;
-            if (centre >= 0 && centre < span)
-                smooth[centre] = (float)(sum / Math.Min(i + 1, look));
+            minimum.DropBefore(centre - half);
+            if (centre < 0)
+                continue;
+            gain = Math.Min(minimum.Value, 1f - ((1f - gain) * recovery));
+
+            // A box average as wide as the minimum's window never rises above the gain a peak needs.
+            var leaving = recent[centre % look];
+            recent[centre % look] = gain;
+            sum += gain;
+            if (centre >= look)
+                sum -= leaving;
+            var smoothed = centre - half - first;
+            if (smoothed >= 0 && smoothed < length)
+                gains[smoothed] = (float)(sum / Math.Min(centre + 1, look));
         }
-        var first = span - length;
+
         for (var i = 0; i < length; i++)
         {
-            var g = smooth[first + i];
-            left[i] *= g;
-            right[i] *= g;
+            left[i] *= gains[i];
+            right[i] *= gains[i];
         }
     }
 
-    // The minimum over each centred window, in one pass with a monotonic queue kept in an array.
-    private static float[] MovingMinimum(float[] values, int window)
+    /// <summary>The minimum of the values pushed over a sliding window, by a monotonic queue in a ring.</summary>
+    private sealed class WindowMinimum(int window)
     {
-        var result = new float[values.Length];
-        var queue = new int[values.Length];
-        int head = 0, tail = 0;
-        var half = window / 2;
-        for (var i = 0; i < values.Length + half; i++)
+        private readonly int[] _index = new int[window + 2];
+        private readonly float[] _value = new float[window + 2];
+        private int _head, _tail;
+
+        public float Value => _value[_head % _value.Length];
+
+        public void Push(int index, float value)
         {
-            if (i < values.Length)
-            {
-                while (tail > head && values[queue[tail - 1]] >= values[i])
-                    tail--;
-                queue[tail++] = i;
-            }
-            var centre = i - half;
-            while (tail > head && queue[head] < centre - half)
-                head++;
-            if (centre >= 0 && tail > head)
-                result[centre] = values[queue[head]];
+            while (_tail > _head && _value[(_tail - 1) % _value.Length] >= value)
+                _tail--;
+            _index[_tail % _index.Length] = index;
+            _value[_tail % _value.Length] = value;
+            _tail++;
         }
-        return result;
+
+        public void DropBefore(int index)
+        {
+            while (_tail > _head && _index[_head % _index.Length] < index)
+                _head++;
+        }
     }
 }

@@ -45,12 +45,15 @@ internal static class Mastering
         return Math.Max(end, 1);
     }
 
+    /// <summary>A loudness of a stereo signal held as its two channels.</summary>
+    public delegate float Measure(ReadOnlySpan<float> left, ReadOnlySpan<float> right);
+
     /// <summary>Sets the loudness (by <paramref name="measure"/>) to <paramref name="target"/> and holds the peaks under the ceiling.</summary>
-    public static void Level(float[] left, float[] right, float target, Func<float[], float> measure, bool loop)
+    public static void Level(Span<float> left, Span<float> right, float target, Measure measure, bool loop)
     {
         for (var pass = 0; pass < LoudnessPasses; pass++)
         {
-            var loudness = measure(Interleave(left, right));
+            var loudness = measure(left, right);
             var change = target - loudness;
             if (loudness < -100f || (pass > 0 && Math.Abs(change) < CloseEnoughDb))
                 break;
@@ -63,19 +66,19 @@ internal static class Mastering
             Scale(left, right, Ceiling / peak);
     }
 
-    public static float[] Interleave(float[] left, float[] right, int? length = null)
+    /// <summary>The two channels as a clip's interleaved 16-bit samples, each rounded once.</summary>
+    public static short[] Interleave(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
-        var frames = length ?? left.Length;
-        var samples = new float[frames * AudioClip.Channels];
-        for (var i = 0; i < frames; i++)
+        var samples = new short[left.Length * AudioClip.Channels];
+        for (var i = 0; i < left.Length; i++)
         {
-            samples[i * 2] = left[i];
-            samples[i * 2 + 1] = right[i];
+            samples[i * 2] = AudioClip.ToSample(left[i]);
+            samples[i * 2 + 1] = AudioClip.ToSample(right[i]);
         }
         return samples;
     }
 
-    private static void Scale(float[] left, float[] right, float gain)
+    private static void Scale(Span<float> left, Span<float> right, float gain)
     {
         for (var i = 0; i < left.Length; i++)
         {
@@ -84,7 +87,7 @@ internal static class Mastering
         }
     }
 
-    private static float Peak(float[] left, float[] right)
+    private static float Peak(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var peak = 0f;
         for (var i = 0; i < left.Length; i++)

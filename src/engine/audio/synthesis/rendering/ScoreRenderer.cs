@@ -23,15 +23,18 @@ internal static class ScoreRenderer
 
     public static AudioClip Render(Score score)
     {
-        var (left, right) = Mix(score);
-        Mastering.Level(left, right, StandardLoudness + score.Level, samples => Loudness.Integrated(samples), loop: true);
-        var samples = Mastering.Interleave(left, right);
-        return new AudioClip(score.Name, samples);
+        var (left, right, frames) = Mix(score);
+        var loopLeft = left.AsSpan(0, frames);
+        var loopRight = right.AsSpan(0, frames);
+        Mastering.Level(loopLeft, loopRight, StandardLoudness + score.Level, Loudness.Integrated, loop: true);
+        return new AudioClip(score.Name, Mastering.Interleave(loopLeft, loopRight));
     }
 
     /// <summary>The score played once round, before its level is set: the instruments' buses, the room and the master's
-    /// own processing, with the tail folded onto the start.</summary>
-    public static (float[] Left, float[] Right) Mix(Score score)
+    /// own processing, with the tail folded onto the start. The loop is the first <c>Frames</c> of the buffers.</summary>
+    /// <remarks>A score's buffers are the largest of any render: six of them, each the whole track and its tail, and
+    /// nothing else as long.</remarks>
+    public static (float[] Left, float[] Right, int Frames) Mix(Score score)
     {
         var spw = score.WholeNoteSeconds;
         var secondsPerBeat = (float)(spw * QuarterNote);
@@ -44,11 +47,13 @@ internal static class ScoreRenderer
         var sendLeft = new float[total];
         var sendRight = new float[total];
 
+        var busLeft = new float[total];
+        var busRight = new float[total];
         var seed = 1;
         foreach (var instrument in score.Instruments)
         {
-            var busLeft = new float[total];
-            var busRight = new float[total];
+            Array.Clear(busLeft);
+            Array.Clear(busRight);
             foreach (var entry in score.Song)
             {
                 foreach (var track in entry.Pattern.Tracks.Where(t => t.Instrument == instrument))
@@ -71,7 +76,9 @@ internal static class ScoreRenderer
             .ProcessSend(sendLeft, sendRight, left, right);
         SpaceEffects.Apply(score.Master, 0, secondsPerBeat, left, right);
         Mastering.RemoveOffset(left, right);
-        return (Wrap(left, frames), Wrap(right, frames));
+        Wrap(left, frames);
+        Wrap(right, frames);
+        return (left, right, frames);
     }
 
     private static void Play(Instrument instrument, ScoreEvent e, double entryStart, double spw, float[] left, float[] right, int seed)
@@ -125,12 +132,10 @@ internal static class ScoreRenderer
         };
     }
 
-    // The loop's first lap: what rings past its end is added onto its start, lap after lap.
-    private static float[] Wrap(float[] signal, int frames)
+    // The loop's first lap, in place: what rings past its end is added onto its start, lap after lap.
+    private static void Wrap(float[] signal, int frames)
     {
-        var loop = new float[frames];
-        for (var i = 0; i < signal.Length; i++)
-            loop[i % frames] += signal[i];
-        return loop;
+        for (var i = frames; i < signal.Length; i++)
+            signal[i % frames] += signal[i];
     }
 }

@@ -20,7 +20,7 @@ internal static class SoundRenderer
         return clips;
     }
 
-    private static float[] RenderVariant(SoundRecipe recipe, int variant)
+    private static short[] RenderVariant(SoundRecipe recipe, int variant)
     {
         var layers = recipe.Layers.Where(l => l.InVariant(variant)).ToList();
         var voices = layers.Max(l => VoiceRenderer.Length(l, variant, Note.Struck(0)));
@@ -36,8 +36,7 @@ internal static class SoundRenderer
         var length = Mastering.TrimSilentEnd(left, right);
         Array.Resize(ref left, length);
         Array.Resize(ref right, length);
-        Mastering.Level(left, right, StandardLoudness + recipe.Level, samples => Loudness.Momentary(samples), loop: false);
-        var samples = Mastering.Interleave(left, right);
-        return samples;
+        Mastering.Level(left, right, StandardLoudness + recipe.Level, Loudness.Momentary, loop: false);
+        return Mastering.Interleave(left, right);
     }
 }
