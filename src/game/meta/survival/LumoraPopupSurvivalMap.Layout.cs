@@ -157,6 +157,10 @@ public sealed partial class LumoraPopupSurvivalMap
     {
         var art = SurvivalMapArt.Current;
         var spot = art.Nodes.FirstOrDefault(n => n.Id == CurrentNode) ?? art.Nodes[0];
+        // The view springs any offset back into the content's bounds every frame; before the first layout the content
+        // has no size, so an offset set then was pulled most of the way back to the map's top left corner (the road's
+        // first nodes under the home button, the next level off its third of the view).
+        Node.GetComponentInParent<Canvas>()?.UpdateLayout();
         var viewWidth = Node.Rect().Rect.Width > 0 ? Node.Rect().Rect.Width : ReferenceWidth;
         var x = Math.Clamp(spot.At.X - (viewWidth / 3), 0, Math.Max(0, art.Size.X - viewWidth));
         _scroll.Offset = new Vector2(-x, art.Top);
