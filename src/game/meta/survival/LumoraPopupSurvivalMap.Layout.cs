@@ -30,6 +30,10 @@ public sealed partial class LumoraPopupSurvivalMap
     /// top centre.</summary>
     private const float RibbonY = 132f;
 
+    /// <summary>The road stands this much lower than the map places it: the marker over its highest node then clears
+    /// the chapter ribbon, and its lowest nodes still stand above Home and Play.</summary>
+    private const float RoadDrop = 36f;
+
     /// <summary>The canvas's reference width, for a view not yet laid out.</summary>
     private const float ReferenceWidth = 1920f;
     private static readonly Vector2 PlaySize = new(420, 110);
@@ -163,7 +167,7 @@ public sealed partial class LumoraPopupSurvivalMap
         Node.GetComponentInParent<Canvas>()?.UpdateLayout();
         var viewWidth = Node.Rect().Rect.Width > 0 ? Node.Rect().Rect.Width : ReferenceWidth;
         var x = Math.Clamp(spot.At.X - (viewWidth / 3), 0, Math.Max(0, art.Size.X - viewWidth));
-        _scroll.Offset = new Vector2(-x, art.Top);
+        _scroll.Offset = new Vector2(-x, art.Top + RoadDrop);
         Slide(_home, HomeRestX, HomeDelay, null);
         Slide(_play, PlayRestX, PlayDelay, () => _play.AddComponent(new Foundation.Addons.ButtonScaleLoop()));
     }
