@@ -87,13 +87,15 @@ public sealed class OverlayTests
     }
 
     [Theory]
-    [InlineData(GAMESCREEN.HOME, true)]
-    [InlineData(GAMESCREEN.GAME, false)]
-    public void The_ad_loading_panel_brings_the_currency_header_back_on_home_only(GAMESCREEN screen, bool shown)
+    [InlineData(GAMESCREEN.HOME, true, true)]
+    [InlineData(GAMESCREEN.GAME, true, false)]
+    [InlineData(GAMESCREEN.HOME, false, false)]
+    public void The_ad_loading_panel_brings_the_currency_header_back_on_home_only_where_it_stood(GAMESCREEN screen, bool before, bool shown)
     {
         using var game = new TestGame().StartToScene();
         var overlay = EffectUIManager.Instance;
         overlay.hUDManager = game.World.Scenes.Spawn(new Node("Header"));
+        overlay.hUDManager.SetActive(before);
         GlobalSetting.Instance.SCREEN = screen;
         var done = false;
         overlay.SpawnMess("Saved");

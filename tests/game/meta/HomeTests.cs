@@ -108,6 +108,19 @@ public sealed class HomeTests
         popup.Children.Select(c => c.Find("Dialog")?.Find("Ribbon") ?? (c.Name == "Dialog" ? c.Find("Ribbon") : null)).First(r => r is not null)!;
 
     [Fact]
+    public void Closing_the_account_leaves_home_under_its_own_currencies_not_the_overlay_bar()
+    {
+        using var game = Home();
+        var bar = Game.Foundation.Overlay.EffectUIManager.Instance.hUDManager!;
+        Assert.False(bar.ActiveSelf);
+        HomeManager.Instance.OnOpenAccount();
+        game.Run(0.5);
+        Game.Online.Account.PopupFacebookProfile.Instance.Hide();
+        game.Run(0.5);
+        Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
     public void Claiming_a_quest_moves_the_card_on_to_the_next_one_at_once()
     {
         using var game = HomeGame.Start();

@@ -48,6 +48,34 @@ public sealed class SurvivalMapTests
         Assert.Equal(new GameReward(REWARDTYPE.RANDOMSKINSHARD, 0, 5).VALUE, PopupReward.Instance.Reward!.VALUE);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void No_level_node_lies_under_the_home_or_play_button(int width, int height)
+    {
+        using var game = HomeGame.Start(0);
+        game.World.Screen.Resize(width, height);
+        var map = LumoraPopupSurvivalMap.Instance;
+        map.Show();
+        game.Run(3);
+        using (game.World.Enter())
+            _ = Engine.UI.UiTree.Visible(game.World);
+        var all = new List<Engine.UI.Widgets.Button>();
+        map.Node.GetComponentsInChildren(all);
+        var buttons = all.Where(b => b.Node.Name is "Close" or "Play").Select(b => b.Node.GetRequiredComponent<Engine.UI.UiRect>().CanvasRect).ToList();
+        Assert.Equal(2, buttons.Count);
+        foreach (var level in map.Nodes)
+        {
+            var at = level.Node.GetRequiredComponent<Engine.UI.UiRect>().CanvasRect.Center;
+            Assert.DoesNotContain(buttons, b => at.X > b.Left - NodeRadius && at.X < b.Left + b.Width + NodeRadius
+                && at.Y > b.Top - NodeRadius && at.Y < b.Top + b.Height + NodeRadius);
+        }
+    }
+
+    /// <summary>About half a node's disc: a node whose middle is this far from a button still shows its number.</summary>
+    private const float NodeRadius = 30f;
+
     [Fact]
     public void Each_chest_on_screen_is_pressed_where_it_is_drawn_and_sits_on_its_node()
     {

@@ -130,9 +130,11 @@ public sealed partial class EffectUIManager : SceneSingleton<EffectUIManager>
     {
         IsLoadingAdShown = true;
         yield return Wait.Seconds(LoadingPanelFirstWait);
+        // The bar comes back only where it stood: home draws its own currencies under it.
+        var barShown = hUDManager?.ActiveSelf ?? false;
         hUDManager?.SetActive(false);
         yield return Wait.Seconds(LoadingPanelSeconds);
-        if (GlobalSetting.Instance.CheckScreen(GAMESCREEN.HOME))
+        if (barShown && GlobalSetting.Instance.CheckScreen(GAMESCREEN.HOME))
             hUDManager?.SetActive(true);
         IsLoadingAdShown = false;
         callback?.Invoke();

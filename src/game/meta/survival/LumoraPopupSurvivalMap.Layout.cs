@@ -30,6 +30,10 @@ public sealed partial class LumoraPopupSurvivalMap
     /// top centre.</summary>
     private const float RibbonY = 132f;
 
+    /// <summary>The road stands this much lower than the map places it: the marker over its highest node then clears
+    /// the chapter ribbon, and its lowest nodes still stand above Home and Play.</summary>
+    private const float RoadDrop = 36f;
+
     /// <summary>The canvas's reference width, for a view not yet laid out.</summary>
     private const float ReferenceWidth = 1920f;
     private static readonly Vector2 PlaySize = new(420, 110);
@@ -157,9 +161,13 @@ public sealed partial class LumoraPopupSurvivalMap
     {
         var art = SurvivalMapArt.Current;
         var spot = art.Nodes.FirstOrDefault(n => n.Id == CurrentNode) ?? art.Nodes[0];
+        // The view springs any offset back into the content's bounds every frame; before the first layout the content
+        // has no size, so an offset set then was pulled most of the way back to the map's top left corner (the road's
+        // first nodes under the home button, the next level off its third of the view).
+        Node.GetComponentInParent<Canvas>()?.UpdateLayout();
         var viewWidth = Node.Rect().Rect.Width > 0 ? Node.Rect().Rect.Width : ReferenceWidth;
         var x = Math.Clamp(spot.At.X - (viewWidth / 3), 0, Math.Max(0, art.Size.X - viewWidth));
-        _scroll.Offset = new Vector2(-x, art.Top);
+        _scroll.Offset = new Vector2(-x, art.Top + RoadDrop);
         Slide(_home, HomeRestX, HomeDelay, null);
         Slide(_play, PlayRestX, PlayDelay, () => _play.AddComponent(new Foundation.Addons.ButtonScaleLoop()));
     }

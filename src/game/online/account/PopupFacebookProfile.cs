@@ -39,6 +39,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     public void Show(Action? callback)
     {
         Show(callback, true, null);
+        _hudWasShown = EffectUIManager.Current?.hUDManager?.ActiveSelf ?? false;
         EffectUIManager.Current?.hUDManager?.SetActive(false);
         if (!_listening)
         {
@@ -165,13 +166,17 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     /// <summary>Shows the account's current portrait.</summary>
     public void UpdateAvatar() => ShowPortrait(Account.avatarSprite ?? AvatarPortraits.Picture(Account.UserAvatarId));
 
+    private bool _hudWasShown;
+
     public override void Hide()
     {
         if (IsHiding)
             return;
         SoundManager.Current?.PlayUIButtonClick();
         _listening = false;
-        EffectUIManager.Current?.hUDManager?.SetActive(true);
+        // Shown again only if it stood before: home draws its own currencies, and the overlay's bar over them hid
+        // their buttons.
+        EffectUIManager.Current?.hUDManager?.SetActive(_hudWasShown);
         base.Hide();
     }
 
