@@ -83,8 +83,11 @@ internal sealed class GameHost : IDisposable
 
     public void Resize(int pixelWidth, int pixelHeight, float densityScale) => World.Screen.Resize(pixelWidth, pixelHeight, densityScale);
 
-    /// <summary>Draws a frame for the window: it never waits for a picture to be rasterised afresh.</summary>
-    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) => Renderer.Render(World, canvas, pixelWidth, pixelHeight, live: true);
+    /// <summary>Draws a frame for the window: it never waits for a picture to be rasterised afresh, and the frame
+    /// that builds a new scene shows the last one again (<see cref="SceneChangeFrames"/>).</summary>
+    public void Render(SKSurface surface, int pixelWidth, int pixelHeight) => _frames.Render(Renderer, World, surface, pixelWidth, pixelHeight);
+
+    private readonly SceneChangeFrames _frames = new();
 
     /// <summary>A PNG of the current frame at the screen's size.</summary>
     public byte[] Screenshot()
@@ -99,6 +102,7 @@ internal sealed class GameHost : IDisposable
         // The backend's requests end before its store closes.
         World.TryGetService<BackendQueue>()?.Dispose();
         World.TryGetService<BackendConnection>()?.Dispose();
+        _frames.Dispose();
         Renderer.Dispose();
     }
 }

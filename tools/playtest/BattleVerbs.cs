@@ -33,7 +33,8 @@ internal static class BattleVerbs
             if (result.GetValue(scenes) && result.GetValue(window))
                 WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl =>
                 {
-                    new SceneBenchVerb(options(result), output).Run(WindowBenchVerb.Shown(gl));
+                    using var frames = new Engine.Graphics.SceneChangeFrames();
+                    new SceneBenchVerb(options(result), output).Run(WindowBenchVerb.Shown(gl, frames));
                     WindowBenchVerb.PrintWarmUp(gl, output);
                 }, gpuWarmUp: !result.GetValue(coldGpu));
             else if (result.GetValue(scenes))

@@ -62,7 +62,17 @@ public sealed class FrameWatch
             Begin($"popup {top.GetType().Name}");
         (_scene, _topPopup) = (scene, top);
         if (_framesLeft <= 0)
+        {
+            // Untimed, as the window would draw it: a frame whose drawing readies what later frames need.
+            if (Show is { } between && Show.AlsoBetween?.Invoke(world) == true)
+            {
+                between.Draw(world);
+                between.Present();
+            }
+
             return;
+        }
+
         var (drawEnd, gpuBefore) = (logicEnd, 0L);
         if (Show is { } show)
         {

@@ -30,15 +30,19 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
     /// <summary>Measures with each timed frame drawn and shown by <paramref name="show"/>, or the logic alone.</summary>
     public void Run(FrameShow? show = null)
     {
-        var watch = new FrameWatch { Show = show };
+        // The window draws every frame: of those outside a change, the loading screen's (whose drawing prepares the
+        // GPU for home's first) and the one before each change (which the change's first shows again) count.
+        var watch = new FrameWatch
+        {
+            Show = show is null ? null : show with { AlsoBetween = w => w.Scenes.Active.Name == Const.SCENE_LOADING || w.Scenes.IsLoadPending },
+        };
         using var driver = BattleLaunch.Home(options, watch);
         driver.Wait(SceneSeconds);
         for (var round = 0; round < Rounds; round++)
         {
-            BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+            InFrame(driver, () => BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL));
             driver.Wait(SceneSeconds);
-            using (driver.World.Enter())
-                driver.World.Scenes.Load(Const.SCENE_HOME);
+            InFrame(driver, () => driver.World.Scenes.Load(Const.SCENE_HOME));
             driver.Wait(SceneSeconds);
         }
 
@@ -60,6 +64,21 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         watch.PrintTimeline(output, TimelineOverMilliseconds);
         foreach (var name in skipped.Distinct())
             output.WriteLine("not_opened: " + name);
+    }
+
+    /// <summary>Runs <paramref name="action"/> inside the next frame, as a button's handler would: a scene asked for
+    /// there builds in the frame after, once the window has shown the frame that asked.</summary>
+    private static void InFrame(GameDriver driver, Action action)
+    {
+        using (driver.World.Enter())
+            driver.World.Routines.Start(Steps());
+        driver.Frame();
+
+        IEnumerator<Wait?> Steps()
+        {
+            yield return null;
+            action();
+        }
     }
 
     /// <summary>Every popup kind with one live copy, by name: the screens and dialogs a player can meet.</summary>

@@ -130,12 +130,13 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         gl.Present();
     }
 
-    /// <summary>The same in two timed halves, for a watch of the frames around scene changes.</summary>
-    internal static FrameShow Shown(GlSurface gl) => new(
+    /// <summary>The same in two timed halves, for a watch of the frames around scene changes, which are drawn as
+    /// the game's window draws them (the frame that builds a scene shows the one before it again).</summary>
+    internal static FrameShow Shown(GlSurface gl, SceneChangeFrames frames) => new(
         world =>
         {
             Pump();
-            world.GetService<Renderer>().Render(world, gl.Acquire().Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
+            frames.Render(world.GetService<Renderer>(), world, gl.Acquire(), gl.PixelWidth, gl.PixelHeight);
         },
         gl.Present,
         () => gl.CachedGpuBytes);

@@ -119,7 +119,7 @@ internal sealed unsafe class GameWindow : IDisposable
         var surface = _gl.Acquire();
         if (_gl.PixelWidth != _host.World.Screen.Width || _gl.PixelHeight != _host.World.Screen.Height)
             SyncSize();
-        _host.Render(surface.Canvas, _gl.PixelWidth, _gl.PixelHeight);
+        _host.Render(surface, _gl.PixelWidth, _gl.PixelHeight);
         _gl.Present();
     }
 

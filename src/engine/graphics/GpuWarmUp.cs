@@ -51,6 +51,18 @@ public sealed class GpuWarmUp : IDisposable
             c.DrawImage(_texture, Rect(ImageSide), Rect(Side / 2f), s_linear, p);
         })),
         ("image uploaded", c => c.DrawImage(_image, Rect(ImageSide), Rect(Side / 2f), s_linear, null)),
+        // A map tile and a stand-in are drawn as a part of their image, which needs a program that keeps the
+        // sampling inside that part.
+        ("image part", c => c.DrawImage(_texture, Part, Rect(Side / 2f), s_linear, null)),
+        ("image part faded", c => Paint(p => { p.Color = SKColors.White.WithAlpha(HalfAlpha); c.DrawImage(_texture, Part, Rect(Side / 2f), s_linear, p); })),
+        ("image part turned", c =>
+        {
+            c.Save();
+            c.Scale(1.3f, 0.9f);
+            c.RotateDegrees(3f);
+            c.DrawImage(_texture, Part, Rect(Side / 2f), s_linear, null);
+            c.Restore();
+        }),
         ("image turned", c =>
         {
             c.Save();
@@ -220,6 +232,9 @@ public sealed class GpuWarmUp : IDisposable
     }
 
     private static SKRect Rect(float side) => new(0, 0, side, side);
+
+    /// <summary>An inner part of the example image, as a tile's pixels are of its raster.</summary>
+    private static readonly SKRect Part = new(2, 3, ImageSide - 3, ImageSide - 2);
 
     private void Release()
     {

@@ -30,6 +30,12 @@ public sealed class SceneDirector
 
     public Signal<Scene> Loaded { get; } = new();
 
+    /// <summary>Scenes built so far: a window compares it with the count at its last frame to see a change.</summary>
+    public int Built { get; private set; }
+
+    /// <summary>Whether a scene has been asked for and builds at the start of the next frame.</summary>
+    public bool IsLoadPending => _pending is not null;
+
     public IEnumerable<string> Names => _builders.Keys;
 
     public void Register(string name, SceneBuilder builder) => _builders[name] = builder;
@@ -86,6 +92,7 @@ public sealed class SceneDirector
         var scene = new Scene(pending.Name);
         _builders[pending.Name](_world, scene.Root);
         Active = scene;
+        Built++;
         _world.Attach(scene.Root, scene);
         pending.Load.Complete(true);
         Loaded.Raise(Active);

@@ -1,6 +1,11 @@
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.BattleView.Background;
+using Inkhold.Game.Data.Survival;
 using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Look;
 using Inkhold.Game.Meta.Home;
 
 namespace Inkhold.Game.Scenes;
@@ -8,7 +13,9 @@ namespace Inkhold.Game.Scenes;
 /// <summary>
 /// What the start-up readies for home's first frame beyond the interface: the chosen theme's backdrop layers are
 /// drawn in tiles, made behind the frame, and until they come each layer shows its small whole raster, which
-/// that frame would otherwise make on the drawing thread (about ten milliseconds a layer).
+/// that frame would otherwise make on the drawing thread (about ten milliseconds a layer). The play button's frame
+/// is drawn larger than the kit's usual sizes, and the next ladder battle's map, which home reads ahead for that
+/// battle, is read here too rather than beside home's first frames.
 /// </summary>
 public static class FirstScreens
 {
@@ -20,15 +27,24 @@ public static class FirstScreens
     public static Action Prepare(float interfaceScale)
     {
         var folder = ThemeBackdrop.FolderOf(AppConfig.Instance.GameTheme);
+        var nextMap = SurvivalTables.LadderMapId(PlayerData.Instance.HighestSurvivalLevel);
+        var log = World.Current.Log;
         return () =>
         {
+            var map = Background.Preload(nextMap, log);
+            var play = Pictures.Get(ButtonColours.FrameName(ButtonColour.Go, ButtonState.Normal));
+            // A sliced frame is rasterised at its slices' scale: the button's height against the kit's.
+            play.Prepare(play.Width * HomeManager.PlaySize.Y / Ui.ButtonSize.Y * interfaceScale);
             var folderPath = Path.Combine(AssetPaths.Resource("Art"), folder ?? "");
-            if (folder is null || !Directory.Exists(folderPath))
-                return;
-            var layers = Directory.EnumerateFiles(folderPath, LayerPrefix + "*.svg")
-                .Select(file => Pictures.Get($"{folder}/{Path.GetFileNameWithoutExtension(file)}"));
-            // A layer is drawn at its own size in interface units: too large for one raster, it makes its stand-in.
-            Pictures.Prepare(layers.Select(layer => (layer, layer.Width * interfaceScale)));
+            if (folder is not null && Directory.Exists(folderPath))
+            {
+                var layers = Directory.EnumerateFiles(folderPath, LayerPrefix + "*.svg")
+                    .Select(file => Pictures.Get($"{folder}/{Path.GetFileNameWithoutExtension(file)}"));
+                // A layer is drawn at its own size in interface units: too large for one raster, it makes its stand-in.
+                Pictures.Prepare(layers.Select(layer => (layer, layer.Width * interfaceScale)));
+            }
+
+            map.Wait();
         };
     }
 }

@@ -19,6 +19,9 @@ namespace Inkhold.Game.Meta.Home;
 /// panel with the story and the daily battle at the foot.</summary>
 public sealed partial class HomeManager
 {
+    /// <summary>The battle panel's play button, home's largest: the start-up readies its frame at this size.</summary>
+    public static readonly Vector2 PlaySize = new(560, 110);
+
     private static readonly Vector2 SideCard = new(256, 148);
     private static readonly Vector2 FootCard = new(262, 172);
     private static readonly Vector2 LeftBox = new(346, 0);
@@ -157,7 +160,7 @@ public sealed partial class HomeManager
         panel.Add(StarChest);
         var top = Row(20, _bossRow, Spacer(StarOverhang, 0), stars, chest.Node);
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
-        var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: new Vector2(560, 110));
+        var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: PlaySize);
         _level = play.Node.GetComponentInChildren<Label>()!;
         _level.Key = null;
         panel.AddChild(play.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
