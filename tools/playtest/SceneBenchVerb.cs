@@ -30,7 +30,8 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
     /// <summary>Measures with each timed frame drawn and shown by <paramref name="show"/>, or the logic alone.</summary>
     public void Run(FrameShow? show = null)
     {
-        var watch = new FrameWatch { Show = show };
+        using var compiles = new CompileLog();
+        var watch = new FrameWatch { Show = show, Compiles = compiles };
         using var driver = BattleLaunch.Home(options, watch);
         driver.Wait(SceneSeconds);
         for (var round = 0; round < Rounds; round++)
@@ -56,6 +57,7 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
             }
         }
 
+        compiles.Settle();
         watch.PrintFirstAndRepeat(output);
         watch.PrintTimeline(output, TimelineOverMilliseconds);
         foreach (var name in skipped.Distinct())
