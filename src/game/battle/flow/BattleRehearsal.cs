@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Inkhold.Backend.Queue;
+using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Storage;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Foundation.Common;
+using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Popups;
+using Microsoft.Extensions.Logging;
+
+namespace Inkhold.Game.Battle.Flow;
+
+/// <summary>
+/// Plays a returning player's start, home and the opening seconds of a survival battle once, in a world of its
+/// own, on a worker thread while the loading screen shows (its home is reached well before the player's). The code compiled ahead leaves the runtime to compile each
+/// collection and query of the framework over the game's own value types (unit kinds, skins, positions, the
+/// renderer's entries) where it is first used, and to load each type the battle builds: without this, the
+/// player's first battle frame pays 30 ms of it. The world is thrown away with its saves in memory, no backend
+/// but a store in a folder of its own, no sound and no renderer, so nothing of it reaches the player's game; the
+/// runtime's compiled code and loaded types are what it leaves behind.
+/// </summary>
+public static class BattleRehearsal
+{
+    /// <summary>Frames the start may take to reach the fight before the rehearsal gives up (a minute of play).</summary>
+    private const int StartFramesLimit = 3600;
+
+    /// <summary>Frames played once the fight has begun: its first units trained, walking and posed.</summary>
+    private const int FightFrames = 120;
+
+    /// <summary>Frames played at home before leaving for battle: its first layout and entrances.</summary>
+    private const int HomeFrames = 30;
+
+    /// <summary>When the rehearsal's player first opened the game: any day before today makes a returning one.</summary>
+    private static readonly DateTime s_firstOpened = new(2026, 1, 1, 12, 0, 0);
+
+    /// <summary>Starts the rehearsal on a worker and returns at once; the task ends when it is done or failed
+    /// (a failure costs only the time it was to save, and is logged). The screen size is the player's, so that
+    /// layout runs the same paths.</summary>
+    public static Task Begin(int pixelWidth, int pixelHeight, ILogger log) =>
+        Task.Run(() =>
+        {
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                var fought = Play(pixelWidth, pixelHeight);
+                log.LogInformation("[GAME] Battle rehearsal {Outcome} in {Milliseconds:0} ms", fought ? "done" : "stopped short of the fight",
+                    Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // What failed here is done, or fails plainly, in the player's own battle.
+                log.LogWarning(e, "[GAME] The battle rehearsal stopped early");
+            }
+        });
+
+    /// <summary>Plays the rehearsal on this thread; whether it reached the fight.</summary>
+    internal static bool Play(int pixelWidth, int pixelHeight)
+    {
+        var folder = Directory.CreateTempSubdirectory("inkhold-rehearsal-").FullName;
+        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
+        try
+        {
+            world.Screen.Resize(pixelWidth, pixelHeight);
+            world.UsePreferences(Preferences.InMemory()).SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(s_firstOpened));
+            using (world.Enter())
+            {
+                GameSetup.Install(world, new GameSettings { DataFolder = folder, Offline = true });
+                RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name != Const.SCENE_HOME);
+                RunWhile(world, HomeFrames, () => true);
+                LeaveForBattle(world);
+                RunWhile(world, StartFramesLimit, () => GameManager.Current is not { IsFighting: true });
+                var fought = GameManager.Current is { IsFighting: true };
+                RunWhile(world, FightFrames, () => GameManager.Current is { IsFighting: true });
+                return fought;
+            }
+        }
+        finally
+        {
+            world.TryGetService<BackendQueue>()?.Dispose();
+            world.TryGetService<BackendConnection>()?.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void RunWhile(World world, int framesLimit, Func<bool> condition)
+    {
+        for (var frame = 0; frame < framesLimit && condition(); frame++)
+            world.RunFrame();
+    }
+
+    /// <summary>As home's battle button does once the boosters are chosen: the next survival level.</summary>
+    private static void LeaveForBattle(World world)
+    {
+        world.FindFirst<PopupManager>()?.CloseAllPopup();
+        var global = GlobalSetting.Instance;
+        global.STATUS = PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
+        global.MODE = PLAY_MODE.PVE;
+        BattleTables.Of(world).Survival.CreateSurvivalLevel();
+        world.Scenes.Load(Const.SCENE_GAME);
+    }
+}
