@@ -34,9 +34,13 @@ public static class BattleRehearsal
     /// <summary>When the rehearsal's player first opened the game: any day before today makes a returning one.</summary>
     private static readonly DateTime s_firstOpened = new(2026, 1, 1, 12, 0, 0);
 
+    /// <summary>The rehearsal's screen is the player's made this many times smaller on each side: of the same shape,
+    /// so layout takes the same paths, but the pictures the battle readies ahead for its screen (its figures' and
+    /// effects' rasters, made on the raster workers) are small, and the player's own are made as before.</summary>
+    private const int ScreenDivisor = 4;
+
     /// <summary>Starts the rehearsal on a worker and returns at once; the task ends when it is done or failed
-    /// (a failure costs only the time it was to save, and is logged). The screen size is the player's, so that
-    /// layout runs the same paths.</summary>
+    /// (a failure costs only the time it was to save, and is logged).</summary>
     public static Task Begin(int pixelWidth, int pixelHeight, ILogger log) =>
         Task.Run(() =>
         {
@@ -61,7 +65,7 @@ public static class BattleRehearsal
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         try
         {
-            world.Screen.Resize(pixelWidth, pixelHeight);
+            world.Screen.Resize(Math.Max(1, pixelWidth / ScreenDivisor), Math.Max(1, pixelHeight / ScreenDivisor));
             world.UsePreferences(Preferences.InMemory()).SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(s_firstOpened));
             using (world.Enter())
             {
