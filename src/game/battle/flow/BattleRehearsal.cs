@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Inkhold.Backend.Queue;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Levels;
@@ -7,6 +6,8 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Online;
+using Inkhold.Game.Services.Device;
 using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Game.Battle.Flow;
@@ -41,13 +42,13 @@ public static class BattleRehearsal
 
     /// <summary>Starts the rehearsal on a worker and returns at once; the task ends when it is done or failed
     /// (a failure costs only the time it was to save, and is logged).</summary>
-    public static Task Begin(int pixelWidth, int pixelHeight, ILogger log) =>
+    public static Task Begin(string dataFolder, int pixelWidth, int pixelHeight, ILogger log) =>
         Task.Run(() =>
         {
             var started = Stopwatch.GetTimestamp();
             try
             {
-                var fought = Play(pixelWidth, pixelHeight);
+                var fought = Play(dataFolder, pixelWidth, pixelHeight);
                 log.LogInformation("[GAME] Battle rehearsal {Outcome} in {Milliseconds:0} ms", fought ? "done" : "stopped short of the fight",
                     Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
@@ -58,32 +59,26 @@ public static class BattleRehearsal
             }
         });
 
-    /// <summary>Plays the rehearsal on this thread; whether it reached the fight.</summary>
-    internal static bool Play(int pixelWidth, int pixelHeight)
+    /// <summary>Plays the rehearsal on this thread; whether it reached the fight. It reads the player's data
+    /// folder as the game does (the remote configuration) but writes nothing there: its event log is kept in
+    /// memory and its backend never answers.</summary>
+    internal static bool Play(string dataFolder, int pixelWidth, int pixelHeight)
     {
-        var folder = Directory.CreateTempSubdirectory("inkhold-rehearsal-").FullName;
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
-        try
+        world.Screen.Resize(Math.Max(1, pixelWidth / ScreenDivisor), Math.Max(1, pixelHeight / ScreenDivisor));
+        world.UsePreferences(Preferences.InMemory()).SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(s_firstOpened));
+        world.SetService(new EventLog(null, () => world.Clock.Now, world.Log));
+        world.SetService<IBackendClient>(new SilentBackend());
+        using (world.Enter())
         {
-            world.Screen.Resize(Math.Max(1, pixelWidth / ScreenDivisor), Math.Max(1, pixelHeight / ScreenDivisor));
-            world.UsePreferences(Preferences.InMemory()).SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(s_firstOpened));
-            using (world.Enter())
-            {
-                GameSetup.Install(world, new GameSettings { DataFolder = folder, Offline = true });
-                RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name != Const.SCENE_HOME);
-                RunWhile(world, HomeFrames, () => true);
-                LeaveForBattle(world);
-                RunWhile(world, StartFramesLimit, () => GameManager.Current is not { IsFighting: true });
-                var fought = GameManager.Current is { IsFighting: true };
-                RunWhile(world, FightFrames, () => GameManager.Current is { IsFighting: true });
-                return fought;
-            }
-        }
-        finally
-        {
-            world.TryGetService<BackendQueue>()?.Dispose();
-            world.TryGetService<BackendConnection>()?.Dispose();
-            Directory.Delete(folder, recursive: true);
+            GameSetup.Install(world, new GameSettings { DataFolder = dataFolder, Offline = true });
+            RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name != Const.SCENE_HOME);
+            RunWhile(world, HomeFrames, () => true);
+            LeaveForBattle(world);
+            RunWhile(world, StartFramesLimit, () => GameManager.Current is not { IsFighting: true });
+            var fought = GameManager.Current is { IsFighting: true };
+            RunWhile(world, FightFrames, () => GameManager.Current is { IsFighting: true });
+            return fought;
         }
     }
 
@@ -102,5 +97,41 @@ public static class BattleRehearsal
         global.MODE = PLAY_MODE.PVE;
         BattleTables.Of(world).Survival.CreateSurvivalLevel();
         world.Scenes.Load(Const.SCENE_GAME);
+    }
+
+    /// <summary>A backend whose requests are never answered, as one out of reach whose replies never come.</summary>
+    private sealed class SilentBackend : IBackendClient
+    {
+        public void LoginWithCustomId(string customId, Action<BackendLogin> onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void GetUserData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void SetDisplayName(string displayName, Action<string> onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void UpdateStatistic(string statistic, int value, Action onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void GetLeaderboard(string statistic, int start, int maxCount, Action<IReadOnlyList<BoardEntry>> onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void GetLeaderboardAroundPlayer(string statistic, int maxCount, Action<IReadOnlyList<BoardEntry>> onSuccess, Action<BackendError> onError)
+        {
+        }
+
+        public void ForgetAllCredentials()
+        {
+        }
     }
 }
