@@ -2,10 +2,13 @@ using System.Diagnostics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Economy.Boosters;
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Popups;
+using Inkhold.Game.Meta.Challenge;
+using Inkhold.Game.Meta.Survival;
 using Inkhold.Game.Online;
 using Inkhold.Game.Services.Device;
 using Microsoft.Extensions.Logging;
@@ -13,13 +16,14 @@ using Microsoft.Extensions.Logging;
 namespace Inkhold.Game.Battle.Flow;
 
 /// <summary>
-/// Plays a returning player's start, home and the opening seconds of a survival battle once, in a world of its
-/// own, on a worker thread while the loading screen shows (its home is reached well before the player's). The code compiled ahead leaves the runtime to compile each
-/// collection and query of the framework over the game's own value types (unit kinds, skins, positions, the
-/// renderer's entries) where it is first used, and to load each type the battle builds: without this, the
-/// player's first battle frame pays 30 ms of it. The world is thrown away with its saves in memory, no backend
-/// but a store in a folder of its own, no sound and no renderer, so nothing of it reaches the player's game; the
-/// runtime's compiled code and loaded types are what it leaves behind.
+/// Plays a returning player's start, home, the dialogs on the way to a battle (the survival map, the boosters, the
+/// event battles) and the opening seconds of a survival battle once, in a world of its own, on a worker thread
+/// while the loading screen shows: its home is reached before the player's. The code compiled ahead leaves the
+/// runtime to compile each collection and query of the framework over the game's own value types (unit kinds,
+/// skins, positions) where it is first used, and to load each type the battle builds: without this, the player's
+/// first home and first battle frames pay 30-50 ms of it. The world is thrown away with its saves in memory, a
+/// backend that never answers, no sound and no renderer, so nothing of it reaches the player's game; the runtime's
+/// compiled code and loaded types are what it leaves behind.
 /// </summary>
 public static class BattleRehearsal
 {
@@ -31,6 +35,9 @@ public static class BattleRehearsal
 
     /// <summary>Frames played at home before leaving for battle: its first layout and entrances.</summary>
     private const int HomeFrames = 30;
+
+    /// <summary>Frames each of the dialogs on the way to a battle is left open, then closed: its entrance and exit.</summary>
+    private const int PopupFrames = 20;
 
     /// <summary>When the rehearsal's player first opened the game: any day before today makes a returning one.</summary>
     private static readonly DateTime s_firstOpened = new(2026, 1, 1, 12, 0, 0);
@@ -74,6 +81,14 @@ public static class BattleRehearsal
             GameSetup.Install(world, new GameSettings { DataFolder = dataFolder, Offline = true });
             RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name != Const.SCENE_HOME);
             RunWhile(world, HomeFrames, () => true);
+            foreach (var popup in (BasePopup[])[LumoraPopupSurvivalMap.Instance, LumoraPopupSelectBooster.Instance, PopupGameEventBattle.Instance])
+            {
+                popup.Show();
+                RunWhile(world, PopupFrames, () => true);
+                world.FindFirst<PopupManager>()?.CloseAllPopup();
+                RunWhile(world, PopupFrames, () => true);
+            }
+
             LeaveForBattle(world);
             RunWhile(world, StartFramesLimit, () => GameManager.Current is not { IsFighting: true });
             var fought = GameManager.Current is { IsFighting: true };
