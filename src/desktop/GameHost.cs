@@ -69,7 +69,7 @@ internal sealed class GameHost : IDisposable
         World.SetService(new LoadingWarmUp(interfaceScale =>
         {
             // Beside the warm-up, not inside it: the loading screen does not wait for the battle's rehearsal.
-            _ = Game.Battle.Flow.BattleRehearsal.Begin(options.Settings.DataFolder, World.Screen.Width, World.Screen.Height, World.Log);
+            _ = Game.Battle.Flow.BattleRehearsal.Begin(World);
             return Game.Scenes.FirstScreens.Prepare(interfaceScale);
         }));
         if (options.Sounds is { } sounds)

@@ -47,15 +47,21 @@ public static class BattleRehearsal
     /// effects' rasters, made on the raster workers) are small, and the player's own are made as before.</summary>
     private const int ScreenDivisor = 4;
 
-    /// <summary>Starts the rehearsal on a worker and returns at once; the task ends when it is done or failed
-    /// (a failure costs only the time it was to save, and is logged).</summary>
-    public static Task Begin(string dataFolder, int pixelWidth, int pixelHeight, ILogger log) =>
-        Task.Run(() =>
+    /// <summary>Starts the rehearsal of the player's game in <paramref name="player"/> on a worker and returns at
+    /// once; the task ends when it is done or failed (a failure costs only the time it was to save, and is logged).
+    /// Asked on the game's thread.</summary>
+    public static Task Begin(World player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var dataFolder = player.GetService<GameSettings>().DataFolder;
+        var (width, height, log) = (player.Screen.Width, player.Screen.Height, player.Log);
+        var returning = player.TryGetService<Preferences>()?.HasKey(Const.USER_FIRST_TIME_OPEN) == true;
+        return Task.Run(() =>
         {
             var started = Stopwatch.GetTimestamp();
             try
             {
-                var fought = Play(dataFolder, pixelWidth, pixelHeight);
+                var fought = Play(dataFolder, width, height, returning);
                 log.LogInformation("[GAME] Battle rehearsal {Outcome} in {Milliseconds:0} ms", fought ? "done" : "stopped short of the fight",
                     Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
@@ -65,36 +71,63 @@ public static class BattleRehearsal
                 log.LogWarning(e, "[GAME] The battle rehearsal stopped early");
             }
         });
+    }
 
-    /// <summary>Plays the rehearsal on this thread; whether it reached the fight. It reads the player's data
-    /// folder as the game does (the remote configuration) but writes nothing there: its event log is kept in
-    /// memory and its backend never answers.</summary>
-    internal static bool Play(string dataFolder, int pixelWidth, int pixelHeight)
+    /// <summary>Plays the rehearsal on this thread in the order the player's game will go: a returning player's
+    /// start reaches home, a new player's the first battle, and the other follows. Whether it reached the fight.
+    /// It reads the player's data folder as the game does (the remote configuration) but writes nothing there:
+    /// its event log is kept in memory and its backend never answers.</summary>
+    internal static bool Play(string dataFolder, int pixelWidth, int pixelHeight, bool returning)
     {
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         world.Screen.Resize(Math.Max(1, pixelWidth / ScreenDivisor), Math.Max(1, pixelHeight / ScreenDivisor));
-        world.UsePreferences(Preferences.InMemory()).SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(s_firstOpened));
+        var preferences = world.UsePreferences(Preferences.InMemory());
+        if (returning)
+            preferences.SetString(Const.USER_FIRST_TIME_OPEN, DateText.Write(s_firstOpened));
         world.SetService(new EventLog(null, () => world.Clock.Now, world.Log));
         world.SetService<IBackendClient>(new SilentBackend());
         using (world.Enter())
         {
             GameSetup.Install(world, new GameSettings { DataFolder = dataFolder, Offline = true });
-            RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name != Const.SCENE_HOME);
-            RunWhile(world, HomeFrames, () => true);
-            foreach (var popup in (BasePopup[])[LumoraPopupSurvivalMap.Instance, LumoraPopupSelectBooster.Instance, PopupGameEventBattle.Instance])
+            RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name is not (Const.SCENE_HOME or Const.SCENE_GAME));
+            if (returning)
             {
-                popup.Show();
-                RunWhile(world, PopupFrames, () => true);
-                world.FindFirst<PopupManager>()?.CloseAllPopup();
-                RunWhile(world, PopupFrames, () => true);
+                Home(world);
+                LeaveForBattle(world);
             }
 
-            LeaveForBattle(world);
-            RunWhile(world, StartFramesLimit, () => GameManager.Current is not { IsFighting: true });
-            var fought = GameManager.Current is { IsFighting: true };
-            RunWhile(world, FightFrames, () => GameManager.Current is { IsFighting: true });
+            var fought = Fight(world);
+            if (!returning)
+            {
+                world.Scenes.Load(Const.SCENE_HOME);
+                RunWhile(world, StartFramesLimit, () => world.Scenes.Active.Name != Const.SCENE_HOME);
+                Home(world);
+            }
+
             return fought;
         }
+    }
+
+    /// <summary>Home's first frames, then each dialog on the way to a battle opened and closed.</summary>
+    private static void Home(World world)
+    {
+        RunWhile(world, HomeFrames, () => true);
+        foreach (var popup in (BasePopup[])[LumoraPopupSurvivalMap.Instance, LumoraPopupSelectBooster.Instance, PopupGameEventBattle.Instance])
+        {
+            popup.Show();
+            RunWhile(world, PopupFrames, () => true);
+            world.FindFirst<PopupManager>()?.CloseAllPopup();
+            RunWhile(world, PopupFrames, () => true);
+        }
+    }
+
+    /// <summary>The battle's opening up to the fight, then its first seconds; whether the fight began.</summary>
+    private static bool Fight(World world)
+    {
+        RunWhile(world, StartFramesLimit, () => GameManager.Current is not { IsFighting: true });
+        var fought = GameManager.Current is { IsFighting: true };
+        RunWhile(world, FightFrames, () => GameManager.Current is { IsFighting: true });
+        return fought;
     }
 
     private static void RunWhile(World world, int framesLimit, Func<bool> condition)
