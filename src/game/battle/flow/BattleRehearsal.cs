@@ -53,7 +53,8 @@ public static class BattleRehearsal
     public static Task Begin(World player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var dataFolder = player.GetService<GameSettings>().DataFolder;
+        if (player.TryGetService<GameSettings>()?.DataFolder is not { } dataFolder)
+            return Task.CompletedTask;
         var (width, height, log) = (player.Screen.Width, player.Screen.Height, player.Log);
         var returning = player.TryGetService<Preferences>()?.HasKey(Const.USER_FIRST_TIME_OPEN) == true;
         return Task.Run(() =>
