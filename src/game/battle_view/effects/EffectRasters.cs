@@ -33,10 +33,7 @@ public static class EffectRasters
             }
         }
 
-        // A world that nothing draws (a rehearsal of the battle, a test) readies no rasters: the workers stay free
-        // for the player's own. Behind the opening pan: the battle's first frames do not wait for them.
-        if (world.TryGetService<Renderer>() is null)
-            return;
+        // Behind the opening pan: the battle's first frames do not wait for them.
         Pictures.PrepareBehind(shown);
     }
 }

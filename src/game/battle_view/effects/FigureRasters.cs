@@ -42,12 +42,10 @@ public static class FigureRasters
             }
         }
 
-        // A world that nothing draws (a rehearsal of the battle, a test) readies no rasters: the workers stay free
-        // for the player's own. Behind the opening pan: the battle's first frames do not wait for them, and the
-        // first unit of a kind does not pack all its pieces into the atlas in one frame.
-        if (world.TryGetService<Renderer>() is not { } renderer)
-            return;
+        // Behind the opening pan: the battle's first frames do not wait for them, and the first unit of a kind does
+        // not pack all its pieces into the atlas in one frame.
         Pictures.PrepareBehind(shown);
-        renderer.PackAhead(shown);
+        if (world.TryGetService<Renderer>() is { } renderer)
+            renderer.PackAhead(shown);
     }
 }
