@@ -66,7 +66,12 @@ internal sealed class GameHost : IDisposable
         // Game code asks the renderer to prepare a scene's pictures ahead of need.
         World.SetService(Renderer);
         // The first battle and screens are readied on workers while the loading screen shows.
-        World.SetService(new LoadingWarmUp(Game.Scenes.FirstScreens.Prepare));
+        World.SetService(new LoadingWarmUp(interfaceScale =>
+        {
+            // Beside the warm-up, not inside it: the loading screen does not wait for the battle's rehearsal.
+            _ = Game.Battle.Flow.BattleRehearsal.Begin(World);
+            return Game.Scenes.FirstScreens.Prepare(interfaceScale);
+        }));
         if (options.Sounds is { } sounds)
             World.SetService(sounds);
         GameSetup.Install(World, options.Settings);

@@ -44,10 +44,14 @@ public sealed class FrameWatch
     /// <summary>Each change's frames, in order, split into their parts: for a timeline of the slow ones.</summary>
     public Dictionary<string, List<FrameParts>> FramesByChange { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Names the methods each watched frame compiled, for the timeline; none leaves them unnamed.</summary>
+    public CompileLog? Compiles { get; set; }
+
     public void Frame(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var start = Stopwatch.GetTimestamp();
+        var startedUtc = DateTime.UtcNow;
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
         var (made, behind) = (RasterStats.Made(), RasterStats.MadeBehind());
         world.RunFrame();
@@ -94,6 +98,8 @@ public sealed class FrameWatch
             UploadedBytes = Show is null ? 0 : Show.GpuBytes() - gpuBefore,
             Compiling = (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
             Drawn = Show is null ? null : world.TryGetService<Renderer>()?.LastFrame,
+            StartedUtc = startedUtc,
+            EndedUtc = DateTime.UtcNow,
         });
         _framesLeft--;
         if (milliseconds > ByChange.GetValueOrDefault(_change))
@@ -158,8 +164,24 @@ public sealed class FrameWatch
                     : "";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
+                PrintCompiled(output, f);
             }
         }
+    }
+
+    /// <summary>Methods compiled in a frame named, longest first, beyond this many only counted.</summary>
+    private const int CompiledNamed = 40;
+
+    /// <summary>The methods a timeline frame compiled on its own thread, with the milliseconds of each.</summary>
+    private void PrintCompiled(TextWriter output, FrameParts frame)
+    {
+        if (Compiles?.Between(frame.StartedUtc, frame.EndedUtc) is not { Count: > 0 } compiled)
+            return;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    compiled {compiled.Count} methods, {compiled.Sum(c => c.Milliseconds):0.0} ms:"));
+        foreach (var method in compiled.Take(CompiledNamed))
+            output.WriteLine("      " + method);
+        if (compiled.Count > CompiledNamed)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      and {compiled.Count - CompiledNamed} more, {compiled.Skip(CompiledNamed).Sum(c => c.Milliseconds):0.0} ms"));
     }
 
     /// <summary>A change seen for the first time is counted apart: its frames also compile its code.</summary>
@@ -185,4 +207,9 @@ public sealed record FrameParts(double Milliseconds, double Logic, double Draw, 
 
     /// <summary>What the renderer drew in the frame, when it was drawn.</summary>
     public FrameStats? Drawn { get; init; }
+
+    /// <summary>The frame's start and end by the wall clock, which the runtime's compiling events carry.</summary>
+    public DateTime StartedUtc { get; init; }
+
+    public DateTime EndedUtc { get; init; }
 }

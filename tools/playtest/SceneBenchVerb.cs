@@ -30,11 +30,13 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
     /// <summary>Measures with each timed frame drawn and shown by <paramref name="show"/>, or the logic alone.</summary>
     public void Run(FrameShow? show = null)
     {
+        using var compiles = new CompileLog();
         // The window draws every frame: of those outside a change, the loading screen's (whose drawing prepares the
         // GPU for home's first) and the one before each change (which the change's first shows again) count.
         var watch = new FrameWatch
         {
             Show = show is null ? null : show with { AlsoBetween = w => w.Scenes.Active.Name == Const.SCENE_LOADING || w.Scenes.IsLoadPending },
+            Compiles = compiles,
         };
         using var driver = BattleLaunch.Home(options, watch);
         driver.Wait(SceneSeconds);
@@ -60,6 +62,7 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
             }
         }
 
+        compiles.Settle();
         watch.PrintFirstAndRepeat(output);
         watch.PrintTimeline(output, TimelineOverMilliseconds);
         foreach (var name in skipped.Distinct())
