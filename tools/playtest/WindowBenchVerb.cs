@@ -13,6 +13,9 @@ namespace Inkhold.Playtest;
 /// The bench's battle in the real window, drawn as fast as it goes without vertical sync: the time of a whole
 /// frame (logic, drawing and showing it), then in the same window the floor that this machine's drawing allows
 /// (four full-width layers and 2,800 rotated sprites in one batch, with no game), and the process's peak memory.
+/// The game runs as the shipped program runs it: the same collector settings (the tool's runtime options are the
+/// game's), the same trim of loading's leftovers after each scene load, the same window letting go of the GPU
+/// context's kept textures then.
 /// </summary>
 /// <remarks>With <c>split</c> the same battle is then drawn with one part of it left out at a time (see
 /// <see cref="DrawSplit"/>).</remarks>
