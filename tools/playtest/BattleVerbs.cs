@@ -33,8 +33,9 @@ internal static class BattleVerbs
             if (result.GetValue(scenes) && result.GetValue(window))
                 WindowBenchVerb.InWindow(options(result), "Inkhold scenes", gl =>
                 {
+                    // As the shipped window runs: trimmed after each load, the GPU's unlocked textures let go.
                     using var frames = new Engine.Graphics.SceneChangeFrames();
-                    new SceneBenchVerb(options(result), output).Run(WindowBenchVerb.Shown(gl, frames));
+                    new SceneBenchVerb(options(result) with { TrimAsShipped = true }, output).Run(WindowBenchVerb.Shown(gl, frames), gl.ReleaseAfterLoads);
                     WindowBenchVerb.PrintWarmUp(gl, output);
                 }, gpuWarmUp: !result.GetValue(coldGpu));
             else if (result.GetValue(scenes))

@@ -27,8 +27,9 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
     /// <summary>Changes over this many milliseconds get a timeline of their frames.</summary>
     private const double TimelineOverMilliseconds = 40;
 
-    /// <summary>Measures with each timed frame drawn and shown by <paramref name="show"/>, or the logic alone.</summary>
-    public void Run(FrameShow? show = null)
+    /// <summary>Measures with each timed frame drawn and shown by <paramref name="show"/>, or the logic alone;
+    /// <paramref name="prepare"/> readies the world before its first frame as the window readies its own.</summary>
+    public void Run(FrameShow? show = null, Action<World>? prepare = null)
     {
         using var compiles = new CompileLog();
         // The window draws every frame: of those outside a change, the loading screen's (whose drawing prepares the
@@ -38,7 +39,7 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
             Show = show is null ? null : show with { AlsoBetween = w => w.Scenes.Active.Name == Const.SCENE_LOADING || w.Scenes.IsLoadPending },
             Compiles = compiles,
         };
-        using var driver = BattleLaunch.Home(options, watch);
+        using var driver = BattleLaunch.Home(options, watch, prepare);
         driver.Wait(SceneSeconds);
         for (var round = 0; round < Rounds; round++)
         {
