@@ -54,6 +54,10 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("fight");
         foreach (var (name, bytes) in RasterStats.Largest(ListedRasters))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  raster: {name} {bytes / BytesPerMegabyte:0.0} MB"));
+        // Whole rasters held now by the folder of their pictures, largest first.
+        var folders = RasterStats.Largest(int.MaxValue).GroupBy(static r => r.Picture.Split('/')[0])
+            .Select(static g => (Folder: g.Key, Bytes: g.Sum(static r => r.Bytes))).Where(static g => g.Bytes > 0).OrderByDescending(static g => g.Bytes);
+        output.WriteLine("raster_folders: " + string.Join(", ", folders.Select(static g => string.Create(CultureInfo.InvariantCulture, $"{g.Folder} {g.Bytes / BytesPerMegabyte:0.0}"))));
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
@@ -213,6 +217,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("fight_end");
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
+        Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);

@@ -59,8 +59,46 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Bytes of pixels that the pages hold now, four to a pixel.</summary>
+    public long PageBytes => _pages.Sum(page => (long)pageWidth * page.Height * BytesPerPixel);
+
+    private const int BytesPerPixel = 4;
+
     /// <summary>Pixels down the page being filled now (0 before the first piece).</summary>
     internal int LastPageHeight => _pages.Count == 0 ? 0 : _pages[^1].Height;
+
+    /// <summary>
+    /// Makes the last page tall enough at once for pieces of these sizes (pixels across and down), packed in this
+    /// order after what it holds: pieces packed ahead then grow it once, not a few rows at a time, each time a
+    /// copy of the whole page held beside it. Pieces too large to pack, and those past a full page, reserve nothing.
+    /// </summary>
+    public void Reserve(IEnumerable<(int Width, int Height)> sizes, GRContext? gpu)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        var (x, y, shelf) = (_shelfX, _shelfY, _shelfHeight);
+        var reserved = false;
+        foreach (var (pieceWidth, pieceHeight) in sizes)
+        {
+            if (pieceWidth > MaxPackedSide || pieceHeight > MaxPackedSide)
+                continue;
+            var (width, height) = (pieceWidth + Padding, pieceHeight + Padding);
+            if (x + width > pageWidth)
+                (x, y, shelf) = (0, y + shelf, 0);
+            if (y + height > pageHeight)
+                break;
+            x += width;
+            shelf = Math.Max(shelf, height);
+            reserved = true;
+        }
+
+        if (!reserved)
+            return;
+        if (_pages.Count == 0)
+            AddPage(gpu);
+        var page = _pages[^1];
+        if (y + shelf > page.Height)
+            page.Grow(Math.Min(y + shelf, pageHeight));
+    }
 
     /// <summary>Whether the picture's raster at the step is placed already (packed, or used alone).</summary>
     public bool Holds(Picture picture, int step, bool mirrored) => _placements.ContainsKey((picture, step, mirrored));
@@ -203,6 +241,25 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         surface.Canvas.Scale(-1, 1);
         surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, null);
         return surface.Snapshot();
+    }
+
+    /// <summary>Drops the places of rasters used alone that their pictures have let go (their screen left); a
+    /// mirrored copy made of one goes with it. Pieces packed into a page keep their places there.</summary>
+    public void ForgetReleased()
+    {
+        List<(Picture Picture, int Step, bool Mirrored)>? gone = null;
+        foreach (var (key, placement) in _placements)
+        {
+            if (!placement.Texture.IsPage && !key.Picture.HasRaster(key.Step))
+                (gone ??= []).Add(key);
+        }
+
+        foreach (var key in gone ?? [])
+        {
+            _retired.Add(_placements[key].Texture);
+            _placements.Remove(key);
+            _fresh.Remove(key);
+        }
     }
 
     /// <summary>Frees the textures retired during a frame, once everything queued on them has been drawn.</summary>
