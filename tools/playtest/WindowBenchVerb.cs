@@ -54,10 +54,10 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("fight");
         foreach (var (name, bytes) in RasterStats.Largest(ListedRasters))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  raster: {name} {bytes / BytesPerMegabyte:0.0} MB"));
-        // Whole rasters held now by the folder of their pictures, largest first.
-        var folders = RasterStats.Largest(int.MaxValue).GroupBy(static r => r.Picture.Split('/')[0])
-            .Select(static g => (Folder: g.Key, Bytes: g.Sum(static r => r.Bytes))).Where(static g => g.Bytes > 0).OrderByDescending(static g => g.Bytes);
-        output.WriteLine("raster_folders: " + string.Join(", ", folders.Select(static g => string.Create(CultureInfo.InvariantCulture, $"{g.Folder} {g.Bytes / BytesPerMegabyte:0.0}"))));
+        // Whole rasters held now by the folder of their pictures, largest first, and of them those never drawn.
+        output.WriteLine("raster_folders: " + string.Join(", ", RasterStats.ByFolder().Select(static g =>
+            string.Create(CultureInfo.InvariantCulture, $"{g.Folder} {g.Bytes / BytesPerMegabyte:0.0} (never drawn {g.NeverDrawn / BytesPerMegabyte:0.0})"))));
+        Print("raster_never_drawn_mb", RasterStats.NeverDrawnBytes / BytesPerMegabyte);
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
@@ -146,6 +146,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         _phases.Print("home_shown");
+        Print("atlas_home_mb", driver.World.GetService<Renderer>().AtlasBytes / BytesPerMegabyte);
         _phases.PrintAnonymousSizes("home_shown");
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = BenchVerb.WaitForFight(driver, () =>
@@ -155,6 +156,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         });
         _phases.Print("before_fight");
         var renderer = driver.World.GetService<Renderer>();
+        Print("atlas_before_fight_mb", renderer.AtlasBytes / BytesPerMegabyte);
         var madeBefore = RasterStats.Made();
         var behindBefore = RasterStats.MadeBehind();
         Print("peak_before_fight_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);

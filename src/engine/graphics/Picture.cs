@@ -343,6 +343,10 @@ public sealed partial class Picture
         return texture;
     }
 
+    /// <summary>The whole rasters held now, with their bytes and whether anything has drawn them yet.</summary>
+    internal IEnumerable<(long Bytes, bool Drawn)> HeldRasters() =>
+        _uses.Where(u => _rasters.ContainsKey(u.Key)).Select(u => (RasterBytes(u.Key), u.Value.LargestWanted != RasterUse.NeverDrawn || u.Value.Waits)).ToList();
+
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;
 

@@ -57,6 +57,16 @@ public static class RasterStats
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> s_byPicture = new();
 
+    /// <summary>Of the bytes that whole rasters hold now, those of rasters that nothing has drawn since they were
+    /// made (readied for a screen or a size not shown yet, or never).</summary>
+    public static long NeverDrawnBytes => WholeRasters.List().Where(static r => !r.Drawn).Sum(static r => r.Bytes);
+
+    /// <summary>The same by the first folder of the pictures' names, with all bytes held, most first.</summary>
+    public static IReadOnlyList<(string Folder, long Bytes, long NeverDrawn)> ByFolder() =>
+        [.. WholeRasters.List().GroupBy(static r => r.Picture.Split('/')[0])
+            .Select(static g => (g.Key, g.Sum(static r => r.Bytes), g.Where(static r => !r.Drawn).Sum(static r => r.Bytes)))
+            .OrderByDescending(static g => g.Item2)];
+
     /// <summary>The pictures whose whole rasters hold the most bytes now, largest first.</summary>
     public static IReadOnlyList<(string Picture, long Bytes)> Largest(int count) =>
         [.. s_byPicture.OrderByDescending(static p => p.Value).Take(count).Select(static p => (p.Key, p.Value))];

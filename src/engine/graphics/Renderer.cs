@@ -70,6 +70,9 @@ public sealed class Renderer : IDisposable
             // Counted from the frame whose logic built the scene, so that what it made for itself is its own.
             _shown = world.Scenes.Active;
             WholeRasters.ScreenChanged();
+            // The old screen's pieces would stay in the page for good: the new screen's first frames, behind
+            // its fade, pack what they draw afresh.
+            _atlas.Clear();
         }
 
         TileCache.NextFrame();

@@ -203,15 +203,7 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     private void AddPage(GRContext? gpu)
     {
         if (_pages.Count == maxPages)
-        {
-            // Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
-            // on the old textures, so those live until the frame ends.
-            _retired.AddRange(Textures());
-            _touched.Clear();
-            _fresh.Clear();
-            _pages.Clear();
-            _placements.Clear();
-        }
+            Clear();
 
         _pages.Add(AtlasTexture.Page(pageWidth, Math.Min(FirstPageHeight, pageHeight), gpu));
         _shelfX = 0;
@@ -241,6 +233,20 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         surface.Canvas.Scale(-1, 1);
         surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, null);
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Forgets every place: everything is placed again as it is drawn, on a page as large as that needs. Sprites
+    /// of this frame may still be queued on the old textures, so those live until the frame ends.
+    /// </summary>
+    public void Clear()
+    {
+        _retired.AddRange(Textures());
+        _touched.Clear();
+        _fresh.Clear();
+        _pages.Clear();
+        _placements.Clear();
+        (_shelfX, _shelfY, _shelfHeight) = (0, 0, 0);
     }
 
     /// <summary>Drops the places of rasters used alone that their pictures have let go (their screen left); a

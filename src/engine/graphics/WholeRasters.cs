@@ -36,6 +36,13 @@ internal static class WholeRasters
             s_held.Add(picture);
     }
 
+    /// <summary>Every whole raster held now: its picture, its bytes and whether anything has drawn it yet.</summary>
+    public static IReadOnlyList<(string Picture, long Bytes, bool Drawn)> List()
+    {
+        lock (s_gate)
+            return [.. s_held.SelectMany(static picture => picture.HeldRasters().Select(r => (picture.Name, r.Bytes, r.Drawn)))];
+    }
+
     /// <summary>The window shows another screen from this frame on.</summary>
     public static void ScreenChanged() => Interlocked.Exchange(ref s_screenStart, TileCache.Now + 1);
 
