@@ -90,15 +90,31 @@ public sealed partial class Picture
         return new Picture(name, recorder.EndRecording());
     }
 
-    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less.</summary>
+    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less. Drawn
+    /// <paramref name="live"/>, one up to an octave larger that is made already is drawn scaled down instead of
+    /// making the exact one, as the sprite batch does: a frame that grows in through many sizes makes none.</summary>
     /// <remarks>Such a draw makes a missing raster on the spot, so the raster is never let go.</remarks>
-    internal SKImage RasterFor(float pixelWidth)
+    internal SKImage RasterFor(float pixelWidth, bool live = false)
     {
-        var step = StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f));
+        var wanted = StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f));
+        var step = live && !_rasters.ContainsKey(wanted) && LargerHeld(wanted) is { } larger ? larger : wanted;
         var raster = RasterAt(step);
         if (_uses.TryGetValue(step, out var use))
-            use.Drawn(step, waits: true);
+            use.Drawn(wanted, waits: true);
         return raster;
+    }
+
+    /// <summary>The smallest raster made up to an octave larger than the step, if any.</summary>
+    private int? LargerHeld(int step)
+    {
+        int? found = null;
+        foreach (var (held, _) in _rasters)
+        {
+            if (held > step && held - step <= DownscaleSteps && (found is null || held < found))
+                found = held;
+        }
+
+        return found;
     }
 
     /// <summary>Stamps the raster at <paramref name="step"/> as drawn in this frame for a size of

@@ -64,6 +64,22 @@ public sealed class LettingGoTests
         Assert.True(screen.Red() > 200);
     }
 
+    [Fact]
+    public void A_framed_picture_drawn_live_is_drawn_from_a_raster_up_to_an_octave_larger_and_exactly_otherwise()
+    {
+        var frame = Large("let go frame", "#FF0000");
+        frame.Prepare(2 * Side);
+
+        var near = frame.RasterFor(Side * 1.1f, live: true);
+        Assert.Equal((2 * Side, 1), (near.Width, frame.RasterCount));
+
+        // More than an octave smaller, and drawn into memory: exact rasters of their own.
+        var far = frame.RasterFor(Side * 0.7f, live: true);
+        var exact = frame.RasterFor(Side * 1.1f);
+        Assert.Equal(3, frame.RasterCount);
+        Assert.True(far.Width < Side && exact.Width < 2 * Side, $"{far.Width}, {exact.Width}");
+    }
+
     private static Picture Large(string name, string hex) =>
         Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="{Side}" height="{Side}"><rect width="{Side}" height="{Side}" fill="{hex}"/></svg>""");
 
