@@ -42,9 +42,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     private readonly List<AtlasTexture> _retired = [];
     private readonly HashSet<AtlasTexture> _touched = [];
     private readonly HashSet<(Picture Picture, int Step, bool Mirrored)> _fresh = [];
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
+
+    /// <summary>Where the last page's pieces end; null before its first piece.</summary>
+    private Skyline? _skyline;
 
     public SpriteAtlas()
         : this(DefaultPageWidth, DefaultPageHeight, DefaultMaxPages)
@@ -75,19 +75,16 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     public void Reserve(IEnumerable<(int Width, int Height)> sizes, GRContext? gpu)
     {
         ArgumentNullException.ThrowIfNull(sizes);
-        var (x, y, shelf) = (_shelfX, _shelfY, _shelfHeight);
+        var planned = _skyline?.Copy() ?? new Skyline(pageWidth);
         var reserved = false;
         foreach (var (pieceWidth, pieceHeight) in sizes)
         {
             if (pieceWidth > MaxPackedSide || pieceHeight > MaxPackedSide)
                 continue;
             var (width, height) = (pieceWidth + Padding, pieceHeight + Padding);
-            if (x + width > pageWidth)
-                (x, y, shelf) = (0, y + shelf, 0);
-            if (y + height > pageHeight)
+            if (planned.Find(width, height) is not { } spot || spot.Y + height > pageHeight)
                 break;
-            x += width;
-            shelf = Math.Max(shelf, height);
+            planned.Add(spot.X, spot.Y, width, height);
             reserved = true;
         }
 
@@ -96,8 +93,8 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         if (_pages.Count == 0)
             AddPage(gpu);
         var page = _pages[^1];
-        if (y + shelf > page.Height)
-            page.Grow(Math.Min(y + shelf, pageHeight));
+        if (planned.Bottom > page.Height)
+            page.Grow(Math.Min(planned.Bottom, pageHeight));
     }
 
     /// <summary>Whether the picture's raster at the step is placed already (packed, or used alone).</summary>
@@ -148,10 +145,8 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
             return true;
         if (_pages.Count == 0)
             return false;
-        var width = raster.Width + Padding;
         var height = raster.Height + Padding;
-        var top = _shelfX + width > pageWidth ? _shelfY + _shelfHeight : _shelfY;
-        return width <= pageWidth && top + height <= _pages[^1].Height;
+        return _skyline?.Find(raster.Width + Padding, height) is { } spot && spot.Y + height <= _pages[^1].Height;
     }
 
     /// <summary>
@@ -179,24 +174,20 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     {
         var width = raster.Width + Padding;
         var height = raster.Height + Padding;
-        if (_pages.Count == 0 || _shelfX + width > pageWidth)
+        if (_skyline?.Find(width, height) is not { } spot || spot.Y + height > pageHeight)
         {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
+            AddPage(gpu);
+            spot = _skyline!.Find(width, height) ?? (0, 0);
         }
 
-        if (_pages.Count == 0 || _shelfY + height > pageHeight)
-            AddPage(gpu);
         var page = _pages[^1];
-        if (_shelfY + height > page.Height)
-            page.Grow(GrownHeight(page.Height, _shelfY + height));
-        var x = _shelfX + Padding;
-        var y = _shelfY + Padding;
+        if (spot.Y + height > page.Height)
+            page.Grow(GrownHeight(page.Height, spot.Y + height));
+        var x = spot.X + Padding;
+        var y = spot.Y + Padding;
         page.Paste(raster, x, y, mirrored);
         _touched.Add(page);
-        _shelfX += width;
-        _shelfHeight = Math.Max(_shelfHeight, height);
+        _skyline!.Add(spot.X, spot.Y, width, height);
         return new AtlasPlacement(page, x, y, raster.Width, raster.Height);
     }
 
@@ -206,9 +197,7 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
             Clear();
 
         _pages.Add(AtlasTexture.Page(pageWidth, Math.Min(FirstPageHeight, pageHeight), gpu));
-        _shelfX = 0;
-        _shelfY = 0;
-        _shelfHeight = 0;
+        _skyline = new Skyline(pageWidth);
     }
 
     /// <summary>The page height, grown from <paramref name="height"/> in whole steps, that holds
@@ -246,7 +235,7 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         _fresh.Clear();
         _pages.Clear();
         _placements.Clear();
-        (_shelfX, _shelfY, _shelfHeight) = (0, 0, 0);
+        _skyline = null;
     }
 
     /// <summary>Drops the places of rasters used alone that their pictures have let go (their screen left); a
