@@ -57,6 +57,10 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("fight");
         foreach (var (name, bytes) in RasterStats.Largest(ListedRasters))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  raster: {name} {bytes / BytesPerMegabyte:0.0} MB"));
+        // Whole rasters held now by the folder of their pictures, largest first, and of them those never drawn.
+        output.WriteLine("raster_folders: " + string.Join(", ", RasterStats.ByFolder().Select(static g =>
+            string.Create(CultureInfo.InvariantCulture, $"{g.Folder} {g.Bytes / BytesPerMegabyte:0.0} (never drawn {g.NeverDrawn / BytesPerMegabyte:0.0})"))));
+        Print("raster_never_drawn_mb", RasterStats.NeverDrawnBytes / BytesPerMegabyte);
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
         PrintTiles("fight");
@@ -157,6 +161,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         _phases.Print("home_shown");
+        Print("atlas_home_mb", driver.World.GetService<Renderer>().AtlasBytes / BytesPerMegabyte);
         _phases.PrintAnonymousSizes("home_shown");
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = BenchVerb.WaitForFight(driver, () =>
@@ -167,6 +172,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("before_fight");
         PrintTiles("before_fight");
         var renderer = driver.World.GetService<Renderer>();
+        Print("atlas_before_fight_mb", renderer.AtlasBytes / BytesPerMegabyte);
         var madeBefore = RasterStats.Made();
         var behindBefore = RasterStats.MadeBehind();
         var remadeBefore = TileStats.Remade;
@@ -230,6 +236,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("fight_end");
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
+        Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);

@@ -42,6 +42,9 @@ public sealed partial class Picture
     private (int Wanted, int Version, int? Step) _near = (int.MinValue, -1, null);
     private readonly ConcurrentDictionary<int, bool> _requested = new();
 
+    /// <summary>When each whole raster was last drawn, and at what sizes: what lets a left screen's rasters go.</summary>
+    private readonly ConcurrentDictionary<int, RasterUse> _uses = new();
+
     private Picture(string name, SKPicture vector)
     {
         NativeHeap.Configure();
@@ -87,8 +90,40 @@ public sealed partial class Picture
         return new Picture(name, recorder.EndRecording());
     }
 
-    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less.</summary>
-    internal SKImage RasterFor(float pixelWidth) => RasterAt(StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f)));
+    /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less. Drawn
+    /// <paramref name="live"/>, one up to an octave larger that is made already is drawn scaled down instead of
+    /// making the exact one, as the sprite batch does: a frame that grows in through many sizes makes none.</summary>
+    /// <remarks>Such a draw makes a missing raster on the spot, so the raster is never let go.</remarks>
+    internal SKImage RasterFor(float pixelWidth, bool live = false)
+    {
+        var wanted = StepFor(Math.Max(pixelWidth, 1f) / Math.Max(Width, 1f));
+        var step = live && !_rasters.ContainsKey(wanted) && LargerHeld(wanted) is { } larger ? larger : wanted;
+        var raster = RasterAt(step);
+        if (_uses.TryGetValue(step, out var use))
+            use.Drawn(wanted, waits: true);
+        return raster;
+    }
+
+    /// <summary>The smallest raster made up to an octave larger than the step, if any.</summary>
+    private int? LargerHeld(int step)
+    {
+        int? found = null;
+        foreach (var (held, _) in _rasters)
+        {
+            if (held > step && held - step <= DownscaleSteps && (found is null || held < found))
+                found = held;
+        }
+
+        return found;
+    }
+
+    /// <summary>Stamps the raster at <paramref name="step"/> as drawn in this frame for a size of
+    /// <paramref name="wanted"/>: a raster drawn no more goes once its screen has left.</summary>
+    internal void Drawn(int step, int wanted)
+    {
+        if (_uses.TryGetValue(step, out var use))
+            use.Drawn(wanted, waits: false);
+    }
 
     /// <summary>Rasterises ahead of need, so that nothing is drawn for the first time in the middle of a fight. A
     /// picture that is tiled at that size makes its preview: its tiles are made as they near the screen.</summary>
@@ -201,20 +236,106 @@ public sealed partial class Picture
         {
             var image = Rasterise(step, behind: true);
             if (!_rasters.TryAdd(step, image))
+            {
+                RasterStats.Released(this, image);
                 image.Dispose();
+            }
             else
-                Interlocked.Increment(ref _rasterVersion);
+            {
+                Kept(step);
+            }
         });
     }
 
-    internal SKImage RasterAt(int step) =>
-        IsTiled(step)
-            ? throw new InvalidOperationException($"Picture '{Name}' is tiled at step {step}; draw it by tiles.")
-            : _rasters.GetOrAdd(step, static (step, picture) =>
+    internal SKImage RasterAt(int step)
+    {
+        if (IsTiled(step))
+            throw new InvalidOperationException($"Picture '{Name}' is tiled at step {step}; draw it by tiles.");
+        if (_rasters.TryGetValue(step, out var held))
+        {
+            if (_uses.TryGetValue(step, out var use))
+                use.Touched();
+            return held;
+        }
+
+        var made = Rasterise(step, behind: false);
+        if (_rasters.TryAdd(step, made))
+        {
+            Kept(step);
+            return made;
+        }
+
+        // Another thread made it meanwhile.
+        RasterStats.Released(this, made);
+        made.Dispose();
+        return _rasters[step];
+    }
+
+    /// <summary>Counts a raster just added: the near step is looked for again, and its use is stamped.</summary>
+    private void Kept(int step)
+    {
+        _uses[step] = new RasterUse(TileCache.Now);
+        Interlocked.Increment(ref _rasterVersion);
+        WholeRasters.Held(this);
+    }
+
+    /// <summary>
+    /// Lets go of the rasters that the last screen left: drawn before <paramref name="screenStart"/> and not since,
+    /// through draws that wait for a raster (a large picture's stand-in while its tiles are near stays). A raster
+    /// drawn larger than its draws need asks for the exact one, and goes once that one has served its draws since
+    /// <paramref name="idleBefore"/>. What goes is added to <paramref name="released"/>, for freeing later.
+    /// </summary>
+    internal void LetGoUnused(long screenStart, long idleBefore, List<SKImage> released)
+    {
+        foreach (var (step, use) in _uses)
+        {
+            if (use.Waits || RasterBytes(step) < WholeRasters.KeptBelowBytes)
+                continue;
+            // A tiled picture's stand-in is drawn without a stamp, whenever a tile is missing: it stays while the
+            // picture is near the screen.
+            if (LastNear > 0 && step == PreviewStep)
             {
-                Interlocked.Increment(ref picture._rasterVersion);
-                return picture.Rasterise(step, behind: false);
-            }, this);
+                if (LastNear < screenStart && use.LastUsed < screenStart)
+                    Release(step, released);
+                continue;
+            }
+
+            // Made ahead for this screen or a later one, and not drawn yet.
+            if (use.LargestWanted == RasterUse.NeverDrawn)
+                continue;
+            if (use.LastUsed < screenStart || (use.LastUsed < idleBefore && Superseded(step, use.LargestWanted)))
+                Release(step, released);
+            else if (use.LargestWanted <= step - OversizedSteps && !Superseded(step, use.LargestWanted) && use.LastUsed >= idleBefore)
+                Request(use.LargestWanted);
+        }
+    }
+
+    /// <summary>A raster this many steps larger than any size it is drawn at (twice its pixels) asks for the exact one.</summary>
+    private const int OversizedSteps = 2;
+
+    /// <summary>Whether a smaller raster held now serves every size this one was drawn at.</summary>
+    private bool Superseded(int step, int largestWanted)
+    {
+        foreach (var (other, _) in _rasters)
+        {
+            if (other < step && other >= largestWanted)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Release(int step, List<SKImage> released)
+    {
+        if (!_rasters.TryRemove(step, out var image))
+            return;
+        _uses.TryRemove(step, out _);
+        // Asked for again, it is made again.
+        _requested.TryRemove(step, out _);
+        Interlocked.Increment(ref _rasterVersion);
+        RasterStats.Released(this, image);
+        released.Add(image);
+    }
 
     /// <summary>
     /// The raster of a step as a texture on the <paramref name="gpu"/>, whose pixels in main memory then go: a
@@ -237,6 +358,10 @@ public sealed partial class Picture
         raster.Dispose();
         return texture;
     }
+
+    /// <summary>The whole rasters held now, with their bytes and whether anything has drawn them yet.</summary>
+    internal IEnumerable<(long Bytes, bool Drawn)> HeldRasters() =>
+        _uses.Where(u => _rasters.ContainsKey(u.Key)).Select(u => (RasterBytes(u.Key), u.Value.LargestWanted != RasterUse.NeverDrawn || u.Value.Waits)).ToList();
 
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;

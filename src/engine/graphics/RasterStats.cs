@@ -18,7 +18,7 @@ public static class RasterStats
     /// <summary>Of those, the ones made on worker threads while the window went on drawing.</summary>
     public static long MadeBehind() => Interlocked.Read(ref s_behind);
 
-    /// <summary>Bytes held by whole (untiled) rasters of pictures.</summary>
+    /// <summary>Bytes held now by whole (untiled) rasters of pictures, in main memory or as their textures.</summary>
     public static long WholeBytes => Interlocked.Read(ref s_wholeBytes);
 
     /// <summary>Bytes held by tiles of large pictures.</summary>
@@ -57,7 +57,17 @@ public static class RasterStats
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> s_byPicture = new();
 
-    /// <summary>The pictures whose whole rasters hold the most bytes, largest first.</summary>
+    /// <summary>Of the bytes that whole rasters hold now, those of rasters that nothing has drawn since they were
+    /// made (readied for a screen or a size not shown yet, or never).</summary>
+    public static long NeverDrawnBytes => WholeRasters.List().Where(static r => !r.Drawn).Sum(static r => r.Bytes);
+
+    /// <summary>The same by the first folder of the pictures' names, with all bytes held, most first.</summary>
+    public static IReadOnlyList<(string Folder, long Bytes, long NeverDrawn)> ByFolder() =>
+        [.. WholeRasters.List().GroupBy(static r => r.Picture.Split('/')[0])
+            .Select(static g => (g.Key, g.Sum(static r => r.Bytes), g.Where(static r => !r.Drawn).Sum(static r => r.Bytes)))
+            .OrderByDescending(static g => g.Item2)];
+
+    /// <summary>The pictures whose whole rasters hold the most bytes now, largest first.</summary>
     public static IReadOnlyList<(string Picture, long Bytes)> Largest(int count) =>
         [.. s_byPicture.OrderByDescending(static p => p.Value).Take(count).Select(static p => (p.Key, p.Value))];
 
@@ -73,5 +83,13 @@ public static class RasterStats
         var bytes = (long)image.Width * image.Height * image.Info.BytesPerPixel;
         Interlocked.Add(ref s_wholeBytes, bytes);
         s_byPicture.AddOrUpdate(picture.Name, bytes, (_, held) => held + bytes);
+    }
+
+    /// <summary>A whole raster let go (or made twice in a race, and the copy dropped).</summary>
+    internal static void Released(Picture picture, SKImage image)
+    {
+        var bytes = (long)image.Width * image.Height * image.Info.BytesPerPixel;
+        Interlocked.Add(ref s_wholeBytes, -bytes);
+        s_byPicture.AddOrUpdate(picture.Name, 0, (_, held) => held - bytes);
     }
 }

@@ -20,6 +20,10 @@ public sealed class Renderer : IDisposable
     private readonly Queue<(Picture Picture, int Step)> _packAhead = new();
     private DrawContext? _context;
     private int _packAheadFrames;
+    private Scene? _shown;
+
+    /// <summary>Whether the atlas is still to be made room in for the pieces queued to be packed ahead.</summary>
+    private bool _reserveAhead;
 
     /// <summary>
     /// Pieces packed ahead into the atlas in one frame at most: each is a small draw into the atlas page, where
@@ -35,6 +39,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Atlas pages in use; pieces are packed as they are first drawn or prepared.</summary>
     public int AtlasPages => _atlas.PageCount;
+
+    /// <summary>Bytes of pixels that the atlas pages hold.</summary>
+    public long AtlasBytes => _atlas.PageBytes;
 
     /// <summary>
     /// Nodes left out of every frame with all they hold, for measuring what each part of a scene costs to draw.
@@ -58,6 +65,16 @@ public sealed class Renderer : IDisposable
         var batch = context.Batch;
         var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
         var packedBefore = batch.Packed;
+        if (live && world.Scenes.Active != _shown)
+        {
+            // Counted from the frame whose logic built the scene, so that what it made for itself is its own.
+            _shown = world.Scenes.Active;
+            WholeRasters.ScreenChanged();
+            // The old screen's pieces would stay in the page for good: the new screen's first frames, behind
+            // its fade, pack what they draw afresh.
+            _atlas.Clear();
+        }
+
         TileCache.NextFrame();
         if (live)
             UploadBudget.NextFrame();
@@ -91,6 +108,8 @@ public sealed class Renderer : IDisposable
         context.Batch.Flush();
         if (live)
             PackSomeAhead(canvas.Context as GRContext);
+        if (live && WholeRasters.Sweep())
+            _atlas.ForgetReleased();
         _atlas.EndFrame();
         TileCache.Trim();
         LastFrame = new FrameStats(_drawables.Count, _layers.Count, batch.DrawCalls - callsBefore)
@@ -114,8 +133,14 @@ public sealed class Renderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(pieces);
         foreach (var (picture, pixelWidth) in pieces)
-            _packAhead.Enqueue((picture, picture.StepFor(Math.Max(pixelWidth, 1f) / Math.Max(picture.Width, 1f))));
+        {
+            var step = picture.StepFor(Math.Max(pixelWidth, 1f) / Math.Max(picture.Width, 1f));
+            if (!_packAhead.Contains((picture, step)))
+                _packAhead.Enqueue((picture, step));
+        }
+
         _packAheadFrames = PackAheadFrames;
+        _reserveAhead = true;
     }
 
     /// <summary>Packs the waiting pieces whose rasters are made, up to the frame's share; the others wait, and those
@@ -128,6 +153,14 @@ public sealed class Renderer : IDisposable
         {
             _packAhead.Clear();
             return;
+        }
+
+        if (_reserveAhead)
+        {
+            // Room for all of them at once, the first live frame after they are queued (a page is made on the GPU).
+            _reserveAhead = false;
+            _atlas.Reserve(_packAhead.Where(p => !p.Picture.IsTiled(p.Step) && !_atlas.Holds(p.Picture, p.Step, mirrored: false))
+                .Select(static p => p.Picture.RasterSize(p.Step)), gpu);
         }
 
         var packed = 0;

@@ -42,9 +42,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     private readonly List<AtlasTexture> _retired = [];
     private readonly HashSet<AtlasTexture> _touched = [];
     private readonly HashSet<(Picture Picture, int Step, bool Mirrored)> _fresh = [];
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
+
+    /// <summary>Where the last page's pieces end; null before its first piece.</summary>
+    private Skyline? _skyline;
 
     public SpriteAtlas()
         : this(DefaultPageWidth, DefaultPageHeight, DefaultMaxPages)
@@ -59,8 +59,43 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Bytes of pixels that the pages hold now, four to a pixel.</summary>
+    public long PageBytes => _pages.Sum(page => (long)pageWidth * page.Height * BytesPerPixel);
+
+    private const int BytesPerPixel = 4;
+
     /// <summary>Pixels down the page being filled now (0 before the first piece).</summary>
     internal int LastPageHeight => _pages.Count == 0 ? 0 : _pages[^1].Height;
+
+    /// <summary>
+    /// Makes the last page tall enough at once for pieces of these sizes (pixels across and down), packed in this
+    /// order after what it holds: pieces packed ahead then grow it once, not a few rows at a time, each time a
+    /// copy of the whole page held beside it. Pieces too large to pack, and those past a full page, reserve nothing.
+    /// </summary>
+    public void Reserve(IEnumerable<(int Width, int Height)> sizes, GRContext? gpu)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        var planned = _skyline?.Copy() ?? new Skyline(pageWidth);
+        var reserved = false;
+        foreach (var (pieceWidth, pieceHeight) in sizes)
+        {
+            if (pieceWidth > MaxPackedSide || pieceHeight > MaxPackedSide)
+                continue;
+            var (width, height) = (pieceWidth + Padding, pieceHeight + Padding);
+            if (planned.Find(width, height) is not { } spot || spot.Y + height > pageHeight)
+                break;
+            planned.Add(spot.X, spot.Y, width, height);
+            reserved = true;
+        }
+
+        if (!reserved)
+            return;
+        if (_pages.Count == 0)
+            AddPage(gpu);
+        var page = _pages[^1];
+        if (planned.Bottom > page.Height)
+            page.Grow(Math.Min(planned.Bottom, pageHeight));
+    }
 
     /// <summary>Whether the picture's raster at the step is placed already (packed, or used alone).</summary>
     public bool Holds(Picture picture, int step, bool mirrored) => _placements.ContainsKey((picture, step, mirrored));
@@ -110,10 +145,8 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
             return true;
         if (_pages.Count == 0)
             return false;
-        var width = raster.Width + Padding;
         var height = raster.Height + Padding;
-        var top = _shelfX + width > pageWidth ? _shelfY + _shelfHeight : _shelfY;
-        return width <= pageWidth && top + height <= _pages[^1].Height;
+        return _skyline?.Find(raster.Width + Padding, height) is { } spot && spot.Y + height <= _pages[^1].Height;
     }
 
     /// <summary>
@@ -141,44 +174,30 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     {
         var width = raster.Width + Padding;
         var height = raster.Height + Padding;
-        if (_pages.Count == 0 || _shelfX + width > pageWidth)
+        if (_skyline?.Find(width, height) is not { } spot || spot.Y + height > pageHeight)
         {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
+            AddPage(gpu);
+            spot = _skyline!.Find(width, height) ?? (0, 0);
         }
 
-        if (_pages.Count == 0 || _shelfY + height > pageHeight)
-            AddPage(gpu);
         var page = _pages[^1];
-        if (_shelfY + height > page.Height)
-            page.Grow(GrownHeight(page.Height, _shelfY + height));
-        var x = _shelfX + Padding;
-        var y = _shelfY + Padding;
+        if (spot.Y + height > page.Height)
+            page.Grow(GrownHeight(page.Height, spot.Y + height));
+        var x = spot.X + Padding;
+        var y = spot.Y + Padding;
         page.Paste(raster, x, y, mirrored);
         _touched.Add(page);
-        _shelfX += width;
-        _shelfHeight = Math.Max(_shelfHeight, height);
+        _skyline!.Add(spot.X, spot.Y, width, height);
         return new AtlasPlacement(page, x, y, raster.Width, raster.Height);
     }
 
     private void AddPage(GRContext? gpu)
     {
         if (_pages.Count == maxPages)
-        {
-            // Everything is forgotten and placed again as it is drawn. Sprites of this frame may still be queued
-            // on the old textures, so those live until the frame ends.
-            _retired.AddRange(Textures());
-            _touched.Clear();
-            _fresh.Clear();
-            _pages.Clear();
-            _placements.Clear();
-        }
+            Clear();
 
         _pages.Add(AtlasTexture.Page(pageWidth, Math.Min(FirstPageHeight, pageHeight), gpu));
-        _shelfX = 0;
-        _shelfY = 0;
-        _shelfHeight = 0;
+        _skyline = new Skyline(pageWidth);
     }
 
     /// <summary>The page height, grown from <paramref name="height"/> in whole steps, that holds
@@ -203,6 +222,39 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
         surface.Canvas.Scale(-1, 1);
         surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, null);
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Forgets every place: everything is placed again as it is drawn, on a page as large as that needs. Sprites
+    /// of this frame may still be queued on the old textures, so those live until the frame ends.
+    /// </summary>
+    public void Clear()
+    {
+        _retired.AddRange(Textures());
+        _touched.Clear();
+        _fresh.Clear();
+        _pages.Clear();
+        _placements.Clear();
+        _skyline = null;
+    }
+
+    /// <summary>Drops the places of rasters used alone that their pictures have let go (their screen left); a
+    /// mirrored copy made of one goes with it. Pieces packed into a page keep their places there.</summary>
+    public void ForgetReleased()
+    {
+        List<(Picture Picture, int Step, bool Mirrored)>? gone = null;
+        foreach (var (key, placement) in _placements)
+        {
+            if (!placement.Texture.IsPage && !key.Picture.HasRaster(key.Step))
+                (gone ??= []).Add(key);
+        }
+
+        foreach (var key in gone ?? [])
+        {
+            _retired.Add(_placements[key].Texture);
+            _placements.Remove(key);
+            _fresh.Remove(key);
+        }
     }
 
     /// <summary>Frees the textures retired during a frame, once everything queued on them has been drawn.</summary>

@@ -114,7 +114,11 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var scale = Picture.ScaleOf(step);
         var m = Matrix3x2.CreateScale(1f / scale) * regionToPixels;
         if (!picture.IsTiled(step))
+        {
             AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
+            picture.Drawn(step, wanted);
+        }
+
         if (picture.IsTiled(step))
         {
             DrawTiles(picture, step, new SKRect(source.Left * scale, source.Top * scale, source.Right * scale, source.Bottom * scale), m, color);

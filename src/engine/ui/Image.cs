@@ -130,7 +130,7 @@ public sealed class Image : Graphic
         var picture = Picture!;
         var matrix = transform * context.View;
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(matrix.GetDeterminant())) * SliceScale;
-        var raster = picture.RasterFor(picture.Width * pixelsPerUnit);
+        var raster = picture.RasterFor(picture.Width * pixelsPerUnit, context.Batch.Live);
         var rasterPerUnit = raster.Width / picture.Width;
         var canvasPerRaster = SliceScale / rasterPerUnit;
         var centre = SKRectI.Round(new SKRect(

@@ -78,4 +78,25 @@ public sealed class SpriteAtlasTests
         Assert.Equal(1, atlas.PageCount);
         Assert.InRange(atlas.LastPageHeight, 1100, 1100 + SpriteAtlas.GrowthRows);
     }
+
+    [Fact]
+    public void Small_pieces_fill_the_room_beside_a_tall_one_and_overlap_nothing()
+    {
+        // A piece 120 tall, then forty of 20: in rows of the tallest they would need two rows of 120 more.
+        using var atlas = new SpriteAtlas(256, 2048, maxPages: 1);
+        var tall = Picture.FromSvg("atlas tall", """<svg xmlns="http://www.w3.org/2000/svg" width="60" height="120"><rect width="60" height="120" fill="#FF0000"/></svg>""");
+        var small = Enumerable.Range(0, 40).Select(i => Canvas.Square($"#00{i:X2}00", 20)).ToList();
+        var placed = new[] { atlas.Place(tall, 0, mirrored: false) }.Concat(small.Select(p => atlas.Place(p, 0, mirrored: false))).ToList();
+        atlas.EndFrame();
+
+        Assert.InRange(placed.Max(static p => p.Y + p.Height), 120, 122);
+        for (var i = 0; i < placed.Count; i++)
+        {
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var (a, b) = (placed[i], placed[j]);
+                Assert.False(a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height, $"pieces {i} and {j} overlap");
+            }
+        }
+    }
 }

@@ -2,6 +2,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Traits;
+using Inkhold.Game.Battle.Units;
 using Inkhold.Game.BattleView.Camera;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
@@ -9,7 +10,7 @@ using Inkhold.Game.Data.Units;
 namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>
-/// Rasterises the pieces of the battle's figures on the raster workers before the fight, at the size a soldier shows at battle zoom, in
+/// Rasterises the pieces of the battle's figures on the raster workers before the fight, at the size a soldier shows at battle zoom (its unit's scale included), in
 /// the outfits that most battles field (the plain one, the bronze of early enemies, the gold of a booster): the
 /// first unit of a kind never waits for its pictures. A rarer outfit's pieces are made on worker threads as it
 /// first appears. Every outfit of every kind would hold hundreds of megabytes.
@@ -30,8 +31,9 @@ public static class FigureRasters
             if (figure.GetComponent<SkeletonAnimator>() is not { } animator)
                 continue;
             var data = animator.Data;
-            var figurePixels = figure.GetComponent<SkeletonRenderer>()?.PixelsPerUnit ?? FieldDressing.FigurePixelsPerUnit;
-            var scale = screenPerUnit / figurePixels * data.Scale;
+            // Every kind stands at a soldier's size per skeleton pixel: a giant's skeleton has twice the pixels
+            // per unit and its unit twice the scale. The unit's scale is set as it spawns, not by the template.
+            var scale = screenPerUnit * UnitBase.SoldierScale / FieldDressing.FigurePixelsPerUnit * data.Scale;
             foreach (var outfit in s_outfits)
             {
                 foreach (var (_, attachment) in data.MixSkins(new SkeletonSkinDatabase(outfit).MixFor(kind)).Entries.Concat(data.DefaultSkin.Entries))

@@ -38,6 +38,10 @@ public sealed class LoadingWarmUp(Func<float, Action>? firstScreens = null)
     /// <summary>Raster steps to an octave, as pictures are cached.</summary>
     private const float StepsPerOctave = 4f;
 
+    /// <summary>Steps that one raster serves: its own and the octave below it, which the window draws from it
+    /// scaled down, so that a frame growing in through every size makes none.</summary>
+    private const int StepsServed = 5;
+
     /// <summary>Starts the warm-up, once, for an interface drawn on a screen of this many pixels; returns at once.</summary>
     public Task Start(int pixelWidth, int pixelHeight, ILogger log)
     {
@@ -77,7 +81,7 @@ public sealed class LoadingWarmUp(Func<float, Action>? firstScreens = null)
         var shown = new List<(Picture, float)>();
         foreach (var picture in names.Select(Pictures.Get))
         {
-            for (var step = -StepsBelow; step <= StepsAbove; step++)
+            for (var step = StepsAbove; step >= -StepsBelow; step -= StepsServed)
                 shown.Add((picture, picture.Width * interfaceScale * MathF.Pow(2f, step / StepsPerOctave)));
         }
 
