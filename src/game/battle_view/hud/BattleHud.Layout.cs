@@ -32,6 +32,9 @@ public sealed partial class BattleHud
     private const float CountSize = 40f;
     private static readonly Vector2 CountAtCorner = new(-16, 12);
     private const float CountTextSize = 24f;
+
+    /// <summary>The count's smallest size, to which the miners' "MAX" shrinks to stay inside its badge.</summary>
+    private const float CountTextSmallest = 12f;
     private const float CountOutline = 4f;
     private const float LockIconSize = 60f;
     /// <summary>The trays reach this far around their buttons, and run past the screen's lower edge.</summary>
@@ -295,11 +298,11 @@ public sealed partial class BattleHud
         node.AddChild(costRow);
 
         var bubble = HudPieces.Piece("Count", HudPieces.Art("count"), new Vector2(CountSize));
-        var count = Text("1", TextStyles.Number with { Size = CountTextSize, OutlineWidth = CountOutline, ShadowOffset = Vector2.Zero });
+        var count = Text("1", TextStyles.Number with { Size = CountTextSize, MinSize = CountTextSmallest, OutlineWidth = CountOutline, ShadowOffset = Vector2.Zero });
         count.FitWidth = false;
         count.FitHeight = false;
-        count.Node.Rect().Fill();
-        bubble.AddChild(count.Node);
+        // Narrower than the badge by its outline, so that a shrunk "MAX" stays inside the ring.
+        bubble.AddChild(count.Node.Sized(CountSize - (2 * CountOutline), CountSize).Pinned(UiRect.Centre, default, UiRect.Centre));
         node.AddChild(bubble.Pinned(new Vector2(1, 0), CountAtCorner, UiRect.Centre));
 
         var lockText = Text("", TextStyles.Number with { Size = LockTextSize, MinSize = LockTextSmallest, Color = Theme.DisabledText, OutlineWidth = CountOutline });
