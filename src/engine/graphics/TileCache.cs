@@ -164,5 +164,13 @@ internal static class TileCache
 
     internal static void CountRemade() => Interlocked.Increment(ref s_remade);
 
+    private static long s_previewsDrawn;
+
+    /// <summary>Tiles in view drawn from their picture's small preview, neither they nor larger ones being made yet:
+    /// each shows blurred for a frame.</summary>
+    public static long PreviewsDrawn => Interlocked.Read(ref s_previewsDrawn);
+
+    internal static void CountPreviewDrawn() => Interlocked.Increment(ref s_previewsDrawn);
+
     private static long BytesOf(SKImage image) => (long)image.Width * image.Height * image.Info.BytesPerPixel;
 }
