@@ -35,12 +35,16 @@ internal sealed class MemoryPhases(TextWriter output)
         {
             _highest = megabytes;
             _highestAt = string.Create(CultureInfo.InvariantCulture,
-                $"{_phase} frame {_frame} ({megabytes:0} MB, tiles {RasterStats.TileBytes / BytesPerMegabyte:0}, rasters {RasterStats.WholeBytes / BytesPerMegabyte:0}, gpu {gpuBytes / BytesPerMegabyte:0})");
+                $"{_phase} frame {_frame} ({megabytes:0} MB, tiles {RasterStats.TileBytes / BytesPerMegabyte:0}, rasters {RasterStats.WholeBytes / BytesPerMegabyte:0}, gpu {gpuBytes / BytesPerMegabyte:0}; tiles by step {TilesByStep()})");
         }
 
         if (_frame % SeriesFrames == 0)
             _series.Add(string.Create(CultureInfo.InvariantCulture, $"{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}/{gpuBytes / BytesPerMegabyte:0}"));
     }
+
+    /// <summary>The tiles' megabytes at each scale step, the largest step first: which steps a zoom holds at once.</summary>
+    private static string TilesByStep() => string.Join(' ', TileStats.Census().GroupBy(static c => c.Step).OrderByDescending(static g => g.Key)
+        .Select(static g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}:{g.Sum(static c => c.Bytes) / BytesPerMegabyte:0}")));
 
     private const int SeriesFrames = 25;
     private readonly List<string> _series = [];

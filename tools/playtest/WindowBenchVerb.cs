@@ -176,6 +176,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var madeBefore = RasterStats.Made();
         var behindBefore = RasterStats.MadeBehind();
         var remadeBefore = TileStats.Remade;
+        var previewsBefore = TileStats.PreviewsDrawn;
+        Print("tile_previews_to_fight", previewsBefore);
         Print("peak_before_fight_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
         var logic = new List<double>(MeasuredFrames);
         var draw = new List<double>(MeasuredFrames);
@@ -241,6 +243,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);
         Print("tiles_remade_in_fight", TileStats.Remade - remadeBefore);
+        Print("tile_previews_in_fight", TileStats.PreviewsDrawn - previewsBefore);
         Print("rasterised_behind", behind);
         foreach (var name in RasterStats.Recent.TakeLast((int)Math.Min(inFight, ListedInFight)))
             output.WriteLine("  in fight: " + name);

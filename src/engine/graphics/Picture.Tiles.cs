@@ -59,7 +59,12 @@ public sealed partial class Picture
             _settling = (wanted, now);
         if (_served is { } served && (served == wanted || (served > wanted && served - wanted <= DownscaleSteps)))
         {
-            if (served == wanted || now - _settling.Since < SettleFrames)
+            // A zoom out that has gone half an octave past the served step changes steps at once, without
+            // waiting for it to settle: the served step's tiles would grow to twice the exact step's memory and
+            // more as the view widens. The tiles of the last change must all be made first (none stands in), so
+            // that a stand-in is always held whole and never a blurred preview.
+            var far = served - wanted >= SwitchSteps && _fallback is null;
+            if (served == wanted || (now - _settling.Since < SettleFrames && !far))
                 return served;
             _fallback = served;
             _served = wanted;
@@ -128,6 +133,10 @@ public sealed partial class Picture
     /// <summary>Frames that a wanted step must hold before its own tiles replace larger ones: the zoom after the
     /// opening pan passes a step every few frames.</summary>
     private const long SettleFrames = 30;
+
+    /// <summary>Steps smaller than the served one at which a zoom out changes to its wanted step while it goes on:
+    /// half an octave, where the served step holds twice the pixels of the wanted one.</summary>
+    private const int SwitchSteps = 2;
 
     /// <summary>The step whose tiles the window draws this picture from, the larger step standing in meanwhile,
     /// the frame last drawn, and the wanted step with the frame it was first wanted. Read and written by the

@@ -54,6 +54,9 @@ internal sealed class StillBackdrop : IDisposable
     private (Matrix3x2 View, long Since) _view;
     private long _frame;
 
+    /// <summary>The frame in which the window's screen last changed, as of the last draw.</summary>
+    private long _screen;
+
     /// <summary>Runs shown from their images in the last frame, and of those the ones drawn afresh for it.</summary>
     public (int Shown, int Remade) LastFrame { get; private set; }
 
@@ -69,6 +72,14 @@ internal sealed class StillBackdrop : IDisposable
         Matrix3x2 view, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         _frame++;
+        if (WholeRasters.ScreenStart != _screen)
+        {
+            // The last screen's kept images show nothing of the new one's sprites: they would only wait out their
+            // unused frames, screens of memory each, while the new screen's opening moves the camera.
+            _screen = WholeRasters.ScreenStart;
+            Release();
+        }
+
         if (view != _view.View)
             _view = (view, _frame);
         var viewStill = _frame - _view.Since >= StillFrames;

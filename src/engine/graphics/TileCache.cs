@@ -83,9 +83,12 @@ internal static class TileCache
     /// its budget.</summary>
     public static void Trim(long budget = BudgetBytes)
     {
+        var screenStart = WholeRasters.ScreenStart;
+        if (screenStart > 0 && Now == screenStart + GoneFrames)
+            ReleaseLeft(screenStart);
         if (Now % LeftCheckFrames == 0)
         {
-            ReleaseLeft();
+            ReleaseLeft(Now - LeftFrames);
             ReleaseStale();
         }
 
@@ -114,11 +117,13 @@ internal static class TileCache
         }
     }
 
-    private static void ReleaseLeft()
+    /// <summary>Lets all tiles go of the pictures not drawn nor near the view since <paramref name="left"/>. Called
+    /// with the frame in which the window's screen changed too, a couple of frames after it: what the last screen
+    /// showed and the new one has not drawn since (home's layers beside a battle's) goes at once.</summary>
+    private static void ReleaseLeft(long left)
     {
         lock (s_gate)
         {
-            var left = Now - LeftFrames;
             // The set keeps pictures that left: one may come back, and a worker may be adding a tile to it now.
             foreach (var picture in s_tiled.Where(p => p.LastNear < left))
             {
@@ -158,6 +163,14 @@ internal static class TileCache
     public static long Remade => Interlocked.Read(ref s_remade);
 
     internal static void CountRemade() => Interlocked.Increment(ref s_remade);
+
+    private static long s_previewsDrawn;
+
+    /// <summary>Tiles in view drawn from their picture's small preview, neither they nor larger ones being made yet:
+    /// each shows blurred for a frame.</summary>
+    public static long PreviewsDrawn => Interlocked.Read(ref s_previewsDrawn);
+
+    internal static void CountPreviewDrawn() => Interlocked.Increment(ref s_previewsDrawn);
 
     private static long BytesOf(SKImage image) => (long)image.Width * image.Height * image.Info.BytesPerPixel;
 }

@@ -15,6 +15,9 @@ public static class TileStats
     /// nears them, so they count among the rasters made behind, never among those a frame made itself.</summary>
     public static long Remade => TileCache.Remade;
 
+    /// <summary>Tiles in view shown blurred from their picture's preview while none of theirs was made yet.</summary>
+    public static long PreviewsDrawn => TileCache.PreviewsDrawn;
+
     /// <summary>Held tiles by picture and step, the largest first.</summary>
     public static IReadOnlyList<TileCensus> Census()
     {

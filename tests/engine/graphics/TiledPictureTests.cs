@@ -158,6 +158,42 @@ public sealed class TiledPictureTests
         Assert.Equal(madeHere, RasterStats.Recent.Count(static made => made.StartsWith("live zoomed", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_picture_the_last_screen_showed_gives_up_its_tiles_a_few_frames_after_the_screen_changed()
+    {
+        var (left, shown) = (Tall("layer of the screen before"), Tall("layer of the screen after"));
+        using var before = ShowingOne(left);
+        using var after = ShowingOne(shown);
+        before.Draw();
+
+        WholeRasters.ScreenChanged();
+        for (var i = 0; i < 5; i++)
+            after.Draw();
+
+        Assert.Equal(0, left.TileCount);
+        Assert.Equal(1, shown.TileCount);
+    }
+
+    [Fact]
+    public void A_zoom_out_keeps_the_larger_step_for_a_quarter_octave_and_changes_at_half_an_octave_while_it_goes_on()
+    {
+        var layer = Picture.FromSvg("layer zoomed out by steps", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="100"><rect width="3000" height="100" fill="#FF0000"/>{Detail}</svg>""");
+        const int start = 0;
+        layer.RequestTile((start, 0, 0));
+        Assert.True(SpinWait.SpinUntil(() => layer.TileCount == 1, TimeSpan.FromSeconds(10)));
+        Assert.Equal(start, layer.TileStep(start, live: true));
+
+        // All within one frame, so that nothing settles: only the zoom's own steps decide.
+        var (quarter, stillLarger) = (layer.TileStep(start - 1, live: true), layer.FallbackStep);
+        var (half, standIn) = (layer.TileStep(start - 2, live: true), layer.FallbackStep);
+        var further = layer.TileStep(start - 4, live: true);
+
+        Assert.Equal((start, null), (quarter, stillLarger));
+        Assert.Equal((start - 2, start), (half, standIn));
+        // The last change's tiles are not made yet: the larger ones still stand in, so the step holds.
+        Assert.Equal(start - 2, further);
+    }
+
     private static Picture Tall(string name) =>
         Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");
 
