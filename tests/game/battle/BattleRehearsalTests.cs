@@ -6,7 +6,7 @@ namespace Inkhold.Game.Tests.Battle;
 public sealed class BattleRehearsalTests
 {
     /// <summary>A rehearsal that stopped at home or in the loading screen would leave the first battle's code
-    /// uncompiled without a word; it must leave no world entered on the thread that ran it, and write nothing
+    /// uncompiled without a word; it must leave the thread that ran it with the world it had entered, and write nothing
     /// into the player's data folder (which a program or test ending meanwhile may be removing).</summary>
     [Theory]
     [InlineData(true)]
@@ -14,10 +14,11 @@ public sealed class BattleRehearsalTests
     public void The_rehearsal_reaches_the_fight_and_leaves_nothing_behind(bool returning)
     {
         var dataFolder = Directory.CreateTempSubdirectory("inkhold-test-").FullName;
+        var entered = World.CurrentOrNull;
         try
         {
             Assert.True(BattleRehearsal.Play(dataFolder, 1920, 1080, returning));
-            Assert.Null(World.CurrentOrNull);
+            Assert.Same(entered, World.CurrentOrNull);
             Assert.Empty(Directory.EnumerateFileSystemEntries(dataFolder));
         }
         finally

@@ -27,15 +27,18 @@ public sealed class SoundBinderTests : IDisposable
         public AudioClip? unheard = null;
     }
 
+    // Synchronous on purpose: the test game enters its world on this thread, and a continuation on another
+    // thread would leave it entered here for whichever test runs next.
     [Fact]
-    public async Task A_created_component_gets_its_sounds_when_they_are_made_and_keeps_what_has_none()
+    public void A_created_component_gets_its_sounds_when_they_are_made_and_keeps_what_has_none()
     {
         using var library = SoundLibrary.Open(Path.Combine(_folder, "audio"), Path.Combine(_folder, "cache"));
         using var game = new TestGame(install: false);
         var binder = SoundBinder.Install(game.World, library);
         var giant = new Giant();
         game.World.Scenes.Spawn(new Node("Giant") { giant });
-        await library.WhenAllReady().WaitAsync(TimeSpan.FromSeconds(30));
+        var ready = library.WhenAllReady();
+        Assert.True(SpinWait.SpinUntil(() => ready.IsCompleted, TimeSpan.FromSeconds(30)));
         game.Run(0.5);
         Assert.Equal(0, binder.Waiting);
         Assert.Equal("clickSound", giant.clickSound?.Name.Split('#')[0]);
