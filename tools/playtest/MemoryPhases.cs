@@ -33,6 +33,9 @@ internal sealed class MemoryPhases(TextWriter output)
         var megabytes = double.Parse(fields[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize / BytesPerMegabyte;
         if (megabytes > _highest)
         {
+            // The heaps are walked only where the peak rises by a step, not at every new megabyte of a rise.
+            if (megabytes >= _highest + HeapsAtPeakStep)
+                _heapsAtPeak = NativeHeapFigures.Heaps();
             _highest = megabytes;
             _highestAt = string.Create(CultureInfo.InvariantCulture,
                 $"{_phase} frame {_frame} ({megabytes:0} MB, tiles {RasterStats.TileBytes / BytesPerMegabyte:0}, rasters {RasterStats.WholeBytes / BytesPerMegabyte:0}, gpu {gpuBytes / BytesPerMegabyte:0}; tiles by step {TilesByStep()})");
@@ -45,6 +48,14 @@ internal sealed class MemoryPhases(TextWriter output)
     /// <summary>The tiles' megabytes at each scale step, the largest step first: which steps a zoom holds at once.</summary>
     private static string TilesByStep() => string.Join(' ', TileStats.Census().GroupBy(static c => c.Step).OrderByDescending(static g => g.Key)
         .Select(static g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}:{g.Sum(static c => c.Bytes) / BytesPerMegabyte:0}")));
+
+    /// <summary>Megabytes by which the sampled peak must rise for the heaps to be read again.</summary>
+    private const double HeapsAtPeakStep = 2;
+
+    private string _heapsAtPeak = "";
+
+    /// <summary>The allocator's heaps as the sampled peak last rose by a step (see <see cref="NativeHeapFigures.Heaps"/>).</summary>
+    public string HeapsAtPeak => _heapsAtPeak;
 
     private const int SeriesFrames = 25;
     private readonly List<string> _series = [];
@@ -81,6 +92,7 @@ internal sealed class MemoryPhases(TextWriter output)
         parts.AddRange(listed.Select(f => Part(f.Key, f.Value)));
         parts.Add(Part("other_files", files.Values.Sum() - listed.Sum(f => f.Value)));
         output.WriteLine($"memory_{phase}: {string.Join(' ', parts)}");
+        output.WriteLine($"heaps_{phase}: {NativeHeapFigures.Heaps()}");
     }
 
     /// <summary>Anonymous mappings grouped by their resident size in megabytes (rounded), largest total first:

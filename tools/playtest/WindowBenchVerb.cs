@@ -72,6 +72,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var floor = Floor(gl);
         _phases.Print("floor");
         output.WriteLine("peak_at: " + _phases.HighestAt);
+        output.WriteLine("heaps_at_peak: " + _phases.HeapsAtPeak);
         output.WriteLine("memory_series: " + _phases.Series);
         Print("frame_ms_p50", p50);
         Print("frame_ms_p99", p99);

@@ -4,19 +4,21 @@ using System.Runtime.InteropServices;
 namespace Inkhold.Engine.Graphics;
 
 /// <summary>
-/// Tunes the C library's allocator for pixels. Atlas pages, their copies as pieces are pasted in, screen-sized
-/// buffers and the GPU driver's copies of them (a software driver keeps its textures in the process) come and go
-/// in blocks of many megabytes. The GNU allocator serves such blocks from mappings of their own and hands them
-/// back when freed, but after the first is freed it raises that threshold on its own (up to 32 MB), and from then
-/// on freed blocks stay in its heap, cut up by smaller ones: the window's process kept some 150 MB it no longer
-/// used. A fixed threshold keeps large blocks returned. It is not lower because blocks below it come and go every
-/// frame (a threshold of 512 KB returned 50 MB more, but the frames' mapping and first touching of that memory
-/// cost their time); megabyte tiles are all one size and reuse each other's freed room.
+/// Tunes the C library's allocator for pixels. Tiles, whole rasters, atlas pages, screen-sized buffers and the GPU
+/// driver's copies of them (a software driver keeps its textures in the process) come and go in blocks of half a
+/// megabyte and more. The GNU allocator serves such blocks from mappings of their own and hands them back when
+/// freed, but after the first is freed it raises that threshold on its own (up to 32 MB), and from then on freed
+/// blocks stay in its heaps, cut up by smaller ones, until a trim: a battle's opening so held some 90 MB it had
+/// freed. A fixed threshold keeps them handed back the moment they are freed, tiles (514 pixels square, a little
+/// over a megabyte) and their textures among them, which a threshold of 8 MB kept in the heaps, as it kept every
+/// screen-sized buffer (8.3 MB at 1920x1080). Few blocks are that large, some ten a second while a battle opens,
+/// so mapping them costs the frames nothing measurable; the frames' own smaller blocks reuse each other's room.
 /// </summary>
 public static partial class NativeHeap
 {
-    /// <summary>Blocks of at least this many bytes get mappings of their own: half an atlas page.</summary>
-    private const int OwnMappingBytes = 8 * 1024 * 1024;
+    /// <summary>Blocks of at least this many bytes get mappings of their own: a tile's pixels, a part of a tile
+    /// kept from a mostly empty one, and up.</summary>
+    private const int OwnMappingBytes = 512 * 1024;
 
     /// <summary>The allocator's option for that threshold; setting it also stops it moving.</summary>
     private const int MmapThresholdOption = -3;
@@ -36,6 +38,14 @@ public static partial class NativeHeap
     private static readonly TimeSpan s_trimEvery = TimeSpan.FromSeconds(5);
 
     private static int s_configured;
+    private static bool s_ownMappings;
+
+    /// <summary>Whether the allocator took the threshold, so that a block of at least <see cref="LargeBlockBytes"/>
+    /// goes back to the system as it is freed.</summary>
+    internal static bool GivesLargeBlocksBack => Volatile.Read(ref s_ownMappings);
+
+    /// <summary>The least bytes of a block that the allocator hands back to the system as soon as it is freed.</summary>
+    internal static int LargeBlockBytes => OwnMappingBytes;
     private static long s_lastTrim;
     private static int s_trimQueued;
 
@@ -88,7 +98,8 @@ public static partial class NativeHeap
             return;
         try
         {
-            _ = SetOption(MmapThresholdOption, OwnMappingBytes);
+            // The GNU allocator answers 1 for an option it took; another answers 0 and keeps its own ways.
+            s_ownMappings = SetOption(MmapThresholdOption, OwnMappingBytes) == 1;
             _ = SetOption(HeapsOption, Heaps);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
