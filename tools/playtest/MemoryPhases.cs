@@ -38,6 +38,12 @@ internal sealed class MemoryPhases(TextWriter output)
                 $"{_phase} frame {_frame} ({megabytes:0} MB, tiles {RasterStats.TileBytes / BytesPerMegabyte:0}, rasters {RasterStats.WholeBytes / BytesPerMegabyte:0}, gpu {gpuBytes / BytesPerMegabyte:0}; tiles by step {TilesByStep()})");
         }
 
+        if (_phase == TiledPhase && _frame <= TileSeriesFrames && _frame % TileSeriesEvery == 0)
+        {
+            _tileSeries.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{_frame}:{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}[{TilesByStep()}]p{TileStats.PreviewsDrawn}"));
+        }
+
         if (_frame % SeriesFrames == 0)
             _series.Add(string.Create(CultureInfo.InvariantCulture, $"{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}/{gpuBytes / BytesPerMegabyte:0}"));
     }
@@ -45,6 +51,15 @@ internal sealed class MemoryPhases(TextWriter output)
     /// <summary>The tiles' megabytes at each scale step, the largest step first: which steps a zoom holds at once.</summary>
     private static string TilesByStep() => string.Join(' ', TileStats.Census().GroupBy(static c => c.Step).OrderByDescending(static g => g.Key)
         .Select(static g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}:{g.Sum(static c => c.Bytes) / BytesPerMegabyte:0}")));
+
+    /// <summary>The battle's opening (its pans and zoom out) is sampled closely: every few frames, the working
+    /// set, the tiles' megabytes in all and by step, and the tiles drawn from a preview so far.</summary>
+    private const string TiledPhase = "after before_fight";
+    private const int TileSeriesFrames = 450;
+    private const int TileSeriesEvery = 5;
+    private readonly List<string> _tileSeries = [];
+
+    public string TileSeries => string.Join(' ', _tileSeries);
 
     private const int SeriesFrames = 25;
     private readonly List<string> _series = [];

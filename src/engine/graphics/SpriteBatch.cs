@@ -401,7 +401,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var ratio = Picture.ScaleOf(previewStep) / Picture.ScaleOf(step);
         var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
         canvas.DrawImage(preview, from, placed, s_sampling, paint);
-        TileCache.CountPreviewDrawn();
+        TileCache.CountPreviewDrawn(picture, step);
         DrawCalls++;
         StandIns++;
         TileDraws++;
