@@ -41,6 +41,12 @@ internal sealed class MemoryPhases(TextWriter output)
                 $"{_phase} frame {_frame} ({megabytes:0} MB, tiles {RasterStats.TileBytes / BytesPerMegabyte:0}, rasters {RasterStats.WholeBytes / BytesPerMegabyte:0}, gpu {gpuBytes / BytesPerMegabyte:0}; tiles by step {TilesByStep()})");
         }
 
+        if (_phase == TiledPhase && _frame <= TileSeriesFrames && _frame % TileSeriesEvery == 0)
+        {
+            _tileSeries.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{_frame}:{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}[{TilesByStep()}]p{TileStats.PreviewsDrawn}"));
+        }
+
         if (_frame % SeriesFrames == 0)
             _series.Add(string.Create(CultureInfo.InvariantCulture, $"{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}/{gpuBytes / BytesPerMegabyte:0}"));
     }
@@ -56,6 +62,15 @@ internal sealed class MemoryPhases(TextWriter output)
 
     /// <summary>The allocator's heaps as the sampled peak last rose by a step (see <see cref="NativeHeapFigures.Heaps"/>).</summary>
     public string HeapsAtPeak => _heapsAtPeak;
+
+    /// <summary>The battle's opening (its pans and zoom out) is sampled closely: every few frames, the working
+    /// set, the tiles' megabytes in all and by step, and the tiles drawn from a preview so far.</summary>
+    private const string TiledPhase = "after before_fight";
+    private const int TileSeriesFrames = 450;
+    private const int TileSeriesEvery = 5;
+    private readonly List<string> _tileSeries = [];
+
+    public string TileSeries => string.Join(' ', _tileSeries);
 
     private const int SeriesFrames = 25;
     private readonly List<string> _series = [];

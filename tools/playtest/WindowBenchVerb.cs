@@ -42,6 +42,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     private const int ListedRasters = 25;
 
+    private const int OpeningPanFrame = 150;
+    private const int OpeningZoomFrame = 268;
+
     /// <summary>Frames of home drawn before the battle is started from it.</summary>
     private const int HomeFrames = 120;
 
@@ -89,6 +92,17 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             $"{Path.GetFileName(c.Picture)}@{c.Step} {c.Tiles}={c.Bytes / BytesPerMegabyte:0.0}(in view {c.InViewBytes / BytesPerMegabyte:0.0}, undrawn {c.NeverDrawnBytes / BytesPerMegabyte:0.0})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"tiles_{phase}: {census.Sum(static c => c.Bytes) / BytesPerMegabyte:0.0} MB in {census.Sum(static c => c.Tiles)}; {string.Join("; ", parts)}"));
+    }
+
+    /// <summary>The tiles drawn from a preview by layer and step since <paramref name="before"/>.</summary>
+    private void PrintPreviews(string name, IReadOnlyList<(string Picture, int Step, long Count)> now,
+        IReadOnlyList<(string Picture, int Step, long Count)> before)
+    {
+        var earlier = before.ToDictionary(static p => (p.Picture, p.Step), static p => p.Count);
+        var parts = now.Select(p => (p.Picture, p.Step, Count: p.Count - earlier.GetValueOrDefault((p.Picture, p.Step))))
+            .Where(static p => p.Count > 0)
+            .Select(static p => string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileName(p.Picture)}@{p.Step} {p.Count}"));
+        output.WriteLine($"{name}: {string.Join(", ", parts)}");
     }
 
     /// <summary>Runs <paramref name="measure"/> with a real window of the options' size, drawn without vertical sync.</summary>
@@ -179,6 +193,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var remadeBefore = TileStats.Remade;
         var previewsBefore = TileStats.PreviewsDrawn;
         Print("tile_previews_to_fight", previewsBefore);
+        var previewsByBefore = TileStats.PreviewsBy();
+        PrintPreviews("tile_previews_by_layer_to_fight", previewsByBefore, []);
         Print("peak_before_fight_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
         var logic = new List<double>(MeasuredFrames);
         var draw = new List<double>(MeasuredFrames);
@@ -215,10 +231,14 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var (allocated, collections) = (0L, 0);
         var drawAllocatedBefore = 0L;
         var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
+        var opening = 0;
         while (times.Count < MeasuredFrames)
         {
             var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
             var frame = Frame();
+            // What the opening holds in the middle of its pan and as its zoom out nears a change of step.
+            if (++opening is OpeningPanFrame or OpeningZoomFrame)
+                PrintTiles($"opening_{opening}");
             if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds)
                 drawAllocatedBefore = drawAllocated;
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
@@ -245,6 +265,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("rasterised_in_fight", inFight);
         Print("tiles_remade_in_fight", TileStats.Remade - remadeBefore);
         Print("tile_previews_in_fight", TileStats.PreviewsDrawn - previewsBefore);
+        PrintPreviews("tile_previews_by_layer_in_fight", TileStats.PreviewsBy(), previewsByBefore);
+        output.WriteLine("tile_series: " + _phases.TileSeries);
         Print("rasterised_behind", behind);
         foreach (var name in RasterStats.Recent.TakeLast((int)Math.Min(inFight, ListedInFight)))
             output.WriteLine("  in fight: " + name);

@@ -25,7 +25,8 @@ public sealed partial class Picture
     private const int PreviewSide = 1024;
 
     private readonly ConcurrentDictionary<(int Step, int Column, int Row), Tile> _tiles = new();
-    private readonly ConcurrentDictionary<(int Step, int Column, int Row), bool> _tilesRequested = new();
+    /// <summary>Tiles asked for and not made yet, with the last frame that asked for each.</summary>
+    private readonly ConcurrentDictionary<(int Step, int Column, int Row), long> _tilesRequested = new();
 
     internal bool IsTiled(int step)
     {
@@ -52,9 +53,9 @@ public sealed partial class Picture
         if (!live)
             return wanted;
         var now = TileCache.Now;
-        if (_fallback is not null && now > _drawnFrame)
-            ReleaseFallbacks();
-        _drawnFrame = now;
+        if (now > _drawnFrame)
+            ReleaseLeftBehind();
+        Volatile.Write(ref _drawnFrame, now);
         if (_settling.Wanted != wanted)
             _settling = (wanted, now);
         if (_served is { } served && (served == wanted || (served > wanted && served - wanted <= DownscaleSteps)))
@@ -111,24 +112,36 @@ public sealed partial class Picture
     /// <summary>The larger step whose held tiles stand in for tiles of the served step not made yet, if any.</summary>
     internal int? FallbackStep => _fallback;
 
-    /// <summary>Lets go the tiles of other steps than the served one that the last drawn frame did not use: a
-    /// larger tile goes once the served step's own tiles cover it.</summary>
-    private void ReleaseFallbacks()
+    /// <summary>
+    /// Lets go the tiles that the last drawn frame neither drew nor asked for: a larger tile goes once the served
+    /// step's own tiles cover it, and a tile of the served step once a pan or a zoom has left it behind the ring
+    /// asked for ahead of the view (a frame asks again for every tile in view and in that ring). Empty tiles of
+    /// the served step are kept: they hold nothing, and finding one empty again costs a whole tile's raster.
+    /// </summary>
+    private void ReleaseLeftBehind()
     {
         var kept = false;
         foreach (var (key, tile) in _tiles)
         {
-            if (key.Step == _served)
+            var served = key.Step == _served;
+            if (served && tile.Image is null)
                 continue;
-            if (tile.LastUsed < _drawnFrame)
+            if (tile.LastUsed < (served ? _drawnFrame - BehindFrames : _drawnFrame))
                 Evict(key);
-            else
+            else if (!served)
                 kept = true;
         }
 
         if (!kept)
             _fallback = null;
     }
+
+    /// <summary>Frames before the picture's last drawn frame within which a tile of the served step must have
+    /// been drawn or asked for to stay: another renderer's frames count between two of the window's.</summary>
+    private const long BehindFrames = 2;
+
+    /// <summary>The last frame in which the window drew the picture; read by the raster workers.</summary>
+    private long DrawnFrame => Volatile.Read(ref _drawnFrame);
 
     /// <summary>Frames that a wanted step must hold before its own tiles replace larger ones: the zoom after the
     /// opening pan passes a step every few frames.</summary>
@@ -220,10 +233,25 @@ public sealed partial class Picture
             return;
         }
 
-        if (!make || !_tilesRequested.TryAdd(key, true))
+        if (!make)
             return;
+        var asked = TileCache.Now;
+        if (!_tilesRequested.TryAdd(key, asked))
+        {
+            _tilesRequested[key] = asked;
+            return;
+        }
+
         RasterWorkers.Run(() =>
         {
+            // Asked for ahead of a view that has moved on since (a pan went past it, the zoom changed steps): the
+            // tile would be let go as soon as it was made.
+            if (_tilesRequested.TryGetValue(key, out var last) && last < DrawnFrame - BehindFrames)
+            {
+                _tilesRequested.TryRemove(key, out _);
+                return;
+            }
+
             var tile = RasteriseTile(key, behind: true);
             tile.LastUsed = TileCache.Now;
             if (!_tiles.TryAdd(key, tile))

@@ -269,6 +269,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
         using var paint = PaintFor(color);
         paint.IsAntialias = false;
+        var shown = ShownPart(region, m);
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(m));
         for (var row = first.Item2; row <= last.Item2; row++)
@@ -291,8 +292,15 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
                 {
                     AddDrawn(placed, m);
-                    if (!DrawFallback(picture, step, part, region, paint))
-                        DrawPreview(picture, step, part, placed, paint);
+                    // Only the part on screen needs a stand-in: a larger step's tiles beyond the frame's edge
+                    // are not held, and asking for them would turn to the blurred preview for the whole tile.
+                    var standIn = SKRect.Intersect(part, shown);
+                    if (!standIn.IsEmpty && !DrawFallback(picture, step, standIn, region, paint))
+                    {
+                        DrawPreview(picture, step, standIn, new SKRect(standIn.Left - region.Left, standIn.Top - region.Top,
+                            standIn.Right - region.Left, standIn.Bottom - region.Top), paint);
+                    }
+
                     continue;
                 }
 
@@ -327,6 +335,26 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
         }
     }
+
+    /// <summary>The part of <paramref name="region"/> (raster pixels) that falls inside the frame, where
+    /// <paramref name="m"/> places the region on it, with a pixel more around for filtering at the frame's edge.</summary>
+    private SKRect ShownPart(SKRect region, Matrix3x2 m)
+    {
+        if (!Matrix3x2.Invert(m, out var inverse))
+            return region;
+        var a = Vector2.Transform(Vector2.Zero, inverse);
+        var b = Vector2.Transform(new Vector2(pixelWidth, 0), inverse);
+        var c = Vector2.Transform(new Vector2(0, pixelHeight), inverse);
+        var d = Vector2.Transform(new Vector2(pixelWidth, pixelHeight), inverse);
+        var shown = new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+            Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
+        shown.Offset(region.Left, region.Top);
+        shown.Inflate(FilterMargin, FilterMargin);
+        return SKRect.Intersect(shown, region);
+    }
+
+    /// <summary>Raster pixels beyond the frame's edge that linear filtering reads.</summary>
+    private const float FilterMargin = 2f;
 
     /// <summary>
     /// Where a tile is not made yet, the same part from the held tiles of a larger step that stood before (a zoom
@@ -401,7 +429,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var ratio = Picture.ScaleOf(previewStep) / Picture.ScaleOf(step);
         var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
         canvas.DrawImage(preview, from, placed, s_sampling, paint);
-        TileCache.CountPreviewDrawn();
+        TileCache.CountPreviewDrawn(picture, step);
         DrawCalls++;
         StandIns++;
         TileDraws++;

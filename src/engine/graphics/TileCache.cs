@@ -170,7 +170,17 @@ internal static class TileCache
     /// each shows blurred for a frame.</summary>
     public static long PreviewsDrawn => Interlocked.Read(ref s_previewsDrawn);
 
-    internal static void CountPreviewDrawn() => Interlocked.Increment(ref s_previewsDrawn);
+    internal static void CountPreviewDrawn(Picture picture, int step)
+    {
+        Interlocked.Increment(ref s_previewsDrawn);
+        s_previewsBy.AddOrUpdate((picture.Name, step), 1, static (_, count) => count + 1);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Picture, int Step), long> s_previewsBy = new();
+
+    /// <summary>The same by picture and by the step whose tile the preview stood in for.</summary>
+    public static IReadOnlyList<(string Picture, int Step, long Count)> PreviewsBy() =>
+        [.. s_previewsBy.Select(static p => (p.Key.Picture, p.Key.Step, p.Value))];
 
     private static long BytesOf(SKImage image) => (long)image.Width * image.Height * image.Info.BytesPerPixel;
 }

@@ -18,6 +18,10 @@ public static class TileStats
     /// <summary>Tiles in view shown blurred from their picture's preview while none of theirs was made yet.</summary>
     public static long PreviewsDrawn => TileCache.PreviewsDrawn;
 
+    /// <summary>The same so far by picture and by the step of the tiles the preview stood in for, the most first.</summary>
+    public static IReadOnlyList<(string Picture, int Step, long Count)> PreviewsBy() =>
+        [.. TileCache.PreviewsBy().OrderByDescending(static p => p.Count)];
+
     /// <summary>Held tiles by picture and step, the largest first.</summary>
     public static IReadOnlyList<TileCensus> Census()
     {
