@@ -64,6 +64,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         output.WriteLine("raster_folders: " + string.Join(", ", RasterStats.ByFolder().Select(static g =>
             string.Create(CultureInfo.InvariantCulture, $"{g.Folder} {g.Bytes / BytesPerMegabyte:0.0} (never drawn {g.NeverDrawn / BytesPerMegabyte:0.0})"))));
         Print("raster_never_drawn_mb", RasterStats.NeverDrawnBytes / BytesPerMegabyte);
+        // The largest whole rasters one by one: the step each is held at, whether drawn, whether only on the GPU.
+        output.WriteLine("rasters_held: " + string.Join(", ", RasterStats.Held().Take(ListedRasters).Select(static r =>
+            string.Create(CultureInfo.InvariantCulture, $"{r.Picture}@{r.Step} {r.Bytes / BytesPerMegabyte:0.00}{(r.Drawn ? "" : " undrawn")}{(r.OnGpu ? " gpu" : "")}"))));
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
         PrintTiles("fight");
@@ -260,6 +263,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
         Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
+        Print("atlas_in_memory_mb", renderer.AtlasBytesInMemory / BytesPerMegabyte);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);

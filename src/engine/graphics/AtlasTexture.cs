@@ -59,6 +59,9 @@ internal sealed class AtlasTexture : IDisposable
     /// the picture's.</summary>
     public static AtlasTexture Alone(SKImage image, bool owned) => new(null, image, owned);
 
+    /// <summary>Whether the pixels are held in main memory rather than only as a texture on the GPU.</summary>
+    public bool InMemory => _surface is { } surface ? surface.Context is null : _image is { IsTextureBacked: false };
+
     /// <summary>Whether this is a page, whose pieces have empty padding around them.</summary>
     public bool IsPage => _surface is not null;
 

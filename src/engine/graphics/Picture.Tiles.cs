@@ -164,14 +164,18 @@ public sealed partial class Picture
 
     /// <summary>The stand-in for tiles not made yet, drawn live. One not made yet either is made on a worker
     /// thread and nothing shows meanwhile: made here it would hold the frame some ten milliseconds a layer, and a
-    /// new screen meets all its layers in one frame (screens ready theirs ahead).</summary>
-    internal SKImage? LivePreview()
+    /// new screen meets all its layers in one frame (screens ready theirs ahead). Drawn on a <paramref name="gpu"/>,
+    /// it is held only there from then on, as the tiles are: drawn from main memory it would be copied there too.</summary>
+    internal SKImage? LivePreview(GRContext? gpu = null)
     {
         var step = PreviewStep;
-        if (_rasters.TryGetValue(step, out var preview))
-            return preview;
-        Request(step);
-        return null;
+        if (!_rasters.TryGetValue(step, out var preview))
+        {
+            Request(step);
+            return null;
+        }
+
+        return gpu is null || preview.IsTextureBacked ? preview : UploadRaster(step, gpu);
     }
 
     /// <summary>The tile's raster, its gutter included; null where the picture leaves the whole tile empty.</summary>

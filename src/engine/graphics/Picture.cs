@@ -359,9 +359,13 @@ public sealed partial class Picture
         return texture;
     }
 
-    /// <summary>The whole rasters held now, with their bytes and whether anything has drawn them yet.</summary>
-    internal IEnumerable<(long Bytes, bool Drawn)> HeldRasters() =>
-        _uses.Where(u => _rasters.ContainsKey(u.Key)).Select(u => (RasterBytes(u.Key), u.Value.LargestWanted != RasterUse.NeverDrawn || u.Value.Waits)).ToList();
+    /// <summary>The whole rasters held now: their step, their bytes, whether anything has drawn them yet and
+    /// whether they are held only as a texture on the GPU.</summary>
+    internal IEnumerable<HeldRaster> HeldRasters() =>
+        _uses.Where(u => _rasters.ContainsKey(u.Key))
+            .Select(u => new HeldRaster(Name, u.Key, RasterBytes(u.Key), u.Value.LargestWanted != RasterUse.NeverDrawn || u.Value.Waits,
+                _rasters.TryGetValue(u.Key, out var image) && image.IsTextureBacked))
+            .ToList();
 
     /// <summary>How many rasters this picture holds now; the renderer's tests watch it.</summary>
     internal int RasterCount => _rasters.Count;

@@ -67,6 +67,9 @@ public static class RasterStats
             .Select(static g => (g.Key, g.Sum(static r => r.Bytes), g.Where(static r => !r.Drawn).Sum(static r => r.Bytes)))
             .OrderByDescending(static g => g.Item2)];
 
+    /// <summary>Every whole raster held now, largest first.</summary>
+    public static IReadOnlyList<HeldRaster> Held() => [.. WholeRasters.List().OrderByDescending(static r => r.Bytes)];
+
     /// <summary>The pictures whose whole rasters hold the most bytes now, largest first.</summary>
     public static IReadOnlyList<(string Picture, long Bytes)> Largest(int count) =>
         [.. s_byPicture.OrderByDescending(static p => p.Value).Take(count).Select(static p => (p.Key, p.Value))];

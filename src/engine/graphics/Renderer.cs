@@ -43,6 +43,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Bytes of pixels that the atlas pages hold.</summary>
     public long AtlasBytes => _atlas.PageBytes;
 
+    /// <summary>Of those, the bytes of pages held in main memory rather than on the GPU.</summary>
+    public long AtlasBytesInMemory => _atlas.PageBytesInMemory;
+
     /// <summary>
     /// Nodes left out of every frame with all they hold, for measuring what each part of a scene costs to draw.
     /// Null draws everything.

@@ -62,6 +62,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     /// <summary>Bytes of pixels that the pages hold now, four to a pixel.</summary>
     public long PageBytes => _pages.Sum(page => (long)pageWidth * page.Height * BytesPerPixel);
 
+    /// <summary>Of those, the bytes of pages held in main memory rather than on the GPU.</summary>
+    public long PageBytesInMemory => _pages.Where(static page => page.InMemory).Sum(page => (long)pageWidth * page.Height * BytesPerPixel);
+
     private const int BytesPerPixel = 4;
 
     /// <summary>Pixels down the page being filled now (0 before the first piece).</summary>

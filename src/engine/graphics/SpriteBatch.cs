@@ -423,7 +423,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>
     private void DrawPreview(Picture picture, int step, SKRect part, SKRect placed, SKPaint paint)
     {
-        if (picture.LivePreview() is not { } preview)
+        if (picture.LivePreview(canvas.Context as GRContext) is not { } preview)
             return;
         var previewStep = picture.PreviewStep;
         var ratio = Picture.ScaleOf(previewStep) / Picture.ScaleOf(step);

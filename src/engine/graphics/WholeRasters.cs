@@ -36,11 +36,11 @@ internal static class WholeRasters
             s_held.Add(picture);
     }
 
-    /// <summary>Every whole raster held now: its picture, its bytes and whether anything has drawn it yet.</summary>
-    public static IReadOnlyList<(string Picture, long Bytes, bool Drawn)> List()
+    /// <summary>Every whole raster held now.</summary>
+    public static IReadOnlyList<HeldRaster> List()
     {
         lock (s_gate)
-            return [.. s_held.SelectMany(static picture => picture.HeldRasters().Select(r => (picture.Name, r.Bytes, r.Drawn)))];
+            return [.. s_held.SelectMany(static picture => picture.HeldRasters())];
     }
 
     /// <summary>The window shows another screen from this frame on.</summary>
@@ -70,3 +70,7 @@ internal static class WholeRasters
         }
     }
 }
+
+/// <summary>One whole raster held: its picture, its scale step, its bytes, whether anything has drawn it since it
+/// was made, and whether it is held only as a texture on the GPU (its pixels gone from main memory).</summary>
+public readonly record struct HeldRaster(string Picture, int Step, long Bytes, bool Drawn, bool OnGpu);

@@ -19,7 +19,8 @@ public sealed partial class BattleCamera
     /// <summary>Where the statues are looked for when one is missing.</summary>
     private const float MissingEnemyStatueX = 16.5f;
     private const float ButtonZoomStep = 0.038f;
-    private const float ButtonZoomOutStop = 8f;
+    /// <summary>The zoom the fight is played at once the intro has zoomed out.</summary>
+    internal const float ButtonZoomOutStop = 8f;
 
     private Routine? _pan;
 
