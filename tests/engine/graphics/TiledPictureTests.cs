@@ -4,6 +4,9 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
+/// <remarks>Run alone: live frames of a new world change the screen the window shows, which is one for the process,
+/// and that lets go of other tests' tiles and rasters.</remarks>
+[Collection(nameof(LettingGoTests))]
 public sealed class TiledPictureTests
 {
     /// <summary>Enough small shapes that the picture is not drawn as plain vectors but rasterised, as painted scenery is.</summary>
