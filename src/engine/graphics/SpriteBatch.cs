@@ -337,10 +337,11 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             picture.RasterAt(picture.PreviewStep);
         // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
         // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
+        // While a larger step stands in, two steps are held: the view's own tiles come first.
         if (Live)
         {
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
-                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
+                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare && picture.FallbackStep is null);
         }
     }
 
