@@ -27,6 +27,13 @@ public sealed class Camera2D : Component
     /// </summary>
     public int? StillBelow { get; set; }
 
+    /// <summary>
+    /// The view follows a set path that input cannot change (an opening pan along the field): the tiles of large
+    /// pictures are then made ahead only on the side the view moves toward, not all around it for a drag or a
+    /// zoom that cannot come.
+    /// </summary>
+    public bool FollowsSetPath { get; set; }
+
     /// <summary>What the frame is cleared to before anything is drawn.</summary>
     public Color Background { get; set; } = Color.Black;
 

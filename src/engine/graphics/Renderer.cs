@@ -90,6 +90,7 @@ public sealed class Renderer : IDisposable
         var view = camera is null
             ? Camera2D.ViewFor(Vector2.Zero, pixelHeight, pixelWidth, pixelHeight)
             : Camera2D.ViewFor(camera.Center, camera.ViewHeight, pixelWidth, pixelHeight);
+        batch.AheadAlongPath = camera?.FollowsSetPath ?? false;
         var first = 0;
         if (live && camera?.StillBelow is { } below)
         {

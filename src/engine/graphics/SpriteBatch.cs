@@ -25,6 +25,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>The same above and below the frame, where only a zoom out reaches, a few pixels a frame.</summary>
     private const float AheadDown = 128;
 
+    /// <summary>The same on a set path, at the least, on the side the layer moves toward: the first frames of a
+    /// pan from rest move a few pixels each.</summary>
+    private const float AheadOnPath = 128;
+
     /// <summary>Tiles beyond the frame's edge looked at to be asked for ahead (the widest margin decides).</summary>
     private const int TilesAhead = 2;
 
@@ -58,6 +62,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     /// <summary>Drawing for the window: new rasters are made on worker threads while stand-ins are drawn.</summary>
     public bool Live { get; set; }
+
+    /// <summary>The view follows a set path along x (<see cref="Camera2D.FollowsSetPath"/>): tiles are made
+    /// ahead only on the side a layer moves toward.</summary>
+    public bool AheadAlongPath { get; set; }
 
     /// <summary>A pass that only rasterises ahead of need: large pictures also make their previews.</summary>
     public bool Preparing { get; set; }
@@ -329,10 +337,11 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             picture.RasterAt(picture.PreviewStep);
         // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
         // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
+        // While a larger step stands in, two steps are held: the view's own tiles come first.
         if (Live)
         {
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
-                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare);
+                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare && picture.FallbackStep is null);
         }
     }
 
@@ -441,18 +450,32 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private void RequestAround(Picture picture, int step, (int Column, int Row) first, (int Column, int Row) last,
         int columns, int rows, SKRect region, Matrix3x2 m, float drift, bool make)
     {
-        var moving = Math.Clamp(MathF.Abs(drift) * AheadFrames, AheadStill, AheadMoving);
-        var (left, right) = (drift > 0 ? moving : AheadStill, drift < 0 ? moving : AheadStill);
+        var (left, right, down) = AheadAlongPath ? PathMargins(drift) : AroundMargins(drift);
         for (var row = Math.Max(0, first.Row - TilesAhead); row <= Math.Min(rows - 1, last.Row + TilesAhead); row++)
         {
             for (var column = Math.Max(0, first.Column - TilesAhead); column <= Math.Min(columns - 1, last.Column + TilesAhead); column++)
             {
                 var tile = SKRect.Create((column * Picture.TileSize) - region.Left, (row * Picture.TileSize) - region.Top, Picture.TileSize, Picture.TileSize);
-                if (FrameCulling.Touches(m * Matrix3x2.CreateTranslation(left, AheadDown), tile.Left, tile.Top, tile.Right, tile.Bottom,
-                        pixelWidth + (int)(left + right), pixelHeight + (int)(2 * AheadDown)))
+                if (FrameCulling.Touches(m * Matrix3x2.CreateTranslation(left, down), tile.Left, tile.Top, tile.Right, tile.Bottom,
+                        pixelWidth + (int)(left + right), pixelHeight + (int)(2 * down)))
                     picture.RequestTile((step, column, row), make);
             }
         }
+    }
+
+    /// <summary>Screen pixels beyond the left, right, and top and bottom edges within which tiles are made ahead
+    /// of a layer moving <paramref name="drift"/> pixels a frame: wider on the side it moves toward.</summary>
+    private static (float Left, float Right, float Down) AroundMargins(float drift)
+    {
+        var moving = Math.Clamp(MathF.Abs(drift) * AheadFrames, AheadStill, AheadMoving);
+        return (drift > 0 ? moving : AheadStill, drift < 0 ? moving : AheadStill, AheadDown);
+    }
+
+    /// <summary>The same on a set path along x: only ahead of the movement, none while the view rests.</summary>
+    private static (float Left, float Right, float Down) PathMargins(float drift)
+    {
+        var moving = Math.Clamp(MathF.Abs(drift) * AheadFrames, AheadOnPath, AheadMoving);
+        return (drift > 0 ? moving : 0, drift < 0 ? moving : 0, 0);
     }
 
     private bool OnScreen(SKRect rect, Matrix3x2 m) =>

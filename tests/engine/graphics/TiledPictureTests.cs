@@ -4,6 +4,9 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
+/// <remarks>Run alone: live frames of a new world change the screen the window shows, which is one for the process,
+/// and that lets go of other tests' tiles and rasters.</remarks>
+[Collection(nameof(LettingGoTests))]
 public sealed class TiledPictureTests
 {
     /// <summary>Enough small shapes that the picture is not drawn as plain vectors but rasterised, as painted scenery is.</summary>
@@ -192,6 +195,66 @@ public sealed class TiledPictureTests
         Assert.Equal((start - 2, start), (half, standIn));
         // The last change's tiles are not made yet: the larger ones still stand in, so the step holds.
         Assert.Equal(start - 2, further);
+    }
+
+    [Fact]
+    public void Tiles_a_live_pan_left_behind_go_within_a_few_frames_while_the_one_in_view_stays()
+    {
+        var layer = Tall("layer under a live pan");
+        using var canvas = ShowingOne(layer);
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        int[] Rows() => [.. layer.HeldTiles().Select(static t => t.Key.Row).Order()];
+        void Frame(float y)
+        {
+            canvas.Camera.Node.LocalPosition = new Vector2(0, y);
+            canvas.LivePixel(surface, 100, 50);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Frame(1200);
+            return Rows() is [0];
+        }, TimeSpan.FromSeconds(10)));
+        for (var i = 0; i < 5; i++)
+            Frame(-1200);
+        var afterAFewFrames = Rows();
+
+        Assert.DoesNotContain(0, afterAFewFrames);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Frame(-1200);
+            return Rows() is [4];
+        }, TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
+    public void A_change_of_step_stands_in_with_the_larger_tiles_in_view_though_the_new_tile_reaches_beyond_them()
+    {
+        // Rows of tiles are 512 units at full size, and 724 at the step a half octave down, which is still tiled.
+        // The view rests inside the second row; the new tile over it reaches into the third, which is not held.
+        const string name = "layer zoomed out across rows";
+        const float height = 4000;
+        var layer = Picture.FromSvg(name, $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="{height}"><rect width="100" height="{height}" fill="#00FF00"/>{Detail}</svg>""");
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var sprite = canvas.Sprite(layer, Vector2.Zero, new Vector2(100, height));
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        long Previews() => TileStats.PreviewsBy().Where(static p => p.Picture == name).Sum(static p => p.Count);
+        const float shown = (height / 2) - 768;
+        canvas.Camera.Node.LocalPosition = new Vector2(0, shown);
+        Assert.True(SpinWait.SpinUntil(() => canvas.LivePixel(surface, 100, 50).Green > 200 && layer.TileCount == 1, TimeSpan.FromSeconds(10)));
+        var before = Previews();
+
+        const float zoomedOut = 0.7f;
+        sprite.LocalScale = new Vector2(zoomedOut);
+        canvas.Camera.Node.LocalPosition = new Vector2(0, shown * zoomedOut);
+        var changed = SpinWait.SpinUntil(() =>
+        {
+            canvas.LivePixel(surface, 100, 50);
+            return layer.FallbackStep is null && layer.TileFigures().Select(static t => t.Step).Distinct().ToList() is [< 0];
+        }, TimeSpan.FromSeconds(10));
+
+        Assert.True(changed, $"still held at steps {string.Join(", ", layer.TileFigures().Select(static t => t.Step).Distinct())}");
+        Assert.Equal(before, Previews());
     }
 
     private static Picture Tall(string name) =>

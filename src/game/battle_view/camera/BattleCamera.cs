@@ -140,6 +140,8 @@ public sealed partial class BattleCamera : Component
         else if (Live && !block && !_dragging && _cameraSpeed != 0)
             Coast();
         MoveTo(_panX);
+        // The opening pan's path is set and input cannot change it: the map's tiles need only lead along it.
+        View.FollowsSetPath = IntroRunning;
     }
 
     /// <summary>After a release the camera slides on and slows to a stop.</summary>
