@@ -76,14 +76,22 @@ internal static unsafe partial class NativeHeapFigures
             var stream = OpenMemoryStream(&cells[0], (nuint*)&cells[1]);
             if (stream == 0)
                 return "";
-            _ = MallocInfo(0, stream);
-            _ = CloseStream(stream);
-            var text = Marshal.PtrToStringUTF8(cells[0], (int)cells[1]);
-            Free(cells[0]);
-            return text;
+            try
+            {
+                _ = MallocInfo(0, stream);
+            }
+            finally
+            {
+                _ = CloseStream(stream);
+            }
+
+            return Marshal.PtrToStringUTF8(cells[0], (int)cells[1]);
         }
         finally
         {
+            // The stream's buffer is the C library's, and it stays after the stream is closed.
+            if (cells[0] != 0)
+                Free(cells[0]);
             NativeMemory.Free(cells);
         }
     }

@@ -27,7 +27,10 @@ public static partial class NativeHeap
     /// Heaps the allocator may keep, shared by all threads. By default each thread that allocates while the
     /// others do gets a heap of its own, up to eight for each core, and a heap keeps what its thread freed: a
     /// loading warm-up rasterising on every core, then the raster workers and the GPU driver's threads, left
-    /// dozens of heaps of 20-32 MB each, most of it free. A few are enough for threads that mostly draw.
+    /// dozens of heaps of 20-32 MB each, most of it free. A few are enough for threads that mostly draw. The
+    /// runtime's own threads have made some before a program's first line, and those stay: a battle in the
+    /// window runs on seven, the main one (the drawing thread's, some 90 MB) and six of 2-15 MB that the raster
+    /// workers share with the GPU driver's and the runtime's threads.
     /// </summary>
     private const int Heaps = 4;
 
