@@ -252,6 +252,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("atlas_pages", renderer.AtlasPages);
         Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
         Print("atlas_in_memory_mb", renderer.AtlasBytesInMemory / BytesPerMegabyte);
+        Print("atlas_last_page_rows", renderer.AtlasLastPage.Height);
+        Print("atlas_last_page_used_rows", renderer.AtlasLastPage.Used);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);
