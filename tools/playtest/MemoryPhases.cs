@@ -39,6 +39,8 @@ internal sealed class MemoryPhases(TextWriter output)
             _highest = megabytes;
             _highestAt = string.Create(CultureInfo.InvariantCulture,
                 $"{_phase} frame {_frame} ({megabytes:0} MB, tiles {RasterStats.TileBytes / BytesPerMegabyte:0}, rasters {RasterStats.WholeBytes / BytesPerMegabyte:0}, gpu {gpuBytes / BytesPerMegabyte:0}; tiles by step {TilesByStep()})");
+            _highestRasters = string.Join(", ", RasterStats.ByFolder().Select(static g =>
+                string.Create(CultureInfo.InvariantCulture, $"{g.Folder} {g.Bytes / BytesPerMegabyte:0.0} (never drawn {g.NeverDrawn / BytesPerMegabyte:0.0})")));
         }
 
         if (_phase == TiledPhase && _frame <= TileSeriesFrames && _frame % TileSeriesEvery == 0)
@@ -80,6 +82,11 @@ internal sealed class MemoryPhases(TextWriter output)
 
     /// <summary>The phase and frame where the sampled working set was highest.</summary>
     public string HighestAt => _highestAt;
+
+    /// <summary>The whole rasters held then, by the folder of their pictures.</summary>
+    public string HighestRasters => _highestRasters;
+
+    private string _highestRasters = "";
 
     public void Print(string phase)
     {

@@ -45,6 +45,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private const int OpeningPanFrame = 150;
     private const int OpeningZoomFrame = 268;
 
+    /// <summary>Rasters never drawn are listed from this many bytes on.</summary>
+    private const long ListedUndrawnBytes = 64 * 1024;
+
     /// <summary>Frames of home drawn before the battle is started from it.</summary>
     private const int HomeFrames = 120;
 
@@ -67,7 +70,12 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         // The largest whole rasters one by one: the step each is held at, whether drawn, whether only on the GPU.
         output.WriteLine("rasters_held: " + string.Join(", ", RasterStats.Held().Take(ListedRasters).Select(static r =>
             string.Create(CultureInfo.InvariantCulture, $"{r.Picture}@{r.Step} {r.Bytes / BytesPerMegabyte:0.00}{(r.Drawn ? "" : " undrawn")}{(r.OnGpu ? " gpu" : "")}"))));
+        // Every raster held and never drawn, smallest ones left out: what is readied for nothing in this fight.
+        output.WriteLine("rasters_undrawn: " + string.Join(", ", RasterStats.Held().Where(static r => !r.Drawn && r.Bytes >= ListedUndrawnBytes).Select(static r =>
+            string.Create(CultureInfo.InvariantCulture, $"{r.Picture}@{r.Step} {r.Bytes / BytesPerMegabyte:0.00}{(r.OnGpu ? " gpu" : "")}"))));
         Print("gpu_cache_mb", gl.CachedGpuBytes / BytesPerMegabyte);
+        if (gl.Acquire().Context is GRContext gpu)
+            output.WriteLine("gpu_resources: " + GpuMemoryDump.Of(gpu));
         Print("tile_mb", RasterStats.TileBytes / BytesPerMegabyte);
         PrintTiles("fight");
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
@@ -80,6 +88,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         output.WriteLine("peak_at: " + _phases.HighestAt);
         output.WriteLine("heaps_at_peak: " + _phases.HeapsAtPeak);
         output.WriteLine("memory_series: " + _phases.Series);
+        output.WriteLine("peak_rasters: " + _phases.HighestRasters);
         Print("frame_ms_p50", p50);
         Print("frame_ms_p99", p99);
         Print("floor_ms", floor);
@@ -264,6 +273,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("atlas_pages", renderer.AtlasPages);
         Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
         Print("atlas_in_memory_mb", renderer.AtlasBytesInMemory / BytesPerMegabyte);
+        Print("atlas_last_page_rows", renderer.AtlasLastPage.Height);
+        Print("atlas_last_page_used_rows", renderer.AtlasLastPage.Used);
         var behind = RasterStats.MadeBehind() - behindBefore;
         var inFight = RasterStats.Made() - madeBefore - behind;
         Print("rasterised_in_fight", inFight);

@@ -283,9 +283,11 @@ public sealed partial class Picture
     /// Lets go of the rasters that the last screen left: drawn before <paramref name="screenStart"/> and not since,
     /// through draws that wait for a raster (a large picture's stand-in while its tiles are near stays). A raster
     /// drawn larger than its draws need asks for the exact one, and goes once that one has served its draws since
-    /// <paramref name="idleBefore"/>. What goes is added to <paramref name="released"/>, for freeing later.
+    /// <paramref name="idleBefore"/>. Until the new screen has <paramref name="settled"/> (drawn all it shares
+    /// with the last one) only stand-ins of large pictures go. What goes is added to <paramref name="released"/>,
+    /// for freeing later.
     /// </summary>
-    internal void LetGoUnused(long screenStart, long idleBefore, List<SKImage> released)
+    internal void LetGoUnused(long screenStart, long idleBefore, bool settled, List<SKImage> released)
     {
         foreach (var (step, use) in _uses)
         {
@@ -301,7 +303,7 @@ public sealed partial class Picture
             }
 
             // Made ahead for this screen or a later one, and not drawn yet.
-            if (use.LargestWanted == RasterUse.NeverDrawn)
+            if (!settled || use.LargestWanted == RasterUse.NeverDrawn)
                 continue;
             if (use.LastUsed < screenStart || (use.LastUsed < idleBefore && Superseded(step, use.LargestWanted)))
                 Release(step, released);

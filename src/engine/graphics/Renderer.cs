@@ -46,6 +46,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Of those, the bytes of pages held in main memory rather than on the GPU.</summary>
     public long AtlasBytesInMemory => _atlas.PageBytesInMemory;
 
+    /// <summary>Pixels down the atlas page being filled, and how far down its pieces reach.</summary>
+    public (int Height, int Used) AtlasLastPage => (_atlas.LastPageHeight, _atlas.LastPageUsedHeight);
+
     /// <summary>
     /// Nodes left out of every frame with all they hold, for measuring what each part of a scene costs to draw.
     /// Null draws everything.

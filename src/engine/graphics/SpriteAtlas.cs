@@ -65,6 +65,9 @@ internal sealed class SpriteAtlas(int pageWidth, int pageHeight, int maxPages) :
     /// <summary>Of those, the bytes of pages held in main memory rather than on the GPU.</summary>
     public long PageBytesInMemory => _pages.Where(static page => page.InMemory).Sum(page => (long)pageWidth * page.Height * BytesPerPixel);
 
+    /// <summary>Pixels down the last page that its pieces reach: below them the page is room not used yet.</summary>
+    internal int LastPageUsedHeight => _skyline?.Bottom ?? 0;
+
     private const int BytesPerPixel = 4;
 
     /// <summary>Pixels down the page being filled now (0 before the first piece).</summary>

@@ -15,7 +15,9 @@ internal static class WholeRasters
     /// both screens share has been drawn again.</summary>
     internal const long LeftFrames = 60;
 
-    /// <summary>Frames between two looks for rasters to let go.</summary>
+    /// <summary>Frames between two looks for rasters to let go. A large picture's stand-in for its tiles goes at the
+    /// first look once its picture has been near no more since the screen changed: the last screen's tiles went
+    /// with the change, so nothing draws it.</summary>
     private const long CheckFrames = 15;
 
     /// <summary>Rasters smaller than this stay: a thousand small pieces hold less than one backdrop layer, and a
@@ -62,10 +64,11 @@ internal static class WholeRasters
             foreach (var image in s_dying)
                 image.Dispose();
             s_dying.Clear();
-            if (start == 0 || now - start < LeftFrames)
+            if (start == 0 || now - start < CheckFrames)
                 return false;
+            var settled = now - start >= LeftFrames;
             foreach (var picture in s_held)
-                picture.LetGoUnused(start, now - LeftFrames, s_dying);
+                picture.LetGoUnused(start, now - LeftFrames, settled, s_dying);
             return s_dying.Count > 0;
         }
     }

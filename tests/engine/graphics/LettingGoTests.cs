@@ -50,6 +50,29 @@ public sealed class LettingGoTests
     }
 
     [Fact]
+    public void A_left_screens_stand_in_for_tiles_goes_soon_after_the_change_before_its_other_rasters()
+    {
+        // Tiled at its own size, with too many shapes to be drawn as vectors; its stand-in for tiles not made yet is
+        // a whole raster of about a megabyte.
+        var shapes = string.Concat(Enumerable.Range(0, 64).Select(static i => $"""<rect x="{i * 60}" y="700" width="30" height="30" fill="#FFFF00"/>"""));
+        var layer = Picture.FromSvg("let go layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="4000" height="1600"><rect width="4000" height="1600" fill="#FF0000"/>{shapes}</svg>""");
+        var left = Large("let go panel", "#00FF00");
+        var shown = Large("let go next screen", "#0000FF");
+        using var screen = new Screen();
+        screen.World.Scenes.Register("home", (_, root) => root.AddChild(View(layer, left)));
+        screen.World.Scenes.Register("battle", (_, root) => root.AddChild(View(shown)));
+        screen.Load("home");
+        Assert.True(screen.FramesUntil(() => layer.HasRaster(layer.PreviewStep) && left.RasterCount == 1), "home's rasters were not made");
+        // Made behind, they are drawn from the next frame on.
+        screen.Frames(3);
+
+        screen.Load("battle");
+        Assert.True(screen.FramesUntil(() => !layer.HasRaster(layer.PreviewStep)), "the left screen's stand-in stayed");
+        Assert.Equal(1, left.RasterCount);
+        Assert.True(screen.FramesUntil(() => left.RasterCount == 0), "the left screen's raster stayed");
+    }
+
+    [Fact]
     public void A_raster_drawn_at_a_quarter_of_its_pixels_gives_way_to_the_exact_one()
     {
         var effect = Large("let go oversized", "#FF0000");
