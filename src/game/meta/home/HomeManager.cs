@@ -41,12 +41,20 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public bool IsFreeGemTagShown => PlayerData.Instance.CountFreeGems < AppConfig.Instance.LimitDailyFreeGems;
 
-    protected override void OnStart()
+    /// <summary>The last battle's pre-battle boosters end here, before any of home's parts is created: the attack
+    /// booster raises every unit's damage while its flag is set, and home's power label and the power quests read
+    /// the damage when they are created (a child's creation comes after its parent's).</summary>
+    protected override void OnCreate()
     {
+        base.OnCreate();
         var prefs = World.GetService<Preferences>();
         prefs.SetInt(Const.ACTIVE_BOOSTER_GOLD, 0);
         prefs.SetInt(Const.ACTIVE_BOOSTER_POPULATION, 0);
         prefs.SetInt(Const.ACTIVE_BOOSTER_ATK, 0);
+    }
+
+    protected override void OnStart()
+    {
         var player = PlayerData.Instance;
         var bosses = DataManager.Instance.bossData;
         bosses.DetectSurvivalBossLevel(false, player.HighestSurvivalLevel, PLAYER_STATUS.NONE);
