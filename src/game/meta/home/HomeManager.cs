@@ -133,6 +133,13 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnQuestClick() => QuestManager.Instance.OnQuestClick();
 
+    /// <summary>The free-gems tag: the next video's gems while any are left today, else no tag.</summary>
+    public void HandleUpdateFreeGemTag()
+    {
+        _freeGemTag.SetActive(IsFreeGemTagShown);
+        _freeGemText.Text = "+" + FreeGemTag;
+    }
+
     public void OnOpenTasks()
     {
         Click();
