@@ -136,4 +136,14 @@ public sealed class HomeTests
         Assert.Equal(2, QuestRecord.Current.CurrentQuestId);
         Assert.Contains(labels, l => l.Text == QuestManager.Instance.txtQuestContent && l.Text != GameLanguage.Get("quest_first_victory"));
     }
+    [Fact]
+    public void Home_after_a_battle_with_the_attack_booster_shows_and_reports_the_power_without_it()
+    {
+        using var game = HomeGame.Start(prefs: p => p.SetInt(Const.ACTIVE_BOOSTER_ATK, 1));
+        var power = (int)Inkhold.Game.Foundation.Progress.PlayerData.Instance.POWER;
+        Assert.True(power > 0);
+        var label = game.World.FindFirst<Inkhold.Game.Economy.Currency.PowerDisplay>()!.valueDisplay!;
+        Assert.Equal(power.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        Assert.Equal(power, QuestRecord.Current.Player.QuestProcess[8]);
+    }
 }

@@ -60,6 +60,8 @@ public sealed class PopupFreeGem : VideoOffer<PopupFreeGem>
         GlobalEventManager.Instance.UpdateGemParams(rewardAmount, GemLocation.FreeGem);
         EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.GEM, 0, rewardAmount), null, false);
         PlayerData.Instance.CountFreeGems++;
+        if (Meta.Home.HomeManager.Exists)
+            Meta.Home.HomeManager.Instance.HandleUpdateFreeGemTag();
         CloseOnly();
     }
 

@@ -176,8 +176,7 @@ public sealed partial class HomeManager
         _level.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_play_level"), NextLevel);
         _bossRow.SetActive(NextBossLevel >= 0);
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
-        _freeGemTag.SetActive(IsFreeGemTagShown);
-        _freeGemText.Text = "+" + FreeGemTag;
+        HandleUpdateFreeGemTag();
         UpdateDailyChallengeCount();
         QuestManager.Instance.DisplayQuest();
         ShowQuest();

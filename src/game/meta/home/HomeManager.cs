@@ -41,12 +41,20 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public bool IsFreeGemTagShown => PlayerData.Instance.CountFreeGems < AppConfig.Instance.LimitDailyFreeGems;
 
-    protected override void OnStart()
+    /// <summary>The last battle's pre-battle boosters end here, before any of home's parts is created: the attack
+    /// booster raises every unit's damage while its flag is set, and home's power label and the power quests read
+    /// the damage when they are created (a child's creation comes after its parent's).</summary>
+    protected override void OnCreate()
     {
+        base.OnCreate();
         var prefs = World.GetService<Preferences>();
         prefs.SetInt(Const.ACTIVE_BOOSTER_GOLD, 0);
         prefs.SetInt(Const.ACTIVE_BOOSTER_POPULATION, 0);
         prefs.SetInt(Const.ACTIVE_BOOSTER_ATK, 0);
+    }
+
+    protected override void OnStart()
+    {
         var player = PlayerData.Instance;
         var bosses = DataManager.Instance.bossData;
         bosses.DetectSurvivalBossLevel(false, player.HighestSurvivalLevel, PLAYER_STATUS.NONE);
@@ -124,6 +132,13 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     }
 
     public void OnQuestClick() => QuestManager.Instance.OnQuestClick();
+
+    /// <summary>The free-gems tag: the next video's gems while any are left today, else no tag.</summary>
+    public void HandleUpdateFreeGemTag()
+    {
+        _freeGemTag.SetActive(IsFreeGemTagShown);
+        _freeGemText.Text = "+" + FreeGemTag;
+    }
 
     public void OnOpenTasks()
     {

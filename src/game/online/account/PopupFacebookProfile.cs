@@ -101,6 +101,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
         if (IsHiding || !Account.IsLoggedIn)
             return;
         SoundManager.Current?.PlayUIButtonClick();
+        KeepTypedName();
         ShowLoading("notice_saving");
         Account.SendFacebookUserData(true, uploaded =>
         {
@@ -155,6 +156,17 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
         Account.UpdateUserNameToPlayfab();
     }
 
+    /// <summary>A name typed and left without Return is entered all the same when the dialog saves or closes, as
+    /// a phone's field ends its editing when it loses the focus; an empty or unchanged field changes nothing.</summary>
+    private void KeepTypedName()
+    {
+        var typed = _nameField.Text.Trim();
+        if (typed.Length == 0 || (Account.HasChosenName && typed == Account.UserName))
+            return;
+        Account.UserName = typed;
+        Account.UpdateUserNameToPlayfab();
+    }
+
     public void ShowPopupAvatar()
     {
         if (IsHiding)
@@ -173,6 +185,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
         if (IsHiding)
             return;
         SoundManager.Current?.PlayUIButtonClick();
+        KeepTypedName();
         _listening = false;
         // Shown again only if it stood before: home draws its own currencies, and the overlay's bar over them hid
         // their buttons.

@@ -102,6 +102,24 @@ public sealed class OfferTests
         Assert.Null(game.World.FindFirst<Inkhold.Game.Services.Ads.StandIn.AdCard>());
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(9, false)]
+    public void Homes_free_gem_tag_follows_a_watched_video_to_the_next_reward_or_goes_with_the_last(int taken, bool shown)
+    {
+        using var game = Home();
+        PlayerData.Instance.CountFreeGems = taken;
+        PopupFreeGem.Instance.Show(true);
+        game.Run(0.5);
+        PopupFreeGem.Instance.OnRewardedClick();
+        FinishVideo(game, watched: true);
+        game.Run(4);
+        var tag = game.World.FindAll<Engine.UI.UiRect>().Single(r => r.Node.Name == "FreeGemTag").Node;
+        Assert.Equal(shown, tag.ActiveInHierarchy);
+        if (shown)
+            Assert.Equal($"+{(taken + 2) * 10}", tag.GetComponentInChildren<Engine.UI.Label>()!.Text);
+    }
+
     [Fact]
     public void The_short_offers_lead_on_to_their_free_source_only_while_it_lasts()
     {

@@ -1,0 +1,27 @@
+using Inkhold.Game.Online;
+using Inkhold.Game.Online.Account;
+using Inkhold.Game.Tests.Meta;
+
+namespace Inkhold.Game.Tests.Online;
+
+public sealed class AccountNameTests
+{
+    [Theory]
+    [InlineData("Nora", "Nora")]
+    [InlineData("  Nora ", "Nora")]
+    [InlineData("", null)]
+    public void A_name_typed_without_Return_is_kept_when_the_account_dialog_closes(string typed, string? kept)
+    {
+        using var game = HomeGame.Start();
+        var dialog = PopupFacebookProfile.Instance;
+        dialog.Show(null);
+        game.Run(0.5);
+        game.World.FindFirst<Engine.UI.Widgets.TextInput>()!.Text = typed;
+        dialog.Hide();
+        game.Run(0.5);
+        var account = FacebookLoginManager.Instance;
+        Assert.Equal(kept is not null, account.HasChosenName);
+        if (kept is not null)
+            Assert.Equal(kept, account.UserName);
+    }
+}
