@@ -11,8 +11,10 @@ public static partial class Ui
 {
     public const float DialogWidth = 630f;
 
-    /// <summary>Room above a dialog's content for the ribbon, and around it for the trim.</summary>
-    private static readonly Padding DialogPadding = new(38, 72, 38, 36);
+    /// <summary>Room above a dialog's content for the ribbon, and around it for the trim. The top clears the ribbon's
+    /// tails (their feet 88 units below its middle, which sits 6 below the panel's edge): with less, a list or a row of
+    /// cards as wide as the dialog ran under them.</summary>
+    private static readonly Padding DialogPadding = new(38, 94, 38, 36);
 
     private static readonly Insets PanelSlice = Insets.All(64);
 

@@ -34,7 +34,7 @@ public sealed partial class PopupTutorialSurvival
     protected override Node Build()
     {
         mapID = Engine.Scenes.World.Current.Random.Range(0, ChallengeCover.Maps.Count);
-        var header = Text(Header, TextStyles.Heading with { Size = 34 });
+        var header = Text(Header, ChallengeCover.HeaderStyle);
         _cover = Overlay(CoverSize, ChallengeCover.Build(mapID, CoverSize));
         Army();
         _footer = new DailyPlayFooter(CoverSize.X, Play, WatchToPlay);

@@ -26,6 +26,7 @@ public sealed partial class UpgradeUIManager
     private static readonly Vector2 ListSize = new(620, 384);
     private static readonly Vector2 EntrySize = new(600, 172);
     private static readonly Vector2 SlotSize = new(190, 100);
+    private const float OpenSlotAlpha = 0.35f;
 
     private UpgradeInfo _info = null!;
     private TalentInfo _talents = null!;
@@ -153,6 +154,11 @@ public sealed partial class UpgradeUIManager
         detail.tvLock = Text("", TextStyles.Caption with { Wrap = true });
         Sized(detail.tvLock, SlotSize - new Vector2(12));
         seat.AddChild(detail.tvLock.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        // An open slot shows a faint star's outline where a talent will go: bare, it looked unfinished.
+        var open = Icon("star-empty", SlotSize.Y - 30).Node.Named("Open");
+        open.GetRequiredComponent<Image>().Tint = Color.White.WithAlpha(OpenSlotAlpha);
+        seat.AddChild(open.Pinned(UiRect.Centre, default, UiRect.Centre));
+        seat.Add(new ShownWhenAllHidden { Mark = open, Others = [detail.iconTalent.Node, detail.tvLock.Node] });
         seat.Add(new Button(detail.OnShowInfo) { PressedScale = 0.95f });
         seat.Add(detail);
         _talents.listTalentDetail.Add(detail);
