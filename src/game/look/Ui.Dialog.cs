@@ -90,6 +90,21 @@ public static partial class Ui
         return well;
     }
 
+    /// <summary>Lays a framed print's edge over <paramref name="picture"/> (<paramref name="size"/> units): an ink rim
+    /// with a brass line that rounds its corners, so a picture in a dialog is not a bare rectangle.</summary>
+    public static Node Framed(Node picture, Vector2 size)
+    {
+        var frame = Frame("frame-picture", Insets.All(PictureFrameSlice), size + new Vector2(2 * PictureFrameReach)).Node.Named("PictureFrame");
+        frame.GetRequiredComponent<Image>().RaycastTarget = false;
+        picture.AddChild(frame.Pinned(new Vector2(0.5f), default, new Vector2(0.5f)));
+        return picture;
+    }
+
+    /// <summary>The picture frame's sliced edges, and how far it reaches beyond the picture, in picture units.</summary>
+    private const float PictureFrameSlice = 20f;
+
+    private const float PictureFrameReach = 4f;
+
     /// <summary>A flat slate sheet grouping widgets on a screen.</summary>
     public static Node Sheet(Vector2 size, params UiPart[] children) =>
         Add(Frame("sheet", Insets.All(18), size).Node.Named("Sheet"), children);

@@ -37,6 +37,7 @@ public sealed partial class PopupTutorialSurvival
         var header = Text(Header, ChallengeCover.HeaderStyle);
         _cover = Overlay(CoverSize, ChallengeCover.Build(mapID, CoverSize));
         Army();
+        Framed(_cover, CoverSize);
         _footer = new DailyPlayFooter(CoverSize.X, Play, WatchToPlay);
         return Dialog("txt_survival", onClose: Close, Column(22, header, _cover, _footer.Node), width: 860)
             .Pinned(UiRect.Centre, default, UiRect.Centre);

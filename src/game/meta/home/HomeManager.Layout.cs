@@ -35,6 +35,8 @@ public sealed partial class HomeManager
     private const float StarOverhang = 20f;
     private const float QuestTextLeft = 78f;
 
+    private const float ChestSize = 84f;
+    private static readonly Vector2 ChestAt = new(-58, 14);
     private const float QuestGap = 10f;
     private const float QuestFootHeight = 40f;
 
@@ -156,13 +158,15 @@ public sealed partial class HomeManager
         _boss.FitHeight = false;
         _boss.Node.Rect().SizeDelta = new Vector2(BossTextWidth, BossTextHeight);
         _bossRow = Row(8, Icon("skull", 36), _boss);
-        var chest = IconButton(Icons.Chest, OnOpenStarChest, 64);
+        var chest = PictureButton(Icons.Chest, OnOpenStarChest, ChestSize);
         var stars = ProgressBar(0, "", 150, startIcon: Icons.Star);
         // Below home's own node, the chest starts after home has recorded the screen it came from.
         StarChest = new Economy.Chests.SurvivalChest { chestProgress = stars, chestButton = chest, chest = chest.Node, previousScreen = () => PreviousScreen };
         panel.Add(StarChest);
-        var top = Row(20, _bossRow, Spacer(StarOverhang, 0), stars, chest.Node);
+        var top = Row(20, _bossRow, Spacer(StarOverhang, 0), stars, Spacer(ChestSize / 2, 0));
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
+        // The chest stands on the panel's top right corner, half over its edge, as a prize waiting on the shelf.
+        panel.AddChild(chest.Node.Pinned(new Vector2(1, 0), ChestAt, UiRect.Centre));
         var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: PlaySize);
         _level = play.Node.GetComponentInChildren<Label>()!;
         _level.Key = null;

@@ -19,6 +19,12 @@ public sealed partial class UpgradeUIManager
 {
     private const float Width = 1640f;
 
+    /// <summary>The columns' height, and how far the dialog stands below the middle: it clears the currencies above and
+    /// ends above home's tab bar.</summary>
+    private const float SheetHeight = 552f;
+
+    private const float DialogDrop = 12f;
+
     /// <summary>A talent entry's button sits below the middle, clear of the name across its top.</summary>
     private const float ActionDrop = 18f;
     private static readonly Vector2 TabSize = new(150, 120);
@@ -27,6 +33,7 @@ public sealed partial class UpgradeUIManager
     private static readonly Vector2 EntrySize = new(600, 172);
     private static readonly Vector2 SlotSize = new(190, 100);
     private const float OpenSlotAlpha = 0.35f;
+    private const float ChoiceSliceScale = 0.5f;
 
     private UpgradeInfo _info = null!;
     private TalentInfo _talents = null!;
@@ -44,10 +51,10 @@ public sealed partial class UpgradeUIManager
         _talents = new TalentInfo { manager = this };
         _bar = new UpgradeSelectBar();
         var body = Row(28, UnitColumn(), StatsColumn(), TalentColumn()).Aligned(Align.Start);
-        var content = Column(20, TabRow(), body);
+        var content = Column(12, TabRow(), body);
         content.Add(_info);
         content.Add(_talents);
-        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
+        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, DialogDrop), UiRect.Centre));
         root.AddChild(_mask = SlotChoiceLayer());
         _mask.SetActive(false);
         return root;
@@ -103,7 +110,7 @@ public sealed partial class UpgradeUIManager
         _info.tvUnitName = Text("", TextStyles.Heading with { Size = 34, Wrap = false, MinSize = TextStyles.Smallest });
         _info.tvLevel = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
         Sized(_info.tvUnitName, new Vector2(330, 44));
-        return Sheet(new Vector2(360, 560), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
+        return Sheet(new Vector2(360, SheetHeight), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
     private Node StatsColumn()
@@ -129,7 +136,7 @@ public sealed partial class UpgradeUIManager
         _info.gemPrice = gem.Node.GetComponentInChildren<Label>()!;
         var video = VideoButton("btn_free", _info.OnWatchToUpgrade, new Vector2((PayButton.X * 2) + 12, PayButton.Y));
         var pay = Column(12, Caption("upgrade_next_level"), Row(12, gold, gem), video);
-        return Sheet(new Vector2(500, 560), Column(34, stats, pay).Pinned(UiRect.Centre, default, UiRect.Centre));
+        return Sheet(new Vector2(500, SheetHeight), Column(34, stats, pay).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
     private Node TalentColumn()
@@ -218,8 +225,11 @@ public sealed partial class UpgradeUIManager
             row.Add(seat);
         }
 
-        layer.AddChild(Column(30, Heading("upgrade_choose_slot"), Row(40, [.. row]), Caption("upgrade_tap_to_cancel"))
-            .Pinned(UiRect.Centre, default, UiRect.Centre));
+        // On a panel of its own: over the shade alone, the screen's words showed between the slots.
+        var card = Frame("panel", Insets.All(64), Vector2.Zero, ChoiceSliceScale).Node.Named("Choice");
+        card.Add(new ColumnLayout { Padding = new Padding(56, 36, 56, 36), Gap = 30 });
+        Add(card, Heading("upgrade_choose_slot"), Row(40, [.. row]), Caption("upgrade_tap_to_cancel"));
+        layer.AddChild(card.Pinned(UiRect.Centre, default, UiRect.Centre));
         return layer;
     }
 
