@@ -185,7 +185,8 @@ public sealed partial class UpgradeUIManager
         item.tvName = Text("", TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         item.tvDesc = Text("", TextStyles.Body with { Size = TextStyles.Smallest, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         Sized(item.tvName, new Vector2(480, 36));
-        Sized(item.tvDesc, new Vector2(290, 112));
+        // Clear of the action at the right (200 units and the edge's 14): wider, a line ran up against the button.
+        Sized(item.tvDesc, new Vector2(272, 112));
         entry.AddChild(item.tvName.Node.Pinned(Vector2.Zero, new Vector2(100, 14), Vector2.Zero));
         entry.AddChild(item.tvDesc.Node.Pinned(Vector2.Zero, new Vector2(100, 50), Vector2.Zero));
         var actions = new Vector2(200, 60);
@@ -255,6 +256,7 @@ public sealed partial class UpgradeUIManager
     private static Label Bonus()
     {
         var label = Text("", TextStyles.Caption with { Color = Theme.Gold, Wrap = false, MinSize = TextStyles.Smallest });
+        label.Node.Add(new QuietWhen { Label = label, Text = UpgradeInfo.NoBonus });
         return Sized(label, new Vector2(80, 34));
     }
 
