@@ -5,8 +5,7 @@ using Inkhold.Game.Look;
 namespace Inkhold.Game.BattleView;
 
 /// <summary>
-/// Puts a battle popup on a screen layer of its own, above the HUD, behind a dim shade that closes nothing: the
-/// popup host itself draws nothing yet.
+/// Puts a battle popup on a screen layer of its own, above the HUD, behind a dim shade that closes nothing.
 /// </summary>
 internal static class PopupScreen
 {
@@ -15,7 +14,8 @@ internal static class PopupScreen
 
     public static Node Wrap(string name, Node dialog)
     {
-        var screen = new Node(name) { new Canvas { SortOrder = PopupLayer } };
+        // The screen fills its host, so the shade covers the battle and the dialog centres on the screen.
+        var screen = new Node(name) { new UiRect().Fill(), new Canvas { SortOrder = PopupLayer } };
         screen.AddChild(Ui.Shade());
         screen.AddChild(dialog.Pinned(UiRect.Centre));
         return screen;

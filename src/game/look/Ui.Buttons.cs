@@ -98,6 +98,17 @@ public static partial class Ui
         return button;
     }
 
+    /// <summary>A bare picture that acts (a chest standing on a panel), greyed while it cannot be pressed.</summary>
+    public static Button PictureButton(string icon, Action onClick, float size,
+        [CallerArgumentExpression(nameof(onClick))] string handler = "")
+    {
+        var image = new Image(Icons.Get(icon)) { PreserveAspect = true };
+        var button = new Button(onClick) { PressedScale = 0.92f, HoverScale = 1.06f };
+        var node = new Node(HandlerName(handler, icon)) { new UiRect { SizeDelta = new Vector2(size) }, image, button };
+        node.Add(new ButtonSkin(button, null, image, TextStyles.Button(ButtonColour.Slate), TextStyles.DisabledButton()));
+        return button;
+    }
+
     /// <summary>A bevelled button's frames show hover and press themselves; the motion only adds a touch.</summary>
     private const float BevelPressedScale = 0.97f;
 

@@ -11,8 +11,10 @@ public static partial class Ui
 {
     public const float DialogWidth = 630f;
 
-    /// <summary>Room above a dialog's content for the ribbon, and around it for the trim.</summary>
-    private static readonly Padding DialogPadding = new(38, 72, 38, 36);
+    /// <summary>Room above a dialog's content for the ribbon, and around it for the trim. The top clears the ribbon's
+    /// tails (their feet 88 units below its middle, which sits 6 below the panel's edge): with less, a list or a row of
+    /// cards as wide as the dialog ran under them.</summary>
+    private static readonly Padding DialogPadding = new(38, 94, 38, 36);
 
     private static readonly Insets PanelSlice = Insets.All(64);
 
@@ -87,6 +89,21 @@ public static partial class Ui
         well.AddChild(content.Node);
         return well;
     }
+
+    /// <summary>Lays a framed print's edge over <paramref name="picture"/> (<paramref name="size"/> units): an ink rim
+    /// with a brass line that rounds its corners, so a picture in a dialog is not a bare rectangle.</summary>
+    public static Node Framed(Node picture, Vector2 size)
+    {
+        var frame = Frame("frame-picture", Insets.All(PictureFrameSlice), size + new Vector2(2 * PictureFrameReach)).Node.Named("PictureFrame");
+        frame.GetRequiredComponent<Image>().RaycastTarget = false;
+        picture.AddChild(frame.Pinned(new Vector2(0.5f), default, new Vector2(0.5f)));
+        return picture;
+    }
+
+    /// <summary>The picture frame's sliced edges, and how far it reaches beyond the picture, in picture units.</summary>
+    private const float PictureFrameSlice = 20f;
+
+    private const float PictureFrameReach = 4f;
 
     /// <summary>A flat slate sheet grouping widgets on a screen.</summary>
     public static Node Sheet(Vector2 size, params UiPart[] children) =>

@@ -7,7 +7,8 @@ using Inkhold.Game.Tests.Foundation;
 namespace Inkhold.Game.Tests.Meta;
 
 /// <summary>Home's quest card holds every quest of the chain in the languages with the longest words, also once
-/// the goals have grown over a few rounds of the chain.</summary>
+/// the goals have grown over a few rounds of the chain: the card grows with its goal, so it must also stay clear of
+/// the story card below it.</summary>
 public sealed class HomeTextFitTests
 {
     /// <summary>Rounds of the chain whose grown goals are checked; goals grow by their step each round.</summary>
@@ -28,6 +29,7 @@ public sealed class HomeTextFitTests
         var labels = new List<Label>();
         card.GetComponentsInChildren(labels);
         var text = labels.Single(l => l.Text == QuestManager.Instance.txtQuestContent);
+        var story = game.World.FindAll<Engine.UI.Widgets.Button>().Single(b => b.Node.Name == "OnPlayStory").Node.GetComponent<UiRect>()!;
         var spilled = new List<string>();
         foreach (var quest in QuestRecord.Current.questData)
         {
@@ -37,7 +39,8 @@ public sealed class HomeTextFitTests
                 // Rectangles are placed when a frame is drawn; this test draws none.
                 foreach (var canvas in game.World.FindAll<Canvas>())
                     canvas.UpdateLayout(ScreenWidth, ScreenHeight);
-                if (text.Overflows)
+                var box = card.GetComponent<UiRect>()!.CanvasRect;
+                if (text.Overflows || text.Node.GetComponent<UiRect>()!.CanvasRect.Bottom > box.Bottom || box.Bottom > story.CanvasRect.Top)
                     spilled.Add(text.Text);
             }
         }

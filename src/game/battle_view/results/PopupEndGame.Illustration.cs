@@ -74,6 +74,7 @@ public sealed partial class PopupEndGame
             .Pinned(new Vector2(0.5f, 0), new Vector2(0, (IllustrationSize.Y * IllustrationOrigin.Y) + BannerBelowOrigin), UiRect.Centre);
         caption.Node.Rect().Scale = Vector2.Zero;
         node.AddChild(caption.Node);
+        Ui.Framed(node, IllustrationSize);
         StartRoutine(LoopIllustration(animator, loopAfter, caption.Node.Rect()));
         return node;
     }

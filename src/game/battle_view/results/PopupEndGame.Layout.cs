@@ -27,7 +27,7 @@ public sealed partial class PopupEndGame
 
     private Node _content = null!;
 
-    protected override Node Build() => _content = new Node("EndGame") { new Engine.UI.UiRect() };
+    protected override Node Build() => _content = new Node("EndGame") { new Engine.UI.UiRect().Fill() };
 
     private void Fill()
     {

@@ -12,6 +12,13 @@ public sealed partial class LumoraPopupSelectBooster
 {
     private static readonly Vector2 ToggleSize = new(220, 250);
 
+    private static readonly Engine.UI.Text.TextStyle NameStyle = TextStyles.Heading with { Size = 28, Wrap = false };
+
+    /// <summary>The name's room: a little wider than its card, for "Plus de population".</summary>
+    private const float NameOverhang = 24f;
+
+    private const float NameHeight = 38f;
+
     private Label _title = null!;
 
     protected override Node Build()
@@ -49,6 +56,11 @@ public sealed partial class LumoraPopupSelectBooster
         well.Add(toggle);
         well.GetRequiredComponent<Image>().RaycastTarget = true;
         well.Add(new Engine.UI.Widgets.Button(toggle.Click) { PressedScale = 0.95f });
-        return well;
+        // The booster's name under its card: the icon alone left a player guessing.
+        var name = Keyed(booster.NameKey, NameStyle);
+        name.FitWidth = false;
+        name.FitHeight = false;
+        name.Node.Rect().SizeDelta = new Vector2(ToggleSize.X + NameOverhang, NameHeight);
+        return Column(8, well, name.Node).Named($"Choice-{booster.Name}");
     }
 }

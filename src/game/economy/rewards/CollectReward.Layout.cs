@@ -19,6 +19,15 @@ public sealed partial class CollectReward
     private const float CellGap = 40f;
     private static readonly Vector2 RowSize = new(1440, 260);
 
+    /// <summary>The ribbon's band without the room its tails hang into below.</summary>
+    private static readonly Vector2 RibbonArea = new(714, 150);
+
+    private static readonly Vector2 GlowReach = new(160, 100);
+    private const float GlowAlpha = 0.5f;
+
+    /// <summary>The screen's one action, as large as a dialog's main button.</summary>
+    private static readonly Vector2 ClaimSize = new(280, 80);
+
     private Node _layer = null!;
     private ClickBlocker _veil = null!;
     private Node _cells = null!;
@@ -32,9 +41,14 @@ public sealed partial class CollectReward
         var veil = new Node("Veil") { _veil };
         veil.AddComponent(new UiRect()).Fill();
         _cells = Row(CellGap).Named("Cells");
-        _claim = Button(ButtonColour.Go, "btn_claim", OnClaimRewardClick);
+        _claim = Button(ButtonColour.Go, "btn_claim", OnClaimRewardClick, size: ClaimSize);
         _arrow = Text("»", TextStyles.Title).Node.Named("More");
-        var column = Column(48, Title("txt_rewards_title"), Overlay(RowSize, _cells.Pinned(UiRect.Centre, default, UiRect.Centre)), _claim);
+        // The title on its ribbon, as a dialog's, and a warm glow that seats the row of rewards.
+        var title = Overlay(RibbonArea, Ribbon("txt_rewards_title").Pinned(UiRect.Centre, default, UiRect.Centre));
+        var glow = Frame("glow", default, RowSize + GlowReach).Node.Named("Glow");
+        glow.GetRequiredComponent<Image>().Tint = Theme.Gold.WithAlpha(GlowAlpha);
+        var row = Overlay(RowSize, glow.Pinned(UiRect.Centre, default, UiRect.Centre), _cells.Pinned(UiRect.Centre, default, UiRect.Centre));
+        var column = Column(36, title, row, _claim);
         _layer = new Node("CollectReward") { new Canvas { SortOrder = Layer } };
         _layer.AddComponent(new UiRect()).Fill();
         _layer.AddChild(veil);

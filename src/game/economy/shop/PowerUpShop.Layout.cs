@@ -24,6 +24,7 @@ public sealed partial class PowerUpShop
     private const float CellGap = 12f;
     private const int ListColumns = 2;
     private const int StripColumns = 4;
+    private static readonly Vector2 WalletSize = new(200, 50);
 
     /// <summary>Where a cell's texts start, right of its icon.</summary>
     private const float TextLeft = 154f;
@@ -48,7 +49,7 @@ public sealed partial class PowerUpShop
     {
         _listContent = Grid(ListColumns, CellSize, CellGap, [.. Boosters.Powerups.Select(b => (UiPart)Cell(b))]);
         _list = Scroll(ListSize, _listContent);
-        _gems = Text("", TextStyles.Amount with { Color = Theme.Gem });
+        _gems = Text("", TextStyles.Amount with { Size = 28 });
         _owned = Grid(StripColumns, OwnedCell, CellGap).Named("Owned");
         _empty = Keyed("txt_no_boosters", TextStyles.Body with { Color = Theme.InkBrown });
         Boxed(_empty, new Vector2(StripSize.X - 60, 120));
@@ -59,7 +60,11 @@ public sealed partial class PowerUpShop
         _freeCount = Text("", TextStyles.Caption);
         var free = Column(8, Overlay(new Vector2(360, 84), _canClaim, _cantClaim), _freeCount);
         Boxed(_freeCount, new Vector2(360, 34));
-        var side = Column(18, Row(8, Icon(Icons.Gem, 40), _gems), strip, free);
+        // The player's gems on a counter's seat, as the currency bar shows them.
+        var wallet = Frame("pill", Insets.All(16), WalletSize).Node.Named("Gems");
+        wallet.AddChild(Icon(Icons.Gem, 56).Node.Pinned(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(0, 0.5f)));
+        wallet.AddChild(_gems.Node.Pinned(UiRect.Centre, new Vector2(14, 0), UiRect.Centre));
+        var side = Column(18, wallet, strip, free);
         return Dialog("home_booster_shop", onClose: Hide, Row(28, _list, side).Aligned(Engine.UI.Layout.Align.Start), width: 1540)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }

@@ -9,6 +9,17 @@ namespace Inkhold.Game.Meta.Challenge;
 /// <summary>A cover for a battle map: its far layers, scaled down into a framed window.</summary>
 public static class ChallengeCover
 {
+    /// <summary>The challenge dialogs' header over slate: its first line is written in red, which an ink outline keeps
+    /// readable on the dark panel.</summary>
+    public static readonly Engine.UI.Text.TextStyle HeaderStyle = TextStyles.Heading with
+    {
+        Size = 34,
+        OutlineWidth = 6,
+        OutlineColor = Theme.Ink,
+        ShadowOffset = new Vector2(0, 2),
+        ShadowColor = Theme.Ink,
+    };
+
     private static readonly Lazy<string[]> s_themes = new(() =>
     {
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(AssetPaths.Resource("Art/maps/index.json")));

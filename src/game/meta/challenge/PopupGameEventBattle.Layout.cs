@@ -32,7 +32,7 @@ public sealed partial class PopupGameEventBattle
     protected override Node Build()
     {
         SetupBattle();
-        var title = Text(Title, TextStyles.Heading with { Size = 34 });
+        var title = Text(Title, ChallengeCover.HeaderStyle);
         _army = Row(14, [.. Kinds.Select((k, i) => (UiPart)Cell(i))]);
         _footer = new DailyPlayFooter(FooterWidth, Play, WatchToPlay);
         return Dialog("home_daily_battle", onClose: Close, Column(24, title, Well(_army), _footer.Node), width: 980)

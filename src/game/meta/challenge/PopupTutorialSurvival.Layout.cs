@@ -34,9 +34,10 @@ public sealed partial class PopupTutorialSurvival
     protected override Node Build()
     {
         mapID = Engine.Scenes.World.Current.Random.Range(0, ChallengeCover.Maps.Count);
-        var header = Text(Header, TextStyles.Heading with { Size = 34 });
+        var header = Text(Header, ChallengeCover.HeaderStyle);
         _cover = Overlay(CoverSize, ChallengeCover.Build(mapID, CoverSize));
         Army();
+        Framed(_cover, CoverSize);
         _footer = new DailyPlayFooter(CoverSize.X, Play, WatchToPlay);
         return Dialog("txt_survival", onClose: Close, Column(22, header, _cover, _footer.Node), width: 860)
             .Pinned(UiRect.Centre, default, UiRect.Centre);

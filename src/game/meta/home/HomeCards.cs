@@ -15,9 +15,25 @@ public static class HomeCards
 {
     private static readonly Insets PanelSlice = Insets.All(64);
     private const float PanelSliceScale = 0.32f;
-    /// <summary>Room for two lines at the smallest size: a long caption ("Бесплатные самоцветы") wraps before
-    /// it shrinks below readable.</summary>
-    private const float CaptionHeight = 66f;
+    /// <summary>The caption strip at a card's foot: room for two lines at the smallest size, so a long caption
+    /// ("Бесплатные самоцветы") wraps before it shrinks below readable.</summary>
+    private const float CaptionHeight = 70f;
+
+    /// <summary>The caption's room below the seam.</summary>
+    private const float CaptionTop = 2f;
+
+    /// <summary>The picture's room from the card's trim.</summary>
+    private const float ArtInset = 9f;
+
+    private const float SeamHeight = 3f;
+
+    /// <summary>Wider than this by its height, a picture is a cover and fills the card.</summary>
+    private const float WideAspect = 1.2f;
+
+    /// <summary>The glow behind an icon, as a share of the art's height, and its strength.</summary>
+    private const float GlowShare = 1.5f;
+
+    private const float GlowAlpha = 0.45f;
     /// <summary>The caption's room from the card's trim at the sides and foot, so no caption runs onto the rim.</summary>
     private const float CaptionSide = 12f;
     private const float CaptionFoot = 8f;
@@ -31,18 +47,42 @@ public static class HomeCards
         return box;
     }
 
-    /// <summary>A card: a picture over a caption strip, the whole of it a button named after its handler.</summary>
+    /// <summary>
+    /// A card: a picture over a caption strip, the whole of it a button named after its handler. A wide picture (a
+    /// cover, a scene) fills the card's top and is cropped to it; a square one (an icon, a portrait) stands whole on a
+    /// soft glow.
+    /// </summary>
     public static Node Card(Picture picture, string captionKey, Action onClick, Vector2 size,
         [CallerArgumentExpression(nameof(onClick))] string handler = "")
     {
         var card = SlateBox(HandlerName(handler), size);
-        var art = new Node("Art")
+        var artSize = new Vector2(size.X - (2 * ArtInset), size.Y - ArtInset - CaptionHeight);
+        var art = new Node("Art") { new UiRect().Fill(ArtInset, ArtInset, ArtInset, CaptionHeight), new RectMask() };
+        if (picture.Width > picture.Height * WideAspect)
         {
-            new UiRect().Fill(10, 10, 10, CaptionHeight + 6),
-            new Image(picture) { PreserveAspect = true, RaycastTarget = false },
-        };
+            var scale = MathF.Max(artSize.X / picture.Width, artSize.Y / picture.Height);
+            var cover = Ui.Picture(new Vector2(picture.Width, picture.Height) * scale).Node.Named("Cover");
+            cover.GetRequiredComponent<Image>().Picture = picture;
+            art.AddChild(cover.Pinned(UiRect.Centre, default, UiRect.Centre));
+            // An ink seam between the picture and the caption, as a framed print has.
+            var seam = Frame("solid", default, new Vector2(artSize.X, SeamHeight)).Node.Named("Seam");
+            seam.GetRequiredComponent<Image>().Tint = Theme.Ink;
+            art.AddChild(seam.Pinned(new Vector2(0.5f, 1), default, new Vector2(0.5f, 1)));
+        }
+        else
+        {
+            var glow = Ui.Picture(artSize.Y * GlowShare).Node.Named("Glow");
+            var glowImage = glow.GetRequiredComponent<Image>();
+            glowImage.Picture = Pictures.Get("ui/glow");
+            glowImage.Tint = Theme.Cloth.WithAlpha(GlowAlpha);
+            art.AddChild(glow.Pinned(UiRect.Centre, default, UiRect.Centre));
+            var icon = Ui.Picture(artSize.Y).Node.Named("Icon");
+            icon.GetRequiredComponent<Image>().Picture = picture;
+            art.AddChild(icon.Pinned(UiRect.Centre, default, UiRect.Centre));
+        }
+
         card.AddChild(art);
-        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - CaptionHeight - CaptionFoot, CaptionSide, CaptionFoot));
+        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - CaptionHeight + CaptionTop, CaptionSide, CaptionFoot));
         card.Add(new Button(onClick) { PressedScale = 0.96f, HoverScale = 1.03f });
         return card;
     }

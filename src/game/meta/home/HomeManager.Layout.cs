@@ -22,8 +22,8 @@ public sealed partial class HomeManager
     /// <summary>The battle panel's play button, home's largest: the start-up readies its frame at this size.</summary>
     public static readonly Vector2 PlaySize = new(560, 110);
 
-    private static readonly Vector2 SideCard = new(256, 148);
-    private static readonly Vector2 FootCard = new(262, 172);
+    private static readonly Vector2 SideCard = new(256, 172);
+    private static readonly Vector2 FootCard = new(262, 196);
     private static readonly Vector2 LeftBox = new(346, 0);
     private const float Margin = 28f;
 
@@ -35,11 +35,13 @@ public sealed partial class HomeManager
     private const float StarOverhang = 20f;
     private const float QuestTextLeft = 78f;
 
-    /// <summary>The quest's text takes three lines at most: a long Russian or German goal wraps to three at the
-    /// smallest size.</summary>
-    private const float QuestTextHeight = 104f;
+    private const float ChestSize = 84f;
+    private static readonly Vector2 ChestAt = new(-58, 14);
+    private const float QuestGap = 10f;
+    private const float QuestFootHeight = 40f;
 
-    private const float QuestCardHeight = 212f;
+    /// <summary>The free gems' tag from the card's top right corner.</summary>
+    private const float TagInset = 12f;
 
     private Label _level = null!;
     private Label _boss = null!;
@@ -91,20 +93,22 @@ public sealed partial class HomeManager
         power.AddChild(_power.Node.Pinned(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(1, 0.5f)));
         power.Add(new Economy.Currency.PowerDisplay { valueDisplay = _power });
 
-        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, QuestCardHeight));
+        // The quest card is as tall as its goal: one line in English, up to three in German or Russian.
+        var quest = SlateBox("OnQuestClick", new Vector2(LeftBox.X, 0));
+        quest.Add(new ColumnLayout { Padding = new Padding(12, 12, 14, 16), Gap = QuestGap, FitWidth = false, CrossAlign = Align.Start });
         quest.Add(new Engine.UI.Widgets.Button(OnQuestClick) { PressedScale = 0.97f });
-        quest.AddChild(Icon(Icons.Tasks, 56).Node.Pinned(Vector2.Zero, new Vector2(12, 14), Vector2.Zero));
         _questTitle = Text("", TextStyles.Heading with { Size = 26, Color = Theme.Gold });
-        _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left, VerticalAlign = Engine.UI.Text.VerticalAlign.Top });
-        // The quest's text shrinks to the box rather than run past its edge.
+        _questText = Text("", TextStyles.Body with { Size = 26, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         _questText.FitWidth = false;
-        _questText.FitHeight = false;
-        _questText.Node.Rect().SizeDelta = new Vector2(LeftBox.X - QuestTextLeft - (Margin / 2), QuestTextHeight);
-        quest.AddChild(Column(0, _questTitle, _questText).Aligned(Align.Start).Pinned(Vector2.Zero, new Vector2(QuestTextLeft, 12), Vector2.Zero));
+        _questText.Node.Rect().SizeDelta = new Vector2(LeftBox.X - QuestTextLeft - (Margin / 2), 0);
+        var goal = Row(10, Icon(Icons.Tasks, 56), Column(0, _questTitle, _questText).Aligned(Align.Start)).Aligned(Align.Start);
         _questBar = ProgressBar(0, "", 224);
-        quest.AddChild(_questBar.Node.Pinned(new Vector2(0, 1), new Vector2(14, -16), new Vector2(0, 1)));
         _questReward = Text("", TextStyles.Amount with { Color = Theme.Gem });
-        quest.AddChild(Row(4, Icon(Icons.Gem, 34), _questReward).Pinned(new Vector2(1, 1), new Vector2(-14, -18), new Vector2(1, 1)));
+        var foot = Overlay(new Vector2(LeftBox.X - 26, QuestFootHeight),
+            _questBar.Node.Pinned(new Vector2(0, 0.5f), new Vector2(2, 0), new Vector2(0, 0.5f)),
+            Row(4, Icon(Icons.Gem, 34), _questReward).Pinned(new Vector2(1, 0.5f), default, new Vector2(1, 0.5f)));
+        quest.AddChild(goal);
+        quest.AddChild(foot);
 
         return Column(14, account, power, quest).Aligned(Align.Start);
     }
@@ -120,15 +124,16 @@ public sealed partial class HomeManager
 
     private Node RightColumn()
     {
-        var skin = Card(Pictures.Get("avatars/avatar-ice"), "home_today_skin", OnOpenTodaySkin, SideCard);
+        var skin = Card(Pictures.Get("home/today-skin"), "home_today_skin", OnOpenTodaySkin, SideCard);
         var gems = Card(Icons.Get(Icons.GemPile), "home_free_gems", OnOpenFreeGems, SideCard);
         _freeGemTag = Frame("pill", Insets.All(16), new Vector2(86, 40)).Node.Named("FreeGemTag");
         _freeGemText = Text("", TextStyles.Amount with { Color = Theme.Gem, Size = 26 });
         _freeGemTag.AddChild(_freeGemText.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
-        gems.AddChild(_freeGemTag.Pinned(new Vector2(0, 0), new Vector2(-14, 10), new Vector2(0, 0)));
+        // Inside the card's top right corner, clear of the gems: hung over the edge it looked misplaced.
+        gems.AddChild(_freeGemTag.Pinned(new Vector2(1, 0), new Vector2(-TagInset, TagInset), new Vector2(1, 0)));
         var theme = Card(Pictures.Get($"{ThemeBackdrop.FolderOf(AppConfig.Instance.GameTheme) ?? "home/theme-1-dusk-camp"}/thumbnail"), "home_theme",
             OnOpenThemeSelection, SideCard);
-        return Column(16, skin, gems, theme);
+        return Column(14, skin, gems, theme);
     }
 
     private Node Foot()
@@ -153,13 +158,15 @@ public sealed partial class HomeManager
         _boss.FitHeight = false;
         _boss.Node.Rect().SizeDelta = new Vector2(BossTextWidth, BossTextHeight);
         _bossRow = Row(8, Icon("skull", 36), _boss);
-        var chest = IconButton(Icons.Chest, OnOpenStarChest, 64);
+        var chest = PictureButton(Icons.Chest, OnOpenStarChest, ChestSize);
         var stars = ProgressBar(0, "", 150, startIcon: Icons.Star);
         // Below home's own node, the chest starts after home has recorded the screen it came from.
         StarChest = new Economy.Chests.SurvivalChest { chestProgress = stars, chestButton = chest, chest = chest.Node, previousScreen = () => PreviousScreen };
         panel.Add(StarChest);
-        var top = Row(20, _bossRow, Spacer(StarOverhang, 0), stars, chest.Node);
+        var top = Row(20, _bossRow, Spacer(StarOverhang, 0), stars, Spacer(ChestSize / 2, 0));
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
+        // The chest stands on the panel's top right corner, half over its edge, as a prize waiting on the shelf.
+        panel.AddChild(chest.Node.Pinned(new Vector2(1, 0), ChestAt, UiRect.Centre));
         var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: PlaySize);
         _level = play.Node.GetComponentInChildren<Label>()!;
         _level.Key = null;

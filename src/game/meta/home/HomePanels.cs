@@ -11,7 +11,8 @@ namespace Inkhold.Game.Meta.Home;
 /// <summary>The four panels beside the battle panel: each a title and a row of large cards.</summary>
 public static class HomePanels
 {
-    private static readonly Vector2 BigCard = new(330, 300);
+    /// <summary>A large card: its picture's room has a cover's proportions (440 by 260), so a cover shows whole.</summary>
+    private static readonly Vector2 BigCard = new(330, 264);
 
     public static Node Shop(HomeManager home) => Panel("ShopPanel", "home_tab_shop",
         home.ShopCard(Card(Pictures.Get("covers/pack-strength"), "home_booster_shop", home.OnOpenShop, BigCard)),

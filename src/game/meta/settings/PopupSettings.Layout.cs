@@ -8,11 +8,22 @@ using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Meta.Settings;
 
-/// <summary>The settings' look: three switch rows in a well, the language row, the account button and the version.</summary>
+/// <summary>The settings' look: three switch rows and the language's in a well, the account button and the version.</summary>
 public sealed partial class PopupSettings
 {
     private const float Width = 720;
     private const float RowWidth = 560;
+    private static readonly Vector2 ChangeSize = new(160, 56);
+    private static readonly Vector2 LanguageBox = new(250, 60);
+
+    private static readonly Engine.UI.Text.TextStyle LanguageStyle = TextStyles.Heading with
+    {
+        Size = 26,
+        Color = Theme.Engraving,
+        Wrap = true,
+        LineSpacing = 0.9f,
+        Align = Engine.UI.Text.TextAlign.Right,
+    };
 
     private Label _version = null!;
     private Label _languageText = null!;
@@ -25,14 +36,19 @@ public sealed partial class PopupSettings
         _sound = Toggle(true, OnChangeSound);
         _music = Toggle(true, OnChangeMusic);
         _vibrate = Toggle(true, OnClickVibrate);
-        var switches = Column(18, SwitchRow("setting_sound", _sound.Node, RowWidth), SwitchRow("setting_music", _music.Node, RowWidth),
-            SwitchRow("setting_vibrate", _vibrate.Node, RowWidth));
-        _languageText = Text("", TextStyles.Heading with { Size = 30 });
-        var language = Row(20, Keyed("setting_language", TextStyles.Heading with { Size = 30 }).Node, _languageText.Node,
-            Button(ButtonColour.Slate, "btn_change", OnLanguageClick).Node);
+        // The language is a row of the well like the switches: its name and the button to change it at the right.
+        _languageText = Text("", LanguageStyle);
+        // A fixed room beside the button, in which "Español (Latinoamérica)" wraps onto two lines.
+        _languageText.FitWidth = false;
+        _languageText.FitHeight = false;
+        _languageText.Node.Rect().SizeDelta = LanguageBox;
+        var change = Button(ButtonColour.Slate, "btn_change", OnLanguageClick, size: ChangeSize).Node;
+        var language = SwitchRow("setting_language", Row(14, _languageText.Node, change), RowWidth);
+        var rows = Column(18, SwitchRow("setting_sound", _sound.Node, RowWidth), SwitchRow("setting_music", _music.Node, RowWidth),
+            SwitchRow("setting_vibrate", _vibrate.Node, RowWidth), language);
         var account = Button(ButtonColour.Go, "setting_account", OnAccountClick, size: new Vector2(420, 63)).Node;
         _version = Text("", TextStyles.Caption);
-        return Dialog("popup_settings", Close, Column(26, Spacer(0, 16), Well(switches, RowWidth + 40), language, account, _version.Node), Width)
+        return Dialog("popup_settings", Close, Column(26, Well(rows, RowWidth + 40), account, _version.Node), Width)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 }

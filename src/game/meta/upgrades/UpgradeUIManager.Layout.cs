@@ -19,6 +19,12 @@ public sealed partial class UpgradeUIManager
 {
     private const float Width = 1640f;
 
+    /// <summary>The columns' height, and how far the dialog stands below the middle: it clears the currencies above and
+    /// ends above home's tab bar.</summary>
+    private const float SheetHeight = 552f;
+
+    private const float DialogDrop = 12f;
+
     /// <summary>A talent entry's button sits below the middle, clear of the name across its top.</summary>
     private const float ActionDrop = 18f;
     private static readonly Vector2 TabSize = new(150, 120);
@@ -26,6 +32,8 @@ public sealed partial class UpgradeUIManager
     private static readonly Vector2 ListSize = new(620, 384);
     private static readonly Vector2 EntrySize = new(600, 172);
     private static readonly Vector2 SlotSize = new(190, 100);
+    private const float OpenSlotAlpha = 0.35f;
+    private const float ChoiceSliceScale = 0.5f;
 
     private UpgradeInfo _info = null!;
     private TalentInfo _talents = null!;
@@ -43,10 +51,10 @@ public sealed partial class UpgradeUIManager
         _talents = new TalentInfo { manager = this };
         _bar = new UpgradeSelectBar();
         var body = Row(28, UnitColumn(), StatsColumn(), TalentColumn()).Aligned(Align.Start);
-        var content = Column(20, TabRow(), body);
+        var content = Column(12, TabRow(), body);
         content.Add(_info);
         content.Add(_talents);
-        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
+        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, DialogDrop), UiRect.Centre));
         root.AddChild(_mask = SlotChoiceLayer());
         _mask.SetActive(false);
         return root;
@@ -102,7 +110,7 @@ public sealed partial class UpgradeUIManager
         _info.tvUnitName = Text("", TextStyles.Heading with { Size = 34, Wrap = false, MinSize = TextStyles.Smallest });
         _info.tvLevel = Text("", TextStyles.Amount with { Color = Theme.Gold, Size = 32 });
         Sized(_info.tvUnitName, new Vector2(330, 44));
-        return Sheet(new Vector2(360, 560), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
+        return Sheet(new Vector2(360, SheetHeight), Column(10, stage, _info.tvUnitName, _info.tvLevel).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
     private Node StatsColumn()
@@ -128,7 +136,7 @@ public sealed partial class UpgradeUIManager
         _info.gemPrice = gem.Node.GetComponentInChildren<Label>()!;
         var video = VideoButton("btn_free", _info.OnWatchToUpgrade, new Vector2((PayButton.X * 2) + 12, PayButton.Y));
         var pay = Column(12, Caption("upgrade_next_level"), Row(12, gold, gem), video);
-        return Sheet(new Vector2(500, 560), Column(34, stats, pay).Pinned(UiRect.Centre, default, UiRect.Centre));
+        return Sheet(new Vector2(500, SheetHeight), Column(34, stats, pay).Pinned(UiRect.Centre, default, UiRect.Centre));
     }
 
     private Node TalentColumn()
@@ -153,6 +161,11 @@ public sealed partial class UpgradeUIManager
         detail.tvLock = Text("", TextStyles.Caption with { Wrap = true });
         Sized(detail.tvLock, SlotSize - new Vector2(12));
         seat.AddChild(detail.tvLock.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+        // An open slot shows a faint star's outline where a talent will go: bare, it looked unfinished.
+        var open = Icon("star-empty", SlotSize.Y - 30).Node.Named("Open");
+        open.GetRequiredComponent<Image>().Tint = Color.White.WithAlpha(OpenSlotAlpha);
+        seat.AddChild(open.Pinned(UiRect.Centre, default, UiRect.Centre));
+        seat.Add(new ShownWhenAllHidden { Mark = open, Others = [detail.iconTalent.Node, detail.tvLock.Node] });
         seat.Add(new Button(detail.OnShowInfo) { PressedScale = 0.95f });
         seat.Add(detail);
         _talents.listTalentDetail.Add(detail);
@@ -172,7 +185,8 @@ public sealed partial class UpgradeUIManager
         item.tvName = Text("", TextStyles.Heading with { Size = 26, Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         item.tvDesc = Text("", TextStyles.Body with { Size = TextStyles.Smallest, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
         Sized(item.tvName, new Vector2(480, 36));
-        Sized(item.tvDesc, new Vector2(290, 112));
+        // Clear of the action at the right (200 units and the edge's 14): wider, a line ran up against the button.
+        Sized(item.tvDesc, new Vector2(272, 112));
         entry.AddChild(item.tvName.Node.Pinned(Vector2.Zero, new Vector2(100, 14), Vector2.Zero));
         entry.AddChild(item.tvDesc.Node.Pinned(Vector2.Zero, new Vector2(100, 50), Vector2.Zero));
         var actions = new Vector2(200, 60);
@@ -212,8 +226,11 @@ public sealed partial class UpgradeUIManager
             row.Add(seat);
         }
 
-        layer.AddChild(Column(30, Heading("upgrade_choose_slot"), Row(40, [.. row]), Caption("upgrade_tap_to_cancel"))
-            .Pinned(UiRect.Centre, default, UiRect.Centre));
+        // On a panel of its own: over the shade alone, the screen's words showed between the slots.
+        var card = Frame("panel", Insets.All(64), Vector2.Zero, ChoiceSliceScale).Node.Named("Choice");
+        card.Add(new ColumnLayout { Padding = new Padding(56, 36, 56, 36), Gap = 30 });
+        Add(card, Heading("upgrade_choose_slot"), Row(40, [.. row]), Caption("upgrade_tap_to_cancel"));
+        layer.AddChild(card.Pinned(UiRect.Centre, default, UiRect.Centre));
         return layer;
     }
 
@@ -239,6 +256,7 @@ public sealed partial class UpgradeUIManager
     private static Label Bonus()
     {
         var label = Text("", TextStyles.Caption with { Color = Theme.Gold, Wrap = false, MinSize = TextStyles.Smallest });
+        label.Node.Add(new QuietWhen { Label = label, Text = UpgradeInfo.NoBonus });
         return Sized(label, new Vector2(80, 34));
     }
 

@@ -102,6 +102,9 @@ public sealed class ItemAvatarProfile
 
     private Node _node = null!;
 
+    /// <summary>The ring of the border's colour left around the cell's well.</summary>
+    private const float BorderWidth = 5f;
+
     public int id;
 
     public Image imgBorder { get; private set; } = null!;
@@ -114,7 +117,11 @@ public sealed class ItemAvatarProfile
         _node = new Node($"Cell{index}") { new UiRect { SizeDelta = new Vector2(size) } };
         imgBorder = new Image(Pictures.Get("ui/solid")) { Tint = None };
         _node.AddChild(new Node("Border") { new UiRect().Fill(), imgBorder });
-        var avatar = Portrait.Of(size - 16, picture);
+        // On a parchment well as the portrait picker's cells stand, the border's colour a ring around it.
+        var well = Ui.Frame("well", Insets.All(18), new Vector2(size - (2 * BorderWidth))).Node.Named("Well");
+        well.GetRequiredComponent<Image>().RaycastTarget = false;
+        _node.AddChild(well.Pinned(UiRect.Centre, default, UiRect.Centre));
+        var avatar = Portrait.Of(size - 22, picture);
         avatar.RaycastTarget = false;
         _node.AddChild(avatar.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
         _node.Add(new Button(OnAvatarClick) { PressedScale = 0.94f });

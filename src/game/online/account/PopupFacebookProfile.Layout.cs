@@ -143,7 +143,7 @@ public sealed partial class PopupFacebookProfile
         _close.SetActive(false);
         _warning.SetActive(true);
         var stamp = cloud[Const.LAST_UPDATE_TIME];
-        _stampLine.Text = stamp == " " ? " " : Say("progress_last_sync") + ": \n " + CloudStamp.Shown(stamp, GameLanguage.Instance.CurrLangCode);
+        _stampLine.Text = stamp == " " ? " " : Say("progress_last_sync") + ": \n " + ShownStamp(stamp);
         var player = PlayerData.Instance;
         foreach (var (key, label) in _cloudValues)
             label.Text = cloud[key];
@@ -151,6 +151,10 @@ public sealed partial class PopupFacebookProfile
         _localValues[Const.GOLD].Text = CloudSave.Number(player.Gold);
         _localValues[CloudSave.LadderLevel].Text = CloudSave.Number(player.HighestSurvivalLevel);
     }
+
+    /// <summary>The stamp as the language writes it, its narrow no-break spaces ("9:41\u202FPM") made ordinary ones: the
+    /// type has no glyph for them and drew a wide gap.</summary>
+    private static string ShownStamp(string stamp) => CloudStamp.Shown(stamp, GameLanguage.Instance.CurrLangCode).Replace('\u202F', '\u00A0');
 
     private void ShowPortrait(string picture) => _portrait.Picture = Pictures.Get(picture);
 }
