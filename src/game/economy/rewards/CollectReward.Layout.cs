@@ -24,6 +24,7 @@ public sealed partial class CollectReward
 
     private static readonly Vector2 GlowReach = new(160, 100);
     private const float GlowAlpha = 0.5f;
+    private const float ArrowGap = 100f;
 
     /// <summary>The screen's one action, as large as a dialog's main button.</summary>
     private static readonly Vector2 ClaimSize = new(280, 80);
@@ -48,12 +49,13 @@ public sealed partial class CollectReward
         var glow = Frame("glow", default, RowSize + GlowReach).Node.Named("Glow");
         glow.GetRequiredComponent<Image>().Tint = Theme.Gold.WithAlpha(GlowAlpha);
         var row = Overlay(RowSize, glow.Pinned(UiRect.Centre, default, UiRect.Centre), _cells.Pinned(UiRect.Centre, default, UiRect.Centre));
+        // The arrow that tells of more rewards stands just past the row's end, on any width of screen.
+        row.AddChild(_arrow.Pinned(new Vector2(1, 0.5f), new Vector2(ArrowGap, 0), UiRect.Centre));
         var column = Column(36, title, row, _claim);
         _layer = new Node("CollectReward") { new Canvas { SortOrder = Layer } };
         _layer.AddComponent(new UiRect()).Fill();
         _layer.AddChild(veil);
         _layer.AddChild(column.Pinned(UiRect.Centre, default, UiRect.Centre));
-        _layer.AddChild(_arrow.Pinned(new Vector2(1, 0.5f), new Vector2(-120, 0), UiRect.Centre));
         Node.AddChild(_layer);
         _layer.SetActive(false);
     }

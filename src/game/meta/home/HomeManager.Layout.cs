@@ -22,6 +22,9 @@ public sealed partial class HomeManager
     /// <summary>The battle panel's play button, home's largest: the start-up readies its frame at this size.</summary>
     public static readonly Vector2 PlaySize = new(560, 110);
 
+    /// <summary>The wedge on the play button.</summary>
+    public const string PlayIcon = "play";
+
     private static readonly Vector2 SideCard = new(256, 172);
     private static readonly Vector2 FootCard = new(262, 196);
     private static readonly Vector2 LeftBox = new(346, 0);
@@ -85,6 +88,9 @@ public sealed partial class HomeManager
         var name = player.HasChosenName ? PlayerText(player.UserName, nameStyle) : Keyed("home_default_name", nameStyle);
         account.AddChild(Column(0, name, Caption("home_account")).Aligned(Align.Start)
             .Pinned(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(0, 0.5f)));
+        // A chevron says the card opens the account.
+        account.AddChild(Text("\u203A", TextStyles.Heading with { Size = 44, Color = Theme.Mist }).Node
+            .Pinned(new Vector2(1, 0.5f), new Vector2(-18, -3), new Vector2(1, 0.5f)));
 
         var power = SlateBox("Power", new Vector2(LeftBox.X, 60));
         power.AddChild(Icon(Icons.Power, 46).Node.Pinned(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f)));
@@ -167,7 +173,7 @@ public sealed partial class HomeManager
         panel.AddChild(top.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         // The chest stands on the panel's top right corner, half over its edge, as a prize waiting on the shelf.
         panel.AddChild(chest.Node.Pinned(new Vector2(1, 0), ChestAt, UiRect.Centre));
-        var play = Button(ButtonColour.Go, "", OnPlaySurvival, size: PlaySize);
+        var play = Button(ButtonColour.Go, "", OnPlaySurvival, PlayIcon, PlaySize);
         _level = play.Node.GetComponentInChildren<Label>()!;
         _level.Key = null;
         panel.AddChild(play.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));

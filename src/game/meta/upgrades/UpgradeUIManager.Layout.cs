@@ -19,11 +19,9 @@ public sealed partial class UpgradeUIManager
 {
     private const float Width = 1640f;
 
-    /// <summary>The columns' height, and how far the dialog stands below the middle: it clears the currencies above and
-    /// ends above home's tab bar.</summary>
+    /// <summary>The columns' height: the dialog, centred, clears the currencies above and ends above the chosen tab
+    /// that stands raised on home's bar.</summary>
     private const float SheetHeight = 552f;
-
-    private const float DialogDrop = 12f;
 
     /// <summary>A talent entry's button sits below the middle, clear of the name across its top.</summary>
     private const float ActionDrop = 18f;
@@ -54,7 +52,7 @@ public sealed partial class UpgradeUIManager
         var content = Column(12, TabRow(), body);
         content.Add(_info);
         content.Add(_talents);
-        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, DialogDrop), UiRect.Centre));
+        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, default, UiRect.Centre));
         root.AddChild(_mask = SlotChoiceLayer());
         _mask.SetActive(false);
         return root;
