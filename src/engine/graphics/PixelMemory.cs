@@ -13,11 +13,23 @@ namespace Inkhold.Engine.Graphics;
 internal static partial class PixelMemory
 {
     /// <summary>A raster of <paramref name="width"/> by <paramref name="height"/> premultiplied RGBA pixels, clear
-    /// at first, drawn by <paramref name="draw"/>; null where no memory could be had.</summary>
-    public static SKImage? Draw(int width, int height, Action<SKCanvas> draw)
+    /// at first, drawn by <paramref name="draw"/>; null where no memory could be had. Without
+    /// <paramref name="ownMemory"/> its pixels are in the heaps, as for a small raster held for good: a mapping
+    /// each would cost a thousand small pieces a system call and a page apiece.</summary>
+    public static SKImage? Draw(int width, int height, Action<SKCanvas> draw, bool ownMemory = true)
     {
         ArgumentNullException.ThrowIfNull(draw);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (!ownMemory)
+        {
+            using var heap = SKSurface.Create(info);
+            if (heap is null)
+                return null;
+            heap.Canvas.Clear(SKColors.Transparent);
+            draw(heap.Canvas);
+            return heap.Snapshot();
+        }
+
         var block = Block.Take(info.BytesSize64);
         if (block is null)
             return null;
