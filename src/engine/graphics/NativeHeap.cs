@@ -4,21 +4,20 @@ using System.Runtime.InteropServices;
 namespace Inkhold.Engine.Graphics;
 
 /// <summary>
-/// Tunes the C library's allocator for pixels. Tiles, whole rasters, atlas pages, screen-sized buffers and the GPU
-/// driver's copies of them (a software driver keeps its textures in the process) come and go in blocks of half a
-/// megabyte and more. The GNU allocator serves such blocks from mappings of their own and hands them back when
-/// freed, but after the first is freed it raises that threshold on its own (up to 32 MB), and from then on freed
-/// blocks stay in its heaps, cut up by smaller ones, until a trim: a battle's opening so held some 90 MB it had
-/// freed. A fixed threshold keeps them handed back the moment they are freed, tiles (514 pixels square, a little
-/// over a megabyte) and their textures among them, which a threshold of 8 MB kept in the heaps, as it kept every
-/// screen-sized buffer (8.3 MB at 1920x1080). Few blocks are that large, some ten a second while a battle opens,
-/// so mapping them costs the frames nothing measurable; the frames' own smaller blocks reuse each other's room.
+/// Tunes the C library's allocator for pixels. Atlas pages, their copies as pieces are pasted in, screen-sized
+/// buffers and the GPU driver's copies of them (a software driver keeps its textures in the process) come and go
+/// in blocks of many megabytes. The GNU allocator serves such blocks from mappings of their own and hands them
+/// back when freed, but after the first is freed it raises that threshold on its own (up to 32 MB), and from then
+/// on freed blocks stay in its heap, cut up by smaller ones: the window's process kept some 150 MB it no longer
+/// used. A fixed threshold keeps large blocks returned. It is not lower because the frames that build a scene or
+/// open a popup then map and first touch every texture and raster they make, where they reused freed room: a
+/// threshold of 512 KB lowered a battle's peak as much as tiles of their own memory do (<see cref="PixelMemory"/>),
+/// and returned some 15 MB more in the fight, but those frames took 5% longer.
 /// </summary>
 public static partial class NativeHeap
 {
-    /// <summary>Blocks of at least this many bytes get mappings of their own: a tile's pixels, a part of a tile
-    /// kept from a mostly empty one, and up.</summary>
-    private const int OwnMappingBytes = 512 * 1024;
+    /// <summary>Blocks of at least this many bytes get mappings of their own: half an atlas page.</summary>
+    private const int OwnMappingBytes = 8 * 1024 * 1024;
 
     /// <summary>The allocator's option for that threshold; setting it also stops it moving.</summary>
     private const int MmapThresholdOption = -3;
@@ -29,7 +28,7 @@ public static partial class NativeHeap
     /// loading warm-up rasterising on every core, then the raster workers and the GPU driver's threads, left
     /// dozens of heaps of 20-32 MB each, most of it free. A few are enough for threads that mostly draw. The
     /// runtime's own threads have made some before a program's first line, and those stay: a battle in the
-    /// window runs on seven, the main one (the drawing thread's, some 90 MB) and six of 2-15 MB that the raster
+    /// window runs on seven, the main one (the drawing thread's) and six of 2-15 MB each that the raster
     /// workers share with the GPU driver's and the runtime's threads.
     /// </summary>
     private const int Heaps = 4;
@@ -41,14 +40,6 @@ public static partial class NativeHeap
     private static readonly TimeSpan s_trimEvery = TimeSpan.FromSeconds(5);
 
     private static int s_configured;
-    private static bool s_ownMappings;
-
-    /// <summary>Whether the allocator took the threshold, so that a block of at least <see cref="LargeBlockBytes"/>
-    /// goes back to the system as it is freed.</summary>
-    internal static bool GivesLargeBlocksBack => Volatile.Read(ref s_ownMappings);
-
-    /// <summary>The least bytes of a block that the allocator hands back to the system as soon as it is freed.</summary>
-    internal static int LargeBlockBytes => OwnMappingBytes;
     private static long s_lastTrim;
     private static int s_trimQueued;
 
@@ -101,8 +92,7 @@ public static partial class NativeHeap
             return;
         try
         {
-            // The GNU allocator answers 1 for an option it took; another answers 0 and keeps its own ways.
-            s_ownMappings = SetOption(MmapThresholdOption, OwnMappingBytes) == 1;
+            _ = SetOption(MmapThresholdOption, OwnMappingBytes);
             _ = SetOption(HeapsOption, Heaps);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -307,14 +307,14 @@ public sealed partial class Picture
         if (_tilesLetGo.TryRemove(key, out _))
             TileCache.CountRemade();
         var scale = ScaleOf(key.Step);
-        using var surface = SKSurface.Create(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(-((key.Column * TileSize) - TileGutter), -((key.Row * TileSize) - TileGutter));
-        canvas.Scale(scale);
-        canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
-        canvas.DrawPicture(_vector);
-        var image = surface.Snapshot();
+        // Pixels of their own: uploaded and freed within frames, they go back to the system at once.
+        var image = PixelMemory.Draw(side, side, canvas =>
+        {
+            canvas.Translate(-((key.Column * TileSize) - TileGutter), -((key.Row * TileSize) - TileGutter));
+            canvas.Scale(scale);
+            canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
+            canvas.DrawPicture(_vector);
+        }) ?? throw new InvalidOperationException($"No memory for a tile of '{Name}'.");
         if (ContentOf(image) is not { } content)
         {
             image.Dispose();
@@ -341,7 +341,7 @@ public sealed partial class Picture
         if (pixmap is null || (long)keep.Width * keep.Height > (long)image.Width * image.Height * KeptShareForCrop)
             return (image, default);
         using var part = pixmap.ExtractSubset(keep);
-        if (part is null || SKImage.FromPixelCopy(part) is not { } copy)
+        if (part is null || PixelMemory.Copy(part) is not { } copy)
             return (image, default);
         image.Dispose();
         return (copy, keep.Location);

@@ -396,15 +396,18 @@ public sealed partial class Picture
         RasterStats.Made(this, step, behind);
         var scale = ScaleOf(step);
         var (width, height) = RasterSize(step);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(scale);
-        canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
-        canvas.DrawPicture(_vector);
-        var image = surface.Snapshot();
+        // One large enough to be let go has pixels of its own, handed back to the system the moment it goes.
+        var image = PixelMemory.Draw(width, height, Draw, ownMemory: RasterBytes(step) >= WholeRasters.KeptBelowBytes)
+            ?? throw new InvalidOperationException($"No memory for a raster of '{Name}'.");
         RasterStats.Held(this, image);
         return image;
+
+        void Draw(SKCanvas canvas)
+        {
+            canvas.Scale(scale);
+            canvas.Translate(-_vector.CullRect.Left, -_vector.CullRect.Top);
+            canvas.DrawPicture(_vector);
+        }
     }
 }
 

@@ -4,25 +4,24 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
-/// <summary>A raster's pixels go back to the system the moment nothing can read them any more, and not before.</summary>
-public sealed class NativeHeapTests
+/// <summary>A raster in pixel memory of its own goes back to the system the moment nothing can read it, not before.</summary>
+public sealed class PixelMemoryTests
 {
-    /// <summary>A raster of a size that nothing else in the process asks for, a little over a tile's megabyte: the
-    /// mapping that holds its pixels is then its own.</summary>
-    private const int Width = 333;
-
-    private const int Height = 811;
+    private const int Side = 300;
 
     [Fact]
     public void A_released_rasters_pixels_go_back_at_once_while_one_still_read_keeps_them()
     {
-        NativeHeap.Configure();
-        if (!NativeHeap.GivesLargeBlocksBack)
-            return;
-        Assert.True((long)Width * Height * 4 >= NativeHeap.LargeBlockBytes, "the raster is too small to show it");
         using var live = Raster(SKColors.Red);
         var released = Raster(SKColors.Blue);
         var shaded = Raster(SKColors.Green);
+        using var copied = Copy(live);
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Equal(SKColors.Red, Pixel(copied));
+            return;
+        }
+
         var releasedMapping = MappingOf(released);
         // A shader drawing from a raster holds it: its pixels stay after the image itself is let go.
         using var shader = shaded.ToShader();
@@ -31,10 +30,10 @@ public sealed class NativeHeapTests
 
         released.Dispose();
 
-        // The system merges neighbouring mappings into one, so a range that holds freed pixels changes as they
-        // go back, and one that still holds a raster's pixels still covers them.
+        // The system merges neighbouring mappings into one, so a range that held freed pixels changes as they go
+        // back, and one that still holds a raster's pixels still covers them.
         Assert.DoesNotContain(releasedMapping, Mappings());
-        Assert.Equal(SKColors.Red, Pixel(live));
+        Assert.Equal((SKColors.Red, SKColors.Red), (Pixel(live), Pixel(copied)));
         var shadedMapping = Mapped(shadedPixels);
         Assert.NotNull(shadedMapping);
         shader.Dispose();
@@ -42,18 +41,19 @@ public sealed class NativeHeapTests
         Assert.NotNull(Mapped(PixelsOf(live)));
     }
 
-    /// <summary>A raster made as tiles and whole rasters are: drawn on a surface of its own, then snapshot.</summary>
-    private static SKImage Raster(SKColor colour)
+    private static SKImage Raster(SKColor colour) =>
+        PixelMemory.Draw(Side, Side, canvas => canvas.Clear(colour)) ?? throw new InvalidOperationException("no pixel memory");
+
+    private static SKImage Copy(SKImage image)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Clear(colour);
-        return surface.Snapshot();
+        using var pixmap = image.PeekPixels();
+        return PixelMemory.Copy(pixmap) ?? throw new InvalidOperationException("no pixel memory");
     }
 
     private static SKColor Pixel(SKImage image)
     {
         using var pixmap = image.PeekPixels();
-        return pixmap.GetPixelColor(Width / 2, Height / 2);
+        return pixmap.GetPixelColor(Side / 2, Side / 2);
     }
 
     private static ulong PixelsOf(SKImage image)
@@ -63,7 +63,8 @@ public sealed class NativeHeapTests
     }
 
     /// <summary>The range of the system's mapping that holds the raster's pixels.</summary>
-    private static (ulong Start, ulong End) MappingOf(SKImage image) => Mapped(PixelsOf(image)) ?? throw new InvalidOperationException("pixels outside every mapping");
+    private static (ulong Start, ulong End) MappingOf(SKImage image) =>
+        Mapped(PixelsOf(image)) ?? throw new InvalidOperationException("pixels outside every mapping");
 
     /// <summary>The range of the mapping that covers an address, if any.</summary>
     private static (ulong Start, ulong End)? Mapped(ulong address) =>
