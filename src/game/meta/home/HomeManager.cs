@@ -152,7 +152,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Settings.PopupSettings.Instance.Show();
     }
 
-    public void OnOpenThemeSelection() => Later();
+    public void OnOpenThemeSelection()
+    {
+        Click();
+        Settings.LumoraPopupTheme.Instance.Show();
+    }
 
     public void OnOpenTodaySkin() => Later();
 
