@@ -118,11 +118,7 @@ public sealed class BattleScreenTests
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
-        using (world.Enter())
-            battle.Manager.Win();
-        battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
-        var popup = world.FindFirst<PopupEndGame>()!;
-        battle.Run(1.5);
+        var popup = WinAndWaitForResult(battle);
         Shots.Take(world, "result-win");
 
         var names = world.FindAll<Button>().Where(b => b.Node.ActiveInHierarchy).Select(b => b.Node.Name).ToList();
@@ -147,11 +143,7 @@ public sealed class BattleScreenTests
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
-        using (world.Enter())
-            battle.Manager.Win();
-        battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
-        var popup = world.FindFirst<PopupEndGame>()!;
-        battle.Run(1.5);
+        var popup = WinAndWaitForResult(battle);
         int gold;
         using (world.Enter())
             gold = PlayerData.Instance.Gold;
@@ -162,6 +154,16 @@ public sealed class BattleScreenTests
         battle.Game.RunUntil(() => Inkhold.Game.Battle.Flow.GameManager.Current is { HasStarted: true } game && game != before, limit: 20);
         using (world.Enter())
             Assert.Equal(gold + expected, PlayerData.Instance.Gold);
+    }
+
+    private static PopupEndGame WinAndWaitForResult(BattleFixture battle)
+    {
+        var world = battle.Game.World;
+        using (world.Enter())
+            battle.Manager.Win();
+        battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
+        battle.Run(1.5);
+        return world.FindFirst<PopupEndGame>()!;
     }
 
     private static void Press(Engine.Scenes.World world, string name)

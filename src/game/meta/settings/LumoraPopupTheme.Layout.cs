@@ -21,12 +21,20 @@ public sealed partial class LumoraPopupTheme
         var cells = new List<UiPart>();
         for (var theme = 1; theme <= Themes; theme++)
             cells.Add(Cell(Pictures.Get($"{ThemeBackdrop.FolderOf(theme)}/thumbnail"), ThemeItem.Build(theme, Close)));
-        _fifth = Text("", TextStyles.Caption);
-        _sixth = Text("", TextStyles.Caption);
+        _fifth = LaterLabel();
+        _sixth = LaterLabel();
         cells.Add(Cell(Pictures.Get("home/theme-locked-thumbnail"), _fifth.Node));
         cells.Add(Cell(Pictures.Get("home/theme-locked-thumbnail"), _sixth.Node));
         return Dialog("home_theme", onClose: CloseOnly, Grid(3, new Vector2(290, 250), 24, [.. cells]), width: 1020)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
+    }
+
+    /// <summary>Wrapped to its cell: "unlocks at level 300" runs long in some languages.</summary>
+    private static Label LaterLabel()
+    {
+        var label = Body(null, Thumbnail.X);
+        label.Style = TextStyles.Caption with { Wrap = true };
+        return label;
     }
 
     private static Node Cell(Picture picture, Node below)
