@@ -101,6 +101,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             () => Game.Economy.Offers.PopupPackShard1.Instance.Show(Game.Data.Shards.SHARDTYPE.FIRE, true))),
         ("popup-settings", () => Game.Meta.Settings.PopupSettings.Instance.Show()),
         ("popup-language", () => Game.Meta.Settings.PopupLanguage.Instance.Show()),
+        ("popup-theme", () => Game.Meta.Settings.LumoraPopupTheme.Instance.Show()),
         ("popup-account", () => Game.Online.Account.PopupFacebookProfile.Instance.Show(null)),
         ("popup-account-warning", () =>
         {

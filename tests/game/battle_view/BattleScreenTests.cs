@@ -118,11 +118,7 @@ public sealed class BattleScreenTests
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
-        using (world.Enter())
-            battle.Manager.Win();
-        battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
-        var popup = world.FindFirst<PopupEndGame>()!;
-        battle.Run(1.5);
+        var popup = WinAndWaitForResult(battle);
         Shots.Take(world, "result-win");
 
         var names = world.FindAll<Button>().Where(b => b.Node.ActiveInHierarchy).Select(b => b.Node.Name).ToList();
@@ -140,6 +136,34 @@ public sealed class BattleScreenTests
         battle.Game.RunUntil(() => world.Scenes.Active.Name == "HomeLanscape", limit: 10);
         using (world.Enter())
             Assert.Equal(gold + expected, PlayerData.Instance.Gold);
+    }
+
+    [Fact]
+    public void Retry_after_a_ladder_win_pays_the_rewards_before_the_next_battle()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var popup = WinAndWaitForResult(battle);
+        int gold;
+        using (world.Enter())
+            gold = PlayerData.Instance.Gold;
+        var expected = popup.rewards.Where(r => r.TYPE == Inkhold.Game.Data.Rewards.REWARDTYPE.GOLD).Sum(r => r.VALUE);
+        Assert.True(expected > 0);
+        var before = battle.Manager;
+        Press(world, "OnClickRetry");
+        battle.Game.RunUntil(() => Inkhold.Game.Battle.Flow.GameManager.Current is { HasStarted: true } game && game != before, limit: 20);
+        using (world.Enter())
+            Assert.Equal(gold + expected, PlayerData.Instance.Gold);
+    }
+
+    private static PopupEndGame WinAndWaitForResult(BattleFixture battle)
+    {
+        var world = battle.Game.World;
+        using (world.Enter())
+            battle.Manager.Win();
+        battle.Game.RunUntil(() => world.FindFirst<PopupEndGame>() is { IsShowed: true }, limit: 10);
+        battle.Run(1.5);
+        return world.FindFirst<PopupEndGame>()!;
     }
 
     private static void Press(Engine.Scenes.World world, string name)

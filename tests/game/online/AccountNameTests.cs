@@ -23,5 +23,11 @@ public sealed class AccountNameTests
         Assert.Equal(kept is not null, account.HasChosenName);
         if (kept is not null)
             Assert.Equal(kept, account.UserName);
+
+        // Home's account card follows at once.
+        var card = game.World.FindAll<Engine.UI.Widgets.Button>().Single(b => b.Node.Name == "OnOpenAccount").Node;
+        var labels = new List<Engine.UI.Label>();
+        card.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Text == (kept ?? Inkhold.Game.Foundation.Language.GameLanguage.Get("home_default_name")));
     }
 }

@@ -113,7 +113,8 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
             GoHome();
     }
 
-    /// <summary>Plays the same level again: the pre-battle boosters are spent, the level is built anew.</summary>
+    /// <summary>Plays the level again (after a ladder win, the next one): the pre-battle boosters are spent, the
+    /// level is built anew. A win's rewards are paid first, as Home pays them: leaving by this way never drops them.</summary>
     public void OnClickRetry()
     {
         if (!Leave())
@@ -123,7 +124,15 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
             preferences.SetInt(flag, 0);
         if (Ladder)
             GameManager.Current?.Tables.Survival.CreateSurvivalLevel();
-        FadeTo(Const.SCENE_GAME);
+        if (gameResult != GameResult.WIN)
+        {
+            FadeTo(Const.SCENE_GAME);
+            return;
+        }
+
+        if (canSkipWinBonus)
+            PlayerData.Instance.LastWinBonusTimesSkipped = bonusTimes;
+        EffectUIManager.Instance.CollectRewards(rewards, canClaim: true, canConfirm: false, () => FadeTo(Const.SCENE_GAME));
     }
 
     public void OnClickBonusReward() => WatchVideo(Ladder ? AdLocation.WinBonusReward : AdLocation.WinChallenge, () =>

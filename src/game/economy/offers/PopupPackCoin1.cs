@@ -3,6 +3,7 @@ using Inkhold.Engine.UI;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Look;
+using Inkhold.Game.Meta.Notices;
 using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Economy.Offers;
@@ -13,7 +14,8 @@ public sealed class PopupPackCoin1 : SingletonPopup<PopupPackCoin1>
 {
     public void Show() => Show(null, true, null);
 
-    /// <summary>The close button and the way on: hidden, then the free gold when some is left.</summary>
+    /// <summary>The way on ("get it free"): hidden, then the free gold when some is left, else the notice that
+    /// today's is taken, so the button never just closes.</summary>
     public void Close()
     {
         SoundManager.Current?.PlayUIButtonClick();
@@ -21,8 +23,12 @@ public sealed class PopupPackCoin1 : SingletonPopup<PopupPackCoin1>
         {
             if (FreeOffers.FreeGoldLeft)
                 PopupFreeCoins.Instance.Show();
+            else
+                PopupNotification.ShowNotice(OutOfFreeGoldKey);
         });
     }
+
+    public const string OutOfFreeGoldKey = "txt_out_of_free_gold";
 
     public void CloseOnly()
     {

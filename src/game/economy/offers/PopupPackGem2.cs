@@ -4,6 +4,7 @@ using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Look;
+using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Analytics;
 using static Inkhold.Game.Look.Ui;
 
@@ -30,10 +31,16 @@ public sealed class PopupPackGem2 : SingletonPopup<PopupPackGem2>
         SoundManager.Current?.PlayUIButtonClick();
         Hide(() =>
         {
-            if (FreeOffers.FreeGemsLeft && _showFreeGem)
+            if (!_showFreeGem)
+                return;
+            if (FreeOffers.FreeGemsLeft)
                 PopupFreeGem.Instance.Show(false);
+            else
+                PopupNotification.ShowNotice(OutOfFreeGemsKey);
         });
     }
+
+    public const string OutOfFreeGemsKey = "txt_out_of_today_free_gems";
 
     public void CloseOnly()
     {

@@ -52,6 +52,7 @@ public sealed partial class HomeManager
     private Label _gold = null!;
     private Label _gem = null!;
     private Label _power = null!;
+    private Label _accountName = null!;
     private Label _questTitle = null!;
     private Label _questText = null!;
     private Label _questReward = null!;
@@ -85,8 +86,9 @@ public sealed partial class HomeManager
         var avatar = new Node("Avatar") { new UiRect { SizeDelta = new Vector2(92) }, new Image(Pictures.Get(Online.AvatarPortraits.Picture(player.UserAvatarId))) { PreserveAspect = true, RaycastTarget = false } };
         account.AddChild(avatar.Pinned(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(0, 0.5f)));
         var nameStyle = TextStyles.Heading with { Size = 30 };
-        var name = player.HasChosenName ? PlayerText(player.UserName, nameStyle) : Keyed("home_default_name", nameStyle);
-        account.AddChild(Column(0, name, Caption("home_account")).Aligned(Align.Start)
+        _accountName = PlayerText("", nameStyle);
+        ShowAccountName();
+        account.AddChild(Column(0, _accountName, Caption("home_account")).Aligned(Align.Start)
             .Pinned(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(0, 0.5f)));
         // A chevron says the card opens the account.
         account.AddChild(Text("\u203A", TextStyles.Heading with { Size = 44, Color = Theme.Mist }).Node

@@ -76,6 +76,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         quests.Shown += ShowQuest;
         _stopQuestWatch = () => quests.Shown -= ShowQuest;
         Listen(HomeScreenManager.Instance.Switched, OnPanelShown);
+        Listen(Foundation.Popups.PopupManager.Instance.EvtPopupClose, popup =>
+        {
+            if (popup is Online.Account.PopupFacebookProfile)
+                ShowAccountName();
+        });
         ShowShopBadge();
     }
 
@@ -133,6 +138,13 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnQuestClick() => QuestManager.Instance.OnQuestClick();
 
+    /// <summary>The account card's name: the player's own once chosen (the account dialog may just have set it).</summary>
+    private void ShowAccountName()
+    {
+        var account = Online.FacebookLoginManager.Instance;
+        _accountName.Text = account.HasChosenName ? account.UserName : GameLanguage.Get("home_default_name");
+    }
+
     /// <summary>The free-gems tag: the next video's gems while any are left today, else no tag.</summary>
     public void HandleUpdateFreeGemTag()
     {
@@ -152,7 +164,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Settings.PopupSettings.Instance.Show();
     }
 
-    public void OnOpenThemeSelection() => Later();
+    public void OnOpenThemeSelection()
+    {
+        Click();
+        Settings.LumoraPopupTheme.Instance.Show();
+    }
 
     public void OnOpenTodaySkin() => Later();
 

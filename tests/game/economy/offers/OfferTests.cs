@@ -138,6 +138,9 @@ public sealed class OfferTests
         PopupPackCoin1.Instance.Close();
         game.Run(0.5);
         Assert.False(PopupFreeCoins.Instance.IsShowed);
+        Assert.True(PopupNotification.Instance.IsShowed);
+        PopupNotification.Instance.Hide();
+        game.Run(0.5);
 
         PopupPackGem2.Instance.Show(null, false);
         game.Run(0.5);
@@ -150,6 +153,17 @@ public sealed class OfferTests
         game.Run(0.5);
         Assert.True(PopupPackGem2.Instance.IsShowed);
         Assert.False(PopupPackGem2.Instance.ShowsFreeGem);
+        PopupPackGem2.Instance.CloseOnly();
+        game.Run(0.5);
+
+        // With today's free gems spent, the gem offer's way on says so rather than just closing.
+        PlayerData.Instance.CountFreeGems = Inkhold.Game.Foundation.Config.AppConfig.Instance.LimitDailyFreeGems;
+        PopupPackGem2.Instance.Show(null, true);
+        game.Run(0.5);
+        PopupPackGem2.Instance.Close();
+        game.Run(0.5);
+        Assert.False(PopupFreeGem.Instance.IsShowed);
+        Assert.True(PopupNotification.Instance.IsShowed);
     }
 
     [Theory]
