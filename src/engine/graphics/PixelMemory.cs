@@ -33,8 +33,9 @@ internal static partial class PixelMemory
         var block = Block.Take(info.BytesSize64);
         if (block is null)
             return null;
-        using (var surface = SKSurface.Create(info, block.Address, info.RowBytes))
+        try
         {
+            using var surface = SKSurface.Create(info, block.Address, info.RowBytes);
             if (surface is null)
             {
                 block.Return();
@@ -42,6 +43,12 @@ internal static partial class PixelMemory
             }
 
             draw(surface.Canvas);
+        }
+        catch
+        {
+            // A drawing that failed leaves no image over the memory, so nothing else would ever hand it back.
+            block.Return();
+            throw;
         }
 
         // The surface is gone: from here on only the image reads the pixels.
