@@ -22,6 +22,14 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
     /// time, so a warm-up by frames alone measured the first run with code still half compiled (and the second,
     /// larger run as the faster).</summary>
     private const double WarmUpRealSeconds = 4;
+
+    /// <summary>Frames in a row in which the runtime compiled nothing that the warm-up waits for beyond its least
+    /// time: on a busy machine the background compiler runs late, and code not yet optimised allocates what the
+    /// optimised code keeps on the stack.</summary>
+    private const int CompiledSettledFrames = 120;
+
+    /// <summary>Real seconds after which the warm-up ends however much is still being compiled.</summary>
+    private const double WarmUpRealSecondsMost = 30;
     private const double MeasureSeconds = 20;
 
     /// <summary>How many times longer a run naming types measures: the runtime samples one object in about 100 KB,
@@ -67,9 +75,18 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
         var warmUpFrames = (int)(WarmUpSeconds * 60);
         var warmUpStart = Stopwatch.GetTimestamp();
         var toppedUpBefore = 0;
+        var (compiled, compiledSince) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
+        var warmedUp = false;
         for (var i = 0; times.Count < measured; i++)
         {
-            var warmingUp = i < warmUpFrames || Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds < WarmUpRealSeconds;
+            var compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (compiledNow != compiled)
+                (compiled, compiledSince) = (compiledNow, i);
+            var warmedFor = Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds;
+            var stillCompiling = i - compiledSince < CompiledSettledFrames && warmedFor < WarmUpRealSecondsMost;
+            // Once ended the warm-up stays ended: a method compiled later is part of what is measured.
+            warmedUp |= i >= warmUpFrames && warmedFor >= WarmUpRealSeconds && !stillCompiling;
+            var warmingUp = !warmedUp;
             using (driver.World.Enter())
             {
                 TopUp(game, perSide, ref kind);
