@@ -50,6 +50,14 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     private readonly MemoryPhases _phases = new(output);
 
+    /// <summary>The GPU context's census when the sampled working set was last highest.</summary>
+    private string _gpuAtPeak = "";
+
+    /// <summary>Every few frames: what the GPU context holds, of it what could be let go, and the largest of that.</summary>
+    private readonly List<string> _gpuSeries = [];
+    private int _sampled;
+    private const int GpuSeriesFrames = 25;
+
     public void Run() => InWindow(options, "Inkhold bench", gl =>
     {
         _phases.Print("window");
@@ -72,6 +80,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var floor = Floor(gl);
         _phases.Print("floor");
         output.WriteLine("peak_at: " + _phases.HighestAt);
+        output.WriteLine("gpu_at_peak: " + _gpuAtPeak);
+        output.WriteLine("gpu_series: " + string.Join(' ', _gpuSeries));
         output.WriteLine("memory_series: " + _phases.Series);
         Print("frame_ms_p50", p50);
         Print("frame_ms_p99", p99);
@@ -157,19 +167,21 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         {
             driver.Frame();
             Show(driver.World, gl);
-            _phases.Sample(gl.CachedGpuBytes);
+            Sample(gl);
         }
 
         _phases.Print("home_shown");
+        PrintGpu(gl, "home_shown");
         Print("atlas_home_mb", driver.World.GetService<Renderer>().AtlasBytes / BytesPerMegabyte);
         _phases.PrintAnonymousSizes("home_shown");
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = BenchVerb.WaitForFight(driver, () =>
         {
             Show(driver.World, gl);
-            _phases.Sample(gl.CachedGpuBytes);
+            Sample(gl);
         });
         _phases.Print("before_fight");
+        PrintGpu(gl, "before_fight");
         PrintTiles("before_fight");
         var renderer = driver.World.GetService<Renderer>();
         Print("atlas_before_fight_mb", renderer.AtlasBytes / BytesPerMegabyte);
@@ -205,7 +217,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             var frame = new FrameTimes(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
             // Memory is sampled after the frame is timed, so that reading it never counts as drawing.
-            _phases.Sample(gl.CachedGpuBytes);
+            Sample(gl);
             return frame;
         }
 
@@ -236,6 +248,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         _phases.Print("fight_end");
+        output.WriteLine("backdrop_held: " + renderer.BackdropHeld);
+        PrintGpu(gl, "fight_end");
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
         Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
@@ -276,6 +290,17 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
+
+    /// <summary>Samples the working set after a frame, and what the GPU context held when it is the highest yet.</summary>
+    private void Sample(GlSurface gl)
+    {
+        if (_phases.Sample(gl.CachedGpuBytes))
+            _gpuAtPeak = GpuCensus.Of(gl.DumpResources);
+        if (++_sampled % GpuSeriesFrames == 0)
+            _gpuSeries.Add(GpuCensus.Totals(gl.DumpResources));
+    }
+
+    private void PrintGpu(GlSurface gl, string phase) => output.WriteLine($"gpu_{phase}: {GpuCensus.Of(gl.DumpResources)}");
 
     private static double Percentile(List<double> times, double share)
     {

@@ -82,7 +82,10 @@ internal sealed unsafe class GlSurface : IDisposable
             return _surface;
         _surface?.Dispose();
         _target?.Dispose();
-        _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, FramebufferFormat));
+        // The stencil the window was given, which need not be the one asked for: Skia must not draw with one it lacks.
+        int stencil;
+        SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil);
+        _target = new GRBackendRenderTarget(width, height, 0, stencil, new GRGlFramebufferInfo(0, FramebufferFormat));
         _surface = SKSurface.Create(_gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
             ?? throw new InvalidOperationException($"Skia could not draw into a {width}x{height} OpenGL framebuffer.");
         PixelWidth = width;
@@ -99,6 +102,9 @@ internal sealed unsafe class GlSurface : IDisposable
             return bytes;
         }
     }
+
+    /// <summary>Walks every resource the GPU context holds, for a census of its memory.</summary>
+    public void DumpResources(SKTraceMemoryDump dump) => _gpu.DumpMemoryStatistics(dump);
 
     /// <summary>
     /// From now on, lets go of every texture the GPU context keeps for reuse whenever a scene of
