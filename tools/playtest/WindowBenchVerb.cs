@@ -61,6 +61,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     public void Run() => InWindow(options, "Inkhold bench", gl =>
     {
         _phases.Print("window");
+        output.WriteLine($"window_depth_stencil_bits: {gl.DepthStencilBits.Depth} {gl.DepthStencilBits.Stencil}");
         var (p50, p99) = Battle(gl);
         _phases.Print("fight");
         foreach (var (name, bytes) in RasterStats.Largest(ListedRasters))
@@ -105,8 +106,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new PlaytestFailure($"no display could be reached: {SDL_GetError()}");
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
+        GlSurface.RequestBuffers();
         var window = SDL_CreateWindow(title, options.Width, options.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is null)
             throw new PlaytestFailure($"the window could not be made: {SDL_GetError()}");
