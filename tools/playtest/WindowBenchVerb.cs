@@ -58,6 +58,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private int _sampled;
     private const int GpuSeriesFrames = 25;
 
+    /// <summary>Bytes the GPU censuses allocated, which the frames' own allocation leaves out.</summary>
+    private long _sampleAllocated;
+
     public void Run() => InWindow(options, "Inkhold bench", gl =>
     {
         _phases.Print("window");
@@ -229,12 +232,13 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         while (times.Count < MeasuredFrames)
         {
             var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
+            var sampled = _sampleAllocated;
             var frame = Frame();
             if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds)
                 drawAllocatedBefore = drawAllocated;
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes - (_sampleAllocated - sampled);
                 collections += GC.CollectionCount(0) - collected;
                 kept += renderer.LastFrame.KeptRuns;
                 remade += renderer.LastFrame.RemadeRuns;
@@ -294,10 +298,13 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     /// <summary>Samples the working set after a frame, and what the GPU context held when it is the highest yet.</summary>
     private void Sample(GlSurface gl)
     {
-        if (_phases.Sample(gl.CachedGpuBytes))
+        var highest = _phases.Sample(gl.CachedGpuBytes);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        if (highest)
             _gpuAtPeak = GpuCensus.Of(gl.DumpResources);
         if (++_sampled % GpuSeriesFrames == 0)
             _gpuSeries.Add(GpuCensus.Totals(gl.DumpResources));
+        _sampleAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void PrintGpu(GlSurface gl, string phase) => output.WriteLine($"gpu_{phase}: {GpuCensus.Of(gl.DumpResources)}");
