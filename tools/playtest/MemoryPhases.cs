@@ -22,16 +22,18 @@ internal sealed class MemoryPhases(TextWriter output)
     private int _frame;
     private string _phase = "start";
 
-    /// <summary>Reads the working set once a frame, to tell in which phase and frame it was highest.</summary>
-    public void Sample(long gpuBytes)
+    /// <summary>Reads the working set once a frame, to tell in which phase and frame it was highest; true when that
+    /// sample is the highest so far.</summary>
+    public bool Sample(long gpuBytes)
     {
         _frame++;
         const string path = "/proc/self/statm";
         if (!File.Exists(path))
-            return;
+            return false;
         var fields = File.ReadAllText(path).Split(' ');
         var megabytes = double.Parse(fields[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize / BytesPerMegabyte;
-        if (megabytes > _highest)
+        var highest = megabytes > _highest;
+        if (highest)
         {
             // The heaps are walked only where the peak rises by a step, not at every new megabyte of a rise.
             if (megabytes >= _highest + HeapsAtPeakStep)
@@ -51,6 +53,7 @@ internal sealed class MemoryPhases(TextWriter output)
 
         if (_frame % SeriesFrames == 0)
             _series.Add(string.Create(CultureInfo.InvariantCulture, $"{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}/{gpuBytes / BytesPerMegabyte:0}"));
+        return highest;
     }
 
     /// <summary>The tiles' megabytes at each scale step, the largest step first: which steps a zoom holds at once.</summary>

@@ -56,9 +56,21 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     private readonly MemoryPhases _phases = new(output);
 
+    /// <summary>The GPU context's census when the sampled working set was last highest.</summary>
+    private string _gpuAtPeak = "";
+
+    /// <summary>Every few frames: what the GPU context holds, of it what could be let go, and the largest of that.</summary>
+    private readonly List<string> _gpuSeries = [];
+    private int _sampled;
+    private const int GpuSeriesFrames = 25;
+
+    /// <summary>Bytes the GPU censuses allocated, which the frames' own allocation leaves out.</summary>
+    private long _sampleAllocated;
+
     public void Run() => InWindow(options, "Inkhold bench", gl =>
     {
         _phases.Print("window");
+        output.WriteLine($"window_depth_stencil_bits: {gl.DepthStencilBits.Depth} {gl.DepthStencilBits.Stencil}");
         var (p50, p99) = Battle(gl);
         _phases.Print("fight");
         foreach (var (name, bytes) in RasterStats.Largest(ListedRasters))
@@ -87,6 +99,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         _phases.Print("floor");
         output.WriteLine("peak_at: " + _phases.HighestAt);
         output.WriteLine("heaps_at_peak: " + _phases.HeapsAtPeak);
+        output.WriteLine("gpu_at_peak: " + _gpuAtPeak);
+        output.WriteLine("gpu_series: " + string.Join(' ', _gpuSeries));
         output.WriteLine("memory_series: " + _phases.Series);
         output.WriteLine("peak_rasters: " + _phases.HighestRasters);
         Print("frame_ms_p50", p50);
@@ -122,8 +136,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new PlaytestFailure($"no display could be reached: {SDL_GetError()}");
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
+        GlSurface.RequestBuffers();
         var window = SDL_CreateWindow(title, options.Width, options.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is null)
             throw new PlaytestFailure($"the window could not be made: {SDL_GetError()}");
@@ -184,19 +197,21 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         {
             driver.Frame();
             Show(driver.World, gl);
-            _phases.Sample(gl.CachedGpuBytes);
+            Sample(gl);
         }
 
         _phases.Print("home_shown");
+        PrintGpu(gl, "home_shown");
         Print("atlas_home_mb", driver.World.GetService<Renderer>().AtlasBytes / BytesPerMegabyte);
         _phases.PrintAnonymousSizes("home_shown");
         BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
         var game = BenchVerb.WaitForFight(driver, () =>
         {
             Show(driver.World, gl);
-            _phases.Sample(gl.CachedGpuBytes);
+            Sample(gl);
         });
         _phases.Print("before_fight");
+        PrintGpu(gl, "before_fight");
         PrintTiles("before_fight");
         var renderer = driver.World.GetService<Renderer>();
         Print("atlas_before_fight_mb", renderer.AtlasBytes / BytesPerMegabyte);
@@ -234,7 +249,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             var frame = new FrameTimes(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawing).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawing, presenting).TotalMilliseconds, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
             // Memory is sampled after the frame is timed, so that reading it never counts as drawing.
-            _phases.Sample(gl.CachedGpuBytes);
+            Sample(gl);
             return frame;
         }
 
@@ -247,6 +262,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         while (times.Count < MeasuredFrames)
         {
             var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
+            var sampled = _sampleAllocated;
             var frame = Frame();
             // What the opening holds in the middle of its pan and as its zoom out nears a change of step.
             if (++opening is OpeningPanFrame or OpeningZoomFrame)
@@ -255,7 +271,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
                 drawAllocatedBefore = drawAllocated;
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
             {
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes - (_sampleAllocated - sampled);
                 collections += GC.CollectionCount(0) - collected;
                 kept += renderer.LastFrame.KeptRuns;
                 remade += renderer.LastFrame.RemadeRuns;
@@ -269,6 +285,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         _phases.Print("fight_end");
+        output.WriteLine("backdrop_held: " + renderer.BackdropHeld);
+        PrintGpu(gl, "fight_end");
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);
         Print("atlas_mb", renderer.AtlasBytes / BytesPerMegabyte);
@@ -314,6 +332,20 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             new DrawSplit(Frame, driver.World, renderer, output).Run();
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
+
+    /// <summary>Samples the working set after a frame, and what the GPU context held when it is the highest yet.</summary>
+    private void Sample(GlSurface gl)
+    {
+        var highest = _phases.Sample(gl.CachedGpuBytes);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        if (highest)
+            _gpuAtPeak = GpuCensus.Of(gl.DumpResources);
+        if (++_sampled % GpuSeriesFrames == 0)
+            _gpuSeries.Add(GpuCensus.Totals(gl.DumpResources));
+        _sampleAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void PrintGpu(GlSurface gl, string phase) => output.WriteLine($"gpu_{phase}: {GpuCensus.Of(gl.DumpResources)}");
 
     private static double Percentile(List<double> times, double share)
     {

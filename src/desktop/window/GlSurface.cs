@@ -7,18 +7,22 @@ using static SDL.SDL3;
 namespace Inkhold.Desktop.Window;
 
 /// <summary>
-/// Skia drawing straight into the window's OpenGL framebuffer. Two traps: Skia's loader asks for EGL functions,
-/// which must be answered with zero when the context is not EGL's, and Skia needs a stencil buffer of 8 bits.
+/// Skia drawing straight into the window's OpenGL framebuffer. A trap: Skia's loader asks for EGL functions, which
+/// must be answered with zero when the context is not EGL's.
 /// </summary>
 internal sealed unsafe class GlSurface : IDisposable
 {
-    public const int StencilBits = 8;
+    private const int ChannelBits = 8;
 
-    /// <summary>Bytes of textures the GPU context may keep for reuse beyond those in use: scratch layers and the
-    /// atlas. Map tiles are held by their own cache and not counted here. A battle's frame uses about 20 MB, home
-    /// up to 60 with its popups' layers; a software driver keeps every texture in the process's own memory, so the
-    /// budget is what a frame needs and not more.</summary>
-    private const long GpuCacheBytes = 32L * 1024 * 1024;
+    /// <summary>
+    /// Bytes of textures the GPU context may count against its budget: those it makes for a frame's own use (masks,
+    /// the glyph atlas, layers) and those let go that it keeps for reuse. Map tiles, atlas pages and the kept
+    /// backdrop's screens are made outside the budget, but one let go is kept while the budget has room, until
+    /// unused for a second: at 32 MB that was 16-20 MB of let-go tiles and screens through the battle's opening,
+    /// all in the process's memory under a software driver. A battle's frame uses some 14 MB; at 16 its masks
+    /// were made anew each frame, some 0.7 ms more drawing.
+    /// </summary>
+    private const long GpuCacheBytes = 24L * 1024 * 1024;
 
     /// <summary>Textures unused this long are let go: an atlas page's older copies and layers of a closed popup.</summary>
     private const long UnusedMilliseconds = 1000;
@@ -35,6 +39,21 @@ internal sealed unsafe class GlSurface : IDisposable
     private GRBackendRenderTarget? _target;
     private long _presented;
     private SKSurface? _surface;
+
+    /// <summary>
+    /// Asks for the buffers of the window about to be made: colour of 8 bits a channel, drawn into a back buffer,
+    /// and no depth or stencil buffer. Skia draws its clips and shapes without one (through coverage masks), and
+    /// a software driver would keep it as one more screen of pixels in the process.
+    /// </summary>
+    public static void RequestBuffers()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, ChannelBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, ChannelBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, ChannelBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+    }
 
     /// <param name="warmUp">Whether the first frames also prepare the GPU's programs for every kind of draw
     /// (<see cref="GpuWarmUp"/>); a bench leaves it out to compare.</param>
@@ -57,6 +76,18 @@ internal sealed unsafe class GlSurface : IDisposable
 
     /// <summary>The kinds of draw prepared so far and what the first of each cost (milliseconds).</summary>
     public IReadOnlyList<(string Kind, double Milliseconds)> WarmUpTimings => _warmUp?.Timings ?? [];
+
+    /// <summary>Bits of the depth and stencil buffers the window was given.</summary>
+    public (int Depth, int Stencil) DepthStencilBits
+    {
+        get
+        {
+            int depth, stencil;
+            SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, &depth);
+            SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil);
+            return (depth, stencil);
+        }
+    }
 
     public int PixelWidth { get; private set; }
 
@@ -82,7 +113,8 @@ internal sealed unsafe class GlSurface : IDisposable
             return _surface;
         _surface?.Dispose();
         _target?.Dispose();
-        _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, FramebufferFormat));
+        // The stencil the window was given, which need not be the one asked for: Skia must not draw with one it lacks.
+        _target = new GRBackendRenderTarget(width, height, 0, DepthStencilBits.Stencil, new GRGlFramebufferInfo(0, FramebufferFormat));
         _surface = SKSurface.Create(_gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
             ?? throw new InvalidOperationException($"Skia could not draw into a {width}x{height} OpenGL framebuffer.");
         PixelWidth = width;
@@ -99,6 +131,9 @@ internal sealed unsafe class GlSurface : IDisposable
             return bytes;
         }
     }
+
+    /// <summary>Walks every resource the GPU context holds, for a census of its memory.</summary>
+    public void DumpResources(SKTraceMemoryDump dump) => _gpu.DumpMemoryStatistics(dump);
 
     /// <summary>
     /// From now on, lets go of every texture the GPU context keeps for reuse whenever a scene of

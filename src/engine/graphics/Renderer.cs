@@ -40,6 +40,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Atlas pages in use; pieces are packed as they are first drawn or prepared.</summary>
     public int AtlasPages => _atlas.PageCount;
 
+    /// <summary>The kept backdrop's images as they are now.</summary>
+    public string BackdropHeld => _backdrop.Held;
+
     /// <summary>Bytes of pixels that the atlas pages hold.</summary>
     public long AtlasBytes => _atlas.PageBytes;
 
