@@ -305,6 +305,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                     var standIn = SKRect.Intersect(part, shown);
                     if (!standIn.IsEmpty && !DrawFallback(picture, step, standIn, region, paint))
                     {
+                        // Nothing sharp stands in: the tile is asked for beyond the frame's paced share.
+                        picture.RequestTile((step, column, row));
                         DrawPreview(picture, step, standIn, new SKRect(standIn.Left - region.Left, standIn.Top - region.Top,
                             standIn.Right - region.Left, standIn.Bottom - region.Top), paint);
                     }
@@ -342,7 +344,24 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         {
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
                 picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare && picture.FallbackStep is null);
+            if (picture.FallbackStep is { } larger)
+                KeepAround(picture, step, larger, region, m);
         }
+    }
+
+    /// <summary>
+    /// Keeps the held tiles of the larger step that stands in, in the ring around the view: the new step's tiles
+    /// are made a few a frame (<see cref="TileCache.TryPace"/>), and a zoom out that goes on meanwhile shows more
+    /// at the view's edges, where the larger tiles then stand in rather than the blurred preview.
+    /// </summary>
+    private void KeepAround(Picture picture, int step, int larger, SKRect region, Matrix3x2 m)
+    {
+        var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
+        var from = new SKRect(region.Left * ratio, region.Top * ratio, region.Right * ratio, region.Bottom * ratio);
+        var (columns, rows) = picture.TileGrid(larger);
+        var first = ((int)(from.Left / Picture.TileSize), (int)(from.Top / Picture.TileSize));
+        var last = (Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
+        RequestAround(picture, larger, first, last, columns, rows, from, Matrix3x2.CreateScale(1f / ratio) * m, picture.Drift(m.M31), make: false);
     }
 
     /// <summary>The part of <paramref name="region"/> (raster pixels) that falls inside the frame, where
