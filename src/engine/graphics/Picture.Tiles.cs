@@ -265,6 +265,10 @@ public sealed partial class Picture
         });
     }
 
+    /// <summary>Whether a tile is made and ready to draw, without counting it as used.</summary>
+    internal bool HoldsTile(int step, int column, int row, GRContext? gpu) =>
+        _tiles.TryGetValue((step, column, row), out var tile) && (gpu is null || !tile.WaitsForUpload);
+
     /// <summary>A tile already made and ready to draw, without asking for one not made: for standing in.</summary>
     internal bool TryHeldTile(int step, int column, int row, GRContext? gpu, out SKImage? image)
     {
