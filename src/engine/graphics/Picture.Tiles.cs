@@ -114,9 +114,10 @@ public sealed partial class Picture
 
     /// <summary>
     /// Lets go the tiles that the last drawn frame neither drew nor asked for: a larger tile goes once the served
-    /// step's own tiles cover it, and a tile of the served step once a pan or a zoom has left it behind the ring
-    /// asked for ahead of the view (a frame asks again for every tile in view and in that ring). Empty tiles of
-    /// the served step are kept: they hold nothing, and finding one empty again costs a whole tile's raster.
+    /// step's own tiles cover it and it is out of the ring kept around the view, and a tile of the served step
+    /// once a pan or a zoom has left it behind the ring asked for ahead of the view (a frame asks again for every
+    /// tile in view and in that ring). The larger step stands in until none of its tiles was drawn. Empty tiles
+    /// of the served step are kept: they hold nothing, and finding one empty again costs a whole tile's raster.
     /// </summary>
     private void ReleaseLeftBehind()
     {
@@ -128,7 +129,7 @@ public sealed partial class Picture
                 continue;
             if (tile.LastUsed < (served ? _drawnFrame - BehindFrames : _drawnFrame))
                 Evict(key);
-            else if (!served)
+            else if (!served && tile.LastDrawn >= _drawnFrame)
                 kept = true;
         }
 
@@ -221,14 +222,15 @@ public sealed partial class Picture
             return true;
         }
 
-        RequestTile((step, column, row));
+        RequestTile((step, column, row), paced: _fallback is not null);
         image = null;
         return false;
     }
 
     /// <summary>Asks for a tile ahead of need, as the camera nears it; one made already counts as in use.
-    /// <paramref name="make"/> false only keeps a made tile.</summary>
-    internal void RequestTile((int Step, int Column, int Row) key, bool make = true)
+    /// <paramref name="make"/> false only keeps a made tile; <paramref name="paced"/> asks for it only within the
+    /// frame's share of tiles that a larger step stands in for meanwhile (<see cref="TileCache.TryPace"/>).</summary>
+    internal void RequestTile((int Step, int Column, int Row) key, bool make = true, bool paced = false)
     {
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
         if (_tiles.TryGetValue(key, out var held))
@@ -240,11 +242,14 @@ public sealed partial class Picture
         if (!make)
             return;
         var asked = TileCache.Now;
-        if (!_tilesRequested.TryAdd(key, asked))
+        if (_tilesRequested.ContainsKey(key))
         {
             _tilesRequested[key] = asked;
             return;
         }
+
+        if ((paced && !TileCache.TryPace()) || !_tilesRequested.TryAdd(key, asked))
+            return;
 
         RasterWorkers.Run(() =>
         {
@@ -263,6 +268,10 @@ public sealed partial class Picture
             _tilesRequested.TryRemove(key, out _);
         });
     }
+
+    /// <summary>Whether a tile is made and ready to draw, without counting it as used.</summary>
+    internal bool HoldsTile(int step, int column, int row, GRContext? gpu) =>
+        _tiles.TryGetValue((step, column, row), out var tile) && (gpu is null || !tile.WaitsForUpload);
 
     /// <summary>A tile already made and ready to draw, without asking for one not made: for standing in.</summary>
     internal bool TryHeldTile(int step, int column, int row, GRContext? gpu, out SKImage? image)

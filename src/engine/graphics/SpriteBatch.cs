@@ -277,7 +277,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
         using var paint = PaintFor(color);
         paint.IsAntialias = false;
-        var shown = ShownPart(region, m);
+        var shown = ShownPart(region, m, 0);
+        var shownSoon = ShownPart(region, m, AheadDown);
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(m));
         for (var row = first.Item2; row <= last.Item2; row++)
@@ -303,8 +304,13 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                     // Only the part on screen needs a stand-in: a larger step's tiles beyond the frame's edge
                     // are not held, and asking for them would turn to the blurred preview for the whole tile.
                     var standIn = SKRect.Intersect(part, shown);
+                    // Nothing sharp stands in, or will not once a zoom out shows a little more: the tile is asked
+                    // for beyond the frame's paced share.
+                    if (picture.FallbackStep is { } larger && !Covers(picture, step, larger, SKRect.Intersect(part, shownSoon)))
+                        picture.RequestTile((step, column, row));
                     if (!standIn.IsEmpty && !DrawFallback(picture, step, standIn, region, paint))
                     {
+                        picture.RequestTile((step, column, row));
                         DrawPreview(picture, step, standIn, new SKRect(standIn.Left - region.Left, standIn.Top - region.Top,
                             standIn.Right - region.Left, standIn.Bottom - region.Top), paint);
                     }
@@ -337,24 +343,43 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             picture.RasterAt(picture.PreviewStep);
         // Tiles asked for ahead are let go first when the cache is over its budget, and then asked for again at
         // once: past this share of the budget they would be made over and over, on the cores that draw the frame.
-        // While a larger step stands in, two steps are held: the view's own tiles come first.
+        // While a larger step stands in, two steps are held: the view's own tiles come first, and those ahead
+        // of it take what is left of the frame's paced share.
         if (Live)
         {
             RequestAround(picture, step, (first.Item1, first.Item2), (last.Item1, last.Item2), columns, rows, region, m,
-                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare && picture.FallbackStep is null);
+                picture.Drift(m.M31), make: TileCache.HeldBytes < TileCache.BudgetBytes * AheadBudgetShare, paced: picture.FallbackStep is not null);
+            if (picture.FallbackStep is { } larger)
+                KeepAround(picture, step, larger, region, m);
         }
     }
 
-    /// <summary>The part of <paramref name="region"/> (raster pixels) that falls inside the frame, where
-    /// <paramref name="m"/> places the region on it, with a pixel more around for filtering at the frame's edge.</summary>
-    private SKRect ShownPart(SKRect region, Matrix3x2 m)
+    /// <summary>
+    /// Keeps the held tiles of the larger step that stands in, in the ring around the view: the new step's tiles
+    /// are made a few a frame (<see cref="TileCache.TryPace"/>), and a zoom out that goes on meanwhile shows more
+    /// at the view's edges, where the larger tiles then stand in rather than the blurred preview.
+    /// </summary>
+    private void KeepAround(Picture picture, int step, int larger, SKRect region, Matrix3x2 m)
+    {
+        var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
+        var from = new SKRect(region.Left * ratio, region.Top * ratio, region.Right * ratio, region.Bottom * ratio);
+        var (columns, rows) = picture.TileGrid(larger);
+        var first = ((int)(from.Left / Picture.TileSize), (int)(from.Top / Picture.TileSize));
+        var last = (Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
+        RequestAround(picture, larger, first, last, columns, rows, from, Matrix3x2.CreateScale(1f / ratio) * m, picture.Drift(m.M31), make: false);
+    }
+
+    /// <summary>The part of <paramref name="region"/> (raster pixels) that falls inside the frame widened by
+    /// <paramref name="beyond"/> screen pixels, where <paramref name="m"/> places the region on it, with a pixel
+    /// more around for filtering at the edge.</summary>
+    private SKRect ShownPart(SKRect region, Matrix3x2 m, float beyond)
     {
         if (!Matrix3x2.Invert(m, out var inverse))
             return region;
-        var a = Vector2.Transform(Vector2.Zero, inverse);
-        var b = Vector2.Transform(new Vector2(pixelWidth, 0), inverse);
-        var c = Vector2.Transform(new Vector2(0, pixelHeight), inverse);
-        var d = Vector2.Transform(new Vector2(pixelWidth, pixelHeight), inverse);
+        var a = Vector2.Transform(new Vector2(-beyond, -beyond), inverse);
+        var b = Vector2.Transform(new Vector2(pixelWidth + beyond, -beyond), inverse);
+        var c = Vector2.Transform(new Vector2(-beyond, pixelHeight + beyond), inverse);
+        var d = Vector2.Transform(new Vector2(pixelWidth + beyond, pixelHeight + beyond), inverse);
         var shown = new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
             Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
         shown.Offset(region.Left, region.Top);
@@ -374,20 +399,12 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         if (picture.FallbackStep is not { } larger)
             return false;
         var gpu = canvas.Context as GRContext;
+        if (!Covers(picture, step, larger, part))
+            return false;
         var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
         var from = new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio);
-        var (columns, rows) = picture.TileGrid(larger);
         var (width, height) = picture.RasterSize(larger);
-        var (firstColumn, firstRow) = ((int)(from.Left / Picture.TileSize), (int)(from.Top / Picture.TileSize));
-        var (lastColumn, lastRow) = (Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
-        for (var row = firstRow; row <= lastRow; row++)
-        {
-            for (var column = firstColumn; column <= lastColumn; column++)
-            {
-                if (!picture.TryHeldTile(larger, column, row, gpu, out _))
-                    return false;
-            }
-        }
+        var (firstColumn, firstRow, lastColumn, lastRow) = LargerTiles(picture, larger, from);
 
         for (var row = firstRow; row <= lastRow; row++)
         {
@@ -415,6 +432,36 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         }
 
         return true;
+    }
+
+    /// <summary>Whether the held tiles of the larger step, ready to draw, cover <paramref name="part"/> (raster
+    /// pixels of <paramref name="step"/>).</summary>
+    private bool Covers(Picture picture, int step, int larger, SKRect part)
+    {
+        if (part.IsEmpty)
+            return true;
+        var gpu = canvas.Context as GRContext;
+        var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
+        var (firstColumn, firstRow, lastColumn, lastRow) = LargerTiles(picture, larger,
+            new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio));
+        for (var row = firstRow; row <= lastRow; row++)
+        {
+            for (var column = firstColumn; column <= lastColumn; column++)
+            {
+                if (!picture.HoldsTile(larger, column, row, gpu))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The tiles of step <paramref name="larger"/> that its raster pixels <paramref name="from"/> lie on.</summary>
+    private static (int FirstColumn, int FirstRow, int LastColumn, int LastRow) LargerTiles(Picture picture, int larger, SKRect from)
+    {
+        var (columns, rows) = picture.TileGrid(larger);
+        return ((int)(from.Left / Picture.TileSize), (int)(from.Top / Picture.TileSize),
+            Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
     }
 
     /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
@@ -446,9 +493,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     /// <summary>Asks for the tiles in a ring just outside the frame, wider on the side the layer moves toward
     /// (<paramref name="drift"/>: screen pixels a frame, positive rightward, so that what comes in is on the left),
-    /// so that a pan finds them made; with <paramref name="make"/> false those made already are only kept.</summary>
+    /// so that a pan finds them made; with <paramref name="make"/> false those made already are only kept, and with
+    /// <paramref name="paced"/> they are asked for within the frame's paced share (<see cref="TileCache.TryPace"/>).</summary>
     private void RequestAround(Picture picture, int step, (int Column, int Row) first, (int Column, int Row) last,
-        int columns, int rows, SKRect region, Matrix3x2 m, float drift, bool make)
+        int columns, int rows, SKRect region, Matrix3x2 m, float drift, bool make, bool paced = false)
     {
         var (left, right, down) = AheadAlongPath ? PathMargins(drift) : AroundMargins(drift);
         for (var row = Math.Max(0, first.Row - TilesAhead); row <= Math.Min(rows - 1, last.Row + TilesAhead); row++)
@@ -458,7 +506,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 var tile = SKRect.Create((column * Picture.TileSize) - region.Left, (row * Picture.TileSize) - region.Top, Picture.TileSize, Picture.TileSize);
                 if (FrameCulling.Touches(m * Matrix3x2.CreateTranslation(left, down), tile.Left, tile.Top, tile.Right, tile.Bottom,
                         pixelWidth + (int)(left + right), pixelHeight + (int)(2 * down)))
-                    picture.RequestTile((step, column, row), make);
+                    picture.RequestTile((step, column, row), make, paced);
             }
         }
     }

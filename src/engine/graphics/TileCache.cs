@@ -34,6 +34,7 @@ internal static class TileCache
     public static void NextFrame()
     {
         Interlocked.Increment(ref s_frame);
+        Interlocked.Exchange(ref s_paced, 0);
         // A zoom settling on its own step or a screen that left lets go of tens of megabytes in a few frames.
         if (Interlocked.Read(ref s_releasedSinceTrim) >= TrimAfterBytes)
         {
@@ -43,6 +44,19 @@ internal static class TileCache
 
         NativeHeap.TrimBehind();
     }
+
+    /// <summary>
+    /// Tiles that a larger step stands in for asked for in one frame at most: a zoom's change of step would ask
+    /// for a whole view of them at once, made faster than a frame sends them to the GPU (<see cref="UploadBudget"/>)
+    /// and held beside every larger tile until all are there. At this pace each larger tile goes as the new ones
+    /// cover it, and the memory it frees serves the next ones.
+    /// </summary>
+    private const int PacedPerFrame = 8;
+
+    private static int s_paced;
+
+    /// <summary>Whether one more tile may be asked for this frame while a larger step stands in for it.</summary>
+    public static bool TryPace() => Interlocked.Increment(ref s_paced) <= PacedPerFrame;
 
     /// <summary>Bytes of tiles let go after which the freed heap is handed back at once rather than within seconds.</summary>
     private const long TrimAfterBytes = 32L * 1024 * 1024;
