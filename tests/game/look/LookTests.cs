@@ -124,4 +124,16 @@ public sealed class LookTests
         world.RunFrame();
         Assert.All(labels, label => Assert.Equal(26, label.ShownSize));
     }
+
+    [Theory]
+    [InlineData("en-US", "1,560,000")]
+    [InlineData("es-419", "1,560,000")]
+    [InlineData("de-DE", "1.560.000")]
+    [InlineData("pt-BR", "1.560.000")]
+    [InlineData("vi", "1.560.000")]
+    [InlineData("fr-FR", "1\u00A0560\u00A0000")]
+    [InlineData("ru", "1\u00A0560\u00A0000")]
+    [InlineData("", "1,560,000")]
+    public void Amounts_are_grouped_as_the_language_writes_them_with_spaces_the_font_has(string language, string expected) =>
+        Assert.Equal(expected, 1_560_000.ToString("N0", Amounts.For(language)));
 }

@@ -189,8 +189,8 @@ public sealed partial class HomeManager
     private void ShowState()
     {
         var player = PlayerData.Instance;
-        _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
+        _gold.Text = Amounts.Format(player.Gold);
+        _gem.Text = Amounts.Format(player.Gem);
         _level.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_play_level"), NextLevel);
         _bossRow.SetActive(NextBossLevel >= 0);
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
@@ -228,7 +228,7 @@ public sealed partial class HomeManager
     private void ShowCurrencies()
     {
         var player = PlayerData.Instance;
-        _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
+        _gold.Text = Amounts.Format(player.Gold);
+        _gem.Text = Amounts.Format(player.Gem);
     }
 }
