@@ -44,7 +44,7 @@ public static partial class Ui
     /// <summary>A gem-coloured button that shows its price beside a gem.</summary>
     public static Button GemButton(int price, Action onClick, Vector2? size = null,
         [CallerArgumentExpression(nameof(onClick))] string handler = "") =>
-        Bevelled(ButtonColour.Gem, null, price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), onClick, Icons.Gem,
+        Bevelled(ButtonColour.Gem, null, Amounts.Format(price), onClick, Icons.Gem,
             size ?? ButtonSize, handler);
 
     /// <summary>A video-coloured button with the video icon: the reward comes after watching.</summary>

@@ -24,6 +24,7 @@ public static class HomeScene
         };
         foreach (var screen in screens)
             canvas.AddChild(screen);
+        canvas.AddChild(home.Currencies());
         var manager = new HomeScreenManager { screens = screens };
         canvas.Add(manager);
         canvas.AddChild(MenuBar.Build(manager));

@@ -92,4 +92,48 @@ public sealed class LookTests
             world.RunFrame();
         Assert.True(toast.IsDestroyed);
     }
+
+    [Fact]
+    public void Words_on_a_row_of_buttons_share_the_size_the_longest_fits_and_grow_back_with_shorter_words()
+    {
+        var words = new Dictionary<string, string> { ["a"] = "Back", ["b"] = "Verteidigen", ["c"] = "Go" };
+        Label Word(string key)
+        {
+            var label = Keyed(key, TextStyles.Button(Slate, 26) with { MinSize = 12 });
+            label.FitWidth = label.FitHeight = false;
+            label.Node.Rect().SizeDelta = new System.Numerics.Vector2(122, 40);
+            return label;
+        }
+
+        Label[] labels = [];
+        var world = Show(() =>
+        {
+            labels = [Word("a"), Word("b"), Word("c")];
+            var row = Row(8, labels[0], labels[1], labels[2]);
+            row.Add(new OneTextSize(labels));
+            return row;
+        }, key => words[key]);
+        world.RunFrame();
+        var shared = labels[1].ShownSize;
+        Assert.InRange(shared, 12, 25.9f);
+        Assert.All(labels, label => Assert.Equal(shared, label.ShownSize));
+
+        words["b"] = "Hold";
+        using (world.Enter())
+            TextKeys.Of(world).Lookup = key => words[key];
+        world.RunFrame();
+        Assert.All(labels, label => Assert.Equal(26, label.ShownSize));
+    }
+
+    [Theory]
+    [InlineData("en-US", "1,560,000")]
+    [InlineData("es-419", "1,560,000")]
+    [InlineData("de-DE", "1.560.000")]
+    [InlineData("pt-BR", "1.560.000")]
+    [InlineData("vi", "1.560.000")]
+    [InlineData("fr-FR", "1\u00A0560\u00A0000")]
+    [InlineData("ru", "1\u00A0560\u00A0000")]
+    [InlineData("", "1,560,000")]
+    public void Amounts_are_grouped_as_the_language_writes_them_with_spaces_the_font_has(string language, string expected) =>
+        Assert.Equal(expected, 1_560_000.ToString("N0", Amounts.For(language)));
 }

@@ -339,7 +339,7 @@ public sealed partial class BattleHud
         _orders[0] = OrderButton("OnRetreat", "order-retreat", "btn_retreat", OnRetreat);
         _orders[1] = OrderButton("OnDefend", "order-defend", "btn_defend", OnDefend);
         _orders[2] = OrderButton("OnAttack", "order-attack", "btn_attack", OnAttack);
-        var panel = new Node("Orders") { new UiRect().Fill() };
+        var panel = new Node("Orders") { new UiRect().Fill(), new OneTextSize([.. _orderWords]) };
         for (var i = 0; i < _orders.Length; i++)
         {
             // The light stands behind its button, so it is a sibling drawn first.
@@ -353,7 +353,10 @@ public sealed partial class BattleHud
         return panel;
     }
 
-    private static Button OrderButton(string name, string icon, string textKey, Action onClick)
+    /// <summary>The three orders' words, which share one size.</summary>
+    private readonly List<Label> _orderWords = [];
+
+    private Button OrderButton(string name, string icon, string textKey, Action onClick)
     {
         var button = HudPieces.Square(name, HudPieces.BattleIcon(icon), onClick, OrderSize);
         foreach (var image in HudPieces.Images(button.Node))
@@ -362,11 +365,13 @@ public sealed partial class BattleHud
                 image.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12)).Rect().SizeDelta = new Vector2(OrderIcon);
         }
 
-        // The word shrinks to the button's width in the longer languages rather than spilling past it.
+        // The word shrinks to the button's width in the longer languages rather than spilling past it, and its
+        // neighbours with it (OneTextSize), so the three words read as one row.
         var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, OrderTextSize) with { MinSize = OrderTextSmallest });
         label.FitWidth = false;
         label.FitHeight = false;
         button.Node.AddChild(label.Node.Sized(OrderSize - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
+        _orderWords.Add(label);
         return button;
     }
 

@@ -107,7 +107,7 @@ public sealed partial class PopupEndGame
             REWARDTYPE.STAR => (Rarity.Rare, Icons.Star, "txt_star"),
             _ => (Rarity.Common, Icons.Chest, (string?)null),
         };
-        return RewardCell(rarity, icon, reward.VALUE.ToString("N0", CultureInfo.InvariantCulture), name, captionStyle: TextStyles.InkCaption);
+        return RewardCell(rarity, icon, Amounts.Format(reward.VALUE), name, captionStyle: TextStyles.InkCaption);
     }
 }
 

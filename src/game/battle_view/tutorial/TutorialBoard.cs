@@ -3,6 +3,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
 using Inkhold.Engine.UI;
+using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
 
@@ -48,6 +49,7 @@ public sealed class TutorialBoard : Component
     private static readonly Vector2[] s_left = [new(340, 230), new(476, 230)];
     private static readonly Vector2[] s_right = [new(-206, 230), new(-490, 230), new(-348, 230)];
 
+    private Node _layer = null!;
     private Node _board = null!;
     private Label _text = null!;
     private Node _handLeft = null!;
@@ -60,7 +62,7 @@ public sealed class TutorialBoard : Component
 
     protected override void OnCreate()
     {
-        var layer = new Node("TutorialLayer") { new Canvas { SortOrder = TutorialLayer } };
+        var layer = _layer = new Node("TutorialLayer") { new Canvas { SortOrder = TutorialLayer } };
         // The text keeps to the board: a long line (German, Russian) wraps and shrinks instead of running past
         // the board's edges.
         var body = Text("", TextStyles.Notice with { Wrap = true, Size = TextSize, Weight = Engine.UI.Text.FontWeight.SemiBold });
@@ -149,6 +151,12 @@ public sealed class TutorialBoard : Component
 
     protected override void OnUpdate()
     {
+        // A dialog over the battle (the pause, the help, the result) puts the lesson away: under the dim its board
+        // would still peek out around the dialog's edges. The lesson's own state stays as it was.
+        var covered = PopupManager.Current?.Stack.Count > 0;
+        if (_layer.ActiveSelf == covered)
+            _layer.SetActive(!covered);
+
         // The hands bob on real time, so they keep moving while the battle is paused.
         var bob = MathF.Sin((float)World.Clock.RealTime * MathF.Tau / (2 * HandBobSeconds)) * HandBob;
         Bob(_handLeft, bob);

@@ -25,7 +25,7 @@ public sealed class TextCurrency : Component
     {
         if (tvValue is null || Shown(type) is not { } value)
             return;
-        tvValue.Text = value.ToString("N0", CultureInfo.InvariantCulture);
+        tvValue.Text = Look.Amounts.Format(value);
     }
 
     /// <summary>The shown balance of a currency, or null for one that has none.</summary>

@@ -107,7 +107,7 @@ public sealed partial class PowerUpShop
     private void UpdateBoosterList()
     {
         var gems = PlayerData.Instance.Gem;
-        _gems.Text = gems.ToString("N0", CultureInfo.InvariantCulture);
+        _gems.Text = Amounts.Format(gems);
         var canWatch = FreeBoosterVideos.CanWatch;
         _canClaim.SetActive(canWatch);
         _cantClaim.SetActive(!canWatch);

@@ -15,7 +15,7 @@ using static Inkhold.Game.Meta.Home.HomeCards;
 namespace Inkhold.Game.Meta.Home;
 
 /// <summary>The battle panel as the home picture composes it: account, power and quest at the top left, the
-/// currencies and settings at the top right, today's skin, free gems and the theme down the right, and the play
+/// currencies and settings at the top right (over every panel), today's skin, free gems and the theme down the right, and the play
 /// panel with the story and the daily battle at the foot.</summary>
 public sealed partial class HomeManager
 {
@@ -72,7 +72,6 @@ public sealed partial class HomeManager
         var panel = new Node("BattlePanel");
         panel.AddComponent(new UiRect()).Fill();
         panel.AddChild(LeftColumn().Pinned(Vector2.Zero, new Vector2(Margin, Margin), Vector2.Zero));
-        panel.AddChild(TopRight().Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
         panel.AddChild(RightColumn().Pinned(new Vector2(1, 0), new Vector2(-Margin, 126), new Vector2(1, 0)));
         panel.AddChild(Foot().Pinned(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(0.5f, 1)));
         return panel;
@@ -120,6 +119,10 @@ public sealed partial class HomeManager
 
         return Column(14, account, power, quest).Aligned(Align.Start);
     }
+
+    /// <summary>The gold and gem balances and the settings at the top right, over every panel: the shop and the
+    /// modes sell for them as the battle panel does.</summary>
+    public Node Currencies() => TopRight().Named("Currencies").Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0));
 
     private Node TopRight()
     {
@@ -186,8 +189,8 @@ public sealed partial class HomeManager
     private void ShowState()
     {
         var player = PlayerData.Instance;
-        _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
+        _gold.Text = Amounts.Format(player.Gold);
+        _gem.Text = Amounts.Format(player.Gem);
         _level.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_play_level"), NextLevel);
         _bossRow.SetActive(NextBossLevel >= 0);
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
@@ -225,7 +228,7 @@ public sealed partial class HomeManager
     private void ShowCurrencies()
     {
         var player = PlayerData.Instance;
-        _gold.Text = player.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        _gem.Text = player.Gem.ToString("N0", CultureInfo.InvariantCulture);
+        _gold.Text = Amounts.Format(player.Gold);
+        _gem.Text = Amounts.Format(player.Gem);
     }
 }

@@ -66,7 +66,7 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
         else
             FillUnit(type);
         tvLevel.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"), level);
-        txtPrice.Text = price.ToString("N0", CultureInfo.InvariantCulture);
+        txtPrice.Text = Look.Amounts.Format(price);
         gemPrice.Text = txtPrice.Text;
         hpStat.Text = nHP;
         hpBonus.Text = nHPBonus;

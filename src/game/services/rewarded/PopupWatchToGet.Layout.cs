@@ -21,6 +21,6 @@ public sealed partial class PopupWatchToGet
     {
         _content.Text = txtContent;
         if (_gems.Node.GetComponentInChildren<Label>() is { } price)
-            price.Text = Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            price.Text = Look.Amounts.Format(Price);
     }
 }
