@@ -1,7 +1,9 @@
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Economy.Tasks;
+using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Tests.Battle;
 using Inkhold.Game.Tests.Foundation;
 
@@ -109,22 +111,32 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void The_task_list_offers_only_tasks_that_some_deed_of_the_game_counts()
+    public void The_task_list_offers_only_tasks_that_the_player_can_do_now()
     {
         using var game = new TestGame().StartToScene();
-        var tasks = AchievementManager.Instance;
-        tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_spin, false);
-        PopupDailyAchievements.Instance.Show();
-        game.Run(0.5);
+        AchievementManager.Instance.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_spin, false);
+        HashSet<ACHIEVEMENTTYPE> Listed()
+        {
+            PopupDailyAchievements.Instance.Show();
+            game.Run(0.5);
+            var listed = game.World.FindAll<Mission>().Select(m => m.achievement.type).ToHashSet();
+            PopupDailyAchievements.Instance.Hide();
+            game.Run(1);
+            return listed;
+        }
 
-        var listed = game.World.FindAll<Mission>().Select(m => m.achievement.type).ToHashSet();
-        ACHIEVEMENTTYPE[] cannotBeDone =
+        ACHIEVEMENTTYPE[] neverYet =
         [
             ACHIEVEMENTTYPE.DAILY_pass_campaign, ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
             ACHIEVEMENTTYPE.DAILY_play_pvp, ACHIEVEMENTTYPE.DAILY_play_tournament,
         ];
-        Assert.Empty(listed.Intersect(cannotBeDone));
-        Assert.Equal(15 - cannotBeDone.Length, listed.Count);
+        var newcomer = Listed();
+        Assert.Empty(newcomer.Intersect(neverYet));
+        Assert.DoesNotContain(ACHIEVEMENTTYPE.DAILY_play_combat, newcomer);
+        Assert.Equal(15 - neverYet.Length - 1, newcomer.Count);
+
+        PlayerData.Instance.HighestSurvivalLevel = AppConfig.Instance.LevelUnlockChallenge - 1;
+        Assert.Contains(ACHIEVEMENTTYPE.DAILY_play_combat, Listed());
         Assert.Equal(1, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).progress);
     }
 }

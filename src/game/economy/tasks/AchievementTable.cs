@@ -1,4 +1,6 @@
 using Inkhold.Game.Data.Rewards;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Economy.Tasks;
 
@@ -33,8 +35,14 @@ public static class AchievementTable
         ACHIEVEMENTTYPE.DAILY_play_pvp, ACHIEVEMENTTYPE.DAILY_play_tournament,
     ];
 
-    /// <summary>Whether the task list offers the task: some deed of the game counts it.</summary>
-    public static bool IsOffered(ACHIEVEMENTTYPE type) => type < AchievementManager.FirstLongTerm && !s_notYetPossible.Contains(type);
+    /// <summary>Whether the task list offers the task: some deed of the game counts it, and the player can reach that
+    /// deed now (daily battles are offered once the daily battle is unlocked).</summary>
+    public static bool IsOffered(ACHIEVEMENTTYPE type) => type switch
+    {
+        >= AchievementManager.FirstLongTerm => false,
+        ACHIEVEMENTTYPE.DAILY_play_combat => !AppConfig.Instance.IsChallengeLocked(PlayerData.Instance.HighestSurvivalLevel),
+        _ => !s_notYetPossible.Contains(type),
+    };
 
     private static Achievement Task(ACHIEVEMENTTYPE type, int goal, string key, REWARDTYPE reward, int amount, bool continuous = false) => new()
     {
