@@ -1,7 +1,9 @@
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Economy.Tasks;
+using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Tests.Battle;
 using Inkhold.Game.Tests.Foundation;
 
@@ -91,20 +93,50 @@ public sealed class TaskTests
     {
         using var game = new TestGame().StartToScene();
         var tasks = AchievementManager.Instance;
-        var spin = tasks.achievementData[(int)ACHIEVEMENTTYPE.DAILY_spin];
-        for (var i = 0; i < spin.endValue; i++)
-            tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_spin, false);
+        var videos = tasks.achievementData[(int)ACHIEVEMENTTYPE.DAILY_watch_video_ads];
+        for (var i = 0; i < videos.endValue; i++)
+            tasks.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_watch_video_ads, false);
         PopupDailyAchievements.Instance.Show();
         game.Run(0.5);
-        game.World.FindAll<Mission>().Single(m => m.achievement.type == ACHIEVEMENTTYPE.DAILY_spin).ClaimReward();
+        game.World.FindAll<Mission>().Single(m => m.achievement.type == ACHIEVEMENTTYPE.DAILY_watch_video_ads).ClaimReward();
         game.Run(0.5);
 
         var ask = Inkhold.Game.Services.Rewarded.PopupCallToWatchAVideo.Instance;
         Assert.True(ask.IsShowed);
-        Assert.Same(RewardLook.Icon(spin.reward, null), ask.RewardIcon);
+        Assert.Same(RewardLook.Icon(videos.reward, null), ask.RewardIcon);
         // Both amounts carry a sheet for their sprite tag, so the icon is drawn and not left as a blank.
         var amounts = game.World.FindAll<Engine.UI.Label>().Where(l => l.Text.StartsWith("<sprite=1>", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, amounts.Count);
         Assert.All(amounts, l => Assert.Same(ask.RewardIcon, l.Sprites?[1]));
+    }
+
+    [Fact]
+    public void The_task_list_offers_only_tasks_that_the_player_can_do_now()
+    {
+        using var game = new TestGame().StartToScene();
+        AchievementManager.Instance.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_spin, false);
+        HashSet<ACHIEVEMENTTYPE> Listed()
+        {
+            PopupDailyAchievements.Instance.Show();
+            game.Run(0.5);
+            var listed = game.World.FindAll<Mission>().Select(m => m.achievement.type).ToHashSet();
+            PopupDailyAchievements.Instance.Hide();
+            game.Run(1);
+            return listed;
+        }
+
+        ACHIEVEMENTTYPE[] neverYet =
+        [
+            ACHIEVEMENTTYPE.DAILY_pass_campaign, ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
+            ACHIEVEMENTTYPE.DAILY_play_pvp, ACHIEVEMENTTYPE.DAILY_play_tournament,
+        ];
+        var newcomer = Listed();
+        Assert.Empty(newcomer.Intersect(neverYet));
+        Assert.DoesNotContain(ACHIEVEMENTTYPE.DAILY_play_combat, newcomer);
+        Assert.Equal(15 - neverYet.Length - 1, newcomer.Count);
+
+        PlayerData.Instance.HighestSurvivalLevel = AppConfig.Instance.LevelUnlockChallenge - 1;
+        Assert.Contains(ACHIEVEMENTTYPE.DAILY_play_combat, Listed());
+        Assert.Equal(1, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).progress);
     }
 }

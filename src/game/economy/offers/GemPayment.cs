@@ -13,6 +13,9 @@ public static class GemPayment
 
     public static bool TrySpend(int price, GemLocation location)
     {
+        // Nothing to pay (a talent whose price comes to 0) is no spending to count.
+        if (price <= 0)
+            return true;
         var player = PlayerData.Instance;
         if (player.Gem < price)
         {

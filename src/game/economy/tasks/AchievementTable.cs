@@ -1,4 +1,6 @@
 using Inkhold.Game.Data.Rewards;
+using Inkhold.Game.Foundation.Config;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Economy.Tasks;
 
@@ -23,6 +25,24 @@ public static class AchievementTable
         Task(ACHIEVEMENTTYPE.DAILY_play_combat, 3, "task_play_combat", REWARDTYPE.GOLD, 300),
         Task(ACHIEVEMENTTYPE.DAILY_play_survival, 3, "task_play_survival", REWARDTYPE.RANDOMSKINSHARD, 3),
     ];
+
+    /// <summary>Tasks whose deeds belong to screens the game does not have yet (the story and campaign, the lucky
+    /// spin, technology, PvP and the tournament): no player could do them, so the task list leaves them out. Their
+    /// records are still kept, so that a saved or restored day loses nothing.</summary>
+    private static readonly HashSet<ACHIEVEMENTTYPE> s_notYetPossible =
+    [
+        ACHIEVEMENTTYPE.DAILY_pass_campaign, ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
+        ACHIEVEMENTTYPE.DAILY_play_pvp, ACHIEVEMENTTYPE.DAILY_play_tournament,
+    ];
+
+    /// <summary>Whether the task list offers the task: some deed of the game counts it, and the player can reach that
+    /// deed now (daily battles are offered once the daily battle is unlocked).</summary>
+    public static bool IsOffered(ACHIEVEMENTTYPE type) => type switch
+    {
+        >= AchievementManager.FirstLongTerm => false,
+        ACHIEVEMENTTYPE.DAILY_play_combat => !AppConfig.Instance.IsChallengeLocked(PlayerData.Instance.HighestSurvivalLevel),
+        _ => !s_notYetPossible.Contains(type),
+    };
 
     private static Achievement Task(ACHIEVEMENTTYPE type, int goal, string key, REWARDTYPE reward, int amount, bool continuous = false) => new()
     {

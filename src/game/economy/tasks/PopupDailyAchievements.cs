@@ -14,7 +14,7 @@ namespace Inkhold.Game.Economy.Tasks;
 
 /// <summary>
 /// The daily tasks: one row a task, claimable ones first and claimed ones last, and today's gift, five shards of the
-/// day's kind for every ten claims. Only the daily tab exists: the achievements tab has no rows and is not shown.
+/// day's kind for every ten claims. Tasks no deed of the game can count yet are not listed. Only the daily tab exists: the achievements tab has no rows and is not shown.
 /// </summary>
 public sealed partial class PopupDailyAchievements : SingletonPopup<PopupDailyAchievements>
 {
@@ -89,7 +89,7 @@ public sealed partial class PopupDailyAchievements : SingletonPopup<PopupDailyAc
         foreach (var mission in _missions)
             mission.Node.Destroy();
         _missions.Clear();
-        foreach (var task in AchievementManager.Instance.achievementData.Take((int)AchievementManager.FirstLongTerm))
+        foreach (var task in AchievementManager.Instance.achievementData.Where(t => AchievementTable.IsOffered(t.type)))
         {
             var mission = MakeRow(task);
             _missions.Add(mission);

@@ -14,6 +14,10 @@ public sealed partial class AppConfig
         set => Pin(Const.FRC_LEVEL_UNLOCK_CHALLENGE, value);
     }
 
+    /// <summary>Whether the daily battle is still locked for a player whose highest cleared ladder level is
+    /// <paramref name="highestSurvivalLevel"/>: it opens when the level before the unlock level is cleared.</summary>
+    public bool IsChallengeLocked(int highestSurvivalLevel) => highestSurvivalLevel < LevelUnlockChallenge - 1;
+
     public int LimitDailyChallenge
     {
         get => Pinned(Const.FRC_LIMIT_DAILY_CHALLENGE, limitDailyChallenge);

@@ -37,7 +37,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     /// <summary>The next boss level within reach, or -1.</summary>
     public int NextBossLevel { get; private set; } = -1;
 
-    public bool IsChallengeLocked => PlayerData.Instance.HighestSurvivalLevel < _levelUnlockChallenge - 1;
+    public bool IsChallengeLocked => AppConfig.Instance.IsChallengeLocked(PlayerData.Instance.HighestSurvivalLevel);
 
     public bool IsFreeGemTagShown => PlayerData.Instance.CountFreeGems < AppConfig.Instance.LimitDailyFreeGems;
 

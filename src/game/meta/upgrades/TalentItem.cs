@@ -24,6 +24,8 @@ public sealed class TalentItem : Component
     public Image iconUnlock = null!;
     public Label tvName = null!, tvLevelUnlock = null!, tvDesc = null!, gemPrice = null!;
     public Node btnEquipObj = null!, btnUnequipObj = null!, objLocked = null!, videoRewardObj = null!;
+    public const string FreeKey = "btn_free";
+
     public TalentData? tmpTalent;
     public int price;
     public bool exist;
@@ -44,7 +46,8 @@ public sealed class TalentItem : Component
         tvName.Text = GameLanguage.Get(key + "_name");
         tvDesc.Text = Describe(GameLanguage.Get(key), talent);
         price = UpgradeRules.TalentPrice(talent.unlockLevel);
-        gemPrice.Text = price.ToString(CultureInfo.InvariantCulture);
+        // The first talent of each kind unlocks at level 1, whose price comes to nothing: the button says so.
+        gemPrice.Text = price == 0 ? GameLanguage.Get(FreeKey) : price.ToString(CultureInfo.InvariantCulture);
         // A no-break space keeps the level with its number: "Unlocks at / level 5", never "Unlocks at level / 5".
         tvLevelUnlock.Text = string.Format(CultureInfo.InvariantCulture, "{0}\u00A0{1}", GameLanguage.Get("txt_unlock_at_level"), talent.unlockLevel);
         _belowLevel = UpgradeInfo.Instance.level < talent.unlockLevel;

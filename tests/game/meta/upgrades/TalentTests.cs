@@ -26,6 +26,23 @@ public sealed class TalentTests
         Assert.Equal(gems, UpgradeRules.TalentPrice(unlockLevel));
 
     [Fact]
+    public void A_first_talent_says_it_is_free_and_taking_it_spends_and_counts_no_gems()
+    {
+        using var game = Home();
+        var talent = Talent(UnitType.SWORD, 0);
+        UnitUpgrade.Instance.SetLevel(UnitType.SWORD, talent.unlockLevel);
+        PlayerData.Instance.Gem = 0;
+        UpgradeUIManager.Instance.Show();
+        UpgradeUIManager.Instance.OnBtnUnitClick(UnitType.SWORD);
+        var entry = Entry(talent);
+        Assert.Equal((0, "Free"), (entry.price, entry.gemPrice.Text));
+
+        entry.OnUnlockClick();
+        Assert.True(TalentUnlock.Instance.IsUnlock(talent.unit, talent.id));
+        Assert.Equal((0, 0), (PlayerData.Instance.Gem, PlayerData.Instance.CountTotalGemSpend));
+    }
+
+    [Fact]
     public void Below_its_level_a_talent_is_locked_then_it_is_bought_once_and_only_then_equipped()
     {
         using var game = Home();
