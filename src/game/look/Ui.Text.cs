@@ -15,12 +15,16 @@ public static partial class Ui
 
     public static Label Heading(string key) => Keyed(key, TextStyles.Heading);
 
-    /// <summary>Body text that wraps at <paramref name="width"/>; empty until the screen sets it when no key is given.</summary>
-    public static Label Body(string? key = null, float width = BodyWidth)
+    /// <summary>Body text that wraps at <paramref name="width"/> into lines of even length (unless
+    /// <paramref name="evenLines"/> is off: beside an icon in a row, where its width places the row); empty until
+    /// the screen sets it when no key is given.</summary>
+    public static Label Body(string? key = null, float width = BodyWidth, bool evenLines = true)
     {
         var label = Keyed(key, TextStyles.Body);
         label.FitWidth = false;
         label.Node.Rect().SizeDelta = new Vector2(width, 0);
+        if (evenLines)
+            label.Node.Add(new EvenLines());
         return label;
     }
 

@@ -136,4 +136,24 @@ public sealed class LookTests
     [InlineData("", "1,560,000")]
     public void Amounts_are_grouped_as_the_language_writes_them_with_spaces_the_font_has(string language, string expected) =>
         Assert.Equal(expected, 1_560_000.ToString("N0", Amounts.For(language)));
+
+    [Fact]
+    public void A_body_narrows_to_even_lines_and_widens_again_for_a_longer_text()
+    {
+        var text = "Free gems wait for you: watch a short video.";
+        Label body = null!;
+        var world = Show(() => (body = Body("tip")).Node, _ => text);
+        world.RunFrame();
+        world.FindFirst<Canvas>()!.UpdateLayout();
+        var width = body.Node.Rect().SizeDelta.X;
+        Assert.Equal(2, body.LineCount);
+        Assert.InRange(width, BodyWidth / 2, BodyWidth - 100);
+
+        body.Key = null;
+        body.Text = text + " " + text + " " + text;
+        world.RunFrame();
+        world.FindFirst<Canvas>()!.UpdateLayout();
+        Assert.True(body.Node.Rect().SizeDelta.X > width);
+        Assert.Equal(body.Measure(new System.Numerics.Vector2(BodyWidth, 0)).Y, body.Measure(new System.Numerics.Vector2(body.Node.Rect().SizeDelta.X, 0)).Y);
+    }
 }

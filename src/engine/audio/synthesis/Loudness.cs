@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -32,6 +34,7 @@ public static class Loudness
 
     // The weighted power is taken frame by frame and kept only as far back as a block reaches: a whole track's worth
     // of it would be the largest buffer of a render.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Integrated(Weighting signal)
     {
         var block = (int)(BlockSeconds * AudioClip.SampleRate);
@@ -55,6 +58,7 @@ public static class Loudness
         return ToDecibels(kept.Average());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Momentary(Weighting signal)
     {
         var window = (int)(MomentarySeconds * AudioClip.SampleRate);

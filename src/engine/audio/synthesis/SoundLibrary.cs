@@ -25,14 +25,15 @@ public sealed class SoundLibrary : IDisposable
     private bool _musicTaken;
 
     /// <summary>Checks every source (a fault in any throws at once, naming it) and starts rendering them in order:
-    /// effects first, as they are quick and wanted at once, then music.</summary>
+    /// music first, so that one worker starts on the first piece at once (a piece takes seconds to make and the
+    /// first scene wants one), while the others make the effects, each quick.</summary>
     public SoundLibrary(IEnumerable<SoundSource> sources, string cacheFolder, ILogger? log = null)
     {
         _log = log;
         _cache = new SoundCache(cacheFolder, log);
         _streamer = new ClipStreamer(log);
         _entries = [];
-        foreach (var source in sources.OrderBy(s => s.Kind))
+        foreach (var source in sources.OrderBy(s => s.Kind != SoundKind.Music))
         {
             var entry = new Entry(source, Synthesiser.CountVariants(source));
             if (!_entries.TryAdd(source.Name, entry))
@@ -116,8 +117,11 @@ public sealed class SoundLibrary : IDisposable
         {
             try
             {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 entry.Clips = entry.Source.Kind == SoundKind.Music ? [OpenMusic(entry.Source)] : ReadOrRender(entry);
                 entry.Done.TrySetResult();
+                if (entry.Source.Kind == SoundKind.Music)
+                    _log?.LogDebug("Music {Name} ready in {Milliseconds:F0} ms", entry.Source.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (Exception e)
             {

@@ -3,7 +3,12 @@ using Inkhold.Engine.Audio.Synthesis.Text;
 
 namespace Inkhold.Engine.Audio.Synthesis;
 
-/// <summary>Renders a recipe or score to clips, on the calling thread. <see cref="SoundLibrary"/> calls it in the background.</summary>
+/// <summary>
+/// Renders a recipe or score to clips, on the calling thread. <see cref="SoundLibrary"/> calls it in the background.
+/// The code run for every sample is marked to be compiled optimised at once: a first start makes its music while the
+/// loading screen compiles everything else, and the runtime would keep those loops in their slow first form for
+/// seconds, the first piece taking several times as long as the next.
+/// </summary>
 public static class Synthesiser
 {
     /// <summary>Raised whenever a change to the synthesiser would change what a text renders to; it keys the cache.</summary>

@@ -33,5 +33,5 @@ public sealed partial class StoryIntro
             width: Width));
 
     private static Look.UiPart Line((string Icon, string Key) line) =>
-        Row(Gap, Icon(line.Icon, IconSize), Body(line.Key, TextWidth));
+        Row(Gap, Icon(line.Icon, IconSize), Body(line.Key, TextWidth, evenLines: false));
 }

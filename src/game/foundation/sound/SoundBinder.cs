@@ -80,6 +80,10 @@ public sealed class SoundBinder : IFrameSystem
             return true;
         }
 
+        // The music list waits for every track without pushing any ahead: the music that plays first asks the
+        // library for its own track, and the list's first would otherwise take its place in the queue.
+        if (slot.Names.Length > 1 && !slot.Names.All(_library.IsReady))
+            return false;
         var clips = new List<AudioClip>();
         foreach (var name in slot.Names)
         {

@@ -1,4 +1,6 @@
 using Inkhold.Engine.Audio;
+using Inkhold.Engine.Audio.Synthesis;
+using Inkhold.Engine.Storage;
 using Inkhold.Engine.Timing;
 using Microsoft.Extensions.Logging;
 
@@ -62,12 +64,19 @@ public sealed partial class SoundManager
         PlayGameMusicInList((index + 1) % gameMusics.Length);
     }
 
-    /// <summary>The tracks are made in the background on a first start: the change waits for its track.</summary>
+    /// <summary>The tracks are made in the background on a first start: the change waits for its own track only,
+    /// which goes to the front of the library's work, not for the whole list.</summary>
     private IEnumerator<Wait?> ChangeMusic(int index)
     {
-        if (index >= gameMusics.Length)
-            yield return Wait.Until(() => index < gameMusics.Length);
-        var clip = gameMusics[index];
+        var clip = Track(index);
+        if (clip is null)
+        {
+            if (Library is { } library && library.Contains(TrackName(index)))
+                library.Prioritise(TrackName(index));
+            yield return Wait.Until(() => (clip = Track(index)) is not null);
+        }
+
+        var track = clip!;
         var source = music;
         while (source is not null && source.Volume > 0)
         {
@@ -75,17 +84,44 @@ public sealed partial class SoundManager
             source.Volume = Math.Max(0, source.Volume - FadeStep);
         }
 
-        source = MusicSource(clip);
+        source = MusicSource(track);
         source.Loop = true;
         source.Volume = 0;
         source.Stop();
         source.Play();
+        World.Log.LogDebug("[GAME] Music {Name} starts", track.Name);
         while (source.Volume < MusicVolume)
         {
             yield return Wait.RealSeconds(FadeStepSeconds);
             source.Volume = Math.Min(MusicVolume, source.Volume + FadeStep);
         }
     }
+
+    /// <summary>The track of a music kind: from the list once every track is bound, else from the library as soon as
+    /// that one is made.</summary>
+    private AudioClip? Track(int index)
+    {
+        if (index < gameMusics.Length)
+            return gameMusics[index];
+        var name = TrackName(index);
+        return Library is { } library && library.Contains(name) && library.IsReady(name) ? library.Get(name) : null;
+    }
+
+    private static string TrackName(int index) => ((MusicType)index).ToString();
+
+    /// <summary>The music the first scene asks for is made first: on a first start the battle, which picks one of its
+    /// three tracks, later home's own. Read from the cache, every track is there at once anyway.</summary>
+    private void MakeFirstMusicFirst()
+    {
+        if (Library is not { } library)
+            return;
+        MusicType[] battle = [MusicType.Combat, MusicType.Survival, MusicType.RushHour];
+        var firstStart = World.TryGetService<Preferences>()?.HasKey(Keys.Const.USER_FIRST_TIME_OPEN) == false;
+        MusicType[] order = firstStart ? [.. battle, MusicType.Home] : [MusicType.Home, .. battle];
+        library.Prioritise([.. order.Select(static m => m.ToString()).Where(library.Contains)]);
+    }
+
+    private SoundLibrary? Library => World.TryGetService<SoundLibrary>();
 
     private AudioSource MusicSource(AudioClip clip)
     {

@@ -53,6 +53,12 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
 
     public float MixerDecibels(string parameter) => Mixer.Bus(parameter).VolumeDecibels;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MakeFirstMusicFirst();
+    }
+
     protected override void OnStart()
     {
         var settings = SettingData.Instance;

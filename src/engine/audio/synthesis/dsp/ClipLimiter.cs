@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal static class ClipLimiter
     private const float ReleaseSeconds = 0.08f;
 
     /// <summary>Limits stereo buffers in place. A <paramref name="circular"/> buffer is a loop: its end leads into its start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<float> left, Span<float> right, float ceiling, bool circular)
     {
         var length = left.Length;

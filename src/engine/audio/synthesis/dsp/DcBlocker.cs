@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>A first-order high-pass at about 10 Hz that removes the offset asymmetric shaping leaves behind.</summary>
@@ -7,6 +9,7 @@ internal struct DcBlocker
 
     private float _lastInput, _lastOutput;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         var output = input - _lastInput + Pole * _lastOutput;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>
@@ -21,6 +23,7 @@ public sealed record Envelope(float Attack, float Hold, float Decay, float Susta
     }
 
     /// <summary>The level at <paramref name="time"/> seconds after the note starts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float time, float? gate)
     {
         if (time < 0)
@@ -33,6 +36,7 @@ public sealed record Envelope(float Attack, float Hold, float Decay, float Susta
         return Held(time);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Held(float time)
     {
         if (time < Attack)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>A stereo echo whose repeats cross between the channels and lose their top end, as a room's would.</summary>
@@ -25,6 +27,7 @@ internal sealed class FeedbackDelay
     public static float TailSeconds(float seconds, float feedback) =>
         feedback <= 0.001f ? seconds : seconds * (1f + MathF.Log(Envelope.Silence) / MathF.Log(Math.Clamp(feedback, 0.01f, 0.95f)));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> left, Span<float> right)
     {
         for (var i = 0; i < left.Length; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>
@@ -25,6 +27,7 @@ internal struct NoiseSource
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float White()
     {
         _state ^= _state << 13;
@@ -36,6 +39,7 @@ internal struct NoiseSource
     /// <summary>Uniform in [0, 1).</summary>
     public float Unit() => (White() + 1f) * 0.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Pink()
     {
         var white = White();
@@ -45,6 +49,7 @@ internal struct NoiseSource
         return (_pinkA + _pinkB + _pinkC + white * PinkDirect) * PinkScale;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Brown()
     {
         _brown = (_brown + White() * BrownStep) * BrownLeak;

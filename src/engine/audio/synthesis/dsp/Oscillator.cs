@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal struct Oscillator
 
     /// <summary>The next sample; <paramref name="increment"/> is the frequency over the sample rate, <paramref name="phaseOffset"/>
     /// a modulation in cycles, <paramref name="width"/> the pulse's duty cycle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next(float increment, float phaseOffset, float width)
     {
         var t = (float)(_phase + phaseOffset);
@@ -39,6 +42,7 @@ internal struct Oscillator
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Pulse(float t, float dt, float width)
     {
         var value = t < width ? 1f : -1f;
@@ -50,6 +54,7 @@ internal struct Oscillator
     }
 
     // The residual of a band-limited step at phase 0, spread over one sample on either side.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Blep(float t, float dt)
     {
         if (t < dt)

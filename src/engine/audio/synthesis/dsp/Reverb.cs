@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 /// <summary>
@@ -42,6 +44,7 @@ internal sealed class Reverb
 
     /// <summary>Adds the wet signal of a send to <paramref name="left"/> and <paramref name="right"/>; each sample of the send is read
     /// before that sample of the output is written, so the send may be the output itself.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ProcessSend(ReadOnlySpan<float> sendLeft, ReadOnlySpan<float> sendRight, Span<float> left, Span<float> right)
     {
         for (var i = 0; i < left.Length; i++)
@@ -52,6 +55,7 @@ internal sealed class Reverb
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Wet(float input, Line[] combs, Line[] allpasses)
     {
         var sum = 0f;
@@ -71,6 +75,7 @@ internal sealed class Reverb
         private int _index;
         private float _store;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Comb(float input, float feedback, float damp)
         {
             var output = _buffer[_index];
@@ -80,6 +85,7 @@ internal sealed class Reverb
             return output;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Allpass(float input)
         {
             var delayed = _buffer[_index];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Dsp;
 
 public enum FilterMode
@@ -39,6 +41,7 @@ internal struct StateVariableFilter
         _a3 = _g * _a2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         var v3 = input - _ic2;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Audio.Synthesis.Dsp;
 
 namespace Inkhold.Engine.Audio.Synthesis.Rendering;
@@ -17,6 +18,7 @@ internal static class Mastering
     private const float SilenceBelowPeak = 0.001f;
     private const float TrimFadeSeconds = 0.004f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveOffset(float[] left, float[] right)
     {
         var blockLeft = new DcBlocker();
@@ -67,6 +69,7 @@ internal static class Mastering
     }
 
     /// <summary>The two channels as a clip's interleaved 16-bit samples, each rounded once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] Interleave(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var samples = new short[left.Length * AudioClip.Channels];
@@ -78,6 +81,7 @@ internal static class Mastering
         return samples;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Scale(Span<float> left, Span<float> right, float gain)
     {
         for (var i = 0; i < left.Length; i++)
@@ -87,6 +91,7 @@ internal static class Mastering
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Peak(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var peak = 0f;

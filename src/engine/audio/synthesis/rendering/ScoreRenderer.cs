@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Audio.Synthesis.Dsp;
 using Inkhold.Engine.Audio.Synthesis.Text;
 
@@ -34,6 +35,7 @@ internal static class ScoreRenderer
     /// own processing, with the tail folded onto the start. The loop is the first <c>Frames</c> of the buffers.</summary>
     /// <remarks>A score's buffers are the largest of any render: six of them, each the whole track and its tail, and
     /// nothing else as long.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float[] Left, float[] Right, int Frames) Mix(Score score)
     {
         var spw = score.WholeNoteSeconds;
@@ -133,6 +135,7 @@ internal static class ScoreRenderer
     }
 
     // The loop's first lap, in place: what rings past its end is added onto its start, lap after lap.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Wrap(float[] signal, int frames)
     {
         for (var i = frames; i < signal.Length; i++)

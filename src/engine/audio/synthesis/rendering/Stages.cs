@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Audio.Synthesis.Dsp;
 using Inkhold.Engine.Audio.Synthesis.Text;
 
@@ -22,6 +23,7 @@ internal sealed class Stages
             stage.Retune(time, voiceSeconds);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(ref float left, ref float right)
     {
         foreach (var stage in _stages)
@@ -83,6 +85,7 @@ internal sealed class Stages
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Process(float x, ref StateVariableFilter filter) => _recipe switch
         {
             EffectRecipe.Filter => filter.Process(x),

@@ -50,6 +50,7 @@ internal sealed class Unison
 
     /// <summary>The next stereo sample at <paramref name="hz"/>; <paramref name="fmIndex"/> is the modulation's swing in
     /// radians and <paramref name="fmRatio"/> the modulator's frequency over the carrier's (0: none).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (float Left, float Right) Next(float hz, float fmIndex, float fmRatio, float width)
     {
         float left = 0, right = 0;
@@ -64,6 +65,7 @@ internal sealed class Unison
         return (left, right);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Noise(int v) => _wave switch
     {
         Waveform.Noise => _noises[v].White(),
@@ -71,7 +73,7 @@ internal sealed class Unison
         _ => _noises[v].Brown(),
     };
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     private float Tone(int v, float cycles, float fmIndex, float fmRatio, float width)
     {
         var increment = cycles * _ratios[v];

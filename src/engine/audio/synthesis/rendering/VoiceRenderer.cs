@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Inkhold.Engine.Audio.Synthesis.Dsp;
 using Inkhold.Engine.Audio.Synthesis.Text;
 
@@ -17,6 +18,7 @@ internal static class VoiceRenderer
         (int)((layer.Start.Start.Resolve(variant) + layer.Envelope(variant).Length(note.Gate)) * SampleRate) + 1;
 
     /// <summary>Adds the voice into <paramref name="left"/> and <paramref name="right"/> from sample <paramref name="offset"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(LayerRecipe layer, int variant, Note note, float[] left, float[] right, int offset)
     {
         var envelope = layer.Envelope(variant);

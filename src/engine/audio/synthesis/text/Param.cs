@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Inkhold.Engine.Audio.Synthesis.Text;
 
 internal enum Curve
@@ -20,6 +22,7 @@ internal readonly record struct Sweep(float From, float To, float? Seconds, Curv
 {
     public bool Moves => From != To;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(float time, float voiceSeconds)
     {
         if (!Moves)

@@ -57,6 +57,12 @@ public sealed class AdBanner(AdFormat format) : Component
     public const int Layer = 700;
 
     private const float Width = 468;
+
+    /// <summary>The widest the strip grows for a long tip: scaled, it stays clear of the counters and the clock.</summary>
+    private const float WidestForTip = 700;
+
+    /// <summary>The strip's icon and rims beside its tip (the notice's own padding).</summary>
+    private const float TipPadding = 88;
     private const float SmallestTip = 14;
 
     public AdFormat Format { get; } = format;
@@ -64,9 +70,11 @@ public sealed class AdBanner(AdFormat format) : Component
     internal static Node Strip(AdFormat format)
     {
         var strip = Ui.Notice(Icons.Sword, "txt_ad_banner", Width);
-        // The tip runs longer in most languages than the strip is wide: it shrinks to fit.
+        // The tip runs longer in most languages than the banner's width: the strip widens, and past its widest the
+        // tip shrinks to fit.
         var tip = strip.GetComponentInChildren<Label>()!;
         tip.Style = TextStyles.Notice with { MinSize = SmallestTip };
+        strip.Add(new WidthFollowsText { Text = tip, Padding = TipPadding, Narrowest = Width, Widest = WidestForTip });
         strip.GetRequiredComponent<UiRect>().Scale = new Vector2(0.8f);
         var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
         node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));
