@@ -145,4 +145,23 @@ public sealed class TaskTests
         Assert.Contains(ACHIEVEMENTTYPE.DAILY_play_combat, Listed());
         Assert.Equal(1, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).progress);
     }
+
+    [Fact]
+    public void After_a_restart_a_task_waiting_for_its_claim_shows_the_goal_it_reached_and_a_claim_raises_it()
+    {
+        using var game = new TestGame().StartToScene();
+        var first = AchievementManager.Instance.achievementData[(int)ACHIEVEMENTTYPE.DAILY_kill_archer].endValue;
+        for (var i = 0; i < (2 * first) - 1; i++)
+            AchievementManager.Instance.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        AchievementManager.Instance.Node.Destroy();
+        game.Run(0.1);
+
+        using var again = new TestGame(prefs: game.Prefs).StartToScene();
+        var row = AchievementManager.Instance.achievementData[(int)ACHIEVEMENTTYPE.DAILY_kill_archer];
+        var record = AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_kill_archer);
+        Assert.Equal((ACHIEVEMENTSTATUS.CANRECEIVE, first), (record.status, row.endValue));
+
+        record.Claim(row);
+        Assert.Equal((ACHIEVEMENTSTATUS.PROCESS, 2 * first), (record.status, row.endValue));
+    }
 }
