@@ -46,4 +46,24 @@ public sealed class QuestTests
         Assert.Equal(highest, PlayerData.Instance.HighestLevel);
         Assert.Equal(progress, QuestRecord.Current.CurrentQuestProcess);
     }
+
+    [Fact]
+    public void The_chain_passes_over_quests_no_deed_can_count_yet_also_in_a_save_that_stands_before_one()
+    {
+        var prefs = Engine.Storage.Preferences.InMemory();
+        prefs.SetString(Inkhold.Game.Data.Quests.QuestData.QUEST_DATA, "{\"CurrentQuestId\":3,\"cycle\":1,\"QuestProcess\":{\"3\":0}}");
+        using var game = new TestGame(prefs).StartToScene();
+        var record = QuestRecord.Current;
+        Assert.Equal(4, record.CurrentQuestId);
+
+        record.Process(4);
+        record.Process(4);
+        QuestManager.Instance.OnQuestClick();
+        game.Run(0.5);
+        PopupCallToWatchAVideo.Instance.OnNoClick();
+        game.Run(0.5);
+        // Quest 5 (battles against other players) is passed over; quest 6 asks for upgrades.
+        Assert.Equal(6, record.CurrentQuestId);
+        Assert.All(record.questData.Where(q => q.Id is 3 or 5 or 7 or 9 or 10), q => Assert.False(QuestReach.IsReachable(q)));
+    }
 }

@@ -36,7 +36,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void An_enemy_falling_in_battle_counts_the_daily_task_of_its_kind_and_a_fallen_soldier_of_ours_counts_none()
+    public void An_enemy_falling_in_battle_counts_the_daily_task_and_quests_of_its_kind_and_a_fallen_soldier_of_ours_counts_none()
     {
         using var battle = new BattleFixture();
         (UnitType Kind, ACHIEVEMENTTYPE Task)[] cases =
@@ -44,7 +44,10 @@ public sealed class TaskTests
             (UnitType.SWORD, ACHIEVEMENTTYPE.DAILY_kill_swordman), (UnitType.ARCHER, ACHIEVEMENTTYPE.DAILY_kill_archer),
             (UnitType.SPEAR, ACHIEVEMENTTYPE.DAILY_kill_spearman), (UnitType.MAGE, ACHIEVEMENTTYPE.DAILY_kill_mage),
         ];
+        int[] quests = [16, 31, 13, 32, 18, 33, 36];
+        var chain = Inkhold.Game.Economy.Quests.QuestRecord.Current.Player.QuestProcess;
         var before = cases.Select(c => AchievementManager.GetAchievementData(c.Task).progress).ToArray();
+        var questsBefore = quests.Select(q => chain.GetValueOrDefault(q)).ToArray();
         foreach (var (kind, _) in cases)
         {
             battle.Spawn(kind, isEnemy: false, x: -2).Kill(null, knock: false, withDivinePunishment: false);
@@ -52,6 +55,9 @@ public sealed class TaskTests
         }
 
         Assert.Equal(before.Select(p => p + 1), cases.Select(c => AchievementManager.GetAchievementData(c.Task).progress));
+        // The quests hear of the kills with the battle's next one-second tick.
+        battle.Run(1.1);
+        Assert.Equal(questsBefore.Select(p => p + 1), quests.Select(q => chain.GetValueOrDefault(q)));
     }
 
     [Fact]
@@ -138,5 +144,24 @@ public sealed class TaskTests
         PlayerData.Instance.HighestSurvivalLevel = AppConfig.Instance.LevelUnlockChallenge - 1;
         Assert.Contains(ACHIEVEMENTTYPE.DAILY_play_combat, Listed());
         Assert.Equal(1, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).progress);
+    }
+
+    [Fact]
+    public void After_a_restart_a_task_waiting_for_its_claim_shows_the_goal_it_reached_and_a_claim_raises_it()
+    {
+        using var game = new TestGame().StartToScene();
+        var first = AchievementManager.Instance.achievementData[(int)ACHIEVEMENTTYPE.DAILY_kill_archer].endValue;
+        for (var i = 0; i < (2 * first) - 1; i++)
+            AchievementManager.Instance.UpdateAchievement(ACHIEVEMENTTYPE.DAILY_kill_archer, false);
+        AchievementManager.Instance.Node.Destroy();
+        game.Run(0.1);
+
+        using var again = new TestGame(prefs: game.Prefs).StartToScene();
+        var row = AchievementManager.Instance.achievementData[(int)ACHIEVEMENTTYPE.DAILY_kill_archer];
+        var record = AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_kill_archer);
+        Assert.Equal((ACHIEVEMENTSTATUS.CANRECEIVE, first), (record.status, row.endValue));
+
+        record.Claim(row);
+        Assert.Equal((ACHIEVEMENTSTATUS.PROCESS, 2 * first), (record.status, row.endValue));
     }
 }

@@ -45,13 +45,30 @@ public static class BattleDeeds
         _ => null,
     };
 
-    /// <summary>An enemy unit fell: the tasks of its kind count one each.</summary>
+    private static readonly int[] s_swordmanQuests = [16, 31];
+    private static readonly int[] s_archerQuests = [13, 32];
+    private static readonly int[] s_spearmanQuests = [18, 33];
+    private static readonly int[] s_mageQuests = [36];
+
+    /// <summary>The quests of the chain that an enemy of a kind counts when it dies; the giant counts its own.</summary>
+    public static int[] KillQuests(UnitType type) => type switch
+    {
+        UnitType.SWORD => s_swordmanQuests,
+        UnitType.ARCHER => s_archerQuests,
+        UnitType.SPEAR => s_spearmanQuests,
+        UnitType.MAGE => s_mageQuests,
+        _ => [],
+    };
+
+    /// <summary>An enemy unit fell: the tasks and the quests of its kind count one each (the quests through the
+    /// battle's tally).</summary>
     public static void EnemyKilled(UnitType type)
     {
         if (KillDeeds(type) is not { } deeds)
             return;
         AchievementManager.Current?.UpdateAchievement(deeds.Daily, false);
         AchievementManager.Current?.UpdateAchievement(deeds.LongTerm, false);
+        KillTally.Current.Count(KillQuests(type));
     }
 
     /// <summary>A booster spent from the bar, whatever it is.</summary>

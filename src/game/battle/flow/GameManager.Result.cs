@@ -28,6 +28,7 @@ public sealed partial class GameManager
     /// <summary>The once-a-second clock: counts down and gives the time-out result of the level's type.</summary>
     public void HandleTimeChange()
     {
+        World.Local<KillTally>().Flush();
         if (!isPlaying)
             return;
         TimePlaying++;
@@ -86,6 +87,7 @@ public sealed partial class GameManager
         Vibration.Vibrate(ResultVibrationMs);
         if (statistics)
             UpdatePlayerData();
+        World.Local<KillTally>().Flush();
         Economy.Tasks.TaskDeeds.BattleEnded(Status, result == GameResult.WIN);
         if (result == GameResult.WIN)
             BattleDeeds.Won();

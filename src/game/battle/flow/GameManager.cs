@@ -146,6 +146,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         level = chosen;
     }
 
+    /// <summary>Quest progress still held for the tally reaches the chain before the battle goes.</summary>
+    protected override void OnDestroy() => World.Local<KillTally>().Flush();
+
     protected override void OnStart()
     {
         if (Mode is null)

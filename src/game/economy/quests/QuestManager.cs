@@ -55,6 +55,7 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
         if (!Record.IsCurrentQuestComplete())
             return;
         Record.CompleteCurrentQuest();
+        QuestReach.PassOverUnreachable(Record);
         EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.GEM, 0, gems), null, false);
         DisplayQuest();
     }

@@ -24,6 +24,7 @@ public sealed class QuestRecord
         var preferences = World.Current.GetService<Preferences>();
         var data = new QuestData(DataManager.Instance.Tables.Load(QuestData.FileName, 0), preferences);
         data.OnFirstFrame(PlayerData.Instance.HighestLevel, preferences.GetInt(TutorialConfirmPlay) == 1);
+        QuestReach.PassOverUnreachable(data);
         return data;
     }
 }

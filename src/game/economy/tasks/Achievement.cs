@@ -27,6 +27,16 @@ public sealed class Achievement
         endValue = startValue == 0 ? 0 : startValue * ((progressValue / startValue) + 1);
     }
 
+    /// <summary>The goal a claimable task has reached: the last multiple of the first goal at or below
+    /// <paramref name="progressValue"/>, never below the first goal. A start of the game recomputes goals from the
+    /// stored progress, and a task still waiting for its claim shows the goal it reached, not the one after it.</summary>
+    public void UpdateReachedEndValue(int progressValue)
+    {
+        UpdateEndValue(progressValue);
+        if (startValue > 0)
+            endValue = Math.Max(startValue, endValue - startValue);
+    }
+
     /// <summary>A copy with the first goal, so each game raises goals of its own.</summary>
     public Achievement Fresh() => new()
     {

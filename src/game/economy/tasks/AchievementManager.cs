@@ -58,7 +58,13 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
         Load(() =>
         {
             foreach (var row in achievementData.Where(r => r.continuous && dataDict.ContainsKey(r.type)))
-                row.UpdateEndValue(dataDict[row.type].progress);
+            {
+                var record = dataDict[row.type];
+                if (record.status == ACHIEVEMENTSTATUS.CANRECEIVE)
+                    row.UpdateReachedEndValue(record.progress);
+                else
+                    row.UpdateEndValue(record.progress);
+            }
         });
     }
 
