@@ -286,6 +286,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
         _phases.Print("fight_end");
         output.WriteLine("backdrop_held: " + renderer.BackdropHeld);
+        output.WriteLine("backdrop_layout: " + renderer.BackdropLayout);
         PrintGpu(gl, "fight_end");
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);

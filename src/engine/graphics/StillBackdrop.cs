@@ -64,6 +64,15 @@ internal sealed class StillBackdrop : IDisposable
     public string Held => string.Join(", ", _runs.Select(static r => $"run {r.Context.PixelWidth}x{r.Context.PixelHeight} shown {r.Shown.Width}x{r.Shown.Height}"))
         + (_merged is null ? "" : ", merged");
 
+    /// <summary>The last frame's backdrop in order: each kept run by its count of drawables, and each drawable drawn
+    /// as it is by its picture's name.</summary>
+    public string Layout => _lastDrawables is not { } drawables ? "" : string.Join(' ', _segments.Select(s => s.Run is null
+        ? (drawables[s.Start].Item as SpriteRenderer)?.Picture?.Name ?? drawables[s.Start].Item.GetType().Name
+        : $"run of {s.End - s.Start}"));
+
+    /// <summary>The last frame's drawables, for <see cref="Layout"/>: the renderer keeps the list until its next frame.</summary>
+    private IReadOnlyList<(IDrawable Item, int Order)>? _lastDrawables;
+
     /// <summary>Whether the last frame showed the whole backdrop from its one merged image.</summary>
     public bool LastMerged { get; private set; }
 
@@ -126,6 +135,7 @@ internal sealed class StillBackdrop : IDisposable
         }
 
         Compose(gpu, frame, atlas, drawables, view, drawOne);
+        _lastDrawables = drawables;
         Forget();
         ReleaseUnused(run);
         LastFrame = (run, remade);
