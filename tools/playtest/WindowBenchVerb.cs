@@ -266,7 +266,10 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             var frame = Frame();
             // What the opening holds in the middle of its pan and as its zoom out nears a change of step.
             if (++opening is OpeningPanFrame or OpeningZoomFrame)
+            {
                 PrintTiles($"opening_{opening}");
+                output.WriteLine($"backdrop_opening_{opening}: {renderer.BackdropHeld}");
+            }
             if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds)
                 drawAllocatedBefore = drawAllocated;
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
@@ -286,6 +289,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
         _phases.Print("fight_end");
         output.WriteLine("backdrop_held: " + renderer.BackdropHeld);
+        output.WriteLine("backdrop_layout: " + renderer.BackdropLayout);
         PrintGpu(gl, "fight_end");
         _phases.PrintAnonymousSizes("fight_end");
         Print("atlas_pages", renderer.AtlasPages);

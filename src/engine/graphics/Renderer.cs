@@ -43,6 +43,9 @@ public sealed class Renderer : IDisposable
     /// <summary>The kept backdrop's images as they are now.</summary>
     public string BackdropHeld => _backdrop.Held;
 
+    /// <summary>The kept backdrop's last frame in order: its runs and the drawables between them.</summary>
+    public string BackdropLayout => _backdrop.Layout;
+
     /// <summary>Bytes of pixels that the atlas pages hold.</summary>
     public long AtlasBytes => _atlas.PageBytes;
 

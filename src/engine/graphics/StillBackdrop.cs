@@ -48,6 +48,10 @@ internal sealed class StillBackdrop : IDisposable
     private readonly List<Run> _runs = [];
     private readonly List<Segment> _segments = [];
 
+    /// <summary>The frame's drawables from <c>Start</c> up to <c>End</c>, with the key of a run of still sprites
+    /// (null: one drawable drawn as it is).</summary>
+    private readonly List<(int Start, int End, int? Key)> _planned = [];
+
     /// <summary>Everything the backdrop shows in one image, while nothing between its runs changes.</summary>
     private Run? _merged;
     private DrawContext? _touch;
@@ -61,8 +65,18 @@ internal sealed class StillBackdrop : IDisposable
     public (int Shown, int Remade) LastFrame { get; private set; }
 
     /// <summary>The kept images as they are now: each run's pixel size and the part of it shown, and the merged image.</summary>
-    public string Held => string.Join(", ", _runs.Select(static r => $"run {r.Context.PixelWidth}x{r.Context.PixelHeight} shown {r.Shown.Width}x{r.Shown.Height}"))
+    public string Held => string.Join(", ", _runs.Select(static r => r.Thin ? "run shown merged"
+            : $"run {r.Context.PixelWidth}x{r.Context.PixelHeight} shown {r.Shown.Width}x{r.Shown.Height}"))
         + (_merged is null ? "" : ", merged");
+
+    /// <summary>The last frame's backdrop in order: each kept run by its count of drawables, and each drawable drawn
+    /// as it is by its picture's name.</summary>
+    public string Layout => _lastDrawables is not { } drawables ? "" : string.Join(' ', _segments.Select(s => s.Run is null
+        ? (drawables[s.Start].Item as SpriteRenderer)?.Picture?.Name ?? drawables[s.Start].Item.GetType().Name
+        : $"run of {s.End - s.Start}"));
+
+    /// <summary>The last frame's drawables, for <see cref="Layout"/>: the renderer keeps the list until its next frame.</summary>
+    private IReadOnlyList<(IDrawable Item, int Order)>? _lastDrawables;
 
     /// <summary>Whether the last frame showed the whole backdrop from its one merged image.</summary>
     public bool LastMerged { get; private set; }
@@ -91,10 +105,9 @@ internal sealed class StillBackdrop : IDisposable
         while (count < drawables.Count && drawables[count].Order < below)
             count++;
 
-        var run = 0;
-        var remade = 0;
+        // The frame's runs of still sprites, each with its key, and the drawables between them.
+        _planned.Clear();
         var i = 0;
-        _segments.Clear();
         while (i < count)
         {
             var end = i;
@@ -110,7 +123,7 @@ internal sealed class StillBackdrop : IDisposable
             {
                 if (drawables[i].Item is SpriteRenderer sprite)
                     IsStill(sprite);
-                _segments.Add(new Segment(i, i + 1, null));
+                _planned.Add((i, i + 1, null));
                 i++;
                 continue;
             }
@@ -118,18 +131,175 @@ internal sealed class StillBackdrop : IDisposable
             key.Add(view);
             key.Add(frame.PixelWidth);
             key.Add(frame.PixelHeight);
-            var kept = RunAt(run++, gpu, frame, atlas);
-            if (Keep(kept, frame, drawables, i, end, key.ToHashCode(), i == 0, clear, drawOne))
-                remade++;
-            _segments.Add(new Segment(i, end, kept));
+            _planned.Add((i, end, key.ToHashCode()));
             i = end;
         }
 
-        Compose(gpu, frame, atlas, drawables, view, drawOne);
+        var patch = CanPatch(frame, drawables);
+        var run = 0;
+        var remade = 0;
+        _segments.Clear();
+        foreach (var (start, end, runKey) in _planned)
+        {
+            if (runKey is not { } key)
+            {
+                _segments.Add(new Segment(start, end, null));
+                continue;
+            }
+
+            var kept = RunAt(run++, gpu, frame, atlas, pixels: !patch);
+            if (patch)
+                Touch(kept, frame, drawables, start, end, drawOne);
+            else if (Keep(kept, frame, drawables, start, end, key, start == 0, clear, drawOne))
+                remade++;
+            _segments.Add(new Segment(start, end, kept));
+        }
+
+        if (patch)
+            Patch(frame, drawables, view, clear, drawOne);
+        else
+            Compose(gpu, frame, atlas, drawables, view, drawOne);
+        _lastDrawables = drawables;
         Forget();
         ReleaseUnused(run);
         LastFrame = (run, remade);
         return count;
+    }
+
+    /// <summary>
+    /// Whether the frame's backdrop can be shown from the merged image alone, mended where something between the
+    /// runs changed: the runs are as they were when it was made, their own images let go since, and what stands
+    /// between them is sprites, whose places the batch tells.
+    /// </summary>
+    private bool CanPatch(DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables)
+    {
+        if (_merged is not { } merged || !merged.Fits(frame) || _planned.Count < MinimumMerged || _planned[0].Key is null)
+            return false;
+        var run = 0;
+        foreach (var (start, _, key) in _planned)
+        {
+            if (key is null)
+            {
+                if (drawables[start].Item is not SpriteRenderer)
+                    return false;
+                continue;
+            }
+
+            if (run >= _runs.Count || !_runs[run].Thin || _runs[run].Key != key || !_runs[run].Fits(frame))
+                return false;
+            run++;
+        }
+
+        return run == _runs.Count;
+    }
+
+    /// <summary>
+    /// Shows the merged image, first drawing afresh into it the part that changed since it was made: where the
+    /// sprites between the runs were then and are now. Everything the backdrop holds is drawn there, clipped to
+    /// that part, which costs a software GPU only the pixels inside it; the runs' own images, two more screens of
+    /// pixels, are not needed for it.
+    /// </summary>
+    private void Patch(DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, Matrix3x2 view, SKColor clear,
+        Action<DrawContext, IDrawable> drawOne)
+    {
+        var whole = _merged!;
+        LastMerged = true;
+        var key = new HashCode();
+        key.Add(view);
+        foreach (var segment in _segments)
+        {
+            if (segment.Run is { } run)
+            {
+                run.LastShown = _frame;
+                key.Add(run.Key);
+            }
+            else if (drawables[segment.Start].Item is SpriteRenderer sprite)
+            {
+                key.Add(sprite);
+                key.Add(sprite.LookKey);
+            }
+        }
+
+        var merged = key.ToHashCode();
+        if (merged == whole.Key && whole.Exact)
+        {
+            KeepBetween(frame, whole, drawables, drawOne);
+        }
+        else
+        {
+            // Where the sprites between the runs are now, from a walk of them on a canvas that draws nothing.
+            var dirty = whole.Exact ? Union(whole.Between) : SKRect.Create(frame.PixelWidth, frame.PixelHeight);
+            var touch = TouchContext(frame);
+            whole.Between.Clear();
+            foreach (var segment in _segments)
+            {
+                if (segment.Run is not null)
+                    continue;
+                touch.Batch.ResetDrawn();
+                drawOne(touch, drawables[segment.Start].Item);
+                whole.Between.Add(touch.Batch.Drawn);
+            }
+
+            touch.Batch.Flush();
+            dirty = Union(whole.Between, dirty);
+            Redraw(whole, frame, drawables, dirty, clear, drawOne);
+            whole.Key = merged;
+            whole.Made = _frame;
+        }
+
+        whole.LastShown = _frame;
+        frame.Canvas.DrawImage(whole.Image!, 0, 0, SKSamplingOptions.Default, s_replace);
+    }
+
+    /// <summary>Draws every drawable of the backdrop into the merged image within <paramref name="dirty"/> (frame
+    /// pixels), over the clear colour; the image is exact unless a stand-in was drawn.</summary>
+    private void Redraw(Run whole, DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, SKRect dirty, SKColor clear,
+        Action<DrawContext, IDrawable> drawOne)
+    {
+        var area = SKRectI.Intersect(SKRectI.Create(frame.PixelWidth, frame.PixelHeight), SKRectI.Ceiling(Inflated(dirty), true));
+        if (area.IsEmpty)
+        {
+            whole.Exact = true;
+            return;
+        }
+
+        whole.Image?.Dispose();
+        whole.Image = null;
+        var context = whole.Context;
+        var canvas = context.Target;
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(area);
+        canvas.Clear(clear);
+        var standIns = context.Batch.StandIns;
+        var count = _segments[^1].End;
+        for (var i = 0; i < count; i++)
+            drawOne(context, drawables[i].Item);
+        context.Batch.Flush();
+        canvas.Restore();
+        whole.Exact = context.Batch.StandIns == standIns;
+        whole.Image = whole.Surface.Snapshot();
+    }
+
+    /// <summary>Pixels around a sprite's bounds that its filtering and anti-aliased edge may reach.</summary>
+    private const float EdgeMargin = 2f;
+
+    private static SKRect Inflated(SKRect rect)
+    {
+        rect.Inflate(EdgeMargin, EdgeMargin);
+        return rect;
+    }
+
+    private static SKRect Union(List<SKRect> rects, SKRect with = default)
+    {
+        var union = with;
+        foreach (var rect in rects)
+        {
+            if (!rect.IsEmpty)
+                union = union.IsEmpty ? rect : SKRect.Union(union, rect);
+        }
+
+        return union;
     }
 
     /// <summary>
@@ -150,16 +320,22 @@ internal sealed class StillBackdrop : IDisposable
         }
 
         var whole = RunAt(ref _merged, gpu, frame, atlas);
-        if (whole.Key != merged)
+        if (whole.Key != merged || !whole.Exact)
         {
             whole.Image?.Dispose();
             var context = whole.Context;
             context.Target.ResetMatrix();
-            ShowSegments(context, drawables, drawOne);
+            var standIns = context.Batch.StandIns;
+            ShowSegments(context, drawables, drawOne, whole.Between);
             context.Batch.Flush();
             whole.Image = whole.Surface.Snapshot();
             whole.Key = merged;
+            whole.Exact = context.Batch.StandIns == standIns;
             whole.Made = _frame;
+            // From now on the merged image is mended where something between the runs changes: the runs'
+            // images, a screen of pixels each, serve no more while the runs stay as they are.
+            foreach (var segment in _segments)
+                segment.Run?.LetPixelsGo();
         }
         else
         {
@@ -222,14 +398,19 @@ internal sealed class StillBackdrop : IDisposable
         whole.Made = _frame;
     }
 
-    /// <summary>Draws the runs' images and the sprites between them onto a context, in order.</summary>
-    private void ShowSegments(DrawContext target, IReadOnlyList<(IDrawable Item, int Order)> drawables, Action<DrawContext, IDrawable> drawOne)
+    /// <summary>Draws the runs' images and the sprites between them onto a context, in order; where each sprite
+    /// between them lies is added to <paramref name="between"/> if given.</summary>
+    private void ShowSegments(DrawContext target, IReadOnlyList<(IDrawable Item, int Order)> drawables, Action<DrawContext, IDrawable> drawOne,
+        List<SKRect>? between = null)
     {
+        between?.Clear();
         foreach (var segment in _segments)
         {
             if (segment.Run is not { } run)
             {
+                target.Batch.ResetDrawn();
                 drawOne(target, drawables[segment.Start].Item);
+                between?.Add(target.Batch.Drawn);
                 continue;
             }
 
@@ -289,23 +470,9 @@ internal sealed class StillBackdrop : IDisposable
         bool opaque, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         var remake = run.Key != key;
-        // The tile cache lets go at once of a picture not drawn for a couple of frames, as of a screen that closed.
-        for (var i = start; i < end && !remake; i++)
-        {
-            if (drawables[i].Item is SpriteRenderer { Picture: { } picture })
-                picture.KeepNear();
-        }
-
-        if (!remake && _frame - run.Made >= TouchFrames)
-        {
-            var touch = TouchContext(frame);
-            for (var i = start; i < end; i++)
-                drawOne(touch, drawables[i].Item);
-            touch.Batch.Flush();
-            run.Made = _frame;
-        }
-
-        if (remake)
+        if (!remake)
+            Touch(run, frame, drawables, start, end, drawOne);
+        else
         {
             run.Image?.Dispose();
             run.Image = null;
@@ -335,10 +502,34 @@ internal sealed class StillBackdrop : IDisposable
         return remake;
     }
 
-    /// <summary>The kept run at an index, made for the frame's size: on the frame's GPU, or in memory without one.</summary>
-    private Run RunAt(int index, GRContext? gpu, DrawContext frame, SpriteAtlas atlas)
+    /// <summary>
+    /// Counts a kept run's pictures as on screen while its image (or the merged one) shows them: the tile cache
+    /// lets go at once of a picture not drawn for a couple of frames, as of a screen that closed. Every few frames
+    /// the run is walked on a canvas that draws nothing, so that its tiles count as drawn.
+    /// </summary>
+    private void Touch(Run run, DrawContext frame, IReadOnlyList<(IDrawable Item, int Order)> drawables, int start, int end,
+        Action<DrawContext, IDrawable> drawOne)
     {
-        if (index < _runs.Count && _runs[index].Fits(frame))
+        for (var i = start; i < end; i++)
+        {
+            if (drawables[i].Item is SpriteRenderer { Picture: { } picture })
+                picture.KeepNear();
+        }
+
+        if (_frame - run.Made < TouchFrames)
+            return;
+        var touch = TouchContext(frame);
+        for (var i = start; i < end; i++)
+            drawOne(touch, drawables[i].Item);
+        touch.Batch.Flush();
+        run.Made = _frame;
+    }
+
+    /// <summary>The kept run at an index, made for the frame's size: on the frame's GPU, or in memory without one.
+    /// Where its <paramref name="pixels"/> are needed and were let go, it is made anew (and so drawn afresh).</summary>
+    private Run RunAt(int index, GRContext? gpu, DrawContext frame, SpriteAtlas atlas, bool pixels)
+    {
+        if (index < _runs.Count && _runs[index].Fits(frame) && (!pixels || !_runs[index].Thin))
             return _runs[index];
         var run = NewRun(gpu, frame, atlas);
         if (index < _runs.Count)
@@ -407,13 +598,33 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>One kept run: its image and where it is drawn.</summary>
     private sealed class Run(SKSurface surface, DrawContext context) : IDisposable
     {
-        public SKSurface Surface => surface;
+        private SKSurface? _surface = surface;
+
+        public SKSurface Surface => _surface ?? throw new InvalidOperationException("The run's pixels were let go.");
 
         public DrawContext Context => context;
 
         public SKImage? Image { get; set; }
 
         public int Key { get; set; }
+
+        /// <summary>Whether the image was drawn with no stand-in (the merged image's; a run's own key is 0 otherwise).</summary>
+        public bool Exact { get; set; } = true;
+
+        /// <summary>Where each sprite between the runs was drawn into the merged image, in frame pixels.</summary>
+        public List<SKRect> Between { get; } = [];
+
+        /// <summary>Whether the image and its surface were let go, the merged image showing the run meanwhile.</summary>
+        public bool Thin => _surface is null;
+
+        /// <summary>Lets the pixels go and keeps the key: the run is known to be unchanged, not shown on its own.</summary>
+        public void LetPixelsGo()
+        {
+            Image?.Dispose();
+            Image = null;
+            _surface?.Dispose();
+            _surface = null;
+        }
 
         /// <summary>The frame's pixels that the run's image holds anything in.</summary>
         public SKRectI Shown { get; set; }
@@ -426,10 +637,6 @@ internal sealed class StillBackdrop : IDisposable
 
         public bool Fits(DrawContext frame) => frame.PixelWidth == context.PixelWidth && frame.PixelHeight == context.PixelHeight;
 
-        public void Dispose()
-        {
-            Image?.Dispose();
-            surface.Dispose();
-        }
+        public void Dispose() => LetPixelsGo();
     }
 }

@@ -38,17 +38,20 @@ public sealed class StillBackdropTests
         AssertSame(canvas, surface);
 
         // What stands between the runs stops (a flag between two of its frames): one merged image shows it all,
-        // and it follows the next step of the sprite at once.
+        // the runs' own images go, and the merged image is mended at once where the sprite was and is, also
+        // where it moves over the runs' sprites and off them again.
         Live(canvas, renderer, surface);
         Assert.True(renderer.LastFrame.MergedBackdrop);
         AssertSame(canvas, surface);
-        moving.LocalPosition = new Vector2(46, 0);
-        Live(canvas, renderer, surface);
-        Assert.False(renderer.LastFrame.MergedBackdrop);
-        AssertSame(canvas, surface);
-        Live(canvas, renderer, surface);
-        Assert.True(renderer.LastFrame.MergedBackdrop);
-        AssertSame(canvas, surface);
+        Assert.Equal("run shown merged, run shown merged, merged", renderer.BackdropHeld);
+        foreach (var x in (ReadOnlySpan<float>)[46, 46, -30, 55, 90])
+        {
+            moving.LocalPosition = new Vector2(x, 0);
+            Live(canvas, renderer, surface);
+            Assert.True(renderer.LastFrame.MergedBackdrop);
+            Assert.Equal(2, renderer.LastFrame.KeptRuns);
+            AssertSame(canvas, surface);
+        }
 
         back.GetRequiredComponent<SpriteRenderer>().Tint = Color.FromHex("#00FFFF");
         Live(canvas, renderer, surface);
