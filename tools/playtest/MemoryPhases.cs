@@ -51,6 +51,9 @@ internal sealed class MemoryPhases(TextWriter output)
                 $"{_frame}:{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}[{TilesByStep()}]p{TileStats.PreviewsDrawn}"));
         }
 
+        if (_phase == TiledPhase && _frame <= TileSeriesFrames && _frame % TileSeriesEvery == 0)
+            _heapSeries.Add(string.Create(CultureInfo.InvariantCulture, $"{_frame}:{NativeHeapFigures.Read().InUse / BytesPerMegabyte:0}"));
+
         if (_frame % SeriesFrames == 0)
             _series.Add(string.Create(CultureInfo.InvariantCulture, $"{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}/{gpuBytes / BytesPerMegabyte:0}"));
         return highest;
@@ -76,6 +79,11 @@ internal sealed class MemoryPhases(TextWriter output)
     private readonly List<string> _tileSeries = [];
 
     public string TileSeries => string.Join(' ', _tileSeries);
+
+    /// <summary>The C library's heaps through the same frames: megabytes handed out, free ones left out.</summary>
+    private readonly List<string> _heapSeries = [];
+
+    public string HeapSeries => string.Join(' ', _heapSeries);
 
     private const int SeriesFrames = 25;
     private readonly List<string> _series = [];

@@ -215,6 +215,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         PrintTiles("before_fight");
         var renderer = driver.World.GetService<Renderer>();
         Print("atlas_before_fight_mb", renderer.AtlasBytes / BytesPerMegabyte);
+        var switchesBefore = TargetSwitchWait.Switches;
         var madeBefore = RasterStats.Made();
         var behindBefore = RasterStats.MadeBehind();
         var remadeBefore = TileStats.Remade;
@@ -331,6 +332,10 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  slow frame {index}: {f.Whole:0.0} ms, logic {f.Logic:0.0}, draw {f.Draw:0.0}, present {f.Present:0.0}, packed {packed}{(collected ? ", collection" : "")}"));
         }
+
+        // The driver's waits at render target switches per frame since the battle began, and the heaps through its opening.
+        Print("target_switches_per_frame", (TargetSwitchWait.Switches - switchesBefore) / (double)opening);
+        output.WriteLine("heap_used_series: " + _phases.HeapSeries);
 
         if (split)
             new DrawSplit(Frame, driver.World, renderer, output).Run();

@@ -66,7 +66,8 @@ internal sealed unsafe class GlSurface : IDisposable
         SDL_GL_MakeCurrent(window, _context);
         // Vertical sync where the driver offers it; drawing then runs as often as the display shows frames.
         SDL_GL_SetSwapInterval(1);
-        _interface = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name))
+        // Render target switches wait for the drawing before them (see TargetSwitchWait).
+        _interface = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : TargetSwitchWait.Resolve(name))
             ?? throw new StartupException("OpenGL is not available: Skia could not load the OpenGL functions.");
         _gpu = GRContext.CreateGl(_interface)
             ?? throw new StartupException("OpenGL is not available: Skia could not start on this OpenGL context.");
