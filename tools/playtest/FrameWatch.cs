@@ -53,6 +53,7 @@ public sealed class FrameWatch
         var start = Stopwatch.GetTimestamp();
         var startedUtc = DateTime.UtcNow;
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var cpu = ThreadCpu.Milliseconds();
         var (made, behind) = (RasterStats.Made(), RasterStats.MadeBehind());
         // Beneath a scene change's cover the world waits, as the window's host leaves it.
         var covered = world.Scenes.IsCovered;
@@ -104,6 +105,7 @@ public sealed class FrameWatch
             StartedUtc = startedUtc,
             EndedUtc = DateTime.UtcNow,
             Covered = covered || world.Scenes.IsCovered,
+            Cpu = ThreadCpu.Milliseconds() - cpu,
         });
         // A cover's frames are the change's own, and so are the few after the scene first shows.
         _framesLeft = world.Scenes.IsCovered ? FramesAfterChange + 1 : _framesLeft - 1;
@@ -171,6 +173,7 @@ public sealed class FrameWatch
                     : "";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {(f.Covered ? "covered " : "")}frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    cpu {f.Cpu:0.0} ms on the frame's thread"));
                 PrintCompiled(output, f);
             }
         }
@@ -222,4 +225,8 @@ public sealed record FrameParts(double Milliseconds, double Logic, double Draw, 
 
     /// <summary>Whether the window showed a scene change's cover in this frame rather than the scene.</summary>
     public bool Covered { get; init; }
+
+    /// <summary>Processor milliseconds the frame's own thread used: its time less its waits for a core (and for the
+    /// GPU driver's threads, which draw beside it).</summary>
+    public double Cpu { get; init; }
 }

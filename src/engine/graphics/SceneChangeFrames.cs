@@ -8,13 +8,14 @@ namespace Inkhold.Engine.Graphics;
 /// A window's frames across a scene change. The frame that builds a new scene shows the old scene's last frame
 /// again, and that frame stays up as a cover while the new scene's first frames are drawn beneath it, one band of
 /// the screen a frame: its tiles and pieces go to the GPU within the upload budget, and the GPU driver meets each
-/// new kind of drawing (compiling its programs, the first time) a band at a time instead of all in one frame. The
-/// new scene shows once a whole round of bands has met nothing new, or after a bound on the wait, so that a slow
-/// machine still moves on. The world waits under the cover (<see cref="SceneDirector.IsCovered"/>).
+/// new kind of drawing (compiling its programs, the first time) a band at a time instead of all in one frame. Once
+/// a band meets nothing new the whole scene is drawn beneath the cover once, and it shows when that frame met
+/// nothing new either, or after a bound on the wait, so that a slow machine still moves on. The world waits under
+/// the cover (<see cref="SceneDirector.IsCovered"/>).
 /// </summary>
 public sealed class SceneChangeFrames : IDisposable
 {
-    /// <summary>Bands of the screen, top to bottom, drawn one a frame beneath the cover.</summary>
+    /// <summary>Bands of the screen, top to bottom, drawn one a frame beneath the cover while pictures arrive.</summary>
     internal const int Bands = 4;
 
     /// <summary>Frames beneath the cover at most, past the one that builds the scene.</summary>
@@ -31,6 +32,7 @@ public sealed class SceneChangeFrames : IDisposable
     private int _built = -1;
     private int _coveredFrames;
     private int _quietBands;
+    private int _band;
     private long _coveredSince;
 
     /// <summary>Frames drawn beneath the cover of the last scene change, so far or in all.</summary>
@@ -64,7 +66,7 @@ public sealed class SceneChangeFrames : IDisposable
                 _cover = kept;
             }
 
-            (_coveredFrames, _quietBands, _coveredSince) = (0, 0, Stopwatch.GetTimestamp());
+            (_coveredFrames, _quietBands, _band, _coveredSince) = (0, 0, 0, Stopwatch.GetTimestamp());
             world.Scenes.IsCovered = true;
             DrawCover(surface.Canvas);
             return;
@@ -94,24 +96,28 @@ public sealed class SceneChangeFrames : IDisposable
         _replacing.Dispose();
     }
 
-    /// <summary>One band of the new scene, drawn live and then hidden by the cover. The whole frame's pictures are
-    /// still looked at (their tiles made and uploaded, their pieces packed), but the GPU draws only the band.</summary>
+    /// <summary>The new scene drawn live and then hidden by the cover: one band of it while its pictures are still
+    /// arriving (the whole frame's pictures are looked at, their tiles made and uploaded and their pieces packed,
+    /// but the GPU draws only the band), then, once a band met nothing new, the whole of it. The scene shows after
+    /// a whole frame that met nothing new either, or once the wait is over.</summary>
     private void DrawBeneath(Renderer renderer, World world, SKCanvas canvas, int pixelWidth, int pixelHeight)
     {
-        var band = _coveredFrames % Bands;
+        var whole = _quietBands > 0;
         var saved = canvas.Save();
         canvas.ResetMatrix();
-        canvas.ClipRect(SKRect.Create(0, pixelHeight * band / (float)Bands, pixelWidth, pixelHeight / (float)Bands));
+        if (!whole)
+            canvas.ClipRect(SKRect.Create(0, pixelHeight * _band / (float)Bands, pixelWidth, pixelHeight / (float)Bands));
         renderer.Render(world, canvas, pixelWidth, pixelHeight, live: true);
         canvas.RestoreToCount(saved);
         var drawn = renderer.LastFrame;
         var (spent, refused) = UploadBudget.ThisFrame;
         var quiet = spent == 0 && !refused && drawn.Packed == 0 && drawn.StandIns == 0 && drawn.Waiting == 0;
         _quietBands = quiet ? _quietBands + 1 : 0;
+        if (!whole)
+            _band = (_band + 1) % Bands;
         _coveredFrames++;
         DrawCover(canvas);
-        // The next frame shows the scene: every band has been drawn since the last news, or the wait is over.
-        if (_quietBands >= Bands || _coveredFrames >= MostCoveredFrames || Stopwatch.GetElapsedTime(_coveredSince) >= MostCoveredTime)
+        if ((whole && quiet) || _coveredFrames >= MostCoveredFrames || Stopwatch.GetElapsedTime(_coveredSince) >= MostCoveredTime)
             world.Scenes.IsCovered = false;
     }
 

@@ -42,17 +42,16 @@ public sealed class SceneChangeFramesTests
         frames.Render(renderer, world, surface, 20, 10);
         Frame();
         Frame(asked: "Blue");
-        for (var i = 0; i < SceneChangeFrames.Bands + 2; i++)
+        for (var i = 0; i < 4; i++)
             Frame();
 
-        // The building frame and one frame for each band, every band of the new scene drawn beneath the cover and
-        // nothing met in them that was new, show the old scene; the world waits under them.
-        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red, .. Enumerable.Repeat(SKColors.Red, SceneChangeFrames.Bands), SKColors.Blue],
-            shown);
-        Assert.Equal(SceneChangeFrames.Bands, frames.CoveredFrames);
+        // The building frame, a band of the new scene that met nothing new and then the whole of it drawn beneath
+        // the cover show the old scene; the world waits under them.
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Blue], shown);
+        Assert.Equal(2, frames.CoveredFrames);
         Assert.False(world.Scenes.IsCovered);
         var building = logicFrames[2];
-        Assert.All(logicFrames.Skip(3).Take(SceneChangeFrames.Bands), f => Assert.Equal(building, f));
+        Assert.All(logicFrames.Skip(3).Take(2), f => Assert.Equal(building, f));
         Assert.Equal(building + 1, logicFrames[^1]);
     }
 }
