@@ -88,23 +88,32 @@ public sealed class LoadingWarmUp(Func<float, Action>? firstScreens = null)
         Pictures.Prepare(shown);
     }
 
-    /// <summary>Compiles every plain method of the game, and of the generic collections it keeps or walks over values
-    /// of its own (a dictionary keyed by a tuple, a list of vectors), so that the first battle and the first of each
-    /// screen run code that is ready rather than compile it in the frame that shows them.</summary>
+    /// <summary>Compiles every plain method of the game, and of the generic collections that the engine keeps or walks
+    /// over values of its own (tiles keyed by a tuple, lists of vectors), so that the first battle and the first of
+    /// each screen run code that is ready rather than compile it in the frame that shows them.</summary>
     private static void CompileGame()
     {
         var instances = new HashSet<Type>();
-        foreach (var type in typeof(LoadingWarmUp).Assembly.GetTypes().Concat(typeof(Canvas).Assembly.GetTypes()))
+        var engine = typeof(Canvas).Assembly;
+        foreach (var type in typeof(LoadingWarmUp).Assembly.GetTypes().Concat(engine.GetTypes()))
         {
             if (type.ContainsGenericParameters)
                 continue;
-            foreach (var field in type.GetFields(Declared))
-                AddInstance(field.FieldType, instances);
+            // The engine's collections are the ones a new screen's first frames walk: its tiles, atlas and batches.
+            var drawing = type.Assembly == engine;
+            if (drawing)
+            {
+                foreach (var field in type.GetFields(Declared))
+                    AddInstance(field.FieldType, instances);
+            }
+
             foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
                 if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is not { } body)
                     continue;
                 Prepare(method);
+                if (!drawing)
+                    continue;
                 foreach (var local in body.LocalVariables)
                     AddInstance(local.LocalType, instances);
             }
