@@ -83,8 +83,9 @@ internal sealed class GameHost : IDisposable
 
     public bool QuitRequested => World.QuitRequested;
 
-    /// <summary>Runs the logic frames that <paramref name="realSeconds"/> of real time cover.</summary>
-    public int Advance(double realSeconds) => World.Advance(realSeconds);
+    /// <summary>Runs the logic frames that <paramref name="realSeconds"/> of real time cover; none while a new
+    /// scene readies beneath the last one's frame.</summary>
+    public int Advance(double realSeconds) => SceneChangeFrames.Advance(World, realSeconds);
 
     public void Resize(int pixelWidth, int pixelHeight, float densityScale) => World.Screen.Resize(pixelWidth, pixelHeight, densityScale);
 

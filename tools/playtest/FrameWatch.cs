@@ -53,8 +53,12 @@ public sealed class FrameWatch
         var start = Stopwatch.GetTimestamp();
         var startedUtc = DateTime.UtcNow;
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var cpu = ThreadCpu.Milliseconds();
         var (made, behind) = (RasterStats.Made(), RasterStats.MadeBehind());
-        world.RunFrame();
+        // Beneath a scene change's cover the world waits, as the window's host leaves it.
+        var covered = world.Scenes.IsCovered;
+        if (!covered)
+            world.RunFrame();
         var logicEnd = Stopwatch.GetTimestamp();
         var scene = world.Scenes.Active.Name;
         BasePopup? top;
@@ -100,8 +104,11 @@ public sealed class FrameWatch
             Drawn = Show is null ? null : world.TryGetService<Renderer>()?.LastFrame,
             StartedUtc = startedUtc,
             EndedUtc = DateTime.UtcNow,
+            Covered = covered || world.Scenes.IsCovered,
+            Cpu = ThreadCpu.Milliseconds() - cpu,
         });
-        _framesLeft--;
+        // A cover's frames are the change's own, and so are the few after the scene first shows.
+        _framesLeft = world.Scenes.IsCovered ? FramesAfterChange + 1 : _framesLeft - 1;
         if (milliseconds > ByChange.GetValueOrDefault(_change))
         {
             ByChange[_change] = milliseconds;
@@ -135,6 +142,8 @@ public sealed class FrameWatch
 
         foreach (var (change, milliseconds) in ByChange.OrderBy(c => c.Key, StringComparer.Ordinal))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}, compiling {CompilingByChange.GetValueOrDefault(change):0.0}"));
+        foreach (var (change, frames) in FramesByChange.Where(c => c.Key.StartsWith("scene ", StringComparison.Ordinal)).OrderBy(c => c.Key, StringComparer.Ordinal))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cover_frames: {frames.Count(f => f.Covered)} {change}, {frames.Where(f => f.Covered).Sum(f => f.Milliseconds):0} ms"));
     }
 
     private const string FirstMark = " (first)";
@@ -160,10 +169,11 @@ public sealed class FrameWatch
             {
                 var named = f.RasterisedNames.Count > 0 ? " (" + string.Join(", ", f.RasterisedNames) + ")" : "";
                 var drawn = f.Drawn is { } d
-                    ? string.Create(CultureInfo.InvariantCulture, $"; {d.BatchDraws} draws ({d.TileDraws} tiles, {d.VectorDraws} vectors, {d.SingleDraws} single), {d.Packed} packed")
+                    ? string.Create(CultureInfo.InvariantCulture, $"; {d.BatchDraws} draws ({d.TileDraws} tiles, {d.VectorDraws} vectors, {d.SingleDraws} single), {d.Packed} packed, {d.StandIns} stood in, {d.Waiting} waiting")
                     : "";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
+                    $"  {(f.Covered ? "covered " : "")}frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    cpu {f.Cpu:0.0} ms on the frame's thread"));
                 PrintCompiled(output, f);
             }
         }
@@ -212,4 +222,11 @@ public sealed record FrameParts(double Milliseconds, double Logic, double Draw, 
     public DateTime StartedUtc { get; init; }
 
     public DateTime EndedUtc { get; init; }
+
+    /// <summary>Whether the window showed a scene change's cover in this frame rather than the scene.</summary>
+    public bool Covered { get; init; }
+
+    /// <summary>Processor milliseconds the frame's own thread used: its time less its waits for a core (and for the
+    /// GPU driver's threads, which draw beside it).</summary>
+    public double Cpu { get; init; }
 }

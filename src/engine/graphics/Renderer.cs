@@ -76,7 +76,7 @@ public sealed class Renderer : IDisposable
         var context = _context;
         var batch = context.Batch;
         var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
-        var packedBefore = batch.Packed;
+        var (packedBefore, standInsBefore, waitingBefore) = (batch.Packed, batch.StandIns, batch.Waiting);
         if (live && world.Scenes.Active != _shown)
         {
             // Counted from the frame whose logic built the scene, so that what it made for itself is its own.
@@ -131,6 +131,8 @@ public sealed class Renderer : IDisposable
             VectorDraws = batch.VectorDraws - vectorsBefore,
             TileDraws = batch.TileDraws - tilesBefore,
             Packed = batch.Packed - packedBefore,
+            StandIns = batch.StandIns - standInsBefore,
+            Waiting = batch.Waiting - waitingBefore,
             KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
             RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
             MergedBackdrop = first > 0 && _backdrop.LastMerged,
@@ -294,6 +296,11 @@ public readonly record struct FrameStats(int Drawables, int ScreenLayers, int Ba
 
     /// <summary>Pieces packed into the atlas by the frame's own drawing.</summary>
     public int Packed { get; init; }
+
+    /// <summary>Pictures drawn from a stand-in, and those left out or stood in for while theirs is made.</summary>
+    public int StandIns { get; init; }
+
+    public int Waiting { get; init; }
 
     /// <summary>Runs of the still backdrop shown from kept images, and of those the ones drawn afresh.</summary>
     public int KeptRuns { get; init; }

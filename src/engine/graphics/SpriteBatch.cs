@@ -88,6 +88,9 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Pictures drawn from a stand-in (another scale's raster, a preview) while the exact one is made.</summary>
     public int StandIns { get; private set; }
 
+    /// <summary>Pictures, and large pictures' tiles, left out or stood in for because theirs is still being made.</summary>
+    public int Waiting { get; private set; }
+
     /// <summary>
     /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
     /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
@@ -115,7 +118,10 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         }
 
         if ((picture.IsTiled(wanted) ? picture.TileStep(wanted, Live) : picture.DrawStep(wanted, Live)) is not { } step)
+        {
+            Waiting++;
             return;
+        }
         // A larger raster drawn smaller looks as sharp; a smaller one drawn larger is a stand-in.
         if (step < wanted)
             StandIns++;
@@ -300,6 +306,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 }
                 else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
                 {
+                    Waiting++;
                     AddDrawn(placed, m);
                     // Only the part on screen needs a stand-in: a larger step's tiles beyond the frame's edge
                     // are not held, and asking for them would turn to the blurred preview for the whole tile.

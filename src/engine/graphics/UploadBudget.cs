@@ -12,9 +12,18 @@ internal static class UploadBudget
     internal const long BytesPerFrame = 8L * 1024 * 1024;
 
     private static long s_spent;
+    private static int s_refused;
 
     /// <summary>Called as a window frame starts drawing.</summary>
-    public static void NextFrame() => Interlocked.Exchange(ref s_spent, 0);
+    public static void NextFrame()
+    {
+        Interlocked.Exchange(ref s_spent, 0);
+        Interlocked.Exchange(ref s_refused, 0);
+    }
+
+    /// <summary>Bytes sent to the GPU since the frame started, and whether something was kept back for a later one:
+    /// a frame that sent none and kept none back met no new picture.</summary>
+    public static (long Spent, bool Refused) ThisFrame => (Interlocked.Read(ref s_spent), Volatile.Read(ref s_refused) > 0);
 
     /// <summary>Whether <paramref name="bytes"/> more may go to the GPU in this frame; if so they are counted. The
     /// first of a frame always may, so that a picture larger than the budget still arrives.</summary>
@@ -22,7 +31,11 @@ internal static class UploadBudget
     {
         var before = Interlocked.Read(ref s_spent);
         if (before > 0 && before + bytes > BytesPerFrame)
+        {
+            Interlocked.Increment(ref s_refused);
             return false;
+        }
+
         Interlocked.Add(ref s_spent, bytes);
         return true;
     }

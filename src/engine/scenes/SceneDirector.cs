@@ -33,6 +33,11 @@ public sealed class SceneDirector
     /// <summary>Scenes built so far: a window compares it with the count at its last frame to see a change.</summary>
     public int Built { get; private set; }
 
+    /// <summary>Whether the window still shows the last scene's final frame over the active scene while it draws the
+    /// new scene's first frames out of sight: its pictures arrive and the GPU meets its drawing there. The world
+    /// waits meanwhile, so that the scene starts (a fade, an opening pan) as it is first seen.</summary>
+    public bool IsCovered { get; internal set; }
+
     /// <summary>Whether a scene has been asked for and builds at the start of the next frame.</summary>
     public bool IsLoadPending => _pending is not null;
 

@@ -10,7 +10,7 @@ public sealed class SceneChangeFramesTests
     private static readonly Color Blue = Color.FromHex("#0000FF");
 
     [Fact]
-    public void The_frame_that_builds_a_scene_shows_the_last_one_again_and_the_next_shows_the_new_scene()
+    public void A_new_scene_readies_beneath_the_last_ones_frame_while_the_world_waits_then_shows()
     {
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         world.Screen.Resize(20, 10);
@@ -20,15 +20,20 @@ public sealed class SceneChangeFramesTests
         using var frames = new SceneChangeFrames();
         using var surface = SKSurface.Create(new SKImageInfo(20, 10, SKColorType.Rgba8888, SKAlphaType.Premul));
         var shown = new List<SKColor>();
-        // A scene asked for during a frame's logic builds at the start of the next frame.
+        var logicFrames = new List<long>();
+        // A scene asked for during a frame's logic builds at the start of the next frame. The window's host runs
+        // the world through the frames' own advance, which leaves it waiting beneath a cover.
         void Frame(string? asked = null)
         {
-            world.RunFrame();
+            SceneChangeFrames.Advance(world, Engine.Timing.Clock.FrameSeconds);
             if (asked is not null)
                 world.Scenes.Load(asked);
             frames.Render(renderer, world, surface, 20, 10);
-            using var pixels = surface.PeekPixels();
-            shown.Add(pixels.GetPixelColor(5, 5));
+            // The surface is cleared between frames, as a window's next frame starts from nothing kept.
+            using (var pixels = surface.PeekPixels())
+                shown.Add(pixels.GetPixelColor(5, 8));
+            surface.Canvas.Clear(SKColors.Green);
+            logicFrames.Add(world.Clock.Frame);
         }
 
         // The first scene has no frame before it to show, not even one drawn while it was still to come: it is
@@ -37,11 +42,16 @@ public sealed class SceneChangeFramesTests
         frames.Render(renderer, world, surface, 20, 10);
         Frame();
         Frame(asked: "Blue");
-        // The surface is cleared between frames, as a window's next frame starts from nothing kept.
-        surface.Canvas.Clear(SKColors.Green);
-        Frame();
-        Frame();
+        for (var i = 0; i < 4; i++)
+            Frame();
 
-        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Blue], shown);
+        // The building frame, a band of the new scene that met nothing new and then the whole of it drawn beneath
+        // the cover show the old scene; the world waits under them.
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Blue], shown);
+        Assert.Equal(2, frames.CoveredFrames);
+        Assert.False(world.Scenes.IsCovered);
+        var building = logicFrames[2];
+        Assert.All(logicFrames.Skip(3).Take(2), f => Assert.Equal(building, f));
+        Assert.Equal(building + 1, logicFrames[^1]);
     }
 }

@@ -88,29 +88,90 @@ public sealed class LoadingWarmUp(Func<float, Action>? firstScreens = null)
         Pictures.Prepare(shown);
     }
 
-    /// <summary>Compiles every plain method of the game, so that the first battle and the first of each screen
-    /// run code that is ready rather than compile it in the frame that shows them.</summary>
+    /// <summary>Compiles every plain method of the game, and of the generic collections that the engine keeps or walks
+    /// over values of its own (tiles keyed by a tuple, lists of vectors), so that the first battle and the first of
+    /// each screen run code that is ready rather than compile it in the frame that shows them.</summary>
     private static void CompileGame()
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
-            | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in typeof(LoadingWarmUp).Assembly.GetTypes().Concat(typeof(Canvas).Assembly.GetTypes()))
+        var instances = new HashSet<Type>();
+        var engine = typeof(Canvas).Assembly;
+        foreach (var type in typeof(LoadingWarmUp).Assembly.GetTypes().Concat(engine.GetTypes()))
         {
             if (type.ContainsGenericParameters)
                 continue;
-            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+            // The engine's collections are the ones a new screen's first frames walk: its tiles, atlas and batches.
+            var drawing = type.Assembly == engine;
+            if (drawing)
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+                foreach (var field in type.GetFields(Declared))
+                    AddInstance(field.FieldType, instances);
+            }
+
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is not { } body)
                     continue;
+                Prepare(method);
+                if (!drawing)
+                    continue;
+                foreach (var local in body.LocalVariables)
+                    AddInstance(local.LocalType, instances);
+            }
+        }
+
+        foreach (var instance in instances)
+        {
+            foreach (var method in instance.GetMethods(Declared).Cast<MethodBase>().Concat(instance.GetConstructors(Declared)))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters)
+                    Prepare(method, instance.GenericTypeArguments);
+            }
+        }
+    }
+
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>A generic type made over a value: its code is compiled for that value apart from every other use
+    /// (made over classes alone, it shares code that other callers have compiled already). Its enumerator and the
+    /// other types nested in it go with it.</summary>
+    private static void AddInstance(Type type, HashSet<Type> instances)
+    {
+        if (type.IsByRef || type.IsPointer)
+            type = type.GetElementType()!;
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || !type.GenericTypeArguments.Any(static a => a.IsValueType)
+            || !instances.Add(type))
+            return;
+        var arguments = type.GenericTypeArguments;
+        foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == arguments.Length)
+            {
                 try
                 {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    instances.Add(nested.MakeGenericType(arguments));
                 }
-                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException)
+                catch (ArgumentException)
                 {
-                    // A method the runtime will not compile ahead (an unusual signature): it is compiled at its first call.
+                    // A nested type whose constraints these arguments do not meet is never made over them.
                 }
             }
+        }
+    }
+
+    private static void Prepare(MethodBase method, Type[]? arguments = null)
+    {
+        try
+        {
+            if (arguments is null)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            else
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(static a => a.TypeHandle)]);
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException
+            or InvalidOperationException or NotSupportedException)
+        {
+            // A method the runtime will not compile ahead (an unusual signature): it is compiled at its first call.
         }
     }
 }
