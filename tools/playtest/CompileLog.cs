@@ -81,7 +81,7 @@ public sealed partial class CompileLog : EventListener
     }
 
     /// <summary>The system's id of the calling thread, as the runtime's events carry it.</summary>
-    private static long CurrentOsThread() =>
+    internal static long CurrentOsThread() =>
         OperatingSystem.IsLinux() ? GetThreadId() : Environment.CurrentManagedThreadId;
 
     [LibraryImport("libc", EntryPoint = "gettid")]

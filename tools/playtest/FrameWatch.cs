@@ -35,6 +35,9 @@ public sealed class FrameWatch
     public Dictionary<string, double> CompilingByChange { get; } = new(StringComparer.Ordinal);
 
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+
+    /// <summary>The system's id of the thread that runs the frames (the one that made the watch).</summary>
+    private readonly long _thread = CompileLog.CurrentOsThread();
     private string _change = "";
 
     /// <summary>Draws and shows the frames that count as a change's, inside their time: for a watch of the window as
@@ -53,7 +56,7 @@ public sealed class FrameWatch
         var start = Stopwatch.GetTimestamp();
         var startedUtc = DateTime.UtcNow;
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
-        var cpu = ThreadCpu.Milliseconds();
+        var threads = ThreadTimes.Now(_thread);
         var (made, behind) = (RasterStats.Made(), RasterStats.MadeBehind());
         // Beneath a scene change's cover the world waits, as the window's host leaves it.
         var covered = world.Scenes.IsCovered;
@@ -105,7 +108,7 @@ public sealed class FrameWatch
             StartedUtc = startedUtc,
             EndedUtc = DateTime.UtcNow,
             Covered = covered || world.Scenes.IsCovered,
-            Cpu = ThreadCpu.Milliseconds() - cpu,
+            Processor = ThreadTimes.Now(_thread) - threads,
         });
         // A cover's frames are the change's own, and so are the few after the scene first shows.
         _framesLeft = world.Scenes.IsCovered ? FramesAfterChange + 1 : _framesLeft - 1;
@@ -144,6 +147,15 @@ public sealed class FrameWatch
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"change_frame_ms: {milliseconds:0.0} {change}, compiling {CompilingByChange.GetValueOrDefault(change):0.0}"));
         foreach (var (change, frames) in FramesByChange.Where(c => c.Key.StartsWith("scene ", StringComparison.Ordinal)).OrderBy(c => c.Key, StringComparer.Ordinal))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cover_frames: {frames.Count(f => f.Covered)} {change}, {frames.Where(f => f.Covered).Sum(f => f.Milliseconds):0} ms"));
+        // The same frames' processor time, which a busy machine stretches far less than their wall time: the frame's
+        // thread and the GPU driver's threads, which together hold the window.
+        foreach (var (change, frames) in FramesByChange.OrderBy(c => c.Key, StringComparer.Ordinal))
+        {
+            var longest = frames.MaxBy(f => f.Milliseconds)!;
+            var most = frames.Max(f => f.Processor.Frame + f.Processor.Driver);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"change_processor_ms: {longest.Processor.Frame + longest.Processor.Driver:0.0} {change} (frame thread {longest.Processor.Frame:0.0}, driver {longest.Processor.Driver:0.0}; most of its frames {most:0.0})"));
+        }
     }
 
     private const string FirstMark = " (first)";
@@ -173,7 +185,8 @@ public sealed class FrameWatch
                     : "";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {(f.Covered ? "covered " : "")}frame {f.Milliseconds:0.0} ms: logic {f.Logic:0.0} (compiling {f.Compiling:0.0}), draw {f.Draw:0.0}, present {f.Present:0.0}; rasters {f.Rasterised} off the workers{named}, {f.RasterisedBehind} on them; gpu {f.UploadedBytes / BytesPerMegabyte:+0.0;-0.0} MB{drawn}"));
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    cpu {f.Cpu:0.0} ms on the frame's thread"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"    processor: frame thread {f.Processor.Frame:0.0} ms, driver threads {f.Processor.Driver:0.0}, others {f.Processor.Other:0.0}"));
                 PrintCompiled(output, f);
             }
         }
@@ -226,7 +239,6 @@ public sealed record FrameParts(double Milliseconds, double Logic, double Draw, 
     /// <summary>Whether the window showed a scene change's cover in this frame rather than the scene.</summary>
     public bool Covered { get; init; }
 
-    /// <summary>Processor milliseconds the frame's own thread used: its time less its waits for a core (and for the
-    /// GPU driver's threads, which draw beside it).</summary>
-    public double Cpu { get; init; }
+    /// <summary>Processor time the frame's thread, the GPU driver's threads and the others ran during the frame.</summary>
+    public ThreadMilliseconds Processor { get; init; }
 }

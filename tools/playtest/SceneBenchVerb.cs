@@ -41,6 +41,9 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         };
         using var driver = BattleLaunch.Home(options, watch, prepare);
         driver.Wait(SceneSeconds);
+        var overdraw = new StringWriter();
+        if (show is not null)
+            HomeOverdraw.Print(driver.World, overdraw);
         for (var round = 0; round < Rounds; round++)
         {
             InFrame(driver, () => BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL));
@@ -68,6 +71,7 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         watch.PrintTimeline(output, TimelineOverMilliseconds);
         foreach (var name in skipped.Distinct())
             output.WriteLine("not_opened: " + name);
+        output.Write(overdraw);
     }
 
     /// <summary>Runs <paramref name="action"/> inside the next frame, as a button's handler would: a scene asked for

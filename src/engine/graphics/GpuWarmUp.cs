@@ -32,6 +32,7 @@ public sealed class GpuWarmUp : IDisposable
     private readonly List<(string Kind, double Milliseconds)> _timings = [];
     private readonly (string Name, Action<SKCanvas> Draw)[] _kinds;
     private readonly SKPath _star = Star();
+    private readonly DrawingWarmUp _drawing = new();
     private SKSurface? _surface;
     private SKImage? _image;
     private SKImage? _texture;
@@ -126,8 +127,10 @@ public sealed class GpuWarmUp : IDisposable
         })),
     ];
 
-    /// <summary>Whether every kind has been drawn.</summary>
-    public bool Done => _next >= _kinds.Length;
+    /// <summary>Whether every kind has been drawn, and the frames of the drawing's own warm-up.</summary>
+    public bool Done => KindsDone && _drawing.Done;
+
+    private bool KindsDone => _next >= _kinds.Length;
 
     /// <summary>Each kind drawn so far and the milliseconds its first draw took to reach the GPU.</summary>
     public IReadOnlyList<(string Kind, double Milliseconds)> Timings => _timings;
@@ -141,13 +144,20 @@ public sealed class GpuWarmUp : IDisposable
         ArgumentNullException.ThrowIfNull(window);
         if (Done)
             return;
+        if (KindsDone)
+        {
+            // One tiny frame a window frame, after the kinds: its compiling is the loading screen's.
+            _drawing.Step(gpu);
+            return;
+        }
+
         if (_surface is null && !Prepare(gpu))
         {
             _next = _kinds.Length;
             return;
         }
 
-        for (var drawn = 0; drawn < KindsPerFrame && !Done; drawn++, _next++)
+        for (var drawn = 0; drawn < KindsPerFrame && !KindsDone; drawn++, _next++)
         {
             var started = Stopwatch.GetTimestamp();
             _surface!.Canvas.Clear(SKColors.Transparent);
@@ -161,7 +171,7 @@ public sealed class GpuWarmUp : IDisposable
             _timings.Add((_kinds[_next].Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
         }
 
-        if (Done)
+        if (KindsDone)
             Release();
     }
 
@@ -249,6 +259,7 @@ public sealed class GpuWarmUp : IDisposable
     public void Dispose()
     {
         Release();
+        _drawing.Dispose();
         _star.Dispose();
     }
 }

@@ -56,6 +56,13 @@ public sealed class Renderer : IDisposable
     public (int Height, int Used) AtlasLastPage => (_atlas.LastPageHeight, _atlas.LastPageUsedHeight);
 
     /// <summary>
+    /// Draws live frames off the window (a warm-up's hidden surface): the frame's shared bookkeeping (the tile
+    /// cache's frame, the upload budget, the window's screen changes and the sweep of what a screen left) is the
+    /// window's renderer's alone.
+    /// </summary>
+    internal bool OffWindow { get; init; }
+
+    /// <summary>
     /// Nodes left out of every frame with all they hold, for measuring what each part of a scene costs to draw.
     /// Null draws everything.
     /// </summary>
@@ -72,12 +79,17 @@ public sealed class Renderer : IDisposable
         ArgumentNullException.ThrowIfNull(canvas);
         if (_context is null || _context.Target != canvas || _context.PixelWidth != pixelWidth || _context.PixelHeight != pixelHeight
             || _context.Batch.Live != live)
+        {
             _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live);
+            _context.Batch.PacksAfterFrame = live;
+        }
+
         var context = _context;
         var batch = context.Batch;
         var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
         var (packedBefore, standInsBefore, waitingBefore) = (batch.Packed, batch.StandIns, batch.Waiting);
-        if (live && world.Scenes.Active != _shown)
+        var window = live && !OffWindow;
+        if (window && world.Scenes.Active != _shown)
         {
             // Counted from the frame whose logic built the scene, so that what it made for itself is its own.
             _shown = world.Scenes.Active;
@@ -87,8 +99,9 @@ public sealed class Renderer : IDisposable
             _atlas.Clear();
         }
 
-        TileCache.NextFrame();
-        if (live)
+        if (!OffWindow)
+            TileCache.NextFrame();
+        if (window)
             UploadBudget.NextFrame();
         using var scope = world.Enter();
         Collect(world);
@@ -120,11 +133,16 @@ public sealed class Renderer : IDisposable
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
         if (live)
+        {
+            context.Batch.PackWaiting(canvas.Context as GRContext);
             PackSomeAhead(canvas.Context as GRContext);
-        if (live && WholeRasters.Sweep())
+        }
+
+        if (window && WholeRasters.Sweep())
             _atlas.ForgetReleased();
         _atlas.EndFrame();
-        TileCache.Trim();
+        if (!OffWindow)
+            TileCache.Trim();
         LastFrame = new FrameStats(_drawables.Count, _layers.Count, batch.DrawCalls - callsBefore)
         {
             SingleDraws = batch.SingleDraws - singlesBefore,

@@ -125,6 +125,30 @@ public sealed class LiveDrawingTests
         Assert.Equal(pieces, packed.Sum());
     }
 
+    /// <summary>A new piece shows in its first live frame, drawn from its own raster and packed once the frame is
+    /// drawn, and from the next frame on from the atlas; packing leaves the frame's pixels as they were.</summary>
+    [Fact]
+    public void A_piece_new_to_the_atlas_shows_at_once_and_is_packed_after_its_frame()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var fresh = Canvas.Square("#00FFFF");
+        fresh.Prepare(20);
+        canvas.Sprite(fresh, new Vector2(-50, 0), new Vector2(20, 20));
+        canvas.Sprite(fresh, new Vector2(50, 0), new Vector2(20, 20)).GetComponent<SpriteRenderer>()!.FlipX = true;
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var renderer = canvas.Target.Renderer;
+
+        foreach (var packed in new[] { 2, 0 })
+        {
+            Show(canvas, renderer, surface);
+            Assert.Equal(packed, renderer.LastFrame.Packed);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            Assert.Equal(SKColors.Cyan, bitmap.GetPixel(50, 50));
+            Assert.Equal(SKColors.Cyan, bitmap.GetPixel(150, 50));
+        }
+    }
+
     /// <summary>This test's pictures among the last rasterised on a frame's own thread (other tests add theirs).</summary>
     private static int MadeOnThisThread() => RasterStats.Recent.Count(static made => made.StartsWith("live ", StringComparison.Ordinal));
 

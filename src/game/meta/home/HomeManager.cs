@@ -60,6 +60,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         bosses.DetectSurvivalBossLevel(false, player.HighestSurvivalLevel, PLAYER_STATUS.NONE);
         // The next ladder battle's map is read while the player is here, not on that battle's first frame.
         _ = BattleView.Background.Background.Preload(SurvivalTables.LadderMapId(player.HighestSurvivalLevel), World.Log);
+        _ = BattleView.Hud.HudRasters.PrepareBehind(World);
         var global = GlobalSetting.Instance;
         PreviousScreen = global.SCREEN;
         _levelUnlockChallenge = AppConfig.Instance.LevelUnlockChallenge;
