@@ -143,6 +143,8 @@ public sealed class TaskTests
 
         PlayerData.Instance.HighestSurvivalLevel = AppConfig.Instance.LevelUnlockChallenge - 1;
         Assert.Contains(ACHIEVEMENTTYPE.DAILY_play_combat, Listed());
+        // The daily battle is played once a day: its task asks no more than that.
+        Assert.InRange(AchievementManager.Instance.achievementData[(int)ACHIEVEMENTTYPE.DAILY_play_combat].endValue, 1, AppConfig.Instance.LimitDailyChallenge);
         Assert.Equal(1, AchievementManager.GetAchievementData(ACHIEVEMENTTYPE.DAILY_spin).progress);
     }
 

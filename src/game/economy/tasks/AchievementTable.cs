@@ -22,7 +22,8 @@ public static class AchievementTable
         Task(ACHIEVEMENTTYPE.DAILY_use_booster, 3, "task_use_booster", REWARDTYPE.BOOSTERRANDOM, 1, continuous: true),
         Task(ACHIEVEMENTTYPE.DAILY_play_pvp, 1, "task_play_pvp", REWARDTYPE.GOLD, 200),
         Task(ACHIEVEMENTTYPE.DAILY_play_tournament, 1, "task_play_tournament", REWARDTYPE.GEM, 5),
-        Task(ACHIEVEMENTTYPE.DAILY_play_combat, 3, "task_play_combat", REWARDTYPE.GOLD, 300),
+        // One: the daily battle can be played once a day.
+        Task(ACHIEVEMENTTYPE.DAILY_play_combat, 1, "task_play_daily_battle", REWARDTYPE.GOLD, 300),
         Task(ACHIEVEMENTTYPE.DAILY_play_survival, 3, "task_play_survival", REWARDTYPE.RANDOMSKINSHARD, 3),
     ];
 
