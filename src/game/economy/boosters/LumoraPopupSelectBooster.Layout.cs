@@ -28,7 +28,7 @@ public sealed partial class LumoraPopupSelectBooster
             Column(32,
                 Caption("txt_choose_boosters"),
                 toggles,
-                Row(48, VideoButton("btn_play_all_boosters", WatchToPlay, size: new Vector2(300, 80)), Button(ButtonColour.Go, "btn_play", Play, size: new Vector2(260, 80)))),
+                ButtonRow(48, VideoButton("btn_play_all_boosters", WatchToPlay, size: new Vector2(300, 80)), Button(ButtonColour.Go, "btn_play", Play, size: new Vector2(260, 80)))),
             width: 900);
         _title = dialog.Children.First(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
         _title.Key = null;
