@@ -17,8 +17,8 @@ public static class TextStyles
     {
         Weight = FontWeight.ExtraBold,
         Size = 70,
-        // Low enough for "Consigue un potenciador" and "Connexion quotidienne" to stay on their ribbon.
-        MinSize = 34,
+        // Low enough for "Ottieni un potenziamento" and "Connexion quotidienne" to stay on their ribbon.
+        MinSize = 30,
         Color = Theme.TitleText,
         OutlineWidth = 12,
         OutlineColor = Theme.RibbonInk,
