@@ -17,7 +17,8 @@ public static class TextStyles
     {
         Weight = FontWeight.ExtraBold,
         Size = 70,
-        MinSize = 40,
+        // Low enough for "Ottieni un potenziamento" and "Connexion quotidienne" to stay on their ribbon.
+        MinSize = 30,
         Color = Theme.TitleText,
         OutlineWidth = 12,
         OutlineColor = Theme.RibbonInk,

@@ -19,6 +19,14 @@ public static partial class Ui
     /// <summary>Children left to right, <paramref name="gap"/> apart, centred; sized to fit them.</summary>
     public static Node Row(float gap, params UiPart[] children) => Stack("Row", new RowLayout { Gap = gap }, children);
 
+    /// <summary>A row of buttons whose words share one size, so that one long word does not stand smaller than the rest.</summary>
+    public static Node ButtonRow(float gap, params UiPart[] buttons)
+    {
+        var row = Row(gap, buttons);
+        row.Add(new OneTextSize([.. buttons.Select(b => b.Node.GetComponentInChildren<Label>(includeInactive: true)).OfType<Label>()]));
+        return row;
+    }
+
     /// <summary>Children in cells of one size, <paramref name="columns"/> to a row.</summary>
     public static Node Grid(int columns, Vector2 cell, float gap, params UiPart[] children) =>
         Stack("Grid", new GridLayout { Columns = columns, CellSize = cell, Gap = gap, RowGap = gap }, children);

@@ -162,7 +162,10 @@ public static partial class Ui
             Size = MathF.Round(TextStyles.Number.Size * numberScale),
             OutlineWidth = TextStyles.Number.OutlineWidth * numberScale,
         };
-        var amountLabel = Text(amount, number with { MinSize = Math.Min(number.Size, TextStyles.Smallest) });
+        // The amount keeps inside its frame: a long word ("Nouveau" for a new skin) shrinks rather than run past it.
+        var amountLabel = Text(amount, number with { MinSize = Math.Min(number.Size * CellAmountShrink, TextStyles.Smallest) });
+        amountLabel.FitWidth = false;
+        amountLabel.Node.Rect().SizeDelta = new Vector2(size - (2 * CellAmountInset * scale), 0);
         amountLabel.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -3 * numberScale), new Vector2(0.5f, 1));
         cell.AddChild(amountLabel.Node);
         if (captionKey is null)
@@ -173,6 +176,10 @@ public static partial class Ui
 
     /// <summary>The face of a reward cell in picture units.</summary>
     private const float CellFace = 122f;
+
+    /// <summary>The amount's room inside the frame's rim, in picture units, and how far a long one may shrink.</summary>
+    private const float CellAmountInset = 6f;
+    private const float CellAmountShrink = 0.7f;
 
     /// <summary>A currency's icon and amount on a dark seat, with a plus to buy more when <paramref name="onPlus"/> is given.</summary>
     public static Node CurrencyPill(string icon, string amount, Action? onPlus = null, float width = 182,

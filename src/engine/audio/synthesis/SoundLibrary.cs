@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 
 namespace Inkhold.Engine.Audio.Synthesis;
@@ -117,11 +118,11 @@ public sealed class SoundLibrary : IDisposable
         {
             try
             {
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                var started = Stopwatch.GetTimestamp();
                 entry.Clips = entry.Source.Kind == SoundKind.Music ? [OpenMusic(entry.Source)] : ReadOrRender(entry);
                 entry.Done.TrySetResult();
                 if (entry.Source.Kind == SoundKind.Music)
-                    _log?.LogDebug("Music {Name} ready in {Milliseconds:F0} ms", entry.Source.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    _log?.LogDebug("Music {Name} ready in {Milliseconds:F0} ms", entry.Source.Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             catch (Exception e)
             {

@@ -38,7 +38,7 @@ public sealed partial class PopupPause
             Column(Gap,
                 _title,
                 Well(switches, RowWidth + 40),
-                Row(Gap,
+                ButtonRow(Gap,
                     Button(ButtonColour.Danger, "btn_quit", QuitGame),
                     _retry,
                     Button(ButtonColour.Slate, "btn_help", OnHowToPlay),

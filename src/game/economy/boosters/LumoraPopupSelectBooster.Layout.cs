@@ -12,12 +12,18 @@ public sealed partial class LumoraPopupSelectBooster
 {
     private static readonly Vector2 ToggleSize = new(220, 250);
 
-    private static readonly Engine.UI.Text.TextStyle NameStyle = TextStyles.Heading with { Size = 28, Wrap = false };
+    /// <summary>A name on one line, or two when even at the smallest size it is wider than its card ("Serangan
+    /// Tambahan"); it stands at the top of its room, just under the card.</summary>
+    private static readonly Engine.UI.Text.TextStyle NameStyle =
+        TextStyles.Heading with { Size = 28, Wrap = true, LineSpacing = 0.95f, VerticalAlign = Engine.UI.Text.VerticalAlign.Top };
 
-    /// <summary>The name's room: a little wider than its card, for "Plus de population".</summary>
+    /// <summary>The name's room: a little wider than its card, for "Plus de population", and two lines tall.</summary>
     private const float NameOverhang = 24f;
 
-    private const float NameHeight = 38f;
+    private const float NameHeight = 68f;
+
+    /// <summary>Wide enough for "Todos los potenciadores" beside the video's icon.</summary>
+    private static readonly Vector2 AllBoostersSize = new(460, 80);
 
     private Label _title = null!;
 
@@ -28,7 +34,7 @@ public sealed partial class LumoraPopupSelectBooster
             Column(32,
                 Caption("txt_choose_boosters"),
                 toggles,
-                Row(48, VideoButton("btn_play_all_boosters", WatchToPlay, size: new Vector2(300, 80)), Button(ButtonColour.Go, "btn_play", Play, size: new Vector2(260, 80)))),
+                ButtonRow(48, VideoButton("btn_play_all_boosters", WatchToPlay, size: AllBoostersSize), Button(ButtonColour.Go, "btn_play", Play, size: new Vector2(260, 80)))),
             width: 900);
         _title = dialog.Children.First(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
         _title.Key = null;

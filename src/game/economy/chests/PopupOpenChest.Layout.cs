@@ -64,7 +64,7 @@ public sealed partial class PopupOpenChest
 
         _watch = VideoButton("btn_x2_boosters", OnWatchClick, size: new Vector2(300, 84)).Node;
         _claim = Button(ButtonColour.Go, "btn_claim", OnClaimRewardClick, size: new Vector2(260, 84)).Node;
-        var buttons = Row(40, _watch, _claim).Pinned(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1));
+        var buttons = ButtonRow(40, _watch, _claim).Pinned(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1));
         stage.AddChild(buttons);
         var dialog = Dialog("txt_star_chest", onClose: Hide, stage, width: 860);
         _close = dialog.Children.Last().AddComponent(new CanvasGroup());

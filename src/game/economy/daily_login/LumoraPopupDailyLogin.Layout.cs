@@ -38,7 +38,7 @@ public sealed partial class LumoraPopupDailyLogin
 
         _claim = Button(ButtonColour.Go, "btn_claim", Claim, size: WideButtonSize).Node;
         _bonus = VideoButton("btn_bonus", GetBonus, WideButtonSize).Node;
-        _buttons = Row(48, _claim, _bonus);
+        _buttons = ButtonRow(48, _claim, _bonus);
         _refresh = Text("", TextStyles.Body with { Wrap = false });
         return Dialog("popup_daily_login", onClose: CloseOnly,
             Column(30, row, _buttons, _refresh), width: 1380).Pinned(UiRect.Centre, default, UiRect.Centre);

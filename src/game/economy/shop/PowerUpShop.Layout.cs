@@ -20,6 +20,9 @@ public sealed partial class PowerUpShop
     private static readonly Vector2 ListSize = new(1000, 620);
     private static readonly Vector2 CellSize = new(490, 196);
     private static readonly Vector2 StripSize = new(400, 430);
+
+    /// <summary>The free booster's button, as wide as the strip above it: "Potenziamento gratis" beside its icon.</summary>
+    private static readonly Vector2 FreeSize = new(StripSize.X, 84);
     private static readonly Vector2 OwnedCell = new(92, 92);
     private const float CellGap = 12f;
     private const int ListColumns = 2;
@@ -55,11 +58,11 @@ public sealed partial class PowerUpShop
         Boxed(_empty, new Vector2(StripSize.X - 60, 120));
         var strip = Well(Column(12, Engraved("txt_owned_boosters", 60), Overlay(new Vector2(StripSize.X - 40, StripSize.Y - 90), _owned, _empty)), StripSize.X);
         _owned.Pinned(new Vector2(0.5f, 0), default, new Vector2(0.5f, 0));
-        _canClaim = VideoButton("btn_free_booster", OnFreeBoosterClick, size: new Vector2(360, 84)).Node;
-        _cantClaim = Button(ButtonColour.Slate, "btn_free_booster", OnOutOfMoveClick, icon: Icons.Video, size: new Vector2(360, 84)).Node;
+        _canClaim = VideoButton("btn_free_booster", OnFreeBoosterClick, size: FreeSize).Node;
+        _cantClaim = Button(ButtonColour.Slate, "btn_free_booster", OnOutOfMoveClick, icon: Icons.Video, size: FreeSize).Node;
         _freeCount = Text("", TextStyles.Caption);
-        var free = Column(8, Overlay(new Vector2(360, 84), _canClaim, _cantClaim), _freeCount);
-        Boxed(_freeCount, new Vector2(360, 34));
+        var free = Column(8, Overlay(FreeSize, _canClaim, _cantClaim), _freeCount);
+        Boxed(_freeCount, new Vector2(FreeSize.X, 34));
         // The player's gems on a counter's seat, as the currency bar shows them.
         var wallet = Frame("pill", Insets.All(16), WalletSize).Node.Named("Gems");
         wallet.AddChild(Icon(Icons.Gem, 56).Node.Pinned(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(0, 0.5f)));

@@ -72,7 +72,7 @@ public sealed partial class PopupFacebookProfile
     {
         _stampLine = Body(null, Width - 120);
         var sides = Row(40, Side("account_cloud", _cloudValues), Side("account_device", _localValues));
-        var choices = Row(24,
+        var choices = ButtonRow(24,
             Button(ButtonColour.Slate, "account_keep_cloud", OnClickKeepCloud, size: new Vector2(310, 63)).Node,
             Button(ButtonColour.Go, "account_keep_local", OnClickKeepLocal, size: new Vector2(310, 63)).Node);
         return Column(22, Body("account_conflict", Width - 120).Node, _stampLine.Node, sides, choices);
