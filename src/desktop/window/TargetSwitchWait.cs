@@ -29,6 +29,12 @@ internal static unsafe class TargetSwitchWait
     /// <summary>No framebuffer is known to be bound: the first binding of a context waits for nothing.</summary>
     private const uint Unknown = uint.MaxValue;
 
+    /// <summary>GL_RENDERER, the name of what draws.</summary>
+    private const uint RendererName = 0x1F01;
+
+    /// <summary>Words in the names the software drivers give themselves.</summary>
+    private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "software"];
+
     private static delegate* unmanaged<uint, uint, void> s_bind;
     private static delegate* unmanaged<void> s_finish;
     private static uint s_bound = Unknown;
@@ -41,7 +47,7 @@ internal static unsafe class TargetSwitchWait
     public static IntPtr Resolve(string name)
     {
         var real = SDL_GL_GetProcAddress(name);
-        if (real == IntPtr.Zero || name != BindName)
+        if (real == IntPtr.Zero || name != BindName || !IsSoftware())
             return real;
         var finish = SDL_GL_GetProcAddress("glFinish");
         if (finish == IntPtr.Zero)
@@ -51,6 +57,19 @@ internal static unsafe class TargetSwitchWait
         // A new context has nothing bound yet that is known here.
         s_bound = Unknown;
         return (IntPtr)(delegate* unmanaged<uint, uint, void>)&Bind;
+    }
+
+    /// <summary>
+    /// Whether the current context draws on the processor. A hardware driver keeps its batches in its own memory
+    /// and runs them on the GPU, where a wait at each switch would only leave the processor and the GPU idle in turn.
+    /// </summary>
+    private static bool IsSoftware()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        if (getString is null)
+            return false;
+        var renderer = Marshal.PtrToStringUTF8((IntPtr)getString(RendererName)) ?? "";
+        return s_softwareRenderers.Any(r => renderer.Contains(r, StringComparison.OrdinalIgnoreCase));
     }
 
     [UnmanagedCallersOnly]
