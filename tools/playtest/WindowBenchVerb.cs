@@ -201,6 +201,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         _phases.Print("home_shown");
+        output.WriteLine("backdrop_home: " + driver.World.GetService<Renderer>().BackdropLayout);
+        output.WriteLine("backdrop_home_held: " + driver.World.GetService<Renderer>().BackdropHeld);
         PrintGpu(gl, "home_shown");
         Print("atlas_home_mb", driver.World.GetService<Renderer>().AtlasBytes / BytesPerMegabyte);
         _phases.PrintAnonymousSizes("home_shown");

@@ -336,6 +336,13 @@ internal sealed class StillBackdrop : IDisposable
             // images, a screen of pixels each, serve no more while the runs stay as they are.
             foreach (var segment in _segments)
                 segment.Run?.LetPixelsGo();
+            // Runs kept from an earlier frame's order are in no image now, and would only stop the mending.
+            var used = _segments.Count(static s => s.Run is not null);
+            while (_runs.Count > used)
+            {
+                _runs[^1].Dispose();
+                _runs.RemoveAt(_runs.Count - 1);
+            }
         }
         else
         {
