@@ -18,10 +18,9 @@ public sealed class SceneChangeFrames : IDisposable
     /// <summary>Bands of the screen, top to bottom, drawn one a frame beneath the cover while pictures arrive.</summary>
     internal const int Bands = 4;
 
-    /// <summary>Frames beneath the cover at most, past the one that builds the scene.</summary>
-    internal const int MostCoveredFrames = 16;
-
-    /// <summary>Real time the cover stays at most: a slow machine shows the scene then, ready or not.</summary>
+    /// <summary>Real time the cover stays at most: a slow machine shows the scene then, ready or not. A bound in
+    /// time, not in frames: a window without vertical sync draws the cheap frames beneath a cover far faster than
+    /// the raster workers make a scene's pictures.</summary>
     internal static readonly TimeSpan MostCoveredTime = TimeSpan.FromSeconds(0.5);
 
     private static readonly SKSamplingOptions s_exact = SKSamplingOptions.Default;
@@ -117,7 +116,7 @@ public sealed class SceneChangeFrames : IDisposable
             _band = (_band + 1) % Bands;
         _coveredFrames++;
         DrawCover(canvas);
-        if ((whole && quiet) || _coveredFrames >= MostCoveredFrames || Stopwatch.GetElapsedTime(_coveredSince) >= MostCoveredTime)
+        if ((whole && quiet) || Stopwatch.GetElapsedTime(_coveredSince) >= MostCoveredTime)
             world.Scenes.IsCovered = false;
     }
 
