@@ -13,7 +13,8 @@ namespace Inkhold.Engine.Graphics;
 /// nothing new either, or after a bound on the wait, so that a slow machine still moves on. The world waits under
 /// the cover (<see cref="SceneDirector.IsCovered"/>).
 /// </summary>
-public sealed class SceneChangeFrames : IDisposable
+/// <param name="mostCovered">The longest the cover stays, <see cref="MostCoveredTime"/> unless given.</param>
+public sealed class SceneChangeFrames(TimeSpan? mostCovered = null) : IDisposable
 {
     /// <summary>Bands of the screen, top to bottom, drawn one a frame beneath the cover while pictures arrive.</summary>
     internal const int Bands = 4;
@@ -24,6 +25,8 @@ public sealed class SceneChangeFrames : IDisposable
     internal static readonly TimeSpan MostCoveredTime = TimeSpan.FromSeconds(0.5);
 
     private static readonly SKSamplingOptions s_exact = SKSamplingOptions.Default;
+
+    private readonly TimeSpan _mostCovered = mostCovered ?? MostCoveredTime;
 
     private readonly SKPaint _replacing = new() { BlendMode = SKBlendMode.Src };
     private SKImage? _last;
@@ -116,7 +119,7 @@ public sealed class SceneChangeFrames : IDisposable
             _band = (_band + 1) % Bands;
         _coveredFrames++;
         DrawCover(canvas);
-        if ((whole && quiet) || Stopwatch.GetElapsedTime(_coveredSince) >= MostCoveredTime)
+        if ((whole && quiet) || Stopwatch.GetElapsedTime(_coveredSince) >= _mostCovered)
             world.Scenes.IsCovered = false;
     }
 
