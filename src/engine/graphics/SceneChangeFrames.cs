@@ -13,18 +13,20 @@ namespace Inkhold.Engine.Graphics;
 /// nothing new either, or after a bound on the wait, so that a slow machine still moves on. The world waits under
 /// the cover (<see cref="SceneDirector.IsCovered"/>).
 /// </summary>
-public sealed class SceneChangeFrames : IDisposable
+/// <param name="mostCovered">The longest the cover stays, <see cref="MostCoveredTime"/> unless given.</param>
+public sealed class SceneChangeFrames(TimeSpan? mostCovered = null) : IDisposable
 {
     /// <summary>Bands of the screen, top to bottom, drawn one a frame beneath the cover while pictures arrive.</summary>
     internal const int Bands = 4;
 
-    /// <summary>Frames beneath the cover at most, past the one that builds the scene.</summary>
-    internal const int MostCoveredFrames = 16;
-
-    /// <summary>Real time the cover stays at most: a slow machine shows the scene then, ready or not.</summary>
+    /// <summary>Real time the cover stays at most: a slow machine shows the scene then, ready or not. A bound in
+    /// time, not in frames: a window without vertical sync draws the cheap frames beneath a cover far faster than
+    /// the raster workers make a scene's pictures.</summary>
     internal static readonly TimeSpan MostCoveredTime = TimeSpan.FromSeconds(0.5);
 
     private static readonly SKSamplingOptions s_exact = SKSamplingOptions.Default;
+
+    private readonly TimeSpan _mostCovered = mostCovered ?? MostCoveredTime;
 
     private readonly SKPaint _replacing = new() { BlendMode = SKBlendMode.Src };
     private SKImage? _last;
@@ -117,7 +119,7 @@ public sealed class SceneChangeFrames : IDisposable
             _band = (_band + 1) % Bands;
         _coveredFrames++;
         DrawCover(canvas);
-        if ((whole && quiet) || _coveredFrames >= MostCoveredFrames || Stopwatch.GetElapsedTime(_coveredSince) >= MostCoveredTime)
+        if ((whole && quiet) || Stopwatch.GetElapsedTime(_coveredSince) >= _mostCovered)
             world.Scenes.IsCovered = false;
     }
 

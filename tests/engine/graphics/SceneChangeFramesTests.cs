@@ -9,15 +9,20 @@ public sealed class SceneChangeFramesTests
     private static readonly Color Red = Color.FromHex("#FF0000");
     private static readonly Color Blue = Color.FromHex("#0000FF");
 
-    [Fact]
-    public void A_new_scene_readies_beneath_the_last_ones_frame_while_the_world_waits_then_shows()
+    /// <summary>With time to wait, the building frame, a band of the new scene that met nothing new and then the
+    /// whole of it drawn beneath the cover show the old scene; with none (a slow machine past the bound), the first
+    /// frame beneath the cover is its last.</summary>
+    [Theory]
+    [InlineData(60, 2)]
+    [InlineData(0, 1)]
+    public void A_new_scene_readies_beneath_the_last_ones_frame_while_the_world_waits_then_shows(int mostCoveredSeconds, int coveredFrames)
     {
         var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
         world.Screen.Resize(20, 10);
         world.Scenes.Register("Red", (_, root) => root.Add(new Node("Camera") { new Camera2D { Background = Red } }));
         world.Scenes.Register("Blue", (_, root) => root.Add(new Node("Camera") { new Camera2D { Background = Blue } }));
         using var renderer = new Renderer();
-        using var frames = new SceneChangeFrames();
+        using var frames = new SceneChangeFrames(TimeSpan.FromSeconds(mostCoveredSeconds));
         using var surface = SKSurface.Create(new SKImageInfo(20, 10, SKColorType.Rgba8888, SKAlphaType.Premul));
         var shown = new List<SKColor>();
         var logicFrames = new List<long>();
@@ -45,13 +50,13 @@ public sealed class SceneChangeFramesTests
         for (var i = 0; i < 4; i++)
             Frame();
 
-        // The building frame, a band of the new scene that met nothing new and then the whole of it drawn beneath
-        // the cover show the old scene; the world waits under them.
-        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Blue], shown);
-        Assert.Equal(2, frames.CoveredFrames);
+        Assert.Equal([SKColors.Red, SKColors.Red, .. Enumerable.Repeat(SKColors.Red, 1 + coveredFrames), .. Enumerable.Repeat(SKColors.Blue, 3 - coveredFrames)],
+            shown);
+        Assert.Equal(coveredFrames, frames.CoveredFrames);
         Assert.False(world.Scenes.IsCovered);
+        // The world waits under the cover: no logic frame runs from the one that built the scene until it shows.
         var building = logicFrames[2];
-        Assert.All(logicFrames.Skip(3).Take(2), f => Assert.Equal(building, f));
-        Assert.Equal(building + 1, logicFrames[^1]);
+        Assert.All(logicFrames.Skip(3).Take(coveredFrames), f => Assert.Equal(building, f));
+        Assert.Equal(building + 3 - coveredFrames, logicFrames[^1]);
     }
 }
