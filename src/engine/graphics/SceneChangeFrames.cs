@@ -31,6 +31,7 @@ public sealed class SceneChangeFrames : IDisposable
             canvas.ResetMatrix();
             canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default, null);
             kept.Dispose();
+            renderer.ReadyFirstFrame(world, surface.Context as GRContext, pixelWidth, pixelHeight);
             return;
         }
 
