@@ -142,10 +142,8 @@ public sealed class LiveDrawingTests
         {
             Show(canvas, renderer, surface);
             Assert.Equal(packed, renderer.LastFrame.Packed);
-            using var image = surface.Snapshot();
-            using var bitmap = SKBitmap.FromImage(image);
-            Assert.Equal(SKColors.Cyan, bitmap.GetPixel(50, 50));
-            Assert.Equal(SKColors.Cyan, bitmap.GetPixel(150, 50));
+            Assert.Equal(SKColors.Cyan, Pixel(surface, 50, 50));
+            Assert.Equal(SKColors.Cyan, Pixel(surface, 150, 50));
         }
     }
 
