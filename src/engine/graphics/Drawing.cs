@@ -28,13 +28,14 @@ public sealed class DrawContext
 {
     private readonly SKCanvas _canvas;
 
-    internal DrawContext(SKCanvas canvas, int pixelWidth, int pixelHeight, SpriteAtlas? atlas = null, bool live = false, bool preparing = false)
+    internal DrawContext(SKCanvas canvas, int pixelWidth, int pixelHeight, SpriteAtlas? atlas = null, bool live = false, bool preparing = false,
+        GRContext? gpu = null)
     {
         _canvas = canvas;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
         Preparing = preparing;
-        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight) { Live = live, Preparing = preparing };
+        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight) { Live = live, Preparing = preparing, Gpu = gpu };
     }
 
     /// <summary>The canvas as it is, with pictures perhaps still queued.</summary>

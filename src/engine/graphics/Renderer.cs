@@ -19,6 +19,9 @@ public sealed class Renderer : IDisposable
     private readonly List<Entry<IScreenLayer>> _layers = [];
     private readonly Queue<(Picture Picture, int Step)> _packAhead = new();
     private DrawContext? _context;
+
+    /// <summary>Set while <see cref="ReadyFirstFrame"/> walks a scene: the kept backdrop is the drawn frames' own.</summary>
+    private bool _readying;
     private int _packAheadFrames;
     private Scene? _shown;
 
@@ -114,7 +117,7 @@ public sealed class Renderer : IDisposable
             : Camera2D.ViewFor(camera.Center, camera.ViewHeight, pixelWidth, pixelHeight);
         batch.AheadAlongPath = camera?.FollowsSetPath ?? false;
         var first = 0;
-        if (live && camera?.StillBelow is { } below)
+        if (live && camera?.StillBelow is { } below && !_readying)
         {
             _ordered.Clear();
             foreach (var entry in _drawables)
@@ -122,7 +125,7 @@ public sealed class Renderer : IDisposable
             first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
                 (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
         }
-        else if (live)
+        else if (live && !_readying)
         {
             _backdrop.Release();
         }
@@ -134,8 +137,8 @@ public sealed class Renderer : IDisposable
         context.Batch.Flush();
         if (live)
         {
-            context.Batch.PackWaiting(canvas.Context as GRContext);
-            PackSomeAhead(canvas.Context as GRContext);
+            context.Batch.PackWaiting(context.Batch.Gpu);
+            PackSomeAhead(context.Batch.Gpu);
         }
 
         if (window && WholeRasters.Sweep())
@@ -228,6 +231,32 @@ public sealed class Renderer : IDisposable
         _context = new DrawContext(canvas, world.Screen.Width, world.Screen.Height, _atlas, preparing: true);
         Render(world, canvas, world.Screen.Width, world.Screen.Height);
         _context = previous;
+    }
+
+    /// <summary>
+    /// Readies a scene's first window frame in the frame that built the scene, which shows the last scene's frame
+    /// again and draws nothing of its own: the scene is walked as the frame would draw it, over a canvas that draws
+    /// nothing, so that its pieces are packed into the atlas, the tiles and stand-ins it shows are sent to
+    /// <paramref name="gpu"/> and what is not made yet is asked of the raster workers. The first drawn frame then
+    /// finds them there instead of doing all of it itself.
+    /// </summary>
+    public void ReadyFirstFrame(World world, GRContext? gpu, int pixelWidth, int pixelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        using var canvas = new SKNoDrawCanvas(pixelWidth, pixelHeight);
+        var previous = _context;
+        _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live: true, gpu: gpu);
+        _context.Batch.PacksAfterFrame = true;
+        _readying = true;
+        try
+        {
+            Render(world, canvas, pixelWidth, pixelHeight, live: true);
+        }
+        finally
+        {
+            _readying = false;
+            _context = previous;
+        }
     }
 
     public void Dispose()

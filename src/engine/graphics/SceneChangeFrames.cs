@@ -71,6 +71,7 @@ public sealed class SceneChangeFrames(TimeSpan? mostCovered = null) : IDisposabl
             (_coveredFrames, _quietBands, _band, _coveredSince) = (0, 0, 0, Stopwatch.GetTimestamp());
             world.Scenes.IsCovered = true;
             DrawCover(surface.Canvas);
+            renderer.ReadyFirstFrame(world, surface.Context as GRContext, pixelWidth, pixelHeight);
             return;
         }
 

@@ -62,6 +62,16 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     public SpriteAtlas Atlas => atlas;
 
+    /// <summary>The GPU that tiles, stand-ins and atlas pages go to: the canvas's own, unless a pass over a canvas
+    /// that draws nothing readies them for a window's frame (<see cref="Renderer.ReadyFirstFrame"/>).</summary>
+    public GRContext? Gpu
+    {
+        get => _gpu ?? canvas.Context as GRContext;
+        init => _gpu = value;
+    }
+
+    private readonly GRContext? _gpu;
+
     /// <summary>Drawing for the window: new rasters are made on worker threads while stand-ins are drawn.</summary>
     public bool Live { get; set; }
 
@@ -180,7 +190,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             return;
         }
 
-        var placement = atlas.Place(picture, step, mirrored, Live, canvas.Context as GRContext);
+        var placement = atlas.Place(picture, step, mirrored, Live, Gpu);
         if (placement.Fresh)
         {
             Packed++;
@@ -347,7 +357,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 {
                     image = picture.TileAt(step, column, row);
                 }
-                else if (!picture.TryTile(step, column, row, canvas.Context as GRContext, out image))
+                else if (!picture.TryTile(step, column, row, Gpu, out image))
                 {
                     Waiting++;
                     AddDrawn(placed, m);
@@ -448,7 +458,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     {
         if (picture.FallbackStep is not { } larger)
             return false;
-        var gpu = canvas.Context as GRContext;
+        var gpu = Gpu;
         if (!Covers(picture, step, larger, part))
             return false;
         var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
@@ -490,7 +500,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     {
         if (part.IsEmpty)
             return true;
-        var gpu = canvas.Context as GRContext;
+        var gpu = Gpu;
         var ratio = Picture.ScaleOf(larger) / Picture.ScaleOf(step);
         var (firstColumn, firstRow, lastColumn, lastRow) = LargerTiles(picture, larger,
             new SKRect(part.Left * ratio, part.Top * ratio, part.Right * ratio, part.Bottom * ratio));
@@ -529,7 +539,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>
     private void DrawPreview(Picture picture, int step, SKRect part, SKRect placed, SKPaint paint)
     {
-        if (picture.LivePreview(canvas.Context as GRContext) is not { } preview)
+        if (picture.LivePreview(Gpu) is not { } preview)
             return;
         var previewStep = picture.PreviewStep;
         var ratio = Picture.ScaleOf(previewStep) / Picture.ScaleOf(step);

@@ -142,11 +142,39 @@ public sealed class LiveDrawingTests
         {
             Show(canvas, renderer, surface);
             Assert.Equal(packed, renderer.LastFrame.Packed);
-            using var image = surface.Snapshot();
-            using var bitmap = SKBitmap.FromImage(image);
-            Assert.Equal(SKColors.Cyan, bitmap.GetPixel(50, 50));
-            Assert.Equal(SKColors.Cyan, bitmap.GetPixel(150, 50));
+            Assert.Equal(SKColors.Cyan, Pixel(surface, 50, 50));
+            Assert.Equal(SKColors.Cyan, Pixel(surface, 150, 50));
         }
+    }
+
+    /// <summary>A scene readied in the frame that built it draws nothing then, and its first drawn frame packs
+    /// nothing and shows its pieces.</summary>
+    [Fact]
+    public void A_first_frame_readied_ahead_packs_nothing_and_shows_the_scene()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var piece = Canvas.Square("#FF00FF");
+        piece.Prepare(20);
+        canvas.Sprite(piece, new Vector2(-50, 0), new Vector2(20, 20));
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.White);
+        var renderer = canvas.Target.Renderer;
+
+        canvas.World.RunFrame();
+        renderer.ReadyFirstFrame(canvas.World, null, 200, 100);
+        Assert.Equal(1, renderer.LastFrame.Packed);
+        Assert.Equal(SKColors.White, Pixel(surface, 50, 50));
+
+        Show(canvas, renderer, surface);
+        Assert.Equal(0, renderer.LastFrame.Packed);
+        Assert.Equal(SKColors.Magenta, Pixel(surface, 50, 50));
+    }
+
+    private static SKColor Pixel(SKSurface surface, int x, int y)
+    {
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel(x, y);
     }
 
     /// <summary>This test's pictures among the last rasterised on a frame's own thread (other tests add theirs).</summary>
