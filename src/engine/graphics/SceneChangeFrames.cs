@@ -42,11 +42,15 @@ public sealed class SceneChangeFrames(TimeSpan? mostCovered = null) : IDisposabl
 
     /// <summary>Runs the logic frames that <paramref name="realSeconds"/> of real time cover, as
     /// <see cref="World.Advance"/> does; beneath a cover the world waits, and one frame is counted so that the
-    /// window draws the next frame beneath it.</summary>
+    /// window draws the next frame beneath it. A press made on the cover is let go: it was aimed at a frame that is
+    /// gone, and would land on whatever the new scene shows there.</summary>
     public static int Advance(World world, double realSeconds)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Scenes.IsCovered ? 1 : world.Advance(realSeconds);
+        if (!world.Scenes.IsCovered)
+            return world.Advance(realSeconds);
+        world.Input.DropBeginnings();
+        return 1;
     }
 
     /// <summary>Draws the world's frame into <paramref name="surface"/>, the window's, as <see cref="Renderer"/>

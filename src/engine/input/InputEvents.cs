@@ -52,6 +52,27 @@ public sealed class InputQueue
         _events.Enqueue(e);
     }
 
+    /// <summary>Lets go of every event that would begin something (a press, a wheel turn, a pinch, a key going down,
+    /// typed text) and keeps those that end or follow what already began, so that no press is left without its
+    /// release. For moments when the player cannot see what he would press.</summary>
+    public void DropBeginnings()
+    {
+        var count = _events.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = _events.Dequeue();
+            if (!Begins(e))
+                _events.Enqueue(e);
+        }
+    }
+
+    private static bool Begins(object e) => e switch
+    {
+        PointerEvent p => p.Phase == PointerPhase.Down,
+        KeyEvent key => key.Down,
+        _ => true,
+    };
+
     public int Count => _events.Count;
 
     public bool TryDequeue(out object e) => _events.TryDequeue(out e!);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Inkhold.Engine.Graphics;
+using Inkhold.Engine.Input;
 using Inkhold.Engine.Scenes;
 using SkiaSharp;
 
@@ -47,7 +49,13 @@ public sealed class SceneChangeFramesTests
         frames.Render(renderer, world, surface, 20, 10);
         Frame();
         Frame(asked: "Blue");
-        for (var i = 0; i < 4; i++)
+        Frame();
+        // A click on the cover: its press is let go, its release still arrives, so no press is left hanging.
+        world.Input.Push(new PointerEvent(0, PointerPhase.Down, Vector2.One));
+        world.Input.Push(new PointerEvent(0, PointerPhase.Up, Vector2.One));
+        Frame();
+        Assert.Equal([new PointerEvent(0, PointerPhase.Up, Vector2.One)], DrainInput(world));
+        for (var i = 0; i < 2; i++)
             Frame();
 
         Assert.Equal([SKColors.Red, SKColors.Red, .. Enumerable.Repeat(SKColors.Red, 1 + coveredFrames), .. Enumerable.Repeat(SKColors.Blue, 3 - coveredFrames)],
@@ -58,5 +66,13 @@ public sealed class SceneChangeFramesTests
         var building = logicFrames[2];
         Assert.All(logicFrames.Skip(3).Take(coveredFrames), f => Assert.Equal(building, f));
         Assert.Equal(building + 3 - coveredFrames, logicFrames[^1]);
+    }
+
+    private static List<object> DrainInput(World world)
+    {
+        var events = new List<object>();
+        while (world.Input.TryDequeue(out var e))
+            events.Add(e);
+        return events;
     }
 }
