@@ -64,7 +64,8 @@ internal sealed class StillBackdrop : IDisposable
     /// <summary>Runs shown from their images in the last frame, and of those the ones drawn afresh for it.</summary>
     public (int Shown, int Remade) LastFrame { get; private set; }
 
-    /// <summary>The kept images as they are now: each run's pixel size and the part of it shown, and the merged image.</summary>
+    /// <summary>The kept images as they are now: each run's pixel size and the part of it shown (or that only the
+    /// merged image shows it), and the merged image.</summary>
     public string Held => string.Join(", ", _runs.Select(static r => r.Thin ? "run shown merged"
             : $"run {r.Context.PixelWidth}x{r.Context.PixelHeight} shown {r.Shown.Width}x{r.Shown.Height}"))
         + (_merged is null ? "" : ", merged");
