@@ -82,10 +82,7 @@ public sealed class Renderer : IDisposable
         ArgumentNullException.ThrowIfNull(canvas);
         if (_context is null || _context.Target != canvas || _context.PixelWidth != pixelWidth || _context.PixelHeight != pixelHeight
             || _context.Batch.Live != live)
-        {
             _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live);
-            _context.Batch.PacksAfterFrame = live;
-        }
 
         var context = _context;
         var batch = context.Batch;
@@ -136,10 +133,7 @@ public sealed class Renderer : IDisposable
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
         if (live)
-        {
-            context.Batch.PackWaiting(context.Batch.Gpu);
             PackSomeAhead(context.Batch.Gpu);
-        }
 
         if (window && WholeRasters.Sweep())
             _atlas.ForgetReleased();
@@ -246,7 +240,6 @@ public sealed class Renderer : IDisposable
         using var canvas = new SKNoDrawCanvas(pixelWidth, pixelHeight);
         var previous = _context;
         _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live: true, gpu: gpu);
-        _context.Batch.PacksAfterFrame = true;
         _readying = true;
         try
         {

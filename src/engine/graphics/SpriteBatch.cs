@@ -51,8 +51,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
-    private readonly List<(Picture Picture, int Step, bool Mirrored)> _toPack = [];
-    private readonly HashSet<(Picture Picture, int Step, bool Mirrored)> _waiting = [];
     private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[InitialCapacity];
     private SKRect[] _sprites = new SKRect[InitialCapacity];
     private uint[] _colors = new uint[InitialCapacity];
@@ -78,14 +76,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>The view follows a set path along x (<see cref="Camera2D.FollowsSetPath"/>): tiles are made
     /// ahead only on the side a layer moves toward.</summary>
     public bool AheadAlongPath { get; set; }
-
-    /// <summary>
-    /// Pieces new to the atlas are drawn from their own rasters and packed only by <see cref="PackWaiting"/>, once
-    /// the frame is drawn: a software GPU driver finishes the frame drawn so far each time the drawing turns from
-    /// the frame to an atlas page and back, so a screen whose first frame packed a hundred pieces one by one between
-    /// its draws paid for a hundred partial frames.
-    /// </summary>
-    public bool PacksAfterFrame { get; set; }
 
     /// <summary>A pass that only rasterises ahead of need: large pictures also make their previews.</summary>
     public bool Preparing { get; set; }
@@ -177,19 +167,8 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         }
 
         // A piece new to the atlas is pasted into a page on the GPU; past the frame's share it shows a frame later.
-        var key = (picture, step, mirrored);
-        var waiting = PacksAfterFrame && _waiting.Contains(key);
-        if (Live && !waiting && !atlas.Holds(picture, step, mirrored) && !UploadBudget.TryTake(picture.RasterBytes(step)))
+        if (Live && !atlas.Holds(picture, step, mirrored) && !UploadBudget.TryTake(picture.RasterBytes(step)))
             return;
-        if (PacksAfterFrame && (waiting || !atlas.Holds(picture, step, mirrored)))
-        {
-            if (_waiting.Add(key))
-                _toPack.Add(key);
-            DrawAlone(picture.RasterAt(step), new SKRect(source.Left * scale, source.Top * scale, source.Right * scale,
-                source.Bottom * scale), m, color);
-            return;
-        }
-
         var placement = atlas.Place(picture, step, mirrored, Live, Gpu);
         if (placement.Fresh)
         {
@@ -269,28 +248,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         DrawCalls++;
         _count = 0;
         _tinted = false;
-    }
-
-    /// <summary>Packs the pieces that this frame drew from their own rasters (<see cref="PacksAfterFrame"/>), all
-    /// together after the frame's own draws; they are drawn from the atlas from the next frame on.</summary>
-    public void PackWaiting(GRContext? gpu)
-    {
-        Flush();
-        if (_toPack.Count == 0)
-            return;
-        // Room for all of them at once: a page grown piece by piece is copied whole at each growth.
-        atlas.Reserve(_toPack.Where(p => !atlas.Holds(p.Picture, p.Step, p.Mirrored)).Select(static p => p.Picture.RasterSize(p.Step)), gpu);
-        foreach (var (picture, step, mirrored) in _toPack)
-        {
-            if (!atlas.Holds(picture, step, mirrored) && picture.HasRaster(step))
-            {
-                atlas.Place(picture, step, mirrored, live: true, gpu);
-                Packed++;
-            }
-        }
-
-        _toPack.Clear();
-        _waiting.Clear();
     }
 
     private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)

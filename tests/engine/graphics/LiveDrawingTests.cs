@@ -125,10 +125,10 @@ public sealed class LiveDrawingTests
         Assert.Equal(pieces, packed.Sum());
     }
 
-    /// <summary>A new piece shows in its first live frame, drawn from its own raster and packed once the frame is
-    /// drawn, and from the next frame on from the atlas; packing leaves the frame's pixels as they were.</summary>
+    /// <summary>A new piece, plain and mirrored, shows in the live frame that packs it and in the next, drawn from
+    /// the atlas.</summary>
     [Fact]
-    public void A_piece_new_to_the_atlas_shows_at_once_and_is_packed_after_its_frame()
+    public void A_piece_new_to_the_atlas_shows_in_the_frame_that_packs_it()
     {
         using var canvas = new Canvas(200, 100, viewHeight: 100);
         var fresh = Canvas.Square("#00FFFF");
