@@ -6,6 +6,9 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
+/// <remarks>Run alone: whether a frame beneath the cover met nothing new is read from the upload budget, which is
+/// one for the process, and other tests' live frames spend it.</remarks>
+[Collection(nameof(LettingGoTests))]
 public sealed class SceneChangeFramesTests
 {
     private static readonly Color Red = Color.FromHex("#FF0000");
