@@ -43,7 +43,10 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         driver.Wait(SceneSeconds);
         var overdraw = new StringWriter();
         if (show is not null)
+        {
             HomeOverdraw.Print(driver.World, overdraw);
+            HomeSteady.Print(driver, show, overdraw);
+        }
         for (var round = 0; round < Rounds; round++)
         {
             InFrame(driver, () => BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL));
