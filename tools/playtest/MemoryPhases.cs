@@ -54,6 +54,9 @@ internal sealed class MemoryPhases(TextWriter output)
         if (_phase == TiledPhase && _frame <= TileSeriesFrames && _frame % TileSeriesEvery == 0)
             _heapSeries.Add(string.Create(CultureInfo.InvariantCulture, $"{_frame}:{NativeHeapFigures.Read().InUse / BytesPerMegabyte:0}"));
 
+        if (_phase == TiledPhase)
+            Opening.Sample(_frame, gpuBytes);
+
         if (_frame % SeriesFrames == 0)
             _series.Add(string.Create(CultureInfo.InvariantCulture, $"{megabytes:0}/{RasterStats.TileBytes / BytesPerMegabyte:0}/{gpuBytes / BytesPerMegabyte:0}"));
         return highest;
@@ -84,6 +87,9 @@ internal sealed class MemoryPhases(TextWriter output)
     private readonly List<string> _heapSeries = [];
 
     public string HeapSeries => string.Join(' ', _heapSeries);
+
+    /// <summary>The opening's frames around its step up in the working set, looked at closely.</summary>
+    public OpeningProbe Opening { get; } = new();
 
     private const int SeriesFrames = 25;
     private readonly List<string> _series = [];

@@ -44,6 +44,8 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     private const int OpeningPanFrame = 150;
     private const int OpeningZoomFrame = 268;
+    private const int OpeningStepFirst = 116;
+    private const int OpeningStepLast = 126;
 
     /// <summary>Rasters never drawn are listed from this many bytes on.</summary>
     private const long ListedUndrawnBytes = 64 * 1024;
@@ -273,6 +275,13 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
                 PrintTiles($"opening_{opening}");
                 output.WriteLine($"backdrop_opening_{opening}: {renderer.BackdropHeld}");
             }
+
+            // The frames around the opening's step up in the working set: which tiles and backdrop images it holds.
+            if (opening is >= OpeningStepFirst and <= OpeningStepLast)
+            {
+                PrintTiles($"opening_step_{opening}");
+                output.WriteLine($"backdrop_opening_step_{opening}: {renderer.BackdropHeld}; draws {renderer.LastFrame.TileDraws} waiting {renderer.LastFrame.Waiting} kept {renderer.LastFrame.KeptRuns} remade {renderer.LastFrame.RemadeRuns} merged {renderer.LastFrame.MergedBackdrop}");
+            }
             if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds)
                 drawAllocatedBefore = drawAllocated;
             if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
@@ -338,6 +347,11 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         // The driver's waits at render target switches per frame since the battle began, and the heaps through its opening.
         Print("target_switches_per_frame", (TargetSwitchWait.Switches - switchesBefore) / (double)opening);
         output.WriteLine("heap_used_series: " + _phases.HeapSeries);
+
+        // The opening's step up in the working set, frame by frame, and the mappings and threads behind it.
+        output.WriteLine("opening_probe: " + _phases.Opening.Series);
+        output.WriteLine("opening_grown: " + _phases.Opening.Grown);
+        output.WriteLine("opening_threads: " + _phases.Opening.Threads);
 
         if (split)
             new DrawSplit(Frame, driver.World, renderer, output).Run();

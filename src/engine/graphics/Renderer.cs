@@ -119,7 +119,7 @@ public sealed class Renderer : IDisposable
             _ordered.Clear();
             foreach (var entry in _drawables)
                 _ordered.Add((entry.Item, entry.Order));
-            first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, DrawContext.ToSkia(camera.Background),
+            first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, camera.FollowsSetPath, DrawContext.ToSkia(camera.Background),
                 (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
         }
         else if (live && !_readying)

@@ -86,9 +86,12 @@ internal sealed class StillBackdrop : IDisposable
     /// Draws the backdrop, the first drawables of <paramref name="drawables"/> whose order is below
     /// <paramref name="below"/>, and returns how many there were. <paramref name="drawOne"/> draws one of them on a
     /// context. The first run, when it starts the pass, holds the frame's clear colour and replaces the frame.
+    /// A view on a <paramref name="setPath"/> never counts as still: it rests only between its moves (an opening
+    /// pan's hold on the far statue is as long as <see cref="StillFrames"/>), so images kept for it would be shown a
+    /// frame or two, yet made with the tiles all around the view, and held, screens of memory, until let go.
     /// </summary>
     public int Draw(GRContext? gpu, DrawContext frame, SpriteAtlas atlas, IReadOnlyList<(IDrawable Item, int Order)> drawables, int below,
-        Matrix3x2 view, SKColor clear, Action<DrawContext, IDrawable> drawOne)
+        Matrix3x2 view, bool setPath, SKColor clear, Action<DrawContext, IDrawable> drawOne)
     {
         _frame++;
         if (WholeRasters.ScreenStart != _screen)
@@ -99,7 +102,7 @@ internal sealed class StillBackdrop : IDisposable
             Release();
         }
 
-        if (view != _view.View)
+        if (view != _view.View || setPath)
             _view = (view, _frame);
         var viewStill = _frame - _view.Since >= StillFrames;
         var count = 0;

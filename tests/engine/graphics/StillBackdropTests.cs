@@ -59,6 +59,30 @@ public sealed class StillBackdropTests
         AssertSame(canvas, surface);
     }
 
+    [Fact]
+    public void A_view_on_a_set_path_keeps_no_image_while_it_rests_and_is_kept_once_the_path_ends()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Camera.StillBelow = 10;
+        canvas.Camera.FollowsSetPath = true;
+        canvas.Sprite(Canvas.Square("#FF0000"), new Vector2(-40, 0), new Vector2(60, 60), drawOrder: 0);
+        canvas.Sprite(Canvas.Square("#00FF00"), new Vector2(-20, 0), new Vector2(20, 20), drawOrder: 1);
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var renderer = canvas.Target.Renderer;
+        canvas.Target.Render(canvas.World);
+        for (var i = 0; i < SettleFrames; i++)
+            Live(canvas, renderer, surface);
+
+        Assert.Equal(0, renderer.LastFrame.KeptRuns);
+        Assert.Equal("", renderer.BackdropHeld);
+
+        canvas.Camera.FollowsSetPath = false;
+        for (var i = 0; i < SettleFrames; i++)
+            Live(canvas, renderer, surface);
+        Assert.Equal(1, renderer.LastFrame.KeptRuns);
+        AssertSame(canvas, surface);
+    }
+
     private static void Live(Canvas canvas, Renderer renderer, SKSurface surface)
     {
         canvas.World.RunFrame();
