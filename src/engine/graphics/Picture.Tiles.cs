@@ -330,12 +330,9 @@ public sealed partial class Picture
             return new Tile(null, default, default);
         }
 
-        var (width, height) = RasterSize(key.Step);
-        var (left, top) = ((key.Column * TileSize) - TileGutter, (key.Row * TileSize) - TileGutter);
-        var opaque = IsOpaque(image, new SKRectI(Math.Max(0, -left), Math.Max(0, -top), Math.Min(side, width - left), Math.Min(side, height - top)));
         var (kept, origin) = KeepContent(image, content);
         TileCache.Held(this, kept);
-        return new Tile(kept, content, origin) { Opaque = opaque };
+        return new Tile(kept, content, origin);
     }
 
     /// <summary>
@@ -375,37 +372,6 @@ public sealed partial class Picture
         _tiles.TryGetValue((step, column, row), out var tile) && tile.Image is not null
             ? tile.Content
             : SKRect.Create(TileSize + (2 * TileGutter), TileSize + (2 * TileGutter));
-
-    /// <summary>
-    /// Whether a made tile is opaque in every pixel within the picture, its gutter included: drawn over what lies behind it, it hides
-    /// all of it, so it may replace the pixels there rather than blend with them, which a software GPU does for
-    /// less (and where the tile covers whole blocks of the screen, it drops what was drawn there before).
-    /// </summary>
-    internal bool TileOpaque(int step, int column, int row) =>
-        _tiles.TryGetValue((step, column, row), out var tile) && tile.Opaque;
-
-    /// <summary>Whether every pixel of <paramref name="inside"/>, the part of a tile's raster within the picture,
-    /// is opaque. Beyond the picture's edge a tile holds nothing, and nothing is drawn from there.</summary>
-    private static bool IsOpaque(SKImage image, SKRectI inside)
-    {
-        using var pixmap = image.PeekPixels();
-        if (pixmap is null || inside.IsEmpty)
-            return false;
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
-        for (var y = inside.Top; y < inside.Bottom; y++)
-        {
-            foreach (var pixel in pixels.Slice((y * image.Width) + inside.Left, inside.Width))
-            {
-                if (pixel < AlphaFull)
-                    return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>A pixel of this value or more is fully opaque (its alpha, the highest byte, 255).</summary>
-    private const uint AlphaFull = 0xFF000000;
 
     /// <summary>The smallest rectangle holding every pixel that is not fully transparent; null where there is none
     /// (the open sky above a range of hills costs nothing).</summary>
@@ -455,9 +421,6 @@ public sealed partial class Picture
 
         /// <summary>Where the image starts in the tile's raster.</summary>
         public SKPointI Origin => origin;
-
-        /// <summary>Whether every pixel of the tile is fully opaque.</summary>
-        public bool Opaque { get; init; }
 
         /// <summary>Whether the pixels are still in main memory, to be moved to the GPU when first drawn there.</summary>
         public bool WaitsForUpload => Image is { IsTextureBacked: false };

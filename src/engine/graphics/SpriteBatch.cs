@@ -51,9 +51,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
-    /// <summary>Draws an opaque tile over what lies behind without blending, its edges not smoothed.</summary>
-    private static readonly SKPaint s_replaceTile = new() { BlendMode = SKBlendMode.Src, IsAntialias = false };
-
     private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[InitialCapacity];
     private SKRect[] _sprites = new SKRect[InitialCapacity];
     private uint[] _colors = new uint[InitialCapacity];
@@ -296,8 +293,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
         using var paint = PaintFor(color);
         paint.IsAntialias = false;
-        // Untinted and unfaded, an opaque tile looks the same replacing what lies behind as blended over it.
-        var replaces = (uint)color == OpaqueWhite;
         var shown = ShownPart(region, m, 0);
         var shownSoon = ShownPart(region, m, AheadDown);
         canvas.Save();
@@ -354,7 +349,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
                 var inTile = new SKRect(part.Left + offset, part.Top + Picture.TileGutter - tile.Top, part.Right + offset, part.Bottom + Picture.TileGutter - tile.Top);
                 var origin = picture.TileOrigin(step, column, row);
                 inTile.Offset(-origin.X, -origin.Y);
-                canvas.DrawImage(image, inTile, placed, s_sampling, replaces && picture.TileOpaque(step, column, row) ? s_replaceTile : paint);
+                canvas.DrawImage(image, inTile, placed, s_sampling, paint);
                 DrawCalls++;
                 TileDraws++;
             }

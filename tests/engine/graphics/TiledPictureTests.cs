@@ -53,28 +53,6 @@ public sealed class TiledPictureTests
     }
 
     [Fact]
-    public void An_opaque_tile_hides_what_lies_behind_and_a_translucent_one_still_blends_with_it()
-    {
-        // Opaque blue on the left half, half-clear blue on the right: the tile at the seam is not opaque.
-        var front = Picture.FromSvg("half clear layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="1100"><rect width="1500" height="1100" fill="#0000FF"/><rect x="1500" width="1500" height="1100" fill="#0000FF" fill-opacity="0.5"/>{Detail}</svg>""");
-        var back = Picture.FromSvg("red layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="1100"><rect width="3000" height="1100" fill="#FF0000"/>{Detail}</svg>""");
-        using var canvas = new Canvas(200, 100, viewHeight: 100);
-        canvas.Sprite(back, Vector2.Zero, new Vector2(3000, 1100));
-        canvas.Sprite(front, Vector2.Zero, new Vector2(3000, 1100));
-
-        foreach (var (x, colour) in new[] { (-1500 + Picture.TileSize + 100f, "#0000FF"), (1000f, "#800080") })
-        {
-            canvas.Camera.Node.LocalPosition = new Vector2(x, 0);
-            canvas.Draw();
-            ColorAssert.Near(Color.FromHex(colour), canvas.AtPixel(100, 50));
-        }
-
-        Assert.True(front.TileOpaque(0, 1, 1));
-        Assert.False(front.TileOpaque(0, 2, 1));
-        Assert.False(front.TileOpaque(0, 4, 1));
-    }
-
-    [Fact]
     public void Tiles_drawn_long_ago_go_when_the_cache_is_over_budget_and_come_back_when_drawn()
     {
         var picture = Picture.FromSvg("tall layer", $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="2500"><rect width="100" height="2500" fill="#00FF00"/>{Detail}</svg>""");

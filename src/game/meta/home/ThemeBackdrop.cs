@@ -25,9 +25,6 @@ public static class ThemeBackdrop
     /// <summary>Each pennant or flame starts this share of a frame later than the one before, so none move in step.</summary>
     private const float FrameStagger = 0.37f;
 
-    /// <summary>The topmost layer, which darkens the screen's edges; pieces without a place go just behind it.</summary>
-    private const string VignetteLayer = "vignette";
-
     /// <summary>The top left corner of every layer, in screen units.</summary>
     private static readonly Vector2 Extent = new(-300, -180);
 
@@ -91,7 +88,7 @@ public static class ThemeBackdrop
 
     private static List<Node> Behind(Dictionary<string, List<Node>> behind, JsonElement item)
     {
-        var name = item.TryGetProperty("behind", out var b) ? b.GetString()! : VignetteLayer;
+        var name = item.TryGetProperty("behind", out var b) ? b.GetString()! : "vignette";
         if (!behind.TryGetValue(name, out var list))
             behind[name] = list = [];
         return list;
@@ -206,11 +203,10 @@ public static class ThemeBackdrop
     private static Node Layer(string folder, string file, float drift)
     {
         var picture = Pictures.Get($"{folder}/{Strip(file)}");
-        var name = LayerName(file);
-        var node = new Node(name)
+        var node = new Node(LayerName(file))
         {
             new UiRect { SizeDelta = new Vector2(picture.Width, picture.Height) },
-            name == VignetteLayer ? new VignetteImage(picture) : new Image(picture) { RaycastTarget = false },
+            new Image(picture) { RaycastTarget = false },
         };
         node.Pinned(UiRect.Centre, default, UiRect.Centre);
         if (drift > 0)
