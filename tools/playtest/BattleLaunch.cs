@@ -96,6 +96,7 @@ public static class BattleLaunch
         RewardGrant.Claim([.. s_veteranBoosters.Select(b => new GameReward(REWARDTYPE.BOOSTER, (int)b, VeteranBoosters))]);
     }
 
+    /// <summary>Starts a battle of <paramref name="status"/> through the game's own way in, as its screen would.</summary>
     public static void Start(World world, PLAYER_STATUS status)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -103,46 +104,31 @@ public static class BattleLaunch
         // What home opened on its own (the login calendar, a chest) a player closes before leaving for battle.
         world.FindFirst<Game.Foundation.Popups.PopupManager>()?.CloseAllPopup();
         var tables = BattleTables.Of(world);
-        var global = GlobalSetting.Instance;
-        global.STATUS = status;
-        global.MODE = PLAY_MODE.PVE;
         switch (status)
         {
             case PLAYER_STATUS.PLAYING_VEXA_SURVIVAL:
-                tables.Survival.CreateSurvivalLevel();
+                BattleEntries.Ladder();
                 break;
             case PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE:
-                tables.Survival.CreateChallengeLevel();
+                BattleEntries.SurvivalChallenge(-1);
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_CHALLENGE:
-                global.MODE = PLAY_MODE.PVP;
-                tables.Pvp.SetBattleRewards();
-                Opponent(world, tables, tables.Pvp.CreateAnOpponentWithGivenLevel([]));
+                BattleEntries.DailyBattle([]);
                 break;
             case PLAYER_STATUS.PLAYING_CONQUER or PLAYER_STATUS.PLAYING_TOURNAMENT or PLAYER_STATUS.PLAYING_PVP:
-                global.MODE = PLAY_MODE.PVP;
-                tables.Pvp.SetConquerRewards();
-                Opponent(world, tables, tables.Pvp.CreateAnOpponent());
+                BattleEntries.Versus(status);
                 break;
             case PLAYER_STATUS.PLAYING_STORY:
-                tables.Chapters.SelectedChapter = 1;
-                tables.Chapters.SelectedLevel = tables.Story.Levels[(int)STORYMODE.NORMAL][StoryLevelIndex];
+                BattleEntries.Story(1, tables.Story.Levels[(int)STORYMODE.NORMAL][StoryLevelIndex]);
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_COMBAT:
-                tables.Daily.ChallengeLevel = tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Combat);
+                BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Combat)!);
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_SURVIVAL:
-                tables.Daily.ChallengeLevel = tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Survival1);
+                BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Survival1)!);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(status), status, "no battle of this kind");
         }
-
-        world.Scenes.Load(Const.SCENE_GAME);
-    }
-
-    private static void Opponent(World world, BattleTables tables, Game.Data.Pvp.Player opponent)
-    {
-        ((BattleContext)world.GetService<IBattleContext>()).CurrentOpponent = opponent;
-        tables.Pvp.pvpOpponentData = opponent;
-        tables.Pvp.CreatePvpLevel(opponent);
     }
 }

@@ -68,7 +68,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void The_daily_battle_keeps_its_skins_until_a_battle_ends_and_readies_a_battle_against_them()
+    public void The_daily_battle_keeps_its_skins_until_a_battle_ends_and_plays_a_battle_against_them()
     {
         using var game = HomeGame.Start(14);
         HomeManager.Instance.OnPlayDailyChallenge();
@@ -76,16 +76,19 @@ public sealed class ChallengeTests
         var battle = PopupGameEventBattle.Instance;
         var stored = PlayerData.Instance.CurrentBattleEnemySkin;
         Assert.Equal(DailyBattleSkins.Count, battle.enemySkins.Count);
-        Assert.True(GlobalSetting.Instance.CheckStatus(PLAYER_STATUS.PLAYING_DAILY_CHALLENGE));
-        var opponent = Game.Data.DataManager.Instance.pvpLevelData.pvpOpponentData!;
-        Assert.Equal(battle.enemySkins[1], opponent.GetUnitSkin(Game.Data.Units.UnitType.SWORD));
         battle.Close();
         game.Run(0.5);
+        // Only opened and closed: the player is doing nothing yet.
+        Assert.False(GlobalSetting.Instance.CheckStatus(PLAYER_STATUS.PLAYING_DAILY_CHALLENGE));
         PopupGameEventBattle.Instance.Show();
         game.Run(0.5);
         Assert.Equal(stored, PlayerData.Instance.CurrentBattleEnemySkin);
+        var skins = PopupGameEventBattle.Instance.enemySkins.ToList();
         PopupGameEventBattle.Instance.Play();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);
+        Assert.True(GlobalSetting.Instance.CheckStatus(PLAYER_STATUS.PLAYING_DAILY_CHALLENGE));
+        var opponent = Game.Data.DataManager.Instance.pvpLevelData.pvpOpponentData!;
+        Assert.Equal(skins[1], opponent.GetUnitSkin(Game.Data.Units.UnitType.SWORD));
     }
 
     [Theory]

@@ -12,6 +12,15 @@ public enum ButtonState
     Disabled,
 }
 
+/// <summary>
+/// Something around buttons that may refuse their clicks for a while: a dialog that is closing lets none of its
+/// buttons pay or grant again.
+/// </summary>
+public interface IPressGate
+{
+    bool AcceptsClicks { get; }
+}
+
 /// <summary>The pictures of a button's four states, swapped onto the image of its node.</summary>
 public sealed record ButtonFrames(Picture Normal, Picture Hover, Picture Pressed, Picture Disabled)
 {
@@ -42,6 +51,9 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
     public Button(Action onClick) => OnClick = onClick;
 
     public Action? OnClick { get; set; }
+
+    /// <summary>Whether a press plays the interface's click; off for a button that answers with its own sound.</summary>
+    public bool Clicks { get; set; } = true;
 
     public Signal Clicked { get; } = new();
 
@@ -91,10 +103,11 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
 
     public bool AcceptsPress => Interactable && IsActiveAndEnabled;
 
-    /// <summary>Clicks as if pressed and released; for tools and keyboard shortcuts. Does nothing while disabled.</summary>
+    /// <summary>Clicks as if pressed and released; for tools and keyboard shortcuts. Does nothing while disabled or
+    /// while a gate around it refuses clicks.</summary>
     public void Click()
     {
-        if (!AcceptsPress)
+        if (!AcceptsPress || !GatesOpen())
             return;
         UiEvents.Of(World).ButtonClicked.Raise(this);
         OnClick?.Invoke();
@@ -165,6 +178,20 @@ public sealed class Button : Component, IPointerTarget, IHoverTarget
     {
         _hovered = false;
         Refresh();
+    }
+
+    private bool GatesOpen()
+    {
+        for (var node = Node; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is IPressGate { AcceptsClicks: false })
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     private (float Scale, Vector2 Offset) Motion() => State switch

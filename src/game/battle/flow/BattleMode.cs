@@ -23,6 +23,20 @@ public enum EnemyTraining
     BattleAI,
 }
 
+/// <summary>Which dialog closes a battle, and with which of its openings.</summary>
+public enum ResultScreen
+{
+    /// <summary>The end-of-battle popup: the ladder, the survival challenge, the daily battle and today's skin.</summary>
+    EndGame,
+
+    /// <summary>The landscape result screens, by mode.</summary>
+    Story,
+    Versus,
+    Tournament,
+    Combat,
+    Campaign,
+}
+
 /// <summary>
 /// Everything that differs between the kinds of battle, in one row per status: the level, what stands on the
 /// enemy side and which enemy drivers run. Nothing else in the battle compares statuses for these choices.
@@ -48,6 +62,12 @@ public sealed record BattleMode
     /// <summary>The level's boss stands on the field (a story boss level other than level 1).</summary>
     public bool StoryBoss { get; init; }
 
+    /// <summary>The dialog that shows the result.</summary>
+    public ResultScreen Result { get; init; }
+
+    /// <summary>A tie counts as a defeat: a mode that advances on a win must not advance on a tie.</summary>
+    public bool TieLoses { get; init; }
+
     public bool IsWaves => Training == EnemyTraining.Waves;
 
     private static readonly BattleMode s_againstArmy = new()
@@ -70,12 +90,26 @@ public sealed record BattleMode
         [PLAYER_STATUS.PLAYING_VEXA_SURVIVAL] = s_survival,
         [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survival,
         [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy,
-        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy,
-        [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy,
-        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy,
-        [PLAYER_STATUS.PLAYING_STORY] = s_againstArmy with { Level = LevelSource.Story, EnemyBoosters = false, StoryBoss = true },
-        [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with { Level = LevelSource.Challenge, MiddlePiles = true, EnemyBoosters = false },
-        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with { Level = LevelSource.Challenge },
+        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with { Result = ResultScreen.Versus },
+        [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy with { Result = ResultScreen.Tournament, TieLoses = true },
+        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy with { Result = ResultScreen.Versus },
+        [PLAYER_STATUS.PLAYING_STORY] = s_againstArmy with
+        {
+            Level = LevelSource.Story,
+            EnemyBoosters = false,
+            StoryBoss = true,
+            Result = ResultScreen.Story,
+            TieLoses = true,
+        },
+        [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with
+        {
+            Level = LevelSource.Challenge,
+            MiddlePiles = true,
+            EnemyBoosters = false,
+            Result = ResultScreen.Combat,
+            TieLoses = true,
+        },
+        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with { Level = LevelSource.Challenge, Result = ResultScreen.Combat, TieLoses = true },
     };
 
     /// <summary>The row of a status, or null for a status that has no battle of its own.</summary>

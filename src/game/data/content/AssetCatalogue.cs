@@ -28,7 +28,11 @@ public sealed class AssetCatalogue : IContentCatalogue
         var language = Path.Combine(resources, LanguageFile);
         if (File.Exists(language))
         {
-            var rows = JsonSerializer.Deserialize<List<Dictionary<string, string>>>(File.ReadAllText(language)) ?? [];
+            var features = Path.Combine(resources, Loading.TableLoader.DataFolder, Foundation.Language.GameLanguage.FeatureFolder);
+            var files = Directory.Exists(features) ? Directory.GetFiles(features, "*.txt").Order(StringComparer.Ordinal) : Enumerable.Empty<string>();
+            var rows = files.Prepend(language)
+                .SelectMany(file => JsonSerializer.Deserialize<List<Dictionary<string, string>>>(File.ReadAllText(file)) ?? [])
+                .ToList();
             _names[ContentKind.Text] = [.. rows.Where(r => r.ContainsKey(TranslationCheck.KeyColumn)).Select(r => r[TranslationCheck.KeyColumn])];
             TranslationFaults = TranslationCheck.Faults(rows);
             Languages = TranslationCheck.Languages(rows);

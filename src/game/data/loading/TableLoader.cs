@@ -20,6 +20,17 @@ public sealed class TableLoader(ISheetFetcher fetcher, string documentId, string
         return new TableLoader(fetcher, services.SheetDocument, AssetPaths.Resource(DataFolder), world.Log);
     }
 
+    /// <summary>The rows of every snapshot in <paramref name="folder"/> (under the data folder), file by file in name
+    /// order; a table split by feature, which has no spreadsheet tab of its own.</summary>
+    public IEnumerable<IReadOnlyList<IReadOnlyDictionary<string, string>>> LoadFolder(string folder)
+    {
+        var path = Path.Combine(snapshotFolder, folder);
+        if (!Directory.Exists(path))
+            yield break;
+        foreach (var file in Directory.GetFiles(path, "*.txt").Order(StringComparer.Ordinal))
+            yield return TableSnapshot.Parse(Path.GetFileName(file), File.ReadAllText(file));
+    }
+
     /// <summary>The rows of the table <paramref name="file"/>; <paramref name="tabId"/> is its tab in the spreadsheet.</summary>
     public IReadOnlyList<IReadOnlyDictionary<string, string>> Load(string file, int tabId)
     {

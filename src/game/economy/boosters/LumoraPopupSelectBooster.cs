@@ -124,9 +124,6 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
             return;
         }
 
-        global.STATUS = PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
-        global.MODE = PLAY_MODE.PVE;
-        DataManager.Instance.survivalLevelData.CreateSurvivalLevel();
-        Engine.Scenes.World.Current.Scenes.Load(Const.SCENE_GAME);
+        Battle.Flow.BattleEntries.Ladder();
     }
 }

@@ -17,6 +17,9 @@ namespace Inkhold.Game.Foundation.Language;
 public sealed class GameLanguage : SceneSingleton<GameLanguage>
 {
     public const string FileName = "LanguageData.txt";
+
+    /// <summary>Beside the main table, a file of texts for each feature, under the data folder.</summary>
+    public const string FeatureFolder = "Language";
     public const string KeySettingLang = "SETTING_LANG";
     public const string Missing = "empty!!";
 
@@ -65,7 +68,11 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         base.OnCreate();
         var tables = World.Local<LanguageTables>();
         if (!tables.IsLoaded)
+        {
             tables.Read(DataManager.Instance.Tables.Load(FileName, sheetID));
+            foreach (var rows in DataManager.Instance.Tables.LoadFolder(FeatureFolder))
+                tables.Read(rows);
+        }
         var prefs = World.GetService<Preferences>();
         var code = prefs.GetString(KeySettingLang);
         if (code.Length > 0 && !lstIDLang.Contains(code))

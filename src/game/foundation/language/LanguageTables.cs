@@ -9,9 +9,10 @@ public sealed class LanguageTables
 
     public bool IsLoaded => dictionaryLang.Count > 0;
 
+    /// <summary>Adds the rows of one file; a key already read keeps its first text.</summary>
     public void Read(IReadOnlyList<IReadOnlyDictionary<string, string>> rows)
     {
-        if (rows.Count == 0 || IsLoaded)
+        if (rows.Count == 0)
             return;
         foreach (var code in rows[0].Keys)
         {

@@ -124,8 +124,7 @@ public sealed partial class LoadingScreen : Component
             yield return Wait.Until(() => warmUp.IsCompleted || World.Clock.RealTime - waitedFrom >= warmUpWaitLimit);
         }
 
-        var next = World.GetService<Preferences>().HasKey(Const.USER_FIRST_TIME_OPEN) ? Returning() : FirstRun();
-        NextScene = World.Scenes.Load(next);
+        NextScene = World.GetService<Preferences>().HasKey(Const.USER_FIRST_TIME_OPEN) ? World.Scenes.Load(Returning()) : FirstRun();
         while (!NextScene.IsDone)
             yield return Wait.Seconds(LoadCheckSeconds);
     }
@@ -143,17 +142,15 @@ public sealed partial class LoadingScreen : Component
         return Const.SCENE_HOME;
     }
 
-    private string FirstRun()
+    /// <summary>A first start goes straight into the first ladder battle, with the starting gems.</summary>
+    private SceneLoad FirstRun()
     {
         var player = PlayerData.Instance;
         player.FirstTimeOpen = World.Clock.Now;
         player.GameLoginDay = 0;
-        var global = GlobalSetting.Instance;
-        global.MODE = PLAY_MODE.PVE;
-        global.STATUS = PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
-        World.TryGetService<ILoadingSteps>()?.CreateFirstSurvivalLevel();
         player.Gem += AppConfig.Instance.GameInitialGem;
-        return Const.SCENE_GAME;
+        return BattleRoad.Start(PLAYER_STATUS.PLAYING_VEXA_SURVIVAL, PLAY_MODE.PVE,
+            () => World.TryGetService<ILoadingSteps>()?.CreateFirstSurvivalLevel());
     }
 
     private void SetVersion() =>

@@ -8,7 +8,7 @@ namespace Inkhold.Game.Foundation.Popups;
 /// Every dialog: shown on top of the shared stack with the dim layer below it, hidden with its hide clip and then
 /// destroyed. Its closing callback runs after it is destroyed. Clips are waited for in real time.
 /// </summary>
-public abstract class BasePopup : Component
+public abstract class BasePopup : Component, Engine.UI.Widgets.IPressGate
 {
     /// <summary>Seconds of the show and hide clips.</summary>
     public const float ClipSeconds = 0.2f;
@@ -32,6 +32,9 @@ public abstract class BasePopup : Component
 
     /// <summary>Between the start of the hide clip and the destruction.</summary>
     public bool IsHiding => _hiding;
+
+    /// <summary>A closing dialog's buttons do nothing: a second tap must not pay or grant again.</summary>
+    public bool AcceptsClicks => !_hiding && !IsDestroyed;
 
     private static PopupManager Host => PopupManager.Instance;
 

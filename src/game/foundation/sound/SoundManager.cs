@@ -73,7 +73,11 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         musicType = MusicType.None;
 
         // Every screen's buttons click the same way, on the press itself.
-        Listen(UiEvents.Of(World).ButtonPressed, _ => PlaySfxNoRewind(clipClick));
+        Listen(UiEvents.Of(World).ButtonPressed, button =>
+        {
+            if (button.Clicks)
+                PlaySfxNoRewind(clipClick);
+        });
     }
 
     public void MusicOn() => Mixer.Music.VolumeDecibels = OnDecibels;

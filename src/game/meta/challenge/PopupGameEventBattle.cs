@@ -59,7 +59,7 @@ public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEvent
         Hide();
     }
 
-    /// <summary>The skins, drawn when none are kept, and the battle against them, made ready for Play.</summary>
+    /// <summary>The skins, drawn when none are kept; the battle against them is built when it is played.</summary>
     private void SetupBattle()
     {
         var player = PlayerData.Instance;
@@ -69,21 +69,7 @@ public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEvent
         enemySkins.AddRange(DailyBattleSkins.Parse(player.CurrentBattleEnemySkin));
         if (Offer == DailyOffer.WatchToPlay)
             player.EvtTotalAdVideoCTW.Raise(nameof(AdLocation.WatchToPlayChallenge));
-        var global = GlobalSetting.Instance;
-        global.STATUS = PLAYER_STATUS.PLAYING_DAILY_CHALLENGE;
-        global.MODE = PLAY_MODE.PVP;
-        var pvp = DataManager.Instance.pvpLevelData;
-        pvp.SetBattleRewards();
-        var opponent = pvp.CreateAnOpponentWithGivenLevel(enemySkins);
-        pvp.pvpOpponentData = opponent;
-        if (Engine.Scenes.World.Current.GetService<IBattleContext>() is BattleContext context)
-            context.CurrentOpponent = opponent;
-        pvp.CreatePvpLevel(opponent);
     }
 
-    private static void LoadBattle()
-    {
-        SoundManager.Current?.SwitchSceneSFX();
-        Engine.Scenes.World.Current.Scenes.Load(Const.SCENE_GAME);
-    }
+    private void LoadBattle() => Battle.Flow.BattleEntries.DailyBattle([.. enemySkins]);
 }

@@ -46,17 +46,8 @@ public sealed partial class PopupTutorialSurvival : SingletonPopup<PopupTutorial
     /// <summary>The booster choice's play: the challenge level on this opening's map, then the battle.</summary>
     public void OnPlay()
     {
-        var global = GlobalSetting.Instance;
-        global.STATUS = PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE;
-        global.MODE = PLAY_MODE.PVE;
-        var survival = DataManager.Instance.survivalLevelData;
-        survival.SetMap(mapID);
-        survival.CreateChallengeLevel();
-        Hide(() =>
-        {
-            SoundManager.Current?.SwitchSceneSFX();
-            Engine.Scenes.World.Current.Scenes.Load(Const.SCENE_GAME);
-        });
+        var map = mapID;
+        Hide(() => Battle.Flow.BattleEntries.SurvivalChallenge(map));
     }
 
     public void WatchToPlay()

@@ -1,0 +1,72 @@
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Data;
+using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Data.Pvp;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Foundation.Global;
+
+namespace Inkhold.Game.Battle.Flow;
+
+/// <summary>
+/// Every kind of battle's way in, as its screens start it: which level is built, by which table, for which status.
+/// Screens, the first start and the tools all go through these, so a kind of battle begins the same from anywhere.
+/// </summary>
+public static class BattleEntries
+{
+    private static BattleTables Tables => BattleTables.Of(World.Current);
+
+    /// <summary>The next level of the survival ladder.</summary>
+    public static SceneLoad Ladder() =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_VEXA_SURVIVAL, PLAY_MODE.PVE, () => Tables.Survival.CreateSurvivalLevel());
+
+    /// <summary>The survival challenge on one of its maps (0 to 5); another value keeps the drawn map.</summary>
+    public static SceneLoad SurvivalChallenge(int mapId) =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE, PLAY_MODE.PVE, () =>
+        {
+            Tables.Survival.SetMap(mapId);
+            Tables.Survival.CreateChallengeLevel();
+        });
+
+    /// <summary>Today's skin: ten waves of the challenge's kind, won for the skin.</summary>
+    public static SceneLoad TodaySkin() =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE, PLAY_MODE.PVE, () => Tables.Survival.CreateTodaySkinLevel());
+
+    /// <summary>The daily battle against an army in the given skins.</summary>
+    public static SceneLoad DailyBattle(IReadOnlyList<UnitSkin> enemySkins) =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_DAILY_CHALLENGE, PLAY_MODE.PVP, () =>
+        {
+            Tables.Pvp.SetBattleRewards();
+            Face(Tables.Pvp.CreateAnOpponentWithGivenLevel(enemySkins));
+        });
+
+    /// <summary>
+    /// A battle against a generated player: conquer, a tournament round or a quick PvP match. Given no opponent,
+    /// one is drawn; a screen that shows its opponent first hands that one in.
+    /// </summary>
+    public static SceneLoad Versus(PLAYER_STATUS status, Player? opponent = null) =>
+        BattleRoad.Start(status, PLAY_MODE.PVP, () =>
+        {
+            Tables.Pvp.SetConquerRewards();
+            Face(opponent ?? Tables.Pvp.CreateAnOpponent());
+        });
+
+    /// <summary>A story level of a chapter, as the chapter screen's confirmation plays it.</summary>
+    public static SceneLoad Story(int chapter, Level level) =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_STORY, PLAY_MODE.PVE, () =>
+        {
+            Tables.Chapters.SelectedChapter = chapter;
+            Tables.Chapters.SelectedLevel = level;
+        });
+
+    /// <summary>A level of the daily modes: combat or survival, by the status given.</summary>
+    public static SceneLoad Daily(PLAYER_STATUS status, Level level) =>
+        BattleRoad.Start(status, PLAY_MODE.PVE, () => Tables.Daily.ChallengeLevel = level);
+
+    private static void Face(Player opponent)
+    {
+        if (World.Current.GetService<IBattleContext>() is BattleContext context)
+            context.CurrentOpponent = opponent;
+        Tables.Pvp.pvpOpponentData = opponent;
+        Tables.Pvp.CreatePvpLevel(opponent);
+    }
+}

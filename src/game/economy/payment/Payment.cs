@@ -1,0 +1,125 @@
+using Inkhold.Game.Economy.Offers;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Overlay;
+using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Meta.Notices;
+using Inkhold.Game.Services.Analytics;
+
+namespace Inkhold.Game.Economy.Payment;
+
+public enum Currency
+{
+    Gold,
+    Gem,
+}
+
+/// <summary>What a purchase shows when the balance is short, as each screen's own rule names it.</summary>
+public enum Shortage
+{
+    /// <summary>The free gems while some are left today, else a toast that gems are short.</summary>
+    FreeGems,
+
+    /// <summary>The gold offer, which leads on to the free gold.</summary>
+    GoldOffer,
+
+    /// <summary>A toast with the shortage text.</summary>
+    Toast,
+
+    /// <summary>The notice popup with the shortage text under the usual title.</summary>
+    Notice,
+
+    /// <summary>Nothing: the screen says so itself (its button greys, or it shows its own hint).</summary>
+    Silent,
+}
+
+/// <summary>An amount of one currency.</summary>
+public readonly record struct Price(Currency Currency, int Amount)
+{
+    public static Price Gems(int amount) => new(Currency.Gem, amount);
+
+    public static Price Gold(int amount) => new(Currency.Gold, amount);
+
+    public bool IsFree => Amount <= 0;
+}
+
+/// <summary>
+/// The one way to pay gold or gems. It checks the balance, shows the shortage the caller names, spends, counts the
+/// spend for analytics and hands over the goods, all in the calling frame: the frame's single commit of the save
+/// holds the price and the goods together, so a kill keeps both or neither. Nothing here waits for an animation.
+/// </summary>
+public static class Payment
+{
+    public const string NotEnoughGemKey = "notice_not_enough_gem";
+    public const string NotEnoughGoldKey = "notice_not_enough_gold";
+
+    public static bool CanAfford(Price price) => price.IsFree || Balance(price.Currency) >= price.Amount;
+
+    public static int Balance(Currency currency) => currency == Currency.Gem ? PlayerData.Instance.Gem : PlayerData.Instance.Gold;
+
+    /// <summary>
+    /// Pays <paramref name="price"/> and runs <paramref name="deliver"/> at once; short of it, shows
+    /// <paramref name="whenShort"/> and changes nothing.
+    /// </summary>
+    /// <param name="reported">Where a gem spend is reported ("gem_spend"); null where the screen's rule sends none.</param>
+    /// <param name="shortageKey">The text of a toast or notice shortage; by default the currency's own.</param>
+    /// <returns>Whether it was paid and delivered.</returns>
+    public static bool TryBuy(Price price, Action deliver, Shortage whenShort, GemLocation? reported = null,
+        string? shortageKey = null)
+    {
+        ArgumentNullException.ThrowIfNull(deliver);
+        if (!CanAfford(price))
+        {
+            ShowShortage(price.Currency, whenShort, shortageKey);
+            return false;
+        }
+
+        Spend(price, reported);
+        deliver();
+        return true;
+    }
+
+    /// <summary>Gems, the free gems shown when short: the most common purchase.</summary>
+    public static bool TryBuyWithGems(int gems, GemLocation reported, Action deliver) =>
+        TryBuy(Price.Gems(gems), deliver, Shortage.FreeGems, reported);
+
+    /// <summary>Gold, the gold offer shown when short.</summary>
+    public static bool TryBuyWithGold(int gold, Action deliver) => TryBuy(Price.Gold(gold), deliver, Shortage.GoldOffer);
+
+    private static void Spend(Price price, GemLocation? reported)
+    {
+        // Nothing to pay (a talent whose price comes to 0) is no spending to count.
+        if (price.IsFree)
+            return;
+        var player = PlayerData.Instance;
+        if (price.Currency == Currency.Gold)
+        {
+            player.Gold -= price.Amount;
+            return;
+        }
+
+        player.Gem -= price.Amount;
+        player.CountTotalGemSpend += price.Amount;
+        if (reported is { } location)
+            GlobalEventManager.Instance.UpdateGemParams(price.Amount, location);
+    }
+
+    public static void ShowShortage(Currency currency, Shortage whenShort, string? key = null)
+    {
+        var text = key ?? (currency == Currency.Gem ? NotEnoughGemKey : NotEnoughGoldKey);
+        switch (whenShort)
+        {
+            case Shortage.FreeGems when FreeOffers.FreeGemsLeft:
+                PopupFreeGem.Instance.Show(true);
+                break;
+            case Shortage.FreeGems or Shortage.Toast:
+                EffectUIManager.Instance.SpawnMess(GameLanguage.Get(text));
+                break;
+            case Shortage.GoldOffer:
+                PopupPackCoin1.Instance.Show();
+                break;
+            case Shortage.Notice:
+                PopupNotification.ShowNotice(text);
+                break;
+        }
+    }
+}
