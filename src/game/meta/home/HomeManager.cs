@@ -193,6 +193,14 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Economy.Shop.PowerUpShop.Instance.Show(ShowShopBadge);
     }
 
+    /// <summary>The daily gift: pick a box.</summary>
+    public void ShowDailyGift() => Economy.Gifts.PopupDailyGift.Instance.Show();
+
+    /// <summary>The hour gifts: the chain of gifts for videos.</summary>
+    public void ShowHourGifts() => Economy.Gifts.PopupHourGifts.Instance.Show();
+
+    public void OnOpenWeeklyGifts() => Economy.Gifts.Popup7day.Instance.Show();
+
     public void OnOpenDailyLogin()
     {
         Click();
