@@ -82,6 +82,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             Game.Economy.Gifts.PopupDailyGift.Instance.HandleOnClickOpen(1);
         }),
         ("popup-weekly-gifts", () => Game.Economy.Gifts.Popup7day.Instance.Show()),
+        ("popup-today-skin", () => Game.Economy.TodaySkin.LumoraPopupTodaySkin.Instance.Show()),
         ("popup-survival-map", () => Game.Meta.Survival.LumoraPopupSurvivalMap.Instance.Show()),
         ("popup-survival-challenge", () => Game.Meta.Challenge.PopupTutorialSurvival.Instance.Show()),
         ("popup-daily-battle", () => Game.Meta.Challenge.PopupGameEventBattle.Instance.Show()),

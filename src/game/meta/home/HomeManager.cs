@@ -171,7 +171,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Settings.LumoraPopupTheme.Instance.Show();
     }
 
-    public void OnOpenTodaySkin() => Later();
+    public void OnOpenTodaySkin() => Economy.TodaySkin.LumoraPopupTodaySkin.Instance.Show();
 
     public void OnOpenAccount()
     {
