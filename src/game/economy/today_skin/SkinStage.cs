@@ -17,6 +17,9 @@ namespace Inkhold.Game.Economy.TodaySkin;
 public sealed class SkinStage
 {
     private const float FigureScale = 0.95f;
+
+    /// <summary>A giant is twice a soldier's height: it stands on the stage at about half the soldier's scale.</summary>
+    private const float GiantScale = 0.62f;
     private const float LightShare = 0.9f;
     private const float LoadingSize = 96f;
 
@@ -31,7 +34,7 @@ public sealed class SkinStage
         _size = size;
         Node = Frame("well", Insets.All(24), size).Node.Named("Stage");
         _light = Picture(size.Y * LightShare);
-        _light.Picture = Pictures.Get("gifts/glow");
+        _light.Picture = Pictures.Get("gifts/light");
         _light.RaycastTarget = false;
         Node.AddChild(_light.Node.Pinned(UiRect.Centre, new Vector2(0, 10), UiRect.Centre));
         _figureSeat = new Node("Figure") { new UiRect() };
@@ -80,7 +83,8 @@ public sealed class SkinStage
         _light.Node.SetActive(true);
         _light.Tint = LevelColour(level);
         _name.Text = Name(pair);
-        var figure = FigurePreview.Build(pair.Kind, pair.Skin, Theme.Ink, new Vector2(_size.X, _size.Y - 60), FigureScale);
+        var scale = pair.Kind == Data.Units.UnitType.GIANT ? GiantScale : FigureScale;
+        var figure = FigurePreview.Build(pair.Kind, pair.Skin, Theme.Ink, new Vector2(_size.X, _size.Y - 60), scale);
         _figureSeat.AddChild(figure.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(0.5f, 1)));
     }
 

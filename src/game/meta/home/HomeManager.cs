@@ -199,6 +199,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     /// <summary>The hour gifts: the chain of gifts for videos.</summary>
     public void ShowHourGifts() => Economy.Gifts.PopupHourGifts.Instance.Show();
 
+    public void OnOpenLuckySpin() => Economy.Spin.PopupLuckySpin.Instance.Show();
+
     public void OnOpenWeeklyGifts() => Economy.Gifts.Popup7day.Instance.Show();
 
     public void OnOpenDailyLogin()

@@ -28,6 +28,7 @@ public static class HomePanels
     public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
         WithMark(Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard), mark => new Badges.NotiDailyLogin { notiImg = mark }),
         Card(Icons.Get(Icons.Tasks), "home_daily_tasks", home.OnOpenTasks, BigCard),
+        WithMark(Card(Pictures.Get("spin/wheel"), "home_lucky_spin", home.OnOpenLuckySpin, BigCard), mark => new Badges.NotiLuckySpin { notiImg = mark }),
         Card(Pictures.Get("gifts/box-red-closed"), "home_daily_gift", home.ShowDailyGift, BigCard),
         WithMark(Card(Icons.Get(Icons.Hourglass), "home_hour_gifts", home.ShowHourGifts, BigCard), mark => new Badges.NotiCanClaimHourGift { notiImg = mark }),
         WithMark(Card(Icons.Get(Icons.Chest), "home_weekly_gifts", home.OnOpenWeeklyGifts, BigCard), mark => new Badges.NotiWeeklyGift { notiImg = mark }));
