@@ -30,6 +30,8 @@ public sealed class DamagedSaveTests : IDisposable
     private static readonly Dictionary<string, string> s_readFrom = new(StringComparer.Ordinal)
     {
         [Const.USER_GAME_LOGIN_DAY] = Const.USER_FIRST_TIME_OPEN,
+        // The pending sync counters copy the weekly day that each day's reset moves on.
+        [Game.Foundation.Keys.Sync.DATA] = Game.Foundation.Progress.PlayerData.KEY_DAY,
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("inkhold-damaged-").FullName;
@@ -127,7 +129,8 @@ public sealed class DamagedSaveTests : IDisposable
             CopyFolder(master, _folder);
             AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(-1) }, KeptGold);
             var kept = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now }, KeptGold);
-            var lost = undamaged.Where(p => !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
+            // The pending sync counters rightly gain the counts that the day back cleared.
+            var lost = undamaged.Where(p => p.Key != Game.Foundation.Keys.Sync.DATA && !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
                 .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
             Assert.True(lost.Count == 0, string.Join('\n', lost));
         }

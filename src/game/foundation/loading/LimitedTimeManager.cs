@@ -12,6 +12,9 @@ public sealed class LimitedTimeManager : SceneSingleton<LimitedTimeManager>
 {
     public const string KeyTodayTimeReset = "TODAY_TIME_RESET";
 
+    /// <summary>The weekly gifts' seventh day, counted from 0.</summary>
+    public const int WeeklyLastDay = 6;
+
     /// <summary>Resets the daily services when the stored end of the service day is missing or has passed.</summary>
     public void HandleDailyServiceTime()
     {
@@ -35,6 +38,9 @@ public sealed class LimitedTimeManager : SceneSingleton<LimitedTimeManager>
         player.FreeDailySpin = 0;
         player.CountTodayFreeSkinAds = 0;
         player.TodaySkin = null;
+        // The weekly gifts move on a day with each new day, up to their seventh; their own rule waits for a day skipped.
+        if (player.Day < WeeklyLastDay)
+            player.Day += 1;
         var prefs = World.GetService<Preferences>();
         prefs.SetInt(Const.TODAY_SKIN_COMPLETED, 0);
         prefs.SetInt(Const.DAILY_LOGIN_DAY_CLAIMED, 0);
