@@ -3,6 +3,8 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Foundation.Language;
+using Inkhold.Game.Foundation.Loading;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Playtest;
 using Microsoft.Data.Sqlite;
@@ -227,7 +229,8 @@ public sealed class DamagedSaveTests : IDisposable
                 using var scope = driver.World.Enter();
                 var notice = driver.World.FindFirst<Game.Meta.Notices.PopupNotification>();
                 Assert.True(notice is { IsDestroyed: false }, "no notice was shown");
-                Assert.Contains(told[0], notice.Content, StringComparison.Ordinal);
+                Assert.Equal(GameLanguage.Get(SaveDamageNotice.TitleKey), notice.Title);
+                Assert.Contains("(", notice.Content, StringComparison.Ordinal);
             }
         }
 

@@ -23,6 +23,18 @@ public sealed class SaveDamageNotice : Component
     /// <summary>Keys named in the notice; more are counted.</summary>
     private const int NamedKeys = 4;
 
+    /// <summary>The player's words for the values a player knows by name; other keys are named as stored.</summary>
+    private static readonly Dictionary<string, string> s_shownAs = new(StringComparer.Ordinal)
+    {
+        ["key_gold"] = "txt_coin",
+        ["key_gem"] = "txt_gem",
+        [Units.UnitUpgrade.KEY_UNIT_UPGRADE] = "home_upgrades",
+        [Units.UnitUpgrade.KEY_UNIT_TALENT] = "upgrade_your_talents",
+        ["statue_upgrade"] = "txt_tower",
+        [Const.POWER_UP] = "home_booster_shop",
+        [Const.BOOSTER_JSON] = "home_booster_shop",
+    };
+
     private PreferenceRecovery? _told;
     private int _toldCount;
 
@@ -56,7 +68,8 @@ public sealed class SaveDamageNotice : Component
     {
         ArgumentNullException.ThrowIfNull(recovery);
         var culture = Culture();
-        var when = recovery.BackupTakenAt?.ToLocalTime().ToString("g", culture) ?? "";
+        // The narrow no-break space that some cultures put before AM or PM is not in the game's font.
+        var when = recovery.BackupTakenAt?.ToLocalTime().ToString("g", culture).Replace('\u202F', ' ') ?? "";
         var parts = new List<string>();
         if (recovery.DamagedFile is not null && told?.DamagedFile is null)
         {
@@ -74,10 +87,14 @@ public sealed class SaveDamageNotice : Component
         return string.Join("\n\n", parts);
     }
 
-    private static string Names(List<string> keys) =>
-        keys.Count <= NamedKeys
-            ? string.Join(", ", keys)
-            : string.Join(", ", keys.Take(NamedKeys)) + $" (+{keys.Count - NamedKeys})";
+    private static string Names(List<string> keys)
+    {
+        var names = keys.Select(key => s_shownAs.TryGetValue(key, out var text) ? GameLanguage.Get(text) : key)
+            .Distinct(StringComparer.Ordinal).ToList();
+        return names.Count <= NamedKeys
+            ? string.Join(", ", names)
+            : string.Join(", ", names.Take(NamedKeys)) + $" (+{names.Count - NamedKeys})";
+    }
 
     private static CultureInfo Culture()
     {
