@@ -84,6 +84,12 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-weekly-gifts", () => Game.Economy.Gifts.Popup7day.Instance.Show()),
         ("popup-today-skin", () => Game.Economy.TodaySkin.LumoraPopupTodaySkin.Instance.Show()),
         ("popup-lucky-spin", () => Game.Economy.Spin.PopupLuckySpin.Instance.Show()),
+        ("popup-golden-pass-intro", () => Game.Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.Show()),
+        ("popup-golden-pass", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.DailyGoldenPassWins = 5;
+            Game.Economy.GoldenPass.PopupDailyGoldenPass.Instance.Show();
+        }),
         ("popup-survival-map", () => Game.Meta.Survival.LumoraPopupSurvivalMap.Instance.Show()),
         ("popup-survival-challenge", () => Game.Meta.Challenge.PopupTutorialSurvival.Instance.Show()),
         ("popup-daily-battle", () => Game.Meta.Challenge.PopupGameEventBattle.Instance.Show()),

@@ -80,11 +80,11 @@ public sealed partial class PopupDailyGift
         var prize = new Node("Prize") { new UiRect { SizeDelta = new Vector2(PrizeSize) } };
         look.AddChild(prize.Pinned(new Vector2(0.5f, 0), new Vector2(0, PrizeHeight), UiRect.Centre));
         prize.SetActive(false);
-        var video = VideoButton("btn_watch", () => HandleWatchVideo(box));
+        var video = VideoButton("btn_watch", () => HandleWatchVideo(box), WideButtonSize);
         video.Node.Named($"{nameof(HandleWatchVideo)}{index}");
         video.Node.SetActive(false);
         _boxes.Add(new GameBox(index, animator, tap, video, prize));
-        return Column(10, look, Overlay(ButtonSize, video.Node));
+        return Column(10, look, Overlay(WideButtonSize, video.Node));
     }
 
     private static void PlayOpen(GameBox box)

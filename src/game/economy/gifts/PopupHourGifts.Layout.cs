@@ -51,7 +51,7 @@ public sealed partial class PopupHourGifts
         var check = Icon("check", CheckSize).Node.Named("Taken");
         well.AddChild(check.Pinned(UiRect.Centre, new Vector2(0, -20), UiRect.Centre));
         var gift = id;
-        var button = VideoButton("btn_claim", () => OnWatchClick(gift));
+        var button = VideoButton("btn_claim", () => OnWatchClick(gift), new Vector2(CellSize.X - 20, ButtonSize.Y));
         button.Node.Named($"{nameof(OnWatchClick)}{id}");
         well.AddChild(button.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(0.5f, 1)));
         _cells.Add((well, button, check, group));

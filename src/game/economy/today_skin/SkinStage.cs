@@ -40,7 +40,9 @@ public sealed class SkinStage
         _figureSeat = new Node("Figure") { new UiRect() };
         _figureSeat.Rect().Fill();
         Node.AddChild(_figureSeat);
-        _name = Text("", TextStyles.Heading with { Size = 32, Color = Theme.InkBrown, Wrap = false });
+        _name = Text("", TextStyles.Heading with { Size = 30, MinSize = TextStyles.Smallest, Color = Theme.InkBrown, Wrap = true, LineSpacing = 0.9f });
+        _name.FitWidth = false;
+        _name.Node.Rect().SizeDelta = new Vector2(size.X - 40, 76);
         Node.AddChild(_name.Node.Pinned(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         _loading = Icon(Icons.Hourglass, LoadingSize).Node;
         _loading.Add(new Meta.Home.PieceSpin { DegreesPerSecond = 180 });

@@ -201,6 +201,9 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenLuckySpin() => Economy.Spin.PopupLuckySpin.Instance.Show();
 
+    /// <summary>The golden pass, by way of its introduction.</summary>
+    public void OnOpenGoldenPass() => Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.Show();
+
     public void OnOpenWeeklyGifts() => Economy.Gifts.Popup7day.Instance.Show();
 
     public void OnOpenDailyLogin()
