@@ -7,6 +7,7 @@ using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
@@ -125,9 +126,10 @@ public sealed partial class InstantOffers : Component
 
     public void OnInstantTroopsClick()
     {
-        if (!isFreeInstantTroops && !TryPay(InstantHelpType.InstantTroop))
-            return;
-        InstantTroopsActive();
+        if (isFreeInstantTroops)
+            InstantTroopsActive();
+        else
+            Buy(InstantHelpType.InstantTroop, InstantTroopsActive);
     }
 
     public void InstantTroopsActive()
@@ -153,8 +155,7 @@ public sealed partial class InstantOffers : Component
 
     public void OnInstantHealClick()
     {
-        if (TryPay(InstantHelpType.InstantHeal))
-            InstantHealActive();
+        Buy(InstantHelpType.InstantHeal, InstantHealActive);
     }
 
     public void InstantHealActive()
@@ -174,10 +175,11 @@ public sealed partial class InstantOffers : Component
 
     public void OnInstantTimeClick()
     {
-        if (!TryPay(InstantHelpType.InstantTime))
-            return;
-        InstantTimeActive();
-        _game?.SetPlaying(true);
+        Buy(InstantHelpType.InstantTime, () =>
+        {
+            InstantTimeActive();
+            _game?.SetPlaying(true);
+        });
     }
 
     /// <summary>The time is added and the offer slides away; it comes back once time runs short again.</summary>
@@ -225,8 +227,7 @@ public sealed partial class InstantOffers : Component
 
     public void SecondClick()
     {
-        if (TryPay(InstantHelpType.InstantAdvantage))
-            Advantages();
+        Buy(InstantHelpType.InstantAdvantage, Advantages);
     }
 
     /// <summary>Gold, room for ten more, and ten swordsmen through a portal.</summary>
@@ -252,21 +253,14 @@ public sealed partial class InstantOffers : Component
         }
     }
 
-    /// <summary>Short of gems a toast says so and nothing changes; a balance equal to the price is enough.</summary>
-    private static bool TryPay(InstantHelpType help)
+    /// <summary>Pays for <paramref name="help"/> and uses it in the same frame; short of gems the fail sound and a
+    /// toast say so and nothing changes. A balance equal to the price is enough.</summary>
+    private static void Buy(InstantHelpType help, Action use)
     {
-        var price = InstantHelpPrices.Of(help) ?? 0;
-        var player = PlayerData.Instance;
-        if (player.Gem < price)
-        {
+        var price = Price.Gems(InstantHelpPrices.Of(help) ?? 0);
+        if (!Payment.CanAfford(price))
             SoundManager.Current?.PlayUIButtonFail();
-            EffectUIManager.Instance.SpawnMess(GameLanguage.Get(Const.LANG_NOTICE_NOT_ENOUGH_GEM));
-            return false;
-        }
-
-        SoundManager.Current?.PlayUIButtonClick();
-        player.Gem -= price;
-        return true;
+        Payment.TryBuy(price, use, Shortage.Toast, shortageKey: Const.LANG_NOTICE_NOT_ENOUGH_GEM, counted: false);
     }
 
     private void SetAdvantageHeld(bool held)

@@ -44,16 +44,11 @@ public sealed partial class PowerUpShop : SingletonPopup<PowerUpShop>
         if (IsHiding || Boosters.GetData(id) is not { } booster)
             return;
         SoundManager.Current?.PlayUIButtonClick();
-        var player = PlayerData.Instance;
-        if (player.Gem < booster.price)
+        Payment.Payment.TryBuy(Payment.Price.Gems(booster.price), () =>
         {
-            EffectUIManager.Instance.SpawnMess(GameLanguage.Get(NotEnoughGemKey));
-            return;
-        }
-
-        booster.Amount++;
-        player.Gem -= booster.price;
-        SetUp();
+            booster.Amount++;
+            SetUp();
+        }, Payment.Shortage.Toast, shortageKey: NotEnoughGemKey, counted: false);
     }
 
     /// <summary>One random booster for a video, while today's free videos last.</summary>

@@ -5,7 +5,7 @@ using Inkhold.Engine.UI;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
-using Inkhold.Game.Economy.Offers;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;
@@ -106,11 +106,12 @@ public sealed class TalentItem : Component
         SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent || _belowLevel || isUnlock)
             return;
-        if (!GemPayment.TrySpend(price, GemLocation.UnitTalentUnlock))
-            return;
-        isUnlock = true;
-        TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
-        CheckQuiped();
+        Payment.TryBuyWithGems(price, GemLocation.UnitTalentUnlock, () =>
+        {
+            isUnlock = true;
+            TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
+            CheckQuiped();
+        });
     }
 
     /// <summary>Picks the talent and starts the slot choice; a talent not bought is not picked.</summary>
