@@ -103,7 +103,6 @@ public sealed class LevelMessage : Component
     {
         if (!IsShown || !_button.Interactable)
             return;
-        Foundation.Sound.SoundManager.Current?.PlayUIButtonClick();
         GameManager.Current?.ContinueGame();
         HideLevelMessage();
     }

@@ -70,7 +70,6 @@ public sealed class TrainButton : Component
         Pressed.Raise(type);
         if (!Gate(type) || GameManager.Current is not { } game)
             return;
-        Foundation.Sound.SoundManager.Instance.PlayUIButtonClick();
         game.playerCtr.TrainUnit(type);
     }
 

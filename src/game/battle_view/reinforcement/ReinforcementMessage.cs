@@ -132,7 +132,6 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
         if (_closing)
             return;
         _closing = true;
-        SoundManager.Current?.PlayUIButtonClick();
         StartRoutineOnHost(World, CloseSoon());
     }
 

@@ -50,7 +50,6 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Payment.Payment.TryBuyWithGems(Price, GemLocation.SelectBooster, DeliverAndHide);
     }
 
@@ -58,7 +57,6 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.SelectBooster, () =>
         {
             if (!IsHiding)
@@ -68,7 +66,6 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 

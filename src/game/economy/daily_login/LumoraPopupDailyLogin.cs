@@ -46,7 +46,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
 
     public void Show(Action? callback)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Callback = callback;
         Show(null, true, null);
         ShowState();
@@ -56,7 +55,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
     {
         if (IsHiding || IsClaimed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() =>
         {
             GiveSkin();
@@ -74,7 +72,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
     {
         if (IsHiding || IsBonusClaimed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.DailyLoginBonus, () =>
         {
             if (!IsHiding && !IsBonusClaimed)
@@ -86,7 +83,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() => Callback?.Invoke());
     }
 

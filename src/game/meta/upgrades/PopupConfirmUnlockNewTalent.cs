@@ -34,7 +34,6 @@ public sealed class PopupConfirmUnlockNewTalent : SingletonPopup<PopupConfirmUnl
     {
         if (IsHiding || !isShowed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Payment.TryBuy(Price.Gems(price), () =>
         {
             if (talentItem?.tmpTalent is { } talent)
@@ -48,11 +47,8 @@ public sealed class PopupConfirmUnlockNewTalent : SingletonPopup<PopupConfirmUnl
         }, Shortage.GemPack, counted: false);
     }
 
-    public void UnlockTalentWithVideoReward() => SoundManager.Current?.PlayUIButtonClick();
-
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 

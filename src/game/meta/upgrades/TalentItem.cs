@@ -103,7 +103,6 @@ public sealed class TalentItem : Component
     /// <summary>Buys the talent with gems; short of them, the free gems while some are left today, else a toast.</summary>
     public void OnUnlockClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent || _belowLevel || isUnlock)
             return;
         Payment.TryBuyWithGems(price, GemLocation.UnitTalentUnlock, () =>
@@ -117,7 +116,6 @@ public sealed class TalentItem : Component
     /// <summary>Picks the talent and starts the slot choice; a talent not bought is not picked.</summary>
     public void OnEquipClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent || !isUnlock)
             return;
         var manager = UpgradeUIManager.Instance;
@@ -128,7 +126,6 @@ public sealed class TalentItem : Component
     /// <summary>Empties every slot that holds the talent.</summary>
     public void OnUnequipClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent)
             return;
         TalentSlots.Remove(_shown, talent.id);
@@ -138,7 +135,6 @@ public sealed class TalentItem : Component
     /// <summary>A bought talent's own tap opens its detail.</summary>
     public void OnSelfClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is { } talent && isUnlock)
             PopupTalent.Instance.ShowInfo(talent);
     }

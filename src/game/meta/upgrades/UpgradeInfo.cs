@@ -124,7 +124,6 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     /// <summary>Gold: the quests and tasks hear of it; short of gold, the gold offer opens.</summary>
     public void OnUpgradeClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         // Short of gold the offer opens even when the level cannot be raised.
         if (!canUpgrade && Payment.CanAfford(Price.Gold(price)))
             return;
@@ -141,14 +140,12 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     /// <summary>Gems: short of them, the free gems while some are left today, else a toast.</summary>
     public void OnUpgrade()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Payment.TryBuyWithGems(price, GemLocation.UnitUpgrade, LevelStep);
     }
 
     /// <summary>A video: the level comes when it was watched to its end.</summary>
     public void OnWatchToUpgrade()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.Watch(AdLocation.None, () =>
         {
             if (!IsDestroyed)
