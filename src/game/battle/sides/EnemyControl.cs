@@ -78,7 +78,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
         levelData = lv;
         gold = StartGold;
         startMiner = NoMiners(lv.levelType) ? -1 : lv.startMiner;
-        var rate = Game.Status == PLAYER_STATUS.PLAYING_STORY ? DifficultyRate() : 0;
+        var rate = Game.Mode.DifficultyRate ? DifficultyRate() : 0;
         maxMiner = lv.enemyMinerLimit + (lv.enemyMinerLimit >= MinerCapForRate ? rate : 0);
         peaceTime = lv.enemyFreezeTime - (PeacePerRate * rate);
         maxPopulation = lv.enemyMaxPopulation + (lv.enemyMaxPopulation >= PopulationForRate ? 2 * rate : 0);
@@ -104,20 +104,20 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
             aiType = (AIType)lv.aiType;
         SetGlobalOrder(GlobalOrder.DEFEND);
         StartRoutine(StartArmy());
-        if (Game.Status != PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+        if (Game.Mode.EnemyTactics)
         {
             SetUpTactic();
             RandomTactic(UnitType.GOAL);
         }
 
-        waveNumber = lv.levelType == LevelTypes.Survival2 ? 1 : 0;
+        waveNumber = lv.levelType == LevelType.Survival2 ? 1 : 0;
         ShowWaves();
-        if (lv.levelType == LevelTypes.PvP)
+        if (lv.levelType == LevelType.PvP)
             SetUpTactic();
         SetUpWaves();
     }
 
-    private static bool NoMiners(string levelType) => levelType is LevelTypes.Survival2 or LevelTypes.RushHour2 or LevelTypes.Boss;
+    private static bool NoMiners(LevelType levelType) => levelType.EnemyWithoutMiners();
 
     /// <summary>How story levels adapt to the player's record: -3 (gentler) to 2 (harder).</summary>
     public static int DifficultyRate()
@@ -218,7 +218,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
                 EvtAttackWarning.Raise();
             }
 
-            if (levelData.levelType == LevelTypes.PvP)
+            if (levelData.levelType == LevelType.PvP)
                 RandomTactic(HasLivePlayerGiant() ? UnitType.GIANT : UnitType.GOAL);
         }
         else if (Game.playerGoal is { } statue)

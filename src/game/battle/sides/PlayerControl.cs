@@ -18,8 +18,6 @@ namespace Inkhold.Game.Battle.Sides;
 public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
 {
     private const int KindCount = (int)UnitType.MINION + 1;
-    private const int MinerCap = 8;
-    private const int DailyCombatMinerCap = 16;
     private const int AdvantageGold = 1000;
     private const int AdvantagePopulation = 10;
     private const int AdvantageSwordmen = 10;
@@ -140,7 +138,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
     /// it) and the swordman always, the others from their survival level on.</summary>
     public bool IsUnlocked(UnitType type) => type switch
     {
-        UnitType.MINER => !(Game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL && Foundation.Config.AppConfig.Instance.GameOneWaveLevel),
+        UnitType.MINER => !(Game.Mode is { OneWaveLevels: true } && Foundation.Config.AppConfig.Instance.GameOneWaveLevel),
         UnitType.SWORD => true,
         UnitType.ARCHER or UnitType.SPEAR or UnitType.MAGE or UnitType.GIANT =>
             Foundation.Progress.PlayerData.Instance.HighestSurvivalLevel >= Game.Tables.Character(type).level_unlock,
@@ -152,7 +150,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
     {
         if (!IsUnlocked(type))
             return false;
-        var cap = Game.Status == PLAYER_STATUS.PLAYING_DAILY_COMBAT ? DailyCombatMinerCap : MinerCap;
+        var cap = Game.Mode.MinerCap;
         if (type == UnitType.MINER && unitNumber[(int)UnitType.MINER] >= cap)
         {
             EvtMessage.Raise(string.Format(System.Globalization.CultureInfo.InvariantCulture, "txt_max_miner {0}", cap));

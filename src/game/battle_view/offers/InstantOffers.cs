@@ -89,7 +89,7 @@ public sealed partial class InstantOffers : Component
 
     private int LevelId => _game?.level.id ?? 0;
 
-    private PLAYER_STATUS Status => _game?.Status ?? PLAYER_STATUS.NONE;
+    private BattleMode? Mode => _game?.Mode;
 
     public IconInstantTroop? iconInstantTroop(UnitType type) => lsIconInstantTroop.Find(icon => icon.type == type);
 
@@ -147,7 +147,13 @@ public sealed partial class InstantOffers : Component
 
     public void ShowInstantHeal()
     {
-        if (!canShowInstantHeal || !((Status == PLAYER_STATUS.PLAYING_STORY && LevelId > FirstLevelWithHelps) || Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN))
+        var offered = Mode?.HealOffer switch
+        {
+            HelpOffer.Always => true,
+            HelpOffer.Later => LevelId > FirstLevelWithHelps,
+            _ => false,
+        };
+        if (!canShowInstantHeal || !offered)
             return;
         canShowInstantHeal = false;
         Offer(instantHealObj, n => SlotX(n - 1), null);
@@ -167,7 +173,7 @@ public sealed partial class InstantOffers : Component
 
     public void ShowInstantTime()
     {
-        if (!canShowInstantTime || LevelId <= FirstLevelWithHelps || _game?.level.levelType == "Survival 1")
+        if (!canShowInstantTime || LevelId <= FirstLevelWithHelps || _game?.level.levelType == LevelType.Survival1)
             return;
         canShowInstantTime = false;
         Offer(instantTimeObj, n => SlotX(n - 1), null);
@@ -194,9 +200,12 @@ public sealed partial class InstantOffers : Component
     /// <summary>Run once the level message is first dismissed: the advantage, in the modes that offer it.</summary>
     public void CheckPlayerMoreAdvantages()
     {
-        var eligible = Status is PLAYER_STATUS.PLAYING_DAILY_COMBAT or PLAYER_STATUS.PLAYING_DAILY_SURVIVAL
-            or PLAYER_STATUS.PLAYING_VEXA_SURVIVAL or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
-            || (Status == PLAYER_STATUS.PLAYING_STORY && PlayerData.Instance.HighestLevel > 1 && canShowInstantAdvantages);
+        var eligible = Mode?.AdvantageOffer switch
+        {
+            HelpOffer.Always => true,
+            HelpOffer.Later => PlayerData.Instance.HighestLevel > 1 && canShowInstantAdvantages,
+            _ => false,
+        };
         if (!eligible)
         {
             goPlayerMoreAdvantages.SetActive(false);
