@@ -139,6 +139,6 @@ public sealed class TrainButton : Component
         if (type == UnitType.MINER)
             return GameLanguage.Get("unit_not_allowed");
         var level = game.Tables.Character(type).level_unlock + 1;
-        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"), level);
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_unlock_at_level"), level);
     }
 }
