@@ -122,10 +122,10 @@ public static class BattleLaunch
                 BattleEntries.Story(1, tables.Story.Levels[(int)STORYMODE.NORMAL][StoryLevelIndex]);
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_COMBAT:
-                BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Combat)!);
+                BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelType.Combat)!);
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_SURVIVAL:
-                BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelTypes.Survival1)!);
+                BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelType.Survival1)!);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(status), status, "no battle of this kind");

@@ -27,7 +27,7 @@ public sealed class StatueLookTests
         var statue = battle.Manager.playerGoal!;
         statue.SetPosition(statue.x, 0.5f, 5);
 
-        statue.DressForBattle(false, status);
+        statue.DressForBattle(false, Game.Battle.Flow.BattleMode.Of(status)!.StatueLook);
 
         Assert.Equal(upper, statue.UpperSkin);
         Assert.Equal(upperShown, statue.upperPart!.ActiveSelf);

@@ -35,6 +35,9 @@ public sealed class BattleScreenTests
         // A locked kind cannot be trained.
         var archer = world.FindAll<Button>().Single(b => b.Node.Name == "OnTrainARCHER");
         Assert.False(archer.Interactable);
+        // It says from which level on: the unlock text and the level.
+        var unlockAt = battle.Manager.Tables.Character(UnitType.ARCHER).level_unlock + 1;
+        Assert.Equal($"Unlocks at level {unlockAt}", world.FindAll<Game.BattleView.Hud.TrainButton>().Single(t => t.type == UnitType.ARCHER).lockText.Text);
 
         Press(world, "OnAttack");
         Assert.Equal(GlobalOrder.ATTACK, player.globalOrder);

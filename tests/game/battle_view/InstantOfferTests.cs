@@ -22,7 +22,7 @@ public sealed class InstantOfferTests
         var world = battle.Game.World;
         var game = battle.Manager;
         game.level.id = LaterLevel;
-        game.level.levelType = "Survival 2";
+        game.level.levelType = Game.Data.Levels.LevelType.Survival2;
         using (world.Enter())
             world.FindFirst<LevelMessage>()!.isHideMessage = true;
         return (battle, world.FindFirst<InstantOffers>()!, game);

@@ -78,7 +78,7 @@ public sealed class LevelNoticeTests
         using var battle = new BattleFixture();
         var world = battle.Game.World;
         var notice = world.FindFirst<LevelNotice>()!;
-        battle.Manager.level.levelType = levelType;
+        battle.Manager.level.levelType = Game.Data.Levels.LevelTypes.Parse(levelType);
         using (world.Enter())
             notice.SetNotice(NOTICE_TYPE.TIME_END, 90);
         Assert.Equal(shown, notice.IsOnScreen);

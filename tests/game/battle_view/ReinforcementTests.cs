@@ -15,13 +15,13 @@ public sealed class ReinforcementTests
         var camera = world.FindFirst<BattleCamera>()!;
         battle.Game.RunUntil(() => !camera.block, limit: 30);
         // The second survival kind calls its reinforcements without a word.
-        Assert.Equal(Game.Data.Levels.LevelTypes.Survival2, battle.Manager.level.levelType);
+        Assert.Equal(Game.Data.Levels.LevelType.Survival2, battle.Manager.level.levelType);
         using (world.Enter())
             battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
         battle.Run(ReinforcementMessage.PanSeconds + 0.2);
         Assert.False(world.FindFirst<ReinforcementMessage>() is { IsShowed: true });
 
-        battle.Manager.level.levelType = Game.Data.Levels.LevelTypes.Survival1;
+        battle.Manager.level.levelType = Game.Data.Levels.LevelType.Survival1;
         using (world.Enter())
             battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
         battle.Run(ReinforcementMessage.PanSeconds + 0.2);

@@ -48,6 +48,22 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Every_clip_field_of_the_game_is_written_down_with_its_sound_and_nothing_else_is()
+    {
+        var written = Game.Foundation.Sound.SoundFields.All.Select(f => f.AskedBy).ToList();
+        Assert.Equal(written.Count, written.Distinct().Count());
+        Assert.Equal(CodeContent.ClipFields().Order(), written.Order());
+    }
+
+    [Fact]
+    public void A_sound_the_library_lacks_is_named_by_the_content_check()
+    {
+        var catalogue = new AssetCatalogue(AssetPaths.Resources);
+        var asked = CodeContent.Sound().Append(new ContentReference(ContentKind.Sound, "Giant.roarClip", "Giant.roarClip")).ToList();
+        Assert.Equal(["Giant.roarClip"], ContentCheck.Missing(asked, catalogue).Select(r => r.Name));
+    }
+
+    [Fact]
     public void Every_text_is_in_every_offered_language_with_the_placeholders_of_the_English()
     {
         var catalogue = new AssetCatalogue(AssetPaths.Resources);

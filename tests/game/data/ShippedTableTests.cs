@@ -196,7 +196,7 @@ public sealed class ShippedTableTests
         foreach (var levels in story.Levels)
         {
             foreach (var (boss, (chapter, level)) in _t.Bosses.locations)
-                Assert.Equal(LevelTypes.Boss, levels[level - 1].levelType);
+                Assert.Equal(LevelType.Boss, levels[level - 1].levelType);
             Assert.Contains(levels, l => l.winRewards.Exists(r => r.TYPE == Inkhold.Game.Data.Rewards.REWARDTYPE.TITAN));
             Assert.True(levels.Select(l => l.levelType).Distinct().Count() >= 4);
             Assert.All(levels, l => Assert.Contains(l.levelType, LevelTypes.All));

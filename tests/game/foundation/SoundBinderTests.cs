@@ -34,7 +34,12 @@ public sealed class SoundBinderTests : IDisposable
     {
         using var library = SoundLibrary.Open(Path.Combine(_folder, "audio"), Path.Combine(_folder, "cache"));
         using var game = new TestGame(install: false);
-        var binder = SoundBinder.Install(game.World, library);
+        var binder = SoundBinder.Install(game.World, library,
+        [
+            SoundField.One<Giant>(nameof(Giant), nameof(Giant.clickSound), (g, c) => g.clickSound = c),
+            SoundField.All<Giant>(nameof(Giant), nameof(Giant.atkClip), (g, c) => g.atkClip = c),
+            SoundField.One<Giant>(nameof(Giant), nameof(Giant.unheard), (g, c) => g.unheard = c),
+        ]);
         var giant = new Giant();
         game.World.Scenes.Spawn(new Node("Giant") { giant });
         var ready = library.WhenAllReady();

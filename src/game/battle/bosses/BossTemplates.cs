@@ -77,19 +77,19 @@ public static class BossTemplates
         allies = [Snapper, Gulper, Spitter, Lasher, Sporer],
     }));
 
-    public static Template L5 { get; } = new(nameof(BossL5), () => Figure("bosses/brute", Slammer(new BossL5())));
+    public static Template L5 { get; } = Slammer(LevelBossRows.Brute);
 
-    public static Template L30 { get; } = new(nameof(BossL30), () => Figure("bosses/warlord", Slammer(new BossL30())));
+    public static Template L30 { get; } = Slammer(LevelBossRows.Warlord);
 
-    public static Template L40 { get; } = new(nameof(BossL40), () => Figure("bosses/stoneking", Slammer(new BossL40())));
+    public static Template L40 { get; } = Slammer(LevelBossRows.StoneKing);
 
-    public static Template L15 { get; } = new(nameof(BossL15), () => Duellist("bosses/duellist", new BossL15()));
+    public static Template L15 { get; } = Duellist(LevelBossRows.Duellist);
 
-    public static Template L50 { get; } = new(nameof(BossL50), () => Duellist("bosses/corsair", new BossL50()));
+    public static Template L50 { get; } = Duellist(LevelBossRows.Corsair);
 
-    public static Template L20 { get; } = new(nameof(BossL20), () => Figure("bosses/caster", Charger(new BossL20(), CasterBall)));
+    public static Template L20 { get; } = Charger(LevelBossRows.Caster, CasterBall);
 
-    public static Template L60 { get; } = new(nameof(BossL60), () => Figure("bosses/archmage", Charger(new BossL60(), ArchmageBall)));
+    public static Template L60 { get; } = Charger(LevelBossRows.Archmage, ArchmageBall);
 
     /// <summary>Every boss by its index in the boss table.</summary>
     public static Dictionary<int, Template> All() => new()
@@ -104,7 +104,9 @@ public static class BossTemplates
         [7] = L60,
     };
 
-    private static Node Figure(string skeleton, UnitBase unit) => new(unit.GetType().Name)
+    private static Node Figure(string skeleton, UnitBase unit) => Figure(unit.GetType().Name, skeleton, unit);
+
+    private static Node Figure(string name, string skeleton, UnitBase unit) => new(name)
     {
         new SkeletonAnimator(skeleton),
         new SkeletonRenderer { PixelsPerUnit = BossUnit.FigurePixelsPerUnit },
@@ -147,19 +149,21 @@ public static class BossTemplates
         return boss;
     }
 
-    private static GroundSlamBoss Slammer(GroundSlamBoss boss)
+    private static Template Slammer(LevelBossRow row) => new(row.Name, () =>
     {
+        var boss = new GroundSlamBoss { Row = row };
         Soldier(boss);
         // The roar's pound (its skill) is one of the blows too, so the skill comes on every difficulty.
         boss._animAction = ["Boss/atk1", "Boss/atk2", "Boss/atk3", "Boss/aoe"];
         boss.aoeAttacks = ["Boss/aoe", "Boss/aoe2"];
         boss.rangeOfEffect = SlamReachSqr;
         boss.rangeOfSkill = SkillReachSqr;
-        return boss;
-    }
+        return Figure(row.Name, row.Skeleton, boss);
+    });
 
-    private static Node Duellist(string skeleton, SlashPistolBoss boss)
+    private static Template Duellist(LevelBossRow row) => new(row.Name, () =>
     {
+        var boss = new SlashPistolBoss { Row = row };
         Soldier(boss);
         boss._animAction = ["Boss/atk"];
         boss._animCheer = ["Boss/outro"];
@@ -175,18 +179,19 @@ public static class BossTemplates
         };
         var area = new Node("HugeSlash") { boss.hugeSlash };
         area.SetActive(false);
-        var figure = Figure(skeleton, boss);
+        var figure = Figure(row.Name, row.Skeleton, boss);
         figure.AddChild(area);
         return figure;
-    }
+    });
 
-    private static ShieldChargeBoss Charger(ShieldChargeBoss boss, Template ball)
+    private static Template Charger(LevelBossRow row, Template ball) => new(row.Name, () =>
     {
+        var boss = new ShieldChargeBoss { Row = row };
         Soldier(boss);
         boss._animAction = ["Boss/atk1", "Boss/atk2"];
         boss._animWalk = ["Boss/walk"];
         boss.chargeAnimation1 = ["Boss/charge-start", "Boss/charge-hold", "Boss/charge-release"];
         boss.energyBall = ball;
-        return boss;
-    }
+        return Figure(row.Name, row.Skeleton, boss);
+    });
 }

@@ -23,7 +23,7 @@ public sealed class CampaignTower : Component
         if (objTower is null)
             return;
         var game = Flow.GameManager.Current;
-        if (!isEnemy || game?.Status == PLAYER_STATUS.PLAYING_DAILY_CHALLENGE)
+        if (!isEnemy || game?.Mode is { EnemyTowerAlways: true })
             objTower.SetActive(true);
         // A battle with no level of its own has no mode and goes home.
         else if (showWithEnemyBase && game?.Mode is { EnemyBase: true })

@@ -97,7 +97,7 @@ public sealed partial class Goal
 
     /// <summary>Both layers afresh for a new life: shown, at their own size, in their idle, and with the looks of the
     /// battle's kind (the equipped statue skin, the gem or the fortress).</summary>
-    internal void DressForBattle(bool enemy, PLAYER_STATUS status)
+    internal void DressForBattle(bool enemy, Flow.StatueLook look)
     {
         levelUpgrade = UnitUpgrade.Instance.GetLevel(UnitType.GOAL);
         HpBarOffset = new Vector2(0, barHeight);
@@ -112,7 +112,7 @@ public sealed partial class Goal
             lowerPart.LocalScale = Vector2.One;
         ShowUpper(enemy ? SkeletonData.DefaultSkinName : EquippedLook());
         ShowLower(SkeletonData.DefaultSkinName);
-        if (status == PLAYER_STATUS.PLAYING_DAILY_SURVIVAL)
+        if (look == Flow.StatueLook.Gem)
         {
             upperPart?.SetActive(false);
             ShowLower(GemSkin);
@@ -121,7 +121,7 @@ public sealed partial class Goal
             HpBarOffset = new Vector2(0, gemBarHeight);
         }
 
-        if (WearsFortress(status))
+        if (look == Flow.StatueLook.Fortress)
         {
             ShowUpper(FortressUpperSkin);
             ShowLower(FortressLowerSkin);
@@ -132,10 +132,6 @@ public sealed partial class Goal
             HpBarOffset = new Vector2(0, fortressBarHeight);
         }
     }
-
-    /// <summary>Whether the battle's kind shows both statues as fortresses.</summary>
-    public static bool WearsFortress(PLAYER_STATUS status) =>
-        status is PLAYER_STATUS.PLAYING_VEXA_SURVIVAL or PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE;
 
     /// <summary>The parts are drawn by depth: the figure in front of its pedestal.</summary>
     private void PlaceParts()

@@ -82,7 +82,7 @@ public sealed partial class Goal : UnitBase
             game.playerGoal = this;
         tempTimeExtraEarn = TIME_EXTRA_TO_EARN;
         SetPosition(px, py, pz);
-        DressForBattle(enemy, game.Status);
+        DressForBattle(enemy, game.Mode.StatueLook);
         StatueSkinBonus.UpdateGoal(StatueSkinBonus.Of(enemy), this);
         if (!_listening)
         {
@@ -161,7 +161,7 @@ public sealed partial class Goal : UnitBase
             _pulse = StartRoutine(ShieldPulse());
         }
 
-        if (!_enemy && game.HelpsOpen && health <= healthMax * HealOfferShare && game.Status is PLAYER_STATUS.PLAYING_STORY or PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+        if (!_enemy && game.HelpsOpen && health <= healthMax * HealOfferShare && game.Mode.HealOffer != Flow.HelpOffer.None)
             OfferInstantHeal.Raise();
     }
 

@@ -35,7 +35,7 @@ public static class StatueSkinBonus
             case StatueSkinKind.DeathKnight:
                 player.UpdatePopulation(skin.stat1);
                 break;
-            case StatueSkinKind.Shaman when GameManager.Instance.Status != PLAYER_STATUS.PLAYING_NEW_CAMPAIGN:
+            case StatueSkinKind.Shaman when GameManager.Instance.Mode is { StatueSkinMiners: true }:
                 player.UpdateStartMiner(skin.stat1);
                 break;
         }

@@ -17,17 +17,10 @@ public static class BattleAnalytics
     private static GlobalEventManager? Hub => GlobalEventManager.Current;
 
     /// <summary>The battle's first frame: its kind as a tracked button, for the kinds that have one.</summary>
-    public static void ReportKind(PLAYER_STATUS status, LevelMode mode)
+    public static void ReportKind(BattleMode mode)
     {
-        ButtonLocation? button = status switch
-        {
-            PLAYER_STATUS.PLAYING_VEXA_SURVIVAL => ButtonLocation.PlaySurvival,
-            PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE when mode == LevelMode.SurvivalChallenge => ButtonLocation.PlaySurvivalChallenge,
-            PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE when mode == LevelMode.TodaySkin => ButtonLocation.PlayTodaySkin,
-            PLAYER_STATUS.PLAYING_DAILY_CHALLENGE => ButtonLocation.PlayChallenge,
-            _ => null,
-        };
-        if (button is { } location)
+        ArgumentNullException.ThrowIfNull(mode);
+        if (mode.PlayButton is { } location)
             PlayerData.Instance.EvtButtonClicked.Raise(location);
     }
 
@@ -38,7 +31,7 @@ public static class BattleAnalytics
         if (Hub is not { } hub)
             return;
         hub.BoosterUsage = 0;
-        hub.LevelDifficulty = game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL
+        hub.LevelDifficulty = game.Mode.Records == BattleRecord.Ladder
             ? game.Tables.Survival.LevelDifficulty.ToString()
             : ChallengeDifficulty;
         hub.CurrentGoldInGame = game.playerCtr.CurrentGold;

@@ -23,6 +23,55 @@ public enum EnemyTraining
     BattleAI,
 }
 
+/// <summary>What the statues stand as.</summary>
+public enum StatueLook
+{
+    /// <summary>The statues in their own skins (the player's equipped one).</summary>
+    Statue,
+
+    /// <summary>The player's statue is a gem on its pedestal, without its upper part.</summary>
+    Gem,
+
+    /// <summary>Both sides are fortresses; the enemy's level statue is not used.</summary>
+    Fortress,
+}
+
+/// <summary>When an in-battle help is offered.</summary>
+public enum HelpOffer
+{
+    None,
+
+    /// <summary>Past the first levels, as the help's own rule counts them.</summary>
+    Later,
+
+    Always,
+}
+
+/// <summary>What a battle's end writes into the player's counters and streaks.</summary>
+public enum BattleRecord
+{
+    None,
+
+    /// <summary>The survival ladder: its level, win streak and difficulty.</summary>
+    Ladder,
+
+    /// <summary>The challenges: the endless battles, their count and streaks.</summary>
+    Challenge,
+}
+
+/// <summary>Where the enemy's units take their levels and skins.</summary>
+public enum EnemyUnitLevels
+{
+    /// <summary>The level's own enemy unit levels, in the skin asked for.</summary>
+    Level,
+
+    /// <summary>The wave's level, and the survival table's skin for all but the minions.</summary>
+    Waves,
+
+    /// <summary>The level's reinforcement units (the rotating campaign).</summary>
+    Reinforcements,
+}
+
 /// <summary>Which dialog closes a battle, and with which of its openings.</summary>
 public enum ResultScreen
 {
@@ -38,8 +87,10 @@ public enum ResultScreen
 }
 
 /// <summary>
-/// Everything that differs between the kinds of battle, in one row per status: the level, what stands on the
-/// enemy side and which enemy drivers run. Nothing else in the battle compares statuses for these choices.
+/// Everything that differs between the kinds of battle, in one row per status (today's skin, a level of the
+/// survival challenge, has its own): the level, what stands on both sides, which enemy drivers run, the clock's
+/// notices, which helps, offers, lessons and panels show, what is recorded, and the numbers of the rules that
+/// differ. Nothing else in the battle compares statuses.
 /// </summary>
 public sealed record BattleMode
 {
@@ -70,6 +121,74 @@ public sealed record BattleMode
 
     public bool IsWaves => Training == EnemyTraining.Waves;
 
+    /// <summary>What the statues stand as.</summary>
+    public StatueLook StatueLook { get; init; }
+
+    /// <summary>The enemy's tower stands whatever the scene chose for it.</summary>
+    public bool EnemyTowerAlways { get; init; }
+
+    /// <summary>The Shaman statue skin's extra miners at the start (the campaign goes without them).</summary>
+    public bool StatueSkinMiners { get; init; } = true;
+
+    /// <summary>The heal offered when the player's statue is hit low: in the story from its fifth level.</summary>
+    public HelpOffer HealOffer { get; init; }
+
+    /// <summary>The advantage (gold, room and swordsmen), offered when the level message is first read: in the
+    /// story once a level beyond the first has been reached.</summary>
+    public HelpOffer AdvantageOffer { get; init; }
+
+    /// <summary>The level's message shows when the opening pan ends, and the advantage waits until it is read.</summary>
+    public bool LevelMessage { get; init; }
+
+    /// <summary>The story's lessons by level: the hint boxes, the booster lesson, the free mage and giant.</summary>
+    public bool StoryLessons { get; init; }
+
+    /// <summary>The first battle's lesson and its gate on the train buttons, which the waves start.</summary>
+    public bool FirstBattleLesson { get; init; }
+
+    /// <summary>The ladder's bosses stand at its boss levels, with the lesson of the first one.</summary>
+    public bool SurvivalBosses { get; init; }
+
+    /// <summary>The configuration's one-wave levels apply: one queue of waves, and no miners to train.</summary>
+    public bool OneWaveLevels { get; init; }
+
+    /// <summary>The enemy's numbers grow with the story's difficulty rate.</summary>
+    public bool DifficultyRate { get; init; }
+
+    /// <summary>The enemy picks its tactics (the campaign's enemy only follows its orders).</summary>
+    public bool EnemyTactics { get; init; } = true;
+
+    public EnemyUnitLevels EnemyUnits { get; init; }
+
+    /// <summary>On a versus level, the time left shows from the start.</summary>
+    public bool VersusClockShown { get; init; }
+
+    /// <summary>The time left shows whenever the clock runs, peace or not.</summary>
+    public bool ClockAlwaysShown { get; init; }
+
+    /// <summary>The next-wave icon of a second-survival level empties as its notice leaves.</summary>
+    public bool WaveIconClears { get; init; } = true;
+
+    /// <summary>The panel of both sides' total health (the campaign's).</summary>
+    public bool HealthScorePanel { get; init; }
+
+    /// <summary>The tracked button the battle's start counts as, if any.</summary>
+    public Services.Analytics.ButtonLocation? PlayButton { get; init; }
+
+    public BattleRecord Records { get; init; }
+
+    /// <summary>Today's skin's play and win are reported.</summary>
+    public bool TodaySkin { get; init; }
+
+    /// <summary>Miners the player may have at once.</summary>
+    public int MinerCap { get; init; } = 8;
+
+    /// <summary>How far past the middle a unit not ordered to attack goes after an enemy.</summary>
+    public float ChaseLine { get; init; } = 2.5f;
+
+    /// <summary>How much further back than the statue the player's units retreat.</summary>
+    public float RetreatExtra { get; init; }
+
     private static readonly BattleMode s_againstArmy = new()
     {
         Level = LevelSource.Pvp,
@@ -83,16 +202,51 @@ public sealed record BattleMode
         Level = LevelSource.Survival,
         Training = EnemyTraining.Waves,
         SurvivalOrders = true,
+        EnemyUnits = EnemyUnitLevels.Waves,
+        StatueLook = StatueLook.Fortress,
+        AdvantageOffer = HelpOffer.Always,
+        FirstBattleLesson = true,
+    };
+
+    private static readonly BattleMode s_survivalChallenge = s_survival with
+    {
+        PlayButton = Services.Analytics.ButtonLocation.PlaySurvivalChallenge,
+        Records = BattleRecord.Challenge,
+    };
+
+    private static readonly BattleMode s_todaySkin = s_survivalChallenge with
+    {
+        PlayButton = Services.Analytics.ButtonLocation.PlayTodaySkin,
+        Records = BattleRecord.None,
+        TodaySkin = true,
     };
 
     private static readonly Dictionary<PLAYER_STATUS, BattleMode> s_byStatus = new()
     {
-        [PLAYER_STATUS.PLAYING_VEXA_SURVIVAL] = s_survival,
-        [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survival,
-        [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy,
-        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with { Result = ResultScreen.Versus },
+        [PLAYER_STATUS.PLAYING_VEXA_SURVIVAL] = s_survival with
+        {
+            SurvivalBosses = true,
+            OneWaveLevels = true,
+            PlayButton = Services.Analytics.ButtonLocation.PlaySurvival,
+            Records = BattleRecord.Ladder,
+        },
+        [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survivalChallenge,
+        [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy with
+        {
+            StatueLook = StatueLook.Fortress,
+            EnemyTowerAlways = true,
+            VersusClockShown = true,
+            PlayButton = Services.Analytics.ButtonLocation.PlayChallenge,
+            Records = BattleRecord.Challenge,
+        },
+        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with
+        {
+            Result = ResultScreen.Versus,
+            VersusClockShown = true,
+            ClockAlwaysShown = true,
+        },
         [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy with { Result = ResultScreen.Tournament, TieLoses = true },
-        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy with { Result = ResultScreen.Versus },
+        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy with { Result = ResultScreen.Versus, VersusClockShown = true },
         [PLAYER_STATUS.PLAYING_STORY] = s_againstArmy with
         {
             Level = LevelSource.Story,
@@ -100,6 +254,11 @@ public sealed record BattleMode
             StoryBoss = true,
             Result = ResultScreen.Story,
             TieLoses = true,
+            HealOffer = HelpOffer.Later,
+            AdvantageOffer = HelpOffer.Later,
+            LevelMessage = true,
+            StoryLessons = true,
+            DifficultyRate = true,
         },
         [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with
         {
@@ -108,12 +267,27 @@ public sealed record BattleMode
             EnemyBoosters = false,
             Result = ResultScreen.Combat,
             TieLoses = true,
+            AdvantageOffer = HelpOffer.Always,
+            MinerCap = 16,
+            ChaseLine = 0,
         },
-        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with { Level = LevelSource.Challenge, Result = ResultScreen.Combat, TieLoses = true },
+        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with
+        {
+            Level = LevelSource.Challenge,
+            Result = ResultScreen.Combat,
+            TieLoses = true,
+            EnemyUnits = EnemyUnitLevels.Level,
+            StatueLook = StatueLook.Gem,
+        },
     };
 
     /// <summary>The row of a status, or null for a status that has no battle of its own.</summary>
     public static BattleMode? Of(PLAYER_STATUS status) => s_byStatus.GetValueOrDefault(status);
+
+    /// <summary>The row of a status for a level of <paramref name="levelMode"/>: today's skin is a survival
+    /// challenge level with a row of its own.</summary>
+    public static BattleMode? Of(PLAYER_STATUS status, LevelMode levelMode) =>
+        status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && levelMode == LevelMode.TodaySkin ? s_todaySkin : Of(status);
 
     public static IEnumerable<PLAYER_STATUS> Statuses => s_byStatus.Keys;
 }

@@ -37,9 +37,7 @@ public sealed partial class GameManager
         remainTime--;
         if (remainTime == 0)
             TimeOut();
-        var type = level.levelType;
-        var timed = type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal) || type == LevelTypes.Combat;
-        if (level.time > 0 && timed && (level.time - remainTime >= peaceTime + 1 || isActiveInstantTime))
+        if (level.time > 0 && level.levelType.RunsOnTheClock() && (level.time - remainTime >= peaceTime + 1 || isActiveInstantTime))
             CheckInstantTime();
     }
 
@@ -47,13 +45,13 @@ public sealed partial class GameManager
     {
         switch (level.levelType)
         {
-            case LevelTypes.RushHour or LevelTypes.RushHour2:
+            case LevelType.RushHour or LevelType.RushHour2:
                 Lose();
                 break;
-            case LevelTypes.Survival1 or LevelTypes.Survival2 or LevelTypes.Combat:
+            case LevelType.Survival1 or LevelType.Survival2 or LevelType.Combat:
                 Win();
                 break;
-            case LevelTypes.PvP:
+            case LevelType.PvP:
                 Tie();
                 break;
         }
@@ -61,8 +59,7 @@ public sealed partial class GameManager
 
     public void CheckInstantTime()
     {
-        var type = level.levelType;
-        if (HelpsOpen && remainTime < InstantTimeOfferBelow && (type.Contains("Survival", StringComparison.Ordinal) || type.Contains("Rush Hour", StringComparison.Ordinal)))
+        if (HelpsOpen && remainTime < InstantTimeOfferBelow && level.levelType.OffersMoreTime())
             OfferInstantTime.Raise();
     }
 
@@ -107,9 +104,8 @@ public sealed partial class GameManager
     {
         BattleAnalytics.AtResult(this);
         var player = PlayerData.Instance;
-        var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
-            && level.levelMode != LevelMode.TodaySkin;
-        var ladder = Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
+        var challenge = Mode.Records == BattleRecord.Challenge;
+        var ladder = Mode.Records == BattleRecord.Ladder;
         switch (gameResult)
         {
             case GameResult.WIN:
@@ -151,7 +147,7 @@ public sealed partial class GameManager
             player.CurrentSurvivalLevel = null;
         }
 
-        if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
+        if (Mode.TodaySkin)
             BattleAnalytics.TodaySkinWin();
     }
 

@@ -63,10 +63,10 @@ public sealed partial class GameManager
         ArgumentNullException.ThrowIfNull(lv);
         SpawnGoal(-StatueX, StatueZ, false);
         var piles = Mode.MiddlePiles ? listPosGoldPileMiddle : listPosGoldPileNormal;
-        if (lv.levelType != LevelTypes.Combat && level.startMiner >= 1 || Mode.MiddlePiles)
+        if (lv.levelType != LevelType.Combat && level.startMiner >= 1 || Mode.MiddlePiles)
             SpawnGoldPiles(piles, lv.maxGoldPile, false);
         SpawnBaseArchers(false);
-        if (Mode.IsWaves && Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+        if (Mode.SurvivalBosses)
         {
             Tables.Bosses.DetectSurvivalBossLevel(true, PlayerData.Instance.HighestSurvivalLevel, Status);
             if (Tables.Bosses.currentBoss is { } boss)
@@ -84,7 +84,7 @@ public sealed partial class GameManager
         if (!Mode.EnemyBase)
             return;
         // The enemy's statue wears its level's look, unless the battle's kind dresses both statues as fortresses.
-        SpawnGoal(StatueX, StatueZ, true, Goal.WearsFortress(Status) ? null : lv.enemyStatue);
+        SpawnGoal(StatueX, StatueZ, true, Mode.StatueLook == StatueLook.Fortress ? null : lv.enemyStatue);
         SpawnGoldPiles(piles, lv.maxGoldPile, true);
         SpawnBaseArchers(true);
     }
@@ -164,7 +164,7 @@ public sealed partial class GameManager
         foreach (var button in InGameBoosters)
             button.Start();
         // Outside story no level message is dismissed, so the advantage bought with a video comes now.
-        if (Status != PLAYER_STATUS.PLAYING_STORY)
+        if (!Mode.LevelMessage)
             playerCtr.CheckAdvantage();
         Events?.OnGameStart();
         _timePlayStart = World.Clock.RealTime;
@@ -172,17 +172,15 @@ public sealed partial class GameManager
         var player = PlayerData.Instance;
         player.CountTotalPlay += 1;
         Economy.Tasks.TaskDeeds.BattleStarted(Status);
-        var challenge = Status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
-            && level.levelMode != LevelMode.TodaySkin;
-        if (challenge)
+        if (Mode.Records == BattleRecord.Challenge)
         {
             player.CountDailyChallenge += 1;
             player.CurrentChallengeWinStreak -= 1;
         }
 
-        if (Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+        if (Mode.Records == BattleRecord.Ladder)
             player.CurrentWinStreak -= 1;
-        if (Status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && level.levelMode == LevelMode.TodaySkin)
+        if (Mode.TodaySkin)
             BattleAnalytics.TodaySkinPlay();
         HandleGameMusic();
     }
@@ -239,10 +237,11 @@ public sealed partial class GameManager
             return (this.level.GetEnemyReinforceLevel(type), skin);
         if (IsPvpMode && Tables.Pvp.pvpOpponentData is { } opponent)
             return (opponent.GetUnitLevel(type), booster ? UnitSkin.GOLD : opponent.GetUnitSkin(type));
-        if (Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
-            return (this.level.GetReinforceEnemyUnit(type).level, skin);
-        if (!Mode.IsWaves || Status == PLAYER_STATUS.PLAYING_DAILY_SURVIVAL)
-            return (this.level.GetEnemyUnitLevel(type), skin);
-        return (level, type == UnitType.MINION ? skin : Tables.Survival.GetEnemySkin());
+        return Mode.EnemyUnits switch
+        {
+            EnemyUnitLevels.Reinforcements => (this.level.GetReinforceEnemyUnit(type).level, skin),
+            EnemyUnitLevels.Level => (this.level.GetEnemyUnitLevel(type), skin),
+            _ => (level, type == UnitType.MINION ? skin : Tables.Survival.GetEnemySkin()),
+        };
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GameManager
         var x = isEnemy ? MAX_X : Mode.IsWaves && Mode.Level == LevelSource.Survival ? -SurvivalEntryExtra - MAX_X : -MAX_X;
         unit.Spawn(x, 0, RandomLane(), isEnemy, skin, false, false, unitLevel);
         unit.ResetScale();
-        if (isEnemy && type == UnitType.GIANT && level.levelType == LevelTypes.PvP)
+        if (isEnemy && type == UnitType.GIANT && level.levelType == LevelType.PvP)
             enemyCtr.RandomTactic(UnitType.GIANT);
         return unit;
     }
@@ -57,7 +57,7 @@ public sealed partial class GameManager
         var z = PortalLane + World.Random.Range(-PortalLaneJitter, PortalLaneJitter);
         unit.Spawn(x, 0, z, isEnemy, skin, false, isBooster, -1);
         unit.ResetScale();
-        if (!isEnemy && type == UnitType.GIANT && level.levelType == LevelTypes.PvP)
+        if (!isEnemy && type == UnitType.GIANT && level.levelType == LevelType.PvP)
             enemyCtr.RandomTactic(UnitType.GIANT);
         return unit;
     }

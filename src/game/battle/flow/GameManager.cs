@@ -94,7 +94,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     public bool IsPvpMode { get; private set; }
 
-    public string Level_Type => level.levelType;
+    public LevelType Level_Type => level.levelType;
 
     public BattleTables Tables { get; private set; } = null!;
 
@@ -142,7 +142,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
             return;
         }
 
-        Mode = mode;
+        Mode = BattleMode.Of(Status, chosen.levelMode) ?? mode;
         level = chosen;
     }
 
@@ -153,7 +153,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     {
         if (Mode is null)
             return;
-        BattleAnalytics.ReportKind(Status, level.levelMode);
+        BattleAnalytics.ReportKind(Mode);
         PlayGame();
     }
 
@@ -161,7 +161,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     private Level? LevelOf(LevelSource source) => source switch
     {
         LevelSource.Pvp => Tables.Pvp.pvpLevelData,
-        LevelSource.Survival => Tables.Survival.SurvivalLevel is { levelType.Length: > 0 } survival ? survival : null,
+        LevelSource.Survival => Tables.Survival.SurvivalLevel is { levelType: not LevelType.None } survival ? survival : null,
         LevelSource.Story => Tables.Chapters.SelectedLevel,
         LevelSource.Challenge => Tables.Daily.ChallengeLevel,
         _ => null,

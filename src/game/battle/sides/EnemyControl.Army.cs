@@ -38,7 +38,7 @@ public sealed partial class EnemyControl
 
     private IEnumerator<Wait?> Reinforcements()
     {
-        if (waveNumber == 0 && levelData.levelType != LevelTypes.Boss)
+        if (waveNumber == 0 && levelData.levelType != LevelType.Boss)
             EvtReinforcementMessage.Raise();
         var spacing = Wait.RealSeconds(ReinforceSpacing);
         foreach (var entry in levelData.reinforcements)

@@ -182,7 +182,7 @@ public sealed partial class EnemyControl
         PlayerPower = Game.playerCtr.PlayerPower;
         var e = EnemyPower;
         var p = PlayerPower;
-        if (Game.playerCtr.globalOrder == GlobalOrder.ATTACK && levelData.levelType != LevelTypes.PvP && initialPower != 0
+        if (Game.playerCtr.globalOrder == GlobalOrder.ATTACK && levelData.levelType != LevelType.PvP && initialPower != 0
             && e / initialPower < levelData.GetRetreatValue(1) && e / initialPower < levelData.GetRetreatValue(2))
             return GlobalOrder.RETREAT;
         if (!PeaceOver)

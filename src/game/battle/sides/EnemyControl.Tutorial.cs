@@ -27,7 +27,7 @@ public sealed partial class EnemyControl
             Later(BoostersDelay, BattleLesson.Boosters);
         if (!_isTriggerEnded && wins == 0 && _survivalTrainCount > 1)
             Later(MultipleWavesDelay, BattleLesson.MultipleWaves);
-        if (Game.Tables.Bosses.IsBossLevel && !_tutorialShown && Game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+        if (Game.Tables.Bosses.IsBossLevel && !_tutorialShown && Game.Mode.SurvivalBosses)
             Later(KillBossDelay, BattleLesson.KillBoss);
     }
 

@@ -137,7 +137,7 @@ public sealed partial class EnemyControl
     {
         waveNumber += 1;
         var survival = Game.Tables.Survival;
-        var oneWave = Game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL && AppConfig.Instance.GameOneWaveLevel;
+        var oneWave = Game.Mode.OneWaveLevels && AppConfig.Instance.GameOneWaveLevel;
         var added = oneWave ? survival.GetNextWaveAddedPopulation() : World.Random.Pick(s_nextWavePopulationAdded);
         maxPopulation = Math.Min(maxPopulation + totalUnitNumber + added, GetMaxPopulationByGameDifficulty());
         if (!GeneratorQueue)

@@ -12,9 +12,8 @@ namespace Inkhold.Game.Battle.Sides;
 /// The enemy side: gold, costs, counts, population and power by kind, its orders, its peace time and, in wave
 /// battles, which wave trains and when the next one is called.
 /// </summary>
-public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
+public sealed partial class EnemyControl : BattleSide<EnemyControl>
 {
-    private const int KindCount = (int)UnitType.MINION + 1;
     private const int StartGold = 3000;
     private const int MinerCapForRate = 5;
     private const int PopulationForRate = 11;
@@ -24,21 +23,11 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     public const float PeaceMargin = 0.5f;
 
     public AIType aiType = AIType.NORMAL;
-    public GlobalOrder globalOrder = GlobalOrder.DEFEND;
     public float EnemyPower;
     public int maxPopulation = 50;
     public Level levelData = new();
-    /// <summary>The player's first attack of the battle has come.</summary>
-    public bool isDisplayTutorial;
-    public float gold;
     public int maxMiner = 4;
     public float peaceTime = 120;
-    public int startMiner;
-    public readonly float[] unitCost = new float[KindCount];
-    public readonly int[] unitNumber = new int[KindCount];
-    public readonly int[] unitPopulation = new int[KindCount];
-    public readonly float[] unitPower = new float[KindCount];
-    public int totalUnitNumber;
     public UnitType unitWantToBuild = UnitType.GOAL;
     public float initialPower;
     public int tactic = -1;
@@ -52,7 +41,10 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     public GlobalOrder previousOrder = GlobalOrder.DEFEND;
     public float PlayerPower;
 
-    public UnitOrders dictUnitOrder { get; } = new(UnitType.BOSS);
+    public EnemyControl()
+        : base(UnitType.BOSS)
+    {
+    }
 
     /// <summary>The enemy's first attack of a wave: the screen shows its warning.</summary>
     public Signal EvtAttackWarning { get; } = new();
@@ -60,15 +52,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
     /// <summary>The wave counter's text changed: (shown, total); hidden when the total is 0 or less.</summary>
     public Signal<int, int> EvtWave { get; } = new();
 
-    private GameManager Game => GameManager.Instance;
-
     public bool PeaceOver => peaceTimeCounter >= peaceTime - PeaceMargin;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        dictUnitOrder.SetAll(GlobalOrder.DEFEND);
-    }
 
     public void Setup(Level lv)
     {
@@ -78,19 +62,14 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
         levelData = lv;
         gold = StartGold;
         startMiner = NoMiners(lv.levelType) ? -1 : lv.startMiner;
-        var rate = Game.Status == PLAYER_STATUS.PLAYING_STORY ? DifficultyRate() : 0;
+        var rate = Game.Mode.DifficultyRate ? DifficultyRate() : 0;
         maxMiner = lv.enemyMinerLimit + (lv.enemyMinerLimit >= MinerCapForRate ? rate : 0);
         peaceTime = lv.enemyFreezeTime - (PeacePerRate * rate);
         maxPopulation = lv.enemyMaxPopulation + (lv.enemyMaxPopulation >= PopulationForRate ? 2 * rate : 0);
         peaceTimeCounter = 0;
         totalUnitNumber = 0;
         unitWantToBuild = UnitType.GOAL;
-        foreach (var kind in PlayerControl.TrainableKinds)
-        {
-            var row = Game.Tables.Character(kind);
-            unitCost[(int)kind] = row.FINALPRICE;
-            unitPopulation[(int)kind] = row.population;
-        }
+        LoadKinds(Game.Tables);
 
         if (Game.IsPvpMode)
             Field.StatueSkinBonus.UpdateEnemyControl(Field.StatueSkinBonus.Of(true), this);
@@ -104,20 +83,20 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
             aiType = (AIType)lv.aiType;
         SetGlobalOrder(GlobalOrder.DEFEND);
         StartRoutine(StartArmy());
-        if (Game.Status != PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+        if (Game.Mode.EnemyTactics)
         {
             SetUpTactic();
             RandomTactic(UnitType.GOAL);
         }
 
-        waveNumber = lv.levelType == LevelTypes.Survival2 ? 1 : 0;
+        waveNumber = lv.levelType == LevelType.Survival2 ? 1 : 0;
         ShowWaves();
-        if (lv.levelType == LevelTypes.PvP)
+        if (lv.levelType == LevelType.PvP)
             SetUpTactic();
         SetUpWaves();
     }
 
-    private static bool NoMiners(string levelType) => levelType is LevelTypes.Survival2 or LevelTypes.RushHour2 or LevelTypes.Boss;
+    private static bool NoMiners(LevelType levelType) => levelType.EnemyWithoutMiners();
 
     /// <summary>How story levels adapt to the player's record: -3 (gentler) to 2 (harder).</summary>
     public static int DifficultyRate()
@@ -140,9 +119,6 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
 
     private void ShowWaves() => EvtWave.Raise(Math.Min(waveNumber, levelData.waveNumber), levelData.waveNumber);
 
-    public void AddGold(int amount) => gold += amount;
-
-    public void UpdateStartMiner(int value) => startMiner += value;
 
     /// <summary>Pays for one unit unless it is free; it does not spawn it.</summary>
     public bool TrainUnit(UnitType type, bool free, bool checkTactic)
@@ -166,22 +142,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
         if ((int)type >= KindCount)
             return;
         var t = (int)type;
-        if (amount > 0)
-            unitNumber[t] += amount;
-        var power = UnitPower.Of(type, Game.playerCtr.unitPowerFactor[t], unitNumber[t]);
-        if (amount < 0)
-        {
-            unitNumber[t] += amount;
-            EnemyPower -= power;
-            unitPower[t] -= power;
-        }
-        else
-        {
-            EnemyPower += power;
-            unitPower[t] += power;
-        }
-
-        totalUnitNumber += amount * unitPopulation[t];
+        EnemyPower += Count(t, amount, Game.playerCtr.unitPowerFactor[t]);
     }
 
     /// <summary>A death of a kind in the current tactic lets the AI build one more of it.</summary>
@@ -200,8 +161,6 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
 
     public bool IsUnitNumberLimit() => totalUnitNumber >= maxPopulation;
 
-    public bool IsContain(UnitType type) => dictUnitOrder.IsContain(type);
-
     public void SetGlobalOrder(GlobalOrder order)
     {
         var player = Game.playerCtr;
@@ -218,7 +177,7 @@ public sealed partial class EnemyControl : SceneSingleton<EnemyControl>
                 EvtAttackWarning.Raise();
             }
 
-            if (levelData.levelType == LevelTypes.PvP)
+            if (levelData.levelType == LevelType.PvP)
                 RandomTactic(HasLivePlayerGiant() ? UnitType.GIANT : UnitType.GOAL);
         }
         else if (Game.playerGoal is { } statue)

@@ -65,7 +65,7 @@ public sealed partial class PlayerControl
     {
         isDisplayTutorial = true;
         Game.enemyCtr.isDisplayTutorial = true;
-        if (Game.Status != PLAYER_STATUS.PLAYING_STORY)
+        if (!Game.Mode.StoryLessons)
             return;
         UnitType? introduced = Game.level.id switch
         {

@@ -15,11 +15,8 @@ namespace Inkhold.Game.Battle.Sides;
 /// The player's side: gold, population, what each kind costs and is worth, training with its refusals, the
 /// side-wide and per-kind orders, and the battle's build and death counters.
 /// </summary>
-public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
+public sealed partial class PlayerControl : BattleSide<PlayerControl>
 {
-    private const int KindCount = (int)UnitType.MINION + 1;
-    private const int MinerCap = 8;
-    private const int DailyCombatMinerCap = 16;
     private const int AdvantageGold = 1000;
     private const int AdvantagePopulation = 10;
     private const int AdvantageSwordmen = 10;
@@ -30,8 +27,6 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
 
     public static readonly UnitType[] TrainableKinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
 
-    public float gold;
-    public GlobalOrder globalOrder = GlobalOrder.DEFEND;
     public int population = 50;
     public int UnitDead;
     public int MaxPopulation;
@@ -39,19 +34,13 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
     public int OrderRetreatTimes;
     public int OrderAttackTimes;
     public float PlayerPower;
-    public readonly float[] unitCost = new float[KindCount];
-    public readonly int[] unitNumber = new int[KindCount];
     public readonly float[] unitPowerFactor = new float[KindCount];
-    public readonly float[] unitPower = new float[KindCount];
-    public readonly int[] unitPopulation = new int[KindCount];
     public readonly int[] unitBuild = new int[KindCount];
     public readonly int[] unitDeadCount = new int[KindCount];
-    public int startMiner = 2;
     public Level lvData = new();
-    public int totalUnitNumber;
-    public bool isDisplayTutorial;
 
-    public UnitOrders dictUnitOrder { get; } = new(UnitType.MINION);
+    public PlayerControl()
+        : base(UnitType.MINION) => startMiner = 2;
 
     /// <summary>Raised when the player switches to attack, and when it leaves attack.</summary>
     public Signal EvtPlayerCallAttack { get; } = new();
@@ -67,12 +56,9 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
 
     public int CurrentGold => (int)gold / Thousand * Thousand;
 
-    private GameManager Game => GameManager.Instance;
-
     protected override void OnCreate()
     {
         base.OnCreate();
-        dictUnitOrder.SetAll(GlobalOrder.DEFEND);
         if (World.GetService<Preferences>().GetInt(Const.WATCH_VIDEO_CONFIRM) == 1)
         {
             gold += AdvantageGold;
@@ -86,12 +72,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
         lvData = lv;
         startMiner = lv.startMiner;
         var tables = Game.Tables;
-        foreach (var kind in TrainableKinds)
-        {
-            var row = tables.Character(kind);
-            unitCost[(int)kind] = row.FINALPRICE;
-            unitPopulation[(int)kind] = row.population;
-        }
+        LoadKinds(tables);
 
         unitPowerFactor[(int)UnitType.SWORD] = 1;
         unitPowerFactor[(int)UnitType.ARCHER] = 1;
@@ -117,13 +98,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
             Game.SpawnUnit(type, false, -1);
     }
 
-    public bool IsContain(UnitType type) => dictUnitOrder.IsContain(type);
-
-    public void AddGold(float amount) => gold += amount;
-
     public void UpdatePopulation(int value) => population += value;
-
-    public void UpdateStartMiner(int value) => startMiner += value;
 
     public void ResetUnitDead() => UnitDead = 0;
 
@@ -140,7 +115,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
     /// it) and the swordman always, the others from their survival level on.</summary>
     public bool IsUnlocked(UnitType type) => type switch
     {
-        UnitType.MINER => !(Game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL && Foundation.Config.AppConfig.Instance.GameOneWaveLevel),
+        UnitType.MINER => !(Game.Mode is { OneWaveLevels: true } && Foundation.Config.AppConfig.Instance.GameOneWaveLevel),
         UnitType.SWORD => true,
         UnitType.ARCHER or UnitType.SPEAR or UnitType.MAGE or UnitType.GIANT =>
             Foundation.Progress.PlayerData.Instance.HighestSurvivalLevel >= Game.Tables.Character(type).level_unlock,
@@ -152,7 +127,7 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
     {
         if (!IsUnlocked(type))
             return false;
-        var cap = Game.Status == PLAYER_STATUS.PLAYING_DAILY_COMBAT ? DailyCombatMinerCap : MinerCap;
+        var cap = Game.Mode.MinerCap;
         if (type == UnitType.MINER && unitNumber[(int)UnitType.MINER] >= cap)
         {
             EvtMessage.Raise(string.Format(System.Globalization.CultureInfo.InvariantCulture, "txt_max_miner {0}", cap));
@@ -187,24 +162,13 @@ public sealed partial class PlayerControl : SceneSingleton<PlayerControl>
         if ((int)type >= KindCount)
             return;
         var t = (int)type;
-        if (amount > 0)
-            unitNumber[t] += amount;
-        var power = UnitPower.Of(type, unitPowerFactor[t], unitNumber[t]);
+        PlayerPower += Count(t, amount, unitPowerFactor[t]);
         if (amount < 0)
         {
-            unitNumber[t] += amount;
-            PlayerPower -= power;
-            unitPower[t] -= power;
             UnitDead++;
             unitDeadCount[t]++;
         }
-        else
-        {
-            PlayerPower += power;
-            unitPower[t] += power;
-        }
 
-        totalUnitNumber += amount * unitPopulation[t];
         unitNumber[t] = Math.Max(0, unitNumber[t]);
         totalUnitNumber = Math.Max(0, totalUnitNumber);
         MaxPopulation = Math.Max(MaxPopulation, totalUnitNumber);

@@ -9,7 +9,6 @@ namespace Inkhold.Game.Battle.Units;
 public abstract partial class UnitBase
 {
     /// <summary>Units do not chase past this far over the middle without an attack order.</summary>
-    private const float OrderChaseLimit = 2.5f;
 
     private const float CounterFactor = 2f;
     private const float AdvantageFactor = 0.5f;
@@ -34,7 +33,7 @@ public abstract partial class UnitBase
         var candidate = FindNearestEnemy();
         if (candidate is not null && Orders.IsContain(type) && Orders[type] != GlobalOrder.ATTACK)
         {
-            var limit = Game.Status == PLAYER_STATUS.PLAYING_DAILY_COMBAT ? 0 : OrderChaseLimit;
+            var limit = Game.Mode.ChaseLine;
             if (_enemy ? candidate.x < -limit : candidate.x > limit)
                 candidate = null;
         }

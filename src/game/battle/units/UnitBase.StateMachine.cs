@@ -19,7 +19,6 @@ public abstract partial class UnitBase
 
     private const float RecoverSeconds = 1f;
     private const float StatueX = 16.5f;
-    private const float NewCampaignRetreatExtra = 3f;
     private const float DiagonalStep = 0.5f;
     private const float StraightEnough = 0.001f;
     private const float BounceStop = 0.01f;
@@ -213,7 +212,7 @@ public abstract partial class UnitBase
     private void UpdateRetreat()
     {
         var destination = _enemy ? Game.MAX_X
-            : -Game.MAX_X - (Game.Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN ? NewCampaignRetreatExtra : 0);
+            : -Game.MAX_X - Game.Mode.RetreatExtra;
         if (!MoveToward(destination, z, false, 0))
             PlayMoveAnimation();
         if (!Orders.IsContain(type) || Orders[type] != GlobalOrder.RETREAT)

@@ -77,7 +77,7 @@ public sealed class HPPanelManager : Component
         Listen(game.EvtPlayerSideHit, OnPlayerSideHit);
     }
 
-    private static bool InCampaign => GameManager.Current?.Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN;
+    private static bool InCampaign => GameManager.Current?.Mode is { HealthScorePanel: true };
 
     protected override void OnUpdate()
     {

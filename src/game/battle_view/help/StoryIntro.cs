@@ -27,7 +27,6 @@ public sealed partial class StoryIntro : SingletonPopup<StoryIntro>
         if (!_open)
             return;
         _open = false;
-        SoundManager.Current?.PlayUIButtonClick();
         GameManager.Current?.ContinueGame();
         Hide();
     }

@@ -74,7 +74,7 @@ public sealed class UnitHintBoxes : Component
 
     private void OnBriefingRead()
     {
-        if (GameManager.Current is not { Status: PLAYER_STATUS.PLAYING_STORY } game)
+        if (GameManager.Current is not { Mode.StoryLessons: true } game)
             return;
         switch (game.level.id)
         {
@@ -97,7 +97,7 @@ public sealed class UnitHintBoxes : Component
 
     private void OnArmyHit()
     {
-        if (_boosterLessonAsked || GameManager.Current is not { Status: PLAYER_STATUS.PLAYING_STORY, level.id: BoosterLesson.LessonLevel })
+        if (_boosterLessonAsked || GameManager.Current is not { Mode.StoryLessons: true, level.id: BoosterLesson.LessonLevel })
             return;
         _boosterLessonAsked = true;
         BoosterLesson.Current?.ShowTutorialBooster();

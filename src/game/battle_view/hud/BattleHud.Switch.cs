@@ -47,7 +47,6 @@ public sealed partial class BattleHud
     /// <summary>The switch: back to the train buttons, or on to the boosters, telling a lesson that waits for it.</summary>
     public void HandleButtonSwitch()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (SwitchLocked)
         {
             Foundation.Overlay.EffectUIManager.Instance.SpawnMess(GameLanguage.Get(UnlockToastKey) + UnlockToastLevel);
@@ -67,7 +66,6 @@ public sealed partial class BattleHud
     /// lesson is what the lock waits for.</summary>
     public void HandleButtonSwitchTutorial()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         ActiveBoosterControlPanel();
     }
 
@@ -95,7 +93,6 @@ public sealed partial class BattleHud
     /// under the booster buttons), the boosters again once it closes.</summary>
     public void OnBuyBoosterButton()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         ActiveUnitControlPanel();
         PowerUpShop.Instance.Show(() =>
         {

@@ -69,7 +69,7 @@ public sealed class LevelMessage : Component
 
     private void OnIntroEnded()
     {
-        if (GameManager.Current is not { Status: PLAYER_STATUS.PLAYING_STORY, gameResult: GameResult.NONE } game)
+        if (GameManager.Current is not { Mode.LevelMessage: true, gameResult: GameResult.NONE } game)
             return;
         // A level with nothing to say still counts as read, so the advantage and its offer still come.
         if (game.level.levelMessage.Length == 0)
@@ -103,7 +103,6 @@ public sealed class LevelMessage : Component
     {
         if (!IsShown || !_button.Interactable)
             return;
-        Foundation.Sound.SoundManager.Current?.PlayUIButtonClick();
         GameManager.Current?.ContinueGame();
         HideLevelMessage();
     }

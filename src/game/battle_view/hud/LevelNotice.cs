@@ -51,9 +51,10 @@ public sealed class LevelNotice : Component
 
     private const int SecondsPerMinute = 60;
 
-    private static readonly string[] s_attackTypes = ["Survival 1", "Survival 2", "Rush Hour 2", "Combat"];
-    private static readonly string[] s_endTypes = ["Rush Hour", "Boss"];
-    private static readonly string[] s_endShownTypes = ["Boss", "Combat", "Rush Hour", "Survival 1", "Survival 2", "Rush Hour 2", "PvP"];
+    private static readonly LevelType[] s_attackTypes = [LevelType.Survival1, LevelType.Survival2, LevelType.RushHour2, LevelType.Combat];
+    private static readonly LevelType[] s_endTypes = [LevelType.RushHour, LevelType.Boss];
+    private static readonly LevelType[] s_endShownTypes = [LevelType.Boss, LevelType.Combat, LevelType.RushHour, LevelType.Survival1,
+        LevelType.Survival2, LevelType.RushHour2, LevelType.PvP];
 
     public UiRect mTrans = null!;
     public Label tvNotice = null!;
@@ -111,8 +112,7 @@ public sealed class LevelNotice : Component
         var level = game.level;
         if (s_attackTypes.Contains(level.levelType) && level.aiType != (int)AIType.DEBUG_LAZY && game.peaceTime > 0)
             SetNotice(NOTICE_TYPE.TIME_ATTACK, game.peaceTime);
-        else if (game.remainTime > 0 && (s_endTypes.Contains(level.levelType) || (level.levelType == "PvP" && game.Status is
-            PLAYER_STATUS.PLAYING_CONQUER or PLAYER_STATUS.PLAYING_PVP or PLAYER_STATUS.PLAYING_DAILY_CHALLENGE)))
+        else if (game.remainTime > 0 && (s_endTypes.Contains(level.levelType) || (level.levelType == LevelType.PvP && game.Mode.VersusClockShown)))
             SetNotice(NOTICE_TYPE.TIME_END, game.remainTime);
     }
 
@@ -189,17 +189,16 @@ public sealed class LevelNotice : Component
         if (GameManager.Current is not { isPlaying: true, remainTime: > 0 } game || type == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL && isShow)
             return;
         var level = game.level;
-        var timed = level.levelType.Contains("Survival", StringComparison.Ordinal) || level.levelType.Contains("Rush Hour", StringComparison.Ordinal)
-            || level.levelType == LevelTypes.Combat;
+        var timed = level.levelType.RunsOnTheClock();
         var peaceOver = level.time > 0 && (level.time - game.remainTime >= game.peaceTime + 1 || game.isActiveInstantTime);
-        if ((timed && peaceOver) || game.Status == PLAYER_STATUS.PLAYING_CONQUER)
+        if ((timed && peaceOver) || game.Mode.ClockAlwaysShown)
             SetNotice(NOTICE_TYPE.TIME_END, game.remainTime);
     }
 
     public void Hide() => SlideTo(HiddenX, () =>
     {
         tvNotice.Text = "";
-        if (type == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL || GameManager.Current is { level.levelType: LevelTypes.Survival2, Status: not PLAYER_STATUS.PLAYING_NEW_CAMPAIGN })
+        if (type == NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL || GameManager.Current is { level.levelType: LevelType.Survival2, Mode.WaveIconClears: true })
             HideNextWave();
     });
 

@@ -20,8 +20,6 @@ namespace Inkhold.Game.BattleView.Hud;
 public sealed class TrainButton : Component
 {
     /// <summary>The miner counter shows MAX past this many (past the daily combat's larger cap there).</summary>
-    private const int MinerMaxShown = 7;
-    private const int DailyCombatMinerMaxShown = 15;
 
     /// <summary>The pop: up to this scale and back, each half in real seconds, so it also works while paused.</summary>
     private const float PopScale = 1.1f;
@@ -70,7 +68,6 @@ public sealed class TrainButton : Component
         Pressed.Raise(type);
         if (!Gate(type) || GameManager.Current is not { } game)
             return;
-        Foundation.Sound.SoundManager.Instance.PlayUIButtonClick();
         game.playerCtr.TrainUnit(type);
     }
 
@@ -132,8 +129,8 @@ public sealed class TrainButton : Component
         {
             _shownCount = number;
             countBubble.SetActive(number > 0);
-            var cap = game.Status == PLAYER_STATUS.PLAYING_DAILY_COMBAT ? DailyCombatMinerMaxShown : MinerMaxShown;
-            count.Text = type == UnitType.MINER && number > cap ? "MAX" : number.ToString(CultureInfo.InvariantCulture);
+            // The miners' count reads "MAX" once no more may be trained.
+            count.Text = type == UnitType.MINER && game.Mode is { } mode && number >= mode.MinerCap ? "MAX" : number.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -142,6 +139,6 @@ public sealed class TrainButton : Component
         if (type == UnitType.MINER)
             return GameLanguage.Get("unit_not_allowed");
         var level = game.Tables.Character(type).level_unlock + 1;
-        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"), level);
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_unlock_at_level"), level);
     }
 }

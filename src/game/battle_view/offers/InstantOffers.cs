@@ -7,6 +7,7 @@ using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
@@ -88,7 +89,7 @@ public sealed partial class InstantOffers : Component
 
     private int LevelId => _game?.level.id ?? 0;
 
-    private PLAYER_STATUS Status => _game?.Status ?? PLAYER_STATUS.NONE;
+    private BattleMode? Mode => _game?.Mode;
 
     public IconInstantTroop? iconInstantTroop(UnitType type) => lsIconInstantTroop.Find(icon => icon.type == type);
 
@@ -125,9 +126,10 @@ public sealed partial class InstantOffers : Component
 
     public void OnInstantTroopsClick()
     {
-        if (!isFreeInstantTroops && !TryPay(InstantHelpType.InstantTroop))
-            return;
-        InstantTroopsActive();
+        if (isFreeInstantTroops)
+            InstantTroopsActive();
+        else
+            Buy(InstantHelpType.InstantTroop, InstantTroopsActive);
     }
 
     public void InstantTroopsActive()
@@ -145,7 +147,13 @@ public sealed partial class InstantOffers : Component
 
     public void ShowInstantHeal()
     {
-        if (!canShowInstantHeal || !((Status == PLAYER_STATUS.PLAYING_STORY && LevelId > FirstLevelWithHelps) || Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN))
+        var offered = Mode?.HealOffer switch
+        {
+            HelpOffer.Always => true,
+            HelpOffer.Later => LevelId > FirstLevelWithHelps,
+            _ => false,
+        };
+        if (!canShowInstantHeal || !offered)
             return;
         canShowInstantHeal = false;
         Offer(instantHealObj, n => SlotX(n - 1), null);
@@ -153,8 +161,7 @@ public sealed partial class InstantOffers : Component
 
     public void OnInstantHealClick()
     {
-        if (TryPay(InstantHelpType.InstantHeal))
-            InstantHealActive();
+        Buy(InstantHelpType.InstantHeal, InstantHealActive);
     }
 
     public void InstantHealActive()
@@ -166,7 +173,7 @@ public sealed partial class InstantOffers : Component
 
     public void ShowInstantTime()
     {
-        if (!canShowInstantTime || LevelId <= FirstLevelWithHelps || _game?.level.levelType == "Survival 1")
+        if (!canShowInstantTime || LevelId <= FirstLevelWithHelps || _game?.level.levelType == LevelType.Survival1)
             return;
         canShowInstantTime = false;
         Offer(instantTimeObj, n => SlotX(n - 1), null);
@@ -174,10 +181,11 @@ public sealed partial class InstantOffers : Component
 
     public void OnInstantTimeClick()
     {
-        if (!TryPay(InstantHelpType.InstantTime))
-            return;
-        InstantTimeActive();
-        _game?.SetPlaying(true);
+        Buy(InstantHelpType.InstantTime, () =>
+        {
+            InstantTimeActive();
+            _game?.SetPlaying(true);
+        });
     }
 
     /// <summary>The time is added and the offer slides away; it comes back once time runs short again.</summary>
@@ -192,9 +200,12 @@ public sealed partial class InstantOffers : Component
     /// <summary>Run once the level message is first dismissed: the advantage, in the modes that offer it.</summary>
     public void CheckPlayerMoreAdvantages()
     {
-        var eligible = Status is PLAYER_STATUS.PLAYING_DAILY_COMBAT or PLAYER_STATUS.PLAYING_DAILY_SURVIVAL
-            or PLAYER_STATUS.PLAYING_VEXA_SURVIVAL or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE
-            || (Status == PLAYER_STATUS.PLAYING_STORY && PlayerData.Instance.HighestLevel > 1 && canShowInstantAdvantages);
+        var eligible = Mode?.AdvantageOffer switch
+        {
+            HelpOffer.Always => true,
+            HelpOffer.Later => PlayerData.Instance.HighestLevel > 1 && canShowInstantAdvantages,
+            _ => false,
+        };
         if (!eligible)
         {
             goPlayerMoreAdvantages.SetActive(false);
@@ -225,8 +236,7 @@ public sealed partial class InstantOffers : Component
 
     public void SecondClick()
     {
-        if (TryPay(InstantHelpType.InstantAdvantage))
-            Advantages();
+        Buy(InstantHelpType.InstantAdvantage, Advantages);
     }
 
     /// <summary>Gold, room for ten more, and ten swordsmen through a portal.</summary>
@@ -252,21 +262,14 @@ public sealed partial class InstantOffers : Component
         }
     }
 
-    /// <summary>Short of gems a toast says so and nothing changes; a balance equal to the price is enough.</summary>
-    private static bool TryPay(InstantHelpType help)
+    /// <summary>Pays for <paramref name="help"/> and uses it in the same frame; short of gems the fail sound and a
+    /// toast say so and nothing changes. A balance equal to the price is enough.</summary>
+    private static void Buy(InstantHelpType help, Action use)
     {
-        var price = InstantHelpPrices.Of(help) ?? 0;
-        var player = PlayerData.Instance;
-        if (player.Gem < price)
-        {
+        var price = Price.Gems(InstantHelpPrices.Of(help) ?? 0);
+        if (!Payment.CanAfford(price))
             SoundManager.Current?.PlayUIButtonFail();
-            EffectUIManager.Instance.SpawnMess(GameLanguage.Get(Const.LANG_NOTICE_NOT_ENOUGH_GEM));
-            return false;
-        }
-
-        SoundManager.Current?.PlayUIButtonClick();
-        player.Gem -= price;
-        return true;
+        Payment.TryBuy(price, use, Shortage.Toast, shortageKey: Const.LANG_NOTICE_NOT_ENOUGH_GEM, counted: false);
     }
 
     private void SetAdvantageHeld(bool held)

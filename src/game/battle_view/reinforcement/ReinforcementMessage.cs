@@ -43,7 +43,7 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
     /// <summary>The enemy's reinforcement call: pan to its statue, then warn (but not in the second survival kind).</summary>
     public static void Announce(World world)
     {
-        if (GameManager.Current is not { } game || game.level.levelType == LevelTypes.Survival2)
+        if (GameManager.Current is not { } game || game.level.levelType == LevelType.Survival2)
             return;
         BattleCamera.Current?.MoveToEnemyGoal();
         var popup = Instance;
@@ -132,7 +132,6 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
         if (_closing)
             return;
         _closing = true;
-        SoundManager.Current?.PlayUIButtonClick();
         StartRoutineOnHost(World, CloseSoon());
     }
 

@@ -48,8 +48,7 @@ public sealed class TutorialGameplay : Component
     public bool LessonRunning => Wins == 0 && GuardedStatus && !(currentStep == StepSwordsmen && currentSwordsman >= targetSwordsman);
 
     /// <summary>The lesson and its gate belong to the survival battles, whose waves start it.</summary>
-    private static bool GuardedStatus => GameManager.Current?.Status is PLAYER_STATUS.PLAYING_VEXA_SURVIVAL
-        or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE or PLAYER_STATUS.PLAYING_DAILY_SURVIVAL;
+    private static bool GuardedStatus => GameManager.Current?.Mode is { FirstBattleLesson: true };
 
     private int _wavesTrained;
 

@@ -33,7 +33,7 @@ public sealed partial class Level
         {
             case PLAYER_STATUS.PLAYING_DAILY_COMBAT:
                 SetStatusDefaults(characters, random, [UnitType.MINER, .. FightingKinds]);
-                levelType = LevelTypes.Combat;
+                levelType = LevelType.Combat;
                 time = 180;
                 goldStart = 500;
                 enemyGoldExtra = 2;
@@ -71,7 +71,7 @@ public sealed partial class Level
         ArgumentNullException.ThrowIfNull(characters);
         ArgumentNullException.ThrowIfNull(random);
         id = GeneratedLevelIds.PvpLevel;
-        levelType = LevelTypes.PvP;
+        levelType = LevelType.PvP;
         time = isPvP ? 300 : 0;
         goldStart = isPvP ? 3000 : 500;
         playerGoldExtra = 0;
@@ -113,7 +113,7 @@ public sealed partial class Level
     private void SetSurvivalStyle(CharacterData characters, GameRandom random)
     {
         SetStatusDefaults(characters, random, FightingKinds);
-        levelType = LevelTypes.Survival2;
+        levelType = LevelType.Survival2;
         time = 0;
         goldStart = 5000;
         enemyGoldExtra = characters.Statue.GoldPerSec;

@@ -19,7 +19,7 @@ public sealed partial class Level
     {
         ArgumentNullException.ThrowIfNull(row);
         id = row.Int("id");
-        levelType = row.Text("level_type");
+        levelType = LevelTypes.Parse(row.Text("level_type"));
         time = row.Int("time");
         bossLevel = row.IntOr("boss_level", 0);
         goldStart = row.Int("gold_start");

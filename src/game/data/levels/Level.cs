@@ -13,7 +13,7 @@ public sealed partial class Level
     public STORYMODE mode;
     public int id;
     public int mapId;
-    public string levelType = "";
+    public LevelType levelType;
     public LevelMode levelMode;
     public int time;
     public int bossLevel;
@@ -97,7 +97,7 @@ public sealed partial class Level
 
     public int ID => id;
 
-    public string TYPE => levelType;
+    public LevelType TYPE => levelType;
 
     public int TIME => time;
 

@@ -183,7 +183,7 @@ public sealed partial class SurvivalLevelData
     {
         var level = SurvivalLevel;
         level.id = levelId;
-        level.levelType = LevelTypes.Survival2;
+        level.levelType = LevelType.Survival2;
         level.levelMode = mode;
         level.time = 0;
         level.playerGoldExtra = 0;

@@ -12,6 +12,7 @@ using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Look;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
+using Inkhold.Game.Services.Analytics;
 using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Economy.Boosters;
@@ -49,34 +50,30 @@ public sealed class LumoraPopupBuyBooster : SingletonPopup<LumoraPopupBuyBooster
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
-        var player = PlayerData.Instance;
-        if (player.Gem < Price)
-        {
-            EffectUIManager.Instance.SpawnMess(GameLanguage.Get("notice_not_enough_gem"));
-            return;
-        }
-
-        player.Gem -= Price;
-        player.CountTotalGemSpend += Price;
-        Hide(Deliver);
+        Payment.Payment.TryBuyWithGems(Price, GemLocation.SelectBooster, DeliverAndHide);
     }
 
     public void WatchToBuy()
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.SelectBooster, () =>
         {
             if (!IsHiding)
-                Hide(Deliver);
+                DeliverAndHide();
         });
     }
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
+        Hide();
+    }
+
+    /// <summary>The goods come in the frame of the payment, before the dialog's hide clip: a quit while it
+    /// plays keeps both.</summary>
+    private void DeliverAndHide()
+    {
+        Deliver();
         Hide();
     }
 

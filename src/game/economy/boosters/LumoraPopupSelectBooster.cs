@@ -48,7 +48,6 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(OnPlay);
     }
 
@@ -56,7 +55,6 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.PlayWithAllBoosters, () =>
         {
             if (!IsHiding)
@@ -66,7 +64,6 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(DeactiveBoosters);
     }
 

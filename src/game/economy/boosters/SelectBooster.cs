@@ -30,7 +30,6 @@ public sealed class SelectBooster : Component
 
     public void Click()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if ((Booster.Stock?.Amount ?? 0) <= 0)
         {
             LumoraPopupBuyBooster.Instance.Show(Booster.Name, null);

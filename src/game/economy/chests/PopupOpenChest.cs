@@ -44,7 +44,6 @@ public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
     {
         if (IsHiding || !IsShowed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() => Deliver(BoosterLocation.OpenChest));
     }
 
@@ -52,7 +51,6 @@ public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
     {
         if (IsHiding || !IsShowed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.Watch(AdLocation.OpenChest, () =>
         {
             if (IsHiding || !IsShowed)
@@ -63,10 +61,10 @@ public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
         });
     }
 
+    protected override bool OverlayTapClicks => true;
+
     public override void Hide()
     {
-        if (IsShowed)
-            SoundManager.Current?.PlayUIButtonClick();
         base.Hide();
     }
 

@@ -66,7 +66,6 @@ public sealed partial class HUDManager : SceneSingleton<HUDManager>
 
     public void OnSettingsClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         openSettings?.Invoke();
     }
 

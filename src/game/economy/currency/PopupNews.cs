@@ -45,7 +45,6 @@ public sealed class PopupNews : SingletonPopup<PopupNews>
     {
         if (IsHiding || !isShowed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         if (listRewards.Count > 0)
             EffectUIManager.Instance.CollectRewards(listRewards, true, false, null);
         Hide(MarkSeen);

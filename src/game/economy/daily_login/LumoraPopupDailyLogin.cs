@@ -47,7 +47,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
 
     public void Show(Action? callback)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Callback = callback;
         Show(null, true, null);
         ShowState();
@@ -57,7 +56,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
     {
         if (IsHiding || IsClaimed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() =>
         {
             GiveSkin();
@@ -76,7 +74,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
     {
         if (IsHiding || IsBonusClaimed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.DailyLoginBonus, () =>
         {
             if (!IsHiding && !IsBonusClaimed)
@@ -88,7 +85,6 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() => Callback?.Invoke());
     }
 

@@ -26,7 +26,6 @@ public abstract class CountdownVideoOffer<T> : VideoOffer<T> where T : Countdown
 
     public void Skip()
     {
-        Click();
         Close();
     }
 
@@ -48,7 +47,6 @@ public abstract class CountdownVideoOffer<T> : VideoOffer<T> where T : Countdown
     {
         if (IsSpent)
             return;
-        Click();
         if (!GlobalSetting.NetworkRequirement())
         {
             PopupNotification.ShowNotice(RewardedVideo.NoNetworkKey);

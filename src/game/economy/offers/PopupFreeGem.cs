@@ -40,13 +40,11 @@ public sealed class PopupFreeGem : VideoOffer<PopupFreeGem>
     {
         if (IsSpent)
             return;
-        Click();
         PlayVideo(AdLocation.PopupFreeGem, needsNetwork: true, Grant, () => PopupNotification.ShowNotice(RewardedVideo.NotWatchedKey));
     }
 
     public void Skip()
     {
-        Click();
         Close();
     }
 

@@ -18,7 +18,6 @@ public sealed class PopupPackCoin1 : SingletonPopup<PopupPackCoin1>
     /// today's is taken, so the button never just closes.</summary>
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() =>
         {
             if (FreeOffers.FreeGoldLeft)
@@ -32,7 +31,6 @@ public sealed class PopupPackCoin1 : SingletonPopup<PopupPackCoin1>
 
     public void CloseOnly()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 

@@ -21,14 +21,12 @@ public sealed class PopupPackGem2 : SingletonPopup<PopupPackGem2>
     public void Show(Action? action, bool showFreeGem)
     {
         PlayerData.Instance.EvtButtonClicked.Raise(ButtonLocation.PackGem2);
-        SoundManager.Current?.PlayUIButtonClick();
         _showFreeGem = showFreeGem;
         Show(action, true, null);
     }
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(() =>
         {
             if (!_showFreeGem)
@@ -44,7 +42,6 @@ public sealed class PopupPackGem2 : SingletonPopup<PopupPackGem2>
 
     public void CloseOnly()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 

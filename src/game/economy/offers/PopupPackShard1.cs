@@ -35,15 +35,11 @@ public sealed class PopupPackShard1 : VideoOffer<PopupPackShard1>
     {
         if (IsSpent)
             return;
-        Click();
         PlayVideo(AdLocation.PopupFreeShard, needsNetwork: false, Grant, () => PopupNotification.ShowNotice(RewardedVideo.NotWatchedKey));
     }
 
-    public void ShowShardInfo() => Click();
-
     public void Close()
     {
-        Click();
         Hide();
     }
 

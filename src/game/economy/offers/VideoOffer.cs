@@ -21,8 +21,6 @@ public abstract class VideoOffer<T> : SingletonPopup<T> where T : VideoOffer<T>,
     /// <summary>No further payment may come from this copy: it is closing, or it has paid.</summary>
     public bool IsSpent => IsHiding || IsDestroyed || _paid || !isShowed;
 
-    protected static void Click() => SoundManager.Current?.PlayUIButtonClick();
-
     /// <summary>"X" and the amount, as the offers show what they give.</summary>
     protected static string Times(int amount) => "X" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -1,9 +1,11 @@
+using Inkhold.Engine.Scenes;
 using Inkhold.Game.Economy.Offers;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Analytics;
+using Inkhold.Game.Services.Rewarded;
 
 namespace Inkhold.Game.Economy.Payment;
 
@@ -27,6 +29,9 @@ public enum Shortage
 
     /// <summary>The notice popup with the shortage text under the usual title.</summary>
     Notice,
+
+    /// <summary>The gem pack offer, which leads on to the free gems.</summary>
+    GemPack,
 
     /// <summary>Nothing: the screen says so itself (its button greys, or it shows its own hint).</summary>
     Silent,
@@ -62,9 +67,11 @@ public static class Payment
     /// </summary>
     /// <param name="reported">Where a gem spend is reported ("gem_spend"); null where the screen's rule sends none.</param>
     /// <param name="shortageKey">The text of a toast or notice shortage; by default the currency's own.</param>
+    /// <param name="counted">Whether a gem spend adds to the player's total of gems spent; the in-battle helps, the
+    /// booster shop and the watch-or-pay offers leave it as it is.</param>
     /// <returns>Whether it was paid and delivered.</returns>
     public static bool TryBuy(Price price, Action deliver, Shortage whenShort, GemLocation? reported = null,
-        string? shortageKey = null)
+        string? shortageKey = null, bool counted = true)
     {
         ArgumentNullException.ThrowIfNull(deliver);
         if (!CanAfford(price))
@@ -73,7 +80,7 @@ public static class Payment
             return false;
         }
 
-        Spend(price, reported);
+        Spend(price, reported, counted);
         deliver();
         return true;
     }
@@ -85,7 +92,7 @@ public static class Payment
     /// <summary>Gold, the gold offer shown when short.</summary>
     public static bool TryBuyWithGold(int gold, Action deliver) => TryBuy(Price.Gold(gold), deliver, Shortage.GoldOffer);
 
-    private static void Spend(Price price, GemLocation? reported)
+    private static void Spend(Price price, GemLocation? reported, bool counted)
     {
         // Nothing to pay (a talent whose price comes to 0) is no spending to count.
         if (price.IsFree)
@@ -98,7 +105,8 @@ public static class Payment
         }
 
         player.Gem -= price.Amount;
-        player.CountTotalGemSpend += price.Amount;
+        if (counted)
+            player.CountTotalGemSpend += price.Amount;
         if (reported is { } location)
             GlobalEventManager.Instance.UpdateGemParams(price.Amount, location);
     }
@@ -113,6 +121,9 @@ public static class Payment
                 break;
             case Shortage.FreeGems or Shortage.Toast:
                 EffectUIManager.Instance.SpawnMess(GameLanguage.Get(text));
+                break;
+            case Shortage.GemPack:
+                (World.Current.TryGetService<IOfferScreens>() ?? new OfferScreens()).ShowGemPack();
                 break;
             case Shortage.GoldOffer:
                 PopupPackCoin1.Instance.Show();

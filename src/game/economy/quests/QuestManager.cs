@@ -35,7 +35,6 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
 
     public void OnQuestClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (!Record.IsCurrentQuestComplete())
         {
             PopupNotification.ShowNotice(NotCompleteKey);

@@ -68,7 +68,6 @@ public sealed partial class CollectReward : SceneSingleton<CollectReward>, IRewa
         if (!WaitsForClaim)
             return;
         WaitsForClaim = false;
-        SoundManager.Instance.PlayUIButtonClick();
         _claimTapped = true;
     }
 

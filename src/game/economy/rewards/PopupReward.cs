@@ -24,7 +24,6 @@ public sealed class PopupReward : SingletonPopup<PopupReward>
     public void Show(GameReward reward)
     {
         ArgumentNullException.ThrowIfNull(reward);
-        SoundManager.Current?.PlayUIButtonClick();
         Reward = reward;
         _icon.Picture = RewardLook.Icon(reward, RewardStock.Current.Boosters);
         var (name, description) = Keys(reward);
@@ -35,10 +34,10 @@ public sealed class PopupReward : SingletonPopup<PopupReward>
         Show(null, true, null);
     }
 
+    protected override bool OverlayTapClicks => true;
+
     public override void Hide()
     {
-        if (IsShowed)
-            SoundManager.Current?.PlayUIButtonClick();
         base.Hide();
     }
 

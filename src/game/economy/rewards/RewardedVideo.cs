@@ -1,4 +1,6 @@
+using Inkhold.Engine.Scenes;
 using Inkhold.Game.Foundation.Global;
+using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
 using Inkhold.Game.Services.Rewarded;
@@ -33,7 +35,16 @@ public static class RewardedVideo
             if (rewarded)
                 onRewarded();
             else
-                PopupNotification.ShowNotice(NotWatchedKey);
+                NotWatched();
         }, null, location);
+    }
+
+    /// <summary>The notice of a video closed before its end, on the screens the world offers.</summary>
+    private static void NotWatched()
+    {
+        if (World.Current.TryGetService<IOfferScreens>() is { } screens)
+            screens.ShowNotice(GameLanguage.Get(PopupNotification.NoticeTitleKey), GameLanguage.Get(NotWatchedKey));
+        else
+            PopupNotification.ShowNotice(NotWatchedKey);
     }
 }

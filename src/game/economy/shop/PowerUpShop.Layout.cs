@@ -141,7 +141,6 @@ public sealed partial class PowerUpShop
     /// <summary>Brings the list cell of booster <paramref name="id"/> into view and marks it.</summary>
     public void SnapTo(int id)
     {
-        Foundation.Sound.SoundManager.Current?.PlayUIButtonClick();
         if (!_cells.TryGetValue(id, out var target))
             return;
         foreach (var (_, highlight) in _cells.Values)

@@ -43,17 +43,11 @@ public sealed partial class PowerUpShop : SingletonPopup<PowerUpShop>
     {
         if (IsHiding || Boosters.GetData(id) is not { } booster)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
-        var player = PlayerData.Instance;
-        if (player.Gem < booster.price)
+        Payment.Payment.TryBuy(Payment.Price.Gems(booster.price), () =>
         {
-            EffectUIManager.Instance.SpawnMess(GameLanguage.Get(NotEnoughGemKey));
-            return;
-        }
-
-        booster.Amount++;
-        player.Gem -= booster.price;
-        SetUp();
+            booster.Amount++;
+            SetUp();
+        }, Payment.Shortage.Toast, shortageKey: NotEnoughGemKey, counted: false);
     }
 
     /// <summary>One random booster for a video, while today's free videos last.</summary>
@@ -61,7 +55,6 @@ public sealed partial class PowerUpShop : SingletonPopup<PowerUpShop>
     {
         if (IsHiding || !FreeBoosterVideos.CanWatch)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.Watch(AdLocation.None, () =>
         {
             if (!FreeBoosterVideos.CanWatch)
@@ -79,9 +72,10 @@ public sealed partial class PowerUpShop : SingletonPopup<PowerUpShop>
 
     public void OnOutOfMoveClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         EffectUIManager.Instance.SpawnMess(GameLanguage.Get(OutOfMoveKey));
     }
+
+    protected override bool OverlayTapClicks => true;
 
     /// <summary>Closing pushes the stock and the gem balance in one stamped update.</summary>
     public override void Hide()
@@ -94,7 +88,6 @@ public sealed partial class PowerUpShop : SingletonPopup<PowerUpShop>
             ["BOOSTER_JSON"] = Const.ValidStringDataType(prefs.GetString(PowerupData.POWER_UP)),
             ["GEM"] = Const.ValidStringDataType(PlayerData.Instance.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         }, null, isLastUpdate: true);
-        SoundManager.Current?.PlayUIButtonClick();
         base.Hide();
     }
 }

@@ -55,7 +55,6 @@ public sealed class Mission : Component
     {
         if (Status != ACHIEVEMENTSTATUS.CANRECEIVE || Owner.IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         PopupCallToWatchAVideo.Instance.Show(achievement.reward.VALUE, adRewardBonus, () => Pay(1), WatchForDouble,
             Rewards.RewardLook.Icon(achievement.reward, Rewards.RewardStock.Current.Boosters));
     }

@@ -42,9 +42,10 @@ public sealed partial class PopupDailyAchievements : SingletonPopup<PopupDailyAc
         Show(null, true, null);
     }
 
+    protected override bool OverlayTapClicks => true;
+
     public override void Hide()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         base.Hide();
     }
 

@@ -137,10 +137,16 @@ public abstract class BasePopup : Component, Engine.UI.Widgets.IPressGate
         mSortOrder = order;
     }
 
+    /// <summary>Whether a tap on the dim layer that closes this dialog clicks, as its close button does.</summary>
+    protected virtual bool OverlayTapClicks => false;
+
     public virtual void HandleCloseByOverlay(BasePopup popup)
     {
-        if (popup == this)
-            Hide();
+        if (popup != this)
+            return;
+        if (OverlayTapClicks && isShowed)
+            Sound.SoundManager.Current?.PlayPressClick();
+        Hide();
     }
 
     /// <summary>A new copy of this popup type, made from its template.</summary>

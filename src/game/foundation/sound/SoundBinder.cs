@@ -1,4 +1,3 @@
-using System.Reflection;
 using Inkhold.Engine.Audio;
 using Inkhold.Engine.Audio.Synthesis;
 using Inkhold.Engine.Scenes;
@@ -6,10 +5,10 @@ using Inkhold.Engine.Scenes;
 namespace Inkhold.Game.Foundation.Sound;
 
 /// <summary>
-/// Gives every component its sounds: a field of clips is filled from the sound library when the component is
-/// created, by the recipe named after the field's owner and name ("Giant.atkClip"), else after the name alone
-/// ("clickSound"). A field of several clips takes every variant of its sound. Sounds still being made are filled
-/// in as they become ready, so that nothing waits for them; the music list takes the tracks by their kind.
+/// Gives every component its sounds: the clip fields that <see cref="SoundFields"/> writes down for the component's
+/// kind are filled from the sound library when the component is created. A field of several clips takes every
+/// variant of its sounds. Sounds still being made are filled in as they become ready, so that nothing waits for
+/// them; the music list waits for all its tracks.
 /// </summary>
 public sealed class SoundBinder : IFrameSystem
 {
@@ -18,23 +17,26 @@ public sealed class SoundBinder : IFrameSystem
 
     private readonly World _world;
     private readonly SoundLibrary _library;
-    private readonly Dictionary<Type, Slot[]> _slots = [];
-    private readonly List<(Component Owner, Slot Slot)> _waiting = [];
+    private readonly IReadOnlyList<SoundField> _all;
+    private readonly Dictionary<Type, SoundField[]> _fields = [];
+    private readonly List<(Component Owner, SoundField Field)> _waiting = [];
     private double _nextRetry;
 
-    private SoundBinder(World world, SoundLibrary library)
+    private SoundBinder(World world, SoundLibrary library, IReadOnlyList<SoundField> fields)
     {
         _world = world;
         _library = library;
+        _all = fields;
     }
 
     public int Order => 0;
 
-    /// <summary>Binds the components created from now on in <paramref name="world"/>.</summary>
-    public static SoundBinder Install(World world, SoundLibrary library)
+    /// <summary>Binds the components created from now on in <paramref name="world"/>, by the game's clip fields
+    /// or by <paramref name="fields"/>.</summary>
+    public static SoundBinder Install(World world, SoundLibrary library, IReadOnlyList<SoundField>? fields = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var binder = new SoundBinder(world, library);
+        var binder = new SoundBinder(world, library, fields ?? SoundFields.All);
         world.ComponentCreated.Subscribe(binder.Bind);
         world.AddSystem(binder);
         return binder;
@@ -46,10 +48,10 @@ public sealed class SoundBinder : IFrameSystem
     public void Bind(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        foreach (var slot in SlotsOf(component.GetType()))
+        foreach (var field in FieldsOf(component))
         {
-            if (!Fill(component, slot))
-                _waiting.Add((component, slot));
+            if (!Fill(component, field))
+                _waiting.Add((component, field));
         }
     }
 
@@ -58,7 +60,7 @@ public sealed class SoundBinder : IFrameSystem
         if (_waiting.Count == 0 || _world.Clock.RealTime < _nextRetry)
             return;
         _nextRetry = _world.Clock.RealTime + RetrySeconds;
-        _waiting.RemoveAll(w => w.Owner.IsDestroyed || Fill(w.Owner, w.Slot));
+        _waiting.RemoveAll(w => w.Owner.IsDestroyed || Fill(w.Owner, w.Field));
     }
 
     public void LateUpdate()
@@ -69,23 +71,27 @@ public sealed class SoundBinder : IFrameSystem
     {
     }
 
-    /// <summary>Fills a field when its sounds are ready; false while any is still being made.</summary>
-    private bool Fill(Component owner, Slot slot)
+    /// <summary>Fills a field when its sounds are ready; false while any is still being made. A sound the library
+    /// does not have leaves its field empty (the content check names it).</summary>
+    private bool Fill(Component owner, SoundField field)
     {
-        if (slot.Names.Length == 1 && slot.Field.FieldType == typeof(AudioClip))
+        var sounds = field.Sounds.Where(_library.Contains).ToList();
+        if (sounds.Count == 0)
+            return true;
+        if (!field.Variants)
         {
-            if (_library.Get(slot.Names[0]) is not { } clip)
+            if (_library.Get(sounds[0]) is not { } clip)
                 return false;
-            slot.Field.SetValue(owner, clip);
+            field.Set(owner, [clip]);
             return true;
         }
 
         // The music list waits for every track without pushing any ahead: the music that plays first asks the
         // library for its own track, and the list's first would otherwise take its place in the queue.
-        if (slot.Names.Length > 1 && !slot.Names.All(_library.IsReady))
+        if (sounds.Count > 1 && !sounds.All(_library.IsReady))
             return false;
         var clips = new List<AudioClip>();
-        foreach (var name in slot.Names)
+        foreach (var name in sounds)
         {
             for (var variant = 0; variant < _library.VariantCount(name); variant++)
             {
@@ -95,36 +101,15 @@ public sealed class SoundBinder : IFrameSystem
             }
         }
 
-        slot.Field.SetValue(owner, clips.ToArray());
+        field.Set(owner, [.. clips]);
         return true;
     }
 
-    private Slot[] SlotsOf(Type type)
+    private SoundField[] FieldsOf(Component component)
     {
-        if (_slots.TryGetValue(type, out var known))
-            return known;
-        var slots = new List<Slot>();
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.FieldType != typeof(AudioClip) && field.FieldType != typeof(AudioClip[]))
-                    continue;
-                if (t == typeof(SoundManager) && field.Name == nameof(SoundManager.gameMusics))
-                    slots.Add(new Slot(field, [.. Enum.GetValues<MusicType>().Where(m => m != MusicType.None).Order().Select(m => m.ToString())]));
-                else if (NameOf(t, field) is { } name)
-                    slots.Add(new Slot(field, [name]));
-            }
-        }
-
-        return _slots[type] = [.. slots];
+        var kind = component.GetType();
+        if (!_fields.TryGetValue(kind, out var fields))
+            _fields[kind] = fields = [.. _all.Where(f => f.Owns(component))];
+        return fields;
     }
-
-    private string? NameOf(Type owner, FieldInfo field)
-    {
-        var qualified = $"{owner.Name}.{field.Name}";
-        return _library.Contains(qualified) ? qualified : _library.Contains(field.Name) ? field.Name : null;
-    }
-
-    private sealed record Slot(FieldInfo Field, string[] Names);
 }

@@ -76,9 +76,12 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         Listen(UiEvents.Of(World).ButtonPressed, button =>
         {
             if (button.Clicks)
-                PlaySfxNoRewind(clipClick);
+                PlayPressClick();
         });
     }
+
+    /// <summary>The click of a pressed button, for a press that reaches no button (a tap on a dialog's dim layer).</summary>
+    public void PlayPressClick() => PlaySfxNoRewind(clipClick);
 
     public void MusicOn() => Mixer.Music.VolumeDecibels = OnDecibels;
 

@@ -37,7 +37,6 @@ public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEvent
     {
         if (IsHiding || Offer != DailyOffer.Play)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(LoadBattle);
     }
 
@@ -45,7 +44,6 @@ public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEvent
     {
         if (IsHiding || Offer != DailyOffer.WatchToPlay)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.WatchToPlayChallenge, () =>
         {
             if (!IsDestroyed && !IsHiding)
@@ -55,7 +53,6 @@ public sealed partial class PopupGameEventBattle : SingletonPopup<PopupGameEvent
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 

@@ -39,7 +39,6 @@ public sealed partial class PopupTutorialSurvival : SingletonPopup<PopupTutorial
     {
         if (IsHiding || Offer != DailyOffer.Play)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         LumoraPopupSelectBooster.Instance.Show(OnPlay, LumoraPopupSelectBooster.ChallengeLocation);
     }
 
@@ -54,7 +53,6 @@ public sealed partial class PopupTutorialSurvival : SingletonPopup<PopupTutorial
     {
         if (IsHiding || Offer != DailyOffer.WatchToPlay)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         RewardedVideo.WatchOnline(AdLocation.WatchToPlayChallenge, () =>
         {
             if (IsDestroyed || IsHiding)
@@ -68,7 +66,6 @@ public sealed partial class PopupTutorialSurvival : SingletonPopup<PopupTutorial
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 }

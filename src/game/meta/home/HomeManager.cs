@@ -102,13 +102,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     /// <summary>Play: the survival map, whose Play leads through the booster choice into the next level.</summary>
     public void OnPlaySurvival()
     {
-        Click();
         Survival.LumoraPopupSurvivalMap.Instance.Show();
     }
 
     public void OnPlayDailyChallenge()
     {
-        Click();
         if (IsChallengeLocked)
         {
             EffectUIManager.Instance.SpawnMess(UnlockText());
@@ -121,13 +119,11 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     /// <summary>The story opens nothing yet: it says so.</summary>
     public void OnPlayStory()
     {
-        Click();
         ComingSoon();
     }
 
     public void OnOpenFreeGems()
     {
-        Click();
         if (!IsFreeGemTagShown)
         {
             PopupNotification.ShowNotice("txt_out_of_today_free_gems");
@@ -155,19 +151,16 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenTasks()
     {
-        Click();
         Economy.Tasks.PopupDailyAchievements.Instance.Show();
     }
 
     public void OnOpenSettings()
     {
-        Click();
         Settings.PopupSettings.Instance.Show();
     }
 
     public void OnOpenThemeSelection()
     {
-        Click();
         Settings.LumoraPopupTheme.Instance.Show();
     }
 
@@ -175,21 +168,18 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenAccount()
     {
-        Click();
         Online.Account.PopupFacebookProfile.Instance.Show(null);
     }
 
     /// <summary>The upgrade screen, on the statue.</summary>
     public void OnOpenUpgrade()
     {
-        Click();
         Upgrades.UpgradeUIManager.Instance.Show();
     }
 
     /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
     public void OnOpenShop()
     {
-        Click();
         Economy.Shop.PowerUpShop.Instance.Show(ShowShopBadge);
     }
 
@@ -208,26 +198,22 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenDailyLogin()
     {
-        Click();
         Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null);
     }
 
     public void OnOpenStarChest()
     {
-        Click();
         StarChest.OnOpenChest();
     }
 
     public void OnOpenSurvivalChallenge()
     {
-        Click();
         Challenge.PopupTutorialSurvival.Instance.Show();
     }
 
     /// <summary>Free gold while videos remain; afterwards a notice says it is spent.</summary>
     public void OnOpenFreeGold()
     {
-        Click();
         if (Economy.Offers.FreeOffers.FreeGoldLeft)
             Economy.Offers.PopupFreeCoins.Instance.Show();
         else
@@ -236,7 +222,6 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenFreeShards()
     {
-        Click();
         Economy.Offers.PopupFreeShard.Instance.Show();
     }
 
@@ -264,11 +249,9 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     private void Later()
     {
-        Click();
         ComingSoon();
     }
 
     private static void ComingSoon() => EffectUIManager.Instance.SpawnMess(GameLanguage.Get("notice_coming_soon"));
 
-    private static void Click() => SoundManager.Current?.PlayUIButtonClick();
 }

@@ -39,7 +39,6 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
     {
         if (id == currentHomeScreenID || id < 0 || id >= screens.Count)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         ShowScreen(id);
     }
 }

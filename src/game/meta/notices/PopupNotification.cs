@@ -41,10 +41,11 @@ public sealed class PopupNotification : SingletonPopup<PopupNotification>
         Callback = callback;
     }
 
+    protected override bool OverlayTapClicks => true;
+
     /// <summary>The confirm button and the dim layer.</summary>
     public override void Hide()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         hideCompletedCallback = Callback;
         base.Hide();
     }

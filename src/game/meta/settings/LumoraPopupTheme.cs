@@ -38,14 +38,12 @@ public sealed partial class LumoraPopupTheme : SingletonPopup<LumoraPopupTheme>
 
     public void CloseOnly()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 
     /// <summary>A theme was chosen: the popup goes, then the callback (home loads afresh in the new dress).</summary>
     public void Close(Action? callback)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide(callback);
     }
 }

@@ -58,7 +58,6 @@ public sealed class PopupLanguage : SingletonPopup<PopupLanguage>
     /// <summary>Marks <paramref name="id"/>; nothing is applied until OK.</summary>
     public void SetView(string id)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Mark(id);
     }
 
@@ -66,7 +65,6 @@ public sealed class PopupLanguage : SingletonPopup<PopupLanguage>
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         var chosen = ID;
         EffectUIManager.Instance.AnimOut(() =>
         {

@@ -54,7 +54,6 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         var previous = _previous;
         var then = hideCompletedCallback;
         hideCompletedCallback = () =>
@@ -64,6 +63,8 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
         };
         base.Hide();
     }
+
+    protected override bool OverlayTapClicks => true;
 
     public override void Hide() => Close();
 
@@ -77,7 +78,6 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         PopupLanguage.Instance.Show();
         Close();
     }
@@ -86,7 +86,6 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         PopupFacebookProfile.Instance.Show(null);
         Close();
     }

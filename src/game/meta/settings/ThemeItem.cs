@@ -51,7 +51,6 @@ public sealed class ThemeItem(int themeId, Action<Action> closePopup) : Componen
 
     public void WatchToSelect()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (_themeID is >= FirstTrackedTheme and <= LastTrackedTheme)
             PlayerData.Instance.EvtButtonClicked.Raise(ButtonLocation.SelectTheme1 + (_themeID - FirstTrackedTheme));
         RewardedVideo.WatchOnline(AdLocation.WatchToSelectTheme, () =>

@@ -52,7 +52,6 @@ public sealed class LevelRewardElement : LevelElement
     /// <summary>The chest's button: a passed chest only clicks; another one describes each random-shard reward.</summary>
     public void OnClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Previewed = 0;
         if (State == NodeState.Passed)
             return;

@@ -38,7 +38,6 @@ public sealed partial class LumoraPopupSurvivalMap : SingletonPopup<LumoraPopupS
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         LumoraPopupSelectBooster.Instance.Show(null, null);
     }
 
@@ -48,7 +47,6 @@ public sealed partial class LumoraPopupSurvivalMap : SingletonPopup<LumoraPopupS
         if (IsHiding || _closing)
             return;
         _closing = true;
-        SoundManager.Current?.PlayUIButtonClick();
         GoogleAdManager.OnShowInter(() =>
         {
             if (!IsDestroyed)

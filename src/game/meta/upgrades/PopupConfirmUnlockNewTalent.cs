@@ -1,7 +1,7 @@
 using System.Globalization;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
-using Inkhold.Game.Economy.Offers;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
@@ -34,30 +34,21 @@ public sealed class PopupConfirmUnlockNewTalent : SingletonPopup<PopupConfirmUnl
     {
         if (IsHiding || !isShowed)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
-        var player = PlayerData.Instance;
-        if (player.Gem < price)
+        Payment.TryBuy(Price.Gems(price), () =>
         {
-            PopupPackGem2.Instance.Show(null, true);
-            return;
-        }
+            if (talentItem?.tmpTalent is { } talent)
+            {
+                TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
+                talentItem.isUnlock = true;
+                talentItem.SetUnLock();
+            }
 
-        player.Gem -= price;
-        if (talentItem?.tmpTalent is { } talent)
-        {
-            TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
-            talentItem.isUnlock = true;
-            talentItem.SetUnLock();
-        }
-
-        Hide();
+            Hide();
+        }, Shortage.GemPack, counted: false);
     }
-
-    public void UnlockTalentWithVideoReward() => SoundManager.Current?.PlayUIButtonClick();
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 

@@ -79,7 +79,6 @@ public sealed class PopupTalent : SingletonPopup<PopupTalent>
 
     public void OnXClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 
@@ -89,7 +88,6 @@ public sealed class PopupTalent : SingletonPopup<PopupTalent>
         if (_answered || IsHiding || !isShowed)
             return false;
         _answered = true;
-        SoundManager.Current?.PlaySfxNoRewind(SoundManager.Current.clipClick);
         return true;
     }
 

@@ -46,7 +46,6 @@ public sealed class TalentInfo : SceneSingleton<TalentInfo>
     /// Only a bought talent goes in; outside the choice, or into a locked slot, nothing happens.</summary>
     public void OnSlotClickEquip(int index)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (manager is not { isOnMaskEquip: true } || manager.tmpTalent is not { } talent)
             return;
         if (index < 0 || index >= listTalentDetail.Count || listTalentDetail[index].canShowInfo || listTalentDetail[index].isLocked)

@@ -5,7 +5,7 @@ using Inkhold.Engine.UI;
 using Inkhold.Game.Data;
 using Inkhold.Game.Data.Talents;
 using Inkhold.Game.Data.Units;
-using Inkhold.Game.Economy.Offers;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;
@@ -103,20 +103,19 @@ public sealed class TalentItem : Component
     /// <summary>Buys the talent with gems; short of them, the free gems while some are left today, else a toast.</summary>
     public void OnUnlockClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent || _belowLevel || isUnlock)
             return;
-        if (!GemPayment.TrySpend(price, GemLocation.UnitTalentUnlock))
-            return;
-        isUnlock = true;
-        TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
-        CheckQuiped();
+        Payment.TryBuyWithGems(price, GemLocation.UnitTalentUnlock, () =>
+        {
+            isUnlock = true;
+            TalentUnlock.Instance.UnlockTalent(talent.unit, talent.id);
+            CheckQuiped();
+        });
     }
 
     /// <summary>Picks the talent and starts the slot choice; a talent not bought is not picked.</summary>
     public void OnEquipClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent || !isUnlock)
             return;
         var manager = UpgradeUIManager.Instance;
@@ -127,7 +126,6 @@ public sealed class TalentItem : Component
     /// <summary>Empties every slot that holds the talent.</summary>
     public void OnUnequipClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is not { } talent)
             return;
         TalentSlots.Remove(_shown, talent.id);
@@ -137,7 +135,6 @@ public sealed class TalentItem : Component
     /// <summary>A bought talent's own tap opens its detail.</summary>
     public void OnSelfClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (tmpTalent is { } talent && isUnlock)
             PopupTalent.Instance.ShowInfo(talent);
     }

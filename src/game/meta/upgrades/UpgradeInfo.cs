@@ -7,6 +7,7 @@ using Inkhold.Game.Data;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Offers;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Economy.Quests;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Economy.Tasks;
@@ -52,7 +53,6 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     public Node animUnit = null!;
 
     /// <summary>Set by the video when it was watched to its end, read when it closes.</summary>
-    private bool _isRewarded;
 
     /// <summary>Fills the panel for a unit or the statue; the flags make the stats that grew pulse.</summary>
     public void ShowUnitInfo(UnitType type, bool upgradeHp, bool upgradeAtk, bool upgradePrice, bool isUpgrade)
@@ -124,51 +124,33 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     /// <summary>Gold: the quests and tasks hear of it; short of gold, the gold offer opens.</summary>
     public void OnUpgradeClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
-        var player = PlayerData.Instance;
-        if (player.Gold < price)
+        // Short of gold the offer opens even when the level cannot be raised.
+        if (!canUpgrade && Payment.CanAfford(Price.Gold(price)))
+            return;
+        Payment.TryBuyWithGold(price, () =>
         {
-            PopupPackCoin1.Instance.Show();
-            return;
-        }
-
-        if (!canUpgrade)
-            return;
-        QuestRecord.Current.Process(UpgradeQuests);
-        AchievementManager.Report(ACHIEVEMENTTYPE.DAILY_upgrade_unit);
-        AchievementManager.Report(ACHIEVEMENTTYPE.ACHIEVEMENT_upgrade_unit);
-        player.Gold -= price;
-        UpgradeRules.RaiseLevel(tmpType);
-        Upgraded(isUpgrade: tmpType != UnitType.GOAL);
+            QuestRecord.Current.Process(UpgradeQuests);
+            AchievementManager.Report(ACHIEVEMENTTYPE.DAILY_upgrade_unit);
+            AchievementManager.Report(ACHIEVEMENTTYPE.ACHIEVEMENT_upgrade_unit);
+            UpgradeRules.RaiseLevel(tmpType);
+            Upgraded(isUpgrade: tmpType != UnitType.GOAL);
+        });
     }
 
     /// <summary>Gems: short of them, the free gems while some are left today, else a toast.</summary>
     public void OnUpgrade()
     {
-        SoundManager.Current?.PlayUIButtonClick();
-        if (!GemPayment.TrySpend(price, GemLocation.UnitUpgrade))
-            return;
-        LevelStep();
+        Payment.TryBuyWithGems(price, GemLocation.UnitUpgrade, LevelStep);
     }
 
     /// <summary>A video: the level comes when it was watched to its end.</summary>
     public void OnWatchToUpgrade()
     {
-        SoundManager.Current?.PlayUIButtonClick();
-        _isRewarded = false;
-        AdsManager.Instance.ShowVideo(() => _isRewarded = true, () =>
+        RewardedVideo.Watch(AdLocation.None, () =>
         {
-            if (IsDestroyed)
-                return;
-            if (!_isRewarded)
-            {
-                Notices.PopupNotification.ShowNotice(RewardedVideo.NotWatchedKey);
-                return;
-            }
-
-            _isRewarded = false;
-            LevelStep();
-        }, null, AdLocation.None);
+            if (!IsDestroyed)
+                LevelStep();
+        });
     }
 
     private void LevelStep()

@@ -56,7 +56,6 @@ public sealed class UpgradeSelectBarButton : Component
     {
         if (isSelected || IsLocked)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         onChosen?.Invoke(type);
     }
 

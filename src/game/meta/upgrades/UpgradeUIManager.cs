@@ -52,7 +52,6 @@ public sealed partial class UpgradeUIManager : SingletonPopup<UpgradeUIManager>
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         HUDManager.Show(false);
         PushProgress();
         // Upgrades, talents and technology all change the power: its labels count to the new score.

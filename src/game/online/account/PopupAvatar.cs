@@ -64,7 +64,6 @@ public sealed class PopupAvatar : SingletonPopup<PopupAvatar>
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         FacebookLoginManager.Instance.UserAvatarId = avatarId;
         Close();
     }

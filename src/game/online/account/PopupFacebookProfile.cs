@@ -65,7 +65,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         ShowLoading("notice_logging");
         Account.OnClickFacebookLoginFromDialog();
     }
@@ -74,7 +73,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     {
         if (IsHiding || !Account.IsLoggedIn)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         ShowLoading("notice_logging_out");
         var finished = false;
         Account.OnClickFacebookLogout(() =>
@@ -100,7 +98,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     {
         if (IsHiding || !Account.IsLoggedIn)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         KeepTypedName();
         ShowLoading("notice_saving");
         Account.SendFacebookUserData(true, uploaded =>
@@ -119,7 +116,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     {
         if (IsHiding || State != "warning")
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         ShowLoading(isServer ? "notice_logging" : "notice_saving");
         FunctionCommon.DelayTime(ChoiceDelaySeconds, () =>
         {
@@ -141,7 +137,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         Account.AbandonLogin();
         if (GlobalSetting.NetworkRequirement())
             ShowAccount();
@@ -151,7 +146,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
 
     public void OnEndEditName(string text)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Account.UserName = text;
         Account.UpdateUserNameToPlayfab();
     }
@@ -171,7 +165,6 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         PopupAvatar.Instance.Show();
     }
 
@@ -180,11 +173,12 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
 
     private bool _hudWasShown;
 
+    protected override bool OverlayTapClicks => true;
+
     public override void Hide()
     {
         if (IsHiding)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         KeepTypedName();
         _listening = false;
         // Shown again only if it stood before: home draws its own currencies, and the overlay's bar over them hid

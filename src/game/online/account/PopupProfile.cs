@@ -40,7 +40,6 @@ public sealed class PopupProfile : SingletonPopup<PopupProfile>
 
     public void OnUpdateNameClick()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         if (!string.IsNullOrWhiteSpace(_inputName.Text))
             ShowPlayerProfile();
     }

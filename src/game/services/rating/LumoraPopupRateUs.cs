@@ -12,27 +12,23 @@ public sealed partial class LumoraPopupRateUs : SingletonPopup<LumoraPopupRateUs
 
     public void Show(Action? callback)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Callback = callback;
         Show(null, true, null);
     }
 
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 
     public void OnStar(int star)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Flow.ChooseStar(star);
         ShowStars();
     }
 
     public void Rate()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Flow.Rate(Hide, Callback);
     }
 }

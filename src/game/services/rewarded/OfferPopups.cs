@@ -11,7 +11,6 @@ public abstract class OfferPopup<T> : SingletonPopup<T> where T : OfferPopup<T>,
     /// <summary>Closes without running any callback.</summary>
     public void Close()
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
     }
 
@@ -20,7 +19,6 @@ public abstract class OfferPopup<T> : SingletonPopup<T> where T : OfferPopup<T>,
     /// <summary>Click, hide, then the chosen callback.</summary>
     protected void Answer(Action? callback)
     {
-        SoundManager.Current?.PlayUIButtonClick();
         Hide();
         callback?.Invoke();
     }

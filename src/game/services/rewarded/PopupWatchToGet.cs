@@ -1,7 +1,6 @@
 using System.Globalization;
-using Inkhold.Engine.Scenes;
-using Inkhold.Game.Foundation.Keys;
-using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Economy.Payment;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Services.Ads;
 
 namespace Inkhold.Game.Services.Rewarded;
@@ -10,7 +9,6 @@ namespace Inkhold.Game.Services.Rewarded;
 public sealed partial class PopupWatchToGet : OfferPopup<PopupWatchToGet>
 {
     private Action? _callback;
-    private bool _isRewarded;
 
     public string txtContent { get; private set; } = "";
 
@@ -29,29 +27,13 @@ public sealed partial class PopupWatchToGet : OfferPopup<PopupWatchToGet>
         Open();
     }
 
-    public void OnWatch() => AdsManager.Instance.ShowVideo(() => _isRewarded = true, () =>
+    public void OnWatch() => RewardedVideo.Watch(AdLocation.None, Deliver);
+
+    /// <summary>Short of gems the gem pack opens and the offer stays.</summary>
+    public void OnPurchase() => Payment.TryBuy(Economy.Payment.Price.Gems(Price), Deliver, Shortage.GemPack, counted: false);
+
+    private void Deliver()
     {
-        if (!_isRewarded)
-        {
-            Notice(Const.LANG_NOTICE_TITLE, Const.LANG_NOTICE_WATCH_FULL_AD);
-            return;
-        }
-
-        _isRewarded = false;
-        _callback?.Invoke();
-        Hide();
-    }, null, AdLocation.None);
-
-    public void OnPurchase()
-    {
-        var player = PlayerData.Instance;
-        if (player.Gem < Price)
-        {
-            World.Current.TryGetService<IOfferScreens>()?.ShowGemPack();
-            return;
-        }
-
-        player.Gem -= Price;
         _callback?.Invoke();
         Hide();
     }

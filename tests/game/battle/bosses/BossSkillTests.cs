@@ -178,7 +178,7 @@ public sealed class BossSkillTests
         using var arena = new BossArena();
         using (arena.World.Enter())
             PlayerData.Instance.HighestLevel = highestLevel;
-        var boss = arena.Boss<BossL15>(2, level: 4);
+        var boss = arena.Boss<SlashPistolBoss>(2, level: 4);
         if (health < 0)
         {
             Assert.Equal(boss.baseStat.ENEMYHP(4, Inkhold.Game.Data.Skins.UnitSkin.NONE), boss.healthMax);

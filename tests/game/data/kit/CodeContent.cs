@@ -18,27 +18,15 @@ namespace Inkhold.Game.Tests.Data.Kit;
 /// <see cref="PictureCalls"/>.</summary>
 internal static class CodeContent
 {
-    private const string Sounds = nameof(SoundManager);
+    /// <summary>Every sound the game's clip fields are written down to play, asked for by its field.</summary>
+    public static IEnumerable<ContentReference> Sound() =>
+        SoundFields.All.SelectMany(f => f.Sounds.Select(s => new ContentReference(ContentKind.Sound, s, f.AskedBy)));
 
-    /// <summary>A sound is named after the clip field that plays it; the music list is indexed by the music kind.</summary>
-    public static IEnumerable<ContentReference> Sound()
-    {
-        var fields = typeof(SoundManager).Assembly.GetTypes().Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+    /// <summary>Every clip field of the game's components, as "Owner.field": each must be written down to be played.</summary>
+    public static IEnumerable<string> ClipFields() =>
+        typeof(SoundManager).Assembly.GetTypes().Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
             .SelectMany(t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => f.FieldType == typeof(AudioClip)).Select(f => (Owner: t.Name, f.Name)))
-            .ToList();
-        // Several owners with a field of one name tell their sounds apart by the owner's name; a recipe may also be
-        // named after its owner ahead of a second owner.
-        static bool OwnRecipe(string owner, string name) =>
-            File.Exists(PictureCalls.InRepository($"Assets/Game/Resources/Audio/sfx/{owner}.{name}.sfx"));
-        foreach (var (owner, name) in fields)
-        {
-            var owned = fields.Count(f => f.Name == name) > 1 || OwnRecipe(owner, name);
-            yield return new(ContentKind.Sound, owned ? $"{owner}.{name}" : name, $"{owner}.{name}");
-        }
-        foreach (var music in Enum.GetValues<MusicType>().Where(m => m != MusicType.None))
-            yield return new(ContentKind.Sound, music.ToString(), $"{Sounds}.{nameof(SoundManager.gameMusics)}[{nameof(MusicType)}.{music}]");
-    }
+                .Where(f => f.FieldType == typeof(AudioClip) || f.FieldType == typeof(AudioClip[])).Select(f => $"{t.Name}.{f.Name}"));
 
     /// <summary>Every figure of <see cref="CombatantTemplates"/>, as built: its skeleton, the animations of its lists, the
     /// hit event of its attacks, its skin mix in each skin of the table, the status tints, and the zombie's moves.</summary>

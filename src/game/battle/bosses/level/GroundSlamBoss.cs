@@ -15,7 +15,7 @@ namespace Inkhold.Game.Battle.Bosses.Level;
 /// and crack the ground, and a skill that either blasts everyone around them or heals them, by a coin toss. On the
 /// upper difficulties a blast arms one area attack a few seconds later.
 /// </summary>
-public abstract class GroundSlamBoss : LevelBoss
+public sealed class GroundSlamBoss : LevelBoss
 {
     public const string AOE_ATTACK = "AOE ATTACK";
     public const string BlowEvent = "MiniBoss_ATK";
@@ -51,11 +51,9 @@ public abstract class GroundSlamBoss : LevelBoss
     public bool aoeEnable;
     public List<UnitBase> enemiesList = [];
 
-    /// <summary>Whether its cracks glow red.</summary>
-    protected virtual bool RedCracks => false;
+    private bool RedCracks => Row.RedCracks;
 
-    /// <summary>Whether the skill sets everyone it reaches on fire.</summary>
-    protected virtual bool Ignites => false;
+    private bool Ignites => Row.Ignites;
 
     protected override AudioClip? DeathClip => death;
 

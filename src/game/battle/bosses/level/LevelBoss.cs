@@ -27,11 +27,25 @@ public abstract class LevelBoss : BossUnit
     /// <summary>The family's death sound.</summary>
     protected abstract AudioClip? DeathClip { get; }
 
+    private LevelBossRow _row = null!;
+
+    /// <summary>The numbers of this boss of its family; a mini-boss's row makes it one.</summary>
+    public LevelBossRow Row
+    {
+        get => _row;
+        init
+        {
+            _row = value;
+            if (value.Miniboss)
+                type = UnitType.MINIBOSS;
+        }
+    }
+
     /// <summary>Its stat row.</summary>
-    protected abstract Character StatRow { get; }
+    private Character StatRow => Row.Stats(Flow.BattleTables.Current.Bosses);
 
     /// <summary>Where it stands when it has nothing to fight: (x, z).</summary>
-    protected abstract Vector2 Home { get; }
+    private Vector2 Home => Row.Home;
 
     /// <summary>Whether a candidate exactly at its sight's end is taken.</summary>
     protected virtual bool SightInclusive => false;
@@ -67,9 +81,13 @@ public abstract class LevelBoss : BossUnit
         OnSpawned();
     }
 
-    /// <summary>A member's own change to its numbers, after the row's.</summary>
-    protected virtual void AdjustNumbers()
+    /// <summary>A player who has cleared no story level meets a boss with newcomer numbers weakened.</summary>
+    private void AdjustNumbers()
     {
+        if (Row.Newcomer is not { } newcomer || Foundation.Progress.PlayerData.Instance.HighestLevel != 0)
+            return;
+        damage = newcomer.Damage;
+        health = healthMax = newcomer.Health;
     }
 
     /// <summary>The family's per-life state, set at each spawn so a boss from the pool fights as a new one.</summary>

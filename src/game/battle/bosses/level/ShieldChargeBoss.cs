@@ -17,7 +17,7 @@ namespace Inkhold.Game.Battle.Bosses.Level;
 /// ball at the player's statue. Breaking the shield first lets the ball go, and on the highest difficulty the
 /// breaking shield strikes, or finishes off, every player unit around it.
 /// </summary>
-public abstract class ShieldChargeBoss : LevelBoss
+public sealed class ShieldChargeBoss : LevelBoss
 {
     public const string CHARGE = "CHARGE";
     public const string ShieldSkin = "Shield";
@@ -51,7 +51,7 @@ public abstract class ShieldChargeBoss : LevelBoss
     public Routine? chargeCooldown;
 
     /// <summary>Height above its feet, on screen, where the ball gathers.</summary>
-    protected abstract float BallHeight { get; }
+    private float BallHeight => Row.BallHeight;
 
     protected override AudioClip? DeathClip => dead;
 

@@ -13,7 +13,7 @@ namespace Inkhold.Game.Battle.Bosses.Level;
 /// attack in its place, a small slash in front, followed on the upper difficulties by a pistol shot at the player's
 /// statue or a huge slash. When the player loses they salute.
 /// </summary>
-public abstract class SlashPistolBoss : LevelBoss
+public sealed class SlashPistolBoss : LevelBoss
 {
     public const string OUTRO = "OUTRO";
     public const string BlowEvent = "ATK";

@@ -192,7 +192,7 @@ public sealed class Miner : UnitBase
     /// </summary>
     private GoldPile? ChoosePile()
     {
-        if (_enemy && Game.Level_Type is LevelTypes.Survival2 or LevelTypes.RushHour2)
+        if (_enemy && Game.Level_Type is LevelType.Survival2 or LevelType.RushHour2)
             return null;
         _candidates.Clear();
         var piles = Game.goldPiles;
