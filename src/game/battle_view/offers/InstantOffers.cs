@@ -69,6 +69,15 @@ public sealed partial class InstantOffers : Component
             return;
         _game = game;
         Listen(game.OfferInstantTime, ShowInstantTime);
+        Listen(game.EvtResult, _ => WithdrawAll());
+    }
+
+    /// <summary>At the result every offer leaves: a finished battle sells no help.</summary>
+    private void WithdrawAll()
+    {
+        foreach (var offer in listCurrentInstant)
+            Withdraw(offer, hide: true);
+        listCurrentInstant.Clear();
     }
 
     protected override void OnUpdate()
@@ -255,6 +264,9 @@ public sealed partial class InstantOffers : Component
     /// <summary>Short of gems a toast says so and nothing changes; a balance equal to the price is enough.</summary>
     private static bool TryPay(InstantHelpType help)
     {
+        // An offer pressed as the battle ends must not take gems for a help that no longer comes.
+        if (GameManager.Current is not { HelpsOpen: true })
+            return false;
         var price = InstantHelpPrices.Of(help) ?? 0;
         var player = PlayerData.Instance;
         if (player.Gem < price)
