@@ -197,9 +197,14 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     private static Game.Data.Levels.Level SampleLevel(Game.Data.Levels.Level level)
     {
         level.winRewards = [new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 1250), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20), new(Game.Data.Rewards.REWARDTYPE.BOOSTER, 3, 2)];
-        level.loseRewards = [new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 300)];
+        level.loseRewards = [new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 300), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 3)];
         return level;
     }
+
+    private const int ReadingLooks = 6;
+
+    private static readonly string[] s_readFirst =
+        [nameof(Game.BattleView.Hud.LevelMessage.OnClickMessInGame), nameof(Game.BattleView.Help.StoryIntro.OnUnderstood)];
 
     private void Endgame()
     {
@@ -211,6 +216,14 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             BattleLaunch.PrepareSave(home.World, Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY);
             BattleLaunch.Start(home.World, Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY);
             home.Wait(SettleSeconds);
+            // A battle ends after its level's message and its lesson have been read.
+            for (var look = 0; look < ReadingLooks; look++)
+            {
+                foreach (var read in s_readFirst.Where(home.IsShowing))
+                    home.Tap(read);
+                home.Wait(1);
+            }
+
             using (home.World.Enter())
             {
                 Game.Foundation.Global.GlobalSetting.Instance.STATUS = status;

@@ -36,6 +36,9 @@ public sealed partial class PopupEndgameLandscape
     /// <summary>The well's room at its two sides, and a little air.</summary>
     private const float WellPadding = 56f;
 
+    /// <summary>The rules beside a well's header leave room for the longest one ("Deine Belohnungen").</summary>
+    private const float RuleWidth = 96f;
+
     /// <summary>The tournament's words run longest: "Back to tournament", "Vers le tournoi".</summary>
     private static readonly Vector2 TournamentButton = new(330, 63);
     private static readonly Vector2 CrestSize = new(400, 400);
@@ -133,7 +136,7 @@ public sealed partial class PopupEndgameLandscape
         var column = Column(CellGap / 2);
         if (_rewardLabelKey.Length > 0)
         {
-            var engraved = Engraved(_rewardLabelKey);
+            var engraved = Engraved(_rewardLabelKey, RuleWidth);
             _rewardLabel = engraved.GetComponentInChildren<Label>();
             column.AddChild(engraved);
         }
@@ -143,7 +146,7 @@ public sealed partial class PopupEndgameLandscape
     }
 
     /// <summary>The bonus offer's well, filled when the offer is made.</summary>
-    private Node BonusWell() => Well(Column(CellGap / 2, Engraved("txt_ad_bonus"), _bonusRow = Row(CellGap).Named("BonusRewards")), SideWidth);
+    private Node BonusWell() => Well(Column(CellGap / 2, Engraved("txt_ad_bonus", RuleWidth), _bonusRow = Row(CellGap).Named("BonusRewards")), SideWidth);
 
     private Node ButtonsOf(Buttons shown)
     {
