@@ -37,6 +37,14 @@ public enum ResultScreen
     Campaign,
 }
 
+/// <summary>What a daily mode's win pays: the whole battle gold left, or a fixed sum of gems.</summary>
+public enum DailyWinReward
+{
+    None,
+    BattleGold,
+    Gems,
+}
+
 /// <summary>
 /// Everything that differs between the kinds of battle, in one row per status: the level, what stands on the
 /// enemy side and which enemy drivers run. Nothing else in the battle compares statuses for these choices.
@@ -68,6 +76,12 @@ public sealed record BattleMode
     /// <summary>A tie counts as a defeat: a mode that advances on a win must not advance on a tie.</summary>
     public bool TieLoses { get; init; }
 
+    /// <summary>A win marks the opponent defeated and makes its skull points earnable (the conquer mode).</summary>
+    public bool ConquersOpponent { get; init; }
+
+    /// <summary>What a daily mode's win pays in its result dialog.</summary>
+    public DailyWinReward DailyWin { get; init; }
+
     public bool IsWaves => Training == EnemyTraining.Waves;
 
     private static readonly BattleMode s_againstArmy = new()
@@ -90,7 +104,7 @@ public sealed record BattleMode
         [PLAYER_STATUS.PLAYING_VEXA_SURVIVAL] = s_survival,
         [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survival,
         [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy,
-        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with { Result = ResultScreen.Versus },
+        [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with { Result = ResultScreen.Versus, ConquersOpponent = true },
         [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy with { Result = ResultScreen.Tournament, TieLoses = true },
         [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy with { Result = ResultScreen.Versus },
         [PLAYER_STATUS.PLAYING_STORY] = s_againstArmy with
@@ -108,8 +122,15 @@ public sealed record BattleMode
             EnemyBoosters = false,
             Result = ResultScreen.Combat,
             TieLoses = true,
+            DailyWin = DailyWinReward.BattleGold,
         },
-        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with { Level = LevelSource.Challenge, Result = ResultScreen.Combat, TieLoses = true },
+        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with
+        {
+            Level = LevelSource.Challenge,
+            Result = ResultScreen.Combat,
+            TieLoses = true,
+            DailyWin = DailyWinReward.Gems,
+        },
     };
 
     /// <summary>The row of a status, or null for a status that has no battle of its own.</summary>

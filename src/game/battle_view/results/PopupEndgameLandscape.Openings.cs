@@ -74,7 +74,10 @@ public sealed partial class PopupEndgameLandscape
     private const string NoLabel = "";
     public const string BackToTournamentKey = "back_to_tournament";
 
-    private string StoryLabel => Status == PLAYER_STATUS.PLAYING_STORY ? LevelRewards : YourRewards;
+    /// <summary>The mode of the battle shown, from the one table; none for a kind of battle without a row.</summary>
+    private BattleMode? Mode => BattleMode.Of(Status);
+
+    private string StoryLabel => Mode?.Result == ResultScreen.Story ? LevelRewards : YourRewards;
 
     private void VictoryStory(Level won)
     {
@@ -117,13 +120,13 @@ public sealed partial class PopupEndgameLandscape
     private void DefeatStory(Level lost)
     {
         Open(Opening.Story, ResultShown.Defeat, lost, lost.loseRewards, StoryLabel, Buttons.TryAgain);
-        SCENE = Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN ? Const.SCENE_HOME : Const.SCENE_SELECT_CHAPTER;
+        SCENE = Mode?.Result == ResultScreen.Campaign ? Const.SCENE_HOME : Const.SCENE_SELECT_CHAPTER;
         StartRoutine(After(NoThanksDelay, SlideNoThanksIn));
     }
 
     private void VictoryPvP(Level won)
     {
-        if (Status == PLAYER_STATUS.PLAYING_CONQUER)
+        if (Mode is { ConquersOpponent: true })
         {
             Tables.Pvp.SetDefeatedCurrentOpponent(Prefs);
             Tables.Pvp.IsReadyToEarnSkullPoint = true;
@@ -176,10 +179,10 @@ public sealed partial class PopupEndgameLandscape
     private void VictoryCombat(Level won)
     {
         QuestRecord.Current.Process(VersusWinQuest, 1);
-        List<GameReward> reward = Status switch
+        List<GameReward> reward = Mode?.DailyWin switch
         {
-            PLAYER_STATUS.PLAYING_DAILY_COMBAT => [new GameReward(REWARDTYPE.GOLD, 0, (int)(GameManager.Current?.playerCtr.gold ?? 0))],
-            PLAYER_STATUS.PLAYING_DAILY_SURVIVAL => [new GameReward(REWARDTYPE.GEM, 0, DailySurvivalGems)],
+            DailyWinReward.BattleGold => [new GameReward(REWARDTYPE.GOLD, 0, (int)(GameManager.Current?.playerCtr.gold ?? 0))],
+            DailyWinReward.Gems => [new GameReward(REWARDTYPE.GEM, 0, DailySurvivalGems)],
             _ => [],
         };
         Open(Opening.Combat, ResultShown.Victory, won, reward, YourRewards, Buttons.Claim);
