@@ -181,6 +181,44 @@ public sealed class LandscapeResultTests
         Assert.Equal((gold + Gold, gems + Gems), (player.Gold, player.Gem));
     }
 
+    private sealed record Exit(PLAYER_STATUS Status, int Round, Action<Level> Open, Action<PopupEndgameLandscape> Press, string Scene);
+
+    private static readonly Dictionary<string, Exit> s_exits = new()
+    {
+        ["a tournament lost in its first round goes home once the rewards are confirmed"] = new(PLAYER_STATUS.PLAYING_TOURNAMENT, 1,
+            PopupEndgameLandscape.ShowDefeatTournament, d => d.OnBackToTournamentClick(), Const.SCENE_HOME),
+        ["a tournament round won goes home once the rewards are confirmed"] = new(PLAYER_STATUS.PLAYING_TOURNAMENT, 2,
+            PopupEndgameLandscape.ShowVictoryTournament, d => d.OnBackToTournamentClick(), Const.SCENE_HOME),
+        ["no thanks after a story defeat goes back to the chapters"] = new(PLAYER_STATUS.PLAYING_STORY, 0,
+            PopupEndgameLandscape.ShowDefeatStory, d => d.OnButtonNoThanksClick(), Const.SCENE_SELECT_CHAPTER),
+        ["no thanks after a defeat of another mode goes home"] = new(PLAYER_STATUS.PLAYING_TOURNAMENT, 1,
+            PopupEndgameLandscape.ShowDefeatTournament, d => d.OnButtonNoThanksClick(), Const.SCENE_HOME),
+    };
+
+    public static TheoryData<string> Exits => [.. s_exits.Keys];
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void Every_way_out_leaves_the_battle(string name)
+    {
+        var exit = s_exits[name];
+        using var battle = new BattleFixture();
+        GlobalSetting.Instance.STATUS = exit.Status;
+        BattleTables.Current.Pvp.currentRound = exit.Round;
+        exit.Open(LevelOf(1));
+        battle.Run(0.5);
+
+        exit.Press(PopupEndgameLandscape.Instance);
+        // The collect panel asks for its claim where the way out waits for it, as the tournament's does.
+        battle.Game.RunUntil(() =>
+        {
+            Game.Economy.Rewards.CollectReward.Instance.OnClaimRewardClick();
+            return battle.Game.World.Scenes.Active.Name != Const.SCENE_GAME;
+        });
+
+        Assert.Equal(exit.Scene, battle.Game.World.Scenes.Active.Name);
+    }
+
     /// <summary>A video offered and watched to its end, then closed.</summary>
     private static void Watch(BattleFixture battle, Action offer)
     {
