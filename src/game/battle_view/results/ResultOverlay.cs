@@ -15,6 +15,8 @@ public abstract class ResultOverlay : Component
     /// <summary>Above the field and the HUD, below the result dialog's screen.</summary>
     public const int Layer = 90;
 
+    private const float ShadeAlpha = 0.45f;
+
     private static readonly Vector2 CrestSize = new(400, 400);
     private static readonly Vector2 CrestOrigin = new(0.5f, 0.5f);
 
@@ -35,6 +37,10 @@ public abstract class ResultOverlay : Component
     {
         Node.Add(new UiRect().Fill());
         Node.Add(new Canvas { SortOrder = Layer });
+        // A light shade: the crest reads over a bright field, and the finished battle takes no more presses.
+        var shade = Ui.Shade();
+        shade.GetRequiredComponent<ClickBlocker>().Shade = Theme.Ink.WithAlpha(ShadeAlpha);
+        Node.AddChild(shade);
         _skeletonGraphic = new SkeletonAnimator(Skeleton);
         var crest = new Node("Crest") { new UiRect { SizeDelta = CrestSize }, _skeletonGraphic, new UiSkeleton { Origin = CrestOrigin } };
         Node.AddChild(crest.Pinned(UiRect.Centre, default, UiRect.Centre));
