@@ -97,6 +97,68 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
         return null;
     }
 
+    /// <summary>Real seconds the result may take to open its dialog and the dialog to leave the battle.</summary>
+    public const double ResultSeconds = 60;
+
+    /// <summary>
+    /// Leaves the result as a player would: once its dialog is open, the way on that it shows (the claim, the way
+    /// back, "try again"), no thanks to a bonus video, the collect panel's claim when it asks; ads are closed.
+    /// Returns the scene reached, or null when the battle scene did not end in time.
+    /// </summary>
+    public string? CloseResult()
+    {
+        var world = driver.World;
+        var battle = world.Scenes.Active.Name;
+        var nextPress = 0.0;
+        for (var end = world.Clock.RealTime + ResultSeconds; world.Clock.RealTime < end;)
+        {
+            driver.Frame();
+            using var scope = world.Enter();
+            if (world.Scenes.Active.Name != battle)
+                return world.Scenes.Active.Name;
+            CloseAds(world);
+            if (world.Clock.RealTime < nextPress || ResultShows(world) is not { } dialog)
+                continue;
+            ResultDialog ??= dialog;
+            foreach (var name in s_resultWays)
+            {
+                if (Press(world, name))
+                {
+                    nextPress = world.Clock.RealTime + ActionSeconds;
+                    break;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The result dialog that opened, by its class, once <see cref="CloseResult"/> has seen it.</summary>
+    public string? ResultDialog { get; private set; }
+
+    /// <summary>The dialog or panel of the result that waits for a press, or null.</summary>
+    private static string? ResultShows(World world)
+    {
+        if (world.FindFirst<Game.BattleView.Results.PopupEndgameLandscape>() is { IsShowed: true })
+            return nameof(Game.BattleView.Results.PopupEndgameLandscape);
+        if (world.FindFirst<Game.BattleView.Results.PopupEndGame>() is { IsShowed: true })
+            return nameof(Game.BattleView.Results.PopupEndGame);
+        return world.FindFirst<Game.Economy.Rewards.CollectReward>() is { WaitsForClaim: true } ? nameof(Game.Economy.Rewards.CollectReward) : null;
+    }
+
+    /// <summary>The result's ways on, in the order a player takes them: a declined bonus first, then the dialog's
+    /// own way on; the landscape dialog's claim and the collect panel's share a name.</summary>
+    private static readonly string[] s_resultWays =
+    [
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnButtonNoThanksClick),
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnClaimRewardClick),
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnBackToPvPClick),
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnBackToTournamentClick),
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnBackToDailyChallengeClick),
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnRetryClick),
+        nameof(Game.BattleView.Results.PopupEndGame.OnClickHome),
+    ];
+
     /// <summary>The reinforcement warning holds the battle until it is read: the bot reads it, as a player would.</summary>
     private void DismissWarning(World world)
     {

@@ -25,6 +25,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Directory.CreateDirectory(folder);
         Scenes();
         Screens();
+        Endgame();
         Widgets();
         SkeletonSheets();
         PictureSheet("portraits", "avatars/portraits/", 132, 132);
@@ -160,6 +161,94 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             driver.Wait(SettleSeconds);
             Save(name, driver.Screenshot());
             CountOverflows(name, driver.World);
+        }
+    }
+
+    // ---- The result dialogs: every opening of the landscape dialog, its bonus offer, the two overlays, and the
+    // ladder's dialog beside them; each over a story battle of a veteran's save.
+
+    private static readonly (string Name, Game.Data.Levels.PLAYER_STATUS Status, Action<Game.Data.Levels.Level> Open)[] EndgameOpenings =
+    [
+        ("endgame-story-victory", Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY, Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryStory),
+        ("endgame-story-bonus", Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY, level =>
+        {
+            // Past the beginner's levels a story win's claim offers the bonus.
+            Game.Foundation.Progress.PlayerData.Instance.HighestLevel = 10;
+            Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryStory(level);
+            Game.BattleView.Results.PopupEndgameLandscape.Instance.OnClaimRewardClick();
+        }),
+        ("endgame-story-defeat", Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY, Game.BattleView.Results.PopupEndgameLandscape.ShowDefeatStory),
+        ("endgame-pvp-victory", Game.Data.Levels.PLAYER_STATUS.PLAYING_PVP, Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryPvP),
+        ("endgame-pvp-defeat", Game.Data.Levels.PLAYER_STATUS.PLAYING_PVP, Game.BattleView.Results.PopupEndgameLandscape.ShowDefeatPvP),
+        ("endgame-pvp-tie", Game.Data.Levels.PLAYER_STATUS.PLAYING_PVP, Game.BattleView.Results.PopupEndgameLandscape.ShowTiePvP),
+        ("endgame-battle-victory", Game.Data.Levels.PLAYER_STATUS.PLAYING_BATTLE, Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryBattle),
+        ("endgame-tournament-round", Game.Data.Levels.PLAYER_STATUS.PLAYING_TOURNAMENT, level => Round(2, level)),
+        ("endgame-tournament-final", Game.Data.Levels.PLAYER_STATUS.PLAYING_TOURNAMENT, level => Round(3, level)),
+        ("endgame-tournament-defeat", Game.Data.Levels.PLAYER_STATUS.PLAYING_TOURNAMENT, Game.BattleView.Results.PopupEndgameLandscape.ShowDefeatTournament),
+        ("endgame-combat-victory", Game.Data.Levels.PLAYER_STATUS.PLAYING_DAILY_COMBAT, Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryCombat),
+        ("endgame-combat-defeat", Game.Data.Levels.PLAYER_STATUS.PLAYING_DAILY_COMBAT, Game.BattleView.Results.PopupEndgameLandscape.ShowDefeatCombat),
+        ("endgame-treasure-victory", Game.Data.Levels.PLAYER_STATUS.PLAYING_DAILY_SURVIVAL, Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryTreasure),
+        ("endgame-treasure-defeat", Game.Data.Levels.PLAYER_STATUS.PLAYING_DAILY_SURVIVAL, Game.BattleView.Results.PopupEndgameLandscape.ShowDefeatTreasure),
+        ("endgame-overlay-win", Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY, _ => ShowOverlay(new Game.BattleView.Results.WinScreen())),
+        ("endgame-overlay-lose", Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY, _ => ShowOverlay(new Game.BattleView.Results.LoseScreen())),
+        ("endgame-ladder-win", Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL,
+            level => Game.BattleView.Results.PopupEndGame.ShowWin(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)),
+        ("endgame-ladder-lose", Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL,
+            level => Game.BattleView.Results.PopupEndGame.ShowLose(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)),
+    ];
+
+    private static void ShowOverlay(Game.BattleView.Results.ResultOverlay overlay)
+    {
+        World.Current.Scenes.Spawn(new Node(overlay.GetType().Name) { overlay });
+        overlay.Show();
+    }
+
+    private static void Round(int round, Game.Data.Levels.Level level)
+    {
+        Game.Battle.Flow.BattleTables.Current.Pvp.currentRound = round;
+        Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryTournament(level);
+    }
+
+    /// <summary>A reward of each common kind, so that the rewards' well shows as the player sees it.</summary>
+    private static Game.Data.Levels.Level SampleLevel(Game.Data.Levels.Level level)
+    {
+        level.winRewards = [new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 1250), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20), new(Game.Data.Rewards.REWARDTYPE.BOOSTER, 3, 2)];
+        level.loseRewards = [new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 300), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 3)];
+        return level;
+    }
+
+    private const int ReadingLooks = 6;
+
+    private static readonly string[] s_readFirst =
+        [nameof(Game.BattleView.Hud.LevelMessage.OnClickMessInGame), nameof(Game.BattleView.Help.StoryIntro.OnUnderstood)];
+
+    private void Endgame()
+    {
+        foreach (var (name, status, open) in EndgameOpenings)
+        {
+            if (!Wanted(name))
+                continue;
+            using var home = BattleLaunch.Home(options);
+            BattleLaunch.PrepareSave(home.World, Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY);
+            BattleLaunch.Start(home.World, Game.Data.Levels.PLAYER_STATUS.PLAYING_STORY);
+            home.Wait(SettleSeconds);
+            // A battle ends after its level's message and its lesson have been read.
+            for (var look = 0; look < ReadingLooks; look++)
+            {
+                foreach (var read in s_readFirst.Where(home.IsShowing))
+                    home.Tap(read);
+                home.Wait(1);
+            }
+
+            using (home.World.Enter())
+            {
+                Game.Foundation.Global.GlobalSetting.Instance.STATUS = status;
+                open(SampleLevel(Game.Battle.Flow.GameManager.Instance.level));
+            }
+
+            home.Wait(SettleSeconds);
+            Save(name, home.Screenshot());
+            CountOverflows(name, home.World);
         }
     }
 

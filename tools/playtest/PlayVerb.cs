@@ -20,19 +20,60 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
             BattleLaunch.PrepareSave(driver.World, status);
 
         BattleLaunch.Start(driver.World, status);
+        Progress before;
+        using (driver.World.Enter())
+            before = Progress.Read();
         if (shot is var (file, seconds) && new BattleBot(driver, style, seconds).Play() is null)
             File.WriteAllBytes(file, driver.Screenshot());
-        var result = new BattleBot(driver, style) { Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null }.Play();
+        var bot = new BattleBot(driver, style) { Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null };
+        var result = bot.Play();
         output.WriteLine($"result: {result?.ToString() ?? "TIMEOUT"}");
         output.WriteLine($"battle_seconds: {driver.World.Clock.RealTime:0.00}");
-        using var scope = driver.World.Enter();
-        if (Game.Battle.Flow.GameManager.Current is { } game)
+        using (driver.World.Enter())
         {
-            output.WriteLine($"player_statue_hp: {(game.playerGoal is { } own ? own.health.ToString("0", CultureInfo.InvariantCulture) : "none")}");
-            output.WriteLine($"enemy_statue_hp: {(game.enemyGoal is { } goal ? goal.health.ToString("0", CultureInfo.InvariantCulture) : "none")}");
-            output.WriteLine($"units_left: {game.playerUnitList.Count} against {game.enemyUnitList.Count}");
+            if (Game.Battle.Flow.GameManager.Current is { } game)
+            {
+                output.WriteLine($"player_statue_hp: {(game.playerGoal is { } own ? own.health.ToString("0", CultureInfo.InvariantCulture) : "none")}");
+                output.WriteLine($"enemy_statue_hp: {(game.enemyGoal is { } goal ? goal.health.ToString("0", CultureInfo.InvariantCulture) : "none")}");
+                output.WriteLine($"units_left: {game.playerUnitList.Count} against {game.enemyUnitList.Count}");
+            }
         }
 
+        if (result is null)
+            return result;
+        // The result is recorded once its dialog has been left, as a player leaves it.
+        var scene = bot.CloseResult() ?? throw new PlaytestFailure("the result dialog did not leave the battle");
+        using (driver.World.Enter())
+            Progress.Read().Print(before, bot.ResultDialog ?? "none", scene, output);
         return result;
+    }
+
+    /// <summary>What a result books, read from the save: the balances and the progress of each mode.</summary>
+    private sealed record Progress(int Gold, int Gems, int Wins, int Losses, int StoryLevel, int EndlessBattle, int RankPoints,
+        int TournamentPoints, string FirstWin)
+    {
+        public static Progress Read()
+        {
+            var player = Game.Foundation.Progress.PlayerData.Instance;
+            var prefs = Engine.Scenes.World.Current.GetService<Engine.Storage.Preferences>();
+            var firstWin = Game.BattleView.Results.PopupEndgameLandscape.FIRST_WIN;
+            return new(player.Gold, player.Gem, player.CountTotalWin, player.CountTotalLose, player.HighestLevel, player.HighestEndlessBattle,
+                player.RANKPOINT, player.POINTLEADERBOARDTOUR, prefs.HasKey(firstWin) ? prefs.GetInt(firstWin).ToString(CultureInfo.InvariantCulture) : "none");
+        }
+
+        public void Print(Progress before, string dialog, string scene, TextWriter output)
+        {
+            output.WriteLine($"result_dialog: {dialog}");
+            output.WriteLine($"left_to: {scene}");
+            output.WriteLine($"recorded_wins: {Wins - before.Wins}");
+            output.WriteLine($"recorded_losses: {Losses - before.Losses}");
+            output.WriteLine($"gold_gained: {Gold - before.Gold}");
+            output.WriteLine($"gems_gained: {Gems - before.Gems}");
+            output.WriteLine($"story_highest_level: {before.StoryLevel} -> {StoryLevel}");
+            output.WriteLine($"endless_battle: {before.EndlessBattle} -> {EndlessBattle}");
+            output.WriteLine($"rank_points: {before.RankPoints} -> {RankPoints}");
+            output.WriteLine($"tournament_points: {before.TournamentPoints} -> {TournamentPoints}");
+            output.WriteLine($"first_win: {FirstWin}");
+        }
     }
 }

@@ -86,6 +86,14 @@ public enum ResultScreen
     Campaign,
 }
 
+/// <summary>What a daily mode's win pays: the whole battle gold left, or a fixed sum of gems.</summary>
+public enum DailyWinReward
+{
+    None,
+    BattleGold,
+    Gems,
+}
+
 /// <summary>
 /// Everything that differs between the kinds of battle, in one row per status (today's skin, a level of the
 /// survival challenge, has its own): the level, what stands on both sides, which enemy drivers run, the clock's
@@ -118,6 +126,12 @@ public sealed record BattleMode
 
     /// <summary>A tie counts as a defeat: a mode that advances on a win must not advance on a tie.</summary>
     public bool TieLoses { get; init; }
+
+    /// <summary>A win marks the opponent defeated and makes its skull points earnable (the conquer mode).</summary>
+    public bool ConquersOpponent { get; init; }
+
+    /// <summary>What a daily mode's win pays in its result dialog.</summary>
+    public DailyWinReward DailyWin { get; init; }
 
     public bool IsWaves => Training == EnemyTraining.Waves;
 
@@ -242,6 +256,7 @@ public sealed record BattleMode
         [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with
         {
             Result = ResultScreen.Versus,
+            ConquersOpponent = true,
             VersusClockShown = true,
             ClockAlwaysShown = true,
         },
@@ -270,6 +285,7 @@ public sealed record BattleMode
             AdvantageOffer = HelpOffer.Always,
             MinerCap = 16,
             ChaseLine = 0,
+            DailyWin = DailyWinReward.BattleGold,
         },
         [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with
         {
@@ -278,6 +294,7 @@ public sealed record BattleMode
             TieLoses = true,
             EnemyUnits = EnemyUnitLevels.Level,
             StatueLook = StatueLook.Gem,
+            DailyWin = DailyWinReward.Gems,
         },
     };
 

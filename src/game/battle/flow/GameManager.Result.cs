@@ -72,11 +72,14 @@ public sealed partial class GameManager
     /// <summary>The chapter boss fell: a win that changes no statistics.</summary>
     public void WinWhenDefeatFinalBoss() => End(GameResult.WIN, WinPopupDelay, statistics: false);
 
-    /// <summary>The first result is final: a later call, from whatever source, changes nothing.</summary>
+    /// <summary>The first result is final: a later call, from whatever source, changes nothing. Where the mode says
+    /// so a tie is a defeat, counted and shown as one: a tournament must not advance on a tie.</summary>
     private void End(GameResult result, float popupDelay, bool statistics)
     {
         if (gameResult != GameResult.NONE || Mode is null)
             return;
+        if (result == GameResult.TIE && Mode.TieLoses)
+            (result, popupDelay) = (GameResult.LOSE, LosePopupDelay);
         World.Clock.Scale = 1;
         speedGameX2 = false;
         isPlaying = false;

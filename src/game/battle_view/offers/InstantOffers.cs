@@ -70,6 +70,15 @@ public sealed partial class InstantOffers : Component
             return;
         _game = game;
         Listen(game.OfferInstantTime, ShowInstantTime);
+        Listen(game.EvtResult, _ => WithdrawAll());
+    }
+
+    /// <summary>At the result every offer leaves: a finished battle sells no help.</summary>
+    private void WithdrawAll()
+    {
+        foreach (var offer in listCurrentInstant)
+            Withdraw(offer, hide: true);
+        listCurrentInstant.Clear();
     }
 
     protected override void OnUpdate()
@@ -266,6 +275,9 @@ public sealed partial class InstantOffers : Component
     /// toast say so and nothing changes. A balance equal to the price is enough.</summary>
     private static void Buy(InstantHelpType help, Action use)
     {
+        // An offer pressed as the battle ends must not take gems for a help that no longer comes.
+        if (GameManager.Current is not { HelpsOpen: true })
+            return;
         var price = Price.Gems(InstantHelpPrices.Of(help) ?? 0);
         if (!Payment.CanAfford(price))
             SoundManager.Current?.PlayUIButtonFail();

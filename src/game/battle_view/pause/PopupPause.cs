@@ -19,8 +19,12 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
     private bool _leaving;
     private bool _quitting;
 
+    /// <summary>Opens the pause; once the battle has its result there is nothing to pause (after a win it showed the
+    /// next level's title over the result).</summary>
     public static void Show()
     {
+        if (GameManager.Current is { gameResult: not Foundation.Stores.GameResult.NONE })
+            return;
         var popup = Instance;
         popup._leaving = false;
         popup.Show(popup.StopTime, overlay: true, null);

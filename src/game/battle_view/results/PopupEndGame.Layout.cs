@@ -67,7 +67,7 @@ public sealed partial class PopupEndGame
             case PLAYER_STATUS.PLAYING_VEXA_SURVIVAL:
                 row.AddChild(won
                     ? VideoButton("btn_x_rewards", OnClickBonusReward, WideButton).Node.Also(n => SetTimes(n, bonusTimes))
-                    : VideoButton("btn_get_rewards", ClickButtonLoseTie, WideButton).Node);
+                    : VideoButton("btn_get_rewards", ClickButtonLoseTie, WideButton).Node.Also(n => SetGems(n, loseGemReward)));
                 row.AddChild(Link("btn_retry", OnClickRetry).Node);
                 row.AddChild(Link("btn_home", OnClickHome).Node);
                 break;
@@ -93,6 +93,15 @@ public sealed partial class PopupEndGame
         var label = button.GetComponentInChildren<Engine.UI.Label>()!;
         label.Text = string.Format(CultureInfo.InvariantCulture, Foundation.Language.GameLanguage.Get(label.Key ?? ""), times);
         label.Key = null;
+    }
+
+    /// <summary>The consolation video's button tells the gems it pays, beside a gem.</summary>
+    private static void SetGems(Node button, int gems)
+    {
+        var label = button.GetComponentInChildren<Engine.UI.Label>()!;
+        label.Key = null;
+        label.Sprites = InlineIcons.Sheet;
+        label.Text = string.Format(CultureInfo.InvariantCulture, "<sprite={0}>  {1}", InlineIcons.GemIndex, gems);
     }
 
     private void HideButtons() => _content.SetActive(false);

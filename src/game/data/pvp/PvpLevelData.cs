@@ -64,6 +64,9 @@ public sealed class PvpLevelData
 
     public bool isLosing { get; set; }
 
+    /// <summary>A conquer win makes the opponent's skull points earnable on the conquer screen.</summary>
+    public bool IsReadyToEarnSkullPoint { get; set; }
+
     public List<int> playerWinIn1stRound { get; } = [];
 
     private IPlayerProgress Progress => _characters.Progress;
