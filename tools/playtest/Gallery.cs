@@ -25,6 +25,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Directory.CreateDirectory(folder);
         Scenes();
         Screens();
+        StoryScreens();
         Widgets();
         SkeletonSheets();
         PictureSheet("portraits", "avatars/portraits/", 132, 132);
@@ -142,6 +143,57 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             using (driver.World.Enter())
                 open();
             driver.Wait(SettleSeconds);
+            Save(name, driver.Screenshot());
+            CountOverflows(name, driver.World);
+        }
+    }
+
+    // The story's screens: the chapter screen at several points of the story, and the dialogs opened from it or home.
+    private static readonly (string Name, int Reached, string Chapters, string Scene, Action? Open)[] StoryShots =
+    [
+        ("chapter-select-new", 0, "", Const.SCENE_SELECT_CHAPTER, null),
+        ("chapter-select-hint", 1, "", Const.SCENE_SELECT_CHAPTER, null),
+        ("chapter-select-midway", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, null),
+        ("chapter-select-end", 60, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.MoveBy(5)),
+        ("chapter-confirm", 0, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[0].OnLevelItemClick()),
+        ("chapter-confirm-boss", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[9].OnLevelItemClick()),
+        ("chapter-unit-info", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
+        {
+            Game.Meta.Story.ChapterManager.Instance.Levels[4].OnLevelItemClick();
+            var confirm = Game.Meta.Story.PopupConfirmChapter.Instance;
+            Game.Meta.Story.PopupInfoUnit.Instance.Show(Game.Data.Units.UnitType.SWORD, confirm.levelUnlockEnemy(Game.Data.Units.UnitType.SWORD).unitSkin,
+                Game.Meta.Story.AvatarType.ENEMY, confirm.confirmLevel);
+        }),
+        ("chapter-unit-info-miner", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.PopupInfoUnit.Instance.Show(
+            Game.Data.Units.UnitType.MINER, Game.Data.Skins.UnitSkin.NONE, Game.Meta.Story.AvatarType.PLAYER, new())),
+        ("chapter-story-map", 14, StoryStars, Const.SCENE_HOME, () => Game.Meta.Story.LumoraPopupStoryMap.Instance.Show()),
+        ("chapter-story-end", 60, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.PopupStoryEnd.Instance.Show()),
+        ("chapter-home-modes", 14, StoryStars, Const.SCENE_HOME,
+            () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Modes)),
+    ];
+
+    /// <summary>Fourteen levels cleared: chapter 1 with mixed stars, chapter 2 begun.</summary>
+    private const string StoryStars = """{"1":[{"levelId":1,"star":3},{"levelId":2,"star":3},{"levelId":3,"star":2},{"levelId":4,"star":1},{"levelId":5,"star":2},{"levelId":6,"star":1},{"levelId":7,"star":1},{"levelId":8,"star":1},{"levelId":9,"star":1},{"levelId":10,"star":1}],"2":[{"levelId":11,"star":2},{"levelId":12,"star":1},{"levelId":13,"star":1},{"levelId":14,"star":1}]}""";
+
+    private void StoryScreens()
+    {
+        foreach (var (name, reached, chapters, scene, open) in StoryShots)
+        {
+            if (!Wanted(name))
+                continue;
+            List<KeyValuePair<string, string>> prefs = [.. options.Preferences, ReturningPlayer, new("highest_level", reached.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+            if (chapters.Length > 0)
+                prefs.Add(new(Game.Data.Story.ChapterData.CHAPTER_DATA, chapters));
+            using var driver = new GameDriver(options with { Preferences = prefs });
+            driver.World.Scenes.Load(scene);
+            driver.Wait(SettleSeconds);
+            if (open is not null)
+            {
+                using (driver.World.Enter())
+                    open();
+                driver.Wait(SettleSeconds);
+            }
+
             Save(name, driver.Screenshot());
             CountOverflows(name, driver.World);
         }
