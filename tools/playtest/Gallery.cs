@@ -185,8 +185,15 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             if (chapters.Length > 0)
                 prefs.Add(new(Game.Data.Story.ChapterData.CHAPTER_DATA, chapters));
             using var driver = new GameDriver(options with { Preferences = prefs });
-            driver.World.Scenes.Load(scene);
+            // The chapter screen is reached from home, as the player reaches it.
+            driver.World.Scenes.Load(Const.SCENE_HOME);
             driver.Wait(SettleSeconds);
+            if (scene != Const.SCENE_HOME)
+            {
+                driver.World.Scenes.Load(scene);
+                driver.Wait(SettleSeconds);
+            }
+
             if (open is not null)
             {
                 using (driver.World.Enter())

@@ -18,6 +18,7 @@ namespace Inkhold.Game.Meta.Story;
 public sealed partial class ChapterManager
 {
     private const float ArrowSize = 96f;
+    private const float BackSize = 80f;
     private const float ArrowMargin = 36f;
     private const float FootMargin = 36f;
     private const float RibbonY = 118f;
@@ -65,8 +66,7 @@ public sealed partial class ChapterManager
 
         chapters = pages;
         Levels = levels;
-        _previous = IconButton("play", PreviousPage, ArrowSize).Node;
-        _previous.Rect().Scale = new Vector2(-1, 1);
+        _previous = Mirrored(IconButton("play", PreviousPage, ArrowSize).Node);
         root.AddChild(_previous.Pinned(new Vector2(0, 0.5f), new Vector2(ArrowMargin + (ArrowSize / 2), 0), UiRect.Centre));
         _next = IconButton("play", NextPage, ArrowSize).Node;
         root.AddChild(_next.Pinned(new Vector2(1, 0.5f), new Vector2(-ArrowMargin - (ArrowSize / 2), 0), UiRect.Centre));
@@ -80,9 +80,15 @@ public sealed partial class ChapterManager
         root.AddChild(hint.BuildMask());
         root.Add(hint);
         // Above the hint's mask: a new player can always go back.
-        var back = IconButton("play", GoBack, 84).Node;
-        back.Rect().Scale = new Vector2(-1, 1);
-        root.AddChild(back.Pinned(Vector2.Zero, new Vector2(FootMargin + 42, FootMargin + 42), UiRect.Centre));
+        var back = Mirrored(IconButton("play", GoBack, BackSize).Node);
+        root.AddChild(back.Pinned(Vector2.Zero, new Vector2(FootMargin, FootMargin), Vector2.Zero));
+    }
+
+    /// <summary>An icon button whose icon points the other way: the page's way back, and the screen's.</summary>
+    private static Node Mirrored(Node button)
+    {
+        button.Children[0].Rect().Scale = new Vector2(-1, 1);
+        return button;
     }
 
     /// <summary>The back button's handler: the way home, whatever covers the screen.</summary>
@@ -134,6 +140,7 @@ public sealed partial class ChapterManager
         title.Key = null;
         title.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_chapter"), chapter);
         page.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, RibbonY), UiRect.Centre));
+        page.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon });
         if (chapter == ChapterData.ChapterCount && StoryCleared)
         {
             var end = PictureButton(Icons.Trophy, OnStoryEnd, 120).Node;
@@ -146,7 +153,7 @@ public sealed partial class ChapterManager
 
     private Node Dots()
     {
-        var sprites = new[] { Pictures.Get("ui/badge-dot"), Pictures.Get("ui/knob") };
+        var sprites = new[] { Pictures.Get("story/dot-off"), Pictures.Get("story/dot-on") };
         var points = new List<Image>();
         var row = Row(DotGap);
         for (var i = 0; i < ChapterData.ChapterCount; i++)

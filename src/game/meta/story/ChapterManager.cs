@@ -42,6 +42,11 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
         SoundManager.Current?.PlayHomeMusic(MusicType.Home);
         Data.DataManager.Instance.bossData.Clear(Chapters);
         Economy.Currency.HUDManager.Show(true);
+        // The first visit of a game opens on the chapter the story has reached; later ones where the player left.
+        var memory = World.Local<PageMemory>();
+        if (!memory.Shown)
+            Chapters.currentChapterIndex = Math.Min(PlayerData.Instance.HighestLevel / ChapterData.LevelsPerChapter, PageCount - 1);
+        memory.Shown = true;
         ShowPage(Chapters.currentChapterIndex);
         EffectUIManager.Instance.AnimIn(null, false);
     }
@@ -79,6 +84,12 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
     public void OnStoryEnd() => PopupStoryEnd.Instance.Show();
 
     private bool _leaving;
+
+    /// <summary>Whether the chapter screen has been shown in this game.</summary>
+    private sealed class PageMemory
+    {
+        public bool Shown;
+    }
 
     private void ShowPage(int index)
     {

@@ -28,8 +28,10 @@ public sealed class ChapterTutorialManager : SceneSingleton<ChapterTutorialManag
     public const float MaskFadeSeconds = 0.2f;
     public const float MaskAlpha = 0.45f;
 
-    /// <summary>The hand's fingertip stands this far from the level's middle, over its stars.</summary>
-    private static readonly Vector2 HandTip = new(-6, -64);
+    /// <summary>The hand reaches up from below the level's right side, its fingertip this far from the level's
+    /// middle, clear of the level's marker above.</summary>
+    private static readonly Vector2 HandTip = new(30, 26);
+    private const float HandTilt = 145f;
     private const float HandBob = 14f;
     private const float HandBobSeconds = 0.5f;
     private static readonly Vector2 HandSize = new(96, 120);
@@ -88,6 +90,8 @@ public sealed class ChapterTutorialManager : SceneSingleton<ChapterTutorialManag
 
     private IEnumerator<Wait?> Show(LevelItem item)
     {
+        // A frame first: the level has drawn itself, and the hand goes over its marker.
+        yield return null;
         if (canClaimStar)
             yield return Wait.Seconds(StarWaitSeconds);
         // The level stands out of the mask; the first page is the one shown, so the node keeps its place.
@@ -104,6 +108,7 @@ public sealed class ChapterTutorialManager : SceneSingleton<ChapterTutorialManag
         // The hand's fingertip (the foot of its picture) touches the level from above.
         rect.Pivot = new Vector2(0.5f, 1);
         rect.AnchoredPosition = HandTip;
+        rect.Rotation = HandTilt;
         handRect.SetActive(true);
         Tween.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rect.AnchoredPosition - new Vector2(0, HandBob), HandBobSeconds)
             .SetEase(Ease.InOutSine).SetLoops(Tween.InfiniteLoops, LoopType.Yoyo).BindTo(this);

@@ -138,12 +138,14 @@ public sealed class LevelItem : Component
         foreach (var image in _stars)
         {
             image.Picture = Pictures.Get(SurvivalMapArt.Piece("star-on"));
-            image.Tint = Theme.Cloth;
+            image.Tint = Theme.Parchment;
         }
     }
 
     public void OnLevelItemClick()
     {
+        // Read afresh: a page's levels draw themselves only once the page has been shown.
+        star = Math.Clamp(Chapters.Get(chapter, level)?.star ?? 0, 0, StarSlots.Length);
         if (PlayerData.Instance.HighestLevel + 1 >= level)
         {
             PopupConfirmChapter.Instance.Show(level, nextStar, chapter, IsBossLevel);

@@ -24,6 +24,10 @@ public sealed partial class PopupConfirmChapter
     private const float DialogWidth = 1320f;
     private const float LeftWidth = 560f;
     private const float PortraitSize = 84f;
+
+    /// <summary>A portrait's words may reach this far beyond it, into the gap: "Nicht erlaubt", "Не разрешено".</summary>
+    private const float LabelReach = 10f;
+    private const float ArmyGap = 12f;
     private const float RewardSize = 104f;
     private static readonly Vector2 PlaySize = new(300, 88);
     private static readonly Vector2 FootButton = new(290, 88);
@@ -54,7 +58,7 @@ public sealed partial class PopupConfirmChapter
         _banner.AddChild(skull.Node);
         _banner.AddChild(bossWords.Node);
         _banner.GetRequiredComponent<Image>().Tint = Theme.Enemy;
-        var header = Row(20, _chapter, _banner);
+        var header = Row(20, _chapter, _banner).Padded(new Padding(0, 12, 0, 0));
 
         _tabs = Tabs(0, OnTab, "story_mode_normal", "story_mode_hard", "story_mode_insane");
         for (var i = 0; i < _tabs.Count; i++)
@@ -66,6 +70,7 @@ public sealed partial class PopupConfirmChapter
         }
 
         _mission = Body(null, LeftWidth - 60);
+        _mission.Style = _mission.Style with { Color = Theme.NoticeText };
         var mission = Well(Column(10, Engraved("story_mission", 110), _mission), LeftWidth);
         _rewardRow = Row(14).Named("Rewards");
         var rewardsWell = Well(Column(12, Engraved("level_confirm_rewards", 110), _rewardRow), LeftWidth);
@@ -80,7 +85,7 @@ public sealed partial class PopupConfirmChapter
         var play = Button(ButtonColour.Go, "btn_play", HandleButtonPlay, Home.HomeManager.PlayIcon, PlaySize);
         var foot = ButtonRow(36, upgrade, video, play);
 
-        var body = Column(20, header, _tabs.Node.Sized(LeftWidth + 640, 0), Row(40, left, right).Aligned(Align.Start), foot);
+        var body = Column(20, header, _tabs.Node, Row(32, left, right).Aligned(Align.Start), foot);
         var dialog = Dialog("", onClose: Close, body, width: DialogWidth);
         _title = dialog.Children.First(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
         _title.Key = null;
@@ -91,7 +96,7 @@ public sealed partial class PopupConfirmChapter
     /// <summary>Six portraits in the train bar's order, each with its level or what keeps it out.</summary>
     private Node Army(List<(Node, Image, Label, Node)> cells, bool enemy)
     {
-        var row = Row(16);
+        var row = Row(ArmyGap);
         foreach (var kind in UnitTypes.Trainable)
         {
             var frame = new Node($"{(enemy ? "Enemy" : "Player")}-{kind}") { new UiRect { SizeDelta = new Vector2(PortraitSize) }, new Image(Rarities.Frame(Rarity.Common)) };
@@ -103,7 +108,8 @@ public sealed partial class PopupConfirmChapter
             frame.AddChild(lockIcon.Pinned(new Vector2(1, 1), new Vector2(6, 6), new Vector2(1, 1)));
             var label = Text("", UnitLabel);
             label.FitWidth = false;
-            label.Node.Rect().SizeDelta = new Vector2(PortraitSize + 12, 0);
+            label.Style = label.Style with { Wrap = true };
+            label.Node.Rect().SizeDelta = new Vector2(PortraitSize + LabelReach, 0);
             row.AddChild(Column(4, frame, label));
             cells.Add((frame, picture, label, lockIcon));
         }

@@ -17,8 +17,9 @@ namespace Inkhold.Game.Meta.Story;
 /// right.</summary>
 public sealed partial class PopupInfoUnit
 {
-    private static readonly Vector2 FigureBox = new(260, 300);
+    private static readonly Vector2 FigureBox = new(260, 320);
     private const float StatWidth = 420f;
+    private const float EffectHeight = 190f;
     private static readonly TextStyle StatName = TextStyles.Heading with { Size = 28, Color = Theme.Mist };
     private static readonly TextStyle StatValue = TextStyles.Amount with { Size = 30 };
 
@@ -44,8 +45,8 @@ public sealed partial class PopupInfoUnit
         _own = Text("", StatValue);
         _attackRow = Stat(Icons.Sword, "story_stat_attack", _attack);
         _miningRow = Stat(Icons.GoldPile, "story_stat_mining", _mining);
-        _effect = Body(null, StatWidth - 40, evenLines: false);
-        _effect.Style = _effect.Style with { Size = 24, Align = Engine.UI.Text.TextAlign.Left };
+        _effect = Body(null, StatWidth - 36, evenLines: false);
+        _effect.Style = _effect.Style with { Size = 24, MinSize = TextStyles.Smallest, Align = TextAlign.Left };
         var stats = Column(10,
             _name,
             Stat(Icons.Heart, "story_stat_health", _hp),
@@ -53,7 +54,7 @@ public sealed partial class PopupInfoUnit
             _miningRow,
             Stat(Icons.Gold, "story_stat_price", _price),
             Stat(Icons.Power, "story_stat_your_level", _own),
-            Well(_effect, StatWidth)).Aligned(Align.Start);
+            Sheet(new Vector2(StatWidth, EffectHeight), _effect.Node.Pinned(new Vector2(0, 0), new Vector2(18, 14), Vector2.Zero))).Aligned(Align.Start);
         var body = Row(32, _stage, stats).Aligned(Align.Start);
         return Dialog("story_unit_info", onClose: Hide, body, width: 820).Pinned(UiRect.Centre, default, UiRect.Centre);
     }
@@ -76,7 +77,7 @@ public sealed partial class PopupInfoUnit
             child.Destroy();
         var (skeleton, part) = StoryPortraits.Of(Kind);
         var enemy = Side == AvatarType.ENEMY;
-        var scale = Kind == UnitType.GIANT ? 0.55f : 0.9f;
+        var scale = Kind == UnitType.GIANT ? 0.5f : 0.8f;
         var figure = Challenge.FigurePreview.Build(skeleton, part, Skin, enemy ? Theme.Enemy : Engine.Graphics.Color.Black,
             FigureBox - new Vector2(0, 30), scale, facingLeft: enemy);
         _stage.AddChild(figure.Pinned(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(0.5f, 1)));
