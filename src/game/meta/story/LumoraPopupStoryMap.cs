@@ -17,8 +17,10 @@ public sealed partial class LumoraPopupStoryMap : SingletonPopup<LumoraPopupStor
     /// <summary>The chapter shown, 0-based.</summary>
     public int currentChapterID { get; private set; }
 
-    /// <summary>The chapter the story has reached, 0-based: ten levels to a chapter.</summary>
-    public static int ReachedChapter(int highestLevel) => Math.Max(0, highestLevel) / ChapterData.LevelsPerChapter;
+    /// <summary>The chapter the story has reached, 0-based: ten levels to a chapter. With the whole story cleared it is
+    /// the last chapter, not a seventh that does not exist.</summary>
+    public static int ReachedChapter(int highestLevel) =>
+        Math.Min(Math.Max(0, highestLevel) / ChapterData.LevelsPerChapter, ChapterData.ChapterCount - 1);
 
     public string ChapterTitle => string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("story_title"), currentChapterID + 1);
 
