@@ -32,7 +32,7 @@ public sealed class BossData
     /// <summary>Story placements: (boss, (chapter, level)).</summary>
     public List<(int Boss, (int Chapter, int Level) Where)> locations { get; } =
     [
-        (0, (1, 5)), (1, (1, 10)), (2, (2, 15)), (3, (2, 20)), (4, (3, 30)), (5, (4, 40)), (6, (5, 50)), (7, (6, 60)),
+        (0, (1, 5)), (1, (1, 10)), (2, (2, 15)), (3, (2, 20)), (4, (3, 30)), (5, (4, 40)), (6, (5, 50)), (7, (6, 60)), (2, (1, 1)),
     ];
 
     /// <summary>Ladder placements: (boss, ladder level).</summary>

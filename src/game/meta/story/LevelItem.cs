@@ -107,7 +107,7 @@ public sealed class LevelItem : Component
         var record = Chapters.Get(chapter, level);
         if (IsNext)
         {
-            _panel.Picture = Pictures.Get(Panel("current"));
+            _panel.Picture = Piece(Panel("current"));
             Colour(textColors[2]);
             if (!IsBossLevel)
                 PlaceSword();
@@ -122,12 +122,12 @@ public sealed class LevelItem : Component
         }
 
         star = Math.Clamp(record.star, 0, StarSlots.Length);
-        _panel.Picture = Pictures.Get(Panel("won"));
+        _panel.Picture = Piece(Panel("won"));
         Colour(textColors[1]);
         for (var i = 0; i < _stars.Count; i++)
         {
             var earned = i < star;
-            _stars[i].Picture = Pictures.Get(SurvivalMapArt.Piece(earned ? "star-on" : "star-off"));
+            _stars[i].Picture = Piece(SurvivalMapArt.Piece(earned ? "star-on" : "star-off"));
             _stars[i].Node.Rect().Scale = new Vector2(StarScale * (earned ? EarnedStarScale : 1f));
         }
     }
@@ -137,7 +137,7 @@ public sealed class LevelItem : Component
     {
         foreach (var image in _stars)
         {
-            image.Picture = Pictures.Get(SurvivalMapArt.Piece("star-on"));
+            image.Picture = Piece(SurvivalMapArt.Piece("star-on"));
             image.Tint = Theme.Parchment;
         }
     }
@@ -156,6 +156,8 @@ public sealed class LevelItem : Component
         PopupNotification.Instance.Show(GameLanguage.Get(PopupNotification.NoticeTitleKey),
             string.Format(CultureInfo.InvariantCulture, GameLanguage.Get(LockedNoticeKey), level - 1));
     }
+
+    private static Picture Piece(string path) => Pictures.Get(path);
 
     private string Panel(string state) => SurvivalMapArt.Piece(IsBossLevel ? $"node-boss-{state}" : $"node-{state}");
 

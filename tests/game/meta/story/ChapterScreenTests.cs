@@ -98,4 +98,14 @@ public sealed class ChapterScreenTests
         Assert.Equal(0, ChapterTutorialManager.Instance.HintLevel);
         Assert.False(ChapterTutorialManager.Instance.mask.ActiveSelf);
     }
+
+    [Fact]
+    public void Every_chapter_page_and_story_map_picture_has_its_layers()
+    {
+        Assert.Equal(Game.Data.Story.ChapterData.ChapterCount, ChapterArt.Lands.Count);
+        Assert.Equal(Game.Data.Story.ChapterData.ChapterCount, ChapterArt.Keeps.Count);
+        Assert.Equal(Game.Data.Story.ChapterData.LevelsPerChapter, ChapterArt.Spots.Count);
+        foreach (var map in ChapterArt.Lands.Concat(ChapterArt.Keeps))
+            Assert.All(ChapterArt.Layers, layer => Assert.True(Engine.Graphics.Pictures.Exists(ChapterArt.LayerOf(map, layer)), $"{map}/{layer}"));
+    }
 }
