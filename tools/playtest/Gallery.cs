@@ -156,6 +156,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("chapter-select-midway", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, null),
         ("chapter-select-end", 60, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.MoveBy(5)),
         ("chapter-confirm", 0, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[0].OnLevelItemClick()),
+        ("chapter-confirm-hand", 1, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[1].OnLevelItemClick()),
         ("chapter-confirm-boss", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[9].OnLevelItemClick()),
         ("chapter-unit-info", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
         {

@@ -34,7 +34,11 @@ public sealed partial class PopupConfirmChapter
     private static readonly TextStyle ArmyHeader = TextStyles.Heading with { Size = 28, Color = Theme.Parchment };
     private static readonly TextStyle UnitLabel = TextStyles.Caption with { Size = 22, MinSize = 18, Color = Theme.Parchment };
 
+    private static readonly Vector2 HandSize = new(90, 112);
+    private const float HandTilt = 150f;
+
     private readonly List<DifficultBar> _bars = [];
+    private Node _hand = null!;
     private TabBar _tabs = null!;
     private Label _chapter = null!;
     private Label _mission = null!;
@@ -84,6 +88,15 @@ public sealed partial class PopupConfirmChapter
         var video = VideoButton("story_play_boost", HandeleOnClickWatchVideo, FootButton);
         var play = Button(ButtonColour.Go, "btn_play", HandleButtonPlay, Home.HomeManager.PlayIcon, PlaySize);
         var foot = ButtonRow(36, upgrade, video, play);
+        // The hand reaches up to Play from below its right end.
+        _hand = new Node("Hand")
+        {
+            new UiRect { SizeDelta = HandSize, Pivot = new Vector2(0.5f, 1), Rotation = HandTilt },
+            new Image(Pictures.Get("ui/tutorial-hand")) { PreserveAspect = true, RaycastTarget = false },
+        };
+        play.Node.AddChild(_hand.Pinned(new Vector2(0.75f, 0.8f), default, new Vector2(0.5f, 1)));
+        _hand.Add(new Foundation.Addons.ButtonScaleLoop());
+        _hand.SetActive(false);
 
         var body = Column(20, header, _tabs.Node, Row(32, left, right).Aligned(Align.Start), foot);
         var dialog = Dialog("", onClose: Close, body, width: DialogWidth);
@@ -138,7 +151,7 @@ public sealed partial class PopupConfirmChapter
             if (reward.TYPE == Data.Rewards.REWARDTYPE.STAR)
             {
                 cell.Name = "FirstClearStar";
-                cell = Column(4, cell, Keyed("story_first_clear", TextStyles.Caption with { Size = 22, Color = Theme.Gold })).Named("FirstClear");
+                cell = Column(4, cell, Keyed("story_first_clear", TextStyles.Caption with { Size = 22, Color = Theme.Engraving })).Named("FirstClear");
             }
 
             _rewardRow.AddChild(cell);

@@ -77,6 +77,8 @@ public sealed partial class PopupConfirmChapter : SingletonPopup<PopupConfirmCha
         DisableUnlockedLevel(barIndex);
         Choose(barIndex);
         ShowTexts();
+        if (!bossLevel && chapterId == 1 && !Chapters.IsLevelUnlockedIn(1, LastHandLevel, STORYMODE.NORMAL))
+            PointAtPlay(levelId);
         PopupManager.Instance.popupConfirm = this;
         Show(null, true, null);
     }
@@ -88,6 +90,30 @@ public sealed partial class PopupConfirmChapter : SingletonPopup<PopupConfirmCha
         for (var i = 0; i < _bars.Count; i++)
             _bars[i].SetActive(i <= barIndex);
     }
+
+    /// <summary>Chapter 1's second level points at Play the first time, the third every time until it is won.</summary>
+    private void PointAtPlay(int levelId)
+    {
+        var prefs = World.GetService<Engine.Storage.Preferences>();
+        if (levelId == LastTrainingLevel && !prefs.HasKey(TUTORIAL_CONFIRM_PLAY))
+            ShowingTutorialPlay();
+        else if (levelId == LastHandLevel)
+            ShowingTutorialPlay();
+    }
+
+    /// <summary>The hand on Play; the first time is remembered.</summary>
+    public void ShowingTutorialPlay()
+    {
+        _hand.SetActive(true);
+        World.GetService<Engine.Storage.Preferences>().SetInt(TUTORIAL_CONFIRM_PLAY, 1);
+    }
+
+    public const string TUTORIAL_CONFIRM_PLAY = "TUTORIAL_CONFIRM_PLAY";
+
+    /// <summary>The hand points at Play on chapter 1's levels 2 and 3 until level 3 is won.</summary>
+    public const int LastHandLevel = 3;
+
+    public bool IsHandShown => _hand.ActiveSelf;
 
     /// <summary>A tab's choice. The normal difficulty of the two training levels is closed once they are done.</summary>
     public void SelectBar(int bar)

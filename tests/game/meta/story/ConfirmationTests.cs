@@ -113,4 +113,19 @@ public sealed class ConfirmationTests
         Assert.Equal((int)row.ENEMYHP(info.unitLevel, info.Skin), info.Health);
         Assert.EndsWith(info.unitLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), info.NameText, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Chapter_one_points_at_play_on_level_two_once_and_on_level_three_until_it_is_won()
+    {
+        using var game = StoryGame.Chapters(2, new Dictionary<int, int> { [2] = 1 }, p => p.DeleteKey(PopupConfirmChapter.TUTORIAL_CONFIRM_PLAY));
+        var confirm = StoryGame.Open(game, 2);
+        Assert.True(confirm.IsHandShown);
+        Assert.Equal(1, game.Prefs.GetInt(PopupConfirmChapter.TUTORIAL_CONFIRM_PLAY));
+        confirm.Close();
+        game.Run(0.5);
+        Assert.False(StoryGame.Open(game, 2).IsHandShown);
+        PopupConfirmChapter.Instance.Close();
+        game.Run(0.5);
+        Assert.True(StoryGame.Open(game, 3).IsHandShown);
+    }
 }
