@@ -21,18 +21,18 @@ namespace Inkhold.Game.Meta.Story;
 /// Play along the foot.</summary>
 public sealed partial class PopupConfirmChapter
 {
-    private const float DialogWidth = 1320f;
-    private const float LeftWidth = 560f;
+    private const float DialogWidth = 1560f;
+    private const float LeftWidth = 500f;
     private const float PortraitSize = 84f;
 
-    /// <summary>A portrait's words may reach this far beyond it, into the gap: "Nicht erlaubt", "Не разрешено".</summary>
-    private const float LabelReach = 10f;
-    private const float ArmyGap = 12f;
+    /// <summary>A portrait's words may reach this far beyond it, so that one word ("Недоступно") never breaks.</summary>
+    private const float LabelReach = 70f;
+    private const float ArmyGap = 0f;
     private const float RewardSize = 104f;
     private static readonly Vector2 PlaySize = new(300, 88);
     private static readonly Vector2 FootButton = new(290, 88);
     private static readonly TextStyle ArmyHeader = TextStyles.Heading with { Size = 28, Color = Theme.Parchment };
-    private static readonly TextStyle UnitLabel = TextStyles.Caption with { Size = 22, MinSize = 18, Color = Theme.Parchment };
+    private static readonly TextStyle UnitLabel = TextStyles.Caption with { Size = TextStyles.Smallest, MinSize = TextStyles.Smallest, Color = Theme.Parchment };
 
     private static readonly Vector2 HandSize = new(90, 112);
     private const float HandTilt = 150f;
@@ -151,7 +151,7 @@ public sealed partial class PopupConfirmChapter
             if (reward.TYPE == Data.Rewards.REWARDTYPE.STAR)
             {
                 cell.Name = "FirstClearStar";
-                cell = Column(4, cell, Keyed("story_first_clear", TextStyles.Caption with { Size = 22, Color = Theme.Engraving })).Named("FirstClear");
+                cell = Column(4, cell, Keyed("story_first_clear", TextStyles.Caption with { Size = TextStyles.Smallest, Color = Theme.Engraving })).Named("FirstClear");
             }
 
             _rewardRow.AddChild(cell);

@@ -19,7 +19,7 @@ public sealed partial class PopupInfoUnit
 {
     private static readonly Vector2 FigureBox = new(260, 320);
     private const float StatWidth = 420f;
-    private const float EffectHeight = 190f;
+    private const float EffectHeight = 250f;
     private static readonly TextStyle StatName = TextStyles.Heading with { Size = 28, Color = Theme.Mist };
     private static readonly TextStyle StatValue = TextStyles.Amount with { Size = 30 };
 
@@ -47,6 +47,10 @@ public sealed partial class PopupInfoUnit
         _miningRow = Stat(Icons.GoldPile, "story_stat_mining", _mining);
         _effect = Body(null, StatWidth - 36, evenLines: false);
         _effect.Style = _effect.Style with { Size = 24, MinSize = TextStyles.Smallest, Align = TextAlign.Left };
+        // A skin of many effects shrinks its words into the sheet rather than run past it.
+        _effect.FitWidth = false;
+        _effect.FitHeight = false;
+        _effect.Node.Rect().SizeDelta = new Vector2(StatWidth - 36, EffectHeight - 24);
         var stats = Column(10,
             _name,
             Stat(Icons.Heart, "story_stat_health", _hp),
