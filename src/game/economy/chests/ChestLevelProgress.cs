@@ -38,8 +38,6 @@ public sealed class ChestLevelProgress : Component
 
     public StarChestBar Bar { get; private set; }
 
-    private Foundation.Addons.ButtonScaleLoop? _loop;
-
     private Preferences Prefs => World.GetService<Preferences>();
 
     public int Count => Prefs.GetInt(STAR_LEVEL_COUNT);
@@ -94,15 +92,12 @@ public sealed class ChestLevelProgress : Component
     public void Refresh()
     {
         Bar = new StarChestBar(Math.Max(0, Count), maxChestAmount);
-        ShowFill(Bar, Bar.Stars);
-        btnChest.Interactable = Bar.IsReady;
-        _loop ??= chestAnim.AddComponent(new Foundation.Addons.ButtonScaleLoop());
-        _loop.Enabled = Bar.IsReady;
+        Look.Show(Bar);
     }
 
-    private void ShowFill(StarChestBar bar, float value)
-    {
-        chestProgress.Value = bar.Maximum <= 0 ? 0 : value / bar.Maximum;
-        chestProgress.Text = bar.Text;
-    }
+    private void ShowFill(StarChestBar bar, float value) => Look.Fill(bar, value);
+
+    private StarChestLook Look => _look ??= new StarChestLook(chestProgress, btnChest, chestAnim);
+
+    private StarChestLook? _look;
 }

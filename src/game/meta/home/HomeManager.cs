@@ -125,7 +125,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
             return;
         _leaving = true;
         SoundManager.Current?.SwitchSceneSFX();
-        HomeScreenManager.ChangeToSenceSelectLevel();
+        HomeScreenManager.ChangeToSceneSelectLevel();
     }
 
     /// <summary>The story map, whose Play opens the chapter screen on the chapter shown.</summary>

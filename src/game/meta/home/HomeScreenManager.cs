@@ -35,7 +35,7 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
     }
 
     /// <summary>Leaves home for the story's chapter screen, behind the fade.</summary>
-    public static void ChangeToSenceSelectLevel()
+    public static void ChangeToSceneSelectLevel()
     {
         var world = World.Current;
         Foundation.Overlay.EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Foundation.Keys.Const.SCENE_SELECT_CHAPTER));

@@ -55,7 +55,7 @@ public sealed partial class LumoraPopupStoryMap : SingletonPopup<LumoraPopupStor
         Hide(() =>
         {
             GlobalSetting.Instance.SetPopupShowing(POPUP_SHOWING.NONE);
-            Home.HomeScreenManager.ChangeToSenceSelectLevel();
+            Home.HomeScreenManager.ChangeToSceneSelectLevel();
         });
     }
 

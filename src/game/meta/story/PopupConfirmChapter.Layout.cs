@@ -85,7 +85,7 @@ public sealed partial class PopupConfirmChapter
             Keyed("story_army_enemy", ArmyHeader), Army(_enemy, enemy: true));
 
         var upgrade = Button(ButtonColour.Slate, "btn_upgrade", HandleButtonUpgrade, "army", FootButton);
-        var video = VideoButton("story_play_boost", HandeleOnClickWatchVideo, FootButton);
+        var video = VideoButton("story_play_boost", HandleOnClickWatchVideo, FootButton);
         var play = Button(ButtonColour.Go, "btn_play", HandleButtonPlay, Home.HomeManager.PlayIcon, PlaySize);
         var foot = ButtonRow(36, upgrade, video, play);
         // The hand reaches up to Play from below its right end.

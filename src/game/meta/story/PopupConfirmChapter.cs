@@ -222,7 +222,7 @@ public sealed partial class PopupConfirmChapter : SingletonPopup<PopupConfirmCha
     }
 
     /// <summary>Play after a whole video: the battle starts with extra gold, room and ten golden swordmen.</summary>
-    public void HandeleOnClickWatchVideo()
+    public void HandleOnClickWatchVideo()
     {
         if (IsHiding || _playing)
             return;

@@ -88,11 +88,11 @@ public sealed class ConfirmationTests
     {
         using var game = StoryGame.Chapters(3);
         var confirm = StoryGame.Open(game, 3);
-        confirm.HandeleOnClickWatchVideo();
+        confirm.HandleOnClickWatchVideo();
         HomeGame.Watch(game, toTheEnd: false);
         Assert.True(confirm.IsShowed);
         Assert.Equal(0, game.Prefs.GetInt(Const.WATCH_VIDEO_CONFIRM));
-        confirm.HandeleOnClickWatchVideo();
+        confirm.HandleOnClickWatchVideo();
         HomeGame.Watch(game);
         Assert.Equal(1, game.Prefs.GetInt(Const.WATCH_VIDEO_CONFIRM));
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);
