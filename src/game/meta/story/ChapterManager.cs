@@ -1,4 +1,5 @@
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Story;
 using Inkhold.Game.Foundation.Global;
@@ -63,7 +64,7 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
     }
 
     /// <summary>Turns the page by <paramref name="value"/>; the first and last pages go no further.</summary>
-    public void MoveBy(int value) => ShowPage(chapterIndexPosition + value);
+    public void MoveBy(int value) => ShowPage(chapterIndexPosition + value, fade: true);
 
     public void PreviousPage() => MoveBy(-1);
 
@@ -85,15 +86,29 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
 
     private bool _leaving;
 
+    /// <summary>A turned page comes in over a moment rather than just appear.</summary>
+    public const float PageFadeSeconds = 0.3f;
+
+    private void FadeIn(Engine.Scenes.Node page)
+    {
+        var group = page.GetComponent<Engine.UI.CanvasGroup>() ?? page.AddComponent(new Engine.UI.CanvasGroup());
+        group.Alpha = 0;
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, PageFadeSeconds)
+            .SetEase(Ease.OutCubic).BindTo(this);
+    }
+
     /// <summary>Whether the chapter screen has been shown in this game.</summary>
     private sealed class PageMemory
     {
         public bool Shown;
     }
 
-    private void ShowPage(int index)
+    private void ShowPage(int index, bool fade = false)
     {
+        var shown = chapterIndexPosition;
         chapterIndexPosition = Math.Clamp(index, 0, PageCount - 1);
+        if (fade && chapterIndexPosition != shown)
+            FadeIn(chapters[chapterIndexPosition]);
         Chapters.currentChapterIndex = chapterIndexPosition;
         position.SelectChapter(chapterIndexPosition);
         for (var i = 0; i < chapters.Count; i++)
