@@ -171,6 +171,9 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("chapter-story-end", 60, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.PopupStoryEnd.Instance.Show()),
         ("chapter-home-modes", 14, StoryStars, Const.SCENE_HOME,
             () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Modes)),
+        // Home's play before a boss level and its daily battle once open (the ladder's levels won come with the name).
+        ("chapter-home-boss-3", 0, "", Const.SCENE_HOME, null),
+        ("chapter-home-daily-20", 0, "", Const.SCENE_HOME, null),
     ];
 
     /// <summary>Fourteen levels cleared: chapter 1 with mixed stars, chapter 2 begun.</summary>
@@ -185,6 +188,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             List<KeyValuePair<string, string>> prefs = [.. options.Preferences, ReturningPlayer, new("highest_level", reached.ToString(System.Globalization.CultureInfo.InvariantCulture))];
             if (chapters.Length > 0)
                 prefs.Add(new(Game.Data.Story.ChapterData.CHAPTER_DATA, chapters));
+            if (name.StartsWith("chapter-home-", StringComparison.Ordinal) && int.TryParse(name[(name.LastIndexOf('-') + 1)..], out var won))
+                prefs.Add(new("KEY_HIGHEST_SURVIVAL_LEVEL", won.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             using var driver = new GameDriver(options with { Preferences = prefs });
             // The chapter screen is reached from home, as the player reaches it.
             driver.World.Scenes.Load(Const.SCENE_HOME);
