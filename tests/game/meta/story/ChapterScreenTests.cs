@@ -62,6 +62,9 @@ public sealed class ChapterScreenTests
         Assert.Equal(0, screen.chapterIndexPosition);
         Assert.False(game.World.FindAll<Engine.UI.Widgets.Button>().Single(b => b.Node.Name == nameof(ChapterManager.PreviousPage)).Node.ActiveSelf);
         Assert.True(screen.rtHomeButton.ActiveSelf);
+        // The kept index never leaves the chapters either, whoever moves it.
+        BattleTables.Current.Chapters.currentChapterIndex = 9;
+        Assert.Equal(5, BattleTables.Current.Chapters.currentChapterIndex);
     }
 
     [Theory]
