@@ -26,6 +26,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Scenes();
         Screens();
         Endgame();
+        StoryScreens();
         Widgets();
         SkeletonSheets();
         PictureSheet("portraits", "avatars/portraits/", 132, 132);
@@ -249,6 +250,70 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             home.Wait(SettleSeconds);
             Save(name, home.Screenshot());
             CountOverflows(name, home.World);
+        }
+    }
+
+    // The story's screens: the chapter screen at several points of the story, and the dialogs opened from it or home.
+    private static readonly (string Name, int Reached, string Chapters, string Scene, Action? Open)[] StoryShots =
+    [
+        ("chapter-select-new", 0, "", Const.SCENE_SELECT_CHAPTER, null),
+        ("chapter-select-hint", 1, "", Const.SCENE_SELECT_CHAPTER, null),
+        ("chapter-select-midway", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, null),
+        ("chapter-select-end", 60, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.MoveBy(5)),
+        ("chapter-confirm", 0, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[0].OnLevelItemClick()),
+        ("chapter-confirm-hand", 1, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[1].OnLevelItemClick()),
+        ("chapter-confirm-boss", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.ChapterManager.Instance.Levels[9].OnLevelItemClick()),
+        ("chapter-unit-info", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
+        {
+            Game.Meta.Story.ChapterManager.Instance.Levels[4].OnLevelItemClick();
+            var confirm = Game.Meta.Story.PopupConfirmChapter.Instance;
+            Game.Meta.Story.PopupInfoUnit.Instance.Show(Game.Data.Units.UnitType.SWORD, confirm.levelUnlockEnemy(Game.Data.Units.UnitType.SWORD).unitSkin,
+                Game.Meta.Story.AvatarType.ENEMY, confirm.confirmLevel);
+        }),
+        ("chapter-unit-info-miner", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.PopupInfoUnit.Instance.Show(
+            Game.Data.Units.UnitType.MINER, Game.Data.Skins.UnitSkin.NONE, Game.Meta.Story.AvatarType.PLAYER, new())),
+        ("chapter-story-map", 14, StoryStars, Const.SCENE_HOME, () => Game.Meta.Story.LumoraPopupStoryMap.Instance.Show()),
+        ("chapter-story-end", 60, "", Const.SCENE_SELECT_CHAPTER, () => Game.Meta.Story.PopupStoryEnd.Instance.Show()),
+        ("chapter-home-modes", 14, StoryStars, Const.SCENE_HOME,
+            () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Modes)),
+        // Home's play before a boss level and its daily battle once open (the ladder's levels won come with the name).
+        ("chapter-home-boss-3", 0, "", Const.SCENE_HOME, null),
+        ("chapter-home-daily-20", 0, "", Const.SCENE_HOME, null),
+    ];
+
+    /// <summary>Fourteen levels cleared: chapter 1 with mixed stars, chapter 2 begun.</summary>
+    private const string StoryStars = """{"1":[{"levelId":1,"star":3},{"levelId":2,"star":3},{"levelId":3,"star":2},{"levelId":4,"star":1},{"levelId":5,"star":2},{"levelId":6,"star":1},{"levelId":7,"star":1},{"levelId":8,"star":1},{"levelId":9,"star":1},{"levelId":10,"star":1}],"2":[{"levelId":11,"star":2},{"levelId":12,"star":1},{"levelId":13,"star":1},{"levelId":14,"star":1}]}""";
+
+    private void StoryScreens()
+    {
+        foreach (var (name, reached, chapters, scene, open) in StoryShots)
+        {
+            if (!Wanted(name))
+                continue;
+            List<KeyValuePair<string, string>> prefs = [.. options.Preferences, ReturningPlayer, new("highest_level", reached.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+            if (chapters.Length > 0)
+                prefs.Add(new(Game.Data.Story.ChapterData.CHAPTER_DATA, chapters));
+            if (name.StartsWith("chapter-home-", StringComparison.Ordinal) && int.TryParse(name[(name.LastIndexOf('-') + 1)..], out var won))
+                prefs.Add(new("KEY_HIGHEST_SURVIVAL_LEVEL", won.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            using var driver = new GameDriver(options with { Preferences = prefs });
+            // The chapter screen is reached from home, as the player reaches it.
+            driver.World.Scenes.Load(Const.SCENE_HOME);
+            driver.Wait(SettleSeconds);
+            if (scene != Const.SCENE_HOME)
+            {
+                driver.World.Scenes.Load(scene);
+                driver.Wait(SettleSeconds);
+            }
+
+            if (open is not null)
+            {
+                using (driver.World.Enter())
+                    open();
+                driver.Wait(SettleSeconds);
+            }
+
+            Save(name, driver.Screenshot());
+            CountOverflows(name, driver.World);
         }
     }
 

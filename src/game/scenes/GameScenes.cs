@@ -14,7 +14,7 @@ public static class GameScenes
         world.Scenes.Register(Const.SCENE_LOADING, LoadingScene.Build);
         world.Scenes.Register(Const.SCENE_HOME, HomeScene.Build);
         BattleScene.Register(world);
-        world.Scenes.Register(Const.SCENE_SELECT_CHAPTER, (_, root) => root.AddChild(Screen("Chapters", GAMESCREEN.CHAPTER)));
+        world.Scenes.Register(Const.SCENE_SELECT_CHAPTER, ChapterScene.Build);
         world.Scenes.Register(Const.SCENE_SELECTLEVEL, (_, root) => root.AddChild(Screen("Levels", GAMESCREEN.LEVEL)));
     }
 

@@ -34,8 +34,15 @@ public sealed class ChapterData
 
     public int SelectedChapter { get; set; } = 1;
 
-    /// <summary>Raised by one each time a chapter fills up, never past the last chapter.</summary>
-    public int currentChapterIndex { get; private set; }
+    /// <summary>The chapter page shown, 0-based: raised by one each time a chapter fills up, turned by the chapter
+    /// screen, and never outside the chapters.</summary>
+    public int currentChapterIndex
+    {
+        get => _currentChapterIndex;
+        set => _currentChapterIndex = Math.Clamp(value, 0, ChapterCount - 1);
+    }
+
+    private int _currentChapterIndex;
 
     public int HighestLevel => _highestLevel();
 

@@ -24,15 +24,19 @@ public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
     public static IReadOnlyList<PowerupName> Contents { get; } = [PowerupName.ArcherRain, PowerupName.GoldenGiant, PowerupName.SummonTheElite];
 
     private Action? _onClaim;
+    private Action? _spend;
 
     public List<GameReward> RewardLst { get; private set; } = [];
 
     /// <summary>Stars one opening spends.</summary>
     public int maxChestAmount { get; private set; }
 
-    public void Show(Action? onClaim)
+    /// <summary>Opens the chest; a claim spends <paramref name="spend"/>'s stars, by default one chest's worth of the
+    /// survival stars, and then runs <paramref name="onClaim"/>.</summary>
+    public void Show(Action? onClaim, Action? spend = null)
     {
         _onClaim = onClaim;
+        _spend = spend;
         maxChestAmount = AppConfig.Instance.MaxChestGoal;
         RewardLst = [.. Contents.Select(b => new GameReward(REWARDTYPE.BOOSTER, (int)b, 1))];
         PlayerData.Instance.EvtTotalAdVideoCTW.Raise(nameof(AdLocation.OpenChest));
@@ -76,7 +80,10 @@ public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
         var player = PlayerData.Instance;
         player.CountTotalBoosterEarned += amount;
         EffectUIManager.Instance.CollectRewards(RewardLst, true, false, null);
-        player.CurrentStar -= maxChestAmount;
+        if (_spend is { } spend)
+            spend();
+        else
+            player.CurrentStar -= maxChestAmount;
         _onClaim?.Invoke();
     }
 }

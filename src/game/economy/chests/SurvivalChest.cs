@@ -42,8 +42,6 @@ public sealed class SurvivalChest : Component
     /// <summary>What the start-up chose.</summary>
     public StartUp Chosen { get; private set; }
 
-    private Foundation.Addons.ButtonScaleLoop? _loop;
-
     private static PlayerData Player => PlayerData.Instance;
 
     private Preferences Prefs => World.GetService<Preferences>();
@@ -123,17 +121,14 @@ public sealed class SurvivalChest : Component
     private void Show(int stars)
     {
         Bar = new StarChestBar(Math.Max(0, stars), chestTargetStar);
-        ShowFill(Bar, Bar.Stars);
-        chestButton.Interactable = Bar.IsReady;
-        _loop ??= chest.AddComponent(new Foundation.Addons.ButtonScaleLoop());
-        _loop.Enabled = Bar.IsReady;
+        Look.Show(Bar);
     }
 
-    private void ShowFill(StarChestBar bar, float value)
-    {
-        chestProgress.Value = bar.Maximum <= 0 ? 0 : value / bar.Maximum;
-        chestProgress.Text = bar.Text;
-    }
+    private void ShowFill(StarChestBar bar, float value) => Look.Fill(bar, value);
+
+    private StarChestLook Look => _look ??= new StarChestLook(chestProgress, chestButton, chest);
+
+    private StarChestLook? _look;
 }
 
 /// <summary>What home opens first.</summary>

@@ -99,6 +99,9 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         return Missing;
     }
 
+    /// <summary>Whether the current language has a text for <paramref name="key"/>.</summary>
+    public static bool Has(string key) => Current?.dictHash?.ContainsKey(key) ?? false;
+
     /// <summary>"home_" and the type's name in lower case, and "_" and the skin's when it has one.</summary>
     public static string LocalizeUnitName(UnitSkin skin, UnitType type) =>
         Get("home_" + type.ToString().ToLowerInvariant() + (skin == UnitSkin.NONE ? "" : "_" + skin.ToString().ToLowerInvariant()));

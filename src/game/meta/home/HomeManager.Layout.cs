@@ -43,10 +43,17 @@ public sealed partial class HomeManager
     private const float QuestGap = 10f;
     private const float QuestFootHeight = 40f;
 
+    /// <summary>The daily battle's tag: one line for the lock, two for the battle's name over its plays.</summary>
+    private const float LockTagHeight = 44f;
+    private const float PlaysTagHeight = 70f;
+
     /// <summary>The free gems' tag from the card's top right corner.</summary>
     private const float TagInset = 12f;
 
     private Label _level = null!;
+    private Label _bossLevel = null!;
+    private Node _play = null!;
+    private Node _playBoss = null!;
     private Label _boss = null!;
     private Node _bossRow = null!;
     private Label _gold = null!;
@@ -152,7 +159,7 @@ public sealed partial class HomeManager
         var story = Card(Pictures.Get("covers/story"), "home_story", OnPlayStory, FootCard);
         var daily = Card(Pictures.Get("covers/daily-battle"), "home_daily_battle", OnPlayDailyChallenge, FootCard);
         _challenge = Text("", TextStyles.Caption with { Color = Theme.Parchment });
-        _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, 44)).Node.Named("Lock");
+        _lock = Frame("pill", Insets.All(16), new Vector2(FootCard.X - 20, LockTagHeight)).Node.Named("Lock");
         _lockIcon = Icon(Icons.Lock, 32).Node;
         _lock.AddChild(Row(6, _lockIcon, _challenge).Pinned(UiRect.Centre, default, UiRect.Centre));
         // The lock sits across the card's top edge like a tag: inside the card it hid half of the picture.
@@ -181,7 +188,14 @@ public sealed partial class HomeManager
         var play = Button(ButtonColour.Go, "", OnPlaySurvival, PlayIcon, PlaySize);
         _level = play.Node.GetComponentInChildren<Label>()!;
         _level.Key = null;
-        panel.AddChild(play.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
+        _play = play.Node;
+        panel.AddChild(_play.Pinned(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
+        // A boss waits on the next level: the button says so in the danger colour, with the boss's skull.
+        var boss = Button(ButtonColour.Danger, "", OnPlaySurvival, "skull", PlaySize);
+        _bossLevel = boss.Node.GetComponentInChildren<Label>()!;
+        _bossLevel.Key = null;
+        _playBoss = boss.Node.Named("OnPlaySurvivalBoss");
+        panel.AddChild(_playBoss.Pinned(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
         return panel;
     }
 
@@ -192,6 +206,10 @@ public sealed partial class HomeManager
         _gold.Text = Amounts.Format(player.Gold);
         _gem.Text = Amounts.Format(player.Gem);
         _level.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_play_level"), NextLevel);
+        _bossLevel.Text = _level.Text;
+        var boss = Data.DataManager.Instance.bossData.IsBossLevel;
+        _play.SetActive(!boss);
+        _playBoss.SetActive(boss);
         _bossRow.SetActive(NextBossLevel >= 0);
         _boss.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_boss_in_level"), NextBossLevel);
         HandleUpdateFreeGemTag();
@@ -218,9 +236,11 @@ public sealed partial class HomeManager
         _lockIcon.SetActive(locked);
         var limit = AppConfig.Instance.LimitDailyChallenge;
         var left = Math.Max(0, limit - PlayerData.Instance.CountDailyChallenge);
+        // Unlocked, the tag names the battle over today's plays left, the count in the countdown red.
         _challenge.Text = locked
             ? string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("home_level_n"), _levelUnlockChallenge)
-            : string.Create(CultureInfo.InvariantCulture, $"{left}/{limit}");
+            : string.Format(CultureInfo.InvariantCulture, "{0}<br><color=#FF0C00>{1}</color>/{2}", GameLanguage.Get("btn_challenge"), left, limit);
+        _lock.Rect().SizeDelta = new Vector2(_lock.Rect().SizeDelta.X, locked ? LockTagHeight : PlaysTagHeight);
     }
 
     protected override void OnUpdate() => ShowCurrencies();

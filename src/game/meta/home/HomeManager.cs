@@ -116,11 +116,20 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Challenge.PopupGameEventBattle.Instance.Show();
     }
 
-    /// <summary>The story opens nothing yet: it says so.</summary>
+    /// <summary>The story: its chapter screen.</summary>
     public void OnPlayStory()
     {
-        ComingSoon();
+        if (_leaving)
+            return;
+        _leaving = true;
+        SoundManager.Current?.SwitchSceneSFX();
+        HomeScreenManager.ChangeToSceneSelectLevel();
     }
+
+    /// <summary>The story map, whose Play opens the chapter screen on the chapter shown.</summary>
+    public void OnOpenStoryMap() => Story.LumoraPopupStoryMap.Instance.Show();
+
+    private bool _leaving;
 
     public void OnOpenFreeGems()
     {

@@ -34,6 +34,13 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
         Switched.Raise(id);
     }
 
+    /// <summary>Leaves home for the story's chapter screen, behind the fade.</summary>
+    public static void ChangeToSceneSelectLevel()
+    {
+        var world = World.Current;
+        Foundation.Overlay.EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Foundation.Keys.Const.SCENE_SELECT_CHAPTER));
+    }
+
     /// <summary>A tab's choice; the shown panel's tab does nothing.</summary>
     public void SwitchScreen(int id)
     {
