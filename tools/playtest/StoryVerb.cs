@@ -43,8 +43,7 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
         var folder = options.Seeds <= 1 ? options.DataFolder : null;
         using var driver = BattleLaunch.Home(options with { Seed = seed, DataFolder = folder });
         var world = driver.World;
-        if (folder is null)
-            PrepareSave(world);
+        PrepareSave(world);
         var attempts = new List<int>();
         var seconds = new List<double>();
         var stalled = 0;
@@ -113,14 +112,15 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
     }
 
     /// <summary>
-    /// Story level 0, with the ladder's first levels behind it as a new player has them: the battle opens the
-    /// archer, spearman, mage and giant by the ladder's level, so a climb from a brand-new save would train only
-    /// miners and swordmen.
+    /// The ladder's first levels behind the save, as a new player has them: the battle opens the archer,
+    /// spearman, mage and giant by the ladder's level, so a climb from a brand-new save would train only miners
+    /// and swordmen. A new save starts at story level 0.
     /// </summary>
     private static void PrepareSave(World world)
     {
         using var scope = world.Enter();
-        PlayerData.Instance.HighestSurvivalLevel = BattleLaunch.VeteranLadderLevel;
+        var player = PlayerData.Instance;
+        player.HighestSurvivalLevel = Math.Max(player.HighestSurvivalLevel, BattleLaunch.VeteranLadderLevel);
     }
 
     /// <summary>Picks a level as the chapter screen does (its chapter, its boss) and plays it through the
