@@ -76,13 +76,7 @@ public static class PlaytestCommandLine
         var memory = new Command("memory", "Plays battles one after another and prints the managed memory after battle 3 and the last, and the longest frame around scene changes") { memoryKind, battles };
         memory.SetAction(result => Guarded(error, () =>
             new MemoryVerb(Options(result), result.GetValue(memoryKind)!, result.GetValue(battles), output).Run()));
-        var difficulty = new Option<string>("--difficulty") { Description = "normal, hard or insane", DefaultValueFactory = _ => "normal" };
-        var storyLevels = new Option<int>("--levels") { Description = "How many story levels to climb", DefaultValueFactory = _ => StoryVerb.StoryLevels };
-        var storyBot = new Option<BotStyle>("--bot") { Description = "mixed, swords or idle", DefaultValueFactory = _ => BotStyle.Mixed };
-        var story = new Command("story", "A bot climbs the story of one difficulty from story level 0 for each seed") { difficulty, storyLevels, storyBot };
-        story.SetAction(result => Guarded(error, () => new StoryVerb(Options(result),
-            StoryVerb.Difficulties.TryGetValue(result.GetValue(difficulty)!, out var mode) ? mode : throw new UsageException("--difficulty wants normal, hard or insane"),
-            result.GetValue(storyLevels), result.GetValue(storyBot), output).Run()));
+        var story = StoryVerb.Command(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
             data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey, memory, story,

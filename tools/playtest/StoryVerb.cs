@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
@@ -27,6 +28,26 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
 
     private readonly System.Collections.Concurrent.ConcurrentBag<string> _stalls = [];
 
+    /// <summary>The verb <c>story --difficulty normal|hard|insane --bot mixed|swords|idle [--levels N] [--trace S]</c>.</summary>
+    public static Command Command(Func<ParseResult, PlaytestOptions> options, TextWriter output, TextWriter error)
+    {
+        var difficulty = new Option<string>("--difficulty") { Description = "normal, hard or insane", DefaultValueFactory = _ => "normal" };
+        var levels = new Option<int>("--levels") { Description = "How many story levels to climb", DefaultValueFactory = _ => StoryLevels };
+        var bot = new Option<BotStyle>("--bot") { Description = "mixed, swords or idle", DefaultValueFactory = _ => BotStyle.Mixed };
+        var trace = new Option<double>("--trace") { Description = "A line on where each battle stands every so many seconds", HelpName = "SECONDS" };
+        var story = new Command("story", "A bot climbs the story of one difficulty from story level 0 for each seed") { difficulty, levels, bot, trace };
+        story.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
+        {
+            if (!Difficulties.TryGetValue(result.GetValue(difficulty)!, out var mode))
+                throw new UsageException("--difficulty wants normal, hard or insane");
+            new StoryVerb(options(result), mode, result.GetValue(levels), result.GetValue(bot), output) { TraceSeconds = result.GetValue(trace) }.Run();
+        }));
+        return story;
+    }
+
+    /// <summary>Above 0, each battle's state is printed every so many seconds of play: for tuning a level.</summary>
+    public double TraceSeconds { get; init; }
+
     public IReadOnlyList<LadderVerb.Climb> Run()
     {
         if (levels is < 1 or > StoryLevels)
@@ -55,7 +76,7 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
             var result = new BattleBot(driver, style, LadderVerb.StallSeconds)
             {
                 EachFrame = w => FollowLesson(driver, w),
-                Trace = Environment.GetEnvironmentVariable("STORY_TRACE") is { } tr ? (double.Parse(tr, System.Globalization.CultureInfo.InvariantCulture), output) : null,
+                Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null,
             }.Play();
             tries++;
             using (world.Enter())
