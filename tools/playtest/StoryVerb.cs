@@ -92,6 +92,8 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
             {
                 using (world.Enter())
                     BookWin(BattleTables.Of(world), chapter, level);
+                if (Highest(world) < level.id)
+                    throw new PlaytestFailure($"story level {level.id} was won but not booked");
                 attempts.Add(tries);
                 tries = 0;
                 lossesInRow = 0;

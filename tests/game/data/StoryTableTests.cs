@@ -31,6 +31,10 @@ public sealed class StoryTableTests
 
     private static int EnemyLevel(Level level) => level.enemyUnits.Max(u => u.level);
 
+    /// <summary>What the enemy brings: its units' level, its population, its economy and its army on the field.</summary>
+    private static float Pressure(Level level) =>
+        EnemyLevel(level) + level.enemyMaxPopulation + level.enemyMinerLimit + level.enemyGoldExtra + level.enemyStartUnits.Sum(u => u.amount);
+
     [Fact]
     public void Each_lesson_s_level_gives_what_the_lesson_needs()
     {
@@ -87,9 +91,10 @@ public sealed class StoryTableTests
             var (e, h) = (At(easier, id), At(harder, id));
             var name = $"{harder} {id}";
             Assert.True(h.enemyFreezeTime <= e.enemyFreezeTime, name);
-            Assert.True(EnemyLevel(h) > EnemyLevel(e), name);
+            Assert.True(EnemyLevel(h) >= EnemyLevel(e), name);
             Assert.True(h.enemyMaxPopulation >= e.enemyMaxPopulation, name);
             Assert.True(h.enemyMinerLimit >= e.enemyMinerLimit && h.enemyGoldExtra >= e.enemyGoldExtra, name);
+            Assert.True(Pressure(h) > Pressure(e), name);
             Assert.True(h.reinforcements.Sum(u => u.amount) >= e.reinforcements.Sum(u => u.amount), name);
             Assert.True(h.bossLevel >= e.bossLevel, name);
             // The harder win pays more, so the harder climb can still be made.

@@ -41,10 +41,15 @@ public sealed class StoryClimbTests
     [Fact]
     public void A_difficulty_or_length_it_does_not_know_is_refused()
     {
-        var options = new PlaytestOptions();
-        Assert.Throws<UsageException>(() => new StoryVerb(options, STORYMODE.HARD, 61, BotStyle.Mixed, TextWriter.Null).Run());
-        var error = new StringWriter();
-        Assert.Equal(PlaytestCommandLine.BadArguments, PlaytestCommandLine.Run(["story", "--difficulty", "easy"], TextWriter.Null, error));
-        Assert.Contains("--difficulty wants normal, hard or insane", error.ToString(), StringComparison.Ordinal);
+        foreach (var (args, refusal) in new[]
+        {
+            (new[] { "story", "--difficulty", "easy" }, "--difficulty wants normal, hard or insane"),
+            (["story", "--levels", "61"], "--levels wants a whole number from 1 to 60"),
+        })
+        {
+            var error = new StringWriter();
+            Assert.Equal(PlaytestCommandLine.BadArguments, PlaytestCommandLine.Run(args, TextWriter.Null, error));
+            Assert.Contains(refusal, error.ToString(), StringComparison.Ordinal);
+        }
     }
 }
