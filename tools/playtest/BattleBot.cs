@@ -59,6 +59,9 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     private int _pick;
     private double _nextTrace;
 
+    /// <summary>When set, called every frame before the bot acts: a verb's own hands, such as a lesson's taps.</summary>
+    public Action<World>? EachFrame { get; init; }
+
     /// <summary>When set, a line on where the battle stands every so many seconds of play.</summary>
     public (double Seconds, TextWriter Output)? Trace { get; init; }
     private readonly NoviceBot _novice = new(style);
@@ -76,6 +79,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             CloseAds(world);
             DismissWarning(world);
             ReadLevelMessage(world);
+            EachFrame?.Invoke(world);
             if (GameManager.Current is not { } game || game.Mode is null)
                 continue;
             if (game.gameResult != GameResult.NONE)

@@ -41,7 +41,7 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         var seeds = Math.Max(1, options.Seeds);
         var climbs = new Climb[seeds];
         Parallel.For(0, seeds, i => climbs[i] = Climb1(options.Seed + i));
-        Print(climbs);
+        Print(climbs, _stalls, output);
         return climbs;
     }
 
@@ -117,7 +117,8 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         driver.Until(Const.SCENE_HOME);
     }
 
-    private void Print(IReadOnlyList<Climb> climbs)
+    /// <summary>A row a level, then the figures of the climbs; the ladder and the story print alike.</summary>
+    internal static void Print(IReadOnlyList<Climb> climbs, IEnumerable<string> stalls, TextWriter output)
     {
         var top = climbs.Max(c => c.Attempts.Count);
         for (var level = 1; level <= top; level++)
@@ -136,7 +137,7 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         output.WriteLine($"worst_attempts: {climbs.Max(c => c.Attempts.DefaultIfEmpty(0).Max())}");
         output.WriteLine(FormattableString.Invariant($"median_battle_seconds: {(battles.Count == 0 ? 0 : battles[battles.Count / 2]):0}"));
         output.WriteLine($"stalled: {climbs.Sum(c => c.Stalled)}");
-        foreach (var stall in _stalls.Order(StringComparer.Ordinal))
+        foreach (var stall in stalls.Order(StringComparer.Ordinal))
             output.WriteLine(stall);
     }
 }

@@ -76,9 +76,10 @@ public static class PlaytestCommandLine
         var memory = new Command("memory", "Plays battles one after another and prints the managed memory after battle 3 and the last, and the longest frame around scene changes") { memoryKind, battles };
         memory.SetAction(result => Guarded(error, () =>
             new MemoryVerb(Options(result), result.GetValue(memoryKind)!, result.GetValue(battles), output).Run()));
+        var story = StoryVerb.Command(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey, memory,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey, memory, story,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

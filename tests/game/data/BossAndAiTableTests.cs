@@ -33,8 +33,10 @@ public sealed class BossAndAiTableTests
     [Fact]
     public void Story_bosses_and_the_current_boss()
     {
+        _t.Bosses.DetectBossLevel(1, 5);
+        Assert.Equal(0, _t.Bosses.currentBoss);
         _t.Bosses.DetectBossLevel(1, 1);
-        Assert.Equal(2, _t.Bosses.currentBoss);
+        Assert.False(_t.Bosses.IsBossLevel);
         _t.Bosses.DetectBossLevel(1, 5);
         Assert.Equal(0, _t.Bosses.currentBoss);
         _t.Bosses.DetectBossLevel(3, 5);

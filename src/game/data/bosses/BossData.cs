@@ -29,10 +29,12 @@ public sealed class BossData
             survivalBosses.Add((LadderCycle[(level - FirstCycleLevel) / CycleStep % LadderCycle.Length], level));
     }
 
-    /// <summary>Story placements: (boss, (chapter, level)).</summary>
+    /// <summary>Story placements: (boss, (chapter, level)), levels numbered on through the story. The first level
+    /// is a lesson and has none: a placement there would show a boss on the confirmation and pay the boss bonus
+    /// for a battle the boss never joins.</summary>
     public List<(int Boss, (int Chapter, int Level) Where)> locations { get; } =
     [
-        (0, (1, 5)), (1, (1, 10)), (2, (2, 15)), (3, (2, 20)), (4, (3, 30)), (5, (4, 40)), (6, (5, 50)), (7, (6, 60)), (2, (1, 1)),
+        (0, (1, 5)), (1, (1, 10)), (2, (2, 15)), (3, (2, 20)), (4, (3, 30)), (5, (4, 40)), (6, (5, 50)), (7, (6, 60)),
     ];
 
     /// <summary>Ladder placements: (boss, ladder level).</summary>
