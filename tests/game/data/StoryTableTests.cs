@@ -58,7 +58,7 @@ public sealed class StoryTableTests
     public void Bosses_stand_on_their_levels_and_every_chapter_brings_something_new(STORYMODE mode)
     {
         var levels = s_story.Levels[(int)mode];
-        Assert.Equal(s_bossLevels, levels.Where(l => l.levelType == LevelTypes.Boss).Select(l => l.id));
+        Assert.Equal(s_bossLevels, levels.Where(l => l.levelType == LevelType.Boss).Select(l => l.id));
         Assert.All(levels, l => Assert.Equal(l.mode, mode));
         foreach (var id in s_bossLevels)
             Assert.Contains(_t.Bosses.locations, b => b.Where == (((id - 1) / ChapterData.LevelsPerChapter) + 1, id));
@@ -72,7 +72,7 @@ public sealed class StoryTableTests
         {
             var before = chapters[i - 1].Select(l => l.enemySkin).ToHashSet();
             Assert.Contains(chapters[i], l => !before.Contains(l.enemySkin));
-            Assert.Contains(chapters[i], l => l.levelType == LevelTypes.Boss);
+            Assert.Contains(chapters[i], l => l.levelType == LevelType.Boss);
         }
 
         // The enemy's army grows through the story and every fighting kind shows up somewhere.
