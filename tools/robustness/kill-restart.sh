@@ -91,6 +91,7 @@ before_levels=$(levels)
 before_boosters=$(boosters)
 for run in $(seq "$RUNS"); do
     log=$DATA/console-$run.log
+    : >"$log"
     # Verbose: the log tells when home has been built, which a busy machine may take many seconds to reach.
     SDL_AUDIO_DRIVER=dummy "$PROGRAM" --data "$SAVE" --size 1280x720 --verbose >"$log" 2>&1 &
     pid=$!
@@ -155,6 +156,7 @@ done
 
 # A last, clean start: it loads, tells of no damage, and closes as the window's close button does.
 log=$DATA/console-clean.log
+: >"$log"
 SDL_AUDIO_DRIVER=dummy "$PROGRAM" --data "$SAVE" --size 1280x720 >"$log" 2>&1 &
 pid=$!
 wait_first_frame "$log" || { cat "$log"; echo "clean start: no first frame"; exit 1; }

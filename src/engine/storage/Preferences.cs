@@ -57,6 +57,9 @@ public sealed class Preferences
         return null;
     }
 
+    /// <summary>How many things <see cref="Recovery"/> names, without making it: a frame's cheap check for news.</summary>
+    public int DamageCount => (_store.Recovery?.Count ?? 0) + _restored.Count + _reset.Count;
+
     /// <summary>Writes the last good copy from the saved store, unless anything was found damaged in this run.</summary>
     public void BackUpIfClean() => _store.BackUp(_restored.Count == 0 && _reset.Count == 0);
 
@@ -118,8 +121,11 @@ public sealed class Preferences
     {
         if (!_values.TryGetValue(key, out var value))
             return null;
-        return value.Kind == kind ? value : ReportDamaged(key, copy => copy.Kind == kind);
+        return value.Kind == kind ? value : WrongKind(key, kind);
     }
+
+    // Apart from Read, so that the lambda's captured kind costs nothing on the reads of every frame.
+    private PreferenceValue? WrongKind(string key, PreferenceKind kind) => ReportDamaged(key, copy => copy.Kind == kind);
 
     private void Set(string key, PreferenceValue value)
     {

@@ -18,6 +18,29 @@ namespace Inkhold.Game.Tests.Foundation;
 public sealed class LoadingFlowTests
 {
     [Fact]
+    public void Damage_found_after_the_start_is_told_once_in_a_notice_of_its_own()
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetString(Const.USER_FIRST_TIME_OPEN, "3/10/2026 9:00:00 AM");
+        prefs.SetString("LATE_COUNTER", "abc");
+        using var game = new TestGame(prefs).StartToScene();
+        game.Run(1);
+        Assert.Null(game.World.FindFirst<Game.Meta.Notices.PopupNotification>());
+
+        // A screen opened later reads a counter that was saved as text.
+        Assert.Equal(7, prefs.GetInt("LATE_COUNTER", 7));
+        game.Run(0.5);
+
+        var notice = Assert.IsType<Game.Meta.Notices.PopupNotification>(game.World.FindFirst<Game.Meta.Notices.PopupNotification>());
+        Assert.Contains("LATE_COUNTER", notice.Content, StringComparison.Ordinal);
+        notice.Hide();
+        game.Run(1);
+        Assert.Equal(7, prefs.GetInt("LATE_COUNTER", 7));
+        game.Run(0.5);
+        Assert.True(game.World.FindFirst<Game.Meta.Notices.PopupNotification>() is null or { IsDestroyed: true } or { IsShowed: false });
+    }
+
+    [Fact]
     public void The_loading_screen_reads_pictures_from_every_folder_it_names_and_leaves_the_maps()
     {
         var names = LoadingPictures.Names();

@@ -79,46 +79,9 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     [Fact]
-    public void Garbage_in_any_one_preference_starts_home_and_keeps_every_other_value_as_an_undamaged_start_leaves_it()
-    {
-        MakeSave();
-        string[] keys;
-        using (var store = SqlitePreferenceStore.Open(_folder, TimeProvider.System))
-            keys = [.. CatalogueKeys().Concat(new Preferences(store).Keys).Distinct(StringComparer.Ordinal)];
-        var master = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-master");
-        CopyFolder(_folder, master);
-        try
-        {
-            var failures = new List<string>();
-            CopyFolder(master, _folder);
-            var undamaged = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1) }, KeptGold);
-            foreach (var key in keys)
-            {
-                CopyFolder(master, _folder);
-                try
-                {
-                    var kept = AssertHomeWithGold(
-                        new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1), Preferences = [new(key, Garbage)] },
-                        key == GoldKey ? null : KeptGold);
-                    var lost = undamaged.Where(p => p.Key != key && !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
-                        .Where(p => !(s_readFrom.TryGetValue(p.Key, out var source) && source == key))
-                        .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
-                    if (lost.Count > 0)
-                        failures.Add($"{key}: lost {string.Join("; ", lost)}");
-                }
-                catch (Exception e)
-                {
-                    failures.Add($"{key}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
-                }
-            }
-
-            Assert.True(failures.Count == 0, string.Join('\n', failures));
-        }
-        finally
-        {
-            Directory.Delete(master, recursive: true);
-        }
-    }
+    public void Garbage_in_any_one_preference_starts_home_and_keeps_every_other_value_as_an_undamaged_start_leaves_it() =>
+        EachKeyDamaged((key, options) => AssertHomeWithGold(options with { Preferences = [new(key, Garbage)] },
+            key == GoldKey ? null : KeptGold));
 
     /// <summary>The kinds of damage one stored value can take, as SQL on the closed file: no value, an integer
     /// past the range, a value of the other type, and JSON cut off.</summary>
@@ -126,53 +89,23 @@ public sealed class DamagedSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ValueDamage))]
-    public void Any_one_damaged_value_of_any_key_starts_home_keeps_the_rest_and_is_told_once(string damage)
-    {
-        MakeSave();
-        string[] keys;
-        using (var store = SqlitePreferenceStore.Open(_folder, TimeProvider.System))
-            keys = [.. CatalogueKeys().Concat(new Preferences(store).Keys).Distinct(StringComparer.Ordinal)];
-        var master = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-master");
-        CopyFolder(_folder, master);
-        try
+    public void Any_one_damaged_value_of_any_key_starts_home_keeps_the_rest_and_is_told_once(string damage) =>
+        EachKeyDamaged((key, options) =>
         {
-            var failures = new List<string>();
-            CopyFolder(master, _folder);
-            var undamaged = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1) }, KeptGold, told: []);
-            foreach (var key in keys)
-            {
-                CopyFolder(master, _folder);
-                Damage(key, damage);
-                try
-                {
-                    // Damage the store finds in the file itself is always told; a value of the wrong type or cut-off
-                    // JSON is found when the game reads it, as it does the gold, the boosters and the quests.
-                    string[]? told = damage is "null" or "overflow" || (damage, key) is ("wrong type", GoldKey)
-                        or ("broken json", Const.POWER_UP or Sync.QUESTDATA) ? [key] : null;
-                    // The gold is set back to the last good copy, which holds the same.
-                    var kept = AssertHomeWithGold(new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1) }, KeptGold, told);
-                    var lost = undamaged.Where(p => p.Key != key && !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
-                        .Where(p => !(s_readFrom.TryGetValue(p.Key, out var source) && source == key))
-                        .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
-                    if (lost.Count > 0)
-                        failures.Add($"{key}: lost {string.Join("; ", lost)}");
-                    using var store = SqlitePreferenceStore.Open(_folder, TimeProvider.System);
-                    if (new Preferences(store).Recovery is { } again && (again.DamagedFile is not null || again.Count > 0))
-                        failures.Add($"{key}: told again at the next start");
-                }
-                catch (Exception e)
-                {
-                    failures.Add($"{key}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
-                }
-            }
-
-            Assert.True(failures.Count == 0, $"{failures.Count} of {keys.Length} keys:\n" + string.Join('\n', failures));
-        }
-        finally
+            Damage(key, damage);
+            // Damage the store finds in the file itself is always told; a value of the wrong type or cut-off JSON is
+            // found when the game reads it, as it does the gold, the boosters and the quests.
+            string[]? told = damage is "null" or "overflow" || (damage, key) is ("wrong type", GoldKey)
+                or ("broken json", Const.POWER_UP or Sync.QUESTDATA) ? [key] : null;
+            // The gold is set back to the last good copy, which holds the same.
+            return AssertHomeWithGold(options, KeptGold, told);
+        }, key =>
         {
-            Directory.Delete(master, recursive: true);
-        }
-    }
+            using var store = SqlitePreferenceStore.Open(_folder, TimeProvider.System);
+            return new Preferences(store).Recovery is { } again && (again.DamagedFile is not null || again.Count > 0)
+                ? "told again at the next start"
+                : null;
+        });
 
     [Fact]
     public void A_clock_set_back_a_day_starts_home_and_keeps_the_save()
@@ -198,6 +131,54 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// One start per key of the save and of the catalogue, each on a fresh copy of a returning player's save, which
+    /// <paramref name="startDamaged"/> damages at that key and starts (giving every preference as the start leaves
+    /// it). Every other value must stand as an undamaged start leaves it; <paramref name="afterwards"/> may name a
+    /// further fault. Fails once, listing every key that failed.
+    /// </summary>
+    private void EachKeyDamaged(Func<string, PlaytestOptions, Dictionary<string, string>> startDamaged, Func<string, string?>? afterwards = null)
+    {
+        MakeSave();
+        string[] keys;
+        using (var store = SqlitePreferenceStore.Open(_folder, TimeProvider.System))
+            keys = [.. CatalogueKeys().Concat(new Preferences(store).Keys).Distinct(StringComparer.Ordinal)];
+        var master = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-master");
+        CopyFolder(_folder, master);
+        try
+        {
+            var options = new PlaytestOptions { DataFolder = _folder, Now = s_now.AddDays(1) };
+            var failures = new List<string>();
+            CopyFolder(master, _folder);
+            var undamaged = AssertHomeWithGold(options, KeptGold, told: []);
+            foreach (var key in keys)
+            {
+                CopyFolder(master, _folder);
+                try
+                {
+                    var kept = startDamaged(key, options);
+                    var lost = undamaged.Where(p => p.Key != key && !SameValue(kept.GetValueOrDefault(p.Key), p.Value))
+                        .Where(p => !(s_readFrom.TryGetValue(p.Key, out var source) && source == key))
+                        .Select(p => $"{p.Key} {p.Value} became {kept.GetValueOrDefault(p.Key) ?? "(none)"}").ToList();
+                    if (lost.Count > 0)
+                        failures.Add($"{key}: lost {string.Join("; ", lost)}");
+                    if (afterwards?.Invoke(key) is { } fault)
+                        failures.Add($"{key}: {fault}");
+                }
+                catch (Exception e)
+                {
+                    failures.Add($"{key}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
+                }
+            }
+
+            Assert.True(failures.Count == 0, $"{failures.Count} of {keys.Length} keys:\n" + string.Join('\n', failures));
+        }
+        finally
+        {
+            Directory.Delete(master, recursive: true);
+        }
+    }
 
     /// <summary>A returning player's save: two starts, so that the backup taken at open holds its values.</summary>
     private void MakeSave()

@@ -53,7 +53,7 @@ public sealed class SaveDamageNotice : Component
         if (World.Scenes.IsLoadPending || World.Scenes.Active.Name == Const.SCENE_LOADING)
             return;
         var preferences = World.GetService<Preferences>();
-        if (preferences.Recovery is not { } recovery || recovery.Count <= _toldCount)
+        if (preferences.DamageCount <= _toldCount || preferences.Recovery is not { } recovery)
             return;
         var text = Text(recovery, _told);
         _told = recovery;

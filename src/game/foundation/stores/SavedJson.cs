@@ -17,8 +17,13 @@ public static class SavedJson
     {
         ArgumentNullException.ThrowIfNull(preferences);
         var text = preferences.GetString(key);
-        if (text.Length == 0 || TryRead<T>(text, options, out var value))
-            return Read<T>(text, options);
+        if (text.Length == 0)
+            return default;
+        return TryRead<T>(text, options, out var value) ? value : Damaged<T>(preferences, key, options);
+    }
+
+    private static T? Damaged<T>(Preferences preferences, string key, JsonSerializerOptions? options)
+    {
         var copy = preferences.ReportDamaged(key, v => v.Kind == PreferenceKind.Text && TryRead<T>(v.Text, options, out _));
         return copy is { } restored ? Read<T>(restored.Text, options) : default;
     }
