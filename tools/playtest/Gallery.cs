@@ -179,13 +179,54 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             }
 
             var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName).Order(StringComparer.Ordinal).ToList();
-            if (skins.Count > 0 && Wanted($"skins-{picture}"))
+            if (skins.Count == 0)
+                continue;
+            List<string> rows = [SkeletonData.DefaultSkinName, .. skins];
+            for (var page = 0; page * SkinRowsPerPage < rows.Count; page++)
             {
-                using var png = new MemoryStream();
-                SkinSheet.Render(data, [SkeletonData.DefaultSkinName, .. skins], png, SkinFrames(data));
-                Save($"skins-{picture}", png.ToArray());
+                var sheet = $"skins-{picture}-{page + 1}";
+                if (Wanted(sheet))
+                    Save(sheet, SkinPage(data, [.. rows.Skip(page * SkinRowsPerPage).Take(SkinRowsPerPage)]));
             }
         }
+    }
+
+    /// <summary>Skin rows a sheet holds, so that each page can be read at its drawn size.</summary>
+    private const int SkinRowsPerPage = 6;
+
+    /// <summary>The cloth the battle puts under an enemy's outfit.</summary>
+    private const string EnemyCloth = "enemy";
+
+    /// <summary>The rows on the player's side, then beside them the same rows as the enemy wears them: over its own
+    /// cloth and in its tint.</summary>
+    private static byte[] SkinPage(SkeletonData data, IReadOnlyList<string> rows)
+    {
+        var (player, enemy) = SkinFrames(data);
+        using var left = RenderSheet(data, rows, player);
+        // The battle dresses a plain enemy in its cloth alone: the default skin would cover it.
+        var cloth = data.TryFindSkin(EnemyCloth) is not null;
+        using var right = cloth
+            ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : r)], enemy with { Under = [EnemyCloth] })
+            : RenderSheet(data, rows, enemy);
+        using var sheet = new SkiaSharp.SKBitmap(left.Width + right.Width, Math.Max(left.Height, right.Height));
+        using (var canvas = new SkiaSharp.SKCanvas(sheet))
+        {
+            using var leftImage = SkiaSharp.SKImage.FromBitmap(left);
+            using var rightImage = SkiaSharp.SKImage.FromBitmap(right);
+            canvas.DrawImage(leftImage, 0, 0, SkiaSharp.SKSamplingOptions.Default);
+            canvas.DrawImage(rightImage, left.Width, 0, SkiaSharp.SKSamplingOptions.Default);
+        }
+
+        using var image = SkiaSharp.SKImage.FromBitmap(sheet);
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    private static SkiaSharp.SKBitmap RenderSheet(SkeletonData data, IReadOnlyList<string> rows, SkinSheetOptions frames)
+    {
+        using var png = new MemoryStream();
+        SkinSheet.Render(data, rows, png, frames);
+        return SkiaSharp.SKBitmap.Decode(png.ToArray());
     }
 
     /// <summary>Every picture of a folder on one sheet, at its drawn size: a row for each name before the first
@@ -283,36 +324,35 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     private static readonly Color s_player = Color.FromHex("#1B2440");
     private static readonly Color s_enemy = Color.FromHex("#A8232D");
 
-    /// <summary>Each skin at rest on both sides, walking, and in its first blow before and at the hit.</summary>
-    private static SkinSheetOptions SkinFrames(SkeletonData data)
+    /// <summary>Each skin on the player's side at rest, walking, and in its first blow before and at the hit; and on
+    /// the enemy's at rest and at the hit.</summary>
+    private static (SkinSheetOptions Player, SkinSheetOptions Enemy) SkinFrames(SkeletonData data)
     {
         var animations = data.Animations.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
         var rest = animations.Find(a => a.Name is "Chung/idle" or "idle" or "Boss/idle" or "Creature/idle")
             ?? animations.Find(a => a.Name.Contains("idle", StringComparison.OrdinalIgnoreCase)) ?? animations.FirstOrDefault();
         var walk = animations.Find(a => a.Name.EndsWith("walk", StringComparison.OrdinalIgnoreCase));
         var blow = animations.Find(a => a.Events.Count > 0 && !a.Name.StartsWith("Zombie/", StringComparison.Ordinal));
-        var frames = new List<(string, float)>();
-        var tints = new List<Color>();
-        void Add(Animation? animation, float time, Color tint)
+        var player = new List<(string, float)>();
+        var enemy = new List<(string, float)>();
+        static void Add(List<(string, float)> frames, Animation? animation, float time)
         {
-            if (animation is null)
-                return;
-            frames.Add((animation.Name, time));
-            tints.Add(tint);
+            if (animation is not null)
+                frames.Add((animation.Name, time));
         }
 
-        Add(rest, 0, s_player);
-        Add(rest, 0, s_enemy);
-        Add(walk, walk?.Duration * 0.25f ?? 0, s_player);
+        Add(player, rest, 0);
+        Add(enemy, rest, 0);
+        Add(player, walk, walk?.Duration * 0.25f ?? 0);
         if (blow is not null)
         {
             var hit = blow.Events[0].Time;
-            Add(blow, Math.Max(0, hit - AnticipationSeconds), s_player);
-            Add(blow, hit, s_player);
-            Add(blow, hit, s_enemy);
+            Add(player, blow, Math.Max(0, hit - AnticipationSeconds));
+            Add(player, blow, hit);
+            Add(enemy, blow, hit);
         }
 
-        return new SkinSheetOptions { Frames = frames, Tints = tints };
+        return (new SkinSheetOptions { Frames = player, Tints = [s_player] }, new SkinSheetOptions { Frames = enemy, Tints = [s_enemy] });
     }
 
     /// <summary>How long before its hit a blow's wind-up is shown.</summary>
