@@ -27,6 +27,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Screens();
         Widgets();
         SkeletonSheets();
+        Lineup("lineup-bosses", "bosses/");
+        Lineup("lineup-creatures", "creatures/");
         PictureSheet("portraits", "avatars/portraits/", 132, 132);
         PictureSheet("banners", "covers/banners/", 140, 220);
         PictureSheet("icons", "icons/", 100, 100);
@@ -191,6 +193,47 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         }
     }
 
+    /// <summary>Every figure of a folder in its own dress, one above the other at the same scale, so that their
+    /// silhouettes can be told apart: at rest, walking and at the hit of its first blow.</summary>
+    private void Lineup(string sheetName, string prefix)
+    {
+        if (!Wanted(sheetName))
+            return;
+        var sheets = new List<SkiaSharp.SKBitmap>();
+        try
+        {
+            foreach (var name in Skeletons.All().Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("/shots", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+            {
+                var data = Skeletons.Get(name);
+                var (player, _) = SkinFrames(data);
+                sheets.Add(RenderSheet(data, [SkeletonData.DefaultSkinName], player with { Frames = [player.Frames[0], player.Frames[^1]], Tints = [s_enemy] }));
+            }
+
+            var columns = Math.Min(LineupColumns, sheets.Count);
+            var cellWidth = sheets.Max(b => b.Width);
+            var cellHeight = sheets.Max(b => b.Height);
+            using var sheet = new SkiaSharp.SKBitmap(columns * cellWidth, (sheets.Count + columns - 1) / columns * cellHeight);
+            using (var canvas = new SkiaSharp.SKCanvas(sheet))
+            {
+                canvas.Clear(new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2));
+                for (var i = 0; i < sheets.Count; i++)
+                {
+                    using var image = SkiaSharp.SKImage.FromBitmap(sheets[i]);
+                    canvas.DrawImage(image, i % columns * cellWidth, i / columns * cellHeight, SkiaSharp.SKSamplingOptions.Default);
+                }
+            }
+
+            SaveBitmap(sheetName, sheet);
+        }
+        finally
+        {
+            foreach (var bitmap in sheets)
+                bitmap.Dispose();
+        }
+    }
+
+    private const int LineupColumns = 4;
+
     /// <summary>Skin rows a sheet holds, so that each page can be read at its drawn size.</summary>
     private const int SkinRowsPerPage = 6;
 
@@ -203,8 +246,9 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     {
         var (player, enemy) = SkinFrames(data);
         using var left = RenderSheet(data, rows, player);
-        // The battle dresses a plain enemy in its cloth alone: the default skin would cover it.
-        var cloth = data.TryFindSkin(EnemyCloth) is not null;
+        // The battle dresses a plain enemy in its cloth alone: the default skin would cover it. Bosses wear their
+        // own dress, whatever the giant's skins they include.
+        var cloth = data.TryFindSkin(EnemyCloth) is not null && !data.Name.StartsWith("bosses/", StringComparison.Ordinal);
         using var right = cloth
             ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : r)], enemy with { Under = [EnemyCloth] })
             : RenderSheet(data, rows, enemy);
