@@ -91,6 +91,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-upgrade", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => { })),
         ("popup-upgrade-mage", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MAGE))),
+        ("popup-upgrade-miner", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
+            () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MINER))),
         ("popup-upgrade-slots", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.SetMaskEquipOn())),
         ("popup-talent", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]))),
