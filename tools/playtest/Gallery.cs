@@ -204,7 +204,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         var sheets = new List<SkiaSharp.SKBitmap>();
         try
         {
-            foreach (var name in Skeletons.All().Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("/shots", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+            var names = Skeletons.All().Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("/shots", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+            foreach (var name in names)
             {
                 var data = Skeletons.Get(name);
                 var (player, _) = SkinFrames(data);
@@ -218,10 +219,18 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             using (var canvas = new SkiaSharp.SKCanvas(sheet))
             {
                 canvas.Clear(new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2));
+                using var font = new SkiaSharp.SKFont(SkiaSharp.SKTypeface.Default, LineupLabelSize);
+                using var paper = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2) };
+                using var ink = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0x12, 0x14, 0x1D), IsAntialias = true };
                 for (var i = 0; i < sheets.Count; i++)
                 {
                     using var image = SkiaSharp.SKImage.FromBitmap(sheets[i]);
-                    canvas.DrawImage(image, i % columns * cellWidth, i / columns * cellHeight, SkiaSharp.SKSamplingOptions.Default);
+                    var left = i % columns * cellWidth;
+                    var top = i / columns * cellHeight;
+                    canvas.DrawImage(image, left, top, SkiaSharp.SKSamplingOptions.Default);
+                    // The row reads "default"; the figure's name says more.
+                    canvas.DrawRect(left + 2, top + 2, LineupLabelWidth, LineupLabelSize + 12, paper);
+                    canvas.DrawText(names[i], left + 10, top + LineupLabelSize + 6, SkiaSharp.SKTextAlign.Left, font, ink);
                 }
             }
 
@@ -235,6 +244,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     }
 
     private const int LineupColumns = 4;
+    private const int LineupLabelSize = 28;
+    private const int LineupLabelWidth = 250;
 
     /// <summary>Skin rows a sheet holds, so that each page can be read at its drawn size.</summary>
     private const int SkinRowsPerPage = 6;
