@@ -242,7 +242,7 @@ public sealed partial class UpgradeUIManager
     private static Label StatCaption(string key)
     {
         var label = Keyed(key, TextStyles.Caption with { Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        return Sized(label, new Vector2(172, 34));
+        return Sized(label, new Vector2(188, 34));
     }
 
     private static Label Value()
