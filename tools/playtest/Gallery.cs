@@ -29,6 +29,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         StoryScreens();
         Widgets();
         SkeletonSheets();
+        Lineup("lineup-bosses", "bosses/");
+        Lineup("lineup-creatures", "creatures/");
         PictureSheet("portraits", "avatars/portraits/", 132, 132);
         PictureSheet("banners", "covers/banners/", 140, 220);
         PictureSheet("icons", "icons/", 100, 100);
@@ -107,6 +109,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-upgrade", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => { })),
         ("popup-upgrade-mage", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MAGE))),
+        ("popup-upgrade-miner", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
+            () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MINER))),
         ("popup-upgrade-slots", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.SetMaskEquipOn())),
         ("popup-talent", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]))),
@@ -349,13 +353,107 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             }
 
             var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName).Order(StringComparer.Ordinal).ToList();
-            if (skins.Count > 0 && Wanted($"skins-{picture}"))
+            if (skins.Count == 0)
+                continue;
+            List<string> rows = [SkeletonData.DefaultSkinName, .. skins];
+            for (var page = 0; page * SkinRowsPerPage < rows.Count; page++)
             {
-                using var png = new MemoryStream();
-                SkinSheet.Render(data, [SkeletonData.DefaultSkinName, .. skins], png, SkinFrames(data));
-                Save($"skins-{picture}", png.ToArray());
+                var sheet = $"skins-{picture}-{page + 1}";
+                if (Wanted(sheet))
+                    Save(sheet, SkinPage(data, [.. rows.Skip(page * SkinRowsPerPage).Take(SkinRowsPerPage)]));
             }
         }
+    }
+
+    /// <summary>Every figure of a folder in its own dress, one above the other at the same scale, so that their
+    /// silhouettes can be told apart: at rest, walking and at the hit of its first blow.</summary>
+    private void Lineup(string sheetName, string prefix)
+    {
+        if (!Wanted(sheetName))
+            return;
+        var sheets = new List<SkiaSharp.SKBitmap>();
+        try
+        {
+            var names = Skeletons.All().Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("/shots", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+            foreach (var name in names)
+            {
+                var data = Skeletons.Get(name);
+                var (player, _) = SkinFrames(data);
+                sheets.Add(RenderSheet(data, [SkeletonData.DefaultSkinName], player with { Frames = [player.Frames[0], player.Frames[^1]], Tints = [s_enemy] }));
+            }
+
+            var columns = Math.Min(LineupColumns, sheets.Count);
+            var cellWidth = sheets.Max(b => b.Width);
+            var cellHeight = sheets.Max(b => b.Height);
+            using var sheet = new SkiaSharp.SKBitmap(columns * cellWidth, (sheets.Count + columns - 1) / columns * cellHeight);
+            using (var canvas = new SkiaSharp.SKCanvas(sheet))
+            {
+                canvas.Clear(new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2));
+                using var font = new SkiaSharp.SKFont(SkiaSharp.SKTypeface.Default, LineupLabelSize);
+                using var paper = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0xF4, 0xE9, 0xD2) };
+                using var ink = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0x12, 0x14, 0x1D), IsAntialias = true };
+                for (var i = 0; i < sheets.Count; i++)
+                {
+                    using var image = SkiaSharp.SKImage.FromBitmap(sheets[i]);
+                    var left = i % columns * cellWidth;
+                    var top = i / columns * cellHeight;
+                    canvas.DrawImage(image, left, top, SkiaSharp.SKSamplingOptions.Default);
+                    // The row reads "default"; the figure's name says more.
+                    canvas.DrawRect(left + 2, top + 2, LineupLabelWidth, LineupLabelSize + 12, paper);
+                    canvas.DrawText(names[i], left + 10, top + LineupLabelSize + 6, SkiaSharp.SKTextAlign.Left, font, ink);
+                }
+            }
+
+            SaveBitmap(sheetName, sheet);
+        }
+        finally
+        {
+            foreach (var bitmap in sheets)
+                bitmap.Dispose();
+        }
+    }
+
+    private const int LineupColumns = 4;
+    private const int LineupLabelSize = 28;
+    private const int LineupLabelWidth = 250;
+
+    /// <summary>Skin rows a sheet holds, so that each page can be read at its drawn size.</summary>
+    private const int SkinRowsPerPage = 6;
+
+    /// <summary>The cloth the battle puts under an enemy's outfit.</summary>
+    private const string EnemyCloth = "enemy";
+
+    /// <summary>The rows on the player's side, then beside them the same rows as the enemy wears them: over its own
+    /// cloth and in its tint.</summary>
+    private static byte[] SkinPage(SkeletonData data, IReadOnlyList<string> rows)
+    {
+        var (player, enemy) = SkinFrames(data);
+        using var left = RenderSheet(data, rows, player);
+        // The battle dresses a plain enemy in its cloth alone: the default skin would cover it. Bosses wear their
+        // own dress, whatever the giant's skins they include.
+        var cloth = data.TryFindSkin(EnemyCloth) is not null && !data.Name.StartsWith("bosses/", StringComparison.Ordinal);
+        using var right = cloth
+            ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : r)], enemy with { Under = [EnemyCloth] })
+            : RenderSheet(data, rows, enemy);
+        using var sheet = new SkiaSharp.SKBitmap(left.Width + right.Width, Math.Max(left.Height, right.Height));
+        using (var canvas = new SkiaSharp.SKCanvas(sheet))
+        {
+            using var leftImage = SkiaSharp.SKImage.FromBitmap(left);
+            using var rightImage = SkiaSharp.SKImage.FromBitmap(right);
+            canvas.DrawImage(leftImage, 0, 0, SkiaSharp.SKSamplingOptions.Default);
+            canvas.DrawImage(rightImage, left.Width, 0, SkiaSharp.SKSamplingOptions.Default);
+        }
+
+        using var image = SkiaSharp.SKImage.FromBitmap(sheet);
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    private static SkiaSharp.SKBitmap RenderSheet(SkeletonData data, IReadOnlyList<string> rows, SkinSheetOptions frames)
+    {
+        using var png = new MemoryStream();
+        SkinSheet.Render(data, rows, png, frames);
+        return SkiaSharp.SKBitmap.Decode(png.ToArray());
     }
 
     /// <summary>Every picture of a folder on one sheet, at its drawn size: a row for each name before the first
@@ -453,36 +551,35 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     private static readonly Color s_player = Color.FromHex("#1B2440");
     private static readonly Color s_enemy = Color.FromHex("#A8232D");
 
-    /// <summary>Each skin at rest on both sides, walking, and in its first blow before and at the hit.</summary>
-    private static SkinSheetOptions SkinFrames(SkeletonData data)
+    /// <summary>Each skin on the player's side at rest, walking, and in its first blow before and at the hit; and on
+    /// the enemy's at rest and at the hit.</summary>
+    private static (SkinSheetOptions Player, SkinSheetOptions Enemy) SkinFrames(SkeletonData data)
     {
         var animations = data.Animations.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
         var rest = animations.Find(a => a.Name is "Chung/idle" or "idle" or "Boss/idle" or "Creature/idle")
             ?? animations.Find(a => a.Name.Contains("idle", StringComparison.OrdinalIgnoreCase)) ?? animations.FirstOrDefault();
         var walk = animations.Find(a => a.Name.EndsWith("walk", StringComparison.OrdinalIgnoreCase));
         var blow = animations.Find(a => a.Events.Count > 0 && !a.Name.StartsWith("Zombie/", StringComparison.Ordinal));
-        var frames = new List<(string, float)>();
-        var tints = new List<Color>();
-        void Add(Animation? animation, float time, Color tint)
+        var player = new List<(string, float)>();
+        var enemy = new List<(string, float)>();
+        static void Add(List<(string, float)> frames, Animation? animation, float time)
         {
-            if (animation is null)
-                return;
-            frames.Add((animation.Name, time));
-            tints.Add(tint);
+            if (animation is not null)
+                frames.Add((animation.Name, time));
         }
 
-        Add(rest, 0, s_player);
-        Add(rest, 0, s_enemy);
-        Add(walk, walk?.Duration * 0.25f ?? 0, s_player);
+        Add(player, rest, 0);
+        Add(enemy, rest, 0);
+        Add(player, walk, walk?.Duration * 0.25f ?? 0);
         if (blow is not null)
         {
             var hit = blow.Events[0].Time;
-            Add(blow, Math.Max(0, hit - AnticipationSeconds), s_player);
-            Add(blow, hit, s_player);
-            Add(blow, hit, s_enemy);
+            Add(player, blow, Math.Max(0, hit - AnticipationSeconds));
+            Add(player, blow, hit);
+            Add(enemy, blow, hit);
         }
 
-        return new SkinSheetOptions { Frames = frames, Tints = tints };
+        return (new SkinSheetOptions { Frames = player, Tints = [s_player] }, new SkinSheetOptions { Frames = enemy, Tints = [s_enemy] });
     }
 
     /// <summary>How long before its hit a blow's wind-up is shown.</summary>

@@ -16,6 +16,9 @@ public sealed class SkeletonSkinDatabase
     private const string FactionPick = "Skins/{0}/CUOC";
     private const string PlainPick = "Miner/cuochim";
 
+    /// <summary>The enemy's own cloth, mixed under its outfit: where the outfit keeps the plain cloth, the side shows.</summary>
+    public const string EnemyCloth = "enemy";
+
     private readonly UnitSkin _skin;
 
     public SkeletonSkinDatabase(UnitSkin skin, UnitBase? owner = null)
@@ -57,24 +60,26 @@ public sealed class SkeletonSkinDatabase
         _ => 0,
     };
 
-    /// <summary>The skin mix of a kind in this skin; each distinct mix is built once and shared.</summary>
-    public IReadOnlyList<string> MixFor(UnitType type)
+    /// <summary>The skin mix of a kind in this skin on a side; each distinct mix is built once and shared.</summary>
+    public IReadOnlyList<string> MixFor(UnitType type, bool enemy = false)
     {
         var cache = s_mixes;
         lock (cache)
         {
-            if (!cache.TryGetValue((_skin, type), out var mix))
-                cache[(_skin, type)] = mix = BuildMix(_skin, type);
+            if (!cache.TryGetValue((_skin, type, enemy), out var mix))
+                cache[(_skin, type, enemy)] = mix = BuildMix(_skin, type, enemy);
             return mix;
         }
     }
 
     // Skins and kinds are a fixed set of names: the mixes are immutable and shared by every world.
-    private static readonly Dictionary<(UnitSkin, UnitType), string[]> s_mixes = [];
+    private static readonly Dictionary<(UnitSkin, UnitType, bool), string[]> s_mixes = [];
 
-    private static string[] BuildMix(UnitSkin skin, UnitType type)
+    private static string[] BuildMix(UnitSkin skin, UnitType type, bool enemy)
     {
         var mix = new List<string>(skinmixBase);
+        if (enemy)
+            mix.Add(EnemyCloth);
         if (skin >= UnitSkin.UNITBOSSCHAPTER1)
             mix.Add(Format(BossSkin, type));
         else if (type == UnitType.BASE_ARCHER)

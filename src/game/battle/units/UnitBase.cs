@@ -237,7 +237,7 @@ public abstract partial class UnitBase : ObjectBase
         var dressing = new SkeletonSkinDatabase(unitSkin, this);
         skinSystem = dressing.skinbase;
         _skinMix.Clear();
-        _skinMix.AddRange(dressing.MixFor(type));
+        _skinMix.AddRange(dressing.MixFor(type, _enemy));
         ApplySkinMix();
     }
 

@@ -31,7 +31,8 @@ namespace Inkhold.Game.Meta.Upgrades;
 public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
 {
     public const string GreenNext = "<color=#17FF00> > {0}</color>";
-    public const string NoBonus = "---";
+    /// <summary>A stat with no bonus leaves its bonus cell empty.</summary>
+    public const string NoBonus = "";
 
     /// <summary>The quests a gold upgrade advances.</summary>
     public static readonly int[] UpgradeQuests = [2, 6, 17, 25, 35];
@@ -50,6 +51,7 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     public Label hpStat = null!, atkStat = null!, priceStat = null!, hpBonus = null!, atkBonus = null!, priceBonus = null!;
     public Label atkCaption = null!, priceCaption = null!;
     public Image picture = null!;
+    public Image atkIcon = null!;
     public Node animUnit = null!;
 
     /// <summary>Set by the video when it was watched to its end, read when it closes.</summary>
@@ -91,7 +93,7 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
         tvUnitName.Text = tmpSkin >= UnitSkin.LOSTTRIBE
             ? GameLanguage.Get("home_" + Lower(type)) + " " + GameLanguage.Get("skin_name_" + tmpSkin.ToString().ToLowerInvariant())
             : GameLanguage.LocalizeUnitName(tmpSkin, type);
-        picture.Picture = Pictures.Get(UnitPicture(type));
+        picture.Picture = Pictures.Get(UnitPicture(type, tmpSkin));
         nHP = Whole(c.FINALHP) + Next(c.NextUpgradeHP);
         nHPBonus = c.TalentHP > 0 ? "+" + Whole(c.TalentHP) : NoBonus;
         var miner = type == UnitType.MINER;
@@ -101,6 +103,7 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
         nP = c.FINALPRICE.ToString(CultureInfo.InvariantCulture);
         nPBonus = c.BonusPrice < 0 ? c.BonusPrice.ToString(CultureInfo.InvariantCulture) : NoBonus;
         atkCaption.Key = miner ? "unit_stats_bag_size" : "unit_stats_atk_damage";
+        atkIcon.Picture = Look.Icons.Get(miner ? Look.Icons.GoldPile : Look.Icons.Sword);
         priceCaption.Key = "unit_stats_price";
     }
 
@@ -109,7 +112,8 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
         var statue = tmpStatue = DataManager.Instance.characterData.Statue;
         var c = tmpChar = DataManager.Instance.Character(UnitType.BASE_ARCHER);
         tvUnitName.Text = GameLanguage.Get("txt_tower");
-        picture.Picture = Pictures.Get(UnitPicture(UnitType.GOAL));
+        picture.Picture = Pictures.Get(UnitPicture(UnitType.GOAL, UnitSkin.NONE));
+        atkIcon.Picture = Look.Icons.Get(Look.Icons.Sword);
         nHP = statue.HP.ToString(CultureInfo.InvariantCulture) + Next(statue.NextHP + statue.BonusHP);
         nHPBonus = statue.BonusHP >= 1 ? "+" + statue.BonusHP.ToString(CultureInfo.InvariantCulture) : NoBonus;
         nAtk = Whole(c.FINALDAMAGE) + Next(c.TRUEDAMAGE + c.TalentDamage);
@@ -174,15 +178,32 @@ public sealed class UpgradeInfo : SceneSingleton<UpgradeInfo>
     private static void Pulse(Label label) =>
         label.Node.TweenScale(1.18f, 0.2f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.OutCirc);
 
-    public static string UnitPicture(UnitType type) => type switch
+    private const string PortraitFolder = "avatars/portraits/";
+    private const string StatuePicture = "icons/unit-statue";
+
+    /// <summary>The unit as it marches out: its portrait in the outfit it wears, or in the plain one where an outfit
+    /// has none drawn; the statue keeps its own picture.</summary>
+    public static string UnitPicture(UnitType type, UnitSkin skin)
     {
-        UnitType.MINER => "icons/unit-miner",
-        UnitType.SWORD => "icons/unit-swordman",
-        UnitType.ARCHER => "icons/unit-archer",
-        UnitType.SPEAR => "icons/unit-spearman",
-        UnitType.MAGE => "icons/unit-mage",
-        UnitType.GIANT => "icons/unit-giant",
-        _ => "icons/unit-statue",
+        if (PortraitKind(type) is not { } kind)
+            return StatuePicture;
+        var name = $"{PortraitFolder}{skin.ToString().ToLowerInvariant()}-{kind}-player";
+        return Pictures.Exists(name) ? name : $"{PortraitFolder}none-{kind}-player";
+    }
+
+    /// <summary>The unit in the outfit it has on now.</summary>
+    public static string UnitPicture(UnitType type) =>
+        UnitPicture(type, PortraitKind(type) is null ? UnitSkin.NONE : DataManager.Instance.Character(type).EquippedSkin);
+
+    private static string? PortraitKind(UnitType type) => type switch
+    {
+        UnitType.MINER => "miner",
+        UnitType.SWORD => "swordman",
+        UnitType.ARCHER => "archer",
+        UnitType.SPEAR => "spearman",
+        UnitType.MAGE => "mage",
+        UnitType.GIANT => "giant",
+        _ => null,
     };
 
     private static string Lower(UnitType type) => type.ToString().ToLowerInvariant();

@@ -125,7 +125,7 @@ public sealed partial class UpgradeUIManager
             // Short rules: the Russian header is about twice as long as the English one.
             Engraved("upgrade_stats", 70),
             StatRow(Icons.Heart, StatCaption("unit_stats_hp"), _info.hpStat, _info.hpBonus),
-            StatRow(Icons.Sword, _info.atkCaption, _info.atkStat, _info.atkBonus),
+            StatRow(_info.atkIcon = Icon(Icons.Sword, 40), _info.atkCaption, _info.atkStat, _info.atkBonus),
             StatRow(Icons.Gold, _info.priceCaption, _info.priceStat, _info.priceBonus));
         var gold = Button(ButtonColour.Go, "", _info.OnUpgradeClick, Icons.Gold, PayButton);
         _info.txtPrice = gold.Node.GetComponentInChildren<Label>()!;
@@ -242,7 +242,7 @@ public sealed partial class UpgradeUIManager
     private static Label StatCaption(string key)
     {
         var label = Keyed(key, TextStyles.Caption with { Wrap = false, MinSize = TextStyles.Smallest, Align = Engine.UI.Text.TextAlign.Left });
-        return Sized(label, new Vector2(172, 34));
+        return Sized(label, new Vector2(188, 34));
     }
 
     private static Label Value()
@@ -267,5 +267,7 @@ public sealed partial class UpgradeUIManager
         return label;
     }
 
-    private static Node StatRow(string icon, Label caption, Label value, Label bonus) => Row(10, Icon(icon, 40), caption, value, bonus);
+    private static Node StatRow(string icon, Label caption, Label value, Label bonus) => StatRow(Icon(icon, 40), caption, value, bonus);
+
+    private static Node StatRow(Image icon, Label caption, Label value, Label bonus) => Row(10, icon.Node, caption, value, bonus);
 }

@@ -62,8 +62,11 @@ internal static class CodeContent
 
             foreach (var skin in skins.SkinPropertyData.Select(r => r.type).Distinct())
             {
-                foreach (var name in new SkeletonSkinDatabase(skin, unit).MixFor(kind))
-                    yield return ContentReference.InSkeleton(ContentKind.Skin, skeleton, name, $"{nameof(SkeletonSkinDatabase)} {skin} {kind}");
+                foreach (var enemy in (bool[])[false, true])
+                {
+                    foreach (var name in new SkeletonSkinDatabase(skin, unit).MixFor(kind, enemy))
+                        yield return ContentReference.InSkeleton(ContentKind.Skin, skeleton, name, $"{nameof(SkeletonSkinDatabase)} {skin} {kind} enemy {enemy}");
+                }
             }
 
             foreach (var (status, name) in statusSkins)
