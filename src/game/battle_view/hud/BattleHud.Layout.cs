@@ -114,6 +114,7 @@ public sealed partial class BattleHud
         canvas.AddChild(SwitchButton());
         OrderPanelNode = canvas.AddChild(OrderPanel());
         canvas.AddChild(BoosterNotice());
+        canvas.AddChild(new Node("MiniMapLayer") { new UiRect().Fill(), new MiniMap() });
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
         canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
