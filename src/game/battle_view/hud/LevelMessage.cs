@@ -134,10 +134,11 @@ public sealed class LevelMessage : Component
         MASK.SetActive(false);
         messageObj.SetActive(false);
         Dismissed.Raise();
-        // A lesson's battle keeps the offer back: its dialog would stand over the lesson's first step.
-        if (isShowInstant || Tutorial.Story.StoryLessons.Holding)
+        if (isShowInstant)
             return;
         isShowInstant = true;
-        Offers.InstantOffers.Current?.CheckPlayerMoreAdvantages();
+        // A lesson's battle keeps the offer back: its dialog would stand over the lesson's first step.
+        if (!Tutorial.Story.StoryLessons.Holding)
+            Offers.InstantOffers.Current?.CheckPlayerMoreAdvantages();
     }
 }
