@@ -44,6 +44,12 @@ public sealed class StoryLessonTests
 
         StoryBattle.Dismiss(driver);
         Assert.Equal(expected, lessons.RunningKind);
+        if (expected is { } kind && !cleared && !advantage)
+        {
+            driver.Wait(1);
+            Shots.Take(driver.World, $"lesson-{kind}");
+        }
+
         using var scope = driver.World.Enter();
         var built = driver.World.FindAll<StoryLesson>().ToList();
         Assert.Equal(Enum.GetValues<StoryLessonKind>().Length, built.Count);
@@ -64,6 +70,8 @@ public sealed class StoryLessonTests
             Assert.False(GameManager.Current!.isPlaying);
 
         driver.Tap("OnClickOkStep1");
+        driver.Wait(0.5);
+        Shots.Take(driver.World, "lesson-first-level-miners");
         driver.Tap("OnClickStep2");
         driver.Tap("OnClickStep2");
         driver.Wait(0.5);
@@ -97,6 +105,8 @@ public sealed class StoryLessonTests
         driver.Wait(0.5);
         driver.Tap("OnOKClick");
         Assert.Equal(3, lesson.step);
+        driver.Wait(0.5);
+        Shots.Take(driver.World, "lesson-booster-bar-switch");
         driver.Tap(nameof(BattleHud.HandleButtonSwitch));
         // Nothing is owned, so the bar is empty: the lesson does not wait for a booster that cannot be used.
         Assert.Equal(5, lesson.step);
@@ -124,7 +134,9 @@ internal static class StoryBattle
     public static GameDriver Briefed(int level, STORYMODE mode, bool cleared, bool advantage)
     {
         var prefs = advantage ? [new KeyValuePair<string, string>(Const.WATCH_VIDEO_CONFIRM, "1")] : new List<KeyValuePair<string, string>>();
-        var driver = BattleLaunch.Home(new PlaytestOptions { Preferences = prefs });
+        // INKHOLD_LANGUAGE plays it in another language, for looking at the lessons' texts.
+        var language = Environment.GetEnvironmentVariable("INKHOLD_LANGUAGE") is { Length: > 0 } code ? code : "en-US";
+        var driver = BattleLaunch.Home(new PlaytestOptions { Preferences = prefs, Language = language });
         using (driver.World.Enter())
         {
             PlayerData.Instance.HighestLevel = cleared ? level : level - 1;
