@@ -62,6 +62,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     /// <summary>When set, a line on where the battle stands every so many seconds of play.</summary>
     public (double Seconds, TextWriter Output)? Trace { get; init; }
     private readonly NoviceBot _novice = new(style);
+    private readonly LessonHands _lesson = new(driver);
 
     /// <summary>Runs frames until the result and its popup have come, or the time-out; null for a time-out.</summary>
     public GameResult? Play()
@@ -76,6 +77,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             CloseAds(world);
             DismissWarning(world);
             ReadLevelMessage(world);
+            _lesson.Act(world);
             if (GameManager.Current is not { } game || game.Mode is null)
                 continue;
             if (game.gameResult != GameResult.NONE)

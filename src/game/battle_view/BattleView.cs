@@ -24,7 +24,7 @@ public static class BattleView
             new Node("HealthBars") { new Bars.HealthBars() },
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
-            new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher() },
+            new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher(), new Reinforcement.StoryMoments() },
             new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay(), new Tutorial.GameUITutorial(), new Help.UnitHintBoxes() },
             new Node("StoryLessons") { new Engine.UI.Canvas { SortOrder = StoryLessonLayer }, new Tutorial.Story.StoryLessons() },
         });
