@@ -118,6 +118,56 @@ public sealed class StoryLessonTests
             Assert.False(GameManager.Current!.isPlaying);
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ru")]
+    [InlineData("vi")]
+    public void Every_lesson_panel_s_texts_fit_in_the_longer_languages(string language)
+    {
+        using var driver = StoryBattle.Briefed(4, STORYMODE.NORMAL, cleared: true, advantage: false, language);
+        StoryBattle.Dismiss(driver);
+        var world = driver.World;
+        var faults = new List<string>();
+        var looked = 0;
+        using var scope = world.Enter();
+        using var target = new Engine.Graphics.RasterTarget(world.Screen.Width, world.Screen.Height);
+        foreach (var lesson in world.FindAll<StoryLesson>())
+        {
+            // Built (its node activated) only to be looked at: its steps never run, the battle stands.
+            lesson.Node.SetActive(true);
+            var panels = new List<Node>();
+            Panels(lesson.Node, panels);
+            looked += panels.Count;
+            foreach (var panel in panels)
+            {
+                foreach (var other in panels)
+                    other.SetActive(other == panel);
+                panel.GetComponent<Engine.UI.Entrance>()?.Finish();
+                target.Render(world);
+                var labels = new List<Engine.UI.Label>();
+                panel.GetComponentsInChildren(labels);
+                faults.AddRange(labels.Where(l => l.Overflows || LabelFrame.RunsPast(l)).Select(l => $"{lesson.GetType().Name}: {l.Text}"));
+            }
+
+            lesson.Node.SetActive(false);
+        }
+
+        Assert.Equal(21, looked);
+        Assert.Empty(faults);
+    }
+
+    private static void Panels(Node node, List<Node> found)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.Name.EndsWith("Panel", StringComparison.Ordinal))
+                found.Add(child);
+            else
+                Panels(child, found);
+        }
+    }
+
     private static T Find<T>(GameDriver driver)
         where T : Component
     {
@@ -131,11 +181,11 @@ internal static class StoryBattle
 {
     private const int BriefingFrames = 900;
 
-    public static GameDriver Briefed(int level, STORYMODE mode, bool cleared, bool advantage)
+    public static GameDriver Briefed(int level, STORYMODE mode, bool cleared, bool advantage, string? language = null)
     {
         var prefs = advantage ? [new KeyValuePair<string, string>(Const.WATCH_VIDEO_CONFIRM, "1")] : new List<KeyValuePair<string, string>>();
         // INKHOLD_LANGUAGE plays it in another language, for looking at the lessons' texts.
-        var language = Environment.GetEnvironmentVariable("INKHOLD_LANGUAGE") is { Length: > 0 } code ? code : "en-US";
+        language ??= Environment.GetEnvironmentVariable("INKHOLD_LANGUAGE") is { Length: > 0 } code ? code : "en-US";
         var driver = BattleLaunch.Home(new PlaytestOptions { Preferences = prefs, Language = language });
         using (driver.World.Enter())
         {

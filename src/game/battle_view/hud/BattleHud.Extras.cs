@@ -22,7 +22,7 @@ public sealed partial class BattleHud
     private const float EnemyPillWidth = 200f;
     private const float EnemyStatsDrop = 16f;
     private const float WarningSeconds = 4f;
-    private const float WarningTop = 118f;
+    private const float WarningTop = 176f;
     private const float WarningTextSize = 34f;
     private const float PulseScale = 1.15f;
     private const float PulseHalfSeconds = 0.12f;

@@ -16,7 +16,7 @@ namespace Inkhold.Game.BattleView.Hud;
 public sealed class MiniMap : Component
 {
     private const float Width = 440f;
-    private const float Top = 44f;
+    private const float Top = 112f;
     private const float StatueSize = 52f;
     private const float StatueGap = 10f;
 

@@ -44,7 +44,7 @@ public sealed class PopupTutorialGameLoop : SingletonPopup<PopupTutorialGameLoop
             Column(Gap,
                 Spacer(0, TopRoom),
                 Column(Gap, [.. s_loop.Select(Line)]),
-                Button(Look.ButtonColour.Go, "btn_understood", Close)),
+                Button(Look.ButtonColour.Go, "btn_understood", Close, size: WideButtonSize)),
             width: Width));
 
     private static Look.UiPart Line((string Icon, string Key) line) =>

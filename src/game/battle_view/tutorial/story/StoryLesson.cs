@@ -130,8 +130,8 @@ public abstract class StoryLesson : Component
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(onOk))] string handler = "")
     {
         var body = extra is { } more
-            ? Column(20, Spacer(0, 18), Body(textKey, TextWidth), more, Button(ButtonColour.Go, buttonKey, onOk, handler: handler))
-            : Column(20, Spacer(0, 18), Body(textKey, TextWidth), Button(ButtonColour.Go, buttonKey, onOk, handler: handler));
+            ? Column(20, Spacer(0, 18), Body(textKey, TextWidth), more, Button(ButtonColour.Go, buttonKey, onOk, size: WideButtonSize, handler: handler))
+            : Column(20, Spacer(0, 18), Body(textKey, TextWidth), Button(ButtonColour.Go, buttonKey, onOk, size: WideButtonSize, handler: handler));
         var panel = Dialog(titleKey, onClose: null, body, PanelWidth).Named(handler + "Panel");
         Node.AddChild(panel.Pinned(new Vector2(0.5f, 0), new Vector2(0, PanelTop), new Vector2(0.5f, 0)));
         panel.SetActive(false);
