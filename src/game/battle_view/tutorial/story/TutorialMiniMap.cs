@@ -12,32 +12,32 @@ public sealed class TutorialMiniMap : StoryLesson
     public const float ShowcaseValue = 0.906f;
 
     public Node popup = null!;
-    public Node objectStept1 = null!;
-    public Node objectStept2 = null!;
+    public Node objectStep1 = null!;
+    public Node objectStep2 = null!;
 
     protected override void OnCreate()
     {
         popup = new Node("MiniMapLesson") { new Engine.UI.UiRect().Fill() };
         Node.AddChild(popup);
-        objectStept1 = Panel("lesson_minimap_title", "lesson_minimap_step_1", HandleOkButtonInStep1);
-        objectStept2 = Panel("lesson_minimap_title", "lesson_minimap_step_2", Step2, "btn_try");
-        objectStept1.SetParent(popup, keepWorldPosition: false);
-        objectStept2.SetParent(popup, keepWorldPosition: false);
+        objectStep1 = Panel("lesson_minimap_title", "lesson_minimap_step_1", HandleOkButtonInStep1);
+        objectStep2 = Panel("lesson_minimap_title", "lesson_minimap_step_2", Step2, "btn_try");
+        objectStep1.SetParent(popup, keepWorldPosition: false);
+        objectStep2.SetParent(popup, keepWorldPosition: false);
     }
 
     protected override void Begin() => Step1();
 
     public void Step1()
     {
-        objectStept1.SetActive(true);
-        objectStept2.SetActive(false);
+        objectStep1.SetActive(true);
+        objectStep2.SetActive(false);
         SetMarker("unlockTut4");
     }
 
     public void HandleOkButtonInStep1()
     {
-        objectStept1.SetActive(false);
-        objectStept2.SetActive(true);
+        objectStep1.SetActive(false);
+        objectStep2.SetActive(true);
     }
 
     public void Step2()
