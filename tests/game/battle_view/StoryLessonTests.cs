@@ -119,6 +119,51 @@ public sealed class StoryLessonTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_second_level_s_elite_comes_at_the_army_s_first_hit_using_up_one_owned_booster(int owned)
+    {
+        using var driver = StoryBattle.Briefed(2, STORYMODE.NORMAL, cleared: false, advantage: false);
+        var world = driver.World;
+        Inkhold.Game.Data.Boosters.Powerup booster;
+        using (world.Enter())
+            (booster = GameManager.Current!.Tables.Powerups.GetData((int)Inkhold.Game.Data.Boosters.PowerupName.SummonTheElite)!).Amount = owned;
+        StoryBattle.Dismiss(driver);
+        var lesson = Find<TutorialLv2Landscape>(driver);
+        Assert.False(lesson.step1.ActiveSelf);
+        using (world.Enter())
+        {
+            GameUITutorial.Current!.EvtGoalGetHIt.Raise();
+            GameUITutorial.Current!.EvtGoalGetHIt.Raise();
+        }
+
+        driver.Wait(0.5);
+        Assert.True(lesson.step1.ActiveSelf && lesson.mask.ActiveSelf);
+        int before;
+        using (world.Enter())
+        {
+            Assert.False(GameManager.Current!.isPlaying);
+            before = GameManager.Current.playerUnitList.Count;
+        }
+
+        foreach (var step in new[] { nameof(lesson.HandleOnClickStep1), nameof(lesson.HandleOnClickStep2), nameof(lesson.HandleOnClickStep3) })
+        {
+            driver.Tap(step);
+            driver.Wait(0.5);
+        }
+
+        Assert.Equal(Math.Max(0, owned - 1), booster.Amount);
+        driver.Wait(2);
+        using (world.Enter())
+        {
+            Assert.True(GameManager.Current!.playerUnitList.Count > before);
+            Assert.False(GameManager.Current.isPlaying);
+        }
+
+        Assert.True(lesson.step4.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("en-US")]
     [InlineData("de-DE")]
     [InlineData("ru")]
