@@ -65,6 +65,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     /// <summary>When set, a line on where the battle stands every so many seconds of play.</summary>
     public (double Seconds, TextWriter Output)? Trace { get; init; }
     private readonly NoviceBot _novice = new(style);
+    private readonly LessonHands _lesson = new(driver);
 
     /// <summary>Runs frames until the result and its popup have come, or the time-out; null for a time-out.</summary>
     public GameResult? Play()
@@ -80,6 +81,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             DismissWarning(world);
             ReadLevelMessage(world);
             EachFrame?.Invoke(world);
+            _lesson.Act(world);
             if (GameManager.Current is not { } game || game.Mode is null)
                 continue;
             if (game.gameResult != GameResult.NONE)

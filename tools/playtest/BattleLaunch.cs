@@ -96,8 +96,9 @@ public static class BattleLaunch
         RewardGrant.Claim([.. s_veteranBoosters.Select(b => new GameReward(REWARDTYPE.BOOSTER, (int)b, VeteranBoosters))]);
     }
 
-    /// <summary>Starts a battle of <paramref name="status"/> through the game's own way in, as its screen would.</summary>
-    public static void Start(World world, PLAYER_STATUS status)
+    /// <summary>Starts a battle of <paramref name="status"/> through the game's own way in, as its screen would; a
+    /// story battle plays <paramref name="story"/> (level number and difficulty) when given.</summary>
+    public static void Start(World world, PLAYER_STATUS status, (int Level, STORYMODE Mode)? story = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         using var scope = world.Enter();
@@ -119,7 +120,8 @@ public static class BattleLaunch
                 BattleEntries.Versus(status);
                 break;
             case PLAYER_STATUS.PLAYING_STORY:
-                BattleEntries.Story(1, tables.Story.Levels[(int)STORYMODE.NORMAL][StoryLevelIndex]);
+                var (number, mode) = story ?? (StoryLevelIndex + 1, STORYMODE.NORMAL);
+                BattleEntries.Story(((number - 1) / Game.Data.Story.ChapterData.LevelsPerChapter) + 1, tables.Story.Levels[(int)mode][number - 1]);
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_COMBAT:
                 BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelType.Combat)!);

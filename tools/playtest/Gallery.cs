@@ -138,6 +138,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-avatar", () => Game.Online.Account.PopupAvatar.Instance.Show()),
         ("popup-profile", () => Game.Online.Account.PopupProfile.Instance.Show()),
         ("popup-choose-avatar", () => Game.Online.Account.PopupChooseAvatar.Instance.Show()),
+        // The story battle's explanations.
+        ("popup-game-loop", Game.Meta.Intros.PopupTutorialGameLoop.Show),
         ("overlay-rewards", () => Game.Foundation.Overlay.EffectUIManager.Instance.CollectRewards(
         [
             new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 500), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20),

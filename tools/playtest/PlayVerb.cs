@@ -11,6 +11,9 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
     /// <summary>Above 0, the battle's state is printed every so many seconds of play.</summary>
     public double TraceSeconds { get; init; }
 
+    /// <summary>The story level and difficulty a story battle plays, when not the default.</summary>
+    public (int Level, Game.Data.Levels.STORYMODE Mode)? Story { get; init; }
+
     public GameResult? Run()
     {
         if (!BattleLaunch.Kinds.TryGetValue(kind, out var status))
@@ -19,7 +22,7 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
         if (options.DataFolder is null)
             BattleLaunch.PrepareSave(driver.World, status);
 
-        BattleLaunch.Start(driver.World, status);
+        BattleLaunch.Start(driver.World, status, Story);
         Progress before;
         using (driver.World.Enter())
             before = Progress.Read();

@@ -9,6 +9,9 @@ public static class BattleView
 {
     private static readonly Color Sky = Color.FromHex("#9FC6E8");
 
+    /// <summary>The story lessons' panels stand over the HUD and its spotlight, under the tutorial board and dialogs.</summary>
+    private const int StoryLessonLayer = 40;
+
     public static void Build(World world, Node root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -21,8 +24,9 @@ public static class BattleView
             new Node("HealthBars") { new Bars.HealthBars() },
             new Node("HudRoot") { new Hud.BattleHud() },
             new Node("Results") { new Results.ResultWatcher() },
-            new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher() },
+            new Node("Reinforcements") { new Reinforcement.ReinforcementWatcher(), new Reinforcement.StoryMoments() },
             new Node("Tutorial") { new Tutorial.TutorialBoard(), new Tutorial.TutorialGameplay(), new Tutorial.GameUITutorial(), new Help.UnitHintBoxes() },
+            new Node("StoryLessons") { new Engine.UI.Canvas { SortOrder = StoryLessonLayer }, new Tutorial.Story.StoryLessons() },
         });
     }
 }

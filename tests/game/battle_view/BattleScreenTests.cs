@@ -16,7 +16,8 @@ public sealed class BattleScreenTests
     [Fact]
     public void Training_orders_double_speed_and_pause_work_from_the_buttons()
     {
-        using var battle = new BattleFixture();
+        // The pause and double speed come with the first survival win.
+        using var battle = new BattleFixture(p => p.SetInt("KEY_HIGHEST_SURVIVAL_LEVEL", 1));
         var world = battle.Game.World;
         var player = battle.Manager.playerCtr;
         // Past the first lesson, which holds swordmen back until it gets to them.
@@ -33,11 +34,11 @@ public sealed class BattleScreenTests
         Assert.Contains(((int)player.gold).ToString(System.Globalization.CultureInfo.InvariantCulture), counter);
 
         // A locked kind cannot be trained.
-        var archer = world.FindAll<Button>().Single(b => b.Node.Name == "OnTrainARCHER");
-        Assert.False(archer.Interactable);
+        var locked = world.FindAll<Button>().Single(b => b.Node.Name == "OnTrainGIANT");
+        Assert.False(locked.Interactable);
         // It says from which level on: the unlock text and the level.
-        var unlockAt = battle.Manager.Tables.Character(UnitType.ARCHER).level_unlock + 1;
-        Assert.Equal($"Unlocks at level {unlockAt}", world.FindAll<Game.BattleView.Hud.TrainButton>().Single(t => t.type == UnitType.ARCHER).lockText.Text);
+        var unlockAt = battle.Manager.Tables.Character(UnitType.GIANT).level_unlock + 1;
+        Assert.Equal($"Unlocks at level {unlockAt}", world.FindAll<Game.BattleView.Hud.TrainButton>().Single(t => t.type == UnitType.GIANT).lockText.Text);
 
         Press(world, "OnAttack");
         Assert.Equal(GlobalOrder.ATTACK, player.globalOrder);
@@ -64,7 +65,8 @@ public sealed class BattleScreenTests
     [Fact]
     public void Quitting_counts_one_loss_however_often_it_is_pressed_and_goes_home()
     {
-        using var battle = new BattleFixture();
+        // The pause and double speed come with the first survival win.
+        using var battle = new BattleFixture(p => p.SetInt("KEY_HIGHEST_SURVIVAL_LEVEL", 1));
         var world = battle.Game.World;
         int losses;
         using (world.Enter())
@@ -88,7 +90,8 @@ public sealed class BattleScreenTests
     [Fact]
     public void The_pause_switches_sound_and_vibration_and_a_retry_counts_the_loss_and_plays_the_level_again()
     {
-        using var battle = new BattleFixture();
+        // The pause and double speed come with the first survival win.
+        using var battle = new BattleFixture(p => p.SetInt("KEY_HIGHEST_SURVIVAL_LEVEL", 1));
         var world = battle.Game.World;
         Press(world, "ShowPausePopup");
         battle.Run(1);

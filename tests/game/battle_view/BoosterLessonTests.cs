@@ -87,19 +87,17 @@ public sealed class BoosterLessonTests
     }
 
     [Fact]
-    public void A_level_s_hint_boxes_stand_over_their_buttons_until_the_first_attack()
+    public void The_first_level_s_hint_boxes_stand_over_their_buttons_from_the_start_of_play_until_the_briefing_is_read()
     {
-        using var battle = new BattleFixture(p => p.SetInt("KEY_HIGHEST_SURVIVAL_LEVEL", 10));
-        var world = battle.Game.World;
-        var boxes = world.FindFirst<UnitHintBoxes>()!;
-        using (world.Enter())
-            boxes.ShowBoxLevel1();
-        battle.Run(1);
+        using var driver = StoryBattle.Briefed(1, Inkhold.Game.Data.Levels.STORYMODE.HARD, cleared: true, advantage: false);
+        UnitHintBoxes boxes;
+        using (driver.World.Enter())
+            boxes = driver.World.FindFirst<UnitHintBoxes>()!;
         Assert.True(boxes.boxAttack.ActiveSelf && boxes.boxMiner.ActiveSelf && boxes.boxSword.ActiveSelf);
         Assert.False(boxes.boxGiant.ActiveSelf || boxes.boxMage.ActiveSelf || boxes.boxArcher.ActiveSelf);
-        Shots.Take(world, "hint-boxes");
+        Shots.Take(driver.World, "hint-boxes");
 
-        battle.Manager.playerCtr.SetGlobalOrderAttack(true);
-        Assert.False(boxes.boxAttack.ActiveSelf || boxes.boxMiner.ActiveSelf);
+        StoryBattle.Dismiss(driver);
+        Assert.False(boxes.boxAttack.ActiveSelf || boxes.boxMiner.ActiveSelf || boxes.boxSword.ActiveSelf);
     }
 }

@@ -17,7 +17,7 @@ namespace Inkhold.Game.Tests.BattleView;
 public sealed class FirstBattleRoadTests
 {
     [Fact]
-    public void A_new_player_learns_trains_orders_looks_around_pauses_reads_the_help_wins_watches_the_bonus_and_is_paid()
+    public void A_new_player_learns_trains_orders_looks_around_without_pause_or_speed_wins_watches_the_bonus_and_is_paid()
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
@@ -46,19 +46,9 @@ public sealed class FirstBattleRoadTests
         battle.Game.RunUntil(() => Visible(world, "OnAttack") is { Interactable: true }, limit: 120);
         Tap(battle, "OnAttack");
         Assert.Equal(GlobalOrder.ATTACK, player.globalOrder);
-        Tap(battle, "OnX2SpeedClick");
-        Assert.Equal(2, world.Clock.Scale);
-
-        Tap(battle, "ShowPausePopup");
-        battle.Run(1);
-        Assert.Equal(0, world.Clock.Scale);
-        Tap(battle, "OnHowToPlay");
-        battle.Run(1);
-        Assert.True(world.FindFirst<StoryIntro>() is { IsShowed: true });
-        Assert.Equal(0, world.Clock.Scale);
-        Tap(battle, "OnUnderstood");
-        battle.Run(1);
-        Assert.Equal(1, world.Clock.Scale);
+        // A new player's first battle has no pause and no double speed: they come with the first win.
+        Assert.Null(Visible(world, "OnX2SpeedClick"));
+        Assert.Null(Visible(world, "ShowPausePopup"));
 
         using (world.Enter())
             battle.Manager.Win();

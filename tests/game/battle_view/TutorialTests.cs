@@ -38,6 +38,35 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_several_waves_hint_waits_for_the_first_lesson_and_then_takes_the_board()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var lesson = world.FindFirst<TutorialGameplay>()!;
+        var enemy = battle.Manager.enemyCtr;
+        battle.Game.RunUntil(() => lesson.currentStep == 2, limit: 60);
+        var lessonText = BoardText(world);
+
+        // A second wave while the lesson runs: the hint keeps off its board.
+        enemy._survivalTrainCount = Math.Max(enemy._survivalTrainCount, 1) + 1;
+        battle.Run(2);
+        Assert.Equal(lessonText, BoardText(world));
+
+        lesson.currentStep = 3;
+        lesson.currentSwordsman = lesson.targetSwordsman;
+        enemy._survivalTrainCount++;
+        battle.Run(2);
+        using (world.Enter())
+            Assert.Equal(Inkhold.Game.Foundation.Language.GameLanguage.Get("tut_multiple_waves_1"), BoardText(world));
+    }
+
+    private static string BoardText(Engine.Scenes.World world)
+    {
+        var board = world.FindFirst<TutorialBoard>()!.Node.Find("TutorialLayer")!.Find("TutorialBoard")!;
+        return board.GetComponentInChildren<Inkhold.Engine.UI.Label>()!.Text;
+    }
+
+    [Fact]
     public void A_board_shown_while_it_is_still_hiding_stays_on_screen()
     {
         using var battle = new BattleFixture();

@@ -133,6 +133,19 @@ public sealed record BattleMode
     /// <summary>What a daily mode's win pays in its result dialog.</summary>
     public DailyWinReward DailyWin { get; init; }
 
+    /// <summary>How the HUD's pause, speed and quit buttons show.</summary>
+    public HudButtons Buttons { get; init; } = HudButtons.All;
+
+    /// <summary>The enemy's gold shows beside its population.</summary>
+    public bool EnemyGoldShown { get; init; }
+
+    /// <summary>The enemy's statistics show only once this many story levels are cleared (0: always).</summary>
+    public int EnemyStatsFromStoryLevel { get; init; }
+
+    /// <summary>After the opening pan the camera zooms out at once; otherwise only on a boss level, once the level
+    /// message is up, and not before the first story level is cleared.</summary>
+    public bool ZoomOutAfterIntro { get; init; } = true;
+
     public bool IsWaves => Training == EnemyTraining.Waves;
 
     /// <summary>What the statues stand as.</summary>
@@ -154,10 +167,12 @@ public sealed record BattleMode
     /// <summary>The level's message shows when the opening pan ends, and the advantage waits until it is read.</summary>
     public bool LevelMessage { get; init; }
 
-    /// <summary>The story's lessons by level: the hint boxes, the booster lesson, the free mage and giant.</summary>
+    /// <summary>The story's lessons: the hint boxes, the booster lesson, the free mage and giant, and one lesson that
+    /// may start at the first dismissal of the level message.</summary>
     public bool StoryLessons { get; init; }
 
-    /// <summary>The first battle's lesson and its gate on the train buttons, which the waves start.</summary>
+    /// <summary>The first survival battles' board lesson and its gate on the train buttons, which the waves start
+    /// (before the first survival win).</summary>
     public bool FirstBattleLesson { get; init; }
 
     /// <summary>The ladder's bosses stand at its boss levels, with the lesson of the first one.</summary>
@@ -220,12 +235,14 @@ public sealed record BattleMode
         StatueLook = StatueLook.Fortress,
         AdvantageOffer = HelpOffer.Always,
         FirstBattleLesson = true,
+        Buttons = HudButtons.NoQuit | HudButtons.PauseAndSpeedAfterFirstWin,
     };
 
     private static readonly BattleMode s_survivalChallenge = s_survival with
     {
         PlayButton = Services.Analytics.ButtonLocation.PlaySurvivalChallenge,
         Records = BattleRecord.Challenge,
+        Buttons = HudButtons.NoQuit | HudButtons.NoSpeed,
     };
 
     private static readonly BattleMode s_todaySkin = s_survivalChallenge with
@@ -252,6 +269,8 @@ public sealed record BattleMode
             VersusClockShown = true,
             PlayButton = Services.Analytics.ButtonLocation.PlayChallenge,
             Records = BattleRecord.Challenge,
+            Buttons = HudButtons.NoQuit | HudButtons.NoSpeed,
+            EnemyGoldShown = true,
         },
         [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with
         {
@@ -274,6 +293,8 @@ public sealed record BattleMode
             LevelMessage = true,
             StoryLessons = true,
             DifficultyRate = true,
+            EnemyStatsFromStoryLevel = 2,
+            ZoomOutAfterIntro = false,
         },
         [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with
         {
@@ -295,6 +316,8 @@ public sealed record BattleMode
             EnemyUnits = EnemyUnitLevels.Level,
             StatueLook = StatueLook.Gem,
             DailyWin = DailyWinReward.Gems,
+            FirstBattleLesson = false,
+            Buttons = HudButtons.All,
         },
     };
 
@@ -307,4 +330,16 @@ public sealed record BattleMode
         status == PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE && levelMode == LevelMode.TodaySkin ? s_todaySkin : Of(status);
 
     public static IEnumerable<PLAYER_STATUS> Statuses => s_byStatus.Keys;
+}
+
+/// <summary>Which of the HUD's corner buttons a kind of battle holds back.</summary>
+[Flags]
+public enum HudButtons
+{
+    All = 0,
+    NoQuit = 1,
+    NoSpeed = 2,
+
+    /// <summary>Pause and speed wait for the first survival win: a new player's first battle has neither.</summary>
+    PauseAndSpeedAfterFirstWin = 4,
 }

@@ -48,7 +48,7 @@ public sealed partial class BattleCamera
             yield return step;
         IntroRunning = false;
         Unlock();
-        StartRoutine(ButtonZoomOut());
+        ZoomAfterIntro();
         IntroEnded.Raise();
     }
 
@@ -59,11 +59,26 @@ public sealed partial class BattleCamera
 
     public void HandleButtonMoveToMyGoal() => MoveToMyGoal();
 
-    public void MoveToAPoint(float x) => Pan(Tween(x, PanSeconds));
+    /// <summary>Puts the camera at x at once (the minimap), ending any pan, glide or following.</summary>
+    public void LookAt(float x)
+    {
+        _pan?.Stop();
+        isStart = false;
+        isFollow = false;
+        _cameraSpeed = 0;
+        _panX = Math.Clamp(x, -CameraLimit, CameraLimit);
+    }
+
+    public void MoveToAPoint(float x)
+    {
+        isFollow = false;
+        Pan(Tween(x, PanSeconds));
+    }
 
     private void PanToStatue(float statueX, float offset, Action? callback)
     {
         isStart = false;
+        isFollow = false;
         if (IntroRunning)
         {
             IntroRunning = false;
@@ -108,15 +123,5 @@ public sealed partial class BattleCamera
     {
         while (routine.MoveNext())
             yield return routine.Current;
-    }
-
-    /// <summary>The slow zoom out after the intro, a step a frame until just past the stop.</summary>
-    private IEnumerator<Wait?> ButtonZoomOut()
-    {
-        while (_zoom <= ButtonZoomOutStop)
-        {
-            Zoom = _zoom + ButtonZoomStep;
-            yield return Wait.NextFrame;
-        }
     }
 }

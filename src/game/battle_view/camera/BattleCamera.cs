@@ -139,6 +139,8 @@ public sealed partial class BattleCamera : Component
             StartIntro();
         else if (Live && !block && !_dragging && _cameraSpeed != 0)
             Coast();
+        if (Live)
+            FollowTarget();
         MoveTo(_panX);
         // The opening pan's path is set and input cannot change it: the map's tiles need only lead along it.
         View.FollowsSetPath = IntroRunning;
@@ -156,6 +158,7 @@ public sealed partial class BattleCamera : Component
     private void OnPressed(FieldPointer pointer)
     {
         _cameraSpeed = 0;
+        isFollow = false;
         _dragging = Live && !block;
         _dragX = pointer.ScreenPosition.X * TouchScale;
         _pressedAt = pointer.ScreenPosition;

@@ -62,6 +62,14 @@ public sealed class BoosterLesson : Component
         Close();
     }
 
+    /// <summary>The battle has a result: the panel goes without giving anything.</summary>
+    public void PutAway()
+    {
+        if (IsOpen && BattleCamera.Current is { } camera)
+            camera.block = false;
+        Close();
+    }
+
     private void Close()
     {
         tutBooster.SetActive(false);

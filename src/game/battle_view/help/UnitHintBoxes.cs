@@ -13,9 +13,8 @@ using static Inkhold.Game.Look.Ui;
 namespace Inkhold.Game.BattleView.Help;
 
 /// <summary>
-/// The story's first levels mark the buttons they are about: a small box drops in above each and bobs until the
-/// player first calls the attack. Which boxes a level shows is fixed per level; the booster lesson comes with the
-/// third level, at the army's first hit.
+/// The story's first levels mark the buttons they are about: a small box drops in above each with the start of play
+/// and bobs until the level message is dismissed. Which boxes a level shows is fixed per level.
 /// </summary>
 public sealed class UnitHintBoxes : Component
 {
@@ -52,10 +51,20 @@ public sealed class UnitHintBoxes : Component
         boxDefense = Box(hud.OrderButtons[(int)Battle.Sides.GlobalOrder.DEFEND].Node);
         boxAttack = Box(hud.OrderButtons[(int)Battle.Sides.GlobalOrder.ATTACK].Node);
         _built = true;
-        Listen(hub.EvtCallAttack, HideAll);
-        Listen(hub.EvtGoalGetHIt, OnArmyHit);
         if (Hud.LevelMessage.Current is { } message)
-            Listen(message.Dismissed, OnBriefingRead);
+            Listen(message.Dismissed, HideAll);
+    }
+
+    private bool _shown;
+
+    /// <summary>The boxes come with the start of play and go when the level message is dismissed.</summary>
+    protected override void OnUpdate()
+    {
+        if (_shown || !_built || GameManager.Current is not { HasStarted: true } game)
+            return;
+        _shown = true;
+        if (game.Mode.Level == LevelSource.Story && !(Hud.LevelMessage.Current?.isHideMessage ?? false))
+            ShowFor(game.level.id);
     }
 
     /// <summary>A bobbing "!" above a button, hidden until a level shows it.</summary>
@@ -72,16 +81,14 @@ public sealed class UnitHintBoxes : Component
         return box;
     }
 
-    private void OnBriefingRead()
+    private void ShowFor(int level)
     {
-        if (GameManager.Current is not { Mode.StoryLessons: true } game)
-            return;
-        switch (game.level.id)
+        switch (level)
         {
             case 1:
                 ShowBoxLevel1();
                 break;
-            case BoosterLesson.LessonLevel:
+            case 3:
                 ShowBoxLevel3();
                 break;
             case 4:
@@ -91,16 +98,6 @@ public sealed class UnitHintBoxes : Component
                 ShowBoxSpecial();
                 break;
         }
-    }
-
-    private bool _boosterLessonAsked;
-
-    private void OnArmyHit()
-    {
-        if (_boosterLessonAsked || GameManager.Current is not { Mode.StoryLessons: true, level.id: BoosterLesson.LessonLevel })
-            return;
-        _boosterLessonAsked = true;
-        BoosterLesson.Current?.ShowTutorialBooster();
     }
 
     public void ShowBoxSpecial() => Show([boxGiant, boxMage, boxAttack], [boxMiner, boxSword, boxArcher], [boxGiant, boxMage], SpecialDrop);

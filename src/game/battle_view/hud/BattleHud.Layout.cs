@@ -114,6 +114,8 @@ public sealed partial class BattleHud
         canvas.AddChild(SwitchButton());
         OrderPanelNode = canvas.AddChild(OrderPanel());
         canvas.AddChild(BoosterNotice());
+        canvas.AddChild(new Node("MiniMapLayer") { new UiRect().Fill(), new MiniMap() });
+        canvas.AddChild(Extras());
         canvas.AddChild(new Node("UnitOrders") { new UiRect().Fill(), new UnitOrderBoard() });
         canvas.AddChild(new Node("Notice") { new UiRect().Fill(), new LevelNotice() });
         canvas.AddChild(new Node("HPPanel") { new UiRect().Fill(), new Bars.HPPanelManager() });
@@ -137,6 +139,7 @@ public sealed partial class BattleHud
         var pause = HudPieces.Square("ShowPausePopup", HudPieces.BattleIcon("battle-pause"), ShowPausePopup, CornerButton);
         PauseButton = pause.Node;
         var speed = HudPieces.Square("OnX2SpeedClick", HudPieces.BattleIcon("battle-speed"), OnX2SpeedClick, CornerButton);
+        SpeedButton = speed.Node;
         _speed = Text("2X", TextStyles.Number);
         foreach (var image in HudPieces.Images(speed.Node))
         {

@@ -97,6 +97,7 @@ public sealed partial class BattleHud : Component
                 button.portrait.Picture = Portrait(button.type, game.Tables.Character(button.type).EquippedSkin);
             Listen(game.enemyCtr.EvtWave, ShowWave);
             _waveGroup.SetActive(false);
+            ApplyMode(game);
         }
     }
 
@@ -145,6 +146,7 @@ public sealed partial class BattleHud : Component
                 LightOrder(i, (int)player.globalOrder == i);
         }
 
+        UpdateExtras(game);
         FitTrainTray(BoosterPanelShown ? objBoosterPanel.GetRequiredComponent<BoosterBar>().ShownWidth : TrainRowWidth);
     }
 

@@ -75,7 +75,7 @@ public sealed class LevelMessage : Component
         if (game.level.levelMessage.Length == 0)
             HideLevelMessage();
         else
-            ShowLevelMessage(GameLanguage.Get(game.level.levelMessage), null);
+            ShowLevelMessage(GameLanguage.Get(game.level.levelMessage), () => BattleCamera.Current?.ZoomForLevelMessage());
     }
 
     public void ShowLevelMessage(string message, Action? onShowComplete)
@@ -98,13 +98,32 @@ public sealed class LevelMessage : Component
         onShowComplete?.Invoke();
     }
 
-    /// <summary>The message's button: the battle goes on and the message leaves.</summary>
+    /// <summary>The message's button: the battle goes on and the message leaves; after the level that brings
+    /// the mage, the game loop's explanation follows a second later.</summary>
     public void OnClickMessInGame()
     {
         if (!IsShown || !_button.Interactable)
             return;
+        Services.Analytics.GlobalEventManager.Instance.EvtSendEvent.Raise(UnderstoodEvent, null);
         GameManager.Current?.ContinueGame();
         HideLevelMessage();
+        if (GameManager.Current is { level.id: GameLoopLevel })
+            StartRoutine(GameLoopLater());
+    }
+
+    private const string UnderstoodEvent = "level_understood";
+
+    /// <summary>The story level whose briefing leads into the game loop's explanation, and the game seconds
+    /// between them.</summary>
+    public const int GameLoopLevel = 4;
+
+    private const float GameLoopDelay = 1f;
+
+    private static IEnumerator<Wait?> GameLoopLater()
+    {
+        yield return Wait.Seconds(GameLoopDelay);
+        if (GameManager.Current is { gameResult: GameResult.NONE })
+            Meta.Intros.PopupTutorialGameLoop.Show();
     }
 
     public void HideLevelMessage()
@@ -118,6 +137,8 @@ public sealed class LevelMessage : Component
         if (isShowInstant)
             return;
         isShowInstant = true;
-        Offers.InstantOffers.Current?.CheckPlayerMoreAdvantages();
+        // A lesson's battle keeps the offer back: its dialog would stand over the lesson's first step.
+        if (!Tutorial.Story.StoryLessons.Holding)
+            Offers.InstantOffers.Current?.CheckPlayerMoreAdvantages();
     }
 }

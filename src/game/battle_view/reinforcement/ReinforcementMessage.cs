@@ -43,7 +43,8 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
     /// <summary>The enemy's reinforcement call: pan to its statue, then warn (but not in the second survival kind).</summary>
     public static void Announce(World world)
     {
-        if (GameManager.Current is not { } game || game.level.levelType == LevelType.Survival2)
+        // A story lesson's battle has no reinforcement call: its warning would pause the lesson and give orders.
+        if (GameManager.Current is not { } game || game.level.levelType == LevelType.Survival2 || Tutorial.Story.StoryLessons.Holding)
             return;
         BattleCamera.Current?.MoveToEnemyGoal();
         var popup = Instance;
@@ -104,6 +105,9 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
 
     private void Dress(string titleKey, string textKey, Engine.Graphics.Picture picture)
     {
+        // Only the warning offers the elite for a video; a story moment or the train-troops warning has only its OK.
+        _video.SetActive(story == 0);
+        isRewarded = false;
         _title.Key = titleKey;
         _text.Key = textKey;
         _picture.Picture = picture;
@@ -124,6 +128,31 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
         yield return Wait.RealSeconds(PauseAfter);
         if (!_closing)
             GameManager.Current?.PauseGame();
+    }
+
+    /// <summary>Set by the video's reward: the elite come to meet the reinforcements.</summary>
+    public bool isRewarded;
+
+    /// <summary>The warning's video: watched to the end, it summons the elite for the player.</summary>
+    public void WatchForElite()
+    {
+        if (_closing)
+            return;
+        Economy.Rewards.RewardedVideo.WatchOnline(Services.Ads.AdLocation.InGameBoosterSummonTheElite, () =>
+        {
+            isRewarded = true;
+            HandleVideoClose();
+        });
+    }
+
+    /// <summary>After a rewarded video: the warning closes as its OK does and the elite join the player's army.</summary>
+    public void HandleVideoClose()
+    {
+        if (!isRewarded || _closing)
+            return;
+        isRewarded = false;
+        Battle.Boosters.BoosterManager.Instance.SummonTheElite(false);
+        NoThanksButton();
     }
 
     /// <summary>Dismisses the warning: the battle goes on and the enemy's reinforcements attack.</summary>

@@ -33,6 +33,9 @@ public sealed partial class GameUITutorial : SceneSingleton<GameUITutorial>, IBa
     /// <summary>A booster of the bar was used.</summary>
     public Signal EvtUseBooster { get; } = new();
 
+    /// <summary>The player ordered a retreat or a defence, with the order given.</summary>
+    public Signal<Battle.Sides.GlobalOrder> EvtOrderRetreatOrDefend { get; } = new();
+
     /// <summary>Kept for lessons that wait on it; the battle raises neither of these two.</summary>
     public Signal EvtEnemyGetHIt { get; } = new();
 
@@ -66,6 +69,14 @@ public sealed partial class GameUITutorial : SceneSingleton<GameUITutorial>, IBa
     void IBattleTutorial.AttackCalled() => EvtCallAttack.Raise();
 
     void IBattleTutorial.BoosterUsed() => EvtUseBooster.Raise();
+
+    /// <summary>The board's right hand points at an order until one is given.</summary>
+    void IBattleTutorial.RetreatOrDefendCalled()
+    {
+        TutorialBoard.Current?.HideHandRight();
+        if (_game is { } game)
+            EvtOrderRetreatOrDefend.Raise(game.playerCtr.globalOrder);
+    }
 
     void IBattleTutorial.OfferFreeTroops(UnitType type) => Offers.InstantOffers.Current?.ShowInstantTroops(true, type);
 
@@ -104,6 +115,9 @@ public sealed partial class GameUITutorial : SceneSingleton<GameUITutorial>, IBa
     public Node? buttonBooster => Hud?.SwitchNode;
 
     public Node? listBooster => Hud?.boosterLayout;
+
+    /// <summary>The minimap's slider.</summary>
+    public Slider? minimap => MiniMap.Current?.slider;
 
     /// <summary>The player's units on the field, in the order they came.</summary>
     public IReadOnlyList<UnitBase> playerUnits => (IReadOnlyList<UnitBase>?)_game?.playerUnitList ?? [];

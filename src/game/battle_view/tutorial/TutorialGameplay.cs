@@ -47,7 +47,8 @@ public sealed class TutorialGameplay : Component
     /// <summary>Whether the lesson is under way or still to come in this battle.</summary>
     public bool LessonRunning => Wins == 0 && GuardedStatus && !(currentStep == StepSwordsmen && currentSwordsman >= targetSwordsman);
 
-    /// <summary>The lesson and its gate belong to the survival battles, whose waves start it.</summary>
+    /// <summary>The lesson and its gate belong to the battles whose waves start it: a gate anywhere else would
+    /// refuse a new player's army for good, with no lesson to open it.</summary>
     private static bool GuardedStatus => GameManager.Current?.Mode is { FirstBattleLesson: true };
 
     private int _wavesTrained;
