@@ -73,11 +73,15 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
         while (Highest(world) < levels && lossesInRow < LadderVerb.GiveUpAfter)
         {
             var (chapter, level) = Start(world, Highest(world) + 1);
-            var result = new BattleBot(driver, style, LadderVerb.StallSeconds)
+            var bot = new BattleBot(driver, style, LadderVerb.StallSeconds)
             {
                 EachFrame = w => FollowLesson(driver, w),
                 Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null,
-            }.Play();
+            };
+            var result = bot.Play();
+            // The result dialog books the level and its stars as it closes, as a player leaves it.
+            if (result is not null && bot.CloseResult() is null)
+                throw new PlaytestFailure($"the result of story level {level.id} did not leave the battle");
             tries++;
             using (world.Enter())
                 seconds.Add(GameManager.Current?.PlaySeconds ?? LadderVerb.StallSeconds);
@@ -90,8 +94,6 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
 
             if (result == GameResult.WIN)
             {
-                using (world.Enter())
-                    BookWin(BattleTables.Of(world), chapter, level);
                 if (Highest(world) < level.id)
                     throw new PlaytestFailure($"story level {level.id} was won but not booked");
                 attempts.Add(tries);
@@ -100,7 +102,7 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
             }
             else
                 lossesInRow++;
-            LadderVerb.GoHome(driver, result);
+            LadderVerb.GoHome(driver, null);
             using (world.Enter())
                 LadderUpgrades.Spend(style);
         }
@@ -158,20 +160,6 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
         tables.Bosses.DetectBossLevel(chapter, levelId);
         BattleEntries.Story(chapter, level);
         return (chapter, level);
-    }
-
-    /// <summary>
-    /// Books a won story level as the story's result dialog does when it opens: the highest story level one up
-    /// when the level lies beyond it, then the level's stars in its chapter. It stands in for that dialog until
-    /// it books the story itself; then this one call goes.
-    /// </summary>
-    private static void BookWin(BattleTables tables, int chapter, Level level)
-    {
-        var player = PlayerData.Instance;
-        if (player.HighestLevel < level.id)
-            player.HighestLevel += 1;
-        tables.Chapters.SelectedChapter = chapter;
-        tables.Chapters.Set(level.mode, level.id);
     }
 
     private static int Highest(World world)
