@@ -34,6 +34,22 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData(16f, true)]
+    [InlineData(24f, false)]
+    public void Text_that_may_shrink_shrinks_before_it_cuts_a_word(float smallest, bool whole)
+    {
+        const string text = "Freigeschaltet ab Level 7";
+        var style = Body with { Size = 20, MinSize = smallest };
+        var word = TextLayout.Fit(RichText.Parse("Freigeschaltet"), style with { Wrap = false, MinSize = 0 }, Vector2.Zero, null);
+        // The box is narrower than the longest word at full size, and wide enough for it at 16.
+        var box = new Vector2(word.Size.X * 0.82f, 60);
+        var block = TextLayout.Fit(RichText.Parse(text), style, box, null);
+        Assert.Equal(whole, !block.SplitsWords);
+        Assert.Equal(whole ? 2 : 3, block.LineCount);
+        Assert.True(block.FontSize < 20 == whole);
+    }
+
+    [Theory]
     [InlineData("Überlebens-Challenge", false, "Überlebens-", "Challenge")]
     [InlineData("Survival-Challenge", true, "Survival-Challenge", null)]
     [InlineData("-25% gold", false, "-25%", "gold")]

@@ -18,6 +18,9 @@ internal sealed class TextBlock
 
     public Vector2 Size { get; set; }
 
+    /// <summary>A word wider than the width was cut to it.</summary>
+    public bool SplitsWords { get; set; }
+
     /// <summary>The font size the block was laid out at (smaller than the style's after shrinking to fit).</summary>
     public float FontSize { get; set; }
 

@@ -26,13 +26,13 @@ internal static class TextLayout
     {
         var maxWidth = style.Wrap && box.X > 0 ? box.X : float.PositiveInfinity;
         var block = Layout(runs, style, style.Size, maxWidth, sheet);
-        if (!style.ShrinksToFit || Fits(block, box))
+        if (!style.ShrinksToFit || FitsWhole(block, box))
             return block;
         float low = style.MinSize, high = style.Size;
         for (var step = 0; step < FitSearchSteps; step++)
         {
             var middle = (low + high) / 2;
-            if (Fits(Layout(runs, style, middle, maxWidth, sheet), box))
+            if (FitsWhole(Layout(runs, style, middle, maxWidth, sheet), box))
                 low = middle;
             else
                 high = middle;
@@ -40,6 +40,9 @@ internal static class TextLayout
 
         return Layout(runs, style, low, maxWidth, sheet);
     }
+
+    /// <summary>Fits without breaking a word: text that may shrink shrinks before it cuts a word in two.</summary>
+    private static bool FitsWhole(TextBlock block, Vector2 box) => !block.SplitsWords && Fits(block, box);
 
     internal static bool Fits(TextBlock block, Vector2 box) =>
         (box.X <= 0 || block.Size.X <= box.X + FitTolerance) && (box.Y <= 0 || block.Size.Y <= box.Y + FitTolerance);
@@ -71,7 +74,9 @@ internal static class TextLayout
         }
 
         lines.EndWord();
-        return Place(lines.Lines, style, fontSize, visible.ToString());
+        var block = Place(lines.Lines, style, fontSize, visible.ToString());
+        block.SplitsWords = lines.SplitsWords;
+        return block;
     }
 
     /// <summary>
@@ -130,6 +135,9 @@ internal static class TextLayout
 
         public List<Line> Lines { get; } = [new()];
 
+        /// <summary>A word wider than a line was cut to the width.</summary>
+        public bool SplitsWords { get; private set; }
+
         public void AddToWord(Piece piece) => _word.Add(piece);
 
         public void AddSpace(float width)
@@ -149,6 +157,7 @@ internal static class TextLayout
             if (_word.Count == 0)
                 return;
             var width = _word.Sum(static p => p.Width);
+            SplitsWords |= width > maxWidth;
             var line = Lines[^1];
             if (line.Pieces.Count > 0 && line.Width + _spaces + width > maxWidth)
                 NewLine();

@@ -48,11 +48,12 @@ public sealed partial class BattleHud
     private const float OrderTextSize = 26f;
     private const float OrderTextSmallest = 16f;
     private const float OrderTextInset = 4f;
-    private const float LockTextSize = 24f;
-    /// <summary>"Уровень 7" is wider than a card at the smallest body size; the lock's words shrink further rather
-    /// than run into the next card.</summary>
-    private const float LockTextSmallest = 18f;
-    private const float LockTextInset = 14f;
+    private const float LockTextSize = 20f;
+    /// <summary>"Freigeschaltet ab Level 7" takes two lines of a card; the lock's words shrink further rather than
+    /// run into the next card.</summary>
+    private const float LockTextSmallest = 13f;
+    private const float LockTextInset = 6f;
+    private const float LockTextHeight = 46f;
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
@@ -308,7 +309,14 @@ public sealed partial class BattleHud
         bubble.AddChild(count.Node.Sized(CountSize - (2 * CountOutline), CountSize).Pinned(UiRect.Centre, default, UiRect.Centre));
         node.AddChild(bubble.Pinned(new Vector2(1, 0), CountAtCorner, UiRect.Centre));
 
-        var lockText = Text("", TextStyles.Number with { Size = LockTextSize, MinSize = LockTextSmallest, Color = Theme.DisabledText, OutlineWidth = CountOutline });
+        var lockText = Text("", TextStyles.Number with
+        {
+            Size = LockTextSize,
+            MinSize = LockTextSmallest,
+            Wrap = true,
+            Color = Theme.DisabledText,
+            OutlineWidth = CountOutline,
+        });
         lockText.FitWidth = false;
         lockText.FitHeight = false;
         var cover = new Node("Lock") { new UiRect().Fill() };
@@ -316,7 +324,7 @@ public sealed partial class BattleHud
         var lockIcon = new Image(Icons.Get(Icons.Lock)) { PreserveAspect = true, RaycastTarget = false };
         shade.AddChild(new Node("LockIcon") { new UiRect { SizeDelta = new Vector2(LockIconSize) }, lockIcon }.Pinned(UiRect.Centre, default, UiRect.Centre));
         cover.AddChild(shade);
-        cover.AddChild(lockText.Node.Sized(TrainSize - LockTextInset, 34).Pinned(new Vector2(0.5f, 1), new Vector2(0, -CostStripLift)));
+        cover.AddChild(lockText.Node.Sized(TrainSize - LockTextInset, LockTextHeight).Pinned(new Vector2(0.5f, 1), new Vector2(0, -CostStripLift)));
         node.AddChild(cover);
 
         train.cost = cost;

@@ -67,11 +67,6 @@ public sealed partial class PopupOpenChest : SingletonPopup<PopupOpenChest>
 
     protected override bool OverlayTapClicks => true;
 
-    public override void Hide()
-    {
-        base.Hide();
-    }
-
     /// <summary>Credits the boosters through the reward panel and spends the stars; then the chest's own refresh.</summary>
     private void Deliver(BoosterLocation location)
     {

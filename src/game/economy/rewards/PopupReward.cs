@@ -36,11 +36,6 @@ public sealed class PopupReward : SingletonPopup<PopupReward>
 
     protected override bool OverlayTapClicks => true;
 
-    public override void Hide()
-    {
-        base.Hide();
-    }
-
     /// <summary>The reward's name and description, looked up by its type.</summary>
     public static (string Name, string Description) Keys(GameReward reward)
     {

@@ -44,11 +44,6 @@ public sealed partial class PopupDailyAchievements : SingletonPopup<PopupDailyAc
 
     protected override bool OverlayTapClicks => true;
 
-    public override void Hide()
-    {
-        base.Hide();
-    }
-
     /// <summary>Today's gift; below the goal nothing happens, and the count drops by the goal, not to 0.</summary>
     public void OnClaimTodayGift()
     {
