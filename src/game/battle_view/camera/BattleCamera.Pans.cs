@@ -110,13 +110,33 @@ public sealed partial class BattleCamera
             yield return routine.Current;
     }
 
-    /// <summary>The slow zoom out after the intro, a step a frame until just past the stop.</summary>
+    /// <summary>Where the player's statue stands in the opening view once zoomed out, as a share of half the view's
+    /// width left of its centre: near the left edge, with the field opening out to its right.</summary>
+    internal const float OpeningStatueShare = 0.7f;
+
+    /// <summary>The slow zoom out after the intro, a step a frame until just past the stop. Unless the player takes
+    /// the camera, it glides at once so that the statue ends near the left edge and the field fills the rest.</summary>
     private IEnumerator<Wait?> ButtonZoomOut()
     {
+        var statueX = GameManager.Current?.playerGoal?.x ?? -MissingEnemyStatueX;
+        var fromZoom = _zoom;
+        var fromShare = (_panX - statueX) / HalfWidth(_zoom);
+        var framing = true;
+        var pan = _pan;
         while (_zoom <= ButtonZoomOutStop)
         {
-            Zoom = _zoom + ButtonZoomStep;
             yield return Wait.NextFrame;
+            Zoom = _zoom + ButtonZoomStep;
+            framing &= !_dragging && _cameraSpeed == 0 && _pan == pan;
+            if (framing)
+            {
+                var k = Math.Clamp((_zoom - fromZoom) / Math.Max(0.01f, ButtonZoomOutStop - fromZoom), 0f, 1f);
+                var eased = k * k * (3 - (2 * k));
+                var share = fromShare + ((OpeningStatueShare - fromShare) * eased);
+                _panX = Math.Clamp(statueX + (share * HalfWidth(_zoom)), -CameraLimit, CameraLimit);
+            }
         }
     }
+
+    private float HalfWidth(float zoom) => zoom * World.Screen.Aspect;
 }
