@@ -111,8 +111,8 @@ public sealed partial class BattleCamera
     }
 
     /// <summary>Where the player's statue stands in the opening view once zoomed out, as a share of half the view's
-    /// width left of its centre: near the left edge, with the field opening out to its right.</summary>
-    internal const float OpeningStatueShare = 0.7f;
+    /// width left of its centre: near the left edge with its tower behind it, and the field opening out to its right.</summary>
+    internal const float OpeningStatueShare = 0.55f;
 
     /// <summary>The slow zoom out after the intro, a step a frame until just past the stop. Unless the player takes
     /// the camera, it glides at once so that the statue ends near the left edge and the field fills the rest.</summary>
