@@ -1,3 +1,4 @@
+using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Statuses;
 using Inkhold.Game.BattleView.Effects;
@@ -70,8 +71,9 @@ public sealed class FieldEffectTests
 
         battle.Run(3);
         Assert.Equal(0, world.FindFirst<StatusLooks>()!.Count);
-        // Blood that stays for the battle is the only thing left on the field.
-        Assert.True(effects.ShowingCount <= BattleEffects.MaxStayingBlood);
+        // Blood that stays for the battle and the fire on the fallen statue's rubble are all that is left on the field.
+        Assert.Single(world.FindAll<SkeletonAnimator>(), s => s.Node.ActiveInHierarchy && s.Node.Name.StartsWith("StatueFire", StringComparison.Ordinal));
+        Assert.True(effects.ShowingCount <= BattleEffects.MaxStayingBlood + 1);
         Assert.All(world.FindAll<EffectSprite>().Where(e => e.Node.ActiveSelf), e => Assert.Equal(0, e.Look.Life));
     }
 }
