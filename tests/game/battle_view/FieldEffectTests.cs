@@ -76,4 +76,35 @@ public sealed class FieldEffectTests
         Assert.True(effects.ShowingCount <= BattleEffects.MaxStayingBlood + 1);
         Assert.All(world.FindAll<EffectSprite>().Where(e => e.Node.ActiveSelf), e => Assert.Equal(0, e.Look.Life));
     }
+
+    [Fact]
+    public void A_storm_or_punishment_plays_its_cast_once_over_a_side_and_again_for_a_later_booster()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var effects = (BattleEffects)battle.Manager.Effects;
+        var foes = Enumerable.Range(0, 4).Select(i => battle.Spawn(UnitType.SWORD, isEnemy: true, x: 4 + i)).ToList();
+        var friend = battle.Spawn(UnitType.SWORD, isEnemy: false, x: -4);
+        battle.Run(0.1);
+        int Casts(string name) => world.FindAll<SkeletonAnimator>().Count(s => s.Node.ActiveInHierarchy && s.Node.Name.StartsWith(name, StringComparison.Ordinal));
+
+        using (world.Enter())
+        {
+            foreach (var foe in foes)
+                effects.Storm(foe);
+            effects.Storm(friend);
+            effects.DivinePunishment(foes[0]);
+        }
+
+        battle.Run(0.1);
+        Assert.Equal(2, Casts("StormCast"));
+        Assert.Equal(1, Casts("PunishmentCast"));
+
+        battle.Run(BattleEffects.CastWindow + 0.5);
+        Assert.Equal(0, Casts("StormCast"));
+        using (world.Enter())
+            effects.Storm(foes[1]);
+        battle.Run(0.1);
+        Assert.Equal(1, Casts("StormCast"));
+    }
 }

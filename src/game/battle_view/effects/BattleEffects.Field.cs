@@ -41,12 +41,7 @@ public sealed partial class BattleEffects
 
     private const float StatueFireScale = 1.3f;
 
-    private static readonly Template s_statueBlast = new("StatueBlast", () => new Node("StatueBlast")
-    {
-        new SkeletonAnimator(StatueSkeleton),
-        new SkeletonRenderer(),
-        new OneShotEffect("StickMan_42_Tuong"),
-    });
+    private static readonly Template s_statueBlast = OneShot("StatueBlast", StatueSkeleton, "StickMan_42_Tuong");
 
     private static readonly Template s_statueFire = new("StatueFire", () => new Node("StatueFire")
     {

@@ -144,6 +144,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
 
     public void Storm(UnitBase unit)
     {
+        CastOver(unit, s_stormCast, _stormCastAt);
         var size = FieldPoints.SizeFactor(unit);
         Spawn(EffectLooks.Lightning, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: size);
         Spawn(EffectLooks.HitSpark, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: size * 1.5f);
@@ -151,6 +152,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
 
     public void DivinePunishment(UnitBase unit)
     {
+        CastOver(unit, s_punishmentCast, _punishmentCastAt);
         var feet = FieldPoints.Feet(unit);
         Spawn(EffectLooks.DivineBeam, feet, unit.Node.DrawOrder, size: FieldPoints.SizeFactor(unit));
         Spawn(EffectLooks.DivineSword, feet + new Vector2(0, FieldPoints.Height(unit) + DivineSwordDrop), unit.Node.DrawOrder);
