@@ -121,6 +121,8 @@ public sealed partial class BattleCamera
         var statueX = GameManager.Current?.playerGoal?.x ?? -MissingEnemyStatueX;
         var fromZoom = _zoom;
         var fromShare = (_panX - statueX) / HalfWidth(_zoom);
+        // The field opens out towards the middle, whichever end the statue stands at.
+        var toShare = statueX <= 0 ? OpeningStatueShare : -OpeningStatueShare;
         var framing = true;
         var pan = _pan;
         while (_zoom <= ButtonZoomOutStop)
@@ -132,7 +134,7 @@ public sealed partial class BattleCamera
             {
                 var k = Math.Clamp((_zoom - fromZoom) / Math.Max(0.01f, ButtonZoomOutStop - fromZoom), 0f, 1f);
                 var eased = k * k * (3 - (2 * k));
-                var share = fromShare + ((OpeningStatueShare - fromShare) * eased);
+                var share = fromShare + ((toShare - fromShare) * eased);
                 _panX = Math.Clamp(statueX + (share * HalfWidth(_zoom)), -CameraLimit, CameraLimit);
             }
         }
