@@ -78,7 +78,7 @@ public sealed class FieldEffectTests
     }
 
     [Fact]
-    public void A_storm_or_punishment_plays_its_cast_once_over_a_side_and_again_for_a_later_booster()
+    public void A_storm_punishment_or_heal_plays_its_cast_once_over_a_side_and_again_for_a_later_booster()
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
@@ -99,6 +99,20 @@ public sealed class FieldEffectTests
         battle.Run(0.1);
         Assert.Equal(2, Casts("StormCast"));
         Assert.Equal(1, Casts("PunishmentCast"));
+
+        // A heal on one unit is a sparkle; a heal on a whole side in one go is the booster's wave.
+        using (world.Enter())
+            effects.Heal(friend);
+        battle.Run(0.1);
+        Assert.Equal(0, Casts("HealCast"));
+        using (world.Enter())
+        {
+            foreach (var foe in foes)
+                effects.Heal(foe);
+        }
+
+        battle.Run(0.1);
+        Assert.Equal(1, Casts("HealCast"));
 
         battle.Run(BattleEffects.CastWindow + 0.5);
         Assert.Equal(0, Casts("StormCast"));

@@ -139,8 +139,11 @@ public sealed partial class BattleEffects : Component, IBattleEffects
             Struck(unit, EffectLooks.HitCritical);
     }
 
-    public void Heal(UnitBase unit) =>
+    public void Heal(UnitBase unit)
+    {
+        HealCastOver(unit);
         Spawn(EffectLooks.HealSparkle, FieldPoints.Feet(unit), unit.Node.DrawOrder, unit.Node, FieldPoints.SizeFactor(unit));
+    }
 
     public void Storm(UnitBase unit)
     {
