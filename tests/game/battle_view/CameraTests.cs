@@ -21,6 +21,13 @@ public sealed class CameraTests
         Assert.InRange(camera.X, Math.Max(statueX, -camera.CameraLimit) - 0.01f, statueX + 3.01f);
         Assert.InRange(MathF.Abs(camera.X), 0, camera.CameraLimit);
 
+        // Zoomed out, the opening view keeps the statue whole near its left edge and the field to its right.
+        battle.Run(3);
+        Assert.True(camera.Zoom > BattleCamera.ButtonZoomOutStop);
+        var left = camera.X - (camera.ScreenWidth / 2);
+        Assert.InRange(statueX - 2, left, left + (camera.ScreenWidth * 0.25f));
+        Assert.True(camera.X > statueX + 3);
+
         var layers = battle.Game.World.FindFirst<Background>()!.Node.Children;
         var ground = layers.Single(l => l.Name == "ground");
         var sky = layers.Single(l => l.Name == "sky");

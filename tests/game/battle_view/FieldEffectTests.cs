@@ -1,3 +1,4 @@
+using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Statuses;
 using Inkhold.Game.BattleView.Effects;
@@ -70,8 +71,54 @@ public sealed class FieldEffectTests
 
         battle.Run(3);
         Assert.Equal(0, world.FindFirst<StatusLooks>()!.Count);
-        // Blood that stays for the battle is the only thing left on the field.
-        Assert.True(effects.ShowingCount <= BattleEffects.MaxStayingBlood);
+        // Blood that stays for the battle and the fire on the fallen statue's rubble are all that is left on the field.
+        Assert.Single(world.FindAll<SkeletonAnimator>(), s => s.Node.ActiveInHierarchy && s.Node.Name.StartsWith("StatueFire", StringComparison.Ordinal));
+        Assert.True(effects.ShowingCount <= BattleEffects.MaxStayingBlood + 1);
         Assert.All(world.FindAll<EffectSprite>().Where(e => e.Node.ActiveSelf), e => Assert.Equal(0, e.Look.Life));
+    }
+
+    [Fact]
+    public void A_storm_punishment_or_heal_plays_its_cast_once_over_a_side_and_again_for_a_later_booster()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var effects = (BattleEffects)battle.Manager.Effects;
+        var foes = Enumerable.Range(0, 4).Select(i => battle.Spawn(UnitType.SWORD, isEnemy: true, x: 4 + i)).ToList();
+        var friend = battle.Spawn(UnitType.SWORD, isEnemy: false, x: -4);
+        battle.Run(0.1);
+        int Casts(string name) => world.FindAll<SkeletonAnimator>().Count(s => s.Node.ActiveInHierarchy && s.Node.Name.StartsWith(name, StringComparison.Ordinal));
+
+        using (world.Enter())
+        {
+            foreach (var foe in foes)
+                effects.Storm(foe);
+            effects.Storm(friend);
+            effects.DivinePunishment(foes[0]);
+        }
+
+        battle.Run(0.1);
+        Assert.Equal(2, Casts("StormCast"));
+        Assert.Equal(1, Casts("PunishmentCast"));
+
+        // A heal on one unit is a sparkle; a heal on a whole side in one go is the booster's wave.
+        using (world.Enter())
+            effects.Heal(friend);
+        battle.Run(0.1);
+        Assert.Equal(0, Casts("HealCast"));
+        using (world.Enter())
+        {
+            foreach (var foe in foes)
+                effects.Heal(foe);
+        }
+
+        battle.Run(0.1);
+        Assert.Equal(1, Casts("HealCast"));
+
+        battle.Run(BattleEffects.CastWindow + 0.5);
+        Assert.Equal(0, Casts("StormCast"));
+        using (world.Enter())
+            effects.Storm(foes[1]);
+        battle.Run(0.1);
+        Assert.Equal(1, Casts("StormCast"));
     }
 }

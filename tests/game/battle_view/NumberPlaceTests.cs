@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkhold.Engine.Graphics;
+using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.BattleView.Camera;
 using Inkhold.Game.BattleView.Effects;
 using Inkhold.Game.Data.Units;
@@ -33,20 +34,20 @@ public sealed class NumberPlaceTests
     }
 
     [Fact]
-    public void Numbers_landing_together_on_one_unit_stand_clear_of_each_other()
+    public void Numbers_landing_together_on_a_clump_stand_clear_of_each_other()
     {
         using var battle = new BattleFixture();
         var world = battle.Game.World;
-        var unit = battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5);
-        battle.Run(0.1);
         float[] blows = [24, 6, 24, 130, 6, 24];
+        var clump = blows.Select(_ => battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5)).ToList();
+        battle.Run(0.1);
         using (world.Enter())
         {
-            foreach (var blow in blows)
-                battle.Manager.Effects.HitNumber(unit, blow);
+            for (var i = 0; i < blows.Length; i++)
+                battle.Manager.Effects.HitNumber(clump[i], blows[i]);
         }
 
-        var shown = world.FindAll<FloatingNumber>().Where(n => n.Node.ActiveInHierarchy).ToList();
+        var shown = Showing(world);
         Assert.Equal(blows.Length, shown.Count);
         for (var i = 0; i < shown.Count; i++)
         {
@@ -59,6 +60,54 @@ public sealed class NumberPlaceTests
             }
         }
     }
+
+    [Fact]
+    public void Quick_blows_on_one_unit_add_up_and_a_later_blow_starts_a_new_number()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var unit = battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5);
+        battle.Run(0.1);
+        using (world.Enter())
+        {
+            battle.Manager.Effects.HitNumber(unit, 24);
+            battle.Manager.Effects.HitNumber(unit, 6);
+            battle.Manager.Effects.HitNumber(unit, 24);
+        }
+
+        Assert.Equal(["54"], Showing(world).Select(n => n.Label.Text));
+
+        battle.Run(0.5);
+        using (world.Enter())
+        {
+            battle.Manager.Effects.HitNumber(unit, 7);
+            battle.Manager.Effects.CritNumber(unit, 85, EffectColour.Crit);
+        }
+
+        Assert.Equal(["54", "7", "85"], Showing(world).Select(n => n.Label.Text).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_crowd_of_blows_shows_no_storm_of_numbers_but_every_critical()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var crowd = Enumerable.Range(0, 60).Select(_ => battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5)).ToList();
+        battle.Run(0.1);
+        using (world.Enter())
+        {
+            foreach (var unit in crowd)
+                battle.Manager.Effects.HitNumber(unit, 12);
+            battle.Manager.Effects.CritNumber(crowd[0], 85, EffectColour.Crit);
+        }
+
+        var shown = Showing(world);
+        Assert.InRange(shown.Count(n => n.Label.Text == "12"), 6, 40);
+        Assert.Single(shown, n => n.Label.Text == "85");
+    }
+
+    private static List<FloatingNumber> Showing(Inkhold.Engine.Scenes.World world) =>
+        world.FindAll<FloatingNumber>().Where(n => n.Node.ActiveInHierarchy).ToList();
 
     [Theory]
     [InlineData(1440, 1080)]

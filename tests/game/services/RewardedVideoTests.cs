@@ -56,6 +56,7 @@ public sealed class RewardedVideoTests
         var gameTime = game.World.Clock.GameTime;
         Assert.Equal(3, card.Countdown);
         Assert.NotNull(Engine.UI.UiTree.FindLabel(game.World, "Reward in 00:03"));
+        BattleView.Shots.Take(game.World, "ad-card");
         game.Run(1.5);
         Assert.Equal(2, card.Countdown);
         Assert.NotNull(Engine.UI.UiTree.FindLabel(game.World, "Reward in 00:02"));

@@ -124,4 +124,10 @@ public sealed partial class BattleCamera
         while (routine.MoveNext())
             yield return routine.Current;
     }
+
+    /// <summary>Where the player's statue stands in the opening view once zoomed out, as a share of half the view's
+    /// width left of its centre: near the left edge with its tower behind it, and the field opening out to its right.</summary>
+    internal const float OpeningStatueShare = 0.55f;
+
+    private float HalfWidth(float zoom) => zoom * World.Screen.Aspect;
 }

@@ -29,22 +29,39 @@ public sealed partial class BattleCamera
     /// <summary>The zoom-in button: back to the default zoom.</summary>
     public void SubSize() => StartButtonZoom(outwards: false);
 
-    private void StartButtonZoom(bool outwards)
+    private void StartButtonZoom(bool outwards, bool frameOpening = false)
     {
         _buttonZoom?.Stop();
         tempZoomOut = outwards;
         tempZoomIn = !outwards;
-        _buttonZoom = StartRoutine(outwards ? ButtonZoomOut() : ButtonZoomIn());
+        _buttonZoom = StartRoutine(outwards ? ButtonZoomOut(frameOpening) : ButtonZoomIn());
     }
 
-    /// <summary>The slow zoom out, a step a frame until just past the stop.</summary>
-    private IEnumerator<Wait?> ButtonZoomOut()
+    /// <summary>The slow zoom out, a step a frame until just past the stop. After the opening pan, unless the player
+    /// takes the camera, it also glides so that the statue ends near the left edge and the field fills the rest.</summary>
+    private IEnumerator<Wait?> ButtonZoomOut(bool frameOpening)
     {
         lockBg = true;
+        var statueX = GameManager.Current?.playerGoal?.x ?? -MissingEnemyStatueX;
+        var fromZoom = _zoom;
+        var fromShare = (_panX - statueX) / HalfWidth(_zoom);
+        // The field opens out towards the middle, whichever end the statue stands at.
+        var toShare = statueX <= 0 ? OpeningStatueShare : -OpeningStatueShare;
+        var framing = frameOpening;
+        var pan = _pan;
         while (_zoom <= ButtonZoomOutStop)
         {
             isFollow = false;
             Zoom = _zoom + ButtonZoomStep;
+            framing &= !_dragging && _cameraSpeed == 0 && _pan == pan;
+            if (framing)
+            {
+                var k = Math.Clamp((_zoom - fromZoom) / Math.Max(0.01f, ButtonZoomOutStop - fromZoom), 0f, 1f);
+                var eased = k * k * (3 - (2 * k));
+                var share = fromShare + ((toShare - fromShare) * eased);
+                _panX = Math.Clamp(statueX + (share * HalfWidth(_zoom)), -CameraLimit, CameraLimit);
+            }
+
             yield return Wait.NextFrame;
         }
 
@@ -76,7 +93,7 @@ public sealed partial class BattleCamera
     {
         if (GameManager.Current?.Mode is { ZoomOutAfterIntro: false })
             return;
-        PlusSize();
+        StartButtonZoom(outwards: true, frameOpening: true);
     }
 
     /// <summary>The story's rule, once its level message is up: a boss level zooms out, except before the first

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Skeletons;
 using Inkhold.Engine.Timing;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Battle.Units.Looks;
+using Inkhold.Game.Foundation.Pool;
 
 namespace Inkhold.Game.BattleView.Effects;
 
@@ -27,6 +30,24 @@ public sealed partial class BattleEffects
     private const float StatueBurstSize = 1.6f;
 
     private readonly Queue<EffectHandle> _stayingBlood = new();
+
+    /// <summary>The statue's blow-up, played once over its foot, and the fire that burns on its rubble after it.</summary>
+    private const string StatueSkeleton = "effects/explosion";
+
+    private const string StatueFireAnimation = "StickMan_42_Tuong_loop";
+
+    /// <summary>The skeleton is drawn for a blast of a soldier's size; the statue stands three and a half times as tall.</summary>
+    private const float StatueBlastScale = 1.6f;
+
+    private const float StatueFireScale = 1.3f;
+
+    private static readonly Template s_statueBlast = OneShot("StatueBlast", StatueSkeleton, "StickMan_42_Tuong");
+
+    private static readonly Template s_statueFire = new("StatueFire", () => new Node("StatueFire")
+    {
+        new SkeletonAnimator(StatueSkeleton),
+        new SkeletonRenderer(),
+    });
 
     /// <summary>A hit on the unit: a flash at its body, a splash of blood with drops, sometimes blood on the ground.</summary>
     private void Struck(UnitBase unit, EffectLook flash)
@@ -57,9 +78,11 @@ public sealed partial class BattleEffects
         _stayingBlood.Enqueue(Spawn(EffectLooks.BloodGroundStaying, at, order, size: size, flip: random.Chance(0.5f)).Handle);
     }
 
-    /// <summary>Bursts over the fallen statue, one after another, each leaving smoke.</summary>
+    /// <summary>The statue blows up: stones thrown out and smoke rolling up from its foot while bursts go off over it,
+    /// one after another, each leaving smoke; then fire burns on the rubble for as long as the field shows.</summary>
     private IEnumerator<Wait?> StatueExplosion(Vector2 statue, int order)
     {
+        OneShotEffect.Show(s_statueBlast, statue, order + 1, StatueBlastScale);
         var random = World.LooksRandom;
         for (var i = 0; i < StatueBursts; i++)
         {
@@ -68,5 +91,10 @@ public sealed partial class BattleEffects
             Spawn(EffectLooks.ExplosionSmoke, at, order, size: StatueBurstSize);
             yield return Wait.Seconds(StatueBurstEvery);
         }
+
+        var fire = SimplePool.Spawn(s_statueFire, statue, 0, _field);
+        fire.DrawOrder = order + 1;
+        fire.LocalScale = new Vector2(StatueFireScale);
+        fire.GetRequiredComponent<SkeletonAnimator>().SetAnimation(0, StatueFireAnimation, true);
     }
 }

@@ -139,11 +139,15 @@ public sealed partial class BattleEffects : Component, IBattleEffects
             Struck(unit, EffectLooks.HitCritical);
     }
 
-    public void Heal(UnitBase unit) =>
+    public void Heal(UnitBase unit)
+    {
+        HealCastOver(unit);
         Spawn(EffectLooks.HealSparkle, FieldPoints.Feet(unit), unit.Node.DrawOrder, unit.Node, FieldPoints.SizeFactor(unit));
+    }
 
     public void Storm(UnitBase unit)
     {
+        CastOver(unit, s_stormCast, _stormCastAt);
         var size = FieldPoints.SizeFactor(unit);
         Spawn(EffectLooks.Lightning, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: size);
         Spawn(EffectLooks.HitSpark, FieldPoints.Feet(unit), unit.Node.DrawOrder, size: size * 1.5f);
@@ -151,6 +155,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
 
     public void DivinePunishment(UnitBase unit)
     {
+        CastOver(unit, s_punishmentCast, _punishmentCastAt);
         var feet = FieldPoints.Feet(unit);
         Spawn(EffectLooks.DivineBeam, feet, unit.Node.DrawOrder, size: FieldPoints.SizeFactor(unit));
         Spawn(EffectLooks.DivineSword, feet + new Vector2(0, FieldPoints.Height(unit) + DivineSwordDrop), unit.Node.DrawOrder);
@@ -194,23 +199,69 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     /// <summary>The battle asks for auras at 2 on a soldier and 3 on a giant; the art is drawn for a soldier.</summary>
     private const float AuraSizePerScale = 0.5f;
 
-    /// <summary>The value as the nearest whole number, its sign kept; nothing for exactly 0.</summary>
+    /// <summary>The value as the nearest whole number, its sign kept; nothing for exactly 0. Plain blows that land on
+    /// one unit in quick succession add up in one number, and a plain blow with no clear place left in the crowd of
+    /// numbers about it shows none: a storm of numbers would hide the fight it tells of.</summary>
     private void Number(UnitBase unit, float value, Color colour, float scale)
     {
         if (value == 0 || !float.IsFinite(value))
             return;
+        var whole = (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+        var plain = colour == HitColour;
+        if (plain && AddToTally(unit, whole))
+            return;
         var number = SimplePool.Spawn(s_number, Vector2.Zero, 0, _layer).GetRequiredComponent<FloatingNumber>();
         var at = unit.Node.Position + new Vector2(0, NumberHeight);
-        var text = NumberTexts.Of((int)MathF.Round(value, MidpointRounding.AwayFromZero));
-        ShowClear(number, at, text, colour, scale);
+        var text = NumberTexts.Of(whole);
+        if (!ShowClear(number, at, text, colour, scale) && plain)
+        {
+            SimplePool.Despawn(number.Node);
+            return;
+        }
+
+        if (plain)
+        {
+            _tallies[_nextTally] = new Tally(unit, number, whole);
+            _nextTally = (_nextTally + 1) % _tallies.Length;
+        }
     }
 
-    /// <summary>Shows a number at a world point, clear of the numbers shown just before it.</summary>
-    private void ShowClear(FloatingNumber number, Vector2 at, string text, Color colour, float scale = 1f)
+    /// <summary>Adds a blow to the running number of the unit's last blows, if it is still young.</summary>
+    private bool AddToTally(UnitBase unit, int value)
     {
-        number.Begin(at, text, colour, NumberStagger.Clear(number, _recentNumbers, at, text), scale);
+        for (var i = 0; i < _tallies.Length; i++)
+        {
+            var tally = _tallies[i];
+            if (tally.Unit != unit || tally.Number is not { } number)
+                continue;
+            if (!number.Node.ActiveSelf || number.Progress > TallyWithin || number.Label.Text != NumberTexts.Of(tally.Total))
+                continue;
+            var total = tally.Total + value;
+            number.Retell(NumberTexts.Of(total));
+            _tallies[i] = tally with { Total = total };
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Share of a number's life within which the unit's next plain blow adds to it.</summary>
+    private const float TallyWithin = 0.4f;
+
+    private readonly record struct Tally(UnitBase? Unit, FloatingNumber? Number, int Total);
+
+    private readonly Tally[] _tallies = new Tally[RecentNumbers];
+    private int _nextTally;
+
+    /// <summary>Shows a number at a world point, clear of the numbers shown just before it; false when no clear
+    /// place was found and it stands over another.</summary>
+    private bool ShowClear(FloatingNumber number, Vector2 at, string text, Color colour, float scale = 1f)
+    {
+        var clear = NumberStagger.TryClear(number, _recentNumbers, at, text, out var nudge);
+        number.Begin(at, text, colour, nudge, scale);
         _recentNumbers[_nextRecent] = number;
         _nextRecent = (_nextRecent + 1) % _recentNumbers.Length;
+        return clear;
     }
 
     /// <summary>The numbers shown last, which a new one keeps clear of: more than a big fight shows at once near one

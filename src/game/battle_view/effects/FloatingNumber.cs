@@ -18,6 +18,8 @@ public sealed class FloatingNumber : Component
     private Vector2 _nudge;
     private float _age;
     private float _scale = 1f;
+    /// <summary>Its age when it last changed its text, which it pops again from.</summary>
+    private float _toldAt;
 
     private Label? _label;
     private Image? _icon;
@@ -47,8 +49,17 @@ public sealed class FloatingNumber : Component
         _nudge = nudge;
         _scale = scale;
         _age = 0;
+        _toldAt = 0;
         Label.Text = text;
         Label.Tint = colour;
+        Place();
+    }
+
+    /// <summary>A new text for a running total: it pops again and rises and fades on from where it is.</summary>
+    public void Retell(string text)
+    {
+        Label.Text = text;
+        _toldAt = _age;
         Place();
     }
 
@@ -86,7 +97,7 @@ public sealed class FloatingNumber : Component
     private void Place()
     {
         var rect = Node.GetRequiredComponent<UiRect>();
-        rect.Scale = new Vector2(Motion.ScaleAt(_age) * _scale);
+        rect.Scale = new Vector2(Motion.ScaleAt(_age - _toldAt) * _scale);
         var alpha = Motion.AlphaAt(_age);
         Label.Tint = Label.Tint.WithAlpha(alpha);
         if (Icon is { } icon)

@@ -31,36 +31,43 @@ public static class NumberStagger
 
     /// <summary>
     /// The nudge that clears <paramref name="number"/>, about to show <paramref name="text"/> at
-    /// <paramref name="at"/>, of the <paramref name="recent"/> numbers still showing (entries may be empty).
+    /// <paramref name="at"/>, of the <paramref name="recent"/> numbers still showing (entries may be empty), and
+    /// whether that place stands clear: when none does, the nudge is to the least covered place tried.
     /// </summary>
-    public static Vector2 Clear(FloatingNumber number, ReadOnlySpan<FloatingNumber?> recent, Vector2 at, string text)
+    public static bool TryClear(FloatingNumber number, ReadOnlySpan<FloatingNumber?> recent, Vector2 at, string text, out Vector2 nudge)
     {
         ArgumentNullException.ThrowIfNull(number);
         ArgumentNullException.ThrowIfNull(text);
+        nudge = Vector2.Zero;
         if (number.ToCanvas(at) is not { } foot || number.ToCanvas(at + Vector2.UnitY) is not { } above)
-            return Vector2.Zero;
+            return true;
         var up = MathF.Sign(above.Y - foot.Y);
         if (up == 0)
-            return Vector2.Zero;
+            return true;
         var best = Vector2.Zero;
         var bestCover = float.MaxValue;
         for (var line = 0; line <= Tries; line++)
         {
             for (var step = 0; step < s_sides.Length; step++)
             {
-                var nudge = new Vector2(s_sides[step] * Side, up * Line * line);
-                var cover = Cover(number, recent, foot + nudge, text.Length);
+                var tried = new Vector2(s_sides[step] * Side, up * Line * line);
+                var cover = Cover(number, recent, foot + tried, text.Length);
                 if (cover == 0)
-                    return nudge;
+                {
+                    nudge = tried;
+                    return true;
+                }
+
                 if (cover < bestCover)
                 {
                     bestCover = cover;
-                    best = nudge;
+                    best = tried;
                 }
             }
         }
 
-        return best;
+        nudge = best;
+        return false;
     }
 
     /// <summary>How much of a number at <paramref name="spot"/> the recent numbers cover, in square canvas units.</summary>
