@@ -34,13 +34,6 @@ public sealed partial class LumoraPopupStoryMap
         {
             var picture = new Node($"Map-{chapter + 1}") { new UiRect() };
             picture.Rect().Fill();
-            foreach (var layer in ChapterArt.Layers)
-            {
-                var image = new Image(Pictures.Get(ChapterArt.LayerOf(ChapterArt.Keeps[chapter], layer))) { RaycastTarget = false };
-                picture.AddChild(new Node(layer) { new UiRect { SizeDelta = ChapterArt.LayerSize * MapScale }, image }
-                    .Pinned(new Vector2(0.5f, 0), new Vector2(0, MapTop), new Vector2(0.5f, 0)));
-            }
-
             window.AddChild(picture);
             _maps.Add(picture);
         }
@@ -59,11 +52,28 @@ public sealed partial class LumoraPopupStoryMap
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
+    /// <summary>Lays the boss land's layers into its window the first time it is shown: reading all six at the
+    /// opening took more than a second.</summary>
+    private void Draw(int chapter)
+    {
+        var picture = _maps[chapter];
+        if (picture.Children.Count > 0)
+            return;
+        foreach (var layer in ChapterArt.Layers)
+        {
+            var image = new Image(Pictures.Get(ChapterArt.LayerOf(ChapterArt.Keeps[chapter], layer))) { RaycastTarget = false };
+            picture.AddChild(new Node(layer) { new UiRect { SizeDelta = ChapterArt.LayerSize * MapScale }, image }
+                .Pinned(new Vector2(0.5f, 0), new Vector2(0, MapTop), new Vector2(0.5f, 0)));
+        }
+    }
+
     /// <summary>Shows the chapter's picture (the pictures repeat should there be fewer than chapters), its title and stars.</summary>
     private void DrawPage()
     {
+        var shown = currentChapterID % _maps.Count;
+        Draw(shown);
         for (var i = 0; i < _maps.Count; i++)
-            _maps[i].SetActive(i == currentChapterID % _maps.Count);
+            _maps[i].SetActive(i == shown);
         _title.Text = ChapterTitle;
         _stars.Text = string.Create(CultureInfo.InvariantCulture, $"{ChapterStars}/{ChapterData.LevelsPerChapter * 3}");
         _previous.GetRequiredComponent<Engine.UI.Widgets.Button>().Interactable = currentChapterID > 0;
