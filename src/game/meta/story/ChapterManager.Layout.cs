@@ -103,7 +103,7 @@ public sealed partial class ChapterManager
     }
 
     /// <summary>An icon button whose icon points the other way: the page's way back, and the screen's.</summary>
-    private static Node Mirrored(Node button)
+    internal static Node Mirrored(Node button)
     {
         button.Children[0].Rect().Scale = new Vector2(-1, 1);
         return button;

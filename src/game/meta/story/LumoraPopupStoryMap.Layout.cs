@@ -39,8 +39,7 @@ public sealed partial class LumoraPopupStoryMap
         }
 
         Framed(window, Window);
-        _previous = IconButton("play", PreviousChapter, ArrowSize).Node;
-        _previous.Rect().Scale = new Vector2(-1, 1);
+        _previous = ChapterManager.Mirrored(IconButton("play", PreviousChapter, ArrowSize).Node);
         _next = IconButton("play", NextChapter, ArrowSize).Node;
         var view = Row(24, _previous, window, _next);
         _stars = Text("", TextStyles.Amount with { Size = 32 });
