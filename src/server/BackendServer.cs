@@ -1,10 +1,14 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Threading.RateLimiting;
 using Inkhold.Backend.Contract;
 using Inkhold.Backend.Http;
 using Inkhold.Backend.Store;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Net.Http.Headers;
 
 namespace Inkhold.Server;
@@ -12,6 +16,8 @@ namespace Inkhold.Server;
 /// <summary>
 /// The backend store behind HTTP. Listens on loopback unless <c>--urls</c> (or ASPNETCORE_URLS) says otherwise;
 /// <c>--store PATH</c> names the SQLite file. Requests never log their body or headers, so no id or ticket is logged.
+/// A request's ticket is checked before its body is read, each route reads at most its own small body, and logins
+/// and writes are limited per client address (<c>--logins-per-minute</c>, <c>--writes-per-minute</c>).
 /// </summary>
 public static class BackendServer
 {
@@ -20,6 +26,20 @@ public static class BackendServer
     public const string StoreSetting = "store";
 
     public const string DefaultStoreFile = "inkhold-backend.db";
+
+    public const string LoginsPerMinuteSetting = "logins-per-minute";
+
+    public const string WritesPerMinuteSetting = "writes-per-minute";
+
+    /// <summary>A player logs in once a start; a household behind one address starts a few games an hour.</summary>
+    public const int DefaultLoginsPerMinute = 20;
+
+    /// <summary>A game pushes a few times a minute, an upload four batches at once.</summary>
+    public const int DefaultWritesPerMinute = 120;
+
+    private const string LoginPolicy = "logins";
+
+    private const string WritePolicy = "writes";
 
     private static readonly WireJson Json = WireJson.Default;
 
@@ -31,13 +51,30 @@ public static class BackendServer
             builder.WebHost.UseUrls(DefaultUrl);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = BackendLimits.MaxRequestBytes);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        var logins = PerMinute(builder.Configuration, LoginsPerMinuteSetting, DefaultLoginsPerMinute);
+        var writes = PerMinute(builder.Configuration, WritesPerMinuteSetting, DefaultWritesPerMinute);
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.AddPolicy(LoginPolicy, http => PerAddress(http, logins));
+            limiter.AddPolicy(WritePolicy, http => PerAddress(http, writes));
+            limiter.OnRejected = (rejected, cancellation) =>
+            {
+                var wait = rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter)
+                    ? (int)Math.Ceiling(retryAfter.TotalSeconds)
+                    : 60;
+                rejected.HttpContext.Response.Headers.RetryAfter = wait.ToString(CultureInfo.InvariantCulture);
+                return new ValueTask(Error(new BackendError(BackendErrorCode.TooManyRequests,
+                    $"Too many requests from this address; try again in {wait} s.")).ExecuteAsync(rejected.HttpContext));
+            };
+        });
         var storePath = builder.Configuration[StoreSetting] ?? DefaultStoreFile;
         builder.Services.AddSingleton(_ => new BackendStore(storePath));
-        builder.Services.AddSingleton<IBackend>(services => new StoreBackend(
+        builder.Services.AddSingleton(services => new StoreBackend(
             services.GetRequiredService<BackendStore>(), clock ?? TimeProvider.System,
             services.GetRequiredService<ILoggerFactory>().CreateLogger("Inkhold.Backend")));
 
         var app = builder.Build();
+        app.UseRateLimiter();
         Map(app);
         app.MapFallback(() => Error(new BackendError(BackendErrorCode.NotFound, "No such operation.")));
         return app;
@@ -50,47 +87,62 @@ public static class BackendServer
 
     private static void Map(WebApplication app)
     {
-        var backend = app.Services.GetRequiredService<IBackend>();
-        Post(app, HttpRoutes.Login, Json.LoginRequest, Json.LoginResult,
-            (request, _, ct) => backend.LoginWithCustomIdAsync(request.CustomId, ct));
-        Post(app, HttpRoutes.ForgetCredentials, Json.EmptyRequest,
-            (_, ticket, ct) => backend.ForgetCredentialsAsync(ticket, ct));
-        Post(app, HttpRoutes.UpdateUserData, Json.UpdateUserDataRequest,
-            (request, ticket, ct) => backend.UpdateUserDataAsync(ticket, request.Data, ct));
-        Post(app, HttpRoutes.GetUserData, Json.GetUserDataRequest, Json.UserDataReply,
+        var backend = app.Services.GetRequiredService<StoreBackend>();
+        var small = BackendLimits.MaxSmallRequestBytes;
+        Post(app, HttpRoutes.Login, null, small, Json.LoginRequest, Json.LoginResult,
+            (request, _, ct) => backend.LoginWithCustomIdAsync(request.CustomId, ct)).RequireRateLimiting(LoginPolicy);
+        Post(app, HttpRoutes.ForgetCredentials, backend, small, Json.EmptyRequest,
+            (_, ticket, ct) => backend.ForgetCredentialsAsync(ticket, ct)).RequireRateLimiting(WritePolicy);
+        Post(app, HttpRoutes.UpdateUserData, backend, BackendLimits.MaxUpdateRequestBytes, Json.UpdateUserDataRequest,
+            (request, ticket, ct) => backend.UpdateUserDataAsync(ticket, request.Data, ct)).RequireRateLimiting(WritePolicy);
+        Post(app, HttpRoutes.GetUserData, backend, BackendLimits.MaxGetRequestBytes, Json.GetUserDataRequest, Json.UserDataReply,
             async (request, ticket, ct) => Map(await backend.GetUserDataAsync(ticket, request.Keys, ct),
                 data => new UserDataReply(new Dictionary<string, string>(data))));
-        Post(app, HttpRoutes.SetDisplayName, Json.DisplayNameRequest, Json.DisplayNameReply,
+        Post(app, HttpRoutes.SetDisplayName, backend, small, Json.DisplayNameRequest, Json.DisplayNameReply,
             async (request, ticket, ct) => Map(await backend.SetDisplayNameAsync(ticket, request.DisplayName, ct),
-                name => new DisplayNameReply(name)));
-        Post(app, HttpRoutes.UpdateStatistic, Json.StatisticRequest,
-            (request, ticket, ct) => backend.UpdateStatisticAsync(ticket, request.Statistic, request.Value, ct));
-        Post(app, HttpRoutes.GetLeaderboard, Json.LeaderboardRequest, Json.LeaderboardReply,
+                name => new DisplayNameReply(name))).RequireRateLimiting(WritePolicy);
+        Post(app, HttpRoutes.UpdateStatistic, backend, small, Json.StatisticRequest,
+            (request, ticket, ct) => backend.UpdateStatisticAsync(ticket, request.Statistic, request.Value, ct))
+            .RequireRateLimiting(WritePolicy);
+        Post(app, HttpRoutes.GetLeaderboard, backend, small, Json.LeaderboardRequest, Json.LeaderboardReply,
             async (request, ticket, ct) => Map(await backend.GetLeaderboardAsync(
                 ticket, request.Statistic, request.Start, request.MaxCount, ct), Page));
-        Post(app, HttpRoutes.GetLeaderboardAroundPlayer, Json.LeaderboardAroundRequest, Json.LeaderboardReply,
+        Post(app, HttpRoutes.GetLeaderboardAroundPlayer, backend, small, Json.LeaderboardAroundRequest, Json.LeaderboardReply,
             async (request, ticket, ct) => Map(await backend.GetLeaderboardAroundPlayerAsync(
                 ticket, request.Statistic, request.MaxCount, ct), Page));
     }
 
-    private static void Post<TRequest>(WebApplication app, string route, JsonTypeInfo<TRequest> requestType,
-        Func<TRequest, string, CancellationToken, Task<BackendResult<Done>>> call) =>
-        app.MapPost(route, http => Handle<TRequest, Done>(http, requestType, call, null));
+    /// <summary>How one route is served: who must hold a ticket (none for the login) and its body limit.</summary>
+    private sealed record Route(StoreBackend? Sessions, long MaxBodyBytes);
 
-    private static void Post<TRequest, TReply>(WebApplication app, string route, JsonTypeInfo<TRequest> requestType,
-        JsonTypeInfo<TReply> replyType, Func<TRequest, string, CancellationToken, Task<BackendResult<TReply>>> call) =>
-        app.MapPost(route, http => Handle(http, requestType, call, replyType));
+    private static IEndpointConventionBuilder Post<TRequest>(WebApplication app, string route, StoreBackend? sessions, long maxBody,
+        JsonTypeInfo<TRequest> requestType, Func<TRequest, string, CancellationToken, Task<BackendResult<Done>>> call) =>
+        app.MapPost(route, http => Handle<TRequest, Done>(http, new Route(sessions, maxBody), requestType, call, null));
+
+    private static IEndpointConventionBuilder Post<TRequest, TReply>(WebApplication app, string route, StoreBackend? sessions,
+        long maxBody, JsonTypeInfo<TRequest> requestType, JsonTypeInfo<TReply> replyType,
+        Func<TRequest, string, CancellationToken, Task<BackendResult<TReply>>> call) =>
+        app.MapPost(route, http => Handle(http, new Route(sessions, maxBody), requestType, call, replyType));
 
     private static LeaderboardReply Page(IReadOnlyList<LeaderboardEntry> entries) => new([.. entries]);
 
-    private static async Task Handle<TRequest, TReply>(HttpContext http, JsonTypeInfo<TRequest> requestType,
+    private static async Task Handle<TRequest, TReply>(HttpContext http, Route route, JsonTypeInfo<TRequest> requestType,
         Func<TRequest, string, CancellationToken, Task<BackendResult<TReply>>> call, JsonTypeInfo<TReply>? replyType) =>
-        await (await Respond(http, requestType, call, replyType)).ExecuteAsync(http);
+        await (await Respond(http, route, requestType, call, replyType)).ExecuteAsync(http);
 
-    /// <summary>Reads the whole body before the operation runs, so malformed or oversized input changes nothing.</summary>
-    private static async Task<IResult> Respond<TRequest, TReply>(HttpContext http, JsonTypeInfo<TRequest> requestType,
+    /// <summary>Checks the ticket and the declared size first, so a stranger's body is never read; then reads the
+    /// whole body before the operation runs, so malformed or oversized input changes nothing.</summary>
+    private static async Task<IResult> Respond<TRequest, TReply>(HttpContext http, Route route, JsonTypeInfo<TRequest> requestType,
         Func<TRequest, string, CancellationToken, Task<BackendResult<TReply>>> call, JsonTypeInfo<TReply>? replyType)
     {
+        var ticket = Ticket(http);
+        if (route.Sessions is { } sessions && !sessions.IsLive(ticket))
+            return Error(new BackendError(BackendErrorCode.NotAuthenticated, "No valid session ticket."));
+        var tooLarge = new BackendError(BackendErrorCode.TooLarge, $"This request is at most {route.MaxBodyBytes} bytes.");
+        if (http.Request.ContentLength > route.MaxBodyBytes)
+            return Error(tooLarge);
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+            size.MaxRequestBodySize = route.MaxBodyBytes;
         TRequest? request;
         try
         {
@@ -102,12 +154,12 @@ public static class BackendServer
         }
         catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return Error(new BackendError(BackendErrorCode.TooLarge, $"A request is at most {BackendLimits.MaxRequestBytes} bytes."));
+            return Error(tooLarge);
         }
         if (request is null)
             return Error(new BackendError(BackendErrorCode.InvalidInput, "The body is empty."));
 
-        var result = await call(request, Ticket(http), http.RequestAborted);
+        var result = await call(request, ticket, http.RequestAborted);
         if (!result.Succeeded)
             return Error(result.Error);
         return replyType is null ? Results.NoContent() : Results.Json(result.Value, replyType);
@@ -123,6 +175,22 @@ public static class BackendServer
         var prefix = HttpRoutes.BearerScheme + " ";
         return header.StartsWith(prefix, StringComparison.Ordinal) ? header[prefix.Length..].Trim() : "";
     }
+
+    private static int PerMinute(IConfiguration configuration, string setting, int fallback) =>
+        int.TryParse(configuration[setting], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : fallback;
+
+    /// <summary>A bucket per client address that holds a minute's requests and refills over the minute.</summary>
+    private static RateLimitPartition<string> PerAddress(HttpContext http, int perMinute) =>
+        RateLimitPartition.GetTokenBucketLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "", _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = perMinute,
+            TokensPerPeriod = Math.Max(1, perMinute / 60),
+            ReplenishmentPeriod = TimeSpan.FromSeconds(Math.Max(1, 60 / perMinute)),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        });
 
     private static IResult Error(BackendError error) =>
         Results.Json(new ErrorReply(error.Code, error.Message), Json.ErrorReply, statusCode: (int)HttpRoutes.StatusOf(error.Code));

@@ -18,13 +18,15 @@ public enum BackendMode
 public sealed class BackendHarness : IAsyncDisposable
 {
     private readonly BackendMode mode;
+    private readonly bool limited;
     private BackendStore? store;
     private WebApplication? server;
     private HttpBackend? client;
 
-    private BackendHarness(BackendMode mode)
+    private BackendHarness(BackendMode mode, bool limited)
     {
         this.mode = mode;
+        this.limited = limited;
         Folder = Directory.CreateTempSubdirectory("inkhold-backend-");
     }
 
@@ -39,9 +41,11 @@ public sealed class BackendHarness : IAsyncDisposable
     /// <summary>The server's address; only in <see cref="BackendMode.Http"/>.</summary>
     public Uri? Address { get; private set; }
 
-    public static async Task<BackendHarness> StartAsync(BackendMode mode)
+    /// <param name="limited">The server keeps its shipped rate limits; otherwise they are lifted, since every test
+    /// client comes from the same address.</param>
+    public static async Task<BackendHarness> StartAsync(BackendMode mode, bool limited = false)
     {
-        var harness = new BackendHarness(mode);
+        var harness = new BackendHarness(mode, limited);
         await harness.OpenAsync();
         return harness;
     }
@@ -74,7 +78,8 @@ public sealed class BackendHarness : IAsyncDisposable
             Backend = new StoreBackend(store, Clock);
             return;
         }
-        server = BackendServer.Create(["--urls", "http://127.0.0.1:0", "--store", StorePath], Clock);
+        string[] lifted = limited ? [] : ["--logins-per-minute", "1000000", "--writes-per-minute", "1000000"];
+        server = BackendServer.Create(["--urls", "http://127.0.0.1:0", "--store", StorePath, .. lifted], Clock);
         await server.StartAsync();
         Address = BackendServer.Address(server);
         client = new HttpBackend(Address, TimeSpan.FromSeconds(10));

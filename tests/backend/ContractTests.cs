@@ -158,12 +158,12 @@ public sealed class ContractTests
         await using var h = await BackendHarness.StartAsync(mode);
         var login = await h.LoginAsync("device-a");
         await Update(h, login.SessionTicket, ("GEM", "42"));
-        Assert.True((await h.Backend.UpdateStatisticAsync(login.SessionTicket, Board, 9, default)).Succeeded);
+        Assert.True((await h.Backend.UpdateStatisticAsync(login.SessionTicket, Board, 3, default)).Succeeded);
 
         await h.ReopenAsync();
 
         Assert.Equal(Data(("GEM", "42")), await Read(h, login.SessionTicket));
-        Assert.Equal(9, (await h.Backend.GetLeaderboardAsync(login.SessionTicket, Board, 0, 5, default)).Value[0].Value);
+        Assert.Equal(3, (await h.Backend.GetLeaderboardAsync(login.SessionTicket, Board, 0, 5, default)).Value[0].Value);
         Assert.Equal(login.PlayerId, (await h.LoginAsync("device-a")).PlayerId);
     }
 
@@ -178,10 +178,12 @@ public sealed class ContractTests
             Assert.True((await h.Backend.SetDisplayNameAsync(players[name].SessionTicket, name, default)).Succeeded);
         }
         await h.LoginAsync("device-without-points");
-        // Bob reaches 50 before Dee; Ann sends her unchanged total again and keeps her place ahead of Eve.
-        foreach (var (name, value) in new[] { ("Ann", 70), ("Bob", 50), ("Eve", 70), ("Dee", 50), ("Ann", 70), ("<b>Cy</b>", 90) })
-            Assert.True((await h.Backend.UpdateStatisticAsync(players[name].SessionTicket, Board, value, default)).Succeeded);
-        await h.Backend.UpdateStatisticAsync(players["Eve"].SessionTicket, "Tournament Weekly", 1000, default);
+        // Bob reaches 5 before Dee; Ann sends her unchanged total again and keeps her place ahead of Eve.
+        foreach (var (name, value) in new[] { ("Ann", 7), ("Bob", 5), ("Eve", 7), ("Dee", 5) })
+            await Reach(h, players[name].SessionTicket, Board, value);
+        Assert.True((await h.Backend.UpdateStatisticAsync(players["Ann"].SessionTicket, Board, 7, default)).Succeeded);
+        await Reach(h, players["<b>Cy</b>"].SessionTicket, Board, 9);
+        await Reach(h, players["Eve"].SessionTicket, "Tournament Weekly", 12);
         var anyone = players["Ann"].SessionTicket;
 
         var top = (await h.Backend.GetLeaderboardAsync(anyone, Board, 0, 50, default)).Value;
@@ -189,13 +191,13 @@ public sealed class ContractTests
 
         Assert.Equal(["<b>Cy</b>", "Ann", "Eve", "Bob", "Dee"], top.Select(e => e.DisplayName));
         Assert.Equal([0, 1, 2, 3, 4], top.Select(e => e.Position));
-        Assert.Equal([90, 70, 70, 50, 50], top.Select(e => e.Value));
+        Assert.Equal([9, 7, 7, 5, 5], top.Select(e => e.Value));
         Assert.Equal(players["Bob"].PlayerId, top[3].PlayerId);
         Assert.Equal([3, 4], page.Select(e => e.Position));
         Assert.Empty((await h.Backend.GetLeaderboardAsync(anyone, Board, 5, 50, default)).Value);
         Assert.Empty((await h.Backend.GetLeaderboardAsync(anyone, "Weekly PvP Leaderboard", 0, 50, default)).Value);
 
-        await h.Backend.UpdateStatisticAsync(players["Dee"].SessionTicket, Board, 95, default);
+        await Reach(h, players["Dee"].SessionTicket, Board, 10);
         Assert.Equal("Dee", (await h.Backend.GetLeaderboardAsync(anyone, Board, 0, 1, default)).Value[0].DisplayName);
     }
 
@@ -209,7 +211,7 @@ public sealed class ContractTests
             var t = (await h.LoginAsync($"device-{i}")).SessionTicket;
             tickets.Add(t);
             // Player i ends at place i.
-            await h.Backend.UpdateStatisticAsync(t, Board, 100 - i, default);
+            await Reach(h, t, Board, 20 - i);
         }
         var stranger = (await h.LoginAsync("device-none")).SessionTicket;
 
@@ -250,6 +252,19 @@ public sealed class ContractTests
         yield return ("around", async () => (await b.GetLeaderboardAroundPlayerAsync(t, Board, 10, default)).Error?.Code);
         // Last: it ends the live session.
         yield return ("forget", async () => (await b.ForgetCredentialsAsync(t, default)).Error?.Code);
+    }
+
+    /// <summary>Raises a statistic to <paramref name="value"/> in the steps that play allows.</summary>
+    private static async Task Reach(BackendHarness h, string ticket, string statistic, int value)
+    {
+        var step = StatisticRules.MaxRise[statistic];
+        for (var at = Math.Min(step, value); ; at = Math.Min(at + step, value))
+        {
+            var result = await h.Backend.UpdateStatisticAsync(ticket, statistic, at, default);
+            Assert.True(result.Succeeded, result.ToString());
+            if (at == value)
+                return;
+        }
     }
 
     private static Dictionary<string, string> Data(params (string Key, string Value)[] pairs) =>

@@ -75,6 +75,22 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("home-gifts", () => Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Game.Meta.Home.HomeScreenManager.Gifts)),
         ("popup-tasks", () => Game.Economy.Tasks.PopupDailyAchievements.Instance.Show()),
         ("popup-daily-login", () => Game.Economy.DailyLogin.LumoraPopupDailyLogin.Instance.Show(null)),
+        ("popup-hour-gifts", () => Game.Economy.Gifts.PopupHourGifts.Instance.Show()),
+        ("popup-daily-gift", () => Game.Economy.Gifts.PopupDailyGift.Instance.Show()),
+        ("popup-daily-gift-opened", () =>
+        {
+            Game.Economy.Gifts.PopupDailyGift.Instance.Show();
+            Game.Economy.Gifts.PopupDailyGift.Instance.HandleOnClickOpen(1);
+        }),
+        ("popup-weekly-gifts", () => Game.Economy.Gifts.Popup7day.Instance.Show()),
+        ("popup-today-skin", () => Game.Economy.TodaySkin.LumoraPopupTodaySkin.Instance.Show()),
+        ("popup-lucky-spin", () => Game.Economy.Spin.PopupLuckySpin.Instance.Show()),
+        ("popup-golden-pass-intro", () => Game.Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.Show()),
+        ("popup-golden-pass", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.DailyGoldenPassWins = 5;
+            Game.Economy.GoldenPass.PopupDailyGoldenPass.Instance.Show();
+        }),
         ("popup-survival-map", () => Game.Meta.Survival.LumoraPopupSurvivalMap.Instance.Show()),
         ("popup-survival-challenge", () => Game.Meta.Challenge.PopupTutorialSurvival.Instance.Show()),
         ("popup-daily-battle", () => Game.Meta.Challenge.PopupGameEventBattle.Instance.Show()),

@@ -29,7 +29,7 @@ public static class PlaytestCommandLine
         var size = new Option<(int, int)>("--size") { Description = "Screen size", HelpName = "WxH", CustomParser = ParseSize, DefaultValueFactory = _ => (1920, 1080), Recursive = true };
         var language = new Option<string>("--language") { Description = "Device language", DefaultValueFactory = _ => "en-US", Recursive = true };
         var offline = new Option<bool>("--offline") { Description = "No network", Recursive = true };
-        var backend = new Option<Uri?>("--backend") { Description = "Address of the accounts server", HelpName = "URL", Recursive = true };
+        var backend = new Option<Uri?>("--backend") { Description = "Address of the accounts server", HelpName = "URL", CustomParser = ParseServer, Recursive = true };
 
         PlaytestOptions Options(ParseResult result)
         {
@@ -136,6 +136,16 @@ public static class PlaytestCommandLine
             return value;
         result.AddError($"--now wants \"{NowFormat}\", not '{text}'");
         return default;
+    }
+
+    /// <summary>An absolute http or https address; the option's own parser would take no text for a URL.</summary>
+    private static Uri? ParseServer(ArgumentResult result)
+    {
+        var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (Uri.TryCreate(token, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            return address;
+        result.AddError($"--backend wants an http or https URL, as in http://127.0.0.1:5480, not '{token}'");
+        return null;
     }
 
     private static (int, int) ParseSize(ArgumentResult result)

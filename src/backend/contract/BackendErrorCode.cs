@@ -20,4 +20,7 @@ public enum BackendErrorCode
 
     /// <summary>The backend gave no answer within the time limit; the request may or may not have been applied.</summary>
     Timeout,
+
+    /// <summary>Too many requests of this kind from one address; the reply says when to try again.</summary>
+    TooManyRequests,
 }

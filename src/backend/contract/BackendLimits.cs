@@ -17,14 +17,32 @@ public static class BackendLimits
 
     public const int MaxKeysPerGet = MaxKeysPerPlayer;
 
+    /// <summary>In text elements (what a reader counts as one character), after normalisation.</summary>
     public const int MinDisplayNameLength = 1;
 
     public const int MaxDisplayNameLength = 25;
+
+    /// <summary>Live tickets one player may hold; a login past it ends the oldest. The game logs in at every start.</summary>
+    public const int MaxLiveTicketsPerPlayer = 8;
+
+    /// <summary>What one player may store in all, keys and values together, in characters. The game's whole record
+    /// is a few kilobytes.</summary>
+    public const int MaxStoredCharsPerPlayer = 256 * 1024;
 
     public const int MaxStatisticNameLength = 64;
 
     public const int MaxLeaderboardCount = 100;
 
-    /// <summary>Bound on one HTTP request body: the largest update, each character escaped as \uXXXX, with room to spare.</summary>
-    public const long MaxRequestBytes = 4L * 1024 * 1024;
+    /// <summary>Bound on the body of an update, the largest request: ten keys of the longest value, each character
+    /// escaped as \uXXXX, with room for the names.</summary>
+    public const long MaxUpdateRequestBytes = MaxKeysPerUpdate * (MaxKeyLength + MaxValueLength) * 6L + 4096;
+
+    /// <summary>Bound on the body of a read of listed keys.</summary>
+    public const long MaxGetRequestBytes = MaxKeysPerGet * (MaxKeyLength * 6L + 4) + 1024;
+
+    /// <summary>Bound on every other body: an id, a name or a statistic.</summary>
+    public const long MaxSmallRequestBytes = 4096;
+
+    /// <summary>Bound on any request body.</summary>
+    public const long MaxRequestBytes = MaxUpdateRequestBytes;
 }

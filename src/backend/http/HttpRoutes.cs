@@ -28,6 +28,7 @@ public static class HttpRoutes
         BackendErrorCode.TooLarge => HttpStatusCode.RequestEntityTooLarge,
         BackendErrorCode.NotFound => HttpStatusCode.NotFound,
         BackendErrorCode.Timeout => HttpStatusCode.GatewayTimeout,
+        BackendErrorCode.TooManyRequests => HttpStatusCode.TooManyRequests,
         _ => HttpStatusCode.ServiceUnavailable,
     };
 
@@ -38,6 +39,7 @@ public static class HttpRoutes
         HttpStatusCode.RequestEntityTooLarge => BackendErrorCode.TooLarge,
         HttpStatusCode.NotFound or HttpStatusCode.MethodNotAllowed => BackendErrorCode.NotFound,
         HttpStatusCode.RequestTimeout or HttpStatusCode.GatewayTimeout => BackendErrorCode.Timeout,
+        HttpStatusCode.TooManyRequests => BackendErrorCode.TooManyRequests,
         >= HttpStatusCode.BadRequest and < HttpStatusCode.InternalServerError => BackendErrorCode.InvalidInput,
         _ => BackendErrorCode.Unavailable,
     };

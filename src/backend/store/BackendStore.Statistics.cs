@@ -6,15 +6,22 @@ namespace Inkhold.Backend.Store;
 /// <summary>Statistics and their leaderboards: the highest value first, and among equals the one reached first.</summary>
 public sealed partial class BackendStore
 {
-    /// <summary>Sets the value; an unchanged value keeps its place among equals.</summary>
-    internal void UpdateStatistic(string playerId, string statistic, int value)
+    /// <summary>Sets the value unless it rises more than <paramref name="maxRise"/> over the stored one (none counts
+    /// as 0); an unchanged value keeps its place among equals.</summary>
+    internal BackendError? UpdateStatistic(string playerId, string statistic, int value, int maxRise)
     {
         using var connection = Open();
         using var transaction = connection.BeginTransaction();
         var current = Scalar(connection, "SELECT value FROM statistics WHERE name = $name AND player_id = $id;",
             ("$name", statistic), ("$id", playerId));
-        if (current is long old && old == value)
-            return;
+        var old = current is long stored ? stored : 0L;
+        if (value > old + maxRise)
+        {
+            return new BackendError(BackendErrorCode.InvalidInput,
+                $"\"{statistic}\" rises at most {maxRise} in one update, from {old}.");
+        }
+        if (current is not null && old == value)
+            return null;
         var reached = (long)Scalar(connection,
             "UPDATE meta SET value = value + 1 WHERE name = $name RETURNING value;",
             ("$name", StoreSchema.ReachedCounterKey))!;
@@ -23,6 +30,7 @@ public sealed partial class BackendStore
             + "ON CONFLICT (name, player_id) DO UPDATE SET value = excluded.value, reached = excluded.reached;",
             ("$name", statistic), ("$id", playerId), ("$value", value), ("$reached", reached));
         transaction.Commit();
+        return null;
     }
 
     internal List<LeaderboardEntry> GetLeaderboard(string statistic, int start, int maxCount)

@@ -54,6 +54,11 @@ public sealed partial class BackendStore : IDisposable
         }
         Execute(connection, "INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES ($ticket, $id, $expires);",
             ("$ticket", Secrets.HashTicket(ticket)), ("$id", playerId), ("$expires", expiresMs));
+        // The newest tickets stay live; a login past the bound ends the oldest.
+        Execute(connection,
+            "DELETE FROM sessions WHERE player_id = $id AND rowid NOT IN "
+            + "(SELECT rowid FROM sessions WHERE player_id = $id ORDER BY expires_at DESC, rowid DESC LIMIT $live);",
+            ("$id", playerId), ("$live", BackendLimits.MaxLiveTicketsPerPlayer));
         transaction.Commit();
         return (playerId, created);
     }
@@ -73,7 +78,7 @@ public sealed partial class BackendStore : IDisposable
         Execute(connection, "DELETE FROM sessions WHERE ticket_hash = $ticket;", ("$ticket", Secrets.HashTicket(ticket)));
     }
 
-    /// <summary>Writes every pair or, when the player would hold too many keys, none.</summary>
+    /// <summary>Writes every pair or, when the player would hold too many keys or characters, none.</summary>
     internal BackendError? UpdateUserData(string playerId, IReadOnlyDictionary<string, string> data)
     {
         using var connection = Open();
@@ -91,6 +96,14 @@ public sealed partial class BackendStore : IDisposable
             transaction.Rollback();
             return new BackendError(BackendErrorCode.TooLarge,
                 $"A player holds at most {BackendLimits.MaxKeysPerPlayer} keys.");
+        }
+        var stored = (long)Scalar(connection,
+            "SELECT COALESCE(SUM(length(key) + length(value)), 0) FROM user_data WHERE player_id = $id;", ("$id", playerId))!;
+        if (stored > BackendLimits.MaxStoredCharsPerPlayer)
+        {
+            transaction.Rollback();
+            return new BackendError(BackendErrorCode.TooLarge,
+                $"A player stores at most {BackendLimits.MaxStoredCharsPerPlayer} characters in all.");
         }
         transaction.Commit();
         return null;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Inkhold.Backend.Contract;
 
 namespace Inkhold.Backend.Store;
@@ -48,13 +50,51 @@ internal static class InputRules
         return null;
     }
 
-    public static BackendError? CheckDisplayName(string? name)
+    /// <summary>
+    /// A display name as it is kept: normalised (NFC) and trimmed, 1 to 25 text elements long, without control or
+    /// direction characters, and with at least one visible character. Names may repeat.
+    /// </summary>
+    public static BackendError? CheckDisplayName(string? name, out string normalised)
     {
-        if (name is null || name.Length < BackendLimits.MinDisplayNameLength || string.IsNullOrWhiteSpace(name))
+        normalised = "";
+        if (name is null || !IsWellFormed(name))
+            return Invalid("A display name must be text without broken surrogate pairs.");
+        var text = name.Normalize(NormalizationForm.FormC).Trim();
+        if (text.Length == 0)
             return Invalid("A display name must not be empty or blank.");
-        if (name.Length > BackendLimits.MaxDisplayNameLength)
+        if (text.Any(c => char.IsControl(c) || IsDirectionMark(c)))
+            return Invalid("A display name must not hold control or direction characters.");
+        var length = new StringInfo(text).LengthInTextElements;
+        if (length > BackendLimits.MaxDisplayNameLength)
             return TooLarge($"A display name is at most {BackendLimits.MaxDisplayNameLength} characters.");
-        return IsPlainText(name) ? null : Invalid("A display name must not hold control characters.");
+        if (length < BackendLimits.MinDisplayNameLength || text.All(IsInvisible))
+            return Invalid("A display name needs at least one visible character.");
+        normalised = text;
+        return null;
+    }
+
+    public static BackendError? CheckDisplayName(string? name) => CheckDisplayName(name, out _);
+
+    /// <summary>Characters that reorder the text around them.</summary>
+    private static bool IsDirectionMark(char c) =>
+        c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
+    /// <summary>Characters that show nothing by themselves: blanks, format characters (zero-width ones), marks
+    /// without a base, and the letters that fonts draw empty.</summary>
+    private static bool IsInvisible(char c) =>
+        char.IsWhiteSpace(c)
+        || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark
+            or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark
+        || c is '\u115F' or '\u1160' or '\u3164' or '\uFFA0' or '\u2800' or '\u034F';
+
+    /// <summary>A statistic of <see cref="StatisticRules"/> and a value that no play can make impossible on its face.</summary>
+    public static BackendError? CheckStatisticUpdate(string? name, int value)
+    {
+        if (CheckStatistic(name) is { } error)
+            return error;
+        if (!StatisticRules.MaxRise.ContainsKey(name!))
+            return Invalid($"No statistic is named \"{name}\".");
+        return value < 0 ? Invalid("A statistic is never negative.") : null;
     }
 
     public static BackendError? CheckStatistic(string? name)

@@ -53,19 +53,18 @@ public sealed class StoreBackend(BackendStore store, TimeProvider clock, ILogger
 
     public Task<BackendResult<string>> SetDisplayNameAsync(
         string ticket, string displayName, CancellationToken cancellation) =>
-        Authorised(ticket, cancellation, InputRules.CheckDisplayName(displayName), player =>
+        Authorised(ticket, cancellation, InputRules.CheckDisplayName(displayName, out var name), player =>
         {
-            store.SetDisplayName(player, displayName);
-            return BackendResult<string>.Ok(displayName);
+            store.SetDisplayName(player, name);
+            return BackendResult<string>.Ok(name);
         });
 
     public Task<BackendResult<Done>> UpdateStatisticAsync(
         string ticket, string statistic, int value, CancellationToken cancellation) =>
-        Authorised(ticket, cancellation, InputRules.CheckStatistic(statistic), player =>
-        {
-            store.UpdateStatistic(player, statistic, value);
-            return BackendResult<Done>.Ok(Done.Value);
-        });
+        Authorised(ticket, cancellation, InputRules.CheckStatisticUpdate(statistic, value), player =>
+            store.UpdateStatistic(player, statistic, value, StatisticRules.MaxRise[statistic]) is { } error
+                ? error
+                : BackendResult<Done>.Ok(Done.Value));
 
     public Task<BackendResult<IReadOnlyList<LeaderboardEntry>>> GetLeaderboardAsync(
         string ticket, string statistic, int start, int maxCount, CancellationToken cancellation) =>
@@ -78,6 +77,25 @@ public sealed class StoreBackend(BackendStore store, TimeProvider clock, ILogger
             player => BackendResult<IReadOnlyList<LeaderboardEntry>>.Ok(
                 store.GetLeaderboardAround(statistic, player, maxCount)));
 
+    /// <summary>Whether <paramref name="ticket"/> opens a live session: the server asks before it reads a body.</summary>
+    public bool IsLive(string ticket)
+    {
+        try
+        {
+            return FindPlayer(ticket) is not null;
+        }
+        catch (SqliteException exception)
+        {
+            log.LogError("[BACKEND] Store failure: {Code} {Message}", exception.SqliteErrorCode, exception.Message);
+            return false;
+        }
+    }
+
+    private string? FindPlayer(string ticket) =>
+        string.IsNullOrEmpty(ticket) || ticket.Length > MaxTicketLength
+            ? null
+            : store.FindSessionPlayer(ticket, clock.GetUtcNow().ToUnixTimeMilliseconds());
+
     private Task<BackendResult<T>> Authorised<T>(
         string ticket, CancellationToken cancellation, Func<string, BackendResult<T>> act) =>
         Authorised(ticket, cancellation, null, act);
@@ -87,10 +105,7 @@ public sealed class StoreBackend(BackendStore store, TimeProvider clock, ILogger
         string ticket, CancellationToken cancellation, BackendError? inputError, Func<string, BackendResult<T>> act) =>
         Run(cancellation, () =>
         {
-            var player = string.IsNullOrEmpty(ticket) || ticket.Length > MaxTicketLength
-                ? null
-                : store.FindSessionPlayer(ticket, clock.GetUtcNow().ToUnixTimeMilliseconds());
-            if (player is null)
+            if (FindPlayer(ticket) is not { } player)
                 return new BackendError(BackendErrorCode.NotAuthenticated, "No valid session ticket.");
             return inputError ?? act(player);
         });

@@ -56,6 +56,47 @@ internal static class PreferenceFile
         }
     }
 
+    /// <summary>Whether the file holds tables but not the preference table as the store writes it (another
+    /// program's file, or one of another layout): the store could neither read nor write it.</summary>
+    public static bool HasOtherLayout(string path)
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+            return false;
+        using var connection = Connect(path, SqliteOpenMode.ReadWrite);
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
+        if ((long)count.ExecuteScalar()! == 0)
+            return false;
+        try
+        {
+            using var read = connection.CreateCommand();
+            read.CommandText = SqlitePreferenceStore.SelectAll;
+            read.Prepare();
+            using var write = connection.CreateCommand();
+            write.CommandText = SqlitePreferenceStore.Upsert;
+            write.Prepare();
+            return false;
+        }
+        catch (SqliteException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Whether the file is a sound store that holds at least one value: a copy worth restoring.</summary>
+    public static bool IsUsableCopy(string path)
+    {
+        if (!File.Exists(path) || IsDamaged(path) || HasOtherLayout(path))
+            return false;
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preference'";
+        if ((long)command.ExecuteScalar()! == 0)
+            return false;
+        command.CommandText = "SELECT EXISTS (SELECT 1 FROM preference)";
+        return (long)command.ExecuteScalar()! == 1;
+    }
+
     /// <summary>Renames the file and its companions to "NAME.SUFFIX" (numbered when taken); returns the new name.</summary>
     public static string SetAside(string path, string suffix)
     {

@@ -10,6 +10,8 @@ namespace Inkhold.Game.Online;
 /// The cloud's copy of the progress, read back: every value is checked before anything local changes, so a record
 /// with one bad value changes nothing, and the good one is written in a single pass that the next save commits
 /// whole. Keys the record lacks take fixed defaults; the JSON records of features stay as they are when missing.
+/// A record without the currencies is one whose upload was broken off before its last batch: it is refused, since
+/// restoring it would set them to nothing.
 /// </summary>
 public sealed class CloudRestore
 {
@@ -68,7 +70,10 @@ public sealed class CloudRestore
     /// <summary>The counter map as restored (for the sync map of the next start).</summary>
     public IReadOnlyDictionary<string, int> Counters => _counters;
 
-    /// <summary>Reads the whole record; null with <paramref name="fault"/> naming the first bad key.</summary>
+    /// <summary>Keys that every whole record holds: the last batch of an upload carries them.</summary>
+    private static readonly string[] Required = [Const.GEM, Const.GOLD];
+
+    /// <summary>Reads the whole record; null with <paramref name="fault"/> naming the first bad or missing key.</summary>
     public static CloudRestore? Read(IReadOnlyDictionary<string, string> cloud, out string? fault)
     {
         var restore = new CloudRestore();
@@ -121,7 +126,7 @@ public sealed class CloudRestore
             return Const.TIME_PROGRESS_JSON;
         _texts[Sync.DATA] = counters;
         _texts[Sync.TIMEDATA] = times;
-        return null;
+        return Array.Find(Required, key => !cloud.ContainsKey(key));
     }
 
     /// <summary>Writes the record: the player's counts through their setters (which keep their own limits), the

@@ -91,7 +91,8 @@ public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginM
             Prefs.SetInt(Const.GOLD_EARN_RATE, 1);
         _syncData = ReadMap<int>(Sync.DATA);
         _timeSyncData = ReadMap<string>(Sync.TIMEDATA);
-        if (IsAutoLogin)
+        // An upload broken off at the last run is completed, which needs the login even if it was being undone.
+        if (IsAutoLogin || PlayFabManager.Instance.HasPendingUpload)
             OnClickFacebookLogin();
     }
 
@@ -131,6 +132,12 @@ public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginM
         Prefs.SetString(Const.LAST_LOGIN, DateText.Write(World.Clock.Now));
         UpdateAvatarByAvatarId();
         var cloud = PlayFabManager.Instance;
+        if (!awaitChoice && cloud.HasPendingUpload)
+        {
+            World.Log.LogWarning("[PLAYFAB] The last upload was broken off between its batches; sending it again");
+            SendFacebookUserData(Prefs.GetInt(PlayFabManager.KeyUploadPending) == 2);
+        }
+
         cloud.GetPlayerCurrentRankInPvpLeaderboard(place => currentRankPosition = place);
         cloud.GetWeeklyLeaderboardTop50(null);
         World.Log.LogInformation("[PLAYFAB] login ID: {Id}", cloud.ID);

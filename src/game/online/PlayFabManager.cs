@@ -81,6 +81,14 @@ public sealed partial class PlayFabManager : SceneSingleton<PlayFabManager>
             error => log.LogError("[PLAYFAB] Statistic {Name} failed: {Error}", leaderboardName, error));
     }
 
+    /// <summary>Set while a four-batch upload is under way (2 when it stamps, 1 when not): an upload broken off
+    /// between its batches, by a kill or a failure, is sent again whole at the next login, so the cloud never keeps
+    /// a record that lacks its last batches (the currencies and the stamp).</summary>
+    public const string KeyUploadPending = "CLOUD_UPLOAD_PENDING";
+
+    /// <summary>Whether an upload was broken off, and whether it stamps.</summary>
+    public bool HasPendingUpload => Prefs.GetInt(KeyUploadPending) > 0;
+
     /// <summary>The whole progress in four chained pushes; each batch reads its values when it is built, and only
     /// the last may carry the stamp. <paramref name="onFinished"/> hears true once the fourth batch has arrived,
     /// false when a batch failed or found the player logged out.</summary>
@@ -91,14 +99,17 @@ public sealed partial class PlayFabManager : SceneSingleton<PlayFabManager>
         ID = facebookID;
         FacebookLoginManager.Instance.RecordLadderLevel();
         var failed = () => onFinished?.Invoke(false);
+        if (FacebookLoginManager.Instance.IsLoggedIn)
+            Prefs.SetInt(KeyUploadPending, isUpdate || Prefs.GetInt(KeyUploadPending) == 2 ? 2 : 1);
         Push(FirstBatch(), () =>
             Push(SecondBatch(), () =>
                 Push(ThirdBatch(), () =>
                     Push(FourthBatch(), () =>
                     {
                         log.LogInformation("[PLAYFAB] Update ALL key data!");
+                        Prefs.DeleteKey(KeyUploadPending);
                         onFinished?.Invoke(true);
-                    }, failed, isUpdate),
+                    }, failed, isUpdate || Prefs.GetInt(KeyUploadPending) == 2),
                     failed, false),
                 failed, false),
             failed, false);

@@ -9,8 +9,8 @@ public sealed class FigureSheetTests
 {
     private const string Blow = "EventsATK";
 
-    // Weapon trails, effects, the statue and the result pictures are skeletons too, but no figures: they only draw.
-    private static readonly string[] s_notFigures = ["trails/", "effects/", "statue/", "results/", "bosses/", "creatures/"];
+    // Weapon trails, effects, the statue, the result pictures and the gift boxes are skeletons too, but no figures: they only draw.
+    private static readonly string[] s_notFigures = ["trails/", "effects/", "statue/", "results/", "bosses/", "creatures/", "gifts/"];
 
     // Bosses and the plants they raise have moves of their own and name their events as their code asks.
     private const string BossFolder = "bosses/";

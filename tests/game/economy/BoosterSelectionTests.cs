@@ -42,4 +42,22 @@ public sealed class BoosterSelectionTests
         Assert.Equal(100 - LumoraPopupBuyBooster.Price, PlayerData.Instance.Gem);
         Assert.Equal(before + 1, stock.Amount);
     }
+
+    [Fact]
+    public void The_all_boosters_video_reports_its_three_boosters_where_they_were_chosen()
+    {
+        using var game = Inkhold.Game.Tests.Meta.HomeGame.Start(20);
+        var sent = new List<(string Name, IReadOnlyList<Game.Services.Analytics.AnalyticsParameter>? Parameters)>();
+        Game.Services.Analytics.GlobalEventManager.Instance.EvtSendEvent.Subscribe((name, parameters) => sent.Add((name, parameters)));
+        Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.Show(null, null);
+        game.Run(0.5);
+        Game.Economy.Boosters.LumoraPopupSelectBooster.Instance.WatchToPlay();
+        Inkhold.Game.Tests.Meta.HomeGame.Watch(game);
+        foreach (var name in new[] { "booster_earned", "booster_spend" })
+        {
+            var parameters = sent.First(e => e.Name == name).Parameters!;
+            Assert.Equal(3, Convert.ToInt32(parameters.First(p => p.Name == "booster_amount").Value, System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal("SelectBooster", parameters.First(p => p.Name == "booster_location").Value);
+        }
+    }
 }

@@ -65,4 +65,25 @@ public sealed class LoginCalendarTests
 
     private static Engine.Scenes.Node? Descendant(Engine.Scenes.Node node, string name) =>
         node.Find(name) ?? node.Children.Select(c => Descendant(c, name)).FirstOrDefault(n => n is not null);
+
+    [Fact]
+    public void A_claim_and_its_bonus_send_the_days_events_counted_from_one()
+    {
+        using var game = Inkhold.Game.Tests.Meta.HomeGame.Start();
+        var sent = new List<string>();
+        Game.Services.Analytics.GlobalEventManager.Instance.EvtSendEvent.Subscribe((name, _) => sent.Add(name));
+        PlayerData.Instance.DailyLoginDay = 2;
+        game.World.FindFirst<Game.Foundation.Popups.PopupManager>()!.CloseAllPopup();
+        game.Run(0.5);
+        LumoraPopupDailyLogin.Instance.Show(null);
+        game.Run(0.5);
+        LumoraPopupDailyLogin.Instance.Claim();
+        game.Run(0.5);
+        LumoraPopupDailyLogin.Instance.Show(null);
+        game.Run(0.5);
+        LumoraPopupDailyLogin.Instance.GetBonus();
+        Inkhold.Game.Tests.Meta.HomeGame.Watch(game);
+        game.Run(0.5);
+        Assert.Equal(["daily_login_3_claim", "daily_login_3_bonus"], sent.Where(n => n.StartsWith("daily_login_", StringComparison.Ordinal)));
+    }
 }

@@ -92,6 +92,37 @@ public sealed class CloudSaveFlowTests
         Assert.Equal(progress, Progress(game.Prefs));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_link_whose_upload_broke_between_batches_is_completed_at_the_next_start(int batch)
+    {
+        using var backend = new RealBackend();
+        Preferences kept;
+        using (var first = Start(backend))
+        {
+            Play();
+            backend.Faults!.Fail(RealBackend.Update, batch);
+            var account = Open(first);
+            account.OnClickFacebookLogin();
+            Settle(first, () => account.State == "error");
+            Assert.DoesNotContain(Const.GOLD, backend.Cloud().Keys);
+            Assert.True(PlayFabManager.Instance.HasPendingUpload);
+            kept = first.Prefs;
+        }
+
+        // The next start, after the kill: the upload goes again whole, stamped.
+        using var second = Start(backend, kept);
+        Settle(second, () => backend.Cloud().ContainsKey(Const.GOLD));
+        var cloud = backend.Cloud();
+        Assert.Equal(CloudSave.Number(4321), cloud[Const.GOLD]);
+        Assert.Equal(CloudSave.Number(87), cloud[Const.GEM]);
+        Assert.Equal(second.Prefs.GetString(Const.LAST_UPDATE_TIME), cloud[Const.LAST_UPDATE_TIME]);
+        Assert.False(PlayFabManager.Instance.HasPendingUpload);
+        Assert.NotNull(CloudRestore.Read(cloud, out _));
+    }
+
     [Fact]
     public void A_cloud_record_with_a_bad_value_restores_nothing()
     {
@@ -115,9 +146,9 @@ public sealed class CloudSaveFlowTests
         Assert.Equal(Const.SCENE_HOME, second.World.Scenes.Active.Name);
     }
 
-    private static TestGame Start(RealBackend backend)
+    private static TestGame Start(RealBackend backend, Preferences? kept = null)
     {
-        var prefs = Preferences.InMemory();
+        var prefs = kept ?? Preferences.InMemory();
         prefs.SetString(Const.USER_FIRST_TIME_OPEN, Returning);
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestGame.Wednesday) { AutoAdvanceAmount = TimeSpan.Zero };
         var game = new TestGame(prefs, clock, before: world => backend.Connect(world, clock));

@@ -49,6 +49,7 @@ public sealed class ConflictRuleTests
         {
             [Const.UNIT_LEVEL] = "0",
             [Const.GOLD] = "90",
+            [Const.GEM] = "3",
             [Const.SYNC_PROGRESS_JSON] = "{\"FREE_GOLD_VIDEO_COUNT\":2}",
             [Const.POINT_LEADERBOARD_TOUR] = "15",
         }, out var fault);
@@ -77,6 +78,18 @@ public sealed class ConflictRuleTests
     {
         Assert.Null(CloudRestore.Read(new Dictionary<string, string> { [Const.GEM] = "5", [key] = value }, out var fault));
         Assert.Equal(key, fault);
+    }
+
+    [Theory]
+    [InlineData(Const.GOLD)]
+    [InlineData(Const.GEM)]
+    public void A_record_without_its_last_batch_restores_nothing(string missing)
+    {
+        var record = new Dictionary<string, string> { [Const.GEM] = "5", [Const.GOLD] = "7", [Const.HIGHEST_LEVEL] = "3" };
+        record.Remove(missing);
+
+        Assert.Null(CloudRestore.Read(record, out var fault));
+        Assert.Equal(missing, fault);
     }
 
     [Theory]

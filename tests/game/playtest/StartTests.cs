@@ -69,6 +69,25 @@ public sealed class StartTests : IDisposable
         Assert.Equal(PlaytestCommandLine.BadArguments, PlaytestCommandLine.Run(["script", script], output, error));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:9", 0)]
+    [InlineData("https://127.0.0.1:9/v1", 0)]
+    [InlineData("127.0.0.1:5480", 2)]
+    [InlineData("ftp://127.0.0.1", 2)]
+    public void The_backend_option_takes_an_http_url(string url, int expected)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var script = Path.Combine(_folder, "wait.txt");
+        File.WriteAllLines(script, ["wait 1"]);
+
+        var code = PlaytestCommandLine.Run(["script", script, "--backend", url, "--data", Path.Combine(_folder, "save")], output, error);
+
+        Assert.Equal(expected == 0 ? PlaytestCommandLine.Success : PlaytestCommandLine.BadArguments, code);
+        if (expected != 0)
+            Assert.Contains("--backend wants an http or https URL", error.ToString());
+    }
+
     [Fact]
     public void The_backend_answers_by_the_next_frame_however_fast_the_game_runs()
     {

@@ -23,8 +23,13 @@ public static class BattleDeeds
         QuestRecord.Current.Process(FullPopulationQuest, 1);
     }
 
-    /// <summary>A battle won: the first quest is done (set, not added, so later wins leave it at its goal).</summary>
-    public static void Won() => QuestRecord.Current.SetProcess(FirstVictoryQuest, 1);
+    /// <summary>A battle won: the first quest is done (set, not added, so later wins leave it at its goal), and the
+    /// daily golden pass counts one more win.</summary>
+    public static void Won()
+    {
+        QuestRecord.Current.SetProcess(FirstVictoryQuest, 1);
+        Foundation.Progress.PlayerData.Instance.DailyGoldenPassWins += 1;
+    }
 
     /// <summary>An enemy giant fell: its daily task, its achievement and its quest each count one.</summary>
     public static void EnemyGiantKilled()

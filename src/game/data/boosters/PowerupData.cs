@@ -37,8 +37,7 @@ public sealed class PowerupData
     public void LoadPowerUp(Preferences preferences)
     {
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
-        var text = preferences.GetString(POWER_UP);
-        var saved = SavedJson.Read<int[]>(text);
+        var saved = SavedJson.Read<int[]>(preferences, POWER_UP);
         if (saved is not { Length: > 0 })
         {
             arrayAmount = new int[Powerups.Count];

@@ -55,7 +55,7 @@ public sealed class QuestData
             return;
         }
 
-        Player = SavedJson.Read<PlayerQuestData>(text) ?? new PlayerQuestData { CurrentQuestId = 1 };
+        Player = SavedJson.Read<PlayerQuestData>(_preferences, QUEST_DATA) ?? new PlayerQuestData { CurrentQuestId = 1 };
     }
 
     public void Save() => _preferences.SetString(QUEST_DATA, JsonSerializer.Serialize(Player));

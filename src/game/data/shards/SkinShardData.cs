@@ -3,6 +3,7 @@ using System.Text.Json;
 using Inkhold.Engine.Storage;
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Stores;
 
 namespace Inkhold.Game.Data.Shards;
 
@@ -40,7 +41,7 @@ public sealed class SkinShardData
     {
         if (_preferences.HasKey(NEW_SKIN_SHARD_DATA))
         {
-            shardData = JsonSerializer.Deserialize<Dictionary<SHARDTYPE, int>>(_preferences.GetString(NEW_SKIN_SHARD_DATA)) ?? NewInventory();
+            shardData = SavedJson.Read<Dictionary<SHARDTYPE, int>>(_preferences, NEW_SKIN_SHARD_DATA) ?? NewInventory();
             return;
         }
 

@@ -52,7 +52,7 @@ public sealed class SkinData
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         _push = push;
         // A damaged record reads as none: the player keeps the plain outfits rather than a start that stops.
-        if (preferences.HasKey(SKIN_UNIT_JSON) && SavedJson.Read<List<SkinUnlock>>(preferences.GetString(SKIN_UNIT_JSON)) is { } saved)
+        if (preferences.HasKey(SKIN_UNIT_JSON) && SavedJson.Read<List<SkinUnlock>>(preferences, SKIN_UNIT_JSON) is { } saved)
         {
             skinUnlockData = saved;
             return;
@@ -178,8 +178,7 @@ public sealed class SkinData
         foreach (var skin in MigratedSkins)
         {
             var key = OldSkinKeyPrefix + skin + (skin == UnitSkin.LEAF ? "TREE" : "");
-            var text = preferences.GetString(key);
-            if (SavedJson.Read<TypeSkin>(text) is not { } record)
+            if (SavedJson.Read<TypeSkin>(preferences, key) is not { } record)
                 continue;
             foreach (var kind in record.unlockedTypes)
                 Unlock((UnitType)kind, (UnitSkin)record.skin, true);

@@ -61,6 +61,8 @@ public sealed class ChapterData
     {
         var highest = HighestLevel;
         var parsed = Parse(_preferences.GetString(CHAPTER_DATA));
+        if (parsed is null && _preferences.GetString(CHAPTER_DATA).Length > 0)
+            parsed = Parse(_preferences.ReportDamaged(CHAPTER_DATA, v => v.Kind == PreferenceKind.Text && Parse(v.Text!) is not null)?.Text ?? "");
         if (parsed is not null && IsInStep(parsed, highest))
         {
             chapterDataDict = parsed;

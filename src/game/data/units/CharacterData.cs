@@ -130,10 +130,9 @@ public sealed class CharacterData
 
     public void LoadDataTechnology()
     {
-        var text = _preferences?.GetString(TECHNOLOGY) ?? "";
-        if (text.Length == 0)
+        if (_preferences is null)
             return;
-        var saved = SavedJson.Read<List<DataTechnology>>(text);
+        var saved = SavedJson.Read<List<DataTechnology>>(_preferences, TECHNOLOGY);
         if (saved is { Count: > 0 })
             lsDataTechnology = saved;
     }

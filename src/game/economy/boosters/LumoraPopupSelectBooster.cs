@@ -88,6 +88,8 @@ public sealed partial class LumoraPopupSelectBooster : SingletonPopup<LumoraPopu
         }
 
         var player = PlayerData.Instance;
+        // The booster events carry the amount and the place, set before the totals that send them.
+        Services.Analytics.GlobalEventManager.Instance.UpdateBoosterParams(PreBattleBooster.All.Count, Services.Analytics.BoosterLocation.SelectBooster);
         player.CountTotalBoosterEarned += PreBattleBooster.All.Count;
         player.CountTotalBoosterSpend += PreBattleBooster.All.Count;
         Start(callback);

@@ -9,6 +9,7 @@ using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Sound;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Services.Ads;
+using Inkhold.Game.Services.Analytics;
 
 namespace Inkhold.Game.Economy.DailyLogin;
 
@@ -62,6 +63,7 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
             GiveSkin();
             var day = Day;
             var rewards = day >= LoginCalendar.SkinDay && IsSkinReceived ? LoginCalendar.SkinDayWithShards : LoginCalendar.DayRewards[day];
+            Track(day, "claim", LoginCalendar.DayRewards[day], GemLocation.DailyLogin);
             EffectUIManager.Instance.CollectRewards(LoginCalendar.Copy(rewards), true, false, null);
             if (IsBonusClaimed)
                 PlayerData.Instance.DailyLoginDay = day + 1;
@@ -95,11 +97,21 @@ public sealed partial class LumoraPopupDailyLogin : SingletonPopup<LumoraPopupDa
         GiveSkin();
         var day = Day;
         var rewards = day < LoginCalendar.SkinDay ? LoginCalendar.Bonus : LoginCalendar.BonusWithShards;
+        Track(day, "bonus", LoginCalendar.Bonus, GemLocation.DailyLoginBonus);
         EffectUIManager.Instance.CollectRewards(LoginCalendar.Copy(rewards), true, false, null);
         if (IsClaimed)
             PlayerData.Instance.DailyLoginDay = day + 1;
         Prefs.SetInt(Const.DAILY_LOGIN_DAY_BONUS_CLAIMED, 1);
         Done();
+    }
+
+    /// <summary>The day's event ("daily_login_3_claim", the day counted from 1) and the place of the gems it gives.</summary>
+    private static void Track(int day, string what, IEnumerable<Data.Rewards.GameReward> rewards, GemLocation location)
+    {
+        var analytics = GlobalEventManager.Instance;
+        analytics.OnTrackDailyLogin(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", day + 1, what));
+        if (rewards.FirstOrDefault(r => r.TYPE == Data.Rewards.REWARDTYPE.GEM) is { } gems)
+            analytics.UpdateGemParams(gems.VALUE, location);
     }
 
     /// <summary>The seventh day's skin, once in the life of the save, straight into the collection of skins.</summary>

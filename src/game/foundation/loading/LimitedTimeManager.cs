@@ -12,6 +12,12 @@ public sealed class LimitedTimeManager : SceneSingleton<LimitedTimeManager>
 {
     public const string KeyTodayTimeReset = "TODAY_TIME_RESET";
 
+    /// <summary>When the golden pass's wins start again.</summary>
+    public const string KeyGoldenPassReset = "DAILY_GOLDEN_PASS_RESET";
+
+    /// <summary>The weekly gifts' seventh day, counted from 0.</summary>
+    public const int WeeklyLastDay = 6;
+
     /// <summary>Resets the daily services when the stored end of the service day is missing or has passed.</summary>
     public void HandleDailyServiceTime()
     {
@@ -25,6 +31,7 @@ public sealed class LimitedTimeManager : SceneSingleton<LimitedTimeManager>
             return;
         ResetDailyServices();
         prefs.SetString(KeyTodayTimeReset, endOfToday);
+        prefs.SetString(KeyGoldenPassReset, endOfToday);
     }
 
     public void ResetDailyServices()
@@ -35,6 +42,11 @@ public sealed class LimitedTimeManager : SceneSingleton<LimitedTimeManager>
         player.FreeDailySpin = 0;
         player.CountTodayFreeSkinAds = 0;
         player.TodaySkin = null;
+        // The weekly gifts move on a day with each new day, up to their seventh; their own rule waits for a day skipped.
+        if (player.Day < WeeklyLastDay)
+            player.Day += 1;
+        // The golden pass counts the wins of one day, to the day's end.
+        player.DailyGoldenPassWins = 0;
         var prefs = World.GetService<Preferences>();
         prefs.SetInt(Const.TODAY_SKIN_COMPLETED, 0);
         prefs.SetInt(Const.DAILY_LOGIN_DAY_CLAIMED, 0);

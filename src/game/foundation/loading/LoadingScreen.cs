@@ -45,7 +45,6 @@ public sealed partial class LoadingScreen : Component
     private double startTime;
     private bool activeLoadScene;
 
-    public const string SaveRestoredKey = "notice_save_restored";
     public const string SaveLostKey = "notice_save_lost";
 
     /// <summary>The scene load that the start-up asked for, once it has.</summary>
@@ -65,7 +64,8 @@ public sealed partial class LoadingScreen : Component
         SetVersion();
         World.TryGetService<ILoadingSteps>()?.BuildFormationTable();
         LimitedTimeManager.Instance.HandleDailyServiceTime();
-        TellOfRecoveredSave();
+        // Whatever of the save was found damaged and set back is told once the start is over.
+        SaveDamageNotice.Ensure(World);
     }
 
     /// <summary>Starts readying what comes next once this screen's first frame is drawn: the workers' compiling
@@ -75,16 +75,6 @@ public sealed partial class LoadingScreen : Component
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
         _warmUp = World.TryGetService<LoadingWarmUp>()?.Start(World.Screen.Width, World.Screen.Height, World.Log);
-    }
-
-    /// <summary>A save file that could not be read was set aside at start: the player hears what became of it.</summary>
-    private void TellOfRecoveredSave()
-    {
-        if (World.GetService<Preferences>().Recovery is not { } recovery)
-            return;
-        World.Log.LogWarning("[DATA] The save was damaged and set aside as {File}; restored from the backup: {Restored}",
-            recovery.DamagedFile, recovery.RestoredFromBackup);
-        EffectUIManager.Instance.SpawnMess(GameLanguage.Get(recovery.RestoredFromBackup ? SaveRestoredKey : SaveLostKey));
     }
 
     protected override void OnUpdate()

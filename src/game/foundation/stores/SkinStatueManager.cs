@@ -70,17 +70,11 @@ public sealed class SkinStatueManager : SceneSingleton<SkinStatueManager>
             return;
         }
 
-        try
+        var stored = SavedJson.Read<Dictionary<string, List<int>>>(Prefs, Sync.SKINSTATUE);
+        if (stored is not null && stored.ContainsKey(EQUIP) && stored.ContainsKey(BOUGHT))
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, List<int>>>(text);
-            if (stored is not null && stored.ContainsKey(EQUIP) && stored.ContainsKey(BOUGHT))
-            {
-                syncData = stored;
-                return;
-            }
-        }
-        catch (JsonException)
-        {
+            syncData = stored;
+            return;
         }
 
         World.Log.LogWarning("[GAME] {Key} does not parse; statue skin {Id} is equipped", Sync.SKINSTATUE, FirstSkinId);

@@ -43,16 +43,14 @@ public sealed class TalentUnlock : SceneSingleton<TalentUnlock>
             return;
         }
 
-        try
+        if (SavedJson.Read<Dictionary<string, List<int>>>(Prefs, Sync.TALENTUNLOCK) is not { } stored)
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, List<int>>>(Prefs.GetString(Sync.TALENTUNLOCK)) ?? [];
-            talentUnlockDict = stored.Where(p => Enum.TryParse<UnitType>(p.Key, out _))
-                .ToDictionary(p => Enum.Parse<UnitType>(p.Key), p => p.Value);
+            World.Log.LogWarning("[GAME] {Key} does not parse; no talent counts as unlocked", Sync.TALENTUNLOCK);
+            return;
         }
-        catch (JsonException exception)
-        {
-            World.Log.LogWarning(exception, "[GAME] {Key} does not parse; no talent counts as unlocked", Sync.TALENTUNLOCK);
-        }
+
+        talentUnlockDict = stored.Where(p => Enum.TryParse<UnitType>(p.Key, out _))
+            .ToDictionary(p => Enum.Parse<UnitType>(p.Key), p => p.Value);
     }
 
     public void Save()

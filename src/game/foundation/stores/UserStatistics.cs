@@ -45,14 +45,10 @@ public sealed class UserStatistics : SceneSingleton<UserStatistics>
             return;
         }
 
-        try
-        {
-            Stats = JsonSerializer.Deserialize<Dictionary<PLAYER_STATUS, GameStats>>(Prefs.GetString(Sync.USERSTATS), s_json) ?? [];
-        }
-        catch (JsonException exception)
-        {
-            World.Log.LogWarning(exception, "[GAME] {Key} does not parse; results start empty", Sync.USERSTATS);
-        }
+        if (SavedJson.Read<Dictionary<PLAYER_STATUS, GameStats>>(Prefs, Sync.USERSTATS, s_json) is { } stored)
+            Stats = stored;
+        else if (Prefs.GetString(Sync.USERSTATS).Length > 0)
+            World.Log.LogWarning("[GAME] {Key} does not parse; results start empty", Sync.USERSTATS);
     }
 
     /// <summary>Writes the record locally; its pushes are made by the screens that change it.</summary>

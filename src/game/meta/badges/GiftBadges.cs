@@ -74,3 +74,12 @@ public sealed class NotiLuckySpin : Badge
 
     protected override void OnCreate() => Listen(PlayerData.Instance.EvtUpdateNotiLuckySpin, Check);
 }
+
+/// <summary>A day of the weekly gifts is offered now.</summary>
+public sealed class NotiWeeklyGift : Badge
+{
+    public override bool Rule() =>
+        Economy.Gifts.WeeklyGifts.SetUp(World.GetService<Preferences>(), PlayerData.Instance.Day).Offered.Count > 0;
+
+    protected override void Subscribe() => Listen(GlobalSetting.Instance.EvtCounttime, Check);
+}

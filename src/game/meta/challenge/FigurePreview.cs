@@ -33,6 +33,24 @@ public static class FigurePreview
         return node;
     }
 
+    /// <summary>The skeleton and the skins' part name of each trainable kind.</summary>
+    public static (string Skeleton, string Part) Figure(Data.Units.UnitType kind) => kind switch
+    {
+        Data.Units.UnitType.MINER => ("miner", "MINER"),
+        Data.Units.UnitType.ARCHER => ("archer", "ARCHER"),
+        Data.Units.UnitType.SPEAR => ("spearman", "SPEAR"),
+        Data.Units.UnitType.MAGE => ("mage", "MAGE"),
+        Data.Units.UnitType.GIANT => ("giant", "GIANT"),
+        _ => ("swordman", "SWORD"),
+    };
+
+    /// <summary>A kind of unit in a skin, as <see cref="Build"/> draws it.</summary>
+    public static Node Build(Data.Units.UnitType kind, UnitSkin skin, Color tint, Vector2 size, float scale, bool facingLeft = false)
+    {
+        var (skeleton, part) = Figure(kind);
+        return Build(skeleton, part, skin, tint, size, scale, facingLeft);
+    }
+
     /// <summary>Plays <paramref name="animation"/> on the figure when its skeleton has it.</summary>
     public static void Play(Node figure, string animation, bool loop)
     {

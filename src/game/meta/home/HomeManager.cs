@@ -181,7 +181,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Settings.LumoraPopupTheme.Instance.Show();
     }
 
-    public void OnOpenTodaySkin() => Later();
+    public void OnOpenTodaySkin() => Economy.TodaySkin.LumoraPopupTodaySkin.Instance.Show();
 
     public void OnOpenAccount()
     {
@@ -202,6 +202,19 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Click();
         Economy.Shop.PowerUpShop.Instance.Show(ShowShopBadge);
     }
+
+    /// <summary>The daily gift: pick a box.</summary>
+    public void ShowDailyGift() => Economy.Gifts.PopupDailyGift.Instance.Show();
+
+    /// <summary>The hour gifts: the chain of gifts for videos.</summary>
+    public void ShowHourGifts() => Economy.Gifts.PopupHourGifts.Instance.Show();
+
+    public void OnOpenLuckySpin() => Economy.Spin.PopupLuckySpin.Instance.Show();
+
+    /// <summary>The golden pass, by way of its introduction.</summary>
+    public void OnOpenGoldenPass() => Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.Show();
+
+    public void OnOpenWeeklyGifts() => Economy.Gifts.Popup7day.Instance.Show();
 
     public void OnOpenDailyLogin()
     {

@@ -28,7 +28,12 @@ public static class HomePanels
 
     public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
         WithMark(Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard), mark => new Badges.NotiDailyLogin { notiImg = mark }),
-        Card(Icons.Get(Icons.Tasks), "home_daily_tasks", home.OnOpenTasks, BigCard));
+        Card(Icons.Get(Icons.Tasks), "home_daily_tasks", home.OnOpenTasks, BigCard),
+        WithMark(Card(Pictures.Get("spin/wheel"), "home_lucky_spin", home.OnOpenLuckySpin, BigCard), mark => new Badges.NotiLuckySpin { notiImg = mark }),
+        Card(Pictures.Get("gifts/box-red-closed"), "home_daily_gift", home.ShowDailyGift, BigCard),
+        WithMark(Card(Icons.Get(Icons.Hourglass), "home_hour_gifts", home.ShowHourGifts, BigCard), mark => new Badges.NotiCanClaimHourGift { notiImg = mark }),
+        WithMark(Card(Icons.Get(Icons.Chest), "home_weekly_gifts", home.OnOpenWeeklyGifts, BigCard), mark => new Badges.NotiWeeklyGift { notiImg = mark }),
+        Card(Icons.Get(Icons.Trophy), "home_golden_pass", home.OnOpenGoldenPass, BigCard));
 
     /// <summary>A red mark on the card's corner, shown and hidden by <paramref name="rule"/>'s component.</summary>
     private static Node WithMark(Node card, Func<Node, Component> rule)
@@ -37,6 +42,20 @@ public static class HomePanels
         card.AddChild(mark.Pinned(new Vector2(1, 0), new Vector2(-10, 10), UiRect.Centre));
         card.Add(rule(mark));
         return card;
+    }
+
+    /// <summary>The most cards that stand side by side on a 1920-unit screen; more go on a second row.</summary>
+    private const int CardsPerRow = 5;
+
+    private const float CardGap = 40f;
+
+    /// <summary>The cards in one row, or in two of nearly even length when there are more than a row holds.</summary>
+    private static Node Cards(UiPart[] cards)
+    {
+        if (cards.Length <= CardsPerRow)
+            return Row(CardGap, cards);
+        var first = (cards.Length + 1) / 2;
+        return Column(CardGap * 0.75f, Row(CardGap, cards[..first]), Row(CardGap, cards[first..]));
     }
 
     private static Node Panel(string name, string titleKey, params UiPart[] cards)
@@ -50,7 +69,7 @@ public static class HomePanels
         var ribbon = Ribbon(titleKey).Pinned(new Vector2(0.5f, 0), new Vector2(0, 150), UiRect.Centre);
         panel.AddChild(ribbon);
         panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon });
-        panel.AddChild(Row(40, cards).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
+        panel.AddChild(Cards(cards).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
         // The small figures that live on the panel (the chef, the engineer, visitors).
         foreach (var guest in Guests.GuestCast.For(name))
             panel.AddChild(guest);

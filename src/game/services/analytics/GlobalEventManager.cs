@@ -102,6 +102,9 @@ public sealed partial class GlobalEventManager : SceneSingleton<GlobalEventManag
     public void OnTrackTodaySkinWin() => Send(FirebaseEvent.today_skin_win.ToString(), null);
 
     /// <summary>Only the composed name, such as daily_login_3_claim, with no parameters.</summary>
+    /// <summary>An event whose name carries its own number ("weekly_day_3_claim"), without parameters.</summary>
+    public void OnTrackNamedEvent(string name) => Send(name, null);
+
     public void OnTrackDailyLogin(string suffix) => Send($"{FirebaseEvent.daily_login}_{suffix}", null);
 
     public void OnTrackAdImpressionAdMob(float value, string adNetwork, string adUnit, string adFormat) =>
