@@ -61,6 +61,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         // The next ladder battle's map is read while the player is here, not on that battle's first frame.
         _ = BattleView.Background.Background.Preload(SurvivalTables.LadderMapId(player.HighestSurvivalLevel), World.Log);
         _ = BattleView.Hud.HudRasters.PrepareBehind(World);
+        // The chapter the story has reached is read too: the Story card opens on its page.
+        _ = Story.ChapterArt.ReadAhead(player.HighestLevel / Data.Story.ChapterData.LevelsPerChapter);
         var global = GlobalSetting.Instance;
         PreviousScreen = global.SCREEN;
         _levelUnlockChallenge = AppConfig.Instance.LevelUnlockChallenge;

@@ -37,4 +37,26 @@ public static class ChapterArt
     ];
 
     public static string LayerOf(string map, string layer) => $"maps/{map}/{layer}";
+
+    /// <summary>Reads the layers of <paramref name="chapter"/>'s page and story-map picture (0-based) on a worker, from
+    /// home: read on the chapter screen's first frame, they held it for a quarter second.</summary>
+    public static Task ReadAhead(int chapter)
+    {
+        var at = Math.Clamp(chapter, 0, Lands.Count - 1);
+        var names = Layers.SelectMany(layer => new[] { LayerOf(Lands[at], layer), LayerOf(Keeps[at], layer) }).ToList();
+        return Task.Run(() =>
+        {
+            foreach (var name in names)
+            {
+                try
+                {
+                    _ = Engine.Graphics.Pictures.Get(name);
+                }
+                catch (InvalidDataException)
+                {
+                    // A broken layer fails where the page is built, as it would have without this read.
+                }
+            }
+        });
+    }
 }

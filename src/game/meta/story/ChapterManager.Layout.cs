@@ -84,8 +84,26 @@ public sealed partial class ChapterManager
         root.AddChild(back.Pinned(Vector2.Zero, new Vector2(FootMargin, FootMargin), Vector2.Zero));
     }
 
+    private const string LandName = "Land";
+
+    /// <summary>Puts the chapter's land under its page, once.</summary>
+    private static void EnsureLand(Node page, int chapter)
+    {
+        var land = page.Children[0];
+        if (land.Children.Count > 0)
+            return;
+        var map = ChapterArt.Lands[chapter - 1];
+        var layerSize = ChapterArt.LayerSize * ChapterArt.LayerScale;
+        foreach (var layer in ChapterArt.Layers)
+        {
+            var image = new Image(Pictures.Get(ChapterArt.LayerOf(map, layer))) { RaycastTarget = false };
+            land.AddChild(new Node(layer) { new UiRect { SizeDelta = layerSize }, image }
+                .Pinned(new Vector2(0.5f, 0), new Vector2(0, ChapterArt.LayerTop), new Vector2(0.5f, 0)));
+        }
+    }
+
     /// <summary>An icon button whose icon points the other way: the page's way back, and the screen's.</summary>
-    private static Node Mirrored(Node button)
+    internal static Node Mirrored(Node button)
     {
         button.Children[0].Rect().Scale = new Vector2(-1, 1);
         return button;
@@ -98,15 +116,11 @@ public sealed partial class ChapterManager
     {
         var page = new Node($"Chapter-{chapter}");
         page.AddComponent(new UiRect()).Fill();
-        // The land fills any screen; the road keeps the reference screen's shape in its middle.
-        var land = ChapterArt.Lands[chapter - 1];
-        var layerSize = ChapterArt.LayerSize * ChapterArt.LayerScale;
-        foreach (var layer in ChapterArt.Layers)
-        {
-            var image = new Image(Pictures.Get(ChapterArt.LayerOf(land, layer))) { RaycastTarget = false };
-            page.AddChild(new Node(layer) { new UiRect { SizeDelta = layerSize }, image }
-                .Pinned(new Vector2(0.5f, 0), new Vector2(0, ChapterArt.LayerTop), new Vector2(0.5f, 0)));
-        }
+        // The land fills any screen; the road keeps the reference screen's shape in its middle. Its layers are read
+        // when the page is first shown: reading all six lands made the screen's first frame a quarter second long.
+        var land = new Node(LandName) { new UiRect() };
+        land.Rect().Fill();
+        page.AddChild(land);
 
         var stage = new Node("Road") { new UiRect { SizeDelta = Reference } };
         page.AddChild(stage.Pinned(UiRect.Centre, default, UiRect.Centre));

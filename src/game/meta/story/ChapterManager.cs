@@ -111,6 +111,7 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
             FadeIn(chapters[chapterIndexPosition]);
         Chapters.currentChapterIndex = chapterIndexPosition;
         position.SelectChapter(chapterIndexPosition);
+        EnsureLand(chapters[chapterIndexPosition], chapterIndexPosition + 1);
         for (var i = 0; i < chapters.Count; i++)
             chapters[i].SetActive(i == chapterIndexPosition);
         _previous.SetActive(chapterIndexPosition > 0);

@@ -34,20 +34,12 @@ public sealed partial class LumoraPopupStoryMap
         {
             var picture = new Node($"Map-{chapter + 1}") { new UiRect() };
             picture.Rect().Fill();
-            foreach (var layer in ChapterArt.Layers)
-            {
-                var image = new Image(Pictures.Get(ChapterArt.LayerOf(ChapterArt.Keeps[chapter], layer))) { RaycastTarget = false };
-                picture.AddChild(new Node(layer) { new UiRect { SizeDelta = ChapterArt.LayerSize * MapScale }, image }
-                    .Pinned(new Vector2(0.5f, 0), new Vector2(0, MapTop), new Vector2(0.5f, 0)));
-            }
-
             window.AddChild(picture);
             _maps.Add(picture);
         }
 
         Framed(window, Window);
-        _previous = IconButton("play", PreviousChapter, ArrowSize).Node;
-        _previous.Rect().Scale = new Vector2(-1, 1);
+        _previous = ChapterManager.Mirrored(IconButton("play", PreviousChapter, ArrowSize).Node);
         _next = IconButton("play", NextChapter, ArrowSize).Node;
         var view = Row(24, _previous, window, _next);
         _stars = Text("", TextStyles.Amount with { Size = 32 });
@@ -59,11 +51,28 @@ public sealed partial class LumoraPopupStoryMap
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
+    /// <summary>Lays the boss land's layers into its window the first time it is shown: reading all six at the
+    /// opening took more than a second.</summary>
+    private void Draw(int chapter)
+    {
+        var picture = _maps[chapter];
+        if (picture.Children.Count > 0)
+            return;
+        foreach (var layer in ChapterArt.Layers)
+        {
+            var image = new Image(Pictures.Get(ChapterArt.LayerOf(ChapterArt.Keeps[chapter], layer))) { RaycastTarget = false };
+            picture.AddChild(new Node(layer) { new UiRect { SizeDelta = ChapterArt.LayerSize * MapScale }, image }
+                .Pinned(new Vector2(0.5f, 0), new Vector2(0, MapTop), new Vector2(0.5f, 0)));
+        }
+    }
+
     /// <summary>Shows the chapter's picture (the pictures repeat should there be fewer than chapters), its title and stars.</summary>
     private void DrawPage()
     {
+        var shown = currentChapterID % _maps.Count;
+        Draw(shown);
         for (var i = 0; i < _maps.Count; i++)
-            _maps[i].SetActive(i == currentChapterID % _maps.Count);
+            _maps[i].SetActive(i == shown);
         _title.Text = ChapterTitle;
         _stars.Text = string.Create(CultureInfo.InvariantCulture, $"{ChapterStars}/{ChapterData.LevelsPerChapter * 3}");
         _previous.GetRequiredComponent<Engine.UI.Widgets.Button>().Interactable = currentChapterID > 0;
