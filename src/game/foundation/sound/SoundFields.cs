@@ -87,6 +87,8 @@ public static class SoundFields
         SoundField.One<PopupEndGame>(nameof(PopupEndGame), nameof(PopupEndGame.sfxWin), (o, c) => o.sfxWin = c),
         SoundField.One<PopupEndGame>(nameof(PopupEndGame), nameof(PopupEndGame.sfxLose), (o, c) => o.sfxLose = c),
         SoundField.One<PopupEndGame>(nameof(PopupEndGame), nameof(PopupEndGame.sfxTie), (o, c) => o.sfxTie = c),
+        SoundField.One<Economy.Spin.PopupLuckySpin>(nameof(Economy.Spin.PopupLuckySpin), nameof(Economy.Spin.PopupLuckySpin.spinSound), (o, c) => o.spinSound = c),
+        SoundField.One<Meta.Story.PopupStoryEnd>(nameof(Meta.Story.PopupStoryEnd), nameof(Meta.Story.PopupStoryEnd.congratClip), (o, c) => o.congratClip = c),
 
         SoundField.All<Swordman>(nameof(Swordman), nameof(Swordman.slashClips), (o, c) => o.slashClips = c),
         SoundField.All<Archer>(nameof(Archer), nameof(Archer.listSfxArrow), (o, c) => o.listSfxArrow = c, owned: false),
