@@ -72,6 +72,22 @@ public enum EnemyUnitLevels
     Reinforcements,
 }
 
+/// <summary>The ways on that the end-of-battle popup offers.</summary>
+public enum EndGameWays
+{
+    /// <summary>Home alone.</summary>
+    Home,
+
+    /// <summary>The ladder's bonus or consolation video, and quiet links to retry and home.</summary>
+    Ladder,
+
+    /// <summary>After a win the doubling video, then home.</summary>
+    BonusThenHome,
+
+    /// <summary>Home and a retry.</summary>
+    RetryOrHome,
+}
+
 /// <summary>Which dialog closes a battle, and with which of its openings.</summary>
 public enum ResultScreen
 {
@@ -135,6 +151,12 @@ public sealed record BattleMode
 
     /// <summary>How the HUD's pause, speed and quit buttons show.</summary>
     public HudButtons Buttons { get; init; } = HudButtons.All;
+
+    /// <summary>The pause offers to play the level again, as the result does.</summary>
+    public bool PauseRetry { get; init; }
+
+    /// <summary>The end-of-battle popup's buttons.</summary>
+    public EndGameWays EndGameWays { get; init; }
 
     /// <summary>The enemy's gold shows beside its population.</summary>
     public bool EnemyGoldShown { get; init; }
@@ -260,6 +282,8 @@ public sealed record BattleMode
             OneWaveLevels = true,
             PlayButton = Services.Analytics.ButtonLocation.PlaySurvival,
             Records = BattleRecord.Ladder,
+            PauseRetry = true,
+            EndGameWays = EndGameWays.Ladder,
         },
         [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survivalChallenge,
         [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy with
@@ -271,6 +295,7 @@ public sealed record BattleMode
             Records = BattleRecord.Challenge,
             Buttons = HudButtons.NoQuit | HudButtons.NoSpeed,
             EnemyGoldShown = true,
+            EndGameWays = EndGameWays.BonusThenHome,
         },
         [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with
         {
@@ -295,6 +320,8 @@ public sealed record BattleMode
             DifficultyRate = true,
             EnemyStatsFromStoryLevel = 2,
             ZoomOutAfterIntro = false,
+            PauseRetry = true,
+            EndGameWays = EndGameWays.RetryOrHome,
         },
         [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with
         {

@@ -141,11 +141,7 @@ public static class BattleRehearsal
     private static void LeaveForBattle(World world)
     {
         world.FindFirst<PopupManager>()?.CloseAllPopup();
-        var global = GlobalSetting.Instance;
-        global.STATUS = PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
-        global.MODE = PLAY_MODE.PVE;
-        BattleTables.Of(world).Survival.CreateSurvivalLevel();
-        world.Scenes.Load(Const.SCENE_GAME);
+        BattleEntries.Ladder();
     }
 
     /// <summary>A backend whose requests are never answered, as one out of reach whose replies never come.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Progress;
@@ -46,13 +47,13 @@ public sealed partial class PopupPause
     }
 
     /// <summary>The title and the controls as they stand when the pause opens.</summary>
-    private void Init(PLAYER_STATUS status)
+    private void Init(BattleMode? mode)
     {
         var player = PlayerData.Instance;
-        _title.Text = status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL
+        _title.Text = (mode?.Records ?? BattleRecord.Ladder) == BattleRecord.Ladder
             ? string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("new_story_title"), player.HighestSurvivalLevel + 1)
             : string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("btn_challenge"), player.HighestEndlessBattle + 1);
         Foundation.Sound.SoundSwitches.Show(_sound, _music, _vibrate);
-        _retry.SetActive(CanRetry(status));
+        _retry.SetActive(mode?.PauseRetry ?? true);
     }
 }

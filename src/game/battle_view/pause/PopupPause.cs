@@ -28,11 +28,8 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         var popup = Instance;
         popup._leaving = false;
         popup.Show(popup.StopTime, overlay: true, null);
-        popup.Init(GameManager.Current?.Status ?? PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+        popup.Init(GameManager.Current?.Mode);
     }
-
-    /// <summary>The ladder and the story can be played again from the pause, as from their result.</summary>
-    private static bool CanRetry(PLAYER_STATUS status) => status is PLAYER_STATUS.PLAYING_VEXA_SURVIVAL or PLAYER_STATUS.PLAYING_STORY;
 
     private void StopTime()
     {
@@ -46,7 +43,6 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         if (_leaving)
             return;
         _leaving = true;
-        SoundManager.Current?.PlayUIButtonClick();
         PlayerData.Instance.x2Speed = false;
         GameManager.Current?.ContinueGame();
         GoogleAdManager.OnShowAppOpen(null);
@@ -59,7 +55,6 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         if (_leaving)
             return;
         _leaving = true;
-        SoundManager.Current?.PlayUIButtonClick();
         GameManager.Current?.ContinueGame();
         GoogleAdManager.OnShowAppOpen(null);
         Hide(() =>
@@ -81,7 +76,6 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         World.Clock.Scale = 1;
         var player = PlayerData.Instance;
         player.x2Speed = false;
-        SoundManager.Current?.PlayUIButtonClick();
         var preferences = World.GetService<Engine.Storage.Preferences>();
         foreach (var flag in Results.PopupEndGame.PreBattleFlags)
             preferences.SetInt(flag, 0);
@@ -89,8 +83,8 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         {
             game.PauseGame();
             World.Clock.Scale = 1;
-            CountQuit(player, game.Status);
-            if (game.Status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+            CountQuit(player, game.Mode);
+            if (game.Mode?.Records == BattleRecord.Ladder)
                 game.Tables.Survival.CreateSurvivalLevel();
         }
 
@@ -110,7 +104,6 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         if (_quitting)
             return;
         _quitting = _leaving = true;
-        SoundManager.Current?.PlayUIButtonClick();
         var player = PlayerData.Instance;
         player.x2Speed = false;
         World.Clock.Scale = 1;
@@ -119,7 +112,7 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
             // The battle stops here: no unit acts and no result follows the quit.
             game.PauseGame();
             World.Clock.Scale = 1;
-            CountQuit(player, game.Status);
+            CountQuit(player, game.Mode);
         }
 
         player.LastWinBonusTimesSkipped = 0;
@@ -128,17 +121,17 @@ public sealed partial class PopupPause : SingletonPopup<PopupPause>
         EffectUIManager.Instance.AnimOut(() => GoogleAdManager.OnShowInter(() => Hide(() => world.Scenes.Load(Const.SCENE_HOME))));
     }
 
-    private static void CountQuit(PlayerData player, PLAYER_STATUS status)
+    private static void CountQuit(PlayerData player, BattleMode? mode)
     {
         player.CountTotalQuit++;
         player.CountTotalLose++;
-        if (status is PLAYER_STATUS.PLAYING_DAILY_CHALLENGE or PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE)
+        if (mode?.Records == BattleRecord.Challenge)
         {
             player.CurrentBattleEnemySkin = "";
             player.CurrentChallengeWinStreak = 0;
             player.CurrentChallengeLoseStreak++;
         }
-        else if (status == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)
+        else if (mode?.Records == BattleRecord.Ladder)
         {
             player.CurrentWinStreak = 0;
             player.CurrentLoseStreak++;

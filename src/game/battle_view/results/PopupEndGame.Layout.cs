@@ -62,21 +62,21 @@ public sealed partial class PopupEndGame
     {
         var row = Row(Gap);
         var won = gameResult == GameResult.WIN;
-        switch (playerStatus)
+        switch (Mode?.EndGameWays ?? EndGameWays.Home)
         {
-            case PLAYER_STATUS.PLAYING_VEXA_SURVIVAL:
+            case EndGameWays.Ladder:
                 row.AddChild(won
                     ? VideoButton("btn_x_rewards", OnClickBonusReward, WideButton).Node.Also(n => SetTimes(n, bonusTimes))
                     : VideoButton("btn_get_rewards", ClickButtonLoseTie, WideButton).Node.Also(n => SetGems(n, loseGemReward)));
                 row.AddChild(Link("btn_retry", OnClickRetry).Node);
                 row.AddChild(Link("btn_home", OnClickHome).Node);
                 break;
-            case PLAYER_STATUS.PLAYING_DAILY_CHALLENGE:
+            case EndGameWays.BonusThenHome:
                 if (won)
                     row.AddChild(VideoButton("btn_x_rewards", OnClickBonusReward, WideButton).Node.Also(n => SetTimes(n, ChallengeBonusTimes)));
                 row.AddChild(Button(ButtonColour.Slate, "btn_home", OnClickHome).Node);
                 break;
-            case PLAYER_STATUS.PLAYING_STORY:
+            case EndGameWays.RetryOrHome:
                 row.AddChild(Button(ButtonColour.Slate, "btn_home", OnClickHome).Node);
                 row.AddChild(Button(ButtonColour.Go, "btn_retry", OnClickRetry).Node);
                 break;

@@ -66,7 +66,9 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
         Show(null, overlay: true, null);
     }
 
-    private bool Ladder => playerStatus == PLAYER_STATUS.PLAYING_VEXA_SURVIVAL;
+    private BattleMode? Mode => BattleMode.Of(playerStatus);
+
+    private bool Ladder => Mode?.Records == BattleRecord.Ladder;
 
     private int GemRate => Ladder ? AppConfig.Instance.GameWinRewardRate : 1;
 
@@ -155,7 +157,6 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
     {
         if (_leaving)
             return;
-        SoundManager.Current?.PlayUIButtonClick();
         if (!GlobalSetting.NetworkRequirement())
         {
             EffectUIManager.Instance.SpawnMess(Foundation.Language.GameLanguage.Get("notice_internet_connection_required"));
@@ -171,18 +172,16 @@ public sealed partial class PopupEndGame : SingletonPopup<PopupEndGame>
             }
 
             _rewarded = false;
-            if (Leave(playClick: false))
+            if (Leave())
                 pay();
         }, null, location);
     }
 
-    private bool Leave(bool playClick = true)
+    private bool Leave()
     {
         if (_leaving)
             return false;
         _leaving = true;
-        if (playClick)
-            SoundManager.Current?.PlayUIButtonClick();
         HideButtons();
         return true;
     }
