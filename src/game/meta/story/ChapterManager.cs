@@ -81,6 +81,9 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
         EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Const.SCENE_HOME));
     }
 
+    /// <summary>The golden pass, by its introduction.</summary>
+    public void OnClickDailyGoldenPass() => Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.Show();
+
     /// <summary>The story's end, on the last page once every level is cleared.</summary>
     public void OnStoryEnd() => PopupStoryEnd.Instance.Show();
 
