@@ -63,6 +63,13 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
         });
     }
 
+    /// <summary>The currency bar is this screen's: home shows its own balances, and the two stood side by side.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Economy.Currency.HUDManager.Show(false);
+    }
+
     /// <summary>Turns the page by <paramref name="value"/>; the first and last pages go no further.</summary>
     public void MoveBy(int value) => ShowPage(chapterIndexPosition + value, fade: true);
 

@@ -34,6 +34,8 @@ public sealed class ChapterScreenTests
         game.Run(1);
         ChapterManager.Instance.GoBack();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_HOME && HomeManager.Exists);
+        // Home shows its own balances: the chapter screen's currency bar leaves with it.
+        Assert.False(Game.Foundation.Overlay.EffectUIManager.Instance.hUDManager!.ActiveSelf);
     }
 
     [Fact]
