@@ -31,6 +31,7 @@ public sealed partial class ChapterManager
     private const float ButtonsOffstage = 420f;
     private const float SlideSeconds = 0.65f;
     private const float HomeDelay = 0.2f;
+    private const float GoldenPassDelay = 0.25f;
 
     private static readonly Vector2 Reference = new(1920, 1080);
     private static readonly Vector2 HomeSize = new(220, 90);
@@ -45,6 +46,11 @@ public sealed partial class ChapterManager
 
     /// <summary>The home button, which a new player does not see.</summary>
     public Node rtHomeButton { get; private set; } = null!;
+
+    /// <summary>The golden pass's button and its mark, which come with the home button.</summary>
+    public Node rtGoldenPass { get; private set; } = null!;
+
+    public Node imgNotiDailyGoldenPass { get; private set; } = null!;
 
     public Economy.Chests.ChestLevelProgress StarChest { get; private set; } = null!;
 
@@ -76,6 +82,12 @@ public sealed partial class ChapterManager
         rtHomeButton = Button(ButtonColour.Slate, "btn_home", ChangeToSceneHome, size: HomeSize).Node;
         root.AddChild(rtHomeButton.Pinned(new Vector2(0, 1), new Vector2(-ButtonsOffstage, -FootMargin), new Vector2(0, 1)));
         rtHomeButton.SetActive(false);
+        // The golden pass under the back button, marked while today's pass is not yet active.
+        rtGoldenPass = IconButton(Icons.Trophy, OnClickDailyGoldenPass, BackSize).Node;
+        Badged(rtGoldenPass);
+        imgNotiDailyGoldenPass = rtGoldenPass.Children[^1];
+        root.AddChild(rtGoldenPass.Pinned(Vector2.Zero, new Vector2(-ButtonsOffstage, FootMargin + BackSize + 24), Vector2.Zero));
+        rtGoldenPass.SetActive(false);
         var hint = new ChapterTutorialManager { chapterManager = this };
         root.AddChild(hint.BuildMask());
         root.Add(hint);
@@ -201,9 +213,16 @@ public sealed partial class ChapterManager
     {
         if (!ShowsOffers)
             return;
-        var rect = rtHomeButton.Rect();
+        imgNotiDailyGoldenPass.SetActive(!Foundation.Progress.PlayerData.Instance.IsActiveDailyGoldenPass);
+        Slide(rtHomeButton, HomeDelay);
+        Slide(rtGoldenPass, GoldenPassDelay);
+    }
+
+    private void Slide(Node button, float delay)
+    {
+        var rect = button.Rect();
         var to = new Vector2(FootMargin, rect.AnchoredPosition.Y);
         Tween.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, SlideSeconds)
-            .SetDelay(HomeDelay).SetEase(Ease.OutBack).OnStart(() => rtHomeButton.SetActive(true)).BindTo(this);
+            .SetDelay(delay).SetEase(Ease.OutBack).OnStart(() => button.SetActive(true)).BindTo(this);
     }
 }

@@ -63,6 +63,13 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
         });
     }
 
+    /// <summary>The currency bar is this screen's: home shows its own balances, and the two stood side by side.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Economy.Currency.HUDManager.Show(false);
+    }
+
     /// <summary>Turns the page by <paramref name="value"/>; the first and last pages go no further.</summary>
     public void MoveBy(int value) => ShowPage(chapterIndexPosition + value, fade: true);
 
@@ -80,6 +87,9 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
         var world = World;
         EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Const.SCENE_HOME));
     }
+
+    /// <summary>The golden pass, by its introduction.</summary>
+    public void OnClickDailyGoldenPass() => Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.Show();
 
     /// <summary>The story's end, on the last page once every level is cleared.</summary>
     public void OnStoryEnd() => PopupStoryEnd.Instance.Show();

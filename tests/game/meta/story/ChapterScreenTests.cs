@@ -20,6 +20,7 @@ public sealed class ChapterScreenTests
         Assert.True(screen.Levels[0].IsNext);
         // A new player sees no home button yet; the back button is always there.
         Assert.False(screen.rtHomeButton.ActiveSelf);
+        Assert.False(screen.rtGoldenPass.ActiveSelf);
         var confirm = StoryGame.Open(game, 1);
         Assert.True(confirm.IsShowed);
         Assert.Equal((0, 1), (confirm.SelectedBar, confirm.OpenBars));
@@ -33,6 +34,8 @@ public sealed class ChapterScreenTests
         game.Run(1);
         ChapterManager.Instance.GoBack();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_HOME && HomeManager.Exists);
+        // Home shows its own balances: the chapter screen's currency bar leaves with it.
+        Assert.False(Game.Foundation.Overlay.EffectUIManager.Instance.hUDManager!.ActiveSelf);
     }
 
     [Fact]
@@ -62,6 +65,10 @@ public sealed class ChapterScreenTests
         Assert.Equal(0, screen.chapterIndexPosition);
         Assert.False(game.World.FindAll<Engine.UI.Widgets.Button>().Single(b => b.Node.Name == nameof(ChapterManager.PreviousPage)).Node.ActiveSelf);
         Assert.True(screen.rtHomeButton.ActiveSelf);
+        Assert.True(screen.rtGoldenPass.ActiveSelf);
+        screen.OnClickDailyGoldenPass();
+        game.Run(0.5);
+        Assert.True(Game.Economy.GoldenPass.PopupTutorialDailyGoldenPass.Instance.IsShowed);
         // The kept index never leaves the chapters either, whoever moves it.
         BattleTables.Current.Chapters.currentChapterIndex = 9;
         Assert.Equal(5, BattleTables.Current.Chapters.currentChapterIndex);
