@@ -49,6 +49,9 @@ public sealed partial class BattleCamera
         var toShare = statueX <= 0 ? OpeningStatueShare : -OpeningStatueShare;
         var framing = frameOpening;
         var pan = _pan;
+        // The opening's hand-over frame shows the statue where the pan left it.
+        if (frameOpening)
+            yield return Wait.NextFrame;
         while (_zoom <= ButtonZoomOutStop)
         {
             isFollow = false;
