@@ -79,12 +79,12 @@ public sealed class StoryVerb(PlaytestOptions options, STORYMODE difficulty, int
                 Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null,
             };
             var result = bot.Play();
-            // The result dialog books the level and its stars as it closes, as a player leaves it.
-            if (result is not null && bot.CloseResult() is null)
-                throw new PlaytestFailure($"the result of story level {level.id} did not leave the battle");
             tries++;
             using (world.Enter())
                 seconds.Add(GameManager.Current?.PlaySeconds ?? LadderVerb.StallSeconds);
+            // The result dialog books the level and its stars as it closes, as a player leaves it.
+            if (result is not null && bot.CloseResult() is null)
+                throw new PlaytestFailure($"the result of story level {level.id} did not leave the battle");
             if (result is null)
             {
                 stalled++;

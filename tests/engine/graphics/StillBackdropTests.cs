@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
-/// <summary>A still backdrop is shown from kept images, and a live frame then looks as an exact one does.</summary>
+/// <summary>A still backdrop is shown from kept images, and a live frame then looks as an exact one does. It runs
+/// alone: the upload budget its frames spend is one for the process, and other tests' frames spent it.</summary>
+[Collection(nameof(LettingGoTests))]
 public sealed class StillBackdropTests
 {
     /// <summary>Longer than a sprite must stand still before its run is kept.</summary>

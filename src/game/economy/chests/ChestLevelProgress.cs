@@ -49,14 +49,16 @@ public sealed class ChestLevelProgress : Component
         if (!chapters.readyToEarnStar)
             return;
         chapters.readyToEarnStar = false;
-        EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.STAR, 0, 1), CountNewStar, false);
+        // The save is held here: the panel may close after the player has left this screen, and the star still counts.
+        var prefs = Prefs;
+        EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.STAR, 0, 1), () => CountNewStar(prefs), false);
     }
 
     /// <summary>The flown star is counted once the panel has closed, and the count goes to the cloud save.</summary>
-    private void CountNewStar()
+    private void CountNewStar(Preferences prefs)
     {
-        var count = Count + 1;
-        Prefs.SetInt(STAR_LEVEL_COUNT, count);
+        var count = prefs.GetInt(STAR_LEVEL_COUNT) + 1;
+        prefs.SetInt(STAR_LEVEL_COUNT, count);
         Push(count);
         if (IsDestroyed)
             return;

@@ -103,6 +103,9 @@ public sealed class TutorialLevel1Landscape : StoryLesson
         mask.SetActive(false);
         click = 0;
         Unfreeze();
+        // As with the swordsmen: a press the gold did not cover trained nothing, and the lesson goes on regardless.
+        if (dictCountUnit[UnitType.MINER] < Miners)
+            Later(MinersWorkSeconds, SupportSpawnMiner);
     }
 
     private void HandleSpawnUnit(UnitType type)
@@ -122,8 +125,13 @@ public sealed class TutorialLevel1Landscape : StoryLesson
         }
     }
 
+    private bool _swordsmenAsked;
+
     public void SupportSpawnMiner()
     {
+        if (Over || _swordsmenAsked)
+            return;
+        _swordsmenAsked = true;
         step3.SetActive(true);
         mask.SetActive(true);
         Freeze();
@@ -149,10 +157,19 @@ public sealed class TutorialLevel1Landscape : StoryLesson
         mask.SetActive(false);
         Unfreeze();
         SetInteractable(Hub?.trainButtonMiner?.button, true);
+        // A press the gold did not cover trained nothing: the lesson goes on with the swordsmen there are, or it
+        // would wait for ever with the orders held.
+        if (dictCountUnit[UnitType.SWORD] < Swordsmen)
+            Later(SwordsmenGatherSeconds, SupportSpawnSword);
     }
+
+    private bool _attackShown;
 
     public void SupportSpawnSword()
     {
+        if (Over || _attackShown)
+            return;
+        _attackShown = true;
         Freeze();
         mask.SetActive(true);
         Show(Hub?.buttonAttack, true);
