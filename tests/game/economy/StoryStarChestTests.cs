@@ -10,7 +10,7 @@ namespace Inkhold.Game.Tests.Economy;
 public sealed class StoryStarChestTests
 {
     [Fact]
-    public void A_raised_star_flies_in_once_and_counts_after_the_panel_closes()
+    public void A_raised_star_counts_at_once_and_fills_the_bar_once_it_has_flown_in()
     {
         using var game = StoryGame.Chapters(4, prefs: p =>
         {
@@ -19,7 +19,9 @@ public sealed class StoryStarChestTests
         });
         var chest = ChapterManager.Instance.StarChest;
         Assert.False(BattleTables.Current.Chapters.readyToEarnStar);
-        Assert.Equal(2, game.Prefs.GetInt(ChestLevelProgress.STAR_LEVEL_COUNT));
+        // Counted with its flag, so that leaving before it lands loses nothing; the bar waits for it.
+        Assert.Equal(3, game.Prefs.GetInt(ChestLevelProgress.STAR_LEVEL_COUNT));
+        Assert.Equal(new StarChestBar(2, ChestLevelProgress.DefaultGoal), chest.Bar);
         game.Run(6);
         Assert.Equal(3, game.Prefs.GetInt(ChestLevelProgress.STAR_LEVEL_COUNT));
         Assert.Equal(new StarChestBar(3, ChestLevelProgress.DefaultGoal), chest.Bar);

@@ -30,7 +30,8 @@ public sealed class StoryClimbTests
             var chapters = BattleTables.Of(driver.World).Chapters;
             Assert.Equal([1, 2, 3], chapters.chapterDataDict[1].Select(l => l.levelId));
             Assert.All(chapters.chapterDataDict[1], l => Assert.Equal(1, l.star));
-            Assert.True(chapters.readyToEarnStar);
+            // Each win's result led to the chapter screen, whose chest counted the star.
+            Assert.Equal(3, driver.World.GetService<Engine.Storage.Preferences>().GetInt(Game.Economy.Chests.ChestLevelProgress.STAR_LEVEL_COUNT));
         }
         finally
         {

@@ -49,17 +49,18 @@ public sealed class ChestLevelProgress : Component
         if (!chapters.readyToEarnStar)
             return;
         chapters.readyToEarnStar = false;
-        // The save is held here: the panel may close after the player has left this screen, and the star still counts.
-        var prefs = Prefs;
-        EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.STAR, 0, 1), () => CountNewStar(prefs), false);
+        // The star counts at once, in the same frame as its flag is spent: leaving the screen before the star has
+        // flown must not lose it. The bar then fills once the star has landed.
+        var count = Count + 1;
+        Prefs.SetInt(STAR_LEVEL_COUNT, count);
+        Push(count);
+        Look.Show(new StarChestBar(count - 1, maxChestAmount));
+        EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.STAR, 0, 1), () => FillTo(count), false);
     }
 
-    /// <summary>The flown star is counted once the panel has closed, and the count goes to the cloud save.</summary>
-    private void CountNewStar(Preferences prefs)
+    /// <summary>The bar fills to the new count once the flown star has landed.</summary>
+    private void FillTo(int count)
     {
-        var count = prefs.GetInt(STAR_LEVEL_COUNT) + 1;
-        prefs.SetInt(STAR_LEVEL_COUNT, count);
-        Push(count);
         if (IsDestroyed)
             return;
         var from = count - 1;
