@@ -108,6 +108,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-upgrade-slots", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.SetMaskEquipOn())),
         ("popup-talent", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]))),
+        // The army's wardrobe.
+        ("popup-skins", () => Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin()),
         ("popup-free-gold", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeCoins.Instance.Show())),
         ("popup-free-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeGem.Instance.Show(true))),
         ("popup-free-shards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeShard.Instance.Show())),

@@ -179,6 +179,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Online.Account.PopupFacebookProfile.Instance.Show(null);
     }
 
+    public void OnOpenSkins() => Skins.PopupBuySkin.Instance.ShowPopupSkin();
+
     /// <summary>The upgrade screen, on the statue.</summary>
     public void OnOpenUpgrade()
     {
