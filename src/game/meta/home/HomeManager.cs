@@ -181,6 +181,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenSkins() => Skins.PopupBuySkin.Instance.ShowPopupSkin();
 
+    public void OnOpenInventory() => Inventory.PopupInventory.Instance.Show();
+
     /// <summary>The upgrade screen, on the statue.</summary>
     public void OnOpenUpgrade()
     {
