@@ -117,6 +117,11 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             Game.Economy.Currency.HUDManager.Show(true);
             Game.Meta.Inventory.PopupInventory.Instance.Show();
         }),
+        ("popup-free-skins", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.CountTotalFreeSkinAds = 4;
+            Game.Economy.FreeSkins.PopupFreeSkins.Instance.Show();
+        }),
         ("popup-free-gold", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeCoins.Instance.Show())),
         ("popup-free-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeGem.Instance.Show(true))),
         ("popup-free-shards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeShard.Instance.Show())),

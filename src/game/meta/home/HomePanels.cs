@@ -34,7 +34,8 @@ public static class HomePanels
         Card(Pictures.Get("gifts/box-red-closed"), "home_daily_gift", home.ShowDailyGift, BigCard),
         WithMark(Card(Icons.Get(Icons.Hourglass), "home_hour_gifts", home.ShowHourGifts, BigCard), mark => new Badges.NotiCanClaimHourGift { notiImg = mark }),
         WithMark(Card(Icons.Get(Icons.Chest), "home_weekly_gifts", home.OnOpenWeeklyGifts, BigCard), mark => new Badges.NotiWeeklyGift { notiImg = mark }),
-        Card(Icons.Get(Icons.Trophy), "home_golden_pass", home.OnOpenGoldenPass, BigCard));
+        Card(Icons.Get(Icons.Trophy), "home_golden_pass", home.OnOpenGoldenPass, BigCard),
+        WithMark(Card(Pictures.Get("home/today-skin"), "home_free_skins", home.OnOpenFreeSkins, BigCard), mark => new Badges.NotiFreeSkins { notiImg = mark }));
 
     /// <summary>A red mark on the card's corner, shown and hidden by <paramref name="rule"/>'s component.</summary>
     private static Node WithMark(Node card, Func<Node, Component> rule)
