@@ -117,6 +117,16 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             Game.Economy.Currency.HUDManager.Show(true);
             Game.Meta.Inventory.PopupInventory.Instance.Show();
         }),
+        ("home-army-cards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.Close())),
+        ("popup-skin-detail", () =>
+        {
+            // A skin priced in gold alone, as the table may offer one.
+            var row = Game.Data.DataManager.Instance.unitSkinData.GetSkinProperty(Game.Data.Skins.UnitSkin.VOLCANO);
+            (row.price, row.gemUnlock, row.shardData) = (600, false, Game.Data.Skins.SkinProperty.NoShards);
+            row.shardSkin.Clear();
+            row.shardPrice.Clear();
+            Game.Meta.Skins.PopupSkinDetail.Instance.Show(Game.Data.Units.UnitType.SWORD, Game.Data.Skins.UnitSkin.VOLCANO, "");
+        }),
         ("popup-free-skins", () =>
         {
             Game.Foundation.Progress.PlayerData.Instance.CountTotalFreeSkinAds = 4;

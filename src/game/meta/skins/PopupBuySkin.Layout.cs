@@ -125,7 +125,7 @@ public sealed partial class PopupBuySkin
         _light = Picture(StageSize.X * 0.95f);
         _light.Picture = Pictures.Get("gifts/light");
         stage.AddChild(_light.Node.Pinned(UiRect.Centre, new Vector2(0, 30), UiRect.Centre));
-        _figureSeat = new Node("Figure") { new UiRect() };
+        _figureSeat = new Node(nameof(OnStageClick)) { new UiRect(), new Image { Tint = Color.White.WithAlpha(0), RaycastTarget = true }, new Button(OnStageClick) };
         _figureSeat.Rect().Fill();
         stage.AddChild(_figureSeat);
         _name = Text("", TextStyles.Heading with { Size = 32, MinSize = TextStyles.Smallest, Color = Theme.InkBrown, Wrap = true, LineSpacing = 0.9f });

@@ -206,6 +206,13 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
         ShowEffect();
     }
 
+    /// <summary>A skin on offer for gold or gems is shown closer in its own dialog.</summary>
+    public void OnStageClick()
+    {
+        if (currentItemSelect is { } item && PopupSkinDetail.Offers(item.Row.type) && !InLesson)
+            PopupSkinDetail.Instance.Show(currentSelectedType, item.Row.type, GameLanguage.Get("skin_title"));
+    }
+
     /// <summary>The mage's two pages: its own stats and its minion's.</summary>
     public void OnMinionInfoClick(bool show)
     {

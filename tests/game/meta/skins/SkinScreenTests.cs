@@ -102,6 +102,33 @@ public sealed class SkinScreenTests
         Assert.False(screen.InLesson);
     }
 
+    [Theory]
+    [InlineData(false, 600, true, 0)]
+    [InlineData(false, 599, false, 599)]
+    [InlineData(true, 120, true, 0)]
+    [InlineData(true, 119, false, 119)]
+    public void The_detail_pays_once_for_a_burst_of_presses_then_owns_and_wears_the_skin(bool gems, int held, bool got, int left)
+    {
+        using var game = HomeGame.Start();
+        Price(gems ? 120 : 600, gems, 0, 0);
+        if (gems)
+            PlayerData.Instance.Gem = held;
+        else
+            PlayerData.Instance.Gold = held;
+        var detail = PopupSkinDetail.Instance;
+        detail.Show(UnitType.SWORD, Tried, "");
+        game.Run(0.5);
+        detail.GetButton();
+        detail.GetButton();
+        game.Run(0.5);
+        detail.GetButton();
+        game.Run(0.5);
+        Assert.Equal(got, SkinShop.IsOwned(UnitType.SWORD, Tried));
+        Assert.Equal(got, UnitUpgrade.Instance.IsEquipSkin(UnitType.SWORD, (int)Tried));
+        Assert.Equal(left, gems ? PlayerData.Instance.Gem : PlayerData.Instance.Gold);
+        Assert.Equal(got, !detail.IsShowed);
+    }
+
     private static Engine.Scenes.Node Button(PopupBuySkin screen, string name)
     {
         var buttons = new List<Engine.UI.Widgets.Button>();
