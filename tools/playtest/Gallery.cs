@@ -127,6 +127,20 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             row.shardPrice.Clear();
             Game.Meta.Skins.PopupSkinDetail.Instance.Show(Game.Data.Units.UnitType.SWORD, Game.Data.Skins.UnitSkin.VOLCANO, "");
         }),
+        ("popup-technology", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.Gold = 5000;
+            var records = Game.Data.DataManager.Instance.characterData.lsDataTechnology;
+            (records[0].level, records[0].amount, records[3].level, records[3].amount, records[7].level, records[7].amount) = (3, 3, 2, 2, 1, 2);
+            Game.Meta.Technology.PopupTechnology.Instance.Show();
+        }),
+        ("popup-technology-won", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.Gold = 5000;
+            Game.Meta.Technology.PopupTechnology.Instance.Show();
+            Game.Meta.Technology.PopupTechnology.Instance.OnClickUpdateButton();
+        }),
+        ("popup-technology-info", () => Game.Meta.Technology.PopupInfoTechnology.Instance.Show(Game.Data.Units.TechnologyType.GoldBagSizeTech)),
         ("popup-free-skins", () =>
         {
             Game.Foundation.Progress.PlayerData.Instance.CountTotalFreeSkinAds = 4;

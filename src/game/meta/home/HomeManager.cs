@@ -183,6 +183,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenInventory() => Inventory.PopupInventory.Instance.Show();
 
+    public void OnOpenTechnology() => Technology.PopupTechnology.Instance.Show();
+
     public void OnOpenFreeSkins() => Economy.FreeSkins.PopupFreeSkins.Instance.Show();
 
     /// <summary>The upgrade screen, on the statue.</summary>

@@ -25,7 +25,8 @@ public static class HomePanels
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
         WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
         Skins.ShowcaseCard.With(Card(Icons.Get(Icons.Sword), "home_skins", home.OnOpenSkins, BigCard)),
-        WithMark(Card(Icons.Get("shard-fire"), "home_inventory", home.OnOpenInventory, BigCard), mark => new Badges.NotiInventory { notiImg = mark }));
+        WithMark(Card(Icons.Get("shard-fire"), "home_inventory", home.OnOpenInventory, BigCard), mark => new Badges.NotiInventory { notiImg = mark }),
+        Card(Icons.Get(Icons.Settings), "home_technology", home.OnOpenTechnology, BigCard));
 
     public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
         WithMark(Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard), mark => new Badges.NotiDailyLogin { notiImg = mark }),
