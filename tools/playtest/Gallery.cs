@@ -110,6 +110,13 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             () => Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]))),
         // The army's wardrobe.
         ("popup-skins", () => Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin()),
+        ("popup-skins-unlock", () =>
+        {
+            // The screen opens on the worn skin: here one not yet owned, so its price and ways to get it show.
+            Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.METAL, 12);
+            Game.Foundation.Units.UnitUpgrade.Instance.SetEquipSkin(Game.Data.Units.UnitType.SWORD, (int)Game.Data.Skins.UnitSkin.BRONZE);
+            Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin();
+        }),
         ("popup-inventory", () =>
         {
             Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.FIRE, 35);

@@ -33,7 +33,7 @@ public sealed partial class HUDManager
         Explained(gold, ShowCoinInformation, nameof(ShowCoinInformation));
         Explained(gem, ShowGemInformation, nameof(ShowGemInformation));
         Explained(titan, ShowShardInformation, nameof(ShowShardInformation));
-        var row = Row(30, titan, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
+        var row = Row(44, titan, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
         _header = new Node("CurrencyHeader") { new Canvas { SortOrder = Layer } };
         _header.AddChild(row.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
         Node.AddChild(_header);

@@ -24,7 +24,7 @@ public static class HomePanels
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
         WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
-        Skins.ShowcaseCard.With(Card(Icons.Get(Icons.Sword), "home_skins", home.OnOpenSkins, BigCard)),
+        WithMark(Skins.ShowcaseCard.With(Card(Icons.Get(Icons.Sword), "home_skins", home.OnOpenSkins, BigCard)), mark => new Badges.NotiCanBuySkin { notiImg = mark }),
         WithMark(Card(Icons.Get("shard-fire"), "home_inventory", home.OnOpenInventory, BigCard), mark => new Badges.NotiInventory { notiImg = mark }),
         Card(Icons.Get(Icons.Settings), "home_technology", home.OnOpenTechnology, BigCard));
 
