@@ -114,6 +114,51 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-upgrade-slots", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.SetMaskEquipOn())),
         ("popup-talent", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.PopupTalent.Instance.ShowInfo(Game.Data.DataManager.Instance.unitTalentData.listTalentGoal[0]))),
+        // The army's wardrobe.
+        ("popup-skins", () => Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin()),
+        ("popup-skins-unlock", () =>
+        {
+            // The screen opens on the worn skin: here one not yet owned, so its price and ways to get it show.
+            Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.METAL, 12);
+            Game.Foundation.Units.UnitUpgrade.Instance.SetEquipSkin(Game.Data.Units.UnitType.SWORD, (int)Game.Data.Skins.UnitSkin.BRONZE);
+            Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin();
+        }),
+        ("popup-inventory", () =>
+        {
+            Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.FIRE, 35);
+            Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.METAL, 120);
+            Game.Economy.Currency.HUDManager.Show(true);
+            Game.Meta.Inventory.PopupInventory.Instance.Show();
+        }),
+        ("home-army-cards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => Game.Meta.Upgrades.UpgradeUIManager.Instance.Close())),
+        ("popup-skin-detail", () =>
+        {
+            // A skin priced in gold alone, as the table may offer one.
+            var row = Game.Data.DataManager.Instance.unitSkinData.GetSkinProperty(Game.Data.Skins.UnitSkin.VOLCANO);
+            (row.price, row.gemUnlock, row.shardData) = (600, false, Game.Data.Skins.SkinProperty.NoShards);
+            row.shardSkin.Clear();
+            row.shardPrice.Clear();
+            Game.Meta.Skins.PopupSkinDetail.Instance.Show(Game.Data.Units.UnitType.SWORD, Game.Data.Skins.UnitSkin.VOLCANO, "");
+        }),
+        ("popup-technology", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.Gold = 5000;
+            var records = Game.Data.DataManager.Instance.characterData.lsDataTechnology;
+            (records[0].level, records[0].amount, records[3].level, records[3].amount, records[7].level, records[7].amount) = (3, 3, 2, 2, 1, 2);
+            Game.Meta.Technology.PopupTechnology.Instance.Show();
+        }),
+        ("popup-technology-won", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.Gold = 5000;
+            Game.Meta.Technology.PopupTechnology.Instance.Show();
+            Game.Meta.Technology.PopupTechnology.Instance.OnClickUpdateButton();
+        }),
+        ("popup-technology-info", () => Game.Meta.Technology.PopupInfoTechnology.Instance.Show(Game.Data.Units.TechnologyType.GoldBagSizeTech)),
+        ("popup-free-skins", () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.CountTotalFreeSkinAds = 4;
+            Game.Economy.FreeSkins.PopupFreeSkins.Instance.Show();
+        }),
         ("popup-free-gold", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeCoins.Instance.Show())),
         ("popup-free-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeGem.Instance.Show(true))),
         ("popup-free-shards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeShard.Instance.Show())),

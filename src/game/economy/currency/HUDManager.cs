@@ -52,6 +52,15 @@ public sealed partial class HUDManager : SceneSingleton<HUDManager>
         Listen(player.EvtGemChange, HandleGemChange);
     }
 
+    public static void ShowCoinInformation() => Rewards.PopupReward.Instance.Show(new(Data.Rewards.REWARDTYPE.GOLD, 0, 0));
+
+    public static void ShowGemInformation() => Rewards.PopupReward.Instance.Show(new(Data.Rewards.REWARDTYPE.GEM, 0, 0));
+
+    public static void ShowShardInformation() => Rewards.PopupReward.Instance.Show(new(Data.Rewards.REWARDTYPE.TITAN, 0, 0));
+
+    /// <summary>The titan shards' counter opens the shard inventory, wherever the header shows.</summary>
+    public static void ShowShardInventory() => Meta.Inventory.PopupInventory.Instance.Show();
+
     public void HandleGoldChange(int value)
     {
         GoldChangesHeard++;

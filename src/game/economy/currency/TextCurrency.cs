@@ -6,7 +6,7 @@ using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Game.Economy.Currency;
 
-/// <summary>A label that shows the gold or gem balance as it counts toward each new value (the shown balances of
+/// <summary>A label that shows the gold, gem or titan shard balance as it counts toward each new value (the shown balances of
 /// <see cref="PlayerData"/>). Any other currency leaves the label as it is.</summary>
 public sealed class TextCurrency : Component
 {
@@ -33,6 +33,7 @@ public sealed class TextCurrency : Component
     {
         REWARDTYPE.GOLD => PlayerData.Instance.fakeGold,
         REWARDTYPE.GEM => PlayerData.Instance.fakeGem,
+        REWARDTYPE.TITAN => Foundation.Overlay.EffectUIManager.Current?.ShownShards ?? PlayerData.Instance.Shard,
         _ => null,
     };
 }

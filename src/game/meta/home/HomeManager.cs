@@ -182,6 +182,14 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Online.Account.PopupFacebookProfile.Instance.Show(null);
     }
 
+    public void OnOpenSkins() => Skins.PopupBuySkin.Instance.ShowPopupSkin();
+
+    public void OnOpenInventory() => Inventory.PopupInventory.Instance.Show();
+
+    public void OnOpenTechnology() => Technology.PopupTechnology.Instance.Show();
+
+    public void OnOpenFreeSkins() => Economy.FreeSkins.PopupFreeSkins.Instance.Show();
+
     /// <summary>The upgrade screen, on the statue.</summary>
     public void OnOpenUpgrade()
     {

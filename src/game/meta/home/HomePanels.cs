@@ -24,7 +24,10 @@ public static class HomePanels
         Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard));
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
-        WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }));
+        WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
+        WithMark(Skins.ShowcaseCard.With(Card(Icons.Get(Icons.Sword), "home_skins", home.OnOpenSkins, BigCard)), mark => new Badges.NotiCanBuySkin { notiImg = mark }),
+        WithMark(Card(Icons.Get("shard-fire"), "home_inventory", home.OnOpenInventory, BigCard), mark => new Badges.NotiInventory { notiImg = mark }),
+        Card(Icons.Get(Icons.Settings), "home_technology", home.OnOpenTechnology, BigCard));
 
     public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
         WithMark(Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard), mark => new Badges.NotiDailyLogin { notiImg = mark }),
@@ -33,7 +36,8 @@ public static class HomePanels
         Card(Pictures.Get("gifts/box-red-closed"), "home_daily_gift", home.ShowDailyGift, BigCard),
         WithMark(Card(Icons.Get(Icons.Hourglass), "home_hour_gifts", home.ShowHourGifts, BigCard), mark => new Badges.NotiCanClaimHourGift { notiImg = mark }),
         WithMark(Card(Icons.Get(Icons.Chest), "home_weekly_gifts", home.OnOpenWeeklyGifts, BigCard), mark => new Badges.NotiWeeklyGift { notiImg = mark }),
-        Card(Icons.Get(Icons.Trophy), "home_golden_pass", home.OnOpenGoldenPass, BigCard));
+        Card(Icons.Get(Icons.Trophy), "home_golden_pass", home.OnOpenGoldenPass, BigCard),
+        WithMark(Card(Pictures.Get("home/today-skin"), "home_free_skins", home.OnOpenFreeSkins, BigCard), mark => new Badges.NotiFreeSkins { notiImg = mark }));
 
     /// <summary>A red mark on the card's corner, shown and hidden by <paramref name="rule"/>'s component.</summary>
     private static Node WithMark(Node card, Func<Node, Component> rule)
