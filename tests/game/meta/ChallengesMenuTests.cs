@@ -152,4 +152,23 @@ public sealed class ChallengesMenuTests
         Assert.Contains("9", PopupNotification.Instance.Content, StringComparison.Ordinal);
         Assert.Equal(PLAYER_STATUS.NONE, GlobalSetting.Instance.STATUS);
     }
+
+    [Fact]
+    public void The_conquer_help_opens_its_intro_whose_buttons_appear_only_after_a_moment()
+    {
+        using var game = HomeGame.Start();
+        HomeManager.Instance.OnOpenChallenges();
+        game.Run(1);
+        var help = game.World.FindAll<Engine.UI.Widgets.Button>().First(b => b.Node.Name == "HelpCONQUER");
+        help.Click();
+        game.Run(0.3);
+        var intro = PopupTutorialConquer.Instance;
+        Assert.True(intro.IsShowed);
+        var buttons = new List<Engine.UI.Widgets.Button>();
+        intro.Node.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.Equal(2, buttons.Count);
+        Assert.All(buttons, b => Assert.False(b.AcceptsPress, b.Node.Name + " " + b.Node.Parent?.Name));
+        game.Run(2);
+        Assert.All(buttons, b => Assert.True(b.AcceptsPress));
+    }
 }

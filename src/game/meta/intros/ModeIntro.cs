@@ -20,14 +20,22 @@ public static class ModeIntro
     public static Node Lines(params (string Icon, string Key)[] lines) =>
         Column(Gap, [.. lines.Select(l => (UiPart)Row(Gap, Icon(l.Icon, IconSize), Body(l.Key, TextWidth, evenLines: false)))]);
 
-    /// <summary>Hides <paramref name="node"/> until <paramref name="delay"/> has passed, then pops it in.</summary>
+    /// <summary>Keeps <paramref name="node"/> unseen and its button shut until <paramref name="delay"/> has passed,
+    /// then pops it in. The dialog's X keeps its own visibility (a dialog above hides it), so only the scale and the
+    /// button's press wait.</summary>
     public static void PopIn(Node node, float delay, float seconds, Component owner)
     {
         var rect = node.Rect();
-        node.SetActive(false);
+        var button = node.GetComponent<Engine.UI.Widgets.Button>();
         rect.Scale = Vector2.Zero;
+        if (button is not null)
+            button.Interactable = false;
         Tween.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, seconds).SetDelay(delay).SetEase(Ease.OutBounce)
-            .OnStart(() => node.SetActive(true)).BindTo(owner);
+            .OnStart(() =>
+            {
+                if (button is not null)
+                    button.Interactable = true;
+            }).BindTo(owner);
     }
 
     /// <summary>The dialog's X, found by its handler's name.</summary>
