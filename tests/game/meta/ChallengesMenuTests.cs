@@ -72,6 +72,10 @@ public sealed class ChallengesMenuTests
     public void Daily_combat_from_the_menu_goes_through_its_intro_and_counts_one_play()
     {
         using var game = HomeGame.Start(prefs: p => p.SetInt(Const.WATCH_VIDEO_CONFIRM, 0));
+        // Yesterday's spent plays do not count today.
+        game.Prefs.SetString(DailyChallengesDataManager.LAST_DAY_DAILY_CHALLENGE,
+            game.World.Clock.Now.AddDays(-1).ToString(DailyChallengesDataManager.StampCulture));
+        game.Prefs.SetInt(DailyChallengesDataManager.COUNT_TIMES_COMBAT, MaxDailyPlay + 1);
         HomeManager.Instance.OnOpenChallenges();
         game.Run(1);
         var cell = PopupDailyChallenges.Instance.Cell(PLAYER_STATUS.PLAYING_DAILY_COMBAT);
@@ -94,11 +98,11 @@ public sealed class ChallengesMenuTests
     [Fact]
     public void The_last_daily_survival_play_comes_for_a_video_and_brings_the_advantage()
     {
-        using var game = HomeGame.Start(prefs: p => p.SetInt(DailyChallengesDataManager.COUNT_TIMES_SURVIVAL, MaxDailyPlay));
-        // The day's stamp is today's, so the counters stand as stored.
-        game.Prefs.SetInt(DailyChallengesDataManager.COUNT_TIMES_SURVIVAL, MaxDailyPlay);
+        using var game = HomeGame.Start();
         HomeManager.Instance.OnOpenChallenges();
         game.Run(1);
+        // Today's five free plays are spent.
+        game.Prefs.SetInt(DailyChallengesDataManager.COUNT_TIMES_SURVIVAL, MaxDailyPlay);
         var cell = PopupDailyChallenges.Instance.Cell(PLAYER_STATUS.PLAYING_DAILY_SURVIVAL);
         cell.SetInfo();
         Assert.Equal(PlayByVideo, cell.ShownButton);

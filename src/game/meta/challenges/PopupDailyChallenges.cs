@@ -26,6 +26,8 @@ public sealed partial class PopupDailyChallenges : SingletonPopup<PopupDailyChal
 
     public void Show()
     {
+        // The daily counters start again on a new date, before any cell reads them.
+        Data.Daily.DailyChallengesDataManager.ResetIfNewDay(World.Current.GetService<Engine.Storage.Preferences>(), World.Current.Clock.Now);
         Show(null, true, null);
         for (var i = 0; i < rtModes.Count; i++)
         {
