@@ -17,7 +17,7 @@ namespace Inkhold.Game.Meta.Intros;
 /// </summary>
 public sealed class PopupTutorialCombat : SingletonPopup<PopupTutorialCombat>
 {
-    private static readonly Vector2 CoverSize = new(700, 250);
+    private static readonly Vector2 CoverSize = new(700, 220);
     private static readonly Vector2 FigureBox = new(140, 170);
     private const string Dig = "Miner/Miner_khaimo";
 
