@@ -190,6 +190,17 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             new(Game.Data.Rewards.REWARDTYPE.GOLD, 0, 500), new(Game.Data.Rewards.REWARDTYPE.GEM, 0, 20),
             new(Game.Data.Rewards.REWARDTYPE.BOOSTER, 3, 2), new(Game.Data.Rewards.REWARDTYPE.RANDOMSKINSHARD, 0, 6),
         ], true, true, null)),
+        // ---- The challenges menu and the mode intros.
+        ("popup-challenges", () => Game.Meta.Challenges.PopupDailyChallenges.Instance.Show()),
+        ("popup-intro-combat", () =>
+        {
+            var menu = Game.Meta.Challenges.PopupDailyChallenges.Instance;
+            menu.Show();
+            Game.Meta.Intros.PopupTutorialCombat.Instance.Show(menu.Cell(Game.Data.Levels.PLAYER_STATUS.PLAYING_DAILY_COMBAT));
+        }),
+        ("popup-intro-conquer", () => Game.Meta.Intros.PopupTutorialConquer.Instance.Show()),
+        ("popup-intro-tournament", () => Game.Meta.Intros.PopupTutorialTournament.Instance.Show()),
+        ("popup-intro-shards", () => Game.Meta.Intros.PopupSkinShardTutorial.Instance.Show()),
     ];
 
     /// <summary>Shows a home panel (the army panel opens the upgrade screen), then <paramref name="open"/> over it.</summary>

@@ -47,6 +47,7 @@ public sealed class LimitedTimeManager : SceneSingleton<LimitedTimeManager>
             player.Day += 1;
         // The golden pass counts the wins of one day, to the day's end.
         player.DailyGoldenPassWins = 0;
+        player.DailyPvPPlays = Game.Meta.Challenges.ChallengeRules.DailyPvPPlays;
         var prefs = World.GetService<Preferences>();
         prefs.SetInt(Const.TODAY_SKIN_COMPLETED, 0);
         prefs.SetInt(Const.DAILY_LOGIN_DAY_CLAIMED, 0);

@@ -129,6 +129,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
     }
 
     /// <summary>The story map, whose Play opens the chapter screen on the chapter shown.</summary>
+    public void OnOpenChallenges() => Challenges.PopupDailyChallenges.Instance.Show();
+
     public void OnOpenStoryMap() => Story.LumoraPopupStoryMap.Instance.Show();
 
     private bool _leaving;

@@ -20,6 +20,7 @@ public static class HomePanels
         Card(Pictures.Get("covers/pack-shard-fire"), "home_free_shards", home.OnOpenFreeShards, BigCard));
 
     public static Node Modes(HomeManager home) => Panel("ModesPanel", "home_tab_modes",
+        Card(Pictures.Get("covers/conquer"), "home_challenges", home.OnOpenChallenges, BigCard),
         Card(Pictures.Get("covers/story"), "home_story_map", home.OnOpenStoryMap, BigCard),
         Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard));
 
