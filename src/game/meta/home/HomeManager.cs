@@ -186,6 +186,12 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Upgrades.UpgradeUIManager.Instance.Show();
     }
 
+    public void OnOpenShopPage() => Economy.Shop.ShopManager.Open(0);
+
+    public void OnOpenShopGems() => Economy.Shop.PopupShopGems.Instance.Show(null);
+
+    public void OnOpenDailyPacks() => Economy.Shop.PopupDailyPacks.Instance.Show();
+
     /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
     public void OnOpenShop()
     {
