@@ -20,14 +20,14 @@ public sealed class ShopTests
     {
         using var game = HomeGame.Start();
         PlayerData.Instance.HighestLevel = 2;
-        ShopManager.Open(0);
+        Game.Economy.Currency.HUDManager.Instance.OnShopClick();
         game.Run(0.1);
         Assert.Null(game.World.FindFirst<ShopManager>());
         Assert.Equal(Game.Foundation.Language.GameLanguage.Get(ShopManager.OpensAfterKey), Toast(game));
 
         PlayerData.Instance.HighestLevel = 3;
         game.Prefs.SetInt(ShopVideos.StrengthPackOwned, 1);
-        ShopManager.Open(1);
+        Game.Economy.Currency.HUDManager.Instance.OnShopClick(1);
         game.Run(0.5);
         Assert.True(ShopManager.Instance.IsShowed);
         Assert.True(EffectUIManager.Instance.isOpenShop);

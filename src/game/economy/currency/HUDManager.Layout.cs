@@ -22,10 +22,14 @@ public sealed partial class HUDManager
     private void BuildLook()
     {
         var gold = CurrencyPill(Icons.Gold, "", width: 220);
-        var gem = CurrencyPill(Icons.Gem, "", width: 190);
+        var gem = CurrencyPill(Icons.Gem, "", OpenPackGem, width: 190);
+        // The gem counter itself opens the small gem shop; its plus, the gem offer.
+        gem.GetRequiredComponent<Image>().RaycastTarget = true;
+        gem.Add(new Engine.UI.Widgets.Button(OpenShopGems) { PressedScale = 0.96f });
+        gem.Name = nameof(OpenShopGems);
         gold.Add(new TextCurrency { tvValue = gold.GetComponentInChildren<Label>(), type = REWARDTYPE.GOLD });
         gem.Add(new TextCurrency { tvValue = gem.GetComponentInChildren<Label>(), type = REWARDTYPE.GEM });
-        var row = Row(44, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
+        var row = Row(44, IconButton(Icons.Shop, OnShopClick, 72).Node, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
         _header = new Node("CurrencyHeader") { new Canvas { SortOrder = Layer } };
         _header.AddChild(row.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
         Node.AddChild(_header);

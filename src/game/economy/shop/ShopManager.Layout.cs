@@ -16,7 +16,7 @@ public sealed partial class ShopManager
     private static readonly Vector2 ViewSize = new(1560, 500);
     private const float SectionHeight = 460f;
     private const float SectionGap = 26f;
-    private static readonly Vector2 CoverSize = new(280, 166);
+    private static readonly Vector2 CoverSize = new(250, 148);
     private static readonly Vector2 CellButton = new(200, 63);
     private static readonly Vector2 VideoSize = new(240, 63);
 
@@ -92,7 +92,7 @@ public sealed partial class ShopManager
             ShardCell(VideoShards, 100, Column(6, Overlay(CellButton, _shardVideo, _shardNoVideo), _shardVideoCount))).Aligned(Engine.UI.Layout.Align.End));
     }
 
-    private Node Gems() => Section("shop_gems", 320, Picture(170, Icons.GemPile), Body("shop_gems_free", width: 260),
+    private Node Gems() => Section("shop_gems", 380, Picture(130, Icons.GemPile), Body("shop_gems_free", width: 330),
         Button(ButtonColour.Gem, "shop_see_gems", OpenShopGems, icon: Icons.Gem, size: VideoSize));
 
     private static Node ShardCell(int shards, float size, Node button)
