@@ -66,7 +66,7 @@ public sealed class PopupShopGems : SingletonPopup<PopupShopGems>
             .Named($"GemPack-{i}")).ToArray();
         var well = Well(Row(56, cells).Aligned(Engine.UI.Layout.Align.End), 720);
         var dialog = Dialog("shop_gems", onClose: null, Column(22, well, Body("shop_gems_free", width: 640),
-            Button(ButtonColour.Go, "shop_free_gems", OnFreeGemsClick, icon: Icons.Video, size: new Vector2(300, 70))), width: 820);
+            Button(ButtonColour.Go, "shop_free_gems", OnFreeGemsClick, icon: Icons.Video, size: new Vector2(360, 70))), width: 820);
         _close = CloseButton(Hide).Node;
         dialog.AddChild(_close.Pinned(new Vector2(1, 0), CloseTo, UiRect.Centre));
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);

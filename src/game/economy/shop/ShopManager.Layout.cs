@@ -17,8 +17,8 @@ public sealed partial class ShopManager
     private const float SectionHeight = 460f;
     private const float SectionGap = 26f;
     private static readonly Vector2 CoverSize = new(250, 148);
-    private static readonly Vector2 CellButton = new(200, 63);
-    private static readonly Vector2 VideoSize = new(240, 63);
+    private static readonly Vector2 CellButton = new(224, 63);
+    private static readonly Vector2 VideoSize = new(330, 63);
 
     private ScrollView _scroll = null!;
     private Label? _strengthPackTime;
@@ -49,7 +49,7 @@ public sealed partial class ShopManager
             RewardCellOf(Rarity.Rare, Icons.GemPile, "X100"),
             RewardCellOf(Rarity.Common, Icons.GoldPile, "X10000"),
             RewardCellOf(Rarity.Epic, "booster", "X5"));
-        return Section("shop_strength_pack", 360, Cover("covers/pack-strength"), contents, _strengthPackTime,
+        return Section("shop_strength_pack", 400, Cover("covers/pack-strength"), contents, _strengthPackTime,
             Button(ButtonColour.Go, "shop_free_gems", OnStrengthPackClick, icon: Icons.Gem, size: VideoSize));
     }
 
@@ -58,7 +58,7 @@ public sealed partial class ShopManager
         _goldVideo = VideoButton("btn_watch", OnVideoGoldClick, size: VideoSize);
         _goldVideoOff = Button(ButtonColour.Slate, "btn_watch", OnVideoGoldClick, icon: Icons.Video, size: VideoSize);
         _goldVideoCount = Text("", TextStyles.Caption);
-        return Section("home_free_gold", 320, Picture(170, Icons.GoldPile),
+        return Section("home_free_gold", 400, Picture(170, Icons.GoldPile),
             Text(Amount(VideoGold), TextStyles.Amount with { Color = Theme.Gold, Size = 40 }),
             Overlay(VideoSize, _goldVideo, _goldVideoOff), _goldVideoCount);
     }
@@ -92,7 +92,7 @@ public sealed partial class ShopManager
             ShardCell(VideoShards, 100, Column(6, Overlay(CellButton, _shardVideo, _shardNoVideo), _shardVideoCount))).Aligned(Engine.UI.Layout.Align.End));
     }
 
-    private Node Gems() => Section("shop_gems", 380, Picture(130, Icons.GemPile), Body("shop_gems_free", width: 330),
+    private Node Gems() => Section("shop_gems", 400, Picture(110, Icons.GemPile), Body("shop_gems_free", width: 330),
         Button(ButtonColour.Gem, "shop_see_gems", OpenShopGems, icon: Icons.Gem, size: VideoSize));
 
     private static Node ShardCell(int shards, float size, Node button)
@@ -122,7 +122,7 @@ public sealed partial class ShopManager
     private static Node Section(string titleKey, float width, params UiPart[] parts)
     {
         var sheet = Frame("sheet", Insets.All(18), new Vector2(width, SectionHeight)).Node.Named($"Section-{titleKey}");
-        var column = Column(16, [Engraved(titleKey, Math.Max(24, (width - 420) / 2)), .. parts]);
+        var column = Column(16, [Engraved(titleKey, Math.Max(16, (width - 460) / 2)), .. parts]);
         sheet.AddChild(column.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(0.5f, 0)));
         return sheet;
     }
