@@ -23,7 +23,7 @@ public sealed partial class PopupDailyPacks
         _resetIn = Text("", TextStyles.Caption with { Color = Theme.Danger, Size = 26 });
         _resetIn.Node.Name = "ResetIn";
         _watch = VideoButton("btn_watch", OnWatchVideoToClaim, size: ButtonFace).Node;
-        _claimed = Button(ButtonColour.Slate, "daily_packs_claimed", OnCombackTomorrow, size: ButtonFace).Node;
+        _claimed = Button(ButtonColour.Slate, "daily_packs_claimed", OnComebackTomorrow, size: ButtonFace).Node;
         var rewards = Row(28,
             Info(FreeRewards[0], OnShowGemInfo),
             Info(FreeRewards[1], OnShowCoinInfo),

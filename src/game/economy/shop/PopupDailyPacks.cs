@@ -45,7 +45,7 @@ public sealed partial class PopupDailyPacks : SingletonPopup<PopupDailyPacks>
             return;
         if (DailyPacks.IsBuy(DailyPacks.FreePack))
         {
-            OnCombackTomorrow();
+            OnComebackTomorrow();
             return;
         }
 
@@ -68,7 +68,7 @@ public sealed partial class PopupDailyPacks : SingletonPopup<PopupDailyPacks>
             UpdateButtonStatus();
     }
 
-    public void OnCombackTomorrow() => EffectUIManager.Instance.SpawnMess(GameLanguage.Get(ComeBackKey));
+    public void OnComebackTomorrow() => EffectUIManager.Instance.SpawnMess(GameLanguage.Get(ComeBackKey));
 
     public void OnShowGemInfo() => PopupReward.Instance.Show(new GameReward(REWARDTYPE.GEM, 0, 0));
 
