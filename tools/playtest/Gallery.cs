@@ -130,6 +130,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         })),
         ("popup-shop-page-end", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.ShopManager.Instance.Show(1))),
         ("popup-shop-daily-packs", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupDailyPacks.Instance.Show())),
+        ("popup-shop-daily-shop", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupDailyShop.Instance.Show())),
         ("popup-shop-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupShopGems.Instance.Show(null))),
         ("popup-settings", () => Game.Meta.Settings.PopupSettings.Instance.Show()),
         ("popup-language", () => Game.Meta.Settings.PopupLanguage.Instance.Show()),

@@ -192,6 +192,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenDailyPacks() => Economy.Shop.PopupDailyPacks.Instance.Show();
 
+    public void OnOpenDailyShop() => Economy.Shop.PopupDailyShop.Instance.Show();
+
     /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
     public void OnOpenShop()
     {
