@@ -166,6 +166,17 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-pack-gem", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupPackGem2.Instance.Show(null, true))),
         ("popup-pack-shard", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop,
             () => Game.Economy.Offers.PopupPackShard1.Instance.Show(Game.Data.Shards.SHARDTYPE.FIRE, true))),
+        // The shop page and its offers.
+        ("popup-shop-page", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () =>
+        {
+            Engine.Scenes.World.Current.GetService<Engine.Storage.Preferences>().SetString(Game.Economy.Shop.ShopVideos.StrengthPackEnd,
+                Game.Foundation.Common.DateText.Write(Engine.Scenes.World.Current.Clock.Now.AddDays(2).AddHours(5)));
+            Game.Economy.Shop.ShopManager.Instance.Show(0);
+        })),
+        ("popup-shop-page-end", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.ShopManager.Instance.Show(1))),
+        ("popup-shop-daily-packs", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupDailyPacks.Instance.Show())),
+        ("popup-shop-daily-shop", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupDailyShop.Instance.Show())),
+        ("popup-shop-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupShopGems.Instance.Show(null))),
         ("popup-settings", () => Game.Meta.Settings.PopupSettings.Instance.Show()),
         ("popup-language", () => Game.Meta.Settings.PopupLanguage.Instance.Show()),
         ("popup-theme", () => Game.Meta.Settings.LumoraPopupTheme.Instance.Show()),

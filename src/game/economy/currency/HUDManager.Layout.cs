@@ -22,18 +22,22 @@ public sealed partial class HUDManager
     private void BuildLook()
     {
         var gold = CurrencyPill(Icons.Gold, "", width: 220);
-        var gem = CurrencyPill(Icons.Gem, "", width: 190);
+        var gem = CurrencyPill(Icons.Gem, "", OpenPackGem, width: 190);
         var titan = CurrencyPill(Icons.Gold, "", width: 150).Named(nameof(ShowShardInventory));
         titan.Children[0].GetRequiredComponent<Image>().Picture = Engine.Graphics.Pictures.Get("icons/currency-titan-shard");
         gold.Add(new TextCurrency { tvValue = gold.GetComponentInChildren<Label>(), type = REWARDTYPE.GOLD });
         gem.Add(new TextCurrency { tvValue = gem.GetComponentInChildren<Label>(), type = REWARDTYPE.GEM });
         titan.Add(new TextCurrency { tvValue = titan.GetComponentInChildren<Label>(), type = REWARDTYPE.TITAN });
-        // The titan shards' pill opens the shard inventory; each pill's icon names and explains its currency.
+        // The titan shards' pill opens the shard inventory; the gem counter itself the small gem shop, its plus the
+        // gem offer; each pill's icon names and explains its currency.
         titan.Add(new Engine.UI.Widgets.Button(ShowShardInventory) { PressedScale = 0.96f });
+        gem.GetRequiredComponent<Image>().RaycastTarget = true;
+        gem.Add(new Engine.UI.Widgets.Button(OpenShopGems) { PressedScale = 0.96f });
+        gem.Name = nameof(OpenShopGems);
         Explained(gold, ShowCoinInformation, nameof(ShowCoinInformation));
         Explained(gem, ShowGemInformation, nameof(ShowGemInformation));
         Explained(titan, ShowShardInformation, nameof(ShowShardInformation));
-        var row = Row(44, titan, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
+        var row = Row(44, IconButton(Icons.Shop, OnShopClick, 72).Node, titan, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
         _header = new Node("CurrencyHeader") { new Canvas { SortOrder = Layer } };
         _header.AddChild(row.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
         Node.AddChild(_header);

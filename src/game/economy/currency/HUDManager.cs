@@ -78,6 +78,17 @@ public sealed partial class HUDManager : SceneSingleton<HUDManager>
         openSettings?.Invoke();
     }
 
+    /// <summary>The shop page at its start; before story level 3 a toast says when it opens.</summary>
+    public void OnShopClick() => OnShopClick(0);
+
+    /// <summary>The shop page scrolled to <paramref name="scrollValue"/> (0 its left end, 1 its right).</summary>
+    public void OnShopClick(float scrollValue) => Shop.ShopManager.Open(scrollValue);
+
+    public void OpenShopGems() => Shop.PopupShopGems.Instance.Show(null);
+
+    /// <summary>The gem offer, which leads on to the free gems.</summary>
+    public void OpenPackGem() => Offers.PopupPackGem2.Instance.Show(null, true);
+
     /// <summary>Shows or hides the header (screens and dialogs that need the balances show it).</summary>
     public static void Show(bool shown) => EffectUIManager.Current?.hUDManager?.SetActive(shown);
 }

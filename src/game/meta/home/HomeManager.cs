@@ -198,6 +198,14 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
         Upgrades.UpgradeUIManager.Instance.Show();
     }
 
+    public void OnOpenShopPage() => Economy.Shop.ShopManager.Open(0);
+
+    public void OnOpenShopGems() => Economy.Shop.PopupShopGems.Instance.Show(null);
+
+    public void OnOpenDailyPacks() => Economy.Shop.PopupDailyPacks.Instance.Show();
+
+    public void OnOpenDailyShop() => Economy.Shop.PopupDailyShop.Instance.Show();
+
     /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
     public void OnOpenShop()
     {

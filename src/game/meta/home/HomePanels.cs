@@ -15,6 +15,10 @@ public static class HomePanels
     private static readonly Vector2 BigCard = new(330, 264);
 
     public static Node Shop(HomeManager home) => Panel("ShopPanel", "home_tab_shop",
+        Card(Pictures.Get("covers/pack-starter"), "shop_title", home.OnOpenShopPage, BigCard),
+        Card(Pictures.Get("covers/pack-gems"), "shop_gems", home.OnOpenShopGems, BigCard),
+        Card(Pictures.Get("shop/daily-packs"), "popup_daily_packs", home.OnOpenDailyPacks, BigCard),
+        Card(Pictures.Get("covers/pack-shard-metal"), "popup_daily_shop", home.OnOpenDailyShop, BigCard),
         home.ShopCard(Card(Pictures.Get("covers/pack-strength"), "home_booster_shop", home.OnOpenShop, BigCard)),
         WithMark(Card(Pictures.Get("covers/pack-gold"), "home_free_gold", home.OnOpenFreeGold, BigCard), mark => new Economy.Offers.FreeCoinIsReady { notificationObject = mark }),
         Card(Pictures.Get("covers/pack-shard-fire"), "home_free_shards", home.OnOpenFreeShards, BigCard));
