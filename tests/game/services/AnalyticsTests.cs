@@ -1,4 +1,5 @@
 using Inkhold.Game.Data.Levels;
+using Inkhold.Game.Economy.Payment;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Services.Analytics;
@@ -64,6 +65,20 @@ public sealed class AnalyticsTests
         Assert.Equal("gem_earned", sent.Name);
         Assert.Equal(reported, sent.Parameters["total_gem_balance"]);
         Assert.Equal("WinGame", sent.Parameters["gem_location"]);
+    }
+
+    [Fact]
+    public void A_reported_gem_payment_sends_its_own_amount_and_place()
+    {
+        using var game = new TestGame().StartToScene();
+        var player = PlayerData.Instance;
+        player.Gem = 500;
+        GlobalEventManager.Instance.UpdateGemParams(5, GemLocation.DailyLogin);
+        Assert.True(Payment.TryBuy(Price.Gems(100), () => { }, Shortage.Silent,
+            GemLocation.SpinShard));
+        var sent = game.World.GetService<EventLog>().Recent.Last(e => e.Name == "gem_spend");
+        Assert.Equal(100L, Convert.ToInt64(sent.Parameters["gem_amount"], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("SpinShard", sent.Parameters["gem_location"]);
     }
 
     [Theory]

@@ -105,10 +105,11 @@ public static class Payment
         }
 
         player.Gem -= price.Amount;
-        if (counted)
-            player.CountTotalGemSpend += price.Amount;
+        // The spend counter sends "gem_spend" as it changes, so the event's amount and place are set first.
         if (reported is { } location)
             GlobalEventManager.Instance.UpdateGemParams(price.Amount, location);
+        if (counted)
+            player.CountTotalGemSpend += price.Amount;
     }
 
     public static void ShowShortage(Currency currency, Shortage whenShort, string? key = null)
