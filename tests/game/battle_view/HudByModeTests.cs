@@ -34,6 +34,18 @@ public sealed class HudByModeTests
         Assert.Equal(gold, stats && hud.objEnemyGold.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("survival", "Level 1")]
+    [InlineData("challenge", "Survival challenge")]
+    [InlineData("conquer", "Conquer")]
+    [InlineData("story", "Level 2")]
+    public void The_caption_names_the_level_played_or_the_kind_of_battle(string kind, string caption)
+    {
+        using var driver = KindBattle.Started(kind);
+        using var scope = driver.World.Enter();
+        Assert.Equal(caption, BattleHud.Current!.Caption);
+    }
+
     [Fact]
     public void Quit_asks_first_no_or_the_dim_lets_the_battle_go_on_and_yes_loses_it()
     {

@@ -223,6 +223,9 @@ public sealed record BattleMode
     /// <summary>The panel of both sides' total health (the campaign's).</summary>
     public bool HealthScorePanel { get; init; }
 
+    /// <summary>The HUD's caption names the kind of battle with this text; none: "Level" and the level's number.</summary>
+    public string? CaptionKey { get; init; }
+
     /// <summary>The tracked button the battle's start counts as, if any.</summary>
     public Services.Analytics.ButtonLocation? PlayButton { get; init; }
 
@@ -262,6 +265,7 @@ public sealed record BattleMode
 
     private static readonly BattleMode s_survivalChallenge = s_survival with
     {
+        CaptionKey = "home_survival_challenge",
         PlayButton = Services.Analytics.ButtonLocation.PlaySurvivalChallenge,
         Records = BattleRecord.Challenge,
         Buttons = HudButtons.NoQuit | HudButtons.NoSpeed,
@@ -269,6 +273,7 @@ public sealed record BattleMode
 
     private static readonly BattleMode s_todaySkin = s_survivalChallenge with
     {
+        CaptionKey = "txt_today_skin",
         PlayButton = Services.Analytics.ButtonLocation.PlayTodaySkin,
         Records = BattleRecord.None,
         TodaySkin = true,
@@ -288,6 +293,7 @@ public sealed record BattleMode
         [PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE] = s_survivalChallenge,
         [PLAYER_STATUS.PLAYING_DAILY_CHALLENGE] = s_againstArmy with
         {
+            CaptionKey = "home_daily_battle",
             StatueLook = StatueLook.Fortress,
             EnemyTowerAlways = true,
             VersusClockShown = true,
@@ -299,13 +305,24 @@ public sealed record BattleMode
         },
         [PLAYER_STATUS.PLAYING_CONQUER] = s_againstArmy with
         {
+            CaptionKey = "challenge_conquer",
             Result = ResultScreen.Versus,
             ConquersOpponent = true,
             VersusClockShown = true,
             ClockAlwaysShown = true,
         },
-        [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy with { Result = ResultScreen.Tournament, TieLoses = true },
-        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy with { Result = ResultScreen.Versus, VersusClockShown = true },
+        [PLAYER_STATUS.PLAYING_TOURNAMENT] = s_againstArmy with
+        {
+            Result = ResultScreen.Tournament,
+            TieLoses = true,
+            CaptionKey = "challenge_tournament",
+        },
+        [PLAYER_STATUS.PLAYING_PVP] = s_againstArmy with
+        {
+            Result = ResultScreen.Versus,
+            VersusClockShown = true,
+            CaptionKey = "challenge_pvp",
+        },
         [PLAYER_STATUS.PLAYING_STORY] = s_againstArmy with
         {
             Level = LevelSource.Story,
@@ -325,6 +342,7 @@ public sealed record BattleMode
         },
         [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = s_againstArmy with
         {
+            CaptionKey = "challenge_daily_combat",
             Level = LevelSource.Challenge,
             MiddlePiles = true,
             EnemyBoosters = false,
@@ -337,6 +355,7 @@ public sealed record BattleMode
         },
         [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = s_survival with
         {
+            CaptionKey = "challenge_daily_survival",
             Level = LevelSource.Challenge,
             Result = ResultScreen.Combat,
             TieLoses = true,

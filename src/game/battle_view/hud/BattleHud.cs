@@ -78,6 +78,19 @@ public sealed partial class BattleHud : Component
 
     public static BattleHud? Current => World.CurrentOrNull?.FindFirst<BattleHud>();
 
+    /// <summary>
+    /// What the caption says: a story level's number as its confirmation titles it, the ladder's next level, or the
+    /// name of a kind of battle that has no level number of its own.
+    /// </summary>
+    private static string CaptionOf(GameManager? game)
+    {
+        if (game?.Mode.CaptionKey is { } key)
+            return GameLanguage.Get(key);
+        var number = game is { Mode.Level: LevelSource.Story, Tables.Chapters.SelectedLevel: { } story } ? story.id
+            : PlayerData.Instance.HighestSurvivalLevel + 1;
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"), number);
+    }
+
     protected override void OnCreate()
     {
         Node.AddChild(Build());
@@ -86,8 +99,7 @@ public sealed partial class BattleHud : Component
     protected override void OnStart()
     {
         _level.Key = null;
-        _level.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"),
-            PlayerData.Instance.HighestSurvivalLevel + 1);
+        _level.Text = CaptionOf(GameManager.Current);
         Listen(GlobalSetting.Instance.EvtCounttime, HandleCountTime);
         foreach (var button in _trainButtons)
             button.Gate = type => Tutorial.TutorialGameplay.Current?.TutorialGameplayTrainUnits(type) ?? true;
