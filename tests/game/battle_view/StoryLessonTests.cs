@@ -93,6 +93,21 @@ public sealed class StoryLessonTests
     }
 
     [Fact]
+    public void The_first_level_s_last_word_holds_the_field_under_its_mask_until_it_is_read()
+    {
+        using var driver = StoryBattle.Briefed(1, STORYMODE.NORMAL, cleared: false, advantage: false);
+        StoryBattle.Dismiss(driver);
+        var lesson = Find<TutorialLevel1Landscape>(driver);
+        using (driver.World.Enter())
+            lesson.Step7();
+        driver.Wait(0.5);
+        Assert.True(lesson.step7.ActiveSelf && lesson.mask.ActiveSelf);
+        driver.Tap("HandleOnClickStep7");
+        driver.Wait(0.5);
+        Assert.False(lesson.step7.ActiveSelf || lesson.mask.ActiveSelf);
+    }
+
+    [Fact]
     public void The_hard_booster_lesson_goes_on_past_an_empty_booster_bar_and_pauses_for_the_counter_attack()
     {
         using var driver = StoryBattle.Briefed(2, STORYMODE.HARD, cleared: false, advantage: false);

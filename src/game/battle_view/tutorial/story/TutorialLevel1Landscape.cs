@@ -199,15 +199,18 @@ public sealed class TutorialLevel1Landscape : StoryLesson
         RestoreOrders();
     }
 
+    /// <summary>The last word, over the mask: while the battle stands still, the HUD behind takes no press.</summary>
     public void Step7()
     {
         step7.SetActive(true);
+        mask.SetActive(true);
         Game.StopUnitAction();
     }
 
     public void HandleOnClickStep7()
     {
         step7.SetActive(false);
+        mask.SetActive(false);
         Game.StartUnitAction();
     }
 
