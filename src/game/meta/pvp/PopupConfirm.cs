@@ -254,10 +254,17 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
         Skins.PopupBuySkin.Instance.ShowPopupSkin();
     }
 
-    /// <summary>Close: a conquer opponent is let go, the currency bar comes back and the caller hears.</summary>
+    /// <summary>Close: a conquer opponent is let go, the currency bar comes back and the caller hears. Play's own
+    /// hide leaves all of that be.</summary>
     public override void Hide()
     {
-        if (IsHiding || _playing)
+        if (_playing)
+        {
+            base.Hide();
+            return;
+        }
+
+        if (IsHiding)
             return;
         if (GlobalSetting.Instance.STATUS == PLAYER_STATUS.PLAYING_CONQUER)
             Pvp.ClearConquerTracking();
