@@ -18,9 +18,11 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
     {
         if (!BattleLaunch.Kinds.TryGetValue(kind, out var status))
             throw new UsageException($"play knows {string.Join(", ", BattleLaunch.Kinds.Keys)}, not '{kind}'");
+        // A folder without a save yet starts from the veteran's save too, so that two installs can play against one server.
+        var fresh = options.DataFolder is null || !Directory.Exists(options.DataFolder) || !Directory.EnumerateFileSystemEntries(options.DataFolder).Any();
         using var driver = BattleLaunch.Home(options);
         var road = ChallengeRoad.Knows(status);
-        if (options.DataFolder is null)
+        if (fresh)
         {
             BattleLaunch.PrepareSave(driver.World, status);
             if (road)
