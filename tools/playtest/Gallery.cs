@@ -231,7 +231,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         })),
         ("popup-pvp-leaderboard-empty", () => LoggedIn(Game.Meta.Leaderboards.PopupPvpLeaderboard.Open)),
         ("popup-leaderboard-tour", () => LoggedIn(() => Game.Meta.Leaderboards.PopupLeaderboardTour.Instance.Show())),
-        ("popup-honour-rank", () => Game.Meta.Leaderboards.PopupTotalHornorRank.Instance.Show()),
+        ("popup-honour-rank", () => Game.Meta.Leaderboards.PopupTotalHonorRank.Instance.Show()),
     ];
 
     /// <summary>Logs in with the game's own account, then runs <paramref name="open"/> once the login has come back.</summary>

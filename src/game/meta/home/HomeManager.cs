@@ -135,7 +135,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenLeaderboards() => Leaderboards.PopupPvpLeaderboard.Open();
 
-    public void OnOpenHonourRank() => Leaderboards.PopupTotalHornorRank.Instance.Show();
+    public void OnOpenHonourRank() => Leaderboards.PopupTotalHonorRank.Instance.Show();
 
     private bool _leaving;
 

@@ -12,7 +12,7 @@ namespace Inkhold.Game.Meta.Leaderboards;
 public interface IRankBoard
 {
     /// <summary>The own row, with <paramref name="place"/> as its place.</summary>
-    void SetupPlayerInfomation(string place);
+    void SetupPlayerInformation(string place);
 }
 
 /// <summary>
@@ -50,7 +50,7 @@ public sealed class ItemRank : Component
         imgBGRank.Tint = RankLook.Background(place);
         if (member.id.Length > 0 && member.id == FacebookLoginManager.Instance.loginID)
         {
-            board.SetupPlayerInfomation(place.ToString(CultureInfo.InvariantCulture));
+            board.SetupPlayerInformation(place.ToString(CultureInfo.InvariantCulture));
             imgBGRank.Tint = RankLook.OwnBackground;
         }
 
@@ -73,10 +73,10 @@ public sealed class ItemRank : Component
     }
 
     /// <summary>The own row of the honour board: hidden while logged out, else the account with its honour points.</summary>
-    public void SetupPlayerInfomation(string place) => Own(place, Foundation.Progress.PlayerData.Instance.RANKPOINT);
+    public void SetupPlayerInformation(string place) => Own(place, Foundation.Progress.PlayerData.Instance.RANKPOINT);
 
     /// <summary>The own row of the tournament board, with the tournament points.</summary>
-    public void SetupPlayerInfomationInTourLeaderboard(string place) => Own(place, Foundation.Progress.PlayerData.Instance.POINTLEADERBOARDTOUR);
+    public void SetupPlayerInformationInTourLeaderboard(string place) => Own(place, Foundation.Progress.PlayerData.Instance.POINTLEADERBOARDTOUR);
 
     private void Own(string place, int points)
     {

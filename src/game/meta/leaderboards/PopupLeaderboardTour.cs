@@ -25,7 +25,7 @@ public sealed class PopupLeaderboardTour : SingletonPopup<PopupLeaderboardTour>,
 
     public void Show()
     {
-        SetupPlayerInfomation("");
+        SetupPlayerInformation("");
         var cloud = PlayFabManager.Instance;
         cloud.GetTourLeaderboardTop50List(() => Loaded(cloud.TourTop50List), () => Loaded(null));
         Show(null, true, null);
@@ -44,7 +44,7 @@ public sealed class PopupLeaderboardTour : SingletonPopup<PopupLeaderboardTour>,
         _itemPlayerRank.Node.SetActive(FacebookLoginManager.Instance.IsLoggedIn);
     }
 
-    public void SetupPlayerInfomation(string place) => _itemPlayerRank.SetupPlayerInfomationInTourLeaderboard(place);
+    public void SetupPlayerInformation(string place) => _itemPlayerRank.SetupPlayerInformationInTourLeaderboard(place);
 
     protected override Node Build()
     {

@@ -60,7 +60,7 @@ public sealed partial class PopupPvpLeaderboard : SingletonPopup<PopupPvpLeaderb
         var cloud = Cloud;
         var points = PlayerData.Instance.RANKPOINT;
         // The own row shows no place until a row of the list names it.
-        SetupPlayerInfomation("");
+        SetupPlayerInformation("");
         var far = login.currentRankPosition > NearPlaces && points != 0;
         if (far)
         {
@@ -155,5 +155,5 @@ public sealed partial class PopupPvpLeaderboard : SingletonPopup<PopupPvpLeaderb
             _boards[i].SetActive(i == (int)type);
     }
 
-    public void SetupPlayerInfomation(string place) => _itemPlayerRank.SetupPlayerInfomation(place);
+    public void SetupPlayerInformation(string place) => _itemPlayerRank.SetupPlayerInformation(place);
 }

@@ -155,13 +155,13 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
                 levelUnlockEnemy(unit.type).levelOfUnit = unit.amount;
         }
 
-        HandleDataToActiceAvatar();
+        HandleDataToActiveAvatar();
         HandleSkinEnemy();
         InitConfirmRewards();
     }
 
     /// <summary>Which kinds each side brings: the player's by the story reached, the opponent's by its level.</summary>
-    public void HandleDataToActiceAvatar()
+    public void HandleDataToActiveAvatar()
     {
         var highest = PlayerData.Instance.HighestLevel;
         foreach (var mine in levelUnlockUnitsPlayer)

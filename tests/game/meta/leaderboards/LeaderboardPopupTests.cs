@@ -141,7 +141,7 @@ public sealed class LeaderboardPopupTests
     public void The_honour_rank_tabs_highlight_and_only_another_difficulty_waits_for_a_ranking()
     {
         using var game = HomeGame.Start();
-        var rank = PopupTotalHornorRank.Instance;
+        var rank = PopupTotalHonorRank.Instance;
         rank.Show();
         game.Run(0.5);
         rank.OnTab(rank.listButtonDifficult[0]);

@@ -12,7 +12,7 @@ namespace Inkhold.Game.Meta.Leaderboards;
 /// The honour rank by difficulty: three tabs over a ranking list. No ranking by difficulty is kept anywhere, so the
 /// list stays empty; choosing another difficulty than the one shown empties it and shows the waiting popup.
 /// </summary>
-public sealed class PopupTotalHornorRank : SingletonPopup<PopupTotalHornorRank>
+public sealed class PopupTotalHonorRank : SingletonPopup<PopupTotalHonorRank>
 {
     private const int Difficulties = 3;
 
