@@ -214,6 +214,12 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-intro-shards", () => Game.Meta.Intros.PopupSkinShardTutorial.Instance.Show()),
         // ---- The quick match's confirmation and the leaderboards.
         ("popup-pvp-confirm", () => Game.Meta.Pvp.PopupConfirm.ShowQuickMatch(null)),
+        ("popup-pvp-confirm-tournament", () =>
+        {
+            var pvp = Game.Battle.Flow.BattleTables.Current.Pvp;
+            pvp.pvpOpponentData = pvp.CreateAnOpponent();
+            Game.Meta.Pvp.PopupConfirm.Instance.Show(pvp.CreatePvpLevel(pvp.pvpOpponentData), "3200", null, isInTournament: true);
+        }),
         ("popup-pvp-leaderboard", () => LoggedIn(() =>
         {
             // The picture's board: the player among a few places as the backend would send them.

@@ -280,6 +280,15 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
         ShowContainer(value);
     }
 
-    // A battle started here never carries the story's video head start.
-    protected override void OnStart() => Prefs.SetInt(Const.WATCH_VIDEO_CONFIRM, 0);
+    protected override void OnStart()
+    {
+        // A battle started here never carries the story's video head start.
+        Prefs.SetInt(Const.WATCH_VIDEO_CONFIRM, 0);
+        // The armies are read again once the upgrade or skin screen over this dialog has closed.
+        Listen(PopupManager.Instance.EvtPopupClose, popup =>
+        {
+            if (popup is Upgrades.UpgradeUIManager or Skins.PopupBuySkin && !IsDestroyed)
+                DisplayContainer(true);
+        });
+    }
 }
