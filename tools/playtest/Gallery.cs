@@ -212,7 +212,48 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-intro-conquer", () => Game.Meta.Intros.PopupTutorialConquer.Instance.Show()),
         ("popup-intro-tournament", () => Game.Meta.Intros.PopupTutorialTournament.Instance.Show()),
         ("popup-intro-shards", () => Game.Meta.Intros.PopupSkinShardTutorial.Instance.Show()),
+        // ---- The quick match's confirmation and the leaderboards.
+        ("popup-pvp-confirm", () => Game.Meta.Pvp.PopupConfirm.ShowQuickMatch(null)),
+        ("popup-pvp-confirm-tournament", () =>
+        {
+            var pvp = Game.Battle.Flow.BattleTables.Current.Pvp;
+            pvp.pvpOpponentData = pvp.CreateAnOpponent();
+            Game.Meta.Pvp.PopupConfirm.Instance.Show(pvp.CreatePvpLevel(pvp.pvpOpponentData), "3200", null, isInTournament: true);
+        }),
+        ("popup-pvp-leaderboard", () => LoggedIn(() =>
+        {
+            // The picture's board: the player among a few places as the backend would send them.
+            var cloud = Game.Online.PlayFabManager.Instance;
+            var own = Game.Online.FacebookLoginManager.Instance.loginID;
+            cloud.Top50.Clear();
+            cloud.Top50.AddRange(
+            [
+                new(1, 93, "Marrow_Queen", "A1F0C2D9"), new(2, 81, "$PV2$_4471_Tilde", "7C22E0B1"), new(3, 64, "ink & iron", "5D0B9A7E"),
+                new(4, 40, "Game player", own), new(5, 22, "", "93EE10C4"), new(6, 9, "Bramblewick", "0F4A66D2"),
+            ]);
+            cloud.lastReset = Engine.Scenes.World.Current.Clock.Now;
+            Game.Foundation.Progress.PlayerData.Instance.RANKPOINT = 40;
+            Game.Meta.Leaderboards.PopupPvpLeaderboard.Open();
+        })),
+        ("popup-pvp-leaderboard-empty", () => LoggedIn(Game.Meta.Leaderboards.PopupPvpLeaderboard.Open)),
+        ("popup-leaderboard-tour", () => LoggedIn(() => Game.Meta.Leaderboards.PopupLeaderboardTour.Instance.Show())),
+        ("popup-honour-rank", () => Game.Meta.Leaderboards.PopupTotalHonorRank.Instance.Show()),
     ];
+
+    /// <summary>Logs in with the game's own account, then runs <paramref name="open"/> once the login has come back.</summary>
+    private static void LoggedIn(Action open)
+    {
+        var login = Game.Online.FacebookLoginManager.Instance;
+        var once = false;
+        login.facebookLoginSuccess.Subscribe(_ =>
+        {
+            if (once)
+                return;
+            once = true;
+            open();
+        });
+        login.OnClickFacebookLogin();
+    }
 
     /// <summary>Shows a home panel (the army panel opens the upgrade screen), then <paramref name="open"/> over it.</summary>
     private static void OverPanel(int panel, Action open)

@@ -18,14 +18,25 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
     {
         if (!BattleLaunch.Kinds.TryGetValue(kind, out var status))
             throw new UsageException($"play knows {string.Join(", ", BattleLaunch.Kinds.Keys)}, not '{kind}'");
+        // A folder without a save yet starts from the veteran's save too, so that two installs can play against one server.
+        var fresh = options.DataFolder is null || !Directory.Exists(options.DataFolder) || !Directory.EnumerateFileSystemEntries(options.DataFolder).Any();
         using var driver = BattleLaunch.Home(options);
-        if (options.DataFolder is null)
+        var road = ChallengeRoad.Knows(status);
+        if (fresh)
+        {
             BattleLaunch.PrepareSave(driver.World, status);
+            if (road)
+                ChallengeRoad.PrepareSave(driver);
+        }
 
-        BattleLaunch.Start(driver.World, status, Story);
+        // Read before the way in, which already counts a challenge's play.
         Progress before;
         using (driver.World.Enter())
             before = Progress.Read();
+        if (road)
+            ChallengeRoad.Start(driver, status);
+        else
+            BattleLaunch.Start(driver.World, status, Story);
         if (shot is var (file, seconds) && new BattleBot(driver, style, seconds).Play() is null)
             File.WriteAllBytes(file, driver.Screenshot());
         var bot = new BattleBot(driver, style) { Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null };
@@ -53,7 +64,7 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
 
     /// <summary>What a result books, read from the save: the balances and the progress of each mode.</summary>
     private sealed record Progress(int Gold, int Gems, int Wins, int Losses, int StoryLevel, int EndlessBattle, int RankPoints,
-        int TournamentPoints, string FirstWin)
+        int TournamentPoints, string FirstWin, string Plays)
     {
         public static Progress Read()
         {
@@ -61,7 +72,8 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
             var prefs = Engine.Scenes.World.Current.GetService<Engine.Storage.Preferences>();
             var firstWin = Game.BattleView.Results.PopupEndgameLandscape.FIRST_WIN;
             return new(player.Gold, player.Gem, player.CountTotalWin, player.CountTotalLose, player.HighestLevel, player.HighestEndlessBattle,
-                player.RANKPOINT, player.POINTLEADERBOARDTOUR, prefs.HasKey(firstWin) ? prefs.GetInt(firstWin).ToString(CultureInfo.InvariantCulture) : "none");
+                player.RANKPOINT, player.POINTLEADERBOARDTOUR, prefs.HasKey(firstWin) ? prefs.GetInt(firstWin).ToString(CultureInfo.InvariantCulture) : "none",
+                ChallengeRoad.Plays());
         }
 
         public void Print(Progress before, string dialog, string scene, TextWriter output)
@@ -77,6 +89,7 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
             output.WriteLine($"rank_points: {before.RankPoints} -> {RankPoints}");
             output.WriteLine($"tournament_points: {before.TournamentPoints} -> {TournamentPoints}");
             output.WriteLine($"first_win: {FirstWin}");
+            output.WriteLine($"challenge_plays: {before.Plays} -> {Plays}");
         }
     }
 }

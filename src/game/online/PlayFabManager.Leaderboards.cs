@@ -39,16 +39,18 @@ public sealed partial class PlayFabManager
         {
             if (entries.Count > 0)
                 onComplete(entries[0].Position);
-        }, OnBoardError);
+        }, error => OnBoardError(error));
 
-    public void GetLeaderboardTop50(Action? onComplete) => FillTop(Const.PVP_LEADERBOARD, Top50, onComplete);
+    /// <summary>The first fifty of "Honor PvP"; <paramref name="onFailed"/> runs, after the error is logged, when
+    /// the list could not be fetched.</summary>
+    public void GetLeaderboardTop50(Action? onComplete, Action? onFailed = null) => FillTop(Const.PVP_LEADERBOARD, Top50, onComplete, onFailed);
 
-    public void GetTourLeaderboardTop50List(Action? onComplete) => FillTop(Const.LEADERBOARD_TOUR_WEEKLY, TourTop50List, onComplete);
+    public void GetTourLeaderboardTop50List(Action? onComplete, Action? onFailed = null) => FillTop(Const.LEADERBOARD_TOUR_WEEKLY, TourTop50List, onComplete, onFailed);
 
-    public void GetWeeklyLeaderboardTop50(Action? onComplete) => FillTop(Const.WEEKLY_PVP_LEADERBOARD, Top50Weekly, onComplete);
+    public void GetWeeklyLeaderboardTop50(Action? onComplete, Action? onFailed = null) => FillTop(Const.WEEKLY_PVP_LEADERBOARD, Top50Weekly, onComplete, onFailed);
 
     /// <summary>The top ten, then the places around the player; the list is published only when both arrived.</summary>
-    public void GetLeaderBoardAroundPlayer(string leaderboardName, int maxResults)
+    public void GetLeaderBoardAroundPlayer(string leaderboardName, int maxResults, Action? onComplete = null, Action? onFailed = null)
     {
         DataAroundPlayerList = [];
         var working = new List<PlayFabLeaderboardMember>();
@@ -59,21 +61,26 @@ public sealed partial class PlayFabManager
             {
                 working.AddRange(around.Select(PlayFabLeaderboardMember.Of));
                 DataAroundPlayerList = working;
-            }, OnBoardError);
-        }, OnBoardError);
+                onComplete?.Invoke();
+            }, error => OnBoardError(error, onFailed));
+        }, error => OnBoardError(error, onFailed));
     }
 
-    private void FillTop(string statistic, List<PlayFabLeaderboardMember> list, Action? onComplete)
+    private void FillTop(string statistic, List<PlayFabLeaderboardMember> list, Action? onComplete, Action? onFailed)
     {
         list.Clear();
         Backend.GetLeaderboard(statistic, 0, TopCount, entries =>
         {
             list.AddRange(entries.Select(PlayFabLeaderboardMember.Of));
             onComplete?.Invoke();
-        }, OnBoardError);
+        }, error => OnBoardError(error, onFailed));
     }
 
-    private void OnBoardError(BackendError error) => World.Log.LogError("[PLAYFAB] Leaderboard error: {Error}", error);
+    private void OnBoardError(BackendError error, Action? onFailed = null)
+    {
+        World.Log.LogError("[PLAYFAB] Leaderboard error: {Error}", error);
+        onFailed?.Invoke();
+    }
 }
 
 /// <summary>One shown place of a leaderboard: <see cref="rankPosition"/> counts from 1. The name is shown as typed.</summary>

@@ -139,6 +139,10 @@ public sealed class ChallengesMenuTests
         cell.SetInfo();
         Assert.Equal(Play, cell.ShownButton);
         cell.OnPlayClick();
+        game.Run(1);
+        // The confirmation comes first; looking costs no play.
+        Assert.Equal(ChallengeRules.DailyPvPPlays, player.DailyPvPPlays);
+        Game.Meta.Pvp.PopupConfirm.Instance.OnQuickmatchPvpClick();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_GAME);
         Assert.True(GlobalSetting.Instance.CheckStatus(PLAYER_STATUS.PLAYING_PVP));
         Assert.Equal(ChallengeRules.DailyPvPPlays - 1, player.DailyPvPPlays);

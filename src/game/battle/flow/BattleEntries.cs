@@ -50,6 +50,14 @@ public static class BattleEntries
             Face(opponent ?? Tables.Pvp.CreateAnOpponent());
         });
 
+    /// <summary>The battle a confirmation has shown: its opponent and the very level built for it.</summary>
+    public static SceneLoad Shown(PLAYER_STATUS status, Player? opponent, Level level) =>
+        BattleRoad.Start(status, PLAY_MODE.PVP, () =>
+        {
+            Meet(opponent);
+            Tables.Pvp.pvpLevelData = level;
+        });
+
     /// <summary>A story level of a chapter, as the chapter screen's confirmation plays it.</summary>
     public static SceneLoad Story(int chapter, Level level) =>
         BattleRoad.Start(PLAYER_STATUS.PLAYING_STORY, PLAY_MODE.PVE, () =>
@@ -64,9 +72,14 @@ public static class BattleEntries
 
     private static void Face(Player opponent)
     {
+        Meet(opponent);
+        Tables.Pvp.CreatePvpLevel(opponent);
+    }
+
+    private static void Meet(Player? opponent)
+    {
         if (World.Current.GetService<IBattleContext>() is BattleContext context)
             context.CurrentOpponent = opponent;
         Tables.Pvp.pvpOpponentData = opponent;
-        Tables.Pvp.CreatePvpLevel(opponent);
     }
 }

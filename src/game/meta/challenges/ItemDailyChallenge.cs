@@ -197,18 +197,21 @@ public sealed class ItemDailyChallenge : Component
         BattleEntries.Daily(mode, level);
     }
 
-    /// <summary>A quick match takes one of today's plays.</summary>
+    /// <summary>A quick match, shown on its confirmation first; its play takes one of today's plays.</summary>
     private void PlayPvP()
     {
-        var player = PlayerData.Instance;
-        if (player.DailyPvPPlays <= 0)
+        if (PlayerData.Instance.DailyPvPPlays <= 0)
         {
             SetInfo();
             return;
         }
-        player.DailyPvPPlays -= 1;
-        Economy.Currency.HUDManager.Show(false);
-        PopupDailyChallenges.HideIfAlive();
-        BattleEntries.Versus(PLAYER_STATUS.PLAYING_PVP);
+
+        Pvp.PopupConfirm.ShowQuickMatch(TakePvPPlay);
+    }
+
+    private static void TakePvPPlay()
+    {
+        var player = PlayerData.Instance;
+        player.DailyPvPPlays = Math.Max(0, player.DailyPvPPlays - 1);
     }
 }

@@ -133,6 +133,10 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenStoryMap() => Story.LumoraPopupStoryMap.Instance.Show();
 
+    public void OnOpenLeaderboards() => Leaderboards.PopupPvpLeaderboard.Open();
+
+    public void OnOpenHonourRank() => Leaderboards.PopupTotalHonorRank.Instance.Show();
+
     private bool _leaving;
 
     public void OnOpenFreeGems()
