@@ -19,6 +19,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
 
     private int _pictures;
     private int _overflows;
+    private int _smallLabels;
 
     public void Run()
     {
@@ -38,6 +39,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Maps();
         output.WriteLine($"pictures: {_pictures}");
         output.WriteLine($"overflows: {_overflows}");
+        output.WriteLine($"small_labels: {_smallLabels}");
     }
 
     private void Scenes()
@@ -654,13 +656,20 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     /// <summary>How long before its hit a blow's wind-up is shown.</summary>
     private const float AnticipationSeconds = 0.12f;
 
-    /// <summary>Names each visible label whose text does not fit its box or runs past the frame that holds it.</summary>
+    /// <summary>Names each visible label whose text does not fit its box or runs past the frame that holds it, and
+    /// each drawn smaller than the smallest size a player reads at 1920x1080.</summary>
     private void CountOverflows(string picture, World world)
     {
         foreach (var item in UiTree.Visible(world))
         {
             if (item.Kind != UiItemKind.Label || item.Node.GetComponent<Label>() is not { } label)
                 continue;
+            if (LabelFrame.DrawnSize(label) is { } size && size < LabelFrame.SmallestReadable)
+            {
+                _smallLabels++;
+                output.WriteLine($"small: {picture}: \"{item.Text}\" ({size:0.#} px)");
+            }
+
             var fault = label.Overflows ? "overflow" : LabelFrame.RunsPast(label) ? "past its frame" : null;
             if (fault is null)
                 continue;
