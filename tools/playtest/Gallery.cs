@@ -107,7 +107,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(
             Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get("notice_coming_soon"))),
         ("popup-warning", () => Game.Meta.Notices.PopupNotificationWarning.Instance.Show(
-            Game.Foundation.Language.GameLanguage.Get("warning_title"), Game.Foundation.Language.GameLanguage.Get("notice_watch_full_ad"), null, null)),
+            Game.Foundation.Language.GameLanguage.Get("warning_title"), Game.Foundation.Language.GameLanguage.Get("notice_watch_full_ad"), null, null, ButtonColour.Video)),
         ("popup-upgrade", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => { })),
         ("popup-upgrade-mage", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MAGE))),
