@@ -19,6 +19,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
 
     private int _pictures;
     private int _overflows;
+    private int _smallLabels;
 
     public void Run()
     {
@@ -38,6 +39,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Maps();
         output.WriteLine($"pictures: {_pictures}");
         output.WriteLine($"overflows: {_overflows}");
+        output.WriteLine($"small_labels: {_smallLabels}");
     }
 
     private void Scenes()
@@ -105,7 +107,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("popup-notice", () => Game.Meta.Notices.PopupNotification.Instance.Show(
             Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get("notice_coming_soon"))),
         ("popup-warning", () => Game.Meta.Notices.PopupNotificationWarning.Instance.Show(
-            Game.Foundation.Language.GameLanguage.Get("warning_title"), Game.Foundation.Language.GameLanguage.Get("notice_watch_full_ad"), null, null)),
+            Game.Foundation.Language.GameLanguage.Get("warning_title"), Game.Foundation.Language.GameLanguage.Get("notice_watch_full_ad"), null, null, ButtonColour.Video)),
         ("popup-upgrade", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army, () => { })),
         ("popup-upgrade-mage", () => OverPanel(Game.Meta.Home.HomeScreenManager.Army,
             () => Game.Meta.Upgrades.UpgradeUIManager.Instance.OnBtnUnitClick(Game.Data.Units.UnitType.MAGE))),
@@ -695,13 +697,20 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     /// <summary>How long before its hit a blow's wind-up is shown.</summary>
     private const float AnticipationSeconds = 0.12f;
 
-    /// <summary>Names each visible label whose text does not fit its box or runs past the frame that holds it.</summary>
+    /// <summary>Names each visible label whose text does not fit its box or runs past the frame that holds it, and
+    /// each drawn smaller than the smallest size a player reads at 1920x1080.</summary>
     private void CountOverflows(string picture, World world)
     {
         foreach (var item in UiTree.Visible(world))
         {
             if (item.Kind != UiItemKind.Label || item.Node.GetComponent<Label>() is not { } label)
                 continue;
+            if (LabelFrame.DrawnSize(label) is { } size && size < LabelFrame.SmallestReadable)
+            {
+                _smallLabels++;
+                output.WriteLine($"small: {picture}: \"{item.Text}\" ({size:0.#} px)");
+            }
+
             var fault = label.Overflows ? "overflow" : LabelFrame.RunsPast(label) ? "past its frame" : null;
             if (fault is null)
                 continue;

@@ -16,6 +16,19 @@ public static class LabelFrame
     /// <summary>Canvas units a word may touch the frame's edge by: antialiasing and rounding, not a fault.</summary>
     private const float Tolerance = 2;
 
+    /// <summary>Pixels at 1920x1080 (a canvas unit each) below which a label's letters are too small to read.</summary>
+    public const float SmallestReadable = 23.95f;
+
+    /// <summary>The size a label's letters are drawn at on the canvas, after shrinking to fit and any scale of the
+    /// nodes above it; null for a label with nothing to show.</summary>
+    public static float? DrawnSize(Label label)
+    {
+        if (label.Node.GetComponent<UiRect>() is not { } rect || string.IsNullOrWhiteSpace(label.VisibleText))
+            return null;
+        var m = rect.ToCanvas;
+        return label.ShownSize * new Vector2(m.M21, m.M22).Length();
+    }
+
     public static bool RunsPast(Label label)
     {
         if (label.Node.GetComponent<UiRect>() is not { } rect || Frame(label.Node) is not { } frame)

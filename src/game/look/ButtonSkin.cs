@@ -11,6 +11,15 @@ internal sealed class ButtonSkin(Button button, Label? label, Image? icon, TextS
 {
     private static readonly Color DisabledIcon = Color.White.WithAlpha(0.55f);
 
+    private TextStyle _style = style;
+
+    /// <summary>Letters the button in another colour's ink, at the size it has.</summary>
+    public void Recolour(ButtonColour colour)
+    {
+        _style = TextStyles.Button(colour, _style.Size) with { MinSize = _style.MinSize };
+        Show(button.State);
+    }
+
     protected override void OnCreate()
     {
         Listen(button.StateChanged, Show);
@@ -21,7 +30,7 @@ internal sealed class ButtonSkin(Button button, Label? label, Image? icon, TextS
     {
         var disabled = state == ButtonState.Disabled;
         if (label is not null)
-            label.Style = disabled ? disabledStyle : style;
+            label.Style = disabled ? disabledStyle : _style;
         if (icon is not null)
         {
             icon.Greyscale = disabled;

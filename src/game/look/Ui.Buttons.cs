@@ -41,6 +41,16 @@ public static partial class Ui
         [CallerArgumentExpression(nameof(onClick))] string handler = "") =>
         Bevelled(colour, textKey, null, onClick, icon, size ?? ButtonSize, handler);
 
+    /// <summary>Gives a built button another colour, for a question whose answer does one thing or another.</summary>
+    public static void Recolour(Button button, ButtonColour colour)
+    {
+        var frames = ButtonColours.Frames(colour);
+        button.Frames = frames;
+        if (button.Node.GetComponent<Image>() is { } image)
+            image.Picture = frames.For(button.State);
+        button.Node.GetComponent<ButtonSkin>()?.Recolour(colour);
+    }
+
     /// <summary>A gem-coloured button that shows its price beside a gem.</summary>
     public static Button GemButton(int price, Action onClick, Vector2? size = null,
         [CallerArgumentExpression(nameof(onClick))] string handler = "") =>
@@ -148,7 +158,7 @@ public static partial class Ui
             textWidth -= iconSize + (ButtonGap * scale);
         }
 
-        var style = TextStyles.Button(colour, MathF.Round(faceHeight * ButtonTextShare));
+        var style = TextStyles.Button(colour, MathF.Max(MathF.Round(faceHeight * ButtonTextShare), TextStyles.Smallest));
         var label = new Label { Key = textKey, Text = text ?? "", Style = style };
         content.AddChild(new Node("Label") { new UiRect { SizeDelta = new Vector2(textWidth, faceHeight) }, label });
         var button = new Button(onClick)

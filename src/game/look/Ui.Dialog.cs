@@ -24,11 +24,14 @@ public static partial class Ui
     // ribbon.svg is 714 by 186 units with the band's middle at its centre; its tails reach its ends.
     private static readonly Vector2 RibbonSize = new(714, 186);
 
-    /// <summary>Where the close button's centre sits from the panel's top right corner when the ribbon leaves room.</summary>
+    /// <summary>Where the close button's centre sits from the panel's top right corner.</summary>
     private static readonly Vector2 CloseAtCorner = new(-8, 8);
 
     /// <summary>Room between the ribbon's tail and the close button beside it.</summary>
     private const float CloseClearance = 6f;
+
+    /// <summary>How far the ribbon's tails reach past the panel's sides at most, as the standard dialog shows.</summary>
+    private const float RibbonOverhang = 42f;
 
     /// <summary>
     /// A dialog: a slate panel with brass trim, the title on a ribbon across its top, a close button when
@@ -48,13 +51,13 @@ public static partial class Ui
         panel.AddChild(content.Node);
         panel.AddChild(Corner(left: true));
         panel.AddChild(Corner(left: false));
-        var ribbon = Ribbon(titleKey);
+        var close = onClose is null ? null : CloseButton(onClose, closeHandler).Node;
+        var ribbon = Ribbon(titleKey, RibbonScale(width, close?.Rect().SizeDelta.X));
         panel.AddChild(ribbon);
         panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon, ownedByHolder = true });
-        if (onClose is not null)
+        if (close is not null)
         {
-            var close = CloseButton(onClose, closeHandler).Node;
-            panel.AddChild(close.Pinned(new Vector2(1, 0), CloseOffset(width, close.Rect().SizeDelta.X), UiRect.Centre));
+            panel.AddChild(close.Pinned(new Vector2(1, 0), CloseAtCorner, UiRect.Centre));
             // Under a dialog of the same width the two close buttons stood side by side, one of them dead.
             panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = close, ownedByHolder = true });
         }
@@ -63,22 +66,24 @@ public static partial class Ui
     }
 
     /// <summary>
-    /// The close button's centre from the panel's top right corner: on the corner, unless the ribbon reaches over it
-    /// (a dialog narrower than the ribbon), and then just past the ribbon's tail, so the two never overlap.
+    /// The ribbon's size as a share of its picture: whole on a wide dialog, and on a narrow one no wider than the panel
+    /// and its usual overhang, and clear of the close button on the corner, so the button stays on the frame.
     /// </summary>
-    private static Vector2 CloseOffset(float width, float closeWidth)
+    internal static float RibbonScale(float width, float? closeWidth)
     {
-        var pastRibbon = (RibbonSize.X / 2) - (width / 2) + (closeWidth / 2) + CloseClearance;
-        return CloseAtCorner with { X = MathF.Max(CloseAtCorner.X, pastRibbon) };
+        var room = width + (2 * RibbonOverhang);
+        if (closeWidth is { } close)
+            room = MathF.Min(room, width + (2 * (CloseAtCorner.X - (close / 2) - CloseClearance)));
+        return MathF.Min(1, room / RibbonSize.X);
     }
 
     /// <summary>The title ribbon, its middle over the panel's top edge.</summary>
-    public static Node Ribbon(string titleKey)
+    public static Node Ribbon(string titleKey, float scale = 1)
     {
-        var ribbon = Frame("ribbon", default, RibbonSize).Node.Named("Ribbon");
+        var ribbon = Frame("ribbon", default, RibbonSize * scale).Node.Named("Ribbon");
         ribbon.GetRequiredComponent<Image>().RaycastTarget = false;
-        Filling(ribbon, titleKey, "", TextStyles.Title, new Padding(110, 14, 110, 54));
-        return ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), UiRect.Centre);
+        Filling(ribbon, titleKey, "", TextStyles.Title, new Padding(110 * scale, 14 * scale, 110 * scale, 54 * scale));
+        return ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6 * scale), UiRect.Centre);
     }
 
     /// <summary>A parchment well inside a panel, holding <paramref name="content"/> with room around it.</summary>

@@ -157,15 +157,17 @@ public static partial class Ui
         var cell = new Node($"Cell{rarity}") { new UiRect { SizeDelta = new Vector2(size) }, frame };
         cell.AddChild(Picture(size * CellIconShare, icon).Node.Pinned(UiRect.Centre, new Vector2(0, -size * CellIconLift), UiRect.Centre));
         var numberScale = size / CellNumberSize;
+        // Amounts scale with the cell, yet never below the smallest size a player reads: on a small cell they
+        // take the frame's whole width, its rim included.
         var number = TextStyles.Number with
         {
-            Size = MathF.Round(TextStyles.Number.Size * numberScale),
-            OutlineWidth = TextStyles.Number.OutlineWidth * numberScale,
+            Size = MathF.Max(MathF.Round(TextStyles.Number.Size * numberScale), TextStyles.Smallest),
+            OutlineWidth = TextStyles.Number.OutlineWidth * MathF.Max(numberScale, CellOutlineFloor),
         };
         // The amount keeps inside its frame: a long word ("Nouveau" for a new skin) shrinks rather than run past it.
-        var amountLabel = Text(amount, number with { MinSize = Math.Min(number.Size * CellAmountShrink, TextStyles.Smallest) });
+        var amountLabel = Text(amount, number with { MinSize = TextStyles.Smallest });
         amountLabel.FitWidth = false;
-        amountLabel.Node.Rect().SizeDelta = new Vector2(size - (2 * CellAmountInset * scale), 0);
+        amountLabel.Node.Rect().SizeDelta = new Vector2(size + (2 * CellAmountReach * scale), 0);
         amountLabel.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -3 * numberScale), new Vector2(0.5f, 1));
         cell.AddChild(amountLabel.Node);
         if (captionKey is null)
@@ -177,9 +179,11 @@ public static partial class Ui
     /// <summary>The face of a reward cell in picture units.</summary>
     private const float CellFace = 122f;
 
-    /// <summary>The amount's room inside the frame's rim, in picture units, and how far a long one may shrink.</summary>
-    private const float CellAmountInset = 6f;
-    private const float CellAmountShrink = 0.7f;
+    /// <summary>How far the amount may reach past the cell's face over the frame's rim, in picture units.</summary>
+    private const float CellAmountReach = 5f;
+
+    /// <summary>The least share of the number's outline an amount keeps, so that small cells' amounts stay legible.</summary>
+    private const float CellOutlineFloor = 0.6f;
 
     /// <summary>A currency's icon and amount on a dark seat, with a plus to buy more when <paramref name="onPlus"/> is given.</summary>
     public static Node CurrencyPill(string icon, string amount, Action? onPlus = null, float width = 182,

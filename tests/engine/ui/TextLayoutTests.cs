@@ -96,6 +96,36 @@ public sealed class TextLayoutTests
         Assert.Equal([30f, 60f], sized.Glyphs.Select(static g => g.Size));
         Assert.True(sized.Size.Y > plain.Size.Y);
     }
+
+    [Fact]
+    public void Shaping_joins_ligatures_and_composes_what_was_typed_apart()
+    {
+        var office = ShapedRun.Shape(FontWeight.SemiBold, "office");
+        Assert.True(office.Glyphs.Length < "office".Length);
+        Assert.Equal(office.Glyphs.Length, office.Clusters);
+
+        // "Việt" with its marks typed apart comes out as the letter written whole.
+        var apart = ShapedRun.Shape(FontWeight.SemiBold, "Vie\u0323\u0302t");
+        Assert.Equal(ShapedRun.Shape(FontWeight.SemiBold, "Vi\u1EC7t").Glyphs, apart.Glyphs);
+    }
+
+    [Fact]
+    public void Combining_marks_stay_on_their_base()
+    {
+        // An x has no letter with these marks, so they are placed over it: the first on the x, the second on the first.
+        const string stacked = "x\u0302\u0301";
+        var run = ShapedRun.Shape(FontWeight.SemiBold, stacked);
+        var block = TextLayout.Fit(RichText.Parse(stacked), Body, Vector2.Zero, null);
+        var placed = Assert.Single(block.Glyphs);
+        var bare = TextLayout.Fit(RichText.Parse("x"), Body, Vector2.Zero, null);
+
+        Assert.Equal(3, run.Glyphs.Length);
+        Assert.Equal(1, run.Clusters);
+        Assert.Equal(bare.Size.X, block.Size.X, 0.01f);
+        Assert.NotNull(placed.OffsetsY);
+        Assert.True(placed.OffsetsY[2] < placed.OffsetsY[1] - (Body.Size * 0.1f), "the second mark stands above the first");
+        Assert.NotEqual(placed.X[0], placed.X[1]);
+    }
 }
 
 public sealed class LabelOverflowTests

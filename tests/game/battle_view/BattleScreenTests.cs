@@ -38,7 +38,7 @@ public sealed class BattleScreenTests
         Assert.False(locked.Interactable);
         // It says from which level on: the unlock text and the level.
         var unlockAt = battle.Manager.Tables.Character(UnitType.GIANT).level_unlock + 1;
-        Assert.Equal($"Unlocks at level {unlockAt}", world.FindAll<Game.BattleView.Hud.TrainButton>().Single(t => t.type == UnitType.GIANT).lockText.Text);
+        Assert.Equal($"Level {unlockAt}", world.FindAll<Game.BattleView.Hud.TrainButton>().Single(t => t.type == UnitType.GIANT).lockText.Text);
 
         Press(world, "OnAttack");
         Assert.Equal(GlobalOrder.ATTACK, player.globalOrder);

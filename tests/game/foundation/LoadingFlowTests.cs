@@ -191,7 +191,7 @@ public sealed class LoadingFlowTests
         Assert.Equal(["Loading"], paused);
         game.Run(0.6);
         Assert.True(screen.loadBar < 1f);
-        Assert.NotEqual("LOADING 100%", screen.tvPercent);
+        Assert.NotEqual("Loading 100%", screen.tvPercent);
     }
 
     [Fact]

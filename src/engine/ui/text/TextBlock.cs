@@ -4,7 +4,11 @@ using Inkhold.Engine.Graphics;
 namespace Inkhold.Engine.UI.Text;
 
 /// <summary>Glyphs of one style placed on a line; positions are from the block's top left, y down, at the baseline.</summary>
-internal sealed record PlacedGlyphs(FontWeight Weight, float Size, Color? Color, ushort[] Glyphs, float[] X, float Baseline);
+internal sealed record PlacedGlyphs(FontWeight Weight, float Size, Color? Color, ushort[] Glyphs, float[] X, float Baseline)
+{
+    /// <summary>Per glyph, how far below the baseline it is drawn (marks stacked over a base); null when none is.</summary>
+    public float[]? OffsetsY { get; init; }
+}
 
 /// <summary>A sprite placed in the block, by its index in the label's sheet.</summary>
 internal sealed record PlacedSprite(int Index, RectF Rect);

@@ -104,7 +104,7 @@ internal static class TextLayout
             }
 
             var shaped = ShapedRun.Shape(weight, text[start..end]);
-            var width = (shaped.Width + (style.LetterSpacing * shaped.Glyphs.Length)) * size;
+            var width = (shaped.Width + (style.LetterSpacing * shaped.Clusters)) * size;
             if (isSpace)
             {
                 lines.AddSpace(width);
@@ -225,15 +225,22 @@ internal static class TextLayout
                 if (piece.Shaped is { } shaped)
                 {
                     var xs = new float[piece.GlyphCount];
+                    var ys = shaped.OffsetsY is null ? null : new float[piece.GlyphCount];
                     var pen = offset + x;
                     for (var g = 0; g < piece.GlyphCount; g++)
                     {
-                        xs[g] = pen;
-                        pen += (shaped.Advances[piece.FirstGlyph + g] + style.LetterSpacing) * piece.Size;
+                        var i = piece.FirstGlyph + g;
+                        xs[g] = pen + (shaped.OffsetsX[i] * piece.Size);
+                        if (ys is not null)
+                            ys[g] = shaped.OffsetsY![i] * piece.Size;
+                        pen += shaped.Advances[i] * piece.Size;
+                        if (shaped.EndsCluster(i))
+                            pen += style.LetterSpacing * piece.Size;
                     }
 
                     block.Glyphs.Add(new PlacedGlyphs(piece.Weight, piece.Size, piece.Run.Color,
-                        shaped.Glyphs[piece.FirstGlyph..(piece.FirstGlyph + piece.GlyphCount)], xs, baseline));
+                        shaped.Glyphs[piece.FirstGlyph..(piece.FirstGlyph + piece.GlyphCount)], xs, baseline)
+                    { OffsetsY = ys });
                 }
                 else
                 {
@@ -263,10 +270,12 @@ internal static class TextLayout
         var width = 0f;
         var room = maxWidth - lineWidth;
         var startsLine = false;
+        var spacing = (piece.Width - (shaped.Width * piece.Size)) / Math.Max(shaped.Clusters, 1);
         for (var g = 0; g < shaped.Glyphs.Length; g++)
         {
-            var advance = (shaped.Advances[g] * piece.Size) + (piece.Width - (shaped.Width * piece.Size)) / shaped.Glyphs.Length;
-            if (width + advance > room && g > first)
+            var advance = (shaped.Advances[g] * piece.Size) + (shaped.EndsCluster(g) ? spacing : 0);
+            // A mark is never cut from its base.
+            if (width + advance > room && g > first && shaped.EndsCluster(g - 1))
             {
                 yield return piece.Slice(first, g - first, width, startsLine);
                 first = g;

@@ -85,9 +85,20 @@ internal static class TextRenderer
     {
         using var font = ShapedRun.FontFor(g.Weight, g.Size);
         using var builder = new SKTextBlobBuilder();
-        var run = builder.AllocateHorizontalRun(font, g.Glyphs.Length, g.Baseline);
-        run.SetGlyphs(g.Glyphs);
-        run.SetPositions(g.X);
+        if (g.OffsetsY is not { } ys)
+        {
+            var run = builder.AllocateHorizontalRun(font, g.Glyphs.Length, g.Baseline);
+            run.SetGlyphs(g.Glyphs);
+            run.SetPositions(g.X);
+            return builder.Build()!;
+        }
+
+        var placed = builder.AllocatePositionedRun(font, g.Glyphs.Length);
+        placed.SetGlyphs(g.Glyphs);
+        var points = new SKPoint[g.Glyphs.Length];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = new SKPoint(g.X[i], g.Baseline + ys[i]);
+        placed.SetPositions(points);
         return builder.Build()!;
     }
 
@@ -110,7 +121,9 @@ internal static class TextRenderer
             var (sin, cos) = MathF.SinCos(angle);
             var cx = middle + (radius * sin);
             var cy = g.Baseline + (radius * (1 - cos));
-            transforms[i] = new SKRotationScaleMatrix(cos, sin, cx - (half * cos), cy - (half * sin));
+            // A mark's drop below the baseline turns with its glyph.
+            var drop = g.OffsetsY?[i] ?? 0;
+            transforms[i] = new SKRotationScaleMatrix(cos, sin, cx - (half * cos) - (drop * sin), cy - (half * sin) + (drop * cos));
         }
 
         run.SetPositions(transforms);

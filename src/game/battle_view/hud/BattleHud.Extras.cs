@@ -176,7 +176,8 @@ public sealed partial class BattleHud
                 battle.ContinueGame();
                 battle.Lose();
                 Root.GetComponentInChildren<LevelMessage>()?.MASK.SetActive(true);
-            });
+            },
+            yes: ButtonColour.Danger);
         StartRoutine(GoOnUnlessQuit(question));
     }
 

@@ -44,20 +44,20 @@ public sealed partial class BattleHud
     /// <summary>The light behind the chosen order, larger than the button by the picture's margin.</summary>
     private const float OrderLitSize = 180f;
     private const float OrderSize = 126f;
+
+    /// <summary>The orders are wider than tall, so that "Verteidigen" and "Отступить" stand at a readable size.</summary>
+    private const float OrderWidth = 168f;
     private const float OrderIcon = 70f;
     private const float OrderTextSize = 26f;
-    private const float OrderTextSmallest = 16f;
-    private const float OrderTextInset = 4f;
-    private const float LockTextSize = 20f;
-    /// <summary>"Freigeschaltet ab Level 7" takes two lines of a card; the lock's words shrink further rather than
-    /// run into the next card.</summary>
-    private const float LockTextSmallest = 13f;
+    private const float OrderTextInset = 8f;
+    private const float LockTextSize = 26f;
     private const float LockTextInset = 6f;
-    private const float LockTextHeight = 46f;
+    /// <summary>Two lines, for "Nicht erlaubt" on a miner's card; a level stands on one.</summary>
+    private const float LockTextHeight = 64f;
     /// <summary>Centres of the first train button and of the three orders, from the left and the right edge:
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
-    private static readonly float[] s_orderCentres = [-490f, -348f, -206f];
+    private static readonly float[] s_orderCentres = [-588f, -408f, -228f];
     private const float OrderBadgeSize = 40f;
     /// <summary>The switch stands left of the first train button; the boosters take the train buttons' place and may
     /// run up to the order panel, less this gap.</summary>
@@ -243,8 +243,8 @@ public sealed partial class BattleHud
         var tray = HudPieces.Tray("OrderTray");
         var rect = tray.Rect();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1, 1);
-        var right = -s_orderCentres[^1] - (OrderSize / 2) - TrayPad;
-        var left = -s_orderCentres[0] + (OrderSize / 2) + TrayPad;
+        var right = -s_orderCentres[^1] - (OrderWidth / 2) - TrayPad;
+        var left = -s_orderCentres[0] + (OrderWidth / 2) + TrayPad;
         rect.AnchoredPosition = new Vector2(-right, TrayBelowScreen);
         rect.SizeDelta = new Vector2(left - right, OrderSize + Margin + TrayTopPad + TrayBelowScreen);
         return tray;
@@ -267,7 +267,7 @@ public sealed partial class BattleHud
     /// <summary>The booster buttons, from the train buttons' left edge to the order panel; hidden until switched to.</summary>
     private Node BoosterPanel()
     {
-        var ordersLeft = -s_orderCentres[0] + (OrderSize / 2);
+        var ordersLeft = -s_orderCentres[0] + (OrderWidth / 2);
         var rect = new UiRect { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0, 1) };
         rect.SizeDelta = new Vector2(-(TrainRowLeft + ordersLeft + BoosterGapToOrders), TrainSize);
         rect.AnchoredPosition = new Vector2(TrainRowLeft, -Margin);
@@ -312,7 +312,7 @@ public sealed partial class BattleHud
         var lockText = Text("", TextStyles.Number with
         {
             Size = LockTextSize,
-            MinSize = LockTextSmallest,
+            MinSize = TextStyles.Smallest,
             Wrap = true,
             Color = Theme.DisabledText,
             OutlineWidth = CountOutline,
@@ -354,7 +354,7 @@ public sealed partial class BattleHud
         for (var i = 0; i < _orders.Length; i++)
         {
             // The light stands behind its button, so it is a sibling drawn first.
-            var lit = HudPieces.Piece("Lit", HudPieces.Art("order-lit"), new Vector2(OrderLitSize));
+            var lit = HudPieces.Piece("Lit", HudPieces.Art("order-lit"), new Vector2(OrderLitSize + OrderWidth - OrderSize, OrderLitSize));
             panel.AddChild(lit.Pinned(new Vector2(1, 1), new Vector2(s_orderCentres[i], -Margin - (OrderSize / 2)), UiRect.Centre));
             lit.SetActive(false);
             _orderLights[i] = lit;
@@ -370,6 +370,7 @@ public sealed partial class BattleHud
     private Button OrderButton(string name, string icon, string textKey, Action onClick)
     {
         var button = HudPieces.Square(name, HudPieces.BattleIcon(icon), onClick, OrderSize);
+        button.Node.Rect().SizeDelta = new Vector2(OrderWidth, OrderSize);
         foreach (var image in HudPieces.Images(button.Node))
         {
             if (image.Node != button.Node)
@@ -378,10 +379,10 @@ public sealed partial class BattleHud
 
         // The word shrinks to the button's width in the longer languages rather than spilling past it, and its
         // neighbours with it (OneTextSize), so the three words read as one row.
-        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, OrderTextSize) with { MinSize = OrderTextSmallest });
+        var label = Keyed(textKey, TextStyles.Button(ButtonColour.Slate, OrderTextSize));
         label.FitWidth = false;
         label.FitHeight = false;
-        button.Node.AddChild(label.Node.Sized(OrderSize - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
+        button.Node.AddChild(label.Node.Sized(OrderWidth - OrderTextInset, 40).Pinned(new Vector2(0.5f, 1), new Vector2(0, -16)));
         _orderWords.Add(label);
         return button;
     }

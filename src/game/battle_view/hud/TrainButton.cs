@@ -138,7 +138,8 @@ public sealed class TrainButton : Component
     {
         if (type == UnitType.MINER)
             return GameLanguage.Get("unit_not_allowed");
+        // Under the lock, the level alone reads as "opens at level N" and fits a card at a readable size.
         var level = game.Tables.Character(type).level_unlock + 1;
-        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_unlock_at_level"), level);
+        return string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("train_locked_level"), level);
     }
 }

@@ -14,7 +14,7 @@ namespace Inkhold.Game.Economy.DailyLogin;
 /// <summary>The calendar: seven day cells, the claim and the bonus, and the time to the next day once both are taken.</summary>
 public sealed partial class LumoraPopupDailyLogin
 {
-    private static readonly Vector2 DaySize = new(170, 230);
+    private static readonly Vector2 DaySize = new(170, 252);
 
     /// <summary>A claimed day's gifts stand faded behind its check, which would otherwise hide the first amount.</summary>
     private const float ClaimedAlpha = 0.45f;
@@ -53,7 +53,7 @@ public sealed partial class LumoraPopupDailyLogin
         rewards.AddComponent(new CanvasGroup());
         var list = LoginCalendar.DayRewards[index];
         foreach (var reward in list)
-            rewards.AddChild(RewardLook.Cell(reward, null, 76));
+            rewards.AddChild(RewardLook.Cell(reward, null, 88));
         well.AddChild(rewards.Pinned(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1)));
         var check = Icon("check", CheckSize).Node.Named("Done");
         well.AddChild(check.Pinned(UiRect.Centre, default, UiRect.Centre));

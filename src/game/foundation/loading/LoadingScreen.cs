@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Storage;
 using Inkhold.Engine.Timing;
@@ -22,7 +23,22 @@ namespace Inkhold.Game.Foundation.Loading;
 /// </summary>
 public sealed partial class LoadingScreen : Component
 {
-    public const string AppVersion = "1.0.0";
+    /// <summary>The program's version, as its build names it (without the source's revision).</summary>
+    public static readonly string AppVersion = ProgramVersion();
+
+    /// <summary>"Version 0.1.0 - Build 40", in the player's language.</summary>
+    public static string VersionLine() =>
+        string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_version_line"), AppVersion, AppConfig.Instance.buildNumber);
+
+    private static string ProgramVersion()
+    {
+        var assembly = typeof(LoadingScreen).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+        var revision = version.IndexOf('+', StringComparison.Ordinal);
+        return revision < 0 ? version : version[..revision];
+    }
+
     private const float FirstWaitSeconds = 0.5f;
     private const float LoadCheckSeconds = 0.1f;
     private const int Percent = 100;
@@ -144,7 +160,7 @@ public sealed partial class LoadingScreen : Component
     }
 
     private void SetVersion() =>
-        tvVersion = string.Format(CultureInfo.InvariantCulture, "Version: {0} - Build: {1}", AppVersion, AppConfig.Instance.buildNumber);
+        tvVersion = VersionLine();
 
-    private static string PercentText(int percent) => string.Format(CultureInfo.InvariantCulture, "LOADING {0}%", percent);
+    private static string PercentText(int percent) => string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("txt_loading_percent"), percent);
 }

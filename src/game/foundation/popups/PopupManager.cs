@@ -23,7 +23,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     public const int Layer = 500;
 
     /// <summary>How much the dim layer darkens what lies beneath.</summary>
-    public const float DimAlpha = 0.6f;
+    public const float DimAlpha = 0.8f;
 
     public bool usingDefaultTransparent = true;
     public bool hasPopupShowing;

@@ -19,6 +19,10 @@ public static class HomeCards
     /// ("Бесплатные самоцветы") wraps before it shrinks below readable.</summary>
     private const float CaptionHeight = 70f;
 
+    /// <summary>A card with an icon rather than a picture gives its caption room for two lines ("Бесплатные
+    /// самоцветы"), which otherwise sat on the card's lower border.</summary>
+    private const float IconCaptionHeight = 86f;
+
     /// <summary>The caption's room below the seam.</summary>
     private const float CaptionTop = 2f;
 
@@ -56,9 +60,11 @@ public static class HomeCards
         [CallerArgumentExpression(nameof(onClick))] string handler = "")
     {
         var card = SlateBox(HandlerName(handler), size);
-        var artSize = new Vector2(size.X - (2 * ArtInset), size.Y - ArtInset - CaptionHeight);
-        var art = new Node("Art") { new UiRect().Fill(ArtInset, ArtInset, ArtInset, CaptionHeight), new RectMask() };
-        if (picture.Width > picture.Height * WideAspect)
+        var wide = picture.Width > picture.Height * WideAspect;
+        var captionHeight = wide ? CaptionHeight : IconCaptionHeight;
+        var artSize = new Vector2(size.X - (2 * ArtInset), size.Y - ArtInset - captionHeight);
+        var art = new Node("Art") { new UiRect().Fill(ArtInset, ArtInset, ArtInset, captionHeight), new RectMask() };
+        if (wide)
         {
             var scale = MathF.Max(artSize.X / picture.Width, artSize.Y / picture.Height);
             var cover = Ui.Picture(new Vector2(picture.Width, picture.Height) * scale).Node.Named("Cover");
@@ -82,7 +88,7 @@ public static class HomeCards
         }
 
         card.AddChild(art);
-        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - CaptionHeight + CaptionTop, CaptionSide, CaptionFoot));
+        Filling(card, captionKey, "", CaptionStyle, new Engine.UI.Layout.Padding(CaptionSide, size.Y - captionHeight + CaptionTop, CaptionSide, CaptionFoot));
         card.Add(new Button(onClick) { PressedScale = 0.96f, HoverScale = 1.03f });
         return card;
     }

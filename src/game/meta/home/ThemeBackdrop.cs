@@ -70,7 +70,17 @@ public static class ThemeBackdrop
 
         var logo = spec.GetProperty("logotype");
         root.AddChild(OnStage(Piece(Resolve(folder, logo.GetProperty("file").GetString()!), logo)).Named(LogotypeName));
+        root.AddComponent(new CoverScreen { Reach = Reach(spec) });
         return root;
+    }
+
+    /// <summary>The room every layer covers however far it sways: the theme's extent less its largest drift each side.</summary>
+    private static Vector2 Reach(JsonElement spec)
+    {
+        var extent = spec.GetProperty("extent");
+        var drift = spec.GetProperty("layers").EnumerateArray().Max(static l => l.GetProperty("drift").GetSingle());
+        var size = new Vector2(extent[2].GetSingle() - extent[0].GetSingle(), extent[3].GetSingle() - extent[1].GetSingle());
+        return size - new Vector2(2 * drift, 0);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed class PopupNotificationWarning : SingletonPopup<PopupNotificationW
 {
     private Label _title = null!;
     private Label _content = null!;
+    private Engine.UI.Widgets.Button _yes = null!;
 
     public PopupNotificationWarning() => canCloseWithOverlay = true;
 
@@ -21,13 +22,16 @@ public sealed class PopupNotificationWarning : SingletonPopup<PopupNotificationW
 
     public string Content => _content.Text;
 
-    public void Show(string title, string content, Action? noCallBack, Action? yesCallback)
+    /// <summary>Asks; the yes is in the colour of what it does (<see cref="ButtonColour.Danger"/> for one that
+    /// loses something, <see cref="ButtonColour.Video"/> for one that plays a video).</summary>
+    public void Show(string title, string content, Action? noCallBack, Action? yesCallback, ButtonColour yes = ButtonColour.Go)
     {
         Yes = yesCallback;
         No = noCallBack;
         Show(null, true, null);
         _title.Text = title;
         _content.Text = content;
+        Recolour(_yes, yes);
     }
 
     public void OnYesClick() => Hide(Yes);
@@ -46,7 +50,7 @@ public sealed class PopupNotificationWarning : SingletonPopup<PopupNotificationW
             Column(36,
                 _content = Body(),
                 Row(48,
-                    Button(ButtonColour.Danger, "btn_yes", OnYesClick),
+                    _yes = Button(ButtonColour.Go, "btn_yes", OnYesClick),
                     Button(ButtonColour.Slate, "btn_no", OnNoClick))));
         _title = dialog.Children.First(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
         _title.Key = null;

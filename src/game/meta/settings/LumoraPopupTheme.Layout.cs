@@ -23,8 +23,8 @@ public sealed partial class LumoraPopupTheme
             cells.Add(Cell(Pictures.Get($"{ThemeBackdrop.FolderOf(theme)}/thumbnail"), ThemeItem.Build(theme, Close)));
         _fifth = LaterLabel();
         _sixth = LaterLabel();
-        cells.Add(Cell(Pictures.Get("home/theme-locked-thumbnail"), _fifth.Node));
-        cells.Add(Cell(Pictures.Get("home/theme-locked-thumbnail"), _sixth.Node));
+        cells.Add(Cell(Pictures.Get("home/theme-5-locked-thumbnail"), _fifth.Node));
+        cells.Add(Cell(Pictures.Get("home/theme-6-locked-thumbnail"), _sixth.Node));
         return Dialog("home_theme", onClose: CloseOnly, Grid(3, new Vector2(290, 250), 24, [.. cells]), width: 1020)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }

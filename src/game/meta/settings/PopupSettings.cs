@@ -19,8 +19,6 @@ namespace Inkhold.Game.Meta.Settings;
 /// </summary>
 public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
 {
-    private const string VersionLine = "Version: {0} - Build: {1}";
-
     /// <summary>The languages' own names, in the order of the game's language codes.</summary>
     public static readonly IReadOnlyList<string> languageList =
         ["English", "Nederlands", "Français", "Deutsch", "Bahasa Indonesia", "Italiano", "Português (Brasil)", "Русский", "Español (Latinoamérica)", "Tiếng Việt"];
@@ -33,7 +31,7 @@ public sealed partial class PopupSettings : SingletonPopup<PopupSettings>
     {
         var player = PlayerData.Instance;
         player.EvtButtonClicked.Raise(ButtonLocation.GameSetting);
-        Version = string.Format(CultureInfo.InvariantCulture, VersionLine, LoadingScreen.AppVersion, AppConfig.Instance.buildNumber);
+        Version = LoadingScreen.VersionLine();
         _version.Text = Version;
         var global = GlobalSetting.Instance;
         _previous = global.POPUP == POPUP_SHOWING.SETTINGS ? _previous : global.POPUP;

@@ -37,7 +37,12 @@ public sealed partial class PopupInfoUnit
     protected override Node Build()
     {
         _stage = new Node("Figure") { new UiRect { SizeDelta = FigureBox }, new Engine.UI.Image(Rarities.Frame(Rarity.Common)) };
-        _name = Text("", TextStyles.Heading with { Size = 32, Color = Theme.Brass });
+        _name = Text("", TextStyles.Heading with { Size = 32, Color = Theme.Brass, Wrap = true, Align = TextAlign.Left });
+        // As wide as the stats below it: a long name ("Knochen-Schwertkämpfer Level 5") takes a second line rather than
+        // run past the dialog's edge.
+        _name.FitWidth = false;
+        _name.FitHeight = true;
+        _name.Node.Rect().SizeDelta = new Vector2(StatWidth, 0);
         _hp = Text("", StatValue);
         _attack = Text("", StatValue);
         _mining = Text("", StatValue);

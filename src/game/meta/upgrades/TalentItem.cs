@@ -24,6 +24,9 @@ public sealed class TalentItem : Component
     public Image iconUnlock = null!;
     public Label tvName = null!, tvLevelUnlock = null!, tvDesc = null!, gemPrice = null!;
     public Node btnEquipObj = null!, btnUnequipObj = null!, objLocked = null!, videoRewardObj = null!;
+
+    /// <summary>Takes a talent that costs nothing: a plain button, since a gem beside "Free" would read as a price.</summary>
+    public Node freeObj = null!;
     public const string FreeKey = "btn_free";
 
     public TalentData? tmpTalent;
@@ -46,8 +49,7 @@ public sealed class TalentItem : Component
         tvName.Text = GameLanguage.Get(key + "_name");
         tvDesc.Text = Describe(GameLanguage.Get(key), talent);
         price = UpgradeRules.TalentPrice(talent.unlockLevel);
-        // The first talent of each kind unlocks at level 1, whose price comes to nothing: the button says so.
-        gemPrice.Text = price == 0 ? GameLanguage.Get(FreeKey) : price.ToString(CultureInfo.InvariantCulture);
+        gemPrice.Text = price.ToString(CultureInfo.InvariantCulture);
         // A no-break space keeps the level with its number: "Unlocks at / level 5", never "Unlocks at level / 5".
         tvLevelUnlock.Text = string.Format(CultureInfo.InvariantCulture, "{0}\u00A0{1}", GameLanguage.Get("txt_unlock_at_level"), talent.unlockLevel);
         _belowLevel = UpgradeInfo.Instance.level < talent.unlockLevel;
@@ -73,7 +75,9 @@ public sealed class TalentItem : Component
 
     public void SetUnLock() => ShowOnly(btnEquipObj);
 
-    public void SetVideoReward() => ShowOnly(videoRewardObj);
+    /// <summary>The way to buy: the first talent of each kind unlocks at level 1, whose price comes to nothing, and its
+    /// button says so.</summary>
+    public void SetVideoReward() => ShowOnly(price == 0 ? freeObj : videoRewardObj);
 
     /// <summary>Which button shows: locked, buy, equip, or take out.</summary>
     private void CheckQuiped()
@@ -96,7 +100,7 @@ public sealed class TalentItem : Component
 
     private void ShowOnly(Node shown)
     {
-        foreach (var node in new[] { objLocked, btnEquipObj, btnUnequipObj, videoRewardObj })
+        foreach (var node in new[] { objLocked, btnEquipObj, btnUnequipObj, videoRewardObj, freeObj })
             node.SetActive(node == shown);
     }
 

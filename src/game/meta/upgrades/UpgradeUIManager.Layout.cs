@@ -31,7 +31,8 @@ public sealed partial class UpgradeUIManager
     private static readonly Vector2 EntrySize = new(600, 172);
     private static readonly Vector2 SlotSize = new(190, 100);
     private const float OpenSlotAlpha = 0.35f;
-    private const float ChoiceSliceScale = 0.5f;
+    private const float SlotChoiceWidth = 640f;
+    private const float SeatSize = 130f;
 
     private UpgradeInfo _info = null!;
     private TalentInfo _talents = null!;
@@ -191,12 +192,13 @@ public sealed partial class UpgradeUIManager
         var buy = GemButton(0, item.OnUnlockClick, actions);
         item.gemPrice = buy.Node.GetComponentInChildren<Label>()!;
         item.videoRewardObj = buy.Node;
+        item.freeObj = Button(ButtonColour.Go, TalentItem.FreeKey, item.OnUnlockClick, size: actions).Node;
         item.btnEquipObj = Button(ButtonColour.Go, "btn_equip", item.OnEquipClick, size: actions).Node;
         item.btnUnequipObj = Button(ButtonColour.Slate, "btn_unequip", item.OnUnequipClick, size: actions).Node;
         item.tvLevelUnlock = Text("", TextStyles.Caption with { Wrap = true });
         Sized(item.tvLevelUnlock, new Vector2(196, 80));
         item.objLocked = Column(0, Icon(Icons.Lock, 34), item.tvLevelUnlock).Named("Locked");
-        foreach (var node in new[] { item.videoRewardObj, item.btnEquipObj, item.btnUnequipObj, item.objLocked })
+        foreach (var node in new[] { item.videoRewardObj, item.freeObj, item.btnEquipObj, item.btnUnequipObj, item.objLocked })
             entry.AddChild(node.Pinned(new Vector2(1, 0.5f), new Vector2(-14, ActionDrop), new Vector2(1, 0.5f)));
         entry.Add(item);
         _talents.listTalentItem.Add(item);
@@ -210,9 +212,12 @@ public sealed partial class UpgradeUIManager
         for (var i = 0; i < TalentInfo.Slots; i++)
         {
             var choice = new SlotChoice { slot = i };
-            var seat = new Node($"OnChoose-{i}") { new UiRect { SizeDelta = new Vector2(150) }, new Image(Rarities.Frame(Rarity.Epic)) };
-            seat.AddChild(Picture(110, Icons.Star).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
-            var cover = Frame("solid", default, new Vector2(150)).Node.Named("Cover");
+            // The frame's picture holds its face with a rim and a crown's room around it, as a reward cell shows it.
+            var rim = SeatSize / 122f;
+            var frame = new Image(Rarities.Frame(Rarity.Epic)) { Outset = new Insets(5 * rim, 21 * rim, 5 * rim, 21 * rim) };
+            var seat = new Node($"OnChoose-{i}") { new UiRect { SizeDelta = new Vector2(SeatSize) }, frame };
+            seat.AddChild(Picture(96, Icons.Star).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
+            var cover = Frame("solid", default, new Vector2(SeatSize)).Node.Named("Cover");
             cover.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.8f);
             cover.AddChild(Icon(Icons.Lock, 70).Node.Pinned(UiRect.Centre, default, UiRect.Centre));
             seat.AddChild(cover.Pinned(UiRect.Centre, default, UiRect.Centre));
@@ -224,10 +229,9 @@ public sealed partial class UpgradeUIManager
             row.Add(seat);
         }
 
-        // On a panel of its own: over the shade alone, the screen's words showed between the slots.
-        var card = Frame("panel", Insets.All(64), Vector2.Zero, ChoiceSliceScale).Node.Named("Choice");
-        card.Add(new ColumnLayout { Padding = new Padding(56, 36, 56, 36), Gap = 30 });
-        Add(card, Heading("upgrade_choose_slot"), Row(40, [.. row]), Caption("upgrade_tap_to_cancel"));
+        // A dialog of its own like every other: over the shade alone, the screen's words showed between the slots.
+        var card = Dialog("upgrade_choose_slot", SetMaskEquipOff, Column(24, Row(40, [.. row]), Caption("upgrade_tap_to_cancel")), SlotChoiceWidth)
+            .Named("Choice");
         layer.AddChild(card.Pinned(UiRect.Centre, default, UiRect.Centre));
         return layer;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
@@ -72,8 +73,10 @@ public sealed partial class PopupFacebookProfile
     {
         _stampLine = Body(null, Width - 120);
         var sides = Row(40, Side("account_cloud", _cloudValues), Side("account_device", _localValues));
+        // Both answers keep one save and replace the other: neither is the quiet way out, so both are in the colour
+        // of going on.
         var choices = ButtonRow(24,
-            Button(ButtonColour.Slate, "account_keep_cloud", OnClickKeepCloud, size: new Vector2(310, 63)).Node,
+            Button(ButtonColour.Go, "account_keep_cloud", OnClickKeepCloud, size: new Vector2(310, 63)).Node,
             Button(ButtonColour.Go, "account_keep_local", OnClickKeepLocal, size: new Vector2(310, 63)).Node);
         return Column(22, Body("account_conflict", Width - 120).Node, _stampLine.Node, sides, choices);
     }
@@ -109,7 +112,10 @@ public sealed partial class PopupFacebookProfile
         _login.SetActive(!loggedIn);
         _logout.SetActive(loggedIn);
         _save.SetActive(loggedIn);
-        _idLine.Text = loggedIn ? PlayerIdLine + Account.loginID : PlayerIdLineLoggedOut;
+        // Before a login there is no id to show: the line says so rather than stand blank.
+        _idLine.Text = loggedIn
+            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}", GameLanguage.Get("player_id"), Account.loginID)
+            : GameLanguage.Get("account_signed_out");
     }
 
     private void ShowLoading(string key)

@@ -20,8 +20,6 @@ namespace Inkhold.Game.Online.Account;
 public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookProfile>
 {
     private const float ChoiceDelaySeconds = 1f;
-    private const string PlayerIdLine = "Player ID: ";
-    private const string PlayerIdLineLoggedOut = "Player ID ";
 
     /// <summary>Real seconds the logout may take before the dialog shows an error.</summary>
     public float timeout = 10f;

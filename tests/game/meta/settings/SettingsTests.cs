@@ -19,7 +19,7 @@ public sealed class SettingsTests
         var settings = PopupSettings.Instance;
         settings.Show();
         Assert.Equal(POPUP_SHOWING.SETTINGS, GlobalSetting.Instance.POPUP);
-        Assert.Equal("Version: 1.0.0 - Build: 40", settings.Version);
+        Assert.Equal("Version 0.1.0 - Build 40", settings.Version);
         settings.Close();
         game.Run(1);
         Assert.Equal(POPUP_SHOWING.SURVIVALMAP, GlobalSetting.Instance.POPUP);

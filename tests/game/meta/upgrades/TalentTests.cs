@@ -35,7 +35,12 @@ public sealed class TalentTests
         UpgradeUIManager.Instance.Show();
         UpgradeUIManager.Instance.OnBtnUnitClick(UnitType.SWORD);
         var entry = Entry(talent);
-        Assert.Equal((0, "Free"), (entry.price, entry.gemPrice.Text));
+        // A plain "Free", with no gem beside it to read as a price.
+        Assert.Equal((0, true, false), (entry.price, entry.freeObj.ActiveSelf, entry.videoRewardObj.ActiveSelf));
+        Assert.Equal(TalentItem.FreeKey, entry.freeObj.GetComponentInChildren<Label>()!.Key);
+        var images = new List<Image>();
+        entry.freeObj.GetComponentsInChildren(images);
+        Assert.DoesNotContain(images, i => i.Picture == Game.Look.Icons.Get(Game.Look.Icons.Gem));
 
         entry.OnUnlockClick();
         Assert.True(TalentUnlock.Instance.IsUnlock(talent.unit, talent.id));

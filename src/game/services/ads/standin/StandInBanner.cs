@@ -56,14 +56,13 @@ public sealed class AdBanner(AdFormat format) : Component
     /// <summary>Below the full-screen cards and the overlay's masks, above the screens and popups.</summary>
     public const int Layer = 700;
 
-    private const float Width = 468;
+    private const float Width = 376;
 
-    /// <summary>The widest the strip grows for a long tip: scaled, it stays clear of the counters and the clock.</summary>
-    private const float WidestForTip = 700;
+    /// <summary>The widest the strip grows for a long tip: it stays clear of the counters and the clock.</summary>
+    private const float WidestForTip = 600;
 
     /// <summary>The strip's icon and rims beside its tip (the notice's own padding).</summary>
     private const float TipPadding = 88;
-    private const float SmallestTip = 14;
 
     public AdFormat Format { get; } = format;
 
@@ -73,9 +72,8 @@ public sealed class AdBanner(AdFormat format) : Component
         // The tip runs longer in most languages than the banner's width: the strip widens, and past its widest the
         // tip shrinks to fit.
         var tip = strip.GetComponentInChildren<Label>()!;
-        tip.Style = TextStyles.Notice with { MinSize = SmallestTip };
+        tip.Style = TextStyles.Notice with { MinSize = TextStyles.Smallest };
         strip.Add(new WidthFollowsText { Text = tip, Padding = TipPadding, Narrowest = Width, Widest = WidestForTip });
-        strip.GetRequiredComponent<UiRect>().Scale = new Vector2(0.8f);
         var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
         node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));
         return node;
