@@ -18,11 +18,14 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
     {
         if (!BattleLaunch.Kinds.TryGetValue(kind, out var status))
             throw new UsageException($"play knows {string.Join(", ", BattleLaunch.Kinds.Keys)}, not '{kind}'");
-        using var driver = BattleLaunch.Home(options);
+        using var driver = BattleLaunch.Home(ScreenRoad.Options(options, status));
         if (options.DataFolder is null)
             BattleLaunch.PrepareSave(driver.World, status);
 
-        BattleLaunch.Start(driver.World, status, Story);
+        if (ScreenRoad.Takes(status))
+            ScreenRoad.Start(driver, status, output);
+        else
+            BattleLaunch.Start(driver.World, status, Story);
         Progress before;
         using (driver.World.Enter())
             before = Progress.Read();
@@ -48,6 +51,8 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
         var scene = bot.CloseResult() ?? throw new PlaytestFailure("the result dialog did not leave the battle");
         using (driver.World.Enter())
             Progress.Read().Print(before, bot.ResultDialog ?? "none", scene, output);
+        if (ScreenRoad.Takes(status))
+            ScreenRoad.Reopen(driver, status, output);
         return result;
     }
 
