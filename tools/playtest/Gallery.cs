@@ -12,7 +12,7 @@ namespace Inkhold.Playtest;
 /// a contact sheet for every skeleton and a sheet of every skeleton's skins, the portraits, banners and icons, and every
 /// map's layers stacked. Each picture is named after what it shows, so <c>--only</c> filters them.
 /// </summary>
-internal sealed class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
+internal sealed partial class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
 {
     /// <summary>Real seconds a scene runs before its picture: long enough for every arrival to settle.</summary>
     private const double SettleSeconds = 3;
@@ -25,6 +25,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Directory.CreateDirectory(folder);
         Scenes();
         Screens();
+        ConquerScreens();
         Endgame();
         StoryScreens();
         Widgets();

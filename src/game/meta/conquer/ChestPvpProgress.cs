@@ -117,9 +117,21 @@ public sealed class ChestPvpProgress : Component
 
     private string Label(int points) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", points, maxChestAmount);
 
+    /// <summary>A chest that cannot be opened yet stands in grey.</summary>
+    private static readonly Engine.Graphics.Color Shut = new(0.55f, 0.55f, 0.6f, 1f);
+
+    protected override void OnCreate() => Openable(false);
+
+    private void Openable(bool value)
+    {
+        btnChest.Interactable = value;
+        if (chestGraphic?.GetComponent<Engine.UI.Image>() is { } picture)
+            picture.Tint = value ? Engine.Graphics.Color.White : Shut;
+    }
+
     private void Full()
     {
-        btnChest.Interactable = true;
+        Openable(true);
         if (IsChestLooping)
             return;
         var rect = chestGraphic.Rect();
@@ -136,6 +148,6 @@ public sealed class ChestPvpProgress : Component
         rect.Scale = Vector2.One;
         Tween.To(() => rect.Scale, s => rect.Scale = s, new Vector2(PulseScale), PulseSeconds).SetEase(Ease.InOutQuad)
             .SetLoops(2, LoopType.Yoyo).BindTo(this);
-        btnChest.Interactable = false;
+        Openable(false);
     }
 }

@@ -39,6 +39,7 @@ public sealed class PlayerItemPvP : Component
     public Image border = null!;
     public Node whiteFlag = null!;
     public int ID;
+    /// <summary>The card's press, on its body; none on the player's own card.</summary>
     public Engine.UI.Widgets.Button? button;
     public Player? player;
 
@@ -54,10 +55,19 @@ public sealed class PlayerItemPvP : Component
 
     protected override void OnCreate()
     {
-        button = Node.GetComponent<Engine.UI.Widgets.Button>();
         rectTransform = Node.Rect();
         rectTransform.Scale = Vector2.Zero;
     }
+
+    // The dialog's layout is done by its first frame; a card is unseen until its opponent arrives.
+    protected override void OnStart()
+    {
+        if (!IsShown)
+            rectTransform.Scale = Vector2.Zero;
+    }
+
+    /// <summary>Whether the card has been asked to grow into view.</summary>
+    public bool IsShown { get; private set; }
 
     /// <summary>A new opponent, kept in the save and shown.</summary>
     public void Create()
@@ -126,6 +136,8 @@ public sealed class PlayerItemPvP : Component
         whiteFlag.SetActive(false);
         avatar.Tint = Color.White;
         border.Tint = Color.White;
+        if (rectContains.Node.GetComponent<Image>() is { } body)
+            body.Tint = Color.White;
         opponentPower.Text = ConquerLook.PowerText(Pvp.GetPowerScore(player));
         opponentName.Text = player.Name;
         avatar.Picture = Pictures.Get(AvatarPortraits.Picture(player.avatar));
@@ -139,6 +151,8 @@ public sealed class PlayerItemPvP : Component
         whiteFlag.SetActive(true);
         avatar.Tint = DefeatedTint;
         border.Tint = DefeatedTint;
+        if (rectContains.Node.GetComponent<Image>() is { } body)
+            body.Tint = DefeatedTint;
     }
 
     /// <summary>The player's own card: the account's name and portrait, or the guest's.</summary>
@@ -155,6 +169,7 @@ public sealed class PlayerItemPvP : Component
 
     public void AnimationAppear()
     {
+        IsShown = true;
         Tween.To(() => rectTransform.Scale, s => rectTransform.Scale = s, Vector2.One, AppearSeconds).SetEase(Ease.OutBack)
             .OnComplete(() =>
             {

@@ -55,7 +55,7 @@ public sealed class PopupOpenChestConquer : SingletonPopup<PopupOpenChestConquer
         _light.GetRequiredComponent<Image>().Picture = Pictures.Get("chests/light-epic");
         _light.SetActive(false);
         stage.AddChild(_light.Pinned(UiRect.Centre, new Vector2(0, -30), UiRect.Centre));
-        _chest = Picture(ChestSize, animations[0]);
+        _chest = Picture(ChestSize, null);
         _chest.Picture = Pictures.Get(animations[0]);
         stage.AddChild(_chest.Node.Named("Chest").Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
         return Dialog("txt_skull_chest", onClose: null, stage, width: 760).Pinned(UiRect.Centre, default, UiRect.Centre);

@@ -15,12 +15,12 @@ public sealed partial class PopupPvPLobby
     /// <summary>How many opponents stand in the lobby.</summary>
     public const int Opponents = 4;
 
-    public static readonly Vector2 CardSize = new(224, 300);
+    public static readonly Vector2 CardSize = new(240, 300);
     private const float PortraitSize = 116f;
     private const float FooterHeight = 158f;
     private const float Width = 1500f;
 
-    private static readonly TextStyle CardName = TextStyles.Heading with { Size = 26, MinSize = TextStyles.Smallest, Color = Theme.InkBrown };
+    private static readonly TextStyle CardName = TextStyles.Heading with { Size = 25, MinSize = TextStyles.Smallest, Color = Theme.InkBrown };
     private static readonly TextStyle CardPower = TextStyles.Amount with { Size = 28 };
     private static readonly TextStyle InkPower = TextStyles.Heading with { Size = 28, Color = Theme.InkBrown };
     private static readonly TextStyle ClockStyle = TextStyles.Amount with { Size = 30 };
@@ -30,7 +30,7 @@ public sealed partial class PopupPvPLobby
     {
         listConquerOpponent.Clear();
         playerInConquer = Card(-1, own: true);
-        var cards = new List<UiPart> { playerInConquer.Node, Icon(Icons.Sword, 84).Node.Named("Versus") };
+        var cards = new List<UiPart> { playerInConquer.Node, Icon("battle", 96).Node.Named("Versus") };
         for (var id = 1; id <= Opponents; id++)
         {
             var card = Card(id, own: false);
@@ -53,7 +53,7 @@ public sealed partial class PopupPvPLobby
         var portrait = ConquerLook.Portrait(PortraitSize, own ? "avatars/frame-teal" : "avatars/frame-ruby", out item.avatar, out item.border);
         item.opponentName = Text("", CardName with { Color = own ? PlayerItemPvP.OwnNameColour : Theme.InkBrown });
         item.opponentName.FitWidth = false;
-        item.opponentName.Node.Rect().SizeDelta = new Vector2(CardSize.X - 24, 40);
+        item.opponentName.Node.Rect().SizeDelta = new Vector2(CardSize.X - 16, 40);
         item.opponentPower = ConquerLook.Power(own ? CardPower : InkPower);
         var column = Column(10, portrait, item.opponentName, item.opponentPower);
         body.AddChild(column.Pinned(UiRect.Centre, default, UiRect.Centre));
@@ -68,7 +68,11 @@ public sealed partial class PopupPvPLobby
         body.AddChild(item.whiteFlag.Pinned(new Vector2(1, 0), new Vector2(-14, 10), new Vector2(1, 0)));
         if (!own)
         {
-            card.Add(new Engine.UI.Widgets.Button(item.OnClick) { PressedScale = 0.95f, HoverScale = 1.03f });
+            // The body takes the press: the card's own scale is its arrival's.
+            body.Name = $"Opponent-{id}";
+            card.Name = $"Card-{id}";
+            item.button = new Engine.UI.Widgets.Button(item.OnClick) { PressedScale = 0.95f, HoverScale = 1.03f };
+            body.Add(item.button);
             item.onChosen = Play;
         }
 
@@ -109,13 +113,14 @@ public sealed partial class PopupPvPLobby
         var bar = ProgressBar(0, "0/5", 300, startIcon: "skull");
         progress.chestProgress = bar;
         var caption = Keyed("txt_skull_chest", SmallBody);
-        var chest = PictureButton(Icons.Chest, progress.OnChestRewardClick, 112, handler: "OnChestRewardClick");
-        var chestPicture = chest.Node.GetRequiredComponent<Image>();
-        chestPicture.Picture = Pictures.Get("conquer/skull-chest-closed");
-        chest.Interactable = false;
+        var graphic = Picture(112, null);
+        graphic.Picture = Pictures.Get("conquer/skull-chest-closed");
+        var chest = new Engine.UI.Widgets.Button(progress.OnChestRewardClick) { PressedScale = 0.92f, HoverScale = 1.06f, Interactable = false };
+        var chestNode = new Node(nameof(ChestPvpProgress.OnChestRewardClick)) { new UiRect { SizeDelta = new Vector2(112) }, chest };
+        chestNode.AddChild(graphic.Node.Named("ChestGraphic").Pinned(UiRect.Centre, default, UiRect.Centre));
         progress.btnChest = chest;
-        progress.chestGraphic = chest.Node;
-        var block = Sheet(new Vector2(452, FooterHeight), Row(14, Column(14, caption, bar.Node), chest.Node).Pinned(UiRect.Centre, default, UiRect.Centre));
+        progress.chestGraphic = graphic.Node;
+        var block = Sheet(new Vector2(452, FooterHeight), Row(14, Column(14, caption, bar.Node), chestNode).Pinned(UiRect.Centre, default, UiRect.Centre));
         block.Named("ChestBar").Add(progress);
         chestProcess = progress;
         return block;

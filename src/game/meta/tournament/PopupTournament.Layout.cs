@@ -17,9 +17,9 @@ namespace Inkhold.Game.Meta.Tournament;
 /// that applies.</summary>
 public sealed partial class PopupTournament
 {
-    private static readonly Vector2 SlotSize = new(252, 70);
+    private static readonly Vector2 SlotSize = new(316, 70);
     private const float PortraitSize = 56f;
-    private const float ColumnGap = 84f;
+    private const float ColumnGap = 72f;
     private const float RowStep = 80f;
     private const float LineWidth = 5f;
     private const float SidebarWidth = 330f;
@@ -67,6 +67,7 @@ public sealed partial class PopupTournament
         enrollButton = enroll.Node;
         var play = Button(ButtonColour.Go, "btn_play", OnPlayClick, Icons.Sword, buttonSize);
         tvPlay = play.Node.GetComponentInChildren<Label>()!;
+        tvPlay.Key = null;
         playButton = play.Node;
         playButton.SetActive(false);
         var buttons = Overlay(buttonSize, enrollButton.Pinned(UiRect.Centre, default, UiRect.Centre), playButton.Pinned(UiRect.Centre, default, UiRect.Centre));
@@ -102,12 +103,12 @@ public sealed partial class PopupTournament
         slot.AddChild(portrait.Pinned(new Vector2(0, 0.5f), new Vector2(8 + (PortraitSize * 0.73f), 0), UiRect.Centre));
         item.txName = Ui.Text("", SlotName);
         item.txName.FitWidth = false;
-        item.txName.Node.Rect().SizeDelta = new Vector2(SlotSize.X - PortraitSize - 44, 30);
+        item.txName.Node.Rect().SizeDelta = new Vector2(SlotSize.X - PortraitSize - 40, 30);
         item.txPower = ConquerLook.Power(SlotPower);
         var words = Column(0, item.txName, item.txPower);
         slot.AddChild(words.Pinned(new Vector2(0, 0.5f), new Vector2(PortraitSize + 30, 0), new Vector2(0, 0.5f)));
         item.mask = Frame("sheet", Insets.All(18), SlotSize).Node.Named("Mask");
-        item.mask.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.72f);
+        item.mask.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.84f);
         slot.AddChild(item.mask.Pinned(UiRect.Centre, default, UiRect.Centre));
         item.skullObj = Icon("skull", 54).Node.Named("Skull");
         slot.AddChild(item.skullObj.Pinned(UiRect.Centre, default, UiRect.Centre));
@@ -150,8 +151,7 @@ public sealed partial class PopupTournament
 
     private static void Segment(Node holder, LineConnectPlayer line, Vector2 at, Vector2 size)
     {
-        var image = Picture(size, null);
-        image.Picture = Pictures.Get("ui/solid");
+        var image = Frame("solid", default, size);
         image.RaycastTarget = false;
         line.lines.Add(image);
         holder.AddChild(image.Node.Named("Line").Pinned(Vector2.Zero, at, Vector2.Zero));

@@ -1,0 +1,96 @@
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Pvp;
+using Inkhold.Game.Foundation.Keys;
+using Inkhold.Game.Meta.Conquer;
+using Inkhold.Game.Meta.Tournament;
+
+namespace Inkhold.Playtest;
+
+// The conquer lobby, its chest and the tournament bracket, each from a save that shows it as a player meets it.
+internal sealed partial class Gallery
+{
+    /// <summary>The lobby's loading, its cards one by one and the skull's flight take longer than other screens.</summary>
+    private const double ConquerSettleSeconds = 6;
+
+    private static readonly (string Name, Action Open)[] ConquerPictures =
+    [
+        ("popup-conquer-lobby", () =>
+        {
+            StoredOpponents(hoursAgo: 3, beaten: 2);
+            Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 3;
+            Game.Foundation.Progress.PlayerData.Instance.PendingSkullPoints = 1;
+            PopupPvPLobby.Instance.Show(false);
+        }),
+        ("popup-conquer-lobby-refresh", () =>
+        {
+            StoredOpponents(hoursAgo: 13, beaten: 1);
+            Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 6;
+            PopupPvPLobby.Instance.Show(false);
+        }),
+        ("popup-conquer-chest", () =>
+        {
+            StoredOpponents(hoursAgo: 1, beaten: 0);
+            Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 7;
+            PopupPvPLobby.Instance.Show(false);
+            PopupOpenChestConquer.Instance.Show();
+        }),
+        ("popup-tournament-enroll", () => PopupTournament.Instance.Show()),
+        ("popup-tournament-semifinal", () => Bracket(1)),
+        ("popup-tournament-final", () => Bracket(2)),
+    ];
+
+    private void ConquerScreens()
+    {
+        foreach (var (name, open) in ConquerPictures)
+        {
+            if (!Wanted(name))
+                continue;
+            using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
+            driver.World.Scenes.Load(Const.SCENE_HOME);
+            driver.Wait(SettleSeconds);
+            using (driver.World.Enter())
+            {
+                driver.World.FindFirst<Game.Foundation.Popups.PopupManager>()?.CloseAllPopup();
+                open();
+            }
+
+            driver.Wait(ConquerSettleSeconds);
+            // The bracket's notice of the next opponent is read and closed before the bracket is looked at.
+            if (driver.IsShowing(nameof(Game.Meta.Notices.PopupNotification)))
+            {
+                using (driver.World.Enter())
+                    Game.Meta.Notices.PopupNotification.Instance.Hide();
+                driver.Wait(1);
+            }
+
+            Save(name, driver.Screenshot());
+            CountOverflows(name, driver.World);
+        }
+    }
+
+    /// <summary>Four opponents kept from a refresh <paramref name="hoursAgo"/>, the first <paramref name="beaten"/>
+    /// of them beaten.</summary>
+    private static void StoredOpponents(int hoursAgo, int beaten)
+    {
+        var world = Engine.Scenes.World.Current;
+        var prefs = world.GetService<Engine.Storage.Preferences>();
+        var pvp = BattleTables.Current.Pvp;
+        prefs.SetString(PvpLevelData.KEY_LAST_RESET, ConquerRules.Stamp(world.Clock.Now.AddHours(-hoursAgo)));
+        for (var id = 1; id <= PopupPvPLobby.Opponents; id++)
+        {
+            var opponent = pvp.CreateAnOpponent();
+            opponent.isDefeated = id <= beaten;
+            prefs.SetString(PvpLevelData.ConquerPlayerKey(id), System.Text.Json.JsonSerializer.Serialize(opponent));
+        }
+    }
+
+    /// <summary>A tournament whose player has won <paramref name="won"/> rounds.</summary>
+    private static void Bracket(int won)
+    {
+        var pvp = BattleTables.Current.Pvp;
+        pvp.CreateTournamentPlayer();
+        pvp.playerWinIn1stRound.AddRange([0, 3, 4, 7]);
+        pvp.currentRound = pvp.roundsWon = won;
+        PopupTournament.Instance.Show();
+    }
+}
