@@ -12,36 +12,32 @@ internal sealed partial class Gallery
     /// <summary>The lobby's loading, its cards one by one and the skull's flight take longer than other screens.</summary>
     private const double ConquerSettleSeconds = 6;
 
-    private static readonly (string Name, Action Open)[] ConquerPictures =
+    private static readonly (string Name, double Seconds, Action Open)[] ConquerPictures =
     [
-        ("popup-conquer-lobby", () =>
+        ("popup-conquer-lobby", ConquerSettleSeconds, () =>
         {
             StoredOpponents(hoursAgo: 3, beaten: 2);
             Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 3;
             Game.Foundation.Progress.PlayerData.Instance.PendingSkullPoints = 1;
             PopupPvPLobby.Instance.Show(false);
         }),
-        ("popup-conquer-lobby-refresh", () =>
+        ("popup-conquer-lobby-refresh", ConquerSettleSeconds, () =>
         {
             StoredOpponents(hoursAgo: 13, beaten: 1);
             Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 6;
             PopupPvPLobby.Instance.Show(false);
         }),
-        ("popup-conquer-chest", () =>
-        {
-            StoredOpponents(hoursAgo: 1, beaten: 0);
-            Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 7;
-            PopupPvPLobby.Instance.Show(false);
-            PopupOpenChestConquer.Instance.Show();
-        }),
-        ("popup-tournament-enroll", () => PopupTournament.Instance.Show()),
-        ("popup-tournament-semifinal", () => Bracket(1)),
-        ("popup-tournament-final", () => Bracket(2)),
+        // The chest as it bursts open, and the prize it gives.
+        ("popup-conquer-chest-opening", 2.6, OpenChest),
+        ("popup-conquer-chest", ConquerSettleSeconds, OpenChest),
+        ("popup-tournament-enroll", ConquerSettleSeconds, () => PopupTournament.Instance.Show()),
+        ("popup-tournament-semifinal", ConquerSettleSeconds, () => Bracket(1)),
+        ("popup-tournament-final", ConquerSettleSeconds, () => Bracket(2)),
     ];
 
     private void ConquerScreens()
     {
-        foreach (var (name, open) in ConquerPictures)
+        foreach (var (name, seconds, open) in ConquerPictures)
         {
             if (!Wanted(name))
                 continue;
@@ -54,7 +50,7 @@ internal sealed partial class Gallery
                 open();
             }
 
-            driver.Wait(ConquerSettleSeconds);
+            driver.Wait(seconds);
             // The bracket's notice of the next opponent is read and closed before the bracket is looked at.
             if (driver.IsShowing(nameof(Game.Meta.Notices.PopupNotification)))
             {
@@ -66,6 +62,14 @@ internal sealed partial class Gallery
             Save(name, driver.Screenshot());
             CountOverflows(name, driver.World);
         }
+    }
+
+    private static void OpenChest()
+    {
+        StoredOpponents(hoursAgo: 1, beaten: 0);
+        Game.Foundation.Stores.UserStatistics.Instance.SkullPoint = 7;
+        PopupPvPLobby.Instance.Show(false);
+        PopupOpenChestConquer.Instance.Show();
     }
 
     /// <summary>Four opponents kept from a refresh <paramref name="hoursAgo"/>, the first <paramref name="beaten"/>
