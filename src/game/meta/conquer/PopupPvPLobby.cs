@@ -203,6 +203,8 @@ public sealed partial class PopupPvPLobby : SingletonPopup<PopupPvPLobby>
         EffectUIManager.Instance.AnimOut(() => Hide(() =>
         {
             Economy.Currency.HUDManager.Show(false);
+            // The menu that led here would stay over the battle and take its touches.
+            Challenges.PopupDailyChallenges.HideIfAlive();
             BattleEntries.Versus(PLAYER_STATUS.PLAYING_CONQUER, opponent);
         }));
     }

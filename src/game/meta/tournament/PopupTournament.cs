@@ -266,7 +266,12 @@ public sealed partial class PopupTournament : SingletonPopup<PopupTournament>
         pvp.currentRound += 1;
         var opponent = tournamentPlayer;
         Economy.Currency.HUDManager.Show(false);
-        EffectUIManager.Instance.AnimOut(() => Hide(() => BattleEntries.Tournament(opponent, final)));
+        EffectUIManager.Instance.AnimOut(() => Hide(() =>
+        {
+            // The menu that led here would stay over the battle and take its touches.
+            Challenges.PopupDailyChallenges.HideIfAlive();
+            BattleEntries.Tournament(opponent, final);
+        }));
     }
 
     /// <summary>Leaving asks first while a tournament runs; the fee is not returned.</summary>

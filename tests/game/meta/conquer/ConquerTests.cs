@@ -107,6 +107,10 @@ public sealed class ConquerTests
             beaten = card.player!.Name;
             card.OnClick();
             Assert.Equal(PLAYER_STATUS.PLAYING_CONQUER, GlobalSetting.Instance.STATUS);
+            game.RunUntil(() => GameManager.Current is { HasStarted: true });
+            // Nothing of the way there stays over the battle.
+            Assert.Null(game.World.FindFirst<PopupDailyChallenges>());
+            Assert.Null(game.World.FindFirst<PopupPvPLobby>());
             ModeGame.Finish(game, GameResult.WIN);
 
             Assert.Equal(1, PlayerData.Instance.PendingSkullPoints);

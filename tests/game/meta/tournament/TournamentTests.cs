@@ -94,6 +94,8 @@ public sealed class TournamentTests
         {
             var opponent = popup.tournamentPlayer;
             Play(game, popup);
+            Assert.Null(game.World.FindFirst<PopupDailyChallenges>());
+            Assert.Null(game.World.FindFirst<PopupTournament>());
             Assert.Equal(PLAYER_STATUS.PLAYING_TOURNAMENT, Inkhold.Game.Foundation.Global.GlobalSetting.Instance.STATUS);
             Assert.Same(opponent, Pvp.pvpOpponentData);
             Assert.Equal(round == 3 ? Pvp.TournamentPrizes.Select(r => (r.TYPE, r.VALUE)) : [],
