@@ -1,6 +1,5 @@
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Pvp;
-using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Meta.Conquer;
 using Inkhold.Game.Meta.Tournament;
 
@@ -39,29 +38,22 @@ internal sealed partial class Gallery
     {
         foreach (var (name, seconds, open) in ConquerPictures)
         {
-            if (!Wanted(name))
-                continue;
-            using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
-            driver.World.Scenes.Load(Const.SCENE_HOME);
-            driver.Wait(SettleSeconds);
-            using (driver.World.Enter())
+            OverHome(name, () =>
             {
-                driver.World.FindFirst<Game.Foundation.Popups.PopupManager>()?.CloseAllPopup();
+                Engine.Scenes.World.Current.FindFirst<Game.Foundation.Popups.PopupManager>()?.CloseAllPopup();
                 open();
-            }
-
-            driver.Wait(seconds);
-            // The bracket's notice of the next opponent is read and closed before the bracket is looked at.
-            if (driver.IsShowing(nameof(Game.Meta.Notices.PopupNotification)))
-            {
-                using (driver.World.Enter())
-                    Game.Meta.Notices.PopupNotification.Instance.Hide();
-                driver.Wait(1);
-            }
-
-            Save(name, driver.Screenshot());
-            CountOverflows(name, driver.World);
+            }, seconds, CloseNotice);
         }
+    }
+
+    /// <summary>The bracket's notice of the next opponent is read and closed before the bracket is looked at.</summary>
+    private static void CloseNotice(GameDriver driver)
+    {
+        if (!driver.IsShowing(nameof(Game.Meta.Notices.PopupNotification)))
+            return;
+        using (driver.World.Enter())
+            Game.Meta.Notices.PopupNotification.Instance.Hide();
+        driver.Wait(1);
     }
 
     private static void OpenChest()

@@ -225,18 +225,24 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
     private void Screens()
     {
         foreach (var (name, open) in HomeScreens)
-        {
-            if (!Wanted(name))
-                continue;
-            using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
-            driver.World.Scenes.Load(Const.SCENE_HOME);
-            driver.Wait(SettleSeconds);
-            using (driver.World.Enter())
-                open();
-            driver.Wait(SettleSeconds);
-            Save(name, driver.Screenshot());
-            CountOverflows(name, driver.World);
-        }
+            OverHome(name, open, SettleSeconds);
+    }
+
+    /// <summary>A returning player's home, then <paramref name="open"/> over it, pictured after
+    /// <paramref name="seconds"/>; <paramref name="before"/> runs just before the picture.</summary>
+    private void OverHome(string name, Action open, double seconds, Action<GameDriver>? before = null)
+    {
+        if (!Wanted(name))
+            return;
+        using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
+        driver.World.Scenes.Load(Const.SCENE_HOME);
+        driver.Wait(SettleSeconds);
+        using (driver.World.Enter())
+            open();
+        driver.Wait(seconds);
+        before?.Invoke(driver);
+        Save(name, driver.Screenshot());
+        CountOverflows(name, driver.World);
     }
 
     // ---- The result dialogs: every opening of the landscape dialog, its bonus offer, the two overlays, and the

@@ -163,19 +163,19 @@ public sealed class TournamentTests
         Assert.Null(popup.Node.Find(nameof(Inkhold.Game.BattleView.Results.PopupEndgameLandscape.OnClaimRewardClick)));
         Assert.False(popup.canCloseWithOverlay);
 
-        popup.Close();
-        game.Run(0.5);
-        PopupNotificationWarning.Instance.OnNoClick();
-        game.Run(0.5);
-        Assert.True(Pvp.isInTournament);
-        Assert.True(popup.IsShowed);
-
-        popup.Close();
-        game.Run(0.5);
-        PopupNotificationWarning.Instance.OnYesClick();
-        game.Run(0.5);
-        Assert.False(Pvp.isInTournament);
-        Assert.False(popup.IsShowed);
+        foreach (var leave in new[] { false, true })
+        {
+            popup.Close();
+            game.Run(0.5);
+            if (leave)
+                PopupNotificationWarning.Instance.OnYesClick();
+            else
+                PopupNotificationWarning.Instance.OnNoClick();
+            game.Run(0.5);
+            // No keeps the bracket; yes ends the tournament and closes it.
+            Assert.Equal(!leave, Pvp.isInTournament);
+            Assert.Equal(!leave, popup.IsShowed);
+        }
     }
 
     [Fact]
