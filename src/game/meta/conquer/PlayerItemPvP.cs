@@ -76,7 +76,7 @@ public sealed class PlayerItemPvP : Component
         rectTransform.Scale = Vector2.Zero;
         player = Pvp.CreateAnOpponent();
         SavePlayerData();
-        SetOpponentInfomation();
+        SetOpponentInformation();
         AnimationAppear();
     }
 
@@ -96,7 +96,7 @@ public sealed class PlayerItemPvP : Component
             return;
         player = stored;
         player.unitConquerTalentDictionary = Pvp.DrawTalents(player.unitConquerLevelDictionary);
-        SetOpponentInfomation();
+        SetOpponentInformation();
         AnimationAppear();
     }
 
@@ -129,7 +129,7 @@ public sealed class PlayerItemPvP : Component
             }))).BindTo(this);
     }
 
-    public void SetOpponentInfomation()
+    public void SetOpponentInformation()
     {
         if (player is null)
             return;
@@ -156,7 +156,7 @@ public sealed class PlayerItemPvP : Component
     }
 
     /// <summary>The player's own card: the account's name and portrait, or the guest's.</summary>
-    public void SetupPlayerInfomation()
+    public void SetupPlayerInformation()
     {
         var account = FacebookLoginManager.Instance;
         var name = account.UserName;

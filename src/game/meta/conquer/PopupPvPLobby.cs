@@ -77,7 +77,7 @@ public sealed partial class PopupPvPLobby : SingletonPopup<PopupPvPLobby>
 
     private void SetUpCards()
     {
-        playerInConquer.SetupPlayerInfomation();
+        playerInConquer.SetupPlayerInformation();
         CheckAndCreateOpponent();
     }
 
