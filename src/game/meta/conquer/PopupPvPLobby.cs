@@ -63,6 +63,8 @@ public sealed partial class PopupPvPLobby : SingletonPopup<PopupPvPLobby>
             ? ConquerRules.ReadStamp(Prefs.GetString(PvpLevelData.KEY_LAST_RESET))
             : Now;
         HandleCountTime();
+        _tick?.End();
+        _login?.End();
         _tick = GlobalSetting.Instance.EvtCounttime.Subscribe(HandleCountTime);
         _login = account.facebookLoginSuccess.Subscribe(OnFacebookLoginSuccess);
         tvPower.Text = ConquerLook.PowerText((int)PlayerData.Instance.POWER);
