@@ -71,7 +71,7 @@ public sealed partial class PopupTournament
         playButton = play.Node;
         playButton.SetActive(false);
         var buttons = Overlay(buttonSize, enrollButton.Pinned(UiRect.Centre, default, UiRect.Centre), playButton.Pinned(UiRect.Centre, default, UiRect.Centre));
-        var prizeTitle = Engraved("txt_final_prize", 40);
+        var prizeTitle = Engraved("txt_final_prize", 22);
         return Column(22, Column(8, facebookAvatar.Node, tvPower), Well(Column(12, prizeTitle, Row(10, cells)), SidebarWidth), buttons);
     }
 
