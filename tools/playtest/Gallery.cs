@@ -12,7 +12,7 @@ namespace Inkhold.Playtest;
 /// a contact sheet for every skeleton and a sheet of every skeleton's skins, the portraits, banners and icons, and every
 /// map's layers stacked. Each picture is named after what it shows, so <c>--only</c> filters them.
 /// </summary>
-internal sealed class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
+internal sealed partial class Gallery(PlaytestOptions options, string folder, string? only, TextWriter output)
 {
     /// <summary>Real seconds a scene runs before its picture: long enough for every arrival to settle.</summary>
     private const double SettleSeconds = 3;
@@ -26,6 +26,7 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         Directory.CreateDirectory(folder);
         Scenes();
         Screens();
+        ConquerScreens();
         Endgame();
         StoryScreens();
         Widgets();
@@ -267,18 +268,24 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     private void Screens()
     {
         foreach (var (name, open) in HomeScreens)
-        {
-            if (!Wanted(name))
-                continue;
-            using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
-            driver.World.Scenes.Load(Const.SCENE_HOME);
-            driver.Wait(SettleSeconds);
-            using (driver.World.Enter())
-                open();
-            driver.Wait(SettleSeconds);
-            Save(name, driver.Screenshot());
-            CountOverflows(name, driver.World);
-        }
+            OverHome(name, open, SettleSeconds);
+    }
+
+    /// <summary>A returning player's home, then <paramref name="open"/> over it, pictured after
+    /// <paramref name="seconds"/>; <paramref name="before"/> runs just before the picture.</summary>
+    private void OverHome(string name, Action open, double seconds, Action<GameDriver>? before = null)
+    {
+        if (!Wanted(name))
+            return;
+        using var driver = new GameDriver(options with { Preferences = [.. options.Preferences, ReturningPlayer] });
+        driver.World.Scenes.Load(Const.SCENE_HOME);
+        driver.Wait(SettleSeconds);
+        using (driver.World.Enter())
+            open();
+        driver.Wait(seconds);
+        before?.Invoke(driver);
+        Save(name, driver.Screenshot());
+        CountOverflows(name, driver.World);
     }
 
     // ---- The result dialogs: every opening of the landscape dialog, its bonus offer, the two overlays, and the

@@ -20,7 +20,7 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
             throw new UsageException($"play knows {string.Join(", ", BattleLaunch.Kinds.Keys)}, not '{kind}'");
         // A folder without a save yet starts from the veteran's save too, so that two installs can play against one server.
         var fresh = options.DataFolder is null || !Directory.Exists(options.DataFolder) || !Directory.EnumerateFileSystemEntries(options.DataFolder).Any();
-        using var driver = BattleLaunch.Home(options);
+        using var driver = BattleLaunch.Home(ScreenRoad.Options(options, status));
         var road = ChallengeRoad.Knows(status);
         if (fresh)
         {
@@ -29,10 +29,25 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
                 ChallengeRoad.PrepareSave(driver);
         }
 
-        // Read before the way in, which already counts a challenge's play.
         Progress before;
-        using (driver.World.Enter())
-            before = Progress.Read();
+        if (road)
+        {
+            // Read before the way in, which already counts a challenge's play.
+            using (driver.World.Enter())
+                before = Progress.Read();
+            ChallengeRoad.Start(driver, status);
+        }
+        else
+        {
+            // A mode's own screen may take its fee on the way in: the result is read against what is left after it.
+            if (ScreenRoad.Takes(status))
+                ScreenRoad.Start(driver, status, output);
+            else
+                BattleLaunch.Start(driver.World, status, Story);
+            using (driver.World.Enter())
+                before = Progress.Read();
+        }
+
         if (road)
             ChallengeRoad.Start(driver, status);
         else
@@ -59,6 +74,8 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
         var scene = bot.CloseResult() ?? throw new PlaytestFailure("the result dialog did not leave the battle");
         using (driver.World.Enter())
             Progress.Read().Print(before, bot.ResultDialog ?? "none", scene, output);
+        if (ScreenRoad.Takes(status))
+            ScreenRoad.Reopen(driver, status, output);
         return result;
     }
 

@@ -58,6 +58,14 @@ public static class BattleEntries
             Tables.Pvp.pvpLevelData = level;
         });
 
+    /// <summary>A round of the tournament against the bracket's opponent; only the final is won for rewards.</summary>
+    public static SceneLoad Tournament(Player opponent, bool final) =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_TOURNAMENT, PLAY_MODE.PVP, () =>
+        {
+            Tables.Pvp.SetTournamentRewards(final);
+            Face(opponent);
+        });
+
     /// <summary>A story level of a chapter, as the chapter screen's confirmation plays it.</summary>
     public static SceneLoad Story(int chapter, Level level) =>
         BattleRoad.Start(PLAYER_STATUS.PLAYING_STORY, PLAY_MODE.PVE, () =>

@@ -130,6 +130,7 @@ public sealed partial class PopupEndgameLandscape
         {
             Tables.Pvp.SetDefeatedCurrentOpponent(Prefs);
             Tables.Pvp.IsReadyToEarnSkullPoint = true;
+            Player.PendingSkullPoints += 1;
         }
 
         Player.RANKPOINT += VersusWinPoints;
@@ -157,6 +158,7 @@ public sealed partial class PopupEndgameLandscape
         Player.POINTLEADERBOARDTOUR += TournamentWinPoints;
         QuestRecord.Current.Process(VersusWinQuest, 1);
         var pvp = Tables.Pvp;
+        pvp.roundsWon = pvp.currentRound;
         if (pvp.currentRound == FinalRound)
         {
             pvp.isWinning = true;

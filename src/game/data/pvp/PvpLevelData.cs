@@ -64,6 +64,9 @@ public sealed class PvpLevelData
 
     public bool isLosing { get; set; }
 
+    /// <summary>The tournament rounds won so far; a round started and not won was quit or lost.</summary>
+    public int roundsWon { get; set; }
+
     /// <summary>A conquer win makes the opponent's skull points earnable on the conquer screen.</summary>
     public bool IsReadyToEarnSkullPoint { get; set; }
 
@@ -129,6 +132,13 @@ public sealed class PvpLevelData
 
     public void SetConquerRewards() => pvpGameRewardsList = [.. _settings.conquerWinRewardsList.Select(r => new GameReward(r))];
 
+    /// <summary>What the tournament's final is won for.</summary>
+    public IReadOnlyList<GameReward> TournamentPrizes => _settings.tournamentWinRewardsList;
+
+    /// <summary>Only the tournament's final carries win rewards.</summary>
+    public void SetTournamentRewards(bool final) =>
+        pvpGameRewardsList = final ? [.. _settings.tournamentWinRewardsList.Select(r => new GameReward(r))] : [];
+
     public void SetBattleRewards() => pvpGameRewardsList = [.. _settings.battleWinRewardsList.Select(r => new GameReward(r))];
 
     /// <summary>Talents for an opponent with these levels: up to three distinct talents per owner, from those a
@@ -180,7 +190,7 @@ public sealed class PvpLevelData
     {
         isInTournament = isWinning = isLosing = false;
         ClearConquerTracking();
-        currentRound = 0;
+        currentRound = roundsWon = 0;
         tournamentOpponentList.Clear();
         playerWinIn1stRound.Clear();
         pvpGameRewardsList.Clear();

@@ -161,6 +161,13 @@ public sealed class ItemDailyChallenge : Component
             case PLAYER_STATUS.PLAYING_PVP:
                 PlayPvP();
                 break;
+            case PLAYER_STATUS.PLAYING_CONQUER:
+                // Only an opening with loading hands the conquer rewards to the lobby's battles.
+                Conquer.PopupPvPLobby.Instance.Show(true);
+                break;
+            case PLAYER_STATUS.PLAYING_TOURNAMENT:
+                Tournament.PopupTournament.Instance.Show();
+                break;
         }
     }
 
