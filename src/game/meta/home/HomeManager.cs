@@ -133,6 +133,17 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenStoryMap() => Story.LumoraPopupStoryMap.Instance.Show();
 
+    /// <summary>The old level map of story flags, behind the fade.</summary>
+    public void OnOpenLevelMap()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        SoundManager.Current?.SwitchSceneSFX();
+        var world = World;
+        EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Const.SCENE_SELECTLEVEL));
+    }
+
     private bool _leaving;
 
     public void OnOpenFreeGems()

@@ -26,7 +26,8 @@ public static class HomePanels
     public static Node Modes(HomeManager home) => Panel("ModesPanel", "home_tab_modes",
         Card(Pictures.Get("covers/conquer"), "home_challenges", home.OnOpenChallenges, BigCard),
         Card(Pictures.Get("covers/story"), "home_story_map", home.OnOpenStoryMap, BigCard),
-        Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard));
+        Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard),
+        LevelMap.LevelMapCard.ShownPast(Card(Pictures.Get("covers/level-map"), "home_level_map", home.OnOpenLevelMap, BigCard)));
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
         WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
