@@ -361,6 +361,9 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         ("levelmap-new", 0, "", Const.SCENE_SELECTLEVEL, null),
         ("levelmap-midway", 14, StoryStars, Const.SCENE_SELECTLEVEL, null),
         ("levelmap-all-won", 18, StoryStars, Const.SCENE_SELECTLEVEL, null),
+        ("developer-panel", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupCheat.Instance.Show()),
+        ("developer-modes", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupPlayModeSelection.Instance.Open()),
+        ("developer-confirm", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupPlayerConfirm.Instance.Show()),
     ];
 
     /// <summary>Fourteen levels cleared: chapter 1 with mixed stars, chapter 2 begun.</summary>

@@ -20,11 +20,17 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
     /// <summary>Raised with the panel now shown.</summary>
     public Signal<int> Switched { get; } = new();
 
+    /// <summary>The developer panel's button: hidden whenever home is made, so no player reaches the panel.</summary>
+    public Node? btnCheat { get; init; }
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        btnCheat?.SetActive(false);
         ShowScreen(Battle);
     }
+
+    public void ShowPopupCheat() => Developer.PopupCheat.Instance.Show();
 
     public void ShowScreen(int id)
     {
