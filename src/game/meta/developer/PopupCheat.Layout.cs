@@ -16,7 +16,7 @@ public sealed partial class PopupCheat
     {
         textDay = Text("", TextStyles.Heading);
         textSpeed = Text("", TextStyles.Heading);
-        var field = TextField("cheat_number", _ => { }, 620, 9);
+        var field = TextField("cheat_number", _ => { }, 620, 12);
         pack = new CheatPack { inputField = field };
         field.Node.Add(pack);
         var content = Column(20,

@@ -48,7 +48,12 @@ public abstract class CameraScroller : Component
 
     public float CameraLimit => _cameraLimit;
 
-    public float CameraSpeed => _cameraSpeed;
+    /// <summary>The glide's speed, in units per second.</summary>
+    public float CameraSpeed
+    {
+        get => _cameraSpeed;
+        internal set => _cameraSpeed = value;
+    }
 
     public float CameraZoom => _cameraZoom;
 

@@ -103,8 +103,8 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
         Listen(Foundation.Popups.PopupManager.Instance.EvtPopupOpen, _ => HandleNoClick());
         Listen(Foundation.Popups.PopupManager.Instance.EvtPopupClose, _ =>
         {
-            if (Foundation.Popups.PopupManager.Instance.Stack.Count == 0 && _travel is null)
-                HandleCanClick();
+            if (_travel is null)
+                ArriveAtHighest();
         });
     }
 
@@ -147,7 +147,9 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
     private IEnumerator<Wait?> HomeLater()
     {
         yield return Wait.Seconds(HomeDelay);
-        SetHomeUsable(true);
+        _homeDue = true;
+        if (Foundation.Popups.PopupManager.Instance.Stack.Count == 0)
+            SetHomeUsable(true);
     }
 
     private void SetHomeUsable(bool usable)
@@ -221,18 +223,21 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
             .BindTo(this);
     }
 
+    /// <summary>The camera's travel is over (or there was none): unless a popup still covers the map, its flags,
+    /// its camera and, once due, home are the player's again.</summary>
     private void ArriveAtHighest()
     {
         _travel = null;
-        if (scrollHorizontal is not null)
-            scrollHorizontal.block = false;
         if (Foundation.Popups.PopupManager.Instance.Stack.Count > 0)
             return;
         HandleCanClick();
         blockMask?.SetActive(false);
-        if (Highest > 0)
+        if (Highest > 0 || _homeDue)
             SetHomeUsable(true);
     }
+
+    /// <summary>A new player's home button is due: its delay has passed.</summary>
+    private bool _homeDue;
 
     /// <summary>A flag was pressed: the map is covered while its level opens elsewhere.</summary>
     public void ShowPopupConfirm(int param, int tut) => mask?.SetActive(true);
