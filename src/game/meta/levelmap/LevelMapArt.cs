@@ -10,8 +10,6 @@ public static class LevelMapArt
 {
     public const int FlagCount = 18;
 
-    public const string Folder = "levelmap";
-
     public const string Land = "meadow";
 
     /// <summary>World units between two flags, and the first flag's x.</summary>
@@ -49,8 +47,6 @@ public static class LevelMapArt
     /// <summary>Where flag <paramref name="index"/> (0 is level 1) stands.</summary>
     public static Vector2 Spot(int index) =>
         new(FirstFlagX + (index * FlagSpacing), RoadY + (RoadSwing * MathF.Sin(index * 1.1f)));
-
-    public static string Piece(string name) => $"{Folder}/{name}";
 
     public static string LayerOf(string layer) => $"maps/{Land}/{layer}";
 }

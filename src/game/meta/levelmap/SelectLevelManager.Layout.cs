@@ -124,7 +124,7 @@ public sealed partial class SelectLevelManager
     private static Node Road()
     {
         var road = new Node("Road") { DrawOrder = 10 };
-        var dot = Pictures.Get(Survival.SurvivalMapArt.Piece("trail-off"));
+        var dot = Pictures.Get("survivalmap/trail-off");
         for (var i = 0; i + 1 < LevelMapArt.FlagCount; i++)
         {
             var from = LevelMapArt.Spot(i);
@@ -144,21 +144,21 @@ public sealed partial class SelectLevelManager
         var spot = LevelMapArt.Spot(index);
         var node = new Node($"Flag-{index + 1}") { DrawOrder = 20 };
         node.LocalPosition = spot;
-        var statue = Piece("statue", StatueSize, new Vector2(-0.48f, 0.02f), new Vector2(0.5f, 0));
+        var statue = Piece(Pictures.Get("levelmap/statue"), StatueSize, new Vector2(-0.48f, 0.02f), new Vector2(0.5f, 0));
         node.AddChild(statue);
-        var pole = new SpriteRenderer { Picture = Pictures.Get(LevelMapArt.Piece("pole")), Size = PoleSize, Pivot = new Vector2(0.5f, 0) };
+        var pole = new SpriteRenderer { Picture = Pictures.Get("levelmap/pole"), Size = PoleSize, Pivot = new Vector2(0.5f, 0) };
         node.AddChild(new Node("Pole") { pole });
-        var banner = Piece("flag-0", BannerSize, new Vector2(0.04f, PoleSize.Y - 0.08f), new Vector2(0, 1));
+        var banner = Piece(Pictures.Get("levelmap/flag-0"), BannerSize, new Vector2(0.04f, PoleSize.Y - 0.08f), new Vector2(0, 1));
         banner.Add(new BattleView.Background.FrameCycle
         {
-            frames = [Pictures.Get(LevelMapArt.Piece("flag-0")), Pictures.Get(LevelMapArt.Piece("flag-1"))],
+            frames = [Pictures.Get("levelmap/flag-0"), Pictures.Get("levelmap/flag-1")],
             frameTime = BannerSeconds,
         });
         node.AddChild(banner);
-        var sword = Piece("sword", SwordSize, new Vector2(0.36f, -0.06f), new Vector2(0.5f, 0));
+        var sword = Piece(Pictures.Get("levelmap/sword"), SwordSize, new Vector2(0.36f, -0.06f), new Vector2(0.5f, 0));
         sword.LocalRotation = -12f;
         node.AddChild(sword);
-        var plate = Piece("plate", PlateSize, new Vector2(0, -0.08f), new Vector2(0.5f, 0.5f));
+        var plate = Piece(Pictures.Get("levelmap/plate"), PlateSize, new Vector2(0, -0.08f), new Vector2(0.5f, 0.5f));
         var label = new WorldText { Style = PlateNumber };
         plate.AddChild(new Node("Number") { label }.At(new Vector2(0, 0.02f)));
         node.AddChild(plate);
@@ -193,12 +193,12 @@ public sealed partial class SelectLevelManager
             statue = statue,
             stars = [row],
             flagPole = pole,
-            flagPoleNormal = Pictures.Get(LevelMapArt.Piece("pole")),
-            flagPoleRed = Pictures.Get(LevelMapArt.Piece("pole-red")),
+            flagPoleNormal = Pictures.Get("levelmap/pole"),
+            flagPoleRed = Pictures.Get("levelmap/pole-red"),
             stepParentTrans = steps,
             listImgStar = images,
-            starYellow = Pictures.Get(Survival.SurvivalMapArt.Piece("star-on")),
-            starGrey = Pictures.Get(Survival.SurvivalMapArt.Piece("star-off")),
+            starYellow = Pictures.Get("survivalmap/star-on"),
+            starGrey = Pictures.Get("survivalmap/star-off"),
             wasHasStatue = boss,
         };
         node.Add(button);
@@ -213,7 +213,7 @@ public sealed partial class SelectLevelManager
         var along = Vector2.Normalize(way);
         var side = new Vector2(-along.Y, along.X);
         var angle = (MathF.Atan2(along.Y, along.X) * 180f / MathF.PI) - 90f;
-        var picture = Pictures.Get(LevelMapArt.Piece("footstep"));
+        var picture = Pictures.Get("levelmap/footstep");
         for (var s = 0; s < LevelMapArt.StepsPerLeg; s++)
         {
             var t = 0.22f + (0.56f * s / (LevelMapArt.StepsPerLeg - 1));
@@ -225,8 +225,8 @@ public sealed partial class SelectLevelManager
         }
     }
 
-    private static Node Piece(string name, Vector2 size, Vector2 at, Vector2 pivot) =>
-        new Node(name) { new SpriteRenderer { Picture = Pictures.Get(LevelMapArt.Piece(name)), Size = size, Pivot = pivot } }.At(at);
+    private static Node Piece(Picture picture, Vector2 size, Vector2 at, Vector2 pivot) =>
+        new Node(Path.GetFileName(picture.Name)) { new SpriteRenderer { Picture = picture, Size = size, Pivot = pivot } }.At(at);
 
     /// <summary>The screen over the map.</summary>
     private void BuildScreen(Node root, Node camera)
