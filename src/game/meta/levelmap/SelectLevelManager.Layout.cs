@@ -19,7 +19,7 @@ public sealed partial class SelectLevelManager
     private const float RibbonY = 118f;
     private static readonly Vector2 HomeSize = new(220, 90);
     private static readonly Vector2 PlaySize = new(300, 96);
-    private static readonly Vector2 EndlessSize = new(300, 80);
+    private static readonly Vector2 EndlessSize = new(340, 80);
 
     /// <summary>Flag pieces in world units, from the flag's foot.</summary>
     private static readonly Vector2 PoleSize = new(0.21f, 1.9f);
