@@ -140,8 +140,7 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
             return;
         _leaving = true;
         SoundManager.Current?.SwitchSceneSFX();
-        var world = World;
-        EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Const.SCENE_SELECTLEVEL));
+        HomeScreenManager.ChangeBehindFade(Const.SCENE_SELECTLEVEL);
     }
 
     private bool _leaving;

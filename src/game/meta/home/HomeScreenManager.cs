@@ -41,10 +41,13 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
     }
 
     /// <summary>Leaves home for the story's chapter screen, behind the fade.</summary>
-    public static void ChangeToSceneSelectLevel()
+    public static void ChangeToSceneSelectLevel() => ChangeBehindFade(Foundation.Keys.Const.SCENE_SELECT_CHAPTER);
+
+    /// <summary>Loads <paramref name="scene"/> once the screen has faded out.</summary>
+    public static void ChangeBehindFade(string scene)
     {
         var world = World.Current;
-        Foundation.Overlay.EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Foundation.Keys.Const.SCENE_SELECT_CHAPTER));
+        Foundation.Overlay.EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(scene));
     }
 
     /// <summary>A tab's choice; the shown panel's tab does nothing.</summary>

@@ -247,9 +247,8 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
     /// <summary>The chosen flag's level: the chapter screen opens on its chapter, behind the fade.</summary>
     public void OnPlayClick()
     {
-        if (_leaving)
+        if (!StartLeaving())
             return;
-        _leaving = true;
         mask?.SetActive(true);
         var global = GlobalSetting.Instance;
         global.MODE = PLAY_MODE.PVE;
@@ -275,31 +274,35 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
 
     private bool _leaving;
 
-    private void OpenChapter(int chapter)
+    /// <summary>Whether this press leaves the map: the first does, any after it while the fade runs does not.</summary>
+    private bool StartLeaving()
+    {
+        if (_leaving)
+            return false;
+        _leaving = true;
+        SoundManager.Current?.SwitchSceneSFX();
+        return true;
+    }
+
+    private static void OpenChapter(int chapter)
     {
         Story.ChapterManager.OpenOn(chapter);
-        SoundManager.Current?.SwitchSceneSFX();
         Home.HomeScreenManager.ChangeToSceneSelectLevel();
     }
 
     /// <summary>Home, behind the fade.</summary>
     public void BackToHome()
     {
-        if (_leaving)
-            return;
-        _leaving = true;
-        SoundManager.Current?.SwitchSceneSFX();
-        var world = World;
-        EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Const.SCENE_HOME));
+        if (StartLeaving())
+            Home.HomeScreenManager.ChangeBehindFade(Const.SCENE_HOME);
     }
 
     /// <summary>The endless story's tale, which is told on the chapter screen: the map leads there, on the chapter
     /// the story has reached.</summary>
     public void ShowTutEndless()
     {
-        if (_leaving)
+        if (!StartLeaving())
             return;
-        _leaving = true;
         Economy.Currency.HUDManager.Show(false);
         OpenChapter(Story.LumoraPopupStoryMap.ReachedChapter(Highest));
     }
