@@ -103,6 +103,9 @@ public sealed class ArrowToHighest : Component
 {
     public const int ShownAbove = 2;
 
+    /// <summary>World units within which the camera counts as level with the flag.</summary>
+    public const float Level = 0.01f;
+
     public required Node camTrans { get; init; }
 
     /// <summary>The arrow pointing left, toward a flag behind the camera, and the one pointing right.</summary>
@@ -127,9 +130,12 @@ public sealed class ArrowToHighest : Component
         if (!_shown || SelectLevelManager.Current?.highestBtn is not { } highest)
             return;
         var x = camTrans.LocalPosition.X;
+        // Near the map's ends the camera stops short of the flag; standing there, it looks at the flag.
         var flag = highest.Node.LocalPosition.X;
-        arr2.SetActive(x < flag);
-        arr1.SetActive(x > flag);
+        if (SelectLevelManager.Current.scrollHorizontal is { } scroller)
+            flag = Math.Clamp(flag, scroller.NearEnd, scroller.CameraLimit);
+        arr2.SetActive(x < flag - Level);
+        arr1.SetActive(x > flag + Level);
     }
 }
 

@@ -235,6 +235,7 @@ public sealed partial class SelectLevelManager
         tvCampaign = ribbon.GetComponentInChildren<Label>()!;
         tvCampaign.Key = null;
         root.AddChild(ribbon.Pinned(new Vector2(0.5f, 0), new Vector2(0, RibbonY), UiRect.Centre));
+        root.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon });
 
         var bar = new BarInSelectMap();
         var back = Story.ChapterManager.Mirrored(IconButton("play", bar.HandleOnClick, BackSize).Node);

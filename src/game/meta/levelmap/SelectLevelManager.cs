@@ -84,6 +84,7 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
             return;
         // Popups over the map release it only while the global screen says the map shows.
         GlobalSetting.Instance.SCREEN = GAMESCREEN.LEVEL;
+        SoundManager.Current?.PlayHomeMusic(MusicType.Home);
         SetHomeUsable(false);
         LoadData();
     }

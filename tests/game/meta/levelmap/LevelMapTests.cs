@@ -94,6 +94,10 @@ public sealed class LevelMapTests
         Drag(game, new Vector2(1800, 600), new Vector2(100, 600));
         game.Run(2);
         Assert.Equal(scroller.CameraLimit, camera.LocalPosition.X, 3);
+        // The current flag lies behind: the left arrow points back to it.
+        var map = SelectLevelManager.Instance;
+        Assert.True(map.btnMoveCam is not null && !map.btnMoveCam.ActiveSelf);
+        Assert.True(ArrowLeft(game).ActiveSelf);
 
         // Back to the start, then a tap on the fourth flag: the chapter screen on chapter 1.
         for (var i = 0; i < 4; i++)
@@ -108,6 +112,19 @@ public sealed class LevelMapTests
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_SELECT_CHAPTER && ChapterManager.Exists);
         game.Run(0.5);
         Assert.Equal(0, ChapterManager.Instance.chapterIndexPosition);
+    }
+
+    private static Engine.Scenes.Node ArrowLeft(TestGame game) => Descendants(game.World.Scenes.Active.Root).Single(n => n.Name == "MoveToHighestLeft");
+
+    [Fact]
+    public void With_the_whole_road_won_the_camera_stops_short_of_the_last_flag_and_no_arrow_points_at_it()
+    {
+        using var game = Map(18);
+        game.Run(1.5);
+        var map = SelectLevelManager.Instance;
+        Assert.True(map.scrollHorizontal!.mainCamera.LocalPosition.X < map.highestBtn!.Node.LocalPosition.X);
+        Assert.False(map.btnMoveCam!.ActiveSelf);
+        Assert.False(ArrowLeft(game).ActiveSelf);
     }
 
     private static void Drag(TestGame game, Vector2 from, Vector2 to)
