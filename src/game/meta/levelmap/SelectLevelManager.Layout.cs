@@ -90,6 +90,8 @@ public sealed partial class SelectLevelManager
             node.DrawOrder = order++;
             node.Add(new FollowCamera { camera = camera, share = 1 - follow, anchor = new Vector2(0, LevelMapArt.LaneY) });
             land.AddChild(node);
+            if (node.DrawOrder == 0)
+                Clouds(node, size);
         }
 
         var last = LevelMapArt.Spot(LevelMapArt.FlagCount - 1).X + ScrollHorizontal.FarSlack;
@@ -103,6 +105,26 @@ public sealed partial class SelectLevelManager
         }
 
         return land;
+    }
+
+    /// <summary>Clouds (in the sky layer's own space, above its lane) and where each starts, its height and speed.</summary>
+    private static readonly (string Picture, float X, float Y, float Speed)[] CloudSpots =
+    [
+        ("maps/meadow/cloud-a", -7f, 5.1f, 0.22f), ("maps/meadow/cloud-b", 3f, 5.9f, 0.16f), ("maps/meadow/cloud-a", 10f, 4.5f, 0.27f),
+    ];
+
+    private static readonly Vector2 CloudSize = new Vector2(700, 130) / 60f * LevelMapArt.LayerScale;
+
+    /// <summary>A few clouds drift across the sky, each at its own pace, and come round again.</summary>
+    private static void Clouds(Node sky, Vector2 skySize)
+    {
+        var pivot = new Vector2(340f / 700f, 40f / 130f);
+        foreach (var (picture, x, y, speed) in CloudSpots)
+        {
+            var cloud = new Node("Cloud") { new SpriteRenderer { Picture = Pictures.Get(picture), Size = CloudSize, Pivot = pivot } }.At(new Vector2(x, y));
+            cloud.Add(new BattleView.Background.DriftingCloud { speed = speed, halfSpan = skySize.X / 3 });
+            sky.AddChild(cloud);
+        }
     }
 
     private static void DrawAbove(Node node, int order)
