@@ -183,7 +183,8 @@ public sealed class ButtonSelectLevel : Component
             flagPole.Tint = Grey;
         if (id > map.lsButtonSelectLevel.Count)
         {
-            id = map.lsButtonSelectLevel[^1].id;
+            // The last flag's id is its place on the map.
+            id = map.lsButtonSelectLevel.Count - 1;
             Prefs.SetInt(Const.COMPLETE_ALL_LEVEL, 1);
         }
 

@@ -205,6 +205,23 @@ public sealed class LevelMapTests
         Assert.NotSame(on, flags[1].listImgStar[1].Picture);
     }
 
+    [Fact]
+    public void A_press_on_a_flag_past_the_maps_end_chooses_the_last_flag_and_marks_the_map_done()
+    {
+        using var game = Map(18);
+        game.Run(1.5);
+        var map = SelectLevelManager.Instance;
+        var flag = map.lsButtonSelectLevel[^1];
+        flag.id = 40;
+        flag.OnPress();
+        Assert.Equal(map.lsButtonSelectLevel[^2].id + 1, map.tempLevel);
+        Assert.Equal(1, game.Prefs.GetInt(Const.COMPLETE_ALL_LEVEL));
+        Assert.True(map.mask!.ActiveSelf);
+        Assert.Equal(ButtonSelectLevel.Grey, flag.flagPole.Tint);
+        flag.OnRelease();
+        Assert.Equal(Engine.Graphics.Color.White, flag.flagPole.Tint);
+    }
+
     [Theory]
     [InlineData(4, 0.125f)]
     [InlineData(12, 0.125f)]
