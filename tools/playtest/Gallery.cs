@@ -404,12 +404,24 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
         ("chapter-home-daily-20", 0, "", Const.SCENE_HOME, null),
     ];
 
+    // The old level map of story flags: a new player's, midway with the camera carried to the current flag, and
+    // the whole road won.
+    private static readonly (string Name, int Reached, string Chapters, string Scene, Action? Open)[] LevelMapShots =
+    [
+        ("levelmap-new", 0, "", Const.SCENE_SELECTLEVEL, null),
+        ("levelmap-midway", 14, StoryStars, Const.SCENE_SELECTLEVEL, null),
+        ("levelmap-all-won", 18, StoryStars, Const.SCENE_SELECTLEVEL, null),
+        ("developer-panel", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupCheat.Instance.Show()),
+        ("developer-modes", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupPlayModeSelection.Instance.Open()),
+        ("developer-confirm", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupPlayerConfirm.Instance.Show()),
+    ];
+
     /// <summary>Fourteen levels cleared: chapter 1 with mixed stars, chapter 2 begun.</summary>
     private const string StoryStars = """{"1":[{"levelId":1,"star":3},{"levelId":2,"star":3},{"levelId":3,"star":2},{"levelId":4,"star":1},{"levelId":5,"star":2},{"levelId":6,"star":1},{"levelId":7,"star":1},{"levelId":8,"star":1},{"levelId":9,"star":1},{"levelId":10,"star":1}],"2":[{"levelId":11,"star":2},{"levelId":12,"star":1},{"levelId":13,"star":1},{"levelId":14,"star":1}]}""";
 
     private void StoryScreens()
     {
-        foreach (var (name, reached, chapters, scene, open) in StoryShots)
+        foreach (var (name, reached, chapters, scene, open) in StoryShots.Concat(LevelMapShots))
         {
             if (!Wanted(name))
                 continue;

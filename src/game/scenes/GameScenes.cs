@@ -15,9 +15,6 @@ public static class GameScenes
         world.Scenes.Register(Const.SCENE_HOME, HomeScene.Build);
         BattleScene.Register(world);
         world.Scenes.Register(Const.SCENE_SELECT_CHAPTER, ChapterScene.Build);
-        world.Scenes.Register(Const.SCENE_SELECTLEVEL, (_, root) => root.AddChild(Screen("Levels", GAMESCREEN.LEVEL)));
+        world.Scenes.Register(Const.SCENE_SELECTLEVEL, LevelMapScene.Build);
     }
-
-    /// <summary>A scene's main object until its screen is built: it tells the global state which screen shows.</summary>
-    private static Node Screen(string name, GAMESCREEN screen) => new(name) { new ScreenMarker(screen) };
 }

@@ -25,7 +25,11 @@ public static class HomeScene
         foreach (var screen in screens)
             canvas.AddChild(screen);
         canvas.AddChild(home.Currencies());
-        var manager = new HomeScreenManager { screens = screens };
+        var cheat = new Node(nameof(HomeScreenManager.ShowPopupCheat));
+        var manager = new HomeScreenManager { screens = screens, btnCheat = cheat };
+        cheat.Add(new Engine.UI.UiRect { SizeDelta = new System.Numerics.Vector2(64) });
+        cheat.Add(new Engine.UI.Widgets.Button(manager.ShowPopupCheat));
+        canvas.AddChild(cheat);
         canvas.Add(manager);
         canvas.AddChild(MenuBar.Build(manager));
         root.AddChild(canvas);

@@ -88,6 +88,7 @@ public static class SoundFields
         SoundField.One<PopupEndGame>(nameof(PopupEndGame), nameof(PopupEndGame.sfxLose), (o, c) => o.sfxLose = c),
         SoundField.One<PopupEndGame>(nameof(PopupEndGame), nameof(PopupEndGame.sfxTie), (o, c) => o.sfxTie = c),
         SoundField.One<Economy.Spin.PopupLuckySpin>(nameof(Economy.Spin.PopupLuckySpin), nameof(Economy.Spin.PopupLuckySpin.spinSound), (o, c) => o.spinSound = c),
+        SoundField.One<Meta.LevelMap.ButtonSelectLevel>(nameof(Meta.LevelMap.ButtonSelectLevel), nameof(Meta.LevelMap.ButtonSelectLevel.playClip), (o, c) => o.playClip = c),
         SoundField.One<Meta.Story.PopupStoryEnd>(nameof(Meta.Story.PopupStoryEnd), nameof(Meta.Story.PopupStoryEnd.congratClip), (o, c) => o.congratClip = c),
 
         SoundField.All<Swordman>(nameof(Swordman), nameof(Swordman.slashClips), (o, c) => o.slashClips = c),

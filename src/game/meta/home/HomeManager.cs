@@ -137,6 +137,16 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenHonourRank() => Leaderboards.PopupTotalHonorRank.Instance.Show();
 
+    /// <summary>The old level map of story flags, behind the fade.</summary>
+    public void OnOpenLevelMap()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        SoundManager.Current?.SwitchSceneSFX();
+        HomeScreenManager.ChangeBehindFade(Const.SCENE_SELECTLEVEL);
+    }
+
     private bool _leaving;
 
     public void OnOpenFreeGems()

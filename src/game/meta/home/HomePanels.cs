@@ -28,7 +28,8 @@ public static class HomePanels
         Card(Pictures.Get("covers/story"), "home_story_map", home.OnOpenStoryMap, BigCard),
         Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard),
         Card(Pictures.Get("covers/pvp"), "home_leaderboards", home.OnOpenLeaderboards, BigCard),
-        Card(Pictures.Get("ui/ranks/medal-1"), "home_honour_rank", home.OnOpenHonourRank, BigCard));
+        Card(Pictures.Get("ui/ranks/medal-1"), "home_honour_rank", home.OnOpenHonourRank, BigCard),
+        LevelMap.LevelMapCard.ShownPast(Card(Pictures.Get("covers/level-map"), "home_level_map", home.OnOpenLevelMap, BigCard)));
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
         WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),

@@ -20,11 +20,17 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
     /// <summary>Raised with the panel now shown.</summary>
     public Signal<int> Switched { get; } = new();
 
+    /// <summary>The developer panel's button: hidden whenever home is made, so no player reaches the panel.</summary>
+    public Node? btnCheat { get; init; }
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        btnCheat?.SetActive(false);
         ShowScreen(Battle);
     }
+
+    public void ShowPopupCheat() => Developer.PopupCheat.Instance.Show();
 
     public void ShowScreen(int id)
     {
@@ -35,10 +41,13 @@ public sealed class HomeScreenManager : SceneSingleton<HomeScreenManager>
     }
 
     /// <summary>Leaves home for the story's chapter screen, behind the fade.</summary>
-    public static void ChangeToSceneSelectLevel()
+    public static void ChangeToSceneSelectLevel() => ChangeBehindFade(Foundation.Keys.Const.SCENE_SELECT_CHAPTER);
+
+    /// <summary>Loads <paramref name="scene"/> once the screen has faded out.</summary>
+    public static void ChangeBehindFade(string scene)
     {
         var world = World.Current;
-        Foundation.Overlay.EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(Foundation.Keys.Const.SCENE_SELECT_CHAPTER));
+        Foundation.Overlay.EffectUIManager.Instance.AnimOut(() => world.Scenes.Load(scene));
     }
 
     /// <summary>A tab's choice; the shown panel's tab does nothing.</summary>

@@ -107,6 +107,13 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
             .SetEase(Ease.OutCubic).BindTo(this);
     }
 
+    /// <summary>The next visit opens on <paramref name="chapter"/> (0-based) rather than where the story has reached.</summary>
+    public static void OpenOn(int chapter)
+    {
+        Chapters.currentChapterIndex = chapter;
+        World.Current.Local<PageMemory>().Shown = true;
+    }
+
     /// <summary>Whether the chapter screen has been shown in this game.</summary>
     private sealed class PageMemory
     {
