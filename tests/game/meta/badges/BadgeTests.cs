@@ -45,4 +45,27 @@ public sealed class BadgeTests
         PlayerData.Instance.Gold = 5;
         Assert.False(badge.IsShown);
     }
+
+    [Fact]
+    public void The_shop_cards_marks_go_once_their_offer_is_taken()
+    {
+        using var game = Inkhold.Game.Tests.Meta.HomeGame.Start();
+        var player = PlayerData.Instance;
+        player.DailyShopPacks = new Inkhold.Game.Economy.Shop.DailyShopOffer(0, 5, 10, Inkhold.Game.Economy.Shop.DailyShopPrice.Gems, 240, 0).Write();
+        player.DailyShopPacksCompleted = "";
+        player.Gem = 240;
+        Inkhold.Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Inkhold.Game.Meta.Home.HomeScreenManager.Shop);
+        game.Run(0.3);
+        var dailyShop = game.World.FindFirst<NotiDailyShop>()!;
+        var dailyPacks = game.World.FindFirst<NotiDailyPacks>()!;
+        Assert.True(dailyShop.IsShown);
+        Assert.True(dailyPacks.IsShown);
+        player.Gem = 239;
+        game.Run(0.1);
+        Assert.False(dailyShop.IsShown);
+        Inkhold.Game.Economy.Shop.DailyPacks.ResetIfNewDay(game.World.Clock.Now);
+        Inkhold.Game.Economy.Shop.DailyPacks.SetBuy(Inkhold.Game.Economy.Shop.DailyPacks.FreePack, true);
+        dailyPacks.Check();
+        Assert.False(dailyPacks.IsShown);
+    }
 }
