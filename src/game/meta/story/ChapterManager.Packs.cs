@@ -108,11 +108,10 @@ public sealed partial class ChapterManager
             _packs[offer.Key].Button.SetActive(offer.Element is null && !PackOffers.IsOwned(offer));
     }
 
-    /// <summary>As the screen opens: the element pack's turn, then the two fixed packs, then one tick.</summary>
+    /// <summary>As the screen opens: the element pack's turn, then the two fixed packs, then one tick. The timers
+    /// run from the first visit; the columns show once the player is past the first levels.</summary>
     private void OpenPacks()
     {
-        if (!ShowsOffers)
-            return;
         if (ElementPacksOpen)
             CheckCurrentPack();
         UpdatePack(PackOffers.Strength);
