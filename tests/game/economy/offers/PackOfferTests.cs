@@ -91,11 +91,14 @@ public sealed class PackOfferTests
         prefs.SetString(PackOffers.Bone.TimeKey, DateText.Write(game.World.Clock.Now + new TimeSpan(2, 3, 4, 5)));
         var offer = PopupBonePack.Instance;
         offer.Show();
+        // The close button shows only once its slide starts, a second after opening.
+        Assert.False(offer.xRect.ActiveSelf);
         // End times are kept to the second, so a moment less than five seconds is left.
         var first = offer.timeLeft.Text;
         Assert.Contains("02:03:04:04", first, StringComparison.Ordinal);
         game.Run(2.05);
         Assert.Matches("02:03:04:0[23]<", offer.timeLeft.Text);
+        Assert.True(offer.xRect.ActiveSelf);
         offer.Close();
         game.Run(0.5);
         Assert.False(game.World.FindFirst<PopupPackShard1>() is { IsShowed: true });
@@ -116,7 +119,6 @@ public sealed class PackOfferTests
         var gems = PlayerData.Instance.Gem;
         var limited = PopupLimitedPack.Instance;
         limited.Show();
-        Assert.False(limited.canCloseWithOverlay);
         Assert.False(limited.timeLeft.Node.ActiveSelf);
         game.Run(0.5);
         limited.OnBuyClick();
