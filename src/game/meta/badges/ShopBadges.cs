@@ -24,11 +24,7 @@ public abstract class ShopBadge : Badge
 /// <summary>The shop page: free gold for videos is left, or today's skin-shard videos.</summary>
 public sealed class NotiShopPage : ShopBadge
 {
-    public override bool Rule()
-    {
-        ShopVideos.ResetShardVideosOnNewDay(World.Clock.Now);
-        return FreeOffers.FreeGoldLeft || ShopVideos.ShardVideoLeft;
-    }
+    public override bool Rule() => FreeOffers.FreeGoldLeft || ShopVideos.ShardVideoLeftOn(World.Clock.Now);
 }
 
 /// <summary>The gem shop: free gems are left today.</summary>

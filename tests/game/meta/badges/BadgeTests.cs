@@ -68,4 +68,23 @@ public sealed class BadgeTests
         dailyPacks.Check();
         Assert.False(dailyPacks.IsShown);
     }
+
+    [Fact]
+    public void The_shop_page_mark_shows_a_new_days_shard_videos_without_counting_them_again()
+    {
+        using var game = Inkhold.Game.Tests.Meta.HomeGame.Start();
+        var prefs = game.World.GetService<Inkhold.Engine.Storage.Preferences>();
+        prefs.SetInt(Inkhold.Game.Foundation.Keys.Sync.FREEGOLD, 3);
+        Inkhold.Game.Economy.Shop.ShopVideos.ShardVideos = 3;
+        prefs.SetString(Inkhold.Game.Economy.Shop.ShopVideos.LastShardVideoDay,
+            Inkhold.Game.Foundation.Common.DateText.Write(game.World.Clock.Now.AddDays(-1)));
+        Inkhold.Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Inkhold.Game.Meta.Home.HomeScreenManager.Shop);
+        game.Run(0.3);
+        var badge = game.World.FindFirst<NotiShopPage>()!;
+        Assert.True(badge.IsShown);
+        Assert.Equal(3, Inkhold.Game.Economy.Shop.ShopVideos.ShardVideos);
+        Inkhold.Game.Economy.Shop.ShopVideos.ResetShardVideosOnNewDay(game.World.Clock.Now);
+        Inkhold.Game.Economy.Shop.ShopVideos.ShardVideos = 3;
+        Assert.False(badge.Rule());
+    }
 }
