@@ -15,53 +15,40 @@ namespace Inkhold.Game.Economy.Offers;
 
 /// <summary>The home screen's starter sale: the starter pack's cover and what it holds. Nothing is sold, so its one
 /// button leads to the free gems. The panel rises into place and the close button slides in beside it.</summary>
-public sealed class LumoraPopupSalePack : SingletonPopup<LumoraPopupSalePack>
+public sealed class LumoraPopupSalePack : PackPopup<LumoraPopupSalePack>
 {
     public const float Rise = 75f;
     private static readonly Vector2 CoverSize = new(440, 260);
-    private static readonly Vector2 CloseTo = new(-8, 8);
-    private static readonly Vector2 CloseFrom = new(90, 8);
 
     public Node rtContainer { get; private set; } = null!;
 
-    public Node rtButtonX { get; private set; } = null!;
+    public Node rtButtonX => xRect;
 
     public void Show()
     {
         var panel = rtContainer.Rect();
         var to = panel.AnchoredPosition + new Vector2(0, -Rise);
         Tween.To(() => panel.AnchoredPosition, p => panel.AnchoredPosition = p, to, 0.4f).SetEase(Ease.OutBack).BindTo(this);
-        var close = rtButtonX.Rect();
-        rtButtonX.SetActive(false);
-        close.AnchoredPosition = CloseFrom;
-        Tween.To(() => close.AnchoredPosition, p => close.AnchoredPosition = p, CloseTo, 0.5f).SetEase(Ease.OutBack)
-            .OnStart(() => rtButtonX.SetActive(true)).BindTo(this);
+        SlideCloseIn(0, 0.5f);
         Show(null, true, null);
     }
 
-    public void Close()
-    {
-        if (!IsHiding)
-            Hide();
-    }
+    public void Close() => CloseOnly();
 
     /// <summary>Nothing is sold: the button leads to the free gems.</summary>
-    public void OnFreeGemsClick()
-    {
-        if (!IsHiding)
-            Hide(PackOffers.ShowFreeGems);
-    }
+    public void OnFreeGemsClick() => CloseThen(PackOffers.ShowFreeGems);
 
     protected override Node Build()
     {
         var cover = Picture(CoverSize);
         cover.Picture = Pictures.Get(PackOffers.Starter.Cover);
         var cells = PackOffers.Starter.Contents.Select(r => (UiPart)RewardLook.Cell(r, null, 104)).ToArray();
-        var dialog = Dialog("shop_starter_pack", onClose: null, Column(18, Framed(cover.Node, CoverSize), Row(22, cells),
-            Body("pack_limited_free", width: 600),
-            Button(ButtonColour.Go, "shop_free_gems", OnFreeGemsClick, icon: Icons.Video, size: new Vector2(400, 76))), width: 760);
-        rtButtonX = CloseButton(Close).Node;
-        dialog.AddChild(rtButtonX.Pinned(new Vector2(1, 0), CloseTo, UiRect.Centre));
+        packImage = Framed(cover.Node, CoverSize);
+        packDesc = Row(22, cells);
+        btnPurchase = Button(ButtonColour.Go, "shop_free_gems", OnFreeGemsClick, icon: Icons.Video, size: new Vector2(400, 76)).Node;
+        var dialog = Dialog("shop_starter_pack", onClose: null, Column(18, packImage, packDesc, Body("pack_limited_free", width: 600), btnPurchase), width: 760);
+        xRect = CloseButton(Close).Node;
+        dialog.AddChild(xRect.Pinned(new Vector2(1, 0), CloseTo, UiRect.Centre));
         // The panel starts a little low and rises into the middle as it opens.
         rtContainer = dialog.Pinned(UiRect.Centre, new Vector2(0, 20 + Rise), UiRect.Centre);
         return rtContainer;
