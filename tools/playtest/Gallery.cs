@@ -180,6 +180,22 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
         ("popup-shop-daily-packs", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupDailyPacks.Instance.Show())),
         ("popup-shop-daily-shop", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupDailyShop.Instance.Show())),
         ("popup-shop-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Shop.PopupShopGems.Instance.Show(null))),
+        // The timed pack offers, today's sale and the starter sale, each with two days and five hours left.
+        ("popup-pack-strength", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Strength))),
+        ("popup-pack-starter", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Starter))),
+        ("popup-pack-fire", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Fire))),
+        ("popup-pack-ice", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Ice))),
+        ("popup-pack-stone", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Stone))),
+        ("popup-pack-bone", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Bone))),
+        ("popup-pack-leaf", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Leaf))),
+        ("popup-pack-diamond", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => ShowPack(Game.Economy.Offers.PackOffers.Diamond))),
+        ("popup-today-sale", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, Game.Economy.Offers.PackOffers.ShowTodaySale)),
+        ("popup-today-sale-metal", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.CurrentTodaySaleShard = "METAL_PACK";
+            Game.Economy.Offers.PackOffers.ShowTodaySale();
+        })),
+        ("popup-starter-sale", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.LumoraPopupSalePack.Instance.Show())),
         ("popup-settings", () => Game.Meta.Settings.PopupSettings.Instance.Show()),
         ("popup-language", () => Game.Meta.Settings.PopupLanguage.Instance.Show()),
         ("popup-theme", () => Game.Meta.Settings.LumoraPopupTheme.Instance.Show()),
@@ -256,6 +272,14 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
             open();
         });
         login.OnClickFacebookLogin();
+    }
+
+    /// <summary>A pack's offer popup with its offer running two days and five hours more.</summary>
+    private static void ShowPack(Game.Economy.Offers.PackOffer offer)
+    {
+        Engine.Scenes.World.Current.GetService<Engine.Storage.Preferences>().SetString(offer.TimeKey,
+            Game.Foundation.Common.DateText.Write(Engine.Scenes.World.Current.Clock.Now.AddDays(2).AddHours(5)));
+        Game.Economy.Offers.PackOffers.Show(offer);
     }
 
     /// <summary>Shows a home panel (the army panel opens the upgrade screen), then <paramref name="open"/> over it.</summary>

@@ -50,4 +50,25 @@ public sealed class DailyShopTests
         Assert.Contains(0, PopupDailyShop.Instance.Bought);
         Assert.Equal("0", player.DailyShopPacksCompleted);
     }
+
+    [Theory]
+    [InlineData(45, 0, 15, false)]
+    [InlineData(44, 44, 0, true)]
+    public void A_titan_price_is_paid_with_the_shards_in_one_step_or_leads_to_the_shard_offer(int titan, int titanLeft, int fireGained, bool offerOpened)
+    {
+        using var game = HomeGame.Start();
+        var player = PlayerData.Instance;
+        player.DailyShopPacks = new DailyShopOffer(0, 5, 15, DailyShopPrice.TitanShards, 45, 0).Write();
+        player.DailyShopPacksCompleted = "";
+        player.Shard = titan;
+        var stock = Game.Economy.Rewards.RewardStock.Current.Shards;
+        var fire = stock.GetAmount(Game.Data.Shards.SHARDTYPE.FIRE);
+        PopupDailyShop.Instance.Show();
+        game.Run(0.5);
+        PopupDailyShop.Instance.OnBuy(0);
+        Assert.Equal(titanLeft, player.Shard);
+        Assert.Equal(fire + fireGained, stock.GetAmount(Game.Data.Shards.SHARDTYPE.FIRE));
+        Assert.Equal(offerOpened, game.World.FindFirst<Game.Economy.Offers.PopupPackShard1>() is { IsShowed: true });
+        Assert.Equal(!offerOpened, PopupDailyShop.Instance.Bought.Contains(0));
+    }
 }

@@ -75,6 +75,14 @@ public sealed class PurchaseKillTests : IDisposable
             PopupConfirmUnlockNewTalent.Instance.Show(FirstTalentEntry());
             return PopupConfirmUnlockNewTalent.Instance.Node;
         }, nameof(PopupConfirmUnlockNewTalent.UnlockTalentWithCoin), GemKey, Sync.TALENTUNLOCK),
+        new("a daily shop offer for titan shards", () =>
+        {
+            PlayerData.Instance.Shard = 100;
+            PlayerData.Instance.DailyShopPacks = new DailyShopOffer(0, 5, 15, DailyShopPrice.TitanShards, 45, 0).Write();
+            PlayerData.Instance.DailyShopPacksCompleted = "";
+            PopupDailyShop.Instance.Show();
+            return PopupDailyShop.Instance.Node;
+        }, "OnBuy-0", "key_shard", Game.Data.Shards.SkinShardData.NEW_SKIN_SHARD_DATA),
         new("goods offered for a video or gems", () =>
         {
             PopupWatchToGet.Instance.Show("A booster", 15, () =>

@@ -56,8 +56,8 @@ public sealed class ShopTests
         ShopManager.Instance.OnBuyClick(0);
         game.Run(3);
         Assert.Equal((0, before + gold), (player.Gem, player.Gold));
-        // Short of gems the shop leads to the gem offer, which leads on to the free gems.
-        Assert.True(PopupPackGem2.Instance.IsShowed);
+        // Short of gems the shop leads to the starter pack's offer, which leads on to the free gems.
+        Assert.True(PopupLimitedStarterPack.Instance.IsShowed);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public enum Currency
 {
     Gold,
     Gem,
+
+    /// <summary>Titan shards, which the daily shop also takes.</summary>
+    TitanShard,
 }
 
 /// <summary>What a purchase shows when the balance is short, as each screen's own rule names it.</summary>
@@ -33,6 +36,9 @@ public enum Shortage
     /// <summary>The gem pack offer, which leads on to the free gems.</summary>
     GemPack,
 
+    /// <summary>The shard offer for titan shards, which brings three for each video.</summary>
+    ShardOffer,
+
     /// <summary>Nothing: the screen says so itself (its button greys, or it shows its own hint).</summary>
     Silent,
 }
@@ -44,11 +50,13 @@ public readonly record struct Price(Currency Currency, int Amount)
 
     public static Price Gold(int amount) => new(Currency.Gold, amount);
 
+    public static Price TitanShards(int amount) => new(Currency.TitanShard, amount);
+
     public bool IsFree => Amount <= 0;
 }
 
 /// <summary>
-/// The one way to pay gold or gems. It checks the balance, shows the shortage the caller names, spends, counts the
+/// The one way to pay gold, gems or titan shards. It checks the balance, shows the shortage the caller names, spends, counts the
 /// spend for analytics and hands over the goods, all in the calling frame: the frame's single commit of the save
 /// holds the price and the goods together, so a kill keeps both or neither. Nothing here waits for an animation.
 /// </summary>
@@ -59,7 +67,12 @@ public static class Payment
 
     public static bool CanAfford(Price price) => price.IsFree || Balance(price.Currency) >= price.Amount;
 
-    public static int Balance(Currency currency) => currency == Currency.Gem ? PlayerData.Instance.Gem : PlayerData.Instance.Gold;
+    public static int Balance(Currency currency) => currency switch
+    {
+        Currency.Gem => PlayerData.Instance.Gem,
+        Currency.TitanShard => PlayerData.Instance.Shard,
+        _ => PlayerData.Instance.Gold,
+    };
 
     /// <summary>
     /// Pays <paramref name="price"/> and runs <paramref name="deliver"/> at once; short of it, shows
@@ -98,10 +111,14 @@ public static class Payment
         if (price.IsFree)
             return;
         var player = PlayerData.Instance;
-        if (price.Currency == Currency.Gold)
+        switch (price.Currency)
         {
-            player.Gold -= price.Amount;
-            return;
+            case Currency.Gold:
+                player.Gold -= price.Amount;
+                return;
+            case Currency.TitanShard:
+                player.Shard -= price.Amount;
+                return;
         }
 
         player.Gem -= price.Amount;
@@ -128,6 +145,9 @@ public static class Payment
                 break;
             case Shortage.GoldOffer:
                 PopupPackCoin1.Instance.Show();
+                break;
+            case Shortage.ShardOffer:
+                PopupPackShard1.Instance.Show(Data.Shards.SHARDTYPE.COUNT, true);
                 break;
             case Shortage.Notice:
                 PopupNotification.ShowNotice(text);

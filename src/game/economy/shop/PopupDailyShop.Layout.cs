@@ -11,7 +11,7 @@ using static Inkhold.Game.Look.Ui;
 namespace Inkhold.Game.Economy.Shop;
 
 /// <summary>The time left today and the refresh button above two rows of five offers: each the shards' picture, how
-/// many, its price on the buy button and a red tag for a discount; a bought offer dims and shows its tick.</summary>
+/// many, its price on the buy button (green for a discount, brass otherwise) and a red tag for a discount; a bought offer dims and shows its tick.</summary>
 public sealed partial class PopupDailyShop
 {
     private static readonly Vector2 CellSize = new(220, 250);
@@ -65,6 +65,10 @@ public sealed partial class PopupDailyShop
                 ? Icons.Get(Icons.Gold)
                 : Pictures.Get("icons/currency-titan-shard");
         }
+
+        // Two faces: a discounted offer's button is green, a plain one brass.
+        if (offer.Tag > 0)
+            buy.Frames = ButtonColours.Frames(ButtonColour.Go);
 
         Node action = buy.Node;
         if (bought)

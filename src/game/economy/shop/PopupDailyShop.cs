@@ -78,15 +78,7 @@ public sealed partial class PopupDailyShop : SingletonPopup<PopupDailyShop>
                 Payment.Payment.TryBuy(Price.Gold(offer.Price), Deliver, Shortage.GoldOffer);
                 break;
             default:
-                var player = PlayerData.Instance;
-                if (player.Shard < offer.Price)
-                {
-                    PopupPackShard1.Instance.Show(Data.Shards.SHARDTYPE.COUNT, true);
-                    return;
-                }
-
-                player.Shard -= offer.Price;
-                Deliver();
+                Payment.Payment.TryBuy(Price.TitanShards(offer.Price), Deliver, Shortage.ShardOffer);
                 break;
         }
     }

@@ -178,11 +178,19 @@ public sealed partial class ShopManager : SingletonPopup<ShopManager>
         BuyForGems(gems, () => EffectUIManager.Instance.CollectRewards([new GameReward(REWARDTYPE.RANDOMSKINSHARD, 0, shards)], true, true, null));
     }
 
-    /// <summary>Short of gems, the gem offer (which leads on to the free gems) while no starter pack is owned,
-    /// else a toast. The collection starts in the frame that takes the gems.</summary>
-    private static void BuyForGems(int gems, Action deliver) =>
-        Payment.Payment.TryBuy(Price.Gems(gems), deliver, ShopVideos.OwnsStarterPack ? Shortage.Toast : Shortage.GemPack,
-            shortageKey: Payment.Payment.NotEnoughGemKey, counted: false);
+    /// <summary>Short of gems, the starter pack's offer (which leads on to the free gems) while no starter pack is
+    /// owned, else a toast. The collection starts in the frame that takes the gems.</summary>
+    private static void BuyForGems(int gems, Action deliver)
+    {
+        if (ShopVideos.OwnsStarterPack)
+        {
+            Payment.Payment.TryBuy(Price.Gems(gems), deliver, Shortage.Toast, shortageKey: Payment.Payment.NotEnoughGemKey, counted: false);
+            return;
+        }
+
+        if (!Payment.Payment.TryBuy(Price.Gems(gems), deliver, Shortage.Silent, counted: false))
+            PopupLimitedStarterPack.Instance.Show();
+    }
 
     private void UpdateStrengthPack()
     {

@@ -28,6 +28,11 @@ public static class ShopVideos
 
     public static bool ShardVideoLeft => ShardVideos < ShardVideosPerDay;
 
+    /// <summary>Whether a skin-shard video is left on <paramref name="now"/>'s day, as the shop will count it when it
+    /// opens; nothing is written.</summary>
+    public static bool ShardVideoLeftOn(DateTime now) =>
+        DateText.Read(Prefs.GetString(LastShardVideoDay, "")) is not { } day || day.Day != now.Day || ShardVideoLeft;
+
     /// <summary>Starts today's count again when the stamp is missing or names another day of the month; a stamp
     /// of the same day in an earlier month keeps the count, as the shop has always done.</summary>
     public static void ResetShardVideosOnNewDay(DateTime now)

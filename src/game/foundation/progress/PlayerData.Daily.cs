@@ -55,7 +55,8 @@ public sealed partial class PlayerData
 
     public bool IsActiveDailyGoldenPass { get => Int(KeyActiveGoldenPass) == 1; set => SetInt(KeyActiveGoldenPass, value ? 1 : 0); }
 
-    public bool IsActiveTodayOffer { get => Int(KeyActiveTodayOffer) == 1; set => SetInt(KeyActiveTodayOffer, value ? 1 : 0); }
+    /// <summary>Whether today's sale is offered; nothing turns it off, so it is on unless a save says otherwise.</summary>
+    public bool IsActiveTodayOffer { get => Int(KeyActiveTodayOffer, 1) == 1; set => SetInt(KeyActiveTodayOffer, value ? 1 : 0); }
 
     public int DailyGoldenPassWins { get => _dailyGoldenPassWins; set => SetInt(KeyGoldenPassWins, _dailyGoldenPassWins = value); }
 

@@ -23,8 +23,8 @@ public static class GuestCast
     /// <summary>The figures of the named panel; none for a panel without guests.</summary>
     public static IEnumerable<Node> For(string panel) => panel switch
     {
-        "ShopPanel" => [Figure(Guest.CharacterType.Guest, s_wide)],
-        "ModesPanel" => [Figure(Guest.CharacterType.Chef, default)],
+        "ShopPanel" => [Figure(Guest.CharacterType.Chef, default), Figure(Guest.CharacterType.Guest, s_wide)],
+        "ModesPanel" => [Figure(Guest.CharacterType.Guest, s_narrow)],
         "ArmyPanel" => [Figure(Guest.CharacterType.Engineer, s_narrow)],
         "GiftsPanel" => [Figure(Guest.CharacterType.Guest, s_narrow)],
         _ => [],

@@ -220,6 +220,19 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenDailyShop() => Economy.Shop.PopupDailyShop.Instance.Show();
 
+    /// <summary>Today's sale pack, while today's offer is on.</summary>
+    public void OnOpenTodaySale() => Economy.Offers.PackOffers.ShowTodaySale();
+
+    /// <summary>The starter sale, while the starter pack is not owned.</summary>
+    public void OnOpenPackStarter() => Economy.Offers.LumoraPopupSalePack.Instance.Show();
+
+    /// <summary>Today's sale card shows only while today's offer is on.</summary>
+    public Engine.Scenes.Node TodaySaleCard(Engine.Scenes.Node card)
+    {
+        card.SetActive(PlayerData.Instance.IsActiveTodayOffer);
+        return card;
+    }
+
     /// <summary>The booster shop; its card's badge follows today's free videos when it closes.</summary>
     public void OnOpenShop()
     {

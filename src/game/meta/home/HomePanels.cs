@@ -15,13 +15,22 @@ public static class HomePanels
     private static readonly Vector2 BigCard = new(330, 264);
 
     public static Node Shop(HomeManager home) => Panel("ShopPanel", "home_tab_shop",
-        Card(Pictures.Get("covers/pack-starter"), "shop_title", home.OnOpenShopPage, BigCard),
-        Card(Pictures.Get("covers/pack-gems"), "shop_gems", home.OnOpenShopGems, BigCard),
-        Card(Pictures.Get("shop/daily-packs"), "popup_daily_packs", home.OnOpenDailyPacks, BigCard),
-        Card(Pictures.Get("covers/pack-shard-metal"), "popup_daily_shop", home.OnOpenDailyShop, BigCard),
+        WithMark(Card(Icons.Get("shop"), "shop_title", home.OnOpenShopPage, BigCard), mark => new Badges.NotiShopPage { notiImg = mark }),
+        WithMark(Card(Pictures.Get("covers/pack-gems"), "shop_gems", home.OnOpenShopGems, BigCard), mark => new Badges.NotiFreeGems { notiImg = mark }),
+        WithMark(Card(Pictures.Get("covers/pack-shard-metal"), "popup_daily_shop", home.OnOpenDailyShop, BigCard), mark => new Badges.NotiDailyShop { notiImg = mark }),
+        WithMark(Card(Pictures.Get("shop/daily-packs"), "popup_daily_packs", home.OnOpenDailyPacks, BigCard), mark => new Badges.NotiDailyPacks { notiImg = mark }),
+        home.TodaySaleCard(WithMark(Card(Pictures.Get("covers/pack-sale"), "today_sale_title", home.OnOpenTodaySale, BigCard), mark => new Badges.NotiTodaySale { notiImg = mark })),
+        WithRule(WithMark(Card(Pictures.Get("covers/pack-starter"), "shop_starter_pack", home.OnOpenPackStarter, BigCard), mark => new Badges.NotiStarterPack { notiImg = mark }), new Economy.Offers.ButtonPackStarter()),
         home.ShopCard(Card(Pictures.Get("covers/pack-strength"), "home_booster_shop", home.OnOpenShop, BigCard)),
         WithMark(Card(Pictures.Get("covers/pack-gold"), "home_free_gold", home.OnOpenFreeGold, BigCard), mark => new Economy.Offers.FreeCoinIsReady { notificationObject = mark }),
-        Card(Pictures.Get("covers/pack-shard-fire"), "home_free_shards", home.OnOpenFreeShards, BigCard));
+        WithMark(Card(Pictures.Get("covers/pack-shard-fire"), "home_free_shards", home.OnOpenFreeShards, BigCard), mark => new Badges.NotiFreeShards { notiImg = mark }));
+
+    /// <summary>A card that a component of its own shows and hides.</summary>
+    private static Node WithRule(Node card, Component rule)
+    {
+        card.Add(rule);
+        return card;
+    }
 
     public static Node Modes(HomeManager home) => Panel("ModesPanel", "home_tab_modes",
         Card(Pictures.Get("covers/conquer"), "home_challenges", home.OnOpenChallenges, BigCard),

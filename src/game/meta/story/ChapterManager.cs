@@ -49,6 +49,7 @@ public sealed partial class ChapterManager : SceneSingleton<ChapterManager>
             Chapters.currentChapterIndex = Math.Min(PlayerData.Instance.HighestLevel / ChapterData.LevelsPerChapter, PageCount - 1);
         memory.Shown = true;
         ShowPage(Chapters.currentChapterIndex);
+        OpenPacks();
         EffectUIManager.Instance.AnimIn(null, false);
     }
 

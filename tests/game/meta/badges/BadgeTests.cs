@@ -45,4 +45,46 @@ public sealed class BadgeTests
         PlayerData.Instance.Gold = 5;
         Assert.False(badge.IsShown);
     }
+
+    [Fact]
+    public void The_shop_cards_marks_go_once_their_offer_is_taken()
+    {
+        using var game = Inkhold.Game.Tests.Meta.HomeGame.Start();
+        var player = PlayerData.Instance;
+        player.DailyShopPacks = new Inkhold.Game.Economy.Shop.DailyShopOffer(0, 5, 10, Inkhold.Game.Economy.Shop.DailyShopPrice.Gems, 240, 0).Write();
+        player.DailyShopPacksCompleted = "";
+        player.Gem = 240;
+        Inkhold.Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Inkhold.Game.Meta.Home.HomeScreenManager.Shop);
+        game.Run(0.3);
+        var dailyShop = game.World.FindFirst<NotiDailyShop>()!;
+        var dailyPacks = game.World.FindFirst<NotiDailyPacks>()!;
+        Assert.True(dailyShop.IsShown);
+        Assert.True(dailyPacks.IsShown);
+        player.Gem = 239;
+        game.Run(0.1);
+        Assert.False(dailyShop.IsShown);
+        Inkhold.Game.Economy.Shop.DailyPacks.ResetIfNewDay(game.World.Clock.Now);
+        Inkhold.Game.Economy.Shop.DailyPacks.SetBuy(Inkhold.Game.Economy.Shop.DailyPacks.FreePack, true);
+        dailyPacks.Check();
+        Assert.False(dailyPacks.IsShown);
+    }
+
+    [Fact]
+    public void The_shop_page_mark_shows_a_new_days_shard_videos_without_counting_them_again()
+    {
+        using var game = Inkhold.Game.Tests.Meta.HomeGame.Start();
+        var prefs = game.World.GetService<Inkhold.Engine.Storage.Preferences>();
+        prefs.SetInt(Inkhold.Game.Foundation.Keys.Sync.FREEGOLD, 3);
+        Inkhold.Game.Economy.Shop.ShopVideos.ShardVideos = 3;
+        prefs.SetString(Inkhold.Game.Economy.Shop.ShopVideos.LastShardVideoDay,
+            Inkhold.Game.Foundation.Common.DateText.Write(game.World.Clock.Now.AddDays(-1)));
+        Inkhold.Game.Meta.Home.HomeScreenManager.Instance.ShowScreen(Inkhold.Game.Meta.Home.HomeScreenManager.Shop);
+        game.Run(0.3);
+        var badge = game.World.FindFirst<NotiShopPage>()!;
+        Assert.True(badge.IsShown);
+        Assert.Equal(3, Inkhold.Game.Economy.Shop.ShopVideos.ShardVideos);
+        Inkhold.Game.Economy.Shop.ShopVideos.ResetShardVideosOnNewDay(game.World.Clock.Now);
+        Inkhold.Game.Economy.Shop.ShopVideos.ShardVideos = 3;
+        Assert.False(badge.Rule());
+    }
 }
