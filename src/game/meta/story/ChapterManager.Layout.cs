@@ -88,6 +88,7 @@ public sealed partial class ChapterManager
         imgNotiDailyGoldenPass = rtGoldenPass.Children[^1];
         root.AddChild(rtGoldenPass.Pinned(Vector2.Zero, new Vector2(-ButtonsOffstage, FootMargin + BackSize + 24), Vector2.Zero));
         rtGoldenPass.SetActive(false);
+        BuildCampaignEntries(root);
         var hint = new ChapterTutorialManager { chapterManager = this };
         root.AddChild(hint.BuildMask());
         root.Add(hint);
@@ -216,6 +217,7 @@ public sealed partial class ChapterManager
         imgNotiDailyGoldenPass.SetActive(!Foundation.Progress.PlayerData.Instance.IsActiveDailyGoldenPass);
         Slide(rtHomeButton, HomeDelay);
         Slide(rtGoldenPass, GoldenPassDelay);
+        SlideCampaignIn();
     }
 
     private void Slide(Node button, float delay)
