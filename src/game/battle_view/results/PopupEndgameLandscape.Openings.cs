@@ -222,8 +222,8 @@ public sealed partial class PopupEndgameLandscape
             return;
         }
 
-        _line = string.Format(System.Globalization.CultureInfo.InvariantCulture, Foundation.Language.GameLanguage.Get(LevelCompleteKey), step);
-        Open(Opening.Campaign, ResultShown.Victory, won, [], NoLabel, Buttons.BackToCampaign);
+        var line = string.Format(System.Globalization.CultureInfo.InvariantCulture, Foundation.Language.GameLanguage.Get(LevelCompleteKey), step);
+        Open(Opening.Campaign, ResultShown.Victory, won, [], NoLabel, Buttons.BackToCampaign, line: line);
     }
 
     private void DefeatCampaign(Level lost)
@@ -255,9 +255,10 @@ public sealed partial class PopupEndgameLandscape
     /// <summary>An opening's common steps, then its rewards (copied, gold at the earn rate), its reward label (none for
     /// an empty key) and its buttons.</summary>
     private void Open(Opening opening, ResultShown shown, Level shownLevel, IEnumerable<GameReward> offered, string rewardLabel,
-        Buttons buttons, string? message = null)
+        Buttons buttons, string? message = null, string? line = null)
     {
         ResetState();
+        _line = line;
         Offer(offered);
         _rewardLabelKey = rewardLabel;
         _buttons = buttons;

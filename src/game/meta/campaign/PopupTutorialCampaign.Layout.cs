@@ -53,14 +53,17 @@ public sealed partial class PopupTutorialCampaign
         _shardIcon = Picture(ShardSize, Icons.Gem);
         _timeRemainText = Text("", TextStyles.Heading with { Size = 34 });
         var line = Body("camp_intro_line", SideWidth);
-        _shardCell = CampaignRewardDisplay.Shards(Data.Shards.SHARDTYPE.STONE, "+", CellSize);
+        _shardCell = CampaignRewardDisplay.Shards(Data.Shards.SHARDTYPE.STONE, Amounts.Format(CampaignTables.ChestShards.Sum()), CellSize);
         var rewards = Row(16, CampaignRewardDisplay.Coins(TotalGold, CellSize), _shardCell);
         var paid = Column(10, Engraved("camp_intro_rewards", 60), rewards);
         _go = Button(ButtonColour.Go, "btn_play", Close, Home.HomeManager.PlayIcon, GoSize).Node;
         _go.AddComponent(new Foundation.Addons.ButtonScaleLoop()).Enabled = false;
         var later = Link("btn_no_thanks", HidePopup).Node;
         var side = Column(18, Row(14, _shardIcon, _timeRemainText), line, paid, _go, later);
-        var dialog = Dialog("campaign_title", onClose: OnXClick, Row(30, _stage, side), width: 1120);
+        var dialog = Dialog("", onClose: OnXClick, Row(30, _stage, side), width: 1120);
+        var title = dialog.Children.First(c => c.Name == "Ribbon").GetComponentInChildren<Label>()!;
+        title.Key = null;
+        title.Text = Title;
         _x = Intros.ModeIntro.CloseX(dialog, nameof(OnXClick));
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);
     }

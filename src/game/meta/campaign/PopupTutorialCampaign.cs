@@ -24,6 +24,9 @@ public sealed partial class PopupTutorialCampaign : SingletonPopup<PopupTutorial
 
     private IOwned? _tick;
 
+    /// <summary>The campaign's title, as its button and this intro write it.</summary>
+    public static string Title => string.Format(System.Globalization.CultureInfo.InvariantCulture, GameLanguage.Get("campaign_title"), "");
+
     private static CampaignLevelManager Campaign => CampaignLevelManager.Current;
 
     public void Show()

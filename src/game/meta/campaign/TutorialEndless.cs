@@ -99,7 +99,7 @@ public sealed class TutorialEndless : SingletonPopup<TutorialEndless>
     protected override Node Build()
     {
         _tvContent = Body(null, TaleWidth, evenLines: false);
-        var tale = new Node(nameof(OnSKip)) { new UiRect { SizeDelta = new Vector2(TaleWidth, 300) }, new Engine.UI.Widgets.Button { OnClick = OnSKip, Clicks = false } };
+        var tale = new Node(nameof(OnSKip)) { new UiRect { SizeDelta = new Vector2(TaleWidth, 220) }, new Engine.UI.Widgets.Button { OnClick = OnSKip, Clicks = false } };
         tale.AddChild(_tvContent.Node.Pinned(new Vector2(0.5f, 0), default, new Vector2(0.5f, 0)));
         _btnGoCampaign = Button(ButtonColour.Go, "btn_play", OnCampaignClick, Home.HomeManager.PlayIcon, WideButtonSize).Node;
         var room = Box("ButtonRoom", new Vector2(TaleWidth, WideButtonSize.Y));

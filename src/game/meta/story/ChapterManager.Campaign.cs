@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing.Tweens;
@@ -41,9 +40,9 @@ public sealed partial class ChapterManager
         btnPlayCampaign = button.Node;
         campaignText = btnPlayCampaign.GetComponentInChildren<Label>()!;
         campaignText.Key = null;
-        campaignText.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("campaign_title"), "");
+        campaignText.Text = PopupTutorialCampaign.Title;
         btnPlayCampaignIcon = btnPlayCampaign.Children[0];
-        var time = Text("", TextStyles.Caption);
+        var time = Text("", TextStyles.Amount with { Size = 28 });
         time.Node.AddComponent(new DisplayCampaignTime { timeRemainText = time });
         var column = Column(10, btnPlayCampaign, time.Node.Named("CampaignTime"));
         root.AddChild(column.Named("Campaign").Pinned(new Vector2(1, 0), new Vector2(ButtonsOffstage, CampaignTop), new Vector2(1, 0)));
