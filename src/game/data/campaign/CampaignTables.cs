@@ -32,11 +32,11 @@ public static class CampaignTables
     /// <summary>The five difficulties, easiest first: the unit levels are added to the player's own.</summary>
     public static IReadOnlyList<CampaignLevelProperty> levelProperties { get; } =
     [
-        new(s_front, (-2, -2), (5, 7), (28, 32), 1),
-        new(s_line, (-2, -1), (7, 9), (25, 29), 1),
-        new(s_casters, (-1, -1), (9, 11), (22, 26), 1),
-        new(s_all, (-1, 0), (11, 13), (19, 23), 2),
-        new(s_all, (0, 0), (13, 15), (16, 20), 2),
+        new(s_front, (-6, -5), (4, 5), (32, 36), 1),
+        new(s_line, (-5, -4), (5, 6), (30, 34), 1),
+        new(s_casters, (-5, -3), (6, 7), (28, 32), 1),
+        new(s_all, (-4, -3), (7, 8), (26, 30), 1),
+        new(s_all, (-3, -2), (8, 9), (24, 28), 1),
     ];
 
     /// <summary>The difficulties a step may take, by its number modulo 10.</summary>
