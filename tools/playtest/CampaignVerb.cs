@@ -21,6 +21,9 @@ public sealed class CampaignVerb(PlaytestOptions options, BotStyle style, TextWr
 
     private const double ScreenSeconds = 30;
 
+    /// <summary>Above 0, each battle's state is printed every so many seconds of play.</summary>
+    public double TraceSeconds { get; init; }
+
     /// <summary>A line for each battle on the error stream, as it ends.</summary>
     public bool Trace { get; init; } = Environment.GetEnvironmentVariable("PLAYTEST_TRACE") == "1";
 
@@ -33,8 +36,10 @@ public sealed class CampaignVerb(PlaytestOptions options, BotStyle style, TextWr
     public static Command Command(Func<ParseResult, PlaytestOptions> options, TextWriter output, TextWriter error)
     {
         var bot = new Option<BotStyle>("--bot") { Description = "mixed, swords or idle", DefaultValueFactory = _ => BotStyle.Mixed };
-        var campaign = new Command("campaign", "A bot plays a new run of the campaign from its introduction to its 80th step for each seed") { bot };
-        campaign.SetAction(result => PlaytestCommandLine.Guarded(error, () => new CampaignVerb(options(result), result.GetValue(bot), output).Play()));
+        var trace = new Option<double>("--trace") { Description = "A line on where each battle stands every so many seconds", HelpName = "SECONDS" };
+        var campaign = new Command("campaign", "A bot plays a new run of the campaign from its introduction to its 80th step for each seed") { bot, trace };
+        campaign.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
+            new CampaignVerb(options(result), result.GetValue(bot), output) { TraceSeconds = result.GetValue(trace) }.Play()));
         return campaign;
     }
 
@@ -67,7 +72,7 @@ public sealed class CampaignVerb(PlaytestOptions options, BotStyle style, TextWr
             var step = Step(world);
             driver.Tap(nameof(Game.Meta.Campaign.PopupNewCampaign.Play));
             driver.Until(Const.SCENE_GAME);
-            var bot = new BattleBot(driver, style, LadderVerb.StallSeconds);
+            var bot = new BattleBot(driver, style, LadderVerb.StallSeconds) { Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null };
             var result = bot.Play();
             tries++;
             if (Trace)

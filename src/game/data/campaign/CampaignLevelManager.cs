@@ -158,7 +158,7 @@ public sealed class CampaignLevelManager
             goldStart = StartGold,
             startMiner = StartMiners,
             maxGoldPile = GoldPiles,
-            enemyFreezeTime = freeze < FreezeFloor ? ShortestFreeze : freeze,
+            enemyFreezeTime = FreezeTime(freeze),
             enemySkin = theme.Skin.ToString(),
             enemyStatue = EnemyStatue,
             enemyStatueHp = statue.HP,
@@ -179,6 +179,9 @@ public sealed class CampaignLevelManager
             Foundation.Progress.PlayerData.Instance.CurrentCampMaxPopulation = population;
         return level;
     }
+
+    /// <summary>The enemy's peace: a drawn time under 7 s becomes 6 s.</summary>
+    public static int FreezeTime(int drawn) => drawn < FreezeFloor ? ShortestFreeze : drawn;
 
     /// <summary>A goal step's chest: its gold and the element's shards; nothing on the other steps.</summary>
     public List<GameReward> ChestRewards(int level)

@@ -29,14 +29,15 @@ public static class CampaignTables
     private static readonly UnitType[] s_casters = [UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE];
     private static readonly UnitType[] s_all = [UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
 
-    /// <summary>The five difficulties, easiest first: the unit levels are added to the player's own.</summary>
+    /// <summary>The five difficulties, easiest first: the unit levels are added to the player's own and to what every ten
+    /// steps add, so that the last steps meet the player's own levels.</summary>
     public static IReadOnlyList<CampaignLevelProperty> levelProperties { get; } =
     [
-        new(s_front, (-6, -5), (4, 5), (32, 36), 1),
-        new(s_line, (-5, -4), (5, 6), (30, 34), 1),
-        new(s_casters, (-5, -3), (6, 7), (28, 32), 1),
-        new(s_all, (-4, -3), (7, 8), (26, 30), 1),
-        new(s_all, (-3, -2), (8, 9), (24, 28), 1),
+        new(s_front, (-9, -8), (3, 4), (32, 36), 1),
+        new(s_line, (-8, -7), (4, 5), (30, 34), 1),
+        new(s_line, (-8, -6), (5, 6), (28, 32), 1),
+        new(s_casters, (-7, -6), (6, 7), (26, 30), 1),
+        new(s_all, (-6, -5), (7, 8), (24, 28), 1),
     ];
 
     /// <summary>The difficulties a step may take, by its number modulo 10.</summary>
