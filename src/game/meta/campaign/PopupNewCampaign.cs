@@ -45,15 +45,21 @@ public sealed partial class PopupNewCampaign : SingletonPopup<PopupNewCampaign>
     /// <summary>Every second: the countdowns, and the whole screen with a new battle when the run has ended.</summary>
     public void HandleCountTime()
     {
-        if (Manager.CheckExpiry())
+        // Any campaign screen may be the one whose check began the new run: the run drawn tells.
+        Manager.CheckExpiry();
+        if (Manager.User.nextTimeReset != _drawnRun)
             Redraw();
         else
             UpdateTimeRemain();
     }
 
+    /// <summary>The run the screen shows, by its end.</summary>
+    private string _drawnRun = "";
+
     /// <summary>The screen from the run, and the battle of its current step.</summary>
     private void Redraw()
     {
+        _drawnRun = Manager.User.nextTimeReset;
         DrawRun();
         UpdateTimeRemain();
         if (!Manager.IsFinished)

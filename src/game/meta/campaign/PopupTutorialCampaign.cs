@@ -42,11 +42,16 @@ public sealed partial class PopupTutorialCampaign : SingletonPopup<PopupTutorial
     /// <summary>Every second: a run that has ended gives way to the next, and the label follows.</summary>
     public void HandleCountTime()
     {
-        if (Campaign.CheckExpiry())
+        // Any campaign screen may be the one whose check began the new run: the run drawn tells.
+        Campaign.CheckExpiry();
+        if (Campaign.User.nextTimeReset != _drawnRun)
             Draw();
         else
             WriteLabel();
     }
+
+    /// <summary>The run the intro shows, by its end.</summary>
+    private string _drawnRun = "";
 
     /// <summary>The label: the run's element, and under it the time left in red.</summary>
     public static string Label(CampaignLevelManager campaign)

@@ -52,7 +52,7 @@ public sealed partial class ChapterManager
         var side = Row(16, btnEndless, btnCampaign).Named("CampaignSide");
         root.AddChild(side.Pinned(new Vector2(1, 0), new Vector2(-FootMargin, CampaignTop + CampaignSize.Y + 70), new Vector2(1, 0)));
         column.SetActive(false);
-        side.SetActive(false);
+        btnEndless.SetActive(false);
     }
 
     /// <summary>Past the first levels the campaign comes in from the right and its icon pulses; a campaign battle
@@ -66,7 +66,7 @@ public sealed partial class ChapterManager
         Tween.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rect.AnchoredPosition with { X = CampaignSlideTo }, SlideSeconds)
             .SetDelay(CampaignDelay).SetEase(Ease.OutBack).OnStart(() => column.SetActive(true))
             .OnComplete(() => btnPlayCampaignIcon.AddComponent(new Foundation.Addons.ButtonScaleLoop())).BindTo(this);
-        btnEndless.Parent!.SetActive(true);
+        btnEndless.SetActive(true);
         var campaign = CampaignLevelManager.Of(World);
         if (campaign.BackToCampaign)
         {
