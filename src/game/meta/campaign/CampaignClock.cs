@@ -51,3 +51,20 @@ public sealed class ButtonCampaign : Component
         return player.HighestLevel > 1 && player.HighestEndlessLevel > 0;
     }
 }
+
+/// <summary>The run a campaign screen shows. Any open campaign screen may be the one whose look begins the next run,
+/// so each screen asks, after its own look, whether the run has changed since it drew it.</summary>
+internal sealed class ShownRun
+{
+    private string _drawn = "";
+
+    public void Drawn(CampaignLevelManager campaign) => _drawn = campaign.User.nextTimeReset;
+
+    /// <summary>The screen's look at the campaign: true when the run is not the one drawn.</summary>
+    public bool Changed(CampaignLevelManager campaign)
+    {
+        ArgumentNullException.ThrowIfNull(campaign);
+        campaign.CheckExpiry();
+        return campaign.User.nextTimeReset != _drawn;
+    }
+}

@@ -45,21 +45,18 @@ public sealed partial class PopupNewCampaign : SingletonPopup<PopupNewCampaign>
     /// <summary>Every second: the countdowns, and the whole screen with a new battle when the run has ended.</summary>
     public void HandleCountTime()
     {
-        // Any campaign screen may be the one whose check began the new run: the run drawn tells.
-        Manager.CheckExpiry();
-        if (Manager.User.nextTimeReset != _drawnRun)
+        if (_shown.Changed(Manager))
             Redraw();
         else
             UpdateTimeRemain();
     }
 
-    /// <summary>The run the screen shows, by its end.</summary>
-    private string _drawnRun = "";
+    private readonly ShownRun _shown = new();
 
     /// <summary>The screen from the run, and the battle of its current step.</summary>
     private void Redraw()
     {
-        _drawnRun = Manager.User.nextTimeReset;
+        _shown.Drawn(Manager);
         DrawRun();
         UpdateTimeRemain();
         if (!Manager.IsFinished)

@@ -72,7 +72,7 @@ public sealed partial class PopupTutorialCampaign
     private void Draw()
     {
         var campaign = Campaign;
-        _drawnRun = campaign.User.nextTimeReset;
+        _shown.Drawn(campaign);
         _shardIcon.Picture = RewardLook.ShardIcon((int)campaign.Element);
         CampaignRewardDisplay.IconOf(_shardCell).Picture = RewardLook.ShardIcon((int)campaign.Element);
         WriteLabel();

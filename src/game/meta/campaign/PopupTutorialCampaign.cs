@@ -42,16 +42,13 @@ public sealed partial class PopupTutorialCampaign : SingletonPopup<PopupTutorial
     /// <summary>Every second: a run that has ended gives way to the next, and the label follows.</summary>
     public void HandleCountTime()
     {
-        // Any campaign screen may be the one whose check began the new run: the run drawn tells.
-        Campaign.CheckExpiry();
-        if (Campaign.User.nextTimeReset != _drawnRun)
+        if (_shown.Changed(Campaign))
             Draw();
         else
             WriteLabel();
     }
 
-    /// <summary>The run the intro shows, by its end.</summary>
-    private string _drawnRun = "";
+    private readonly ShownRun _shown = new();
 
     /// <summary>The label: the run's element, and under it the time left in red.</summary>
     public static string Label(CampaignLevelManager campaign)
