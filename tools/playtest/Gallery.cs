@@ -421,6 +421,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             Campaign(81);
             Game.Meta.Campaign.PopupNewCampaign.Instance.Show();
         }),
+        ("campaign-loading", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Foundation.Popups.PopupLoading.Instance.Show(
+            Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get(Game.Meta.Campaign.PopupTutorialCampaign.LoadingKey), null)),
         ("campaign-endless-tale", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
         {
             Game.Meta.Campaign.TutorialEndless.Instance.ShowStory();
