@@ -41,7 +41,7 @@ public sealed partial class ChapterManager
         campaignText = btnPlayCampaign.GetComponentInChildren<Label>()!;
         campaignText.Key = null;
         campaignText.Text = PopupTutorialCampaign.Title;
-        btnPlayCampaignIcon = btnPlayCampaign.Children[0];
+        btnPlayCampaignIcon = btnPlayCampaign.Children[0].Children[0];
         var time = Text("", TextStyles.Amount with { Size = 28 });
         time.Node.AddComponent(new DisplayCampaignTime { timeRemainText = time });
         var column = Column(10, btnPlayCampaign, time.Node.Named("CampaignTime"));
@@ -68,6 +68,9 @@ public sealed partial class ChapterManager
             .OnComplete(() => btnPlayCampaignIcon.AddComponent(new Foundation.Addons.ButtonScaleLoop())).BindTo(this);
         btnEndless.SetActive(true);
         var campaign = CampaignLevelManager.Of(World);
+        // The button wears the shard of the run in force.
+        campaign.CheckExpiry();
+        btnPlayCampaignIcon.GetRequiredComponent<Image>().Picture = Economy.Rewards.RewardLook.ShardIcon((int)campaign.Element);
         if (campaign.BackToCampaign)
         {
             campaign.BackToCampaign = false;
