@@ -162,6 +162,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
         nameof(Game.BattleView.Results.PopupEndgameLandscape.OnBackToTournamentClick),
         nameof(Game.BattleView.Results.PopupEndgameLandscape.OnBackToDailyChallengeClick),
         nameof(Game.BattleView.Results.PopupEndgameLandscape.OnRetryClick),
+        nameof(Game.BattleView.Results.PopupEndgameLandscape.OnBackToCampaignClick),
         nameof(Game.BattleView.Results.PopupEndGame.OnClickHome),
     ];
 

@@ -29,6 +29,7 @@ public static class BattleLaunch
         ["story"] = PLAYER_STATUS.PLAYING_STORY,
         ["combat"] = PLAYER_STATUS.PLAYING_DAILY_COMBAT,
         ["dailysurvival"] = PLAYER_STATUS.PLAYING_DAILY_SURVIVAL,
+        ["campaign"] = PLAYER_STATUS.PLAYING_NEW_CAMPAIGN,
     };
 
     /// <summary>The story level a bot plays: the second of the first chapter.</summary>
@@ -128,6 +129,10 @@ public static class BattleLaunch
                 break;
             case PLAYER_STATUS.PLAYING_DAILY_SURVIVAL:
                 BattleEntries.Daily(status, tables.Daily.listEndlessLevel.Find(l => l.levelType == LevelType.Survival1)!);
+                break;
+            case PLAYER_STATUS.PLAYING_NEW_CAMPAIGN:
+                Game.Data.Campaign.CampaignLevelManager.Of(world).CheckExpiry();
+                BattleEntries.Campaign();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(status), status, "no battle of this kind");

@@ -28,7 +28,9 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
         Screens();
         ConquerScreens();
         Endgame();
-        StoryScreens();
+        Shots(StoryShots);
+        Shots(CampaignShots);
+        Shots(LevelMapShots);
         Widgets();
         SkeletonSheets();
         Lineup("lineup-bosses", "bosses/");
@@ -343,6 +345,16 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
             level => Game.BattleView.Results.PopupEndGame.ShowWin(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)),
         ("endgame-ladder-lose", Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL,
             level => Game.BattleView.Results.PopupEndGame.ShowLose(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)),
+
+        // ---- The campaign's openings: a goal step's chest, a step without one, a defeat, an endless win.
+        ("endgame-campaign-chest", Game.Data.Levels.PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, _ => CampaignResult(5, won: true)),
+        ("endgame-campaign-step", Game.Data.Levels.PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, _ => CampaignResult(7, won: true)),
+        ("endgame-campaign-defeat", Game.Data.Levels.PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, _ => CampaignResult(7, won: false)),
+        ("endgame-endless-victory", Game.Data.Levels.PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, level =>
+        {
+            Game.Data.Campaign.CampaignLevelManager.Current.ClearCampaignLevel();
+            Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryCampaign(level);
+        }),
     ];
 
     private static void ShowOverlay(Game.BattleView.Results.ResultOverlay overlay)
@@ -443,9 +455,9 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
     /// <summary>Fourteen levels cleared: chapter 1 with mixed stars, chapter 2 begun.</summary>
     private const string StoryStars = """{"1":[{"levelId":1,"star":3},{"levelId":2,"star":3},{"levelId":3,"star":2},{"levelId":4,"star":1},{"levelId":5,"star":2},{"levelId":6,"star":1},{"levelId":7,"star":1},{"levelId":8,"star":1},{"levelId":9,"star":1},{"levelId":10,"star":1}],"2":[{"levelId":11,"star":2},{"levelId":12,"star":1},{"levelId":13,"star":1},{"levelId":14,"star":1}]}""";
 
-    private void StoryScreens()
+    private void Shots(IEnumerable<(string Name, int Reached, string Chapters, string Scene, Action? Open)> shots)
     {
-        foreach (var (name, reached, chapters, scene, open) in StoryShots.Concat(LevelMapShots))
+        foreach (var (name, reached, chapters, scene, open) in shots)
         {
             if (!Wanted(name))
                 continue;
@@ -474,6 +486,59 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
             Save(name, driver.Screenshot());
             CountOverflows(name, driver.World);
         }
+    }
+
+    // ---- The campaign's screens: the chapter screen with its ways in, the introduction, the campaign early in a run
+    // and with every step won, and the endless tale.
+    private static readonly (string Name, int Reached, string Chapters, string Scene, Action? Open)[] CampaignShots =
+    [
+        ("campaign-chapter-entries", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Campaign(6)),
+        ("campaign-intro", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
+        {
+            Campaign(1);
+            Game.Meta.Campaign.PopupTutorialCampaign.Instance.Show();
+        }),
+        ("campaign-popup", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
+        {
+            Campaign(12);
+            Game.Meta.Campaign.PopupNewCampaign.Instance.Show();
+        }),
+        ("campaign-popup-finished", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
+        {
+            Campaign(81);
+            Game.Meta.Campaign.PopupNewCampaign.Instance.Show();
+        }),
+        ("campaign-loading", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () => Game.Foundation.Popups.PopupLoading.Instance.Show(
+            Game.Foundation.Language.GameLanguage.Get("notice_title"), Game.Foundation.Language.GameLanguage.Get(Game.Meta.Campaign.PopupTutorialCampaign.LoadingKey), null)),
+        ("campaign-endless-tale", 14, StoryStars, Const.SCENE_SELECT_CHAPTER, () =>
+        {
+            Game.Meta.Campaign.TutorialEndless.Instance.ShowStory();
+            Game.Meta.Campaign.TutorialEndless.Instance.OnSKip();
+        }),
+    ];
+
+    /// <summary>A run of fire at <paramref name="step"/>, with an endless battle won, so every way in shows.</summary>
+    private static void Campaign(int step)
+    {
+        var campaign = Game.Data.Campaign.CampaignLevelManager.Current;
+        campaign.CheckExpiry();
+        campaign.User.currentLevel = step;
+        campaign.User.currentShardRewardType = Game.Data.Shards.SHARDTYPE.FIRE;
+        campaign.Save();
+        Game.Foundation.Progress.PlayerData.Instance.HighestEndlessLevel = 1;
+        if (Game.Meta.Story.ChapterManager.Current?.btnCampaign is { } entry)
+            entry.SetActive(Game.Meta.Campaign.ButtonCampaign.IsShown(Game.Foundation.Progress.PlayerData.Instance));
+    }
+
+    /// <summary>A campaign step's result, the step built as the campaign builds it.</summary>
+    private static void CampaignResult(int step, bool won)
+    {
+        Campaign(step);
+        var level = Game.Data.Campaign.CampaignLevelManager.Current.CreateCampaignLevel();
+        if (won)
+            Game.BattleView.Results.PopupEndgameLandscape.ShowVictoryCampaign(level);
+        else
+            Game.BattleView.Results.PopupEndgameLandscape.ShowDefeatCampaign(level);
     }
 
     /// <summary>A player who has started the game before, so that the loading scene leads home.</summary>

@@ -74,6 +74,9 @@ public sealed class GameDriver : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>Moves the game's wall clock on without running a frame, as days passing while the game is closed.</summary>
+    public void MoveClock(TimeSpan by) => _clock.Advance(by);
+
     public World World => _host.World;
 
     public Preferences Preferences => World.GetService<Preferences>();

@@ -77,9 +77,10 @@ public static class PlaytestCommandLine
         memory.SetAction(result => Guarded(error, () =>
             new MemoryVerb(Options(result), result.GetValue(memoryKind)!, result.GetValue(battles), output).Run()));
         var story = StoryVerb.Command(Options, output, error);
+        var campaign = CampaignVerb.Command(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
         {
-            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey, memory, story,
+            data, seed, seeds, now, prefs, size, language, offline, backend, script, gallery, play, ladder, bench, monkey, memory, story, campaign,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

@@ -97,7 +97,7 @@ public sealed class BattleEndTests
     public void A_battle_kind_without_a_level_goes_home()
     {
         using var battle = new BattleFixture();
-        GlobalSetting.Instance.STATUS = PLAYER_STATUS.PLAYING_NEW_CAMPAIGN;
+        GlobalSetting.Instance.STATUS = PLAYER_STATUS.PLAYING_BATTLE;
         battle.Game.World.Scenes.Load(Const.SCENE_GAME);
 
         battle.Game.RunUntil(() => battle.Game.World.Scenes.Active.Name == Const.SCENE_HOME);

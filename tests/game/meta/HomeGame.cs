@@ -8,9 +8,10 @@ namespace Inkhold.Game.Tests.Meta;
 /// <summary>A returning player's game, run to home, and the player's part in a rewarded video.</summary>
 internal static class HomeGame
 {
-    public static TestGame Start(int highestSurvival = 0, Action<Engine.Storage.Preferences>? prefs = null)
+    /// <param name="store">The save to play on: a second game on the same store is the game restarted.</param>
+    public static TestGame Start(int highestSurvival = 0, Action<Engine.Storage.Preferences>? prefs = null, Engine.Storage.Preferences? store = null)
     {
-        var game = new TestGame(before: w =>
+        var game = new TestGame(store, before: w =>
         {
             var p = w.GetService<Engine.Storage.Preferences>();
             p.SetString(Const.USER_FIRST_TIME_OPEN, "3/10/2026 9:00:00 AM");

@@ -1,5 +1,6 @@
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Data;
+using Inkhold.Game.Data.Campaign;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Pvp;
 using Inkhold.Game.Data.Skins;
@@ -77,6 +78,23 @@ public static class BattleEntries
     /// <summary>A level of the daily modes: combat or survival, by the status given.</summary>
     public static SceneLoad Daily(PLAYER_STATUS status, Level level) =>
         BattleRoad.Start(status, PLAY_MODE.PVE, () => Tables.Daily.ChallengeLevel = level);
+
+    /// <summary>The current step of the rotating campaign: the step its screen built, or built now.</summary>
+    public static SceneLoad Campaign() =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, PLAY_MODE.PVE, () =>
+        {
+            var campaign = CampaignLevelManager.Of(World.Current);
+            if (campaign.CampaignLevel is null)
+                campaign.CreateCampaignLevel();
+        });
+
+    /// <summary>The endless story's battle: the level after those won, in the campaign's status without a step.</summary>
+    public static SceneLoad Endless() =>
+        BattleRoad.Start(PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, PLAY_MODE.PVE, () =>
+        {
+            CampaignLevelManager.Of(World.Current).ClearCampaignLevel();
+            Tables.Daily.ChallengeLevel = CampaignLevelManager.EndlessLevel(Tables.Daily.listEndlessLevel, Foundation.Progress.PlayerData.Instance.HighestEndlessLevel);
+        });
 
     private static void Face(Player opponent)
     {

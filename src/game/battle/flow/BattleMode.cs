@@ -9,6 +9,9 @@ public enum LevelSource
     Survival,
     Story,
     Challenge,
+
+    /// <summary>The campaign's built step; without one, the challenge level (the endless story's battle).</summary>
+    Campaign,
 }
 
 /// <summary>What the enemy trains with.</summary>
@@ -243,6 +246,9 @@ public sealed record BattleMode
     /// <summary>How much further back than the statue the player's units retreat.</summary>
     public float RetreatExtra { get; init; }
 
+    /// <summary>An enemy brought on at its portal wears the level's skin for its kind (swordman to giant).</summary>
+    public bool SkinsByKind { get; init; }
+
     private static readonly BattleMode s_againstArmy = new()
     {
         Level = LevelSource.Pvp,
@@ -364,6 +370,24 @@ public sealed record BattleMode
             DailyWin = DailyWinReward.Gems,
             FirstBattleLesson = false,
             Buttons = HudButtons.All,
+        },
+        // The rotating campaign and the endless story share the status: a step of the run, or the next endless level.
+        // The enemy only follows its orders, its army takes its levels from the level's start army, and the clock's
+        // end on a "Survival 2" step is a win.
+        [PLAYER_STATUS.PLAYING_NEW_CAMPAIGN] = s_againstArmy with
+        {
+            Level = LevelSource.Campaign,
+            EnemyBoosters = false,
+            Result = ResultScreen.Campaign,
+            TieLoses = true,
+            EnemyTactics = false,
+            EnemyUnits = EnemyUnitLevels.Reinforcements,
+            StatueSkinMiners = false,
+            HealthScorePanel = true,
+            HealOffer = HelpOffer.Always,
+            RetreatExtra = 3,
+            SkinsByKind = true,
+            PauseRetry = true,
         },
     };
 

@@ -53,6 +53,8 @@ public sealed partial class GameManager
             return null;
         if (isEnemy && skin == UnitSkin.NONE)
             skin = level.GetEnemySkin();
+        if (isEnemy && Mode.SkinsByKind && KindSkin(type) is { } kindSkin)
+            skin = kindSkin;
         var x = isEnemy ? portalEnemyX - tmpX : portalPlayerX + tmpX;
         var z = PortalLane + World.Random.Range(-PortalLaneJitter, PortalLaneJitter);
         unit.Spawn(x, 0, z, isEnemy, skin, false, isBooster, -1);
@@ -103,6 +105,15 @@ public sealed partial class GameManager
         playerGoal?.HealPercentOfHP(InstantHealShare);
         for (var i = 0; i < InstantHealSwordmen; i++)
             SpawnUnit(UnitType.SWORD, false, -1);
+    }
+
+    /// <summary>The level's skin for a fighting kind (swordman first), or null: not listed, or listed as none.</summary>
+    private UnitSkin? KindSkin(UnitType type)
+    {
+        var at = (int)type - (int)UnitType.SWORD;
+        return type is >= UnitType.SWORD and <= UnitType.GIANT && at < level.listUnitSkins.Count && level.listUnitSkins[at] != UnitSkin.NONE
+            ? level.listUnitSkins[at]
+            : null;
     }
 
     public void InstantTroopsActive()

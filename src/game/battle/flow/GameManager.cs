@@ -164,6 +164,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         LevelSource.Survival => Tables.Survival.SurvivalLevel is { levelType: not LevelType.None } survival ? survival : null,
         LevelSource.Story => Tables.Chapters.SelectedLevel,
         LevelSource.Challenge => Tables.Daily.ChallengeLevel,
+        LevelSource.Campaign => Data.Campaign.CampaignLevelManager.Of(World).CampaignLevel ?? Tables.Daily.ChallengeLevel,
         _ => null,
     };
 

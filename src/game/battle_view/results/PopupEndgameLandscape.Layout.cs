@@ -24,6 +24,8 @@ public sealed partial class PopupEndgameLandscape
         BackToPvP = 4,
         BackToTournament = 8,
         BackToDaily = 16,
+        BackToCampaign = 32,
+        CampaignRetry = 64,
     }
 
     private const float DialogWidth = 1080f;
@@ -75,6 +77,9 @@ public sealed partial class PopupEndgameLandscape
     private Buttons _buttons;
     private string? _message;
 
+    /// <summary>A line already in words (the campaign's step won), shown over the buttons.</summary>
+    private string? _line;
+
     /// <summary>The crest's animator: "start" as the dialog opens, then "loop".</summary>
     public SkeletonAnimator? Illustration { get; private set; }
 
@@ -98,6 +103,8 @@ public sealed partial class PopupEndgameLandscape
         side.Rect().SizeDelta = new Vector2(SideWidth, 0);
         if (_message is not null)
             side.AddChild(Body(_message, SideWidth).Node);
+        if (_line is not null)
+            side.AddChild(Text(_line, TextStyles.Heading).Node.Named("CampaignLine"));
         if (_roundsWon is { } won)
             side.AddChild(_rounds = Rounds(won));
         if (rewards.Count > 0)
@@ -161,6 +168,10 @@ public sealed partial class PopupEndgameLandscape
             row.AddChild(Button(ButtonColour.Go, BackToTournamentKey, OnBackToTournamentClick, size: TournamentButton).Node);
         if (shown.HasFlag(Buttons.BackToDaily))
             row.AddChild(Button(ButtonColour.Go, "btn_back", OnBackToDailyChallengeClick, size: WideButtonSize).Node);
+        if (shown.HasFlag(Buttons.BackToCampaign))
+            row.AddChild(Button(ButtonColour.Go, "btn_back", OnBackToCampaignClick, size: WideButtonSize).Node);
+        if (shown.HasFlag(Buttons.CampaignRetry))
+            row.AddChild(VideoButton("btn_retry", OnCampaignRetryClick, WideButtonSize).Node);
         _bonusButton = VideoButton("btn_claim_bonus", OnBonusAdsClick, WideButtonSize).Node;
         _bonusButton.SetActive(false);
         row.AddChild(_bonusButton);

@@ -1,10 +1,13 @@
 using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Data.Campaign;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Rewards;
 using Inkhold.Game.Economy.Quests;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Economy.Tasks;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Online;
+using Inkhold.Game.Services.Ads;
 
 namespace Inkhold.Game.BattleView.Results;
 
@@ -68,6 +71,16 @@ public sealed partial class PopupEndgameLandscape
         Instance.Open(Opening.Treasure, ResultShown.Victory, won, [new GameReward(REWARDTYPE.GOLD, 0, TreasureGold)], YourRewards, Buttons.BackToDaily);
 
     public static void ShowDefeatTreasure(Level lost) => Instance.Open(Opening.Treasure, ResultShown.Defeat, lost, [], NoLabel, Buttons.BackToDaily);
+
+    /// <summary>A campaign step won: the run moves on and a goal step pays its chest; an endless battle won (no step
+    /// built) numbers the next endless level on instead.</summary>
+    public static void ShowVictoryCampaign(Level won) => Instance.VictoryCampaign(won);
+
+    /// <summary>A campaign step or endless battle lost: a video plays it again, or "no thanks" goes home.</summary>
+    public static void ShowDefeatCampaign(Level lost) => Instance.DefeatCampaign(lost);
+
+    /// <summary>The line of a campaign step won without a chest: the step just won, of the 80.</summary>
+    public const string LevelCompleteKey = "camp_level_complete";
 
     private const string YourRewards = "txt_your_rewards";
     private const string LevelRewards = "level_confirm_rewards";
@@ -190,12 +203,64 @@ public sealed partial class PopupEndgameLandscape
         Open(Opening.Combat, ResultShown.Victory, won, reward, YourRewards, Buttons.Claim);
     }
 
+    private void VictoryCampaign(Level won)
+    {
+        var campaign = CampaignLevelManager.Current;
+        campaign.BackToCampaign = true;
+        if (campaign.CampaignLevel is null)
+        {
+            Player.HighestEndlessLevel += 1;
+            Open(Opening.Campaign, ResultShown.Victory, won, won.winRewards, YourRewards, Buttons.Claim);
+            return;
+        }
+
+        var step = campaign.CurrentLevel;
+        campaign.CompleteCampaignLevel();
+        // The daily task of a passed step is counted as the battle ends, with the story's.
+        AchievementManager.Report(ACHIEVEMENTTYPE.ACHIVEMENT_complete_campaign, save: true);
+        if (won.winRewards.Count > 0)
+        {
+            Open(Opening.Campaign, ResultShown.Victory, won, won.winRewards, YourRewards, Buttons.Claim);
+            return;
+        }
+
+        var line = string.Format(System.Globalization.CultureInfo.InvariantCulture, Foundation.Language.GameLanguage.Get(LevelCompleteKey), step);
+        Open(Opening.Campaign, ResultShown.Victory, won, [], NoLabel, Buttons.BackToCampaign, line: line);
+    }
+
+    private void DefeatCampaign(Level lost)
+    {
+        CampaignLevelManager.Current.BackToCampaign = true;
+        Open(Opening.Campaign, ResultShown.Defeat, lost, [], NoLabel, Buttons.CampaignRetry);
+        SCENE = Const.SCENE_HOME;
+        _noThanks?.SetActive(true);
+    }
+
+    /// <summary>After a campaign defeat, a video plays the same battle again.</summary>
+    public void OnCampaignRetryClick()
+    {
+        if (Closing)
+            return;
+        RewardedVideo.WatchOnline(AdLocation.None, () =>
+        {
+            if (Closing)
+                return;
+            HideOffers();
+            localCanclaim = true;
+            CloseNow(Const.SCENE_GAME);
+        });
+    }
+
+    /// <summary>A step won without a chest: back to the way out, nothing to pay.</summary>
+    public void OnBackToCampaignClick() => BackHome();
+
     /// <summary>An opening's common steps, then its rewards (copied, gold at the earn rate), its reward label (none for
     /// an empty key) and its buttons.</summary>
     private void Open(Opening opening, ResultShown shown, Level shownLevel, IEnumerable<GameReward> offered, string rewardLabel,
-        Buttons buttons, string? message = null)
+        Buttons buttons, string? message = null, string? line = null)
     {
         ResetState();
+        _line = line;
         Offer(offered);
         _rewardLabelKey = rewardLabel;
         _buttons = buttons;
@@ -208,5 +273,6 @@ public sealed partial class PopupEndgameLandscape
         bonusRewards.Clear();
         (totalValue, claimed, isRewarded, Granted, Closing, _left, localCanclaim, SCENE) = (0, false, false, false, false, false, true, "");
         _roundsWon = null;
+        _line = null;
     }
 }

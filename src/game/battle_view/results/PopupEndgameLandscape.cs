@@ -317,4 +317,5 @@ public enum Opening
     Tournament,
     Combat,
     Treasure,
+    Campaign,
 }

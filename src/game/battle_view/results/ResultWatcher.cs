@@ -36,8 +36,7 @@ public sealed class ResultWatcher : Component
         Opening(game.Mode?.Result ?? ResultScreen.EndGame, result)(game.level, game.Status);
     }
 
-    /// <summary>The results by mode in one table: which operation opens the dialog for a screen and a result. The
-    /// campaign's openings come with the campaign; until then its result shows as the ladder's does.</summary>
+    /// <summary>The results by mode in one table: which operation opens the dialog for a screen and a result.</summary>
     public static Action<Level, PLAYER_STATUS> Opening(ResultScreen screen, GameResult result) => (screen, result) switch
     {
         (ResultScreen.Story, GameResult.WIN) => (level, _) => PopupEndgameLandscape.ShowVictoryStory(level),
@@ -49,6 +48,8 @@ public sealed class ResultWatcher : Component
         (ResultScreen.Tournament, _) => (level, _) => PopupEndgameLandscape.ShowDefeatTournament(level),
         (ResultScreen.Combat, GameResult.WIN) => (level, _) => PopupEndgameLandscape.ShowVictoryCombat(level),
         (ResultScreen.Combat, _) => (level, _) => PopupEndgameLandscape.ShowDefeatCombat(level),
+        (ResultScreen.Campaign, GameResult.WIN) => (level, _) => PopupEndgameLandscape.ShowVictoryCampaign(level),
+        (ResultScreen.Campaign, _) => (level, _) => PopupEndgameLandscape.ShowDefeatCampaign(level),
         (_, GameResult.WIN) => PopupEndGame.ShowWin,
         (_, GameResult.LOSE) => PopupEndGame.ShowLose,
         _ => PopupEndGame.ShowTie,

@@ -57,9 +57,14 @@ public static class ChallengeCover
     /// opening, and reading its layers there held that frame.</summary>
     public static Task ReadAhead() => s_read.Value;
 
-    public static Node Build(int map, Vector2 size)
+    /// <summary>Every map theme, by battle map id.</summary>
+    public static IReadOnlyList<string> Themes => s_themes.Value;
+
+    public static Node Build(int map, Vector2 size) => OfTheme(Maps[Math.Clamp(map, 0, Maps.Count - 1)], size);
+
+    /// <summary>A cover of any battle map theme.</summary>
+    public static Node OfTheme(string theme, Vector2 size)
     {
-        var theme = Maps[Math.Clamp(map, 0, Maps.Count - 1)];
         var window = new Node($"Cover-{theme}") { new UiRect { SizeDelta = size }, new RectMask() };
         // The cover shows the middle third of the field, its ground a fifth above the window's foot.
         var scale = size.X / (LayerSize.X / 3);

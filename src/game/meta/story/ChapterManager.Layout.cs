@@ -89,6 +89,7 @@ public sealed partial class ChapterManager
         root.AddChild(rtGoldenPass.Pinned(Vector2.Zero, new Vector2(-ButtonsOffstage, FootMargin + BackSize + 24), Vector2.Zero));
         rtGoldenPass.SetActive(false);
         BuildPacks(root);
+        BuildCampaignEntries(root);
         var hint = new ChapterTutorialManager { chapterManager = this };
         root.AddChild(hint.BuildMask());
         root.Add(hint);
@@ -218,6 +219,7 @@ public sealed partial class ChapterManager
         Slide(rtHomeButton, HomeDelay);
         Slide(rtGoldenPass, GoldenPassDelay);
         SlidePacks();
+        SlideCampaignIn();
     }
 
     private void Slide(Node button, float delay)
