@@ -123,6 +123,23 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
             Game.Foundation.Units.UnitUpgrade.Instance.SetEquipSkin(Game.Data.Units.UnitType.SWORD, (int)Game.Data.Skins.UnitSkin.BRONZE);
             Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin();
         }),
+        ("popup-skins-statues", () =>
+        {
+            // A player who has bought the golden miner and wears it, and has gold for more.
+            Game.Foundation.Progress.PlayerData.Instance.Gold = 40000;
+            Game.Foundation.Progress.PlayerData.Instance.Shard = 90;
+            Game.Foundation.Stores.SkinStatueManager.Instance.Bought(2);
+            Game.Foundation.Stores.SkinStatueManager.Instance.Equip(2);
+            Game.Foundation.Stores.SkinStatueManager.Instance.InitializeData(Game.Data.DataManager.Instance.statueSkinData);
+            Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupStatueSkin();
+        }),
+        ("popup-skins-statue-offer", () =>
+        {
+            // The king's statue chosen, not yet bought: its price sits in the buy button.
+            Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupStatueSkin();
+            World.Current.Scenes.Spawn(new Node("ChooseStatue") { new AfterStart(() => Game.Meta.Skins.PopupBuySkin.Instance.Statues.skinStatueItems[3].Onclick()) });
+        }),
+        ("popup-skin-set", () => Game.Meta.Skins.PopupSetSkin.Instance.Show(Game.Data.Skins.UnitSkin.ICE)),
         ("popup-inventory", () =>
         {
             Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.FIRE, 35);
@@ -675,5 +692,17 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     {
         File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), png);
         _pictures++;
+    }
+
+    /// <summary>Runs an action on its second frame, after the screens opened with it have started.</summary>
+    private sealed class AfterStart(Action action) : Component
+    {
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (++_frames == 2)
+                action();
+        }
     }
 }

@@ -64,3 +64,35 @@ public static class ShowcaseCard
         return card;
     }
 }
+
+/// <summary>The statue on show in the statue skin it wears; dressed again each time its panel shows.</summary>
+public sealed class StatueShowcase : Component
+{
+    public Vector2 size = new(300, 185);
+    public float scale = 0.19f;
+
+    protected override void OnEnable() => Reload();
+
+    public void Reload()
+    {
+        if (!Foundation.Stores.SkinStatueManager.Exists)
+            return;
+        foreach (var child in Node.Children.ToArray())
+            child.Destroy();
+        var look = Foundation.Stores.SkinStatueManager.Instance.CURRENTSKIN?.Look ?? Engine.Skeletons.SkeletonData.DefaultSkinName;
+        Node.AddChild(StatueFigure.Build(look, size, scale).Pinned(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(0.5f, 1)));
+    }
+
+    /// <summary>Puts the statue in the card's picture room in place of its icon.</summary>
+    public static Node On(Node card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var art = card.Find("Art")!;
+        art.Find("Icon")?.Destroy();
+        var stage = new Node("StatueShowcase") { new UiRect() };
+        stage.Rect().Fill();
+        stage.Add(new StatueShowcase());
+        art.AddChild(stage);
+        return card;
+    }
+}

@@ -129,6 +129,23 @@ public sealed class SkinScreenTests
         Assert.Equal(got, !detail.IsShowed);
     }
 
+    [Fact]
+    public void A_set_skin_leads_to_its_set_which_counts_the_kinds_that_own_it()
+    {
+        using var game = Screen();
+        var screen = Choose(game, UnitSkin.NONE);
+        Assert.False(Button(screen, "OnSetSkinClick").ActiveInHierarchy);
+        SkinShop.UnlockFree(UnitType.MAGE, UnitSkin.ICE);
+        screen = Choose(game, UnitSkin.ICE);
+        Assert.True(Button(screen, "OnSetSkinClick").ActiveInHierarchy);
+        screen.OnSetSkinClick();
+        game.Run(0.3);
+        var set = PopupSetSkin.Instance;
+        Assert.True(set.IsShowed);
+        Assert.Equal(UnitSkin.ICE, set.unitSkin);
+        Assert.Equal(1, PopupSetSkin.OwnedCount(UnitSkin.ICE));
+    }
+
     private static Engine.Scenes.Node Button(PopupBuySkin screen, string name)
     {
         var buttons = new List<Engine.UI.Widgets.Button>();
