@@ -438,7 +438,9 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
                 Save($"skeleton-{picture}", png.ToArray());
             }
 
-            var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName).Order(StringComparer.Ordinal).ToList();
+            // An outfit's enemy version shows beside the outfit, in the enemy's column.
+            var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName && !s.EndsWith(EnemyVersion, StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToList();
             if (skins.Count == 0)
                 continue;
             List<string> rows = [SkeletonData.DefaultSkinName, .. skins];
@@ -509,6 +511,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
     /// <summary>The cloth the battle puts under an enemy's outfit.</summary>
     private const string EnemyCloth = "enemy";
 
+    private const string EnemyVersion = Game.Battle.Traits.SkeletonSkinDatabase.EnemyVersion;
+
     /// <summary>The rows on the player's side, then beside them the same rows as the enemy wears them: over its own
     /// cloth and in its tint.</summary>
     private static byte[] SkinPage(SkeletonData data, IReadOnlyList<string> rows)
@@ -519,7 +523,8 @@ internal sealed class Gallery(PlaytestOptions options, string folder, string? on
         // own dress, whatever the giant's skins they include.
         var cloth = data.TryFindSkin(EnemyCloth) is not null && !data.Name.StartsWith("bosses/", StringComparison.Ordinal);
         using var right = cloth
-            ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : r)], enemy with { Under = [EnemyCloth] })
+            ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : data.TryFindSkin(r + EnemyVersion) is not null ? r + EnemyVersion : r)],
+                enemy with { Under = [EnemyCloth] })
             : RenderSheet(data, rows, enemy);
         using var sheet = new SkiaSharp.SKBitmap(left.Width + right.Width, Math.Max(left.Height, right.Height));
         using (var canvas = new SkiaSharp.SKCanvas(sheet))
