@@ -29,7 +29,7 @@ public static class HomePanels
         Card(Pictures.Get("covers/survival-challenge"), "home_survival_challenge", home.OnOpenSurvivalChallenge, BigCard));
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
-        WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
+        WithMark(Card(Pictures.Get(Upgrades.UpgradeInfo.UnitPicture(Data.Units.UnitType.MINER, Data.Skins.UnitSkin.NONE)), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
         WithMark(Skins.ShowcaseCard.With(Card(Icons.Get(Icons.Sword), "home_skins", home.OnOpenSkins, BigCard)), mark => new Badges.NotiCanBuySkin { notiImg = mark }),
         WithMark(Skins.StatueShowcase.On(Card(Icons.Get(Icons.Shield), "home_statue_skins", home.OnOpenStatueSkins, BigCard)), mark => new Badges.NotiCanBuyStatueSkin { notiImg = mark }),
         WithMark(Card(Icons.Get(Icons.Settings), "home_technology", home.OnOpenTechnology, BigCard), mark => new Badges.NotiCanDrawTechnology { notiImg = mark }),

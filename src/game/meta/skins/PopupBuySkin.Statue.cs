@@ -23,7 +23,7 @@ public sealed partial class PopupBuySkin
     /// <summary>The statue's size in a cell and on the stage (canvas units per skeleton pixel).</summary>
     public const float StatueCellScale = 0.12f;
 
-    private const float StatueStageScale = 0.4f;
+    private const float StatueStageScale = 0.48f;
     private const float BoughtPunch = 0.08f;
     private const float BoughtPunchSeconds = 0.45f;
     private static readonly Vector2 StatueButtonSize = new(300, 96);

@@ -69,7 +69,7 @@ public static class ShowcaseCard
 public sealed class StatueShowcase : Component
 {
     public Vector2 size = new(300, 185);
-    public float scale = 0.19f;
+    public float scale = 0.23f;
 
     protected override void OnEnable() => Reload();
 
