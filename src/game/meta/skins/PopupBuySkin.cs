@@ -55,6 +55,7 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
     public void ShowPopupSkin()
     {
         PlayerData.Instance.EvtButtonClicked.Raise(ButtonLocation.UnitSkin);
+        _barWasShown = EffectUIManager.Current?.hUDManager?.ActiveSelf == true;
         HUDManager.Show(true);
         Show(null, overlay: true, null);
     }
@@ -67,6 +68,7 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
     }
 
     private bool _opensOnStatues;
+    private bool _barWasShown;
 
     protected override void OnStart()
     {
@@ -282,7 +284,8 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
     {
         if (!IsShowed)
             return;
-        if (GlobalSetting.Instance.SCREEN == GAMESCREEN.LEVEL)
+        // The currency bar goes with the screen unless it was up before: left up, it would stand over the next battle.
+        if (GlobalSetting.Instance.SCREEN == GAMESCREEN.LEVEL || !_barWasShown)
             HUDManager.Show(false);
         var prefs = World.GetService<Preferences>();
         var player = PlayerData.Instance;

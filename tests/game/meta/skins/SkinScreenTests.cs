@@ -146,6 +146,20 @@ public sealed class SkinScreenTests
         Assert.Equal(1, PopupSetSkin.OwnedCount(UnitSkin.ICE));
     }
 
+    [Fact]
+    public void Closing_the_screen_takes_down_the_currency_bar_it_put_up_so_that_it_does_not_stand_over_the_next_battle()
+    {
+        using var game = HomeGame.Start();
+        var bar = Inkhold.Game.Foundation.Overlay.EffectUIManager.Instance.hUDManager!;
+        Inkhold.Game.Economy.Currency.HUDManager.Show(false);
+        PopupBuySkin.Instance.ShowPopupSkin();
+        game.Run(1);
+        Assert.True(bar.ActiveSelf);
+        PopupBuySkin.Instance.Close();
+        game.Run(1);
+        Assert.False(bar.ActiveSelf);
+    }
+
     private static Engine.Scenes.Node Button(PopupBuySkin screen, string name)
     {
         var buttons = new List<Engine.UI.Widgets.Button>();
