@@ -148,7 +148,7 @@ public sealed partial class PopupBuySkin
         foreach (var skin in SkinStatueManager.Instance.GetAllSkinStatue())
         {
             var item = StatueCell(cell, $"Onclick-{skin.NameKey}");
-            item.SetInfomation(skin);
+            item.SetInformation(skin);
             _statues.skinStatueItems.Add(item);
             cells.Add(item.Node);
         }

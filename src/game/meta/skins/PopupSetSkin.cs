@@ -36,7 +36,7 @@ public sealed class PopupSetSkin : SingletonPopup<PopupSetSkin>
     private static readonly UnitType[] Kinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
 
     private Label _name = null!;
-    private Node _thumnai = null!;
+    private Node _thumbnail = null!;
     private Label _infoSet = null!;
 
     public UnitSkin unitSkin { get; private set; }
@@ -69,10 +69,10 @@ public sealed class PopupSetSkin : SingletonPopup<PopupSetSkin>
     private void Fill()
     {
         _name.Text = GameLanguage.LocalizeSetSkin(SetOf(unitSkin).ToString().ToLowerInvariant());
-        foreach (var child in _thumnai.Children.ToArray())
+        foreach (var child in _thumbnail.Children.ToArray())
             child.Destroy();
         foreach (var kind in Kinds)
-            _thumnai.AddChild(Cell(kind));
+            _thumbnail.AddChild(Cell(kind));
         _infoSet.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("skin_set_owned"), OwnedCount(unitSkin), SetSize);
     }
 
@@ -98,11 +98,11 @@ public sealed class PopupSetSkin : SingletonPopup<PopupSetSkin>
         _name = Text("", TextStyles.Heading with { Size = 34, Wrap = false, MinSize = TextStyles.Smallest });
         _name.FitWidth = false;
         _name.Node.Rect().SizeDelta = new Vector2(900, 50);
-        _thumnai = Row(12);
-        _thumnai.Name = "Set";
+        _thumbnail = Row(12);
+        _thumbnail.Name = "Set";
         var content = Body("skin_set_info", 880);
         _infoSet = Text("", TextStyles.Amount with { Size = 28 });
-        return Dialog("skin_set_title", onClose: Close, Column(18, _name, _thumnai, content, _infoSet.Node), width: 1060)
+        return Dialog("skin_set_title", onClose: Close, Column(18, _name, _thumbnail, content, _infoSet.Node), width: 1060)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 }

@@ -170,7 +170,7 @@ public sealed class SkinStatueItem : Component
 
     public bool IsComingSoon => comingsoonMask.ActiveSelf;
 
-    public void SetInfomation(SkinStatueBase skin)
+    public void SetInformation(SkinStatueBase skin)
     {
         info = skin;
         SetPriceDisplay();

@@ -52,14 +52,17 @@ public sealed class StickmanShowcase : Component
 public static class ShowcaseCard
 {
     /// <summary>Puts a showcase of the swordman in his skin in the card's picture room, over its glow.</summary>
-    public static Node With(Node card)
+    public static Node With(Node card) => Seat(card, "Showcase", new StickmanShowcase { size = new Vector2(300, 185), scale = 0.62f });
+
+    /// <summary>Puts <paramref name="show"/> on a stage filling the card's picture room, in place of its icon.</summary>
+    public static Node Seat(Node card, string name, Component show)
     {
         ArgumentNullException.ThrowIfNull(card);
         var art = card.Find("Art")!;
         art.Find("Icon")?.Destroy();
-        var stage = new Node("Showcase") { new UiRect() };
+        var stage = new Node(name) { new UiRect() };
         stage.Rect().Fill();
-        stage.Add(new StickmanShowcase { size = new Vector2(300, 185), scale = 0.62f });
+        stage.Add(show);
         art.AddChild(stage);
         return card;
     }
@@ -84,15 +87,5 @@ public sealed class StatueShowcase : Component
     }
 
     /// <summary>Puts the statue in the card's picture room in place of its icon.</summary>
-    public static Node On(Node card)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        var art = card.Find("Art")!;
-        art.Find("Icon")?.Destroy();
-        var stage = new Node("StatueShowcase") { new UiRect() };
-        stage.Rect().Fill();
-        stage.Add(new StatueShowcase());
-        art.AddChild(stage);
-        return card;
-    }
+    public static Node On(Node card) => ShowcaseCard.Seat(card, "StatueShowcase", new StatueShowcase());
 }
