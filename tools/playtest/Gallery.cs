@@ -128,6 +128,23 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
             Game.Foundation.Units.UnitUpgrade.Instance.SetEquipSkin(Game.Data.Units.UnitType.SWORD, (int)Game.Data.Skins.UnitSkin.BRONZE);
             Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin();
         }),
+        ("popup-skins-statues", () =>
+        {
+            // A player who has bought the golden miner and wears it, and has gold for more.
+            Game.Foundation.Progress.PlayerData.Instance.Gold = 40000;
+            Game.Foundation.Progress.PlayerData.Instance.Shard = 90;
+            Game.Foundation.Stores.SkinStatueManager.Instance.Bought(2);
+            Game.Foundation.Stores.SkinStatueManager.Instance.Equip(2);
+            Game.Foundation.Stores.SkinStatueManager.Instance.InitializeData(Game.Data.DataManager.Instance.statueSkinData);
+            Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupStatueSkin();
+        }),
+        ("popup-skins-statue-offer", () =>
+        {
+            // The king's statue chosen, not yet bought: its price sits in the buy button.
+            Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupStatueSkin();
+            World.Current.Scenes.Spawn(new Node("ChooseStatue") { new AfterStart(() => Game.Meta.Skins.PopupBuySkin.Instance.Statues.skinStatueItems[3].Onclick()) });
+        }),
+        ("popup-skin-set", () => Game.Meta.Skins.PopupSetSkin.Instance.Show(Game.Data.Skins.UnitSkin.ICE)),
         ("popup-inventory", () =>
         {
             Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.FIRE, 35);
@@ -572,7 +589,9 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
                 Save($"skeleton-{picture}", png.ToArray());
             }
 
-            var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName).Order(StringComparer.Ordinal).ToList();
+            // An outfit's enemy version shows beside the outfit, in the enemy's column.
+            var skins = data.Skins.Select(s => s.Name).Where(s => s != SkeletonData.DefaultSkinName && !s.EndsWith(EnemyVersion, StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToList();
             if (skins.Count == 0)
                 continue;
             List<string> rows = [SkeletonData.DefaultSkinName, .. skins];
@@ -643,6 +662,8 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
     /// <summary>The cloth the battle puts under an enemy's outfit.</summary>
     private const string EnemyCloth = "enemy";
 
+    private const string EnemyVersion = Game.Battle.Traits.SkeletonSkinDatabase.EnemyVersion;
+
     /// <summary>The rows on the player's side, then beside them the same rows as the enemy wears them: over its own
     /// cloth and in its tint.</summary>
     private static byte[] SkinPage(SkeletonData data, IReadOnlyList<string> rows)
@@ -653,7 +674,8 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
         // own dress, whatever the giant's skins they include.
         var cloth = data.TryFindSkin(EnemyCloth) is not null && !data.Name.StartsWith("bosses/", StringComparison.Ordinal);
         using var right = cloth
-            ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : r)], enemy with { Under = [EnemyCloth] })
+            ? RenderSheet(data, [.. rows.Select(r => r == SkeletonData.DefaultSkinName ? EnemyCloth : data.TryFindSkin(r + EnemyVersion) is not null ? r + EnemyVersion : r)],
+                enemy with { Under = [EnemyCloth] })
             : RenderSheet(data, rows, enemy);
         using var sheet = new SkiaSharp.SKBitmap(left.Width + right.Width, Math.Max(left.Height, right.Height));
         using (var canvas = new SkiaSharp.SKCanvas(sheet))
@@ -833,5 +855,17 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
     {
         File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), png);
         _pictures++;
+    }
+
+    /// <summary>Runs an action on its second frame, after the screens opened with it have started.</summary>
+    private sealed class AfterStart(Action action) : Component
+    {
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (++_frames == 2)
+                action();
+        }
     }
 }

@@ -19,6 +19,13 @@ public sealed class SkeletonSkinDatabase
     /// <summary>The enemy's own cloth, mixed under its outfit: where the outfit keeps the plain cloth, the side shows.</summary>
     public const string EnemyCloth = "enemy";
 
+    /// <summary>An outfit's enemy version: the outfit again with the enemy's colour where it wears the army's, mixed
+    /// over the outfit on an enemy.</summary>
+    public const string EnemyVersion = "/enemy";
+
+    /// <summary>The outfits that wear the army's colour, each with its enemy version on every soldier.</summary>
+    public static readonly UnitSkin[] WithEnemyVersion = [UnitSkin.GOLD, UnitSkin.CURSEDPIRATES, UnitSkin.LOSTTRIBE];
+
     private readonly UnitSkin _skin;
 
     public SkeletonSkinDatabase(UnitSkin skin, UnitBase? owner = null)
@@ -90,6 +97,8 @@ public sealed class SkeletonSkinDatabase
             mix.AddRange([Format(KindSkin, skin, type), skin >= UnitSkin.STONE ? Format(FactionPick, skin) : PlainPick]);
         else
             mix.Add(Format(KindSkin, skin, type));
+        if (enemy && type != UnitType.BASE_ARCHER && WithEnemyVersion.Contains(skin))
+            mix.Add(Format(KindSkin, skin, type) + EnemyVersion);
         return [.. mix];
     }
 

@@ -39,3 +39,36 @@ public sealed class NotiCanSpendCurrency : Badge
         Listen(hub.EvtChangeScene, Check);
     }
 }
+
+/// <summary>A statue skin not yet bought whose gold and titan shards are at hand.</summary>
+public sealed class NotiCanBuyStatueSkin : Badge
+{
+    public override bool Rule() =>
+        Foundation.Stores.SkinStatueManager.Instance.GetAllSkinStatue().Any(s => !Skins.StatueSkinShop.IsBought(s) && Skins.StatueSkinShop.CanAfford(s));
+
+    protected override void Subscribe()
+    {
+        var hub = NotificationIngameManager.Instance;
+        Listen(hub.EvtGoldChange, Check);
+        Listen(hub.EvtChangeScene, Check);
+    }
+
+    // The titan shards have no change event: ask again whenever the panel shows.
+    protected override void OnEnable() => Check();
+}
+
+/// <summary>A technology draw is at hand: some technology below its maximum and its gold held.</summary>
+public sealed class NotiCanDrawTechnology : Badge
+{
+    public override bool Rule() =>
+        !Technology.PopupTechnology.AllAtMaximum && Foundation.Progress.PlayerData.Instance.Gold >= Technology.PopupTechnology.upgradeGold;
+
+    protected override void Subscribe()
+    {
+        var hub = NotificationIngameManager.Instance;
+        Listen(hub.EvtGoldChange, Check);
+        Listen(hub.EvtChangeScene, Check);
+    }
+
+    protected override void OnEnable() => Check();
+}

@@ -202,6 +202,8 @@ public sealed partial class HomeManager : SceneSingleton<HomeManager>
 
     public void OnOpenInventory() => Inventory.PopupInventory.Instance.Show();
 
+    public void OnOpenStatueSkins() => Skins.PopupBuySkin.Instance.ShowPopupStatueSkin();
+
     public void OnOpenTechnology() => Technology.PopupTechnology.Instance.Show();
 
     public void OnOpenFreeSkins() => Economy.FreeSkins.PopupFreeSkins.Instance.Show();

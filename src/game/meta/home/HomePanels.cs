@@ -41,10 +41,11 @@ public static class HomePanels
         LevelMap.LevelMapCard.ShownPast(Card(Pictures.Get("covers/level-map"), "home_level_map", home.OnOpenLevelMap, BigCard)));
 
     public static Node Army(HomeManager home) => Panel("ArmyPanel", "home_tab_army",
-        WithMark(Card(Pictures.Get("icons/unit-swordman"), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
+        WithMark(Card(Pictures.Get(Upgrades.UpgradeInfo.UnitPicture(Data.Units.UnitType.MINER, Data.Skins.UnitSkin.NONE)), "home_upgrades", home.OnOpenUpgrade, BigCard), mark => new Badges.NotiCanUpgrade { notiImg = mark }),
         WithMark(Skins.ShowcaseCard.With(Card(Icons.Get(Icons.Sword), "home_skins", home.OnOpenSkins, BigCard)), mark => new Badges.NotiCanBuySkin { notiImg = mark }),
-        WithMark(Card(Icons.Get("shard-fire"), "home_inventory", home.OnOpenInventory, BigCard), mark => new Badges.NotiInventory { notiImg = mark }),
-        Card(Icons.Get(Icons.Settings), "home_technology", home.OnOpenTechnology, BigCard));
+        WithMark(Skins.StatueShowcase.On(Card(Icons.Get(Icons.Shield), "home_statue_skins", home.OnOpenStatueSkins, BigCard)), mark => new Badges.NotiCanBuyStatueSkin { notiImg = mark }),
+        WithMark(Card(Icons.Get(Icons.Settings), "home_technology", home.OnOpenTechnology, BigCard), mark => new Badges.NotiCanDrawTechnology { notiImg = mark }),
+        WithMark(Card(Icons.Get("shard-fire"), "home_inventory", home.OnOpenInventory, BigCard), mark => new Badges.NotiInventory { notiImg = mark }));
 
     public static Node Gifts(HomeManager home) => Panel("GiftsPanel", "home_tab_gifts",
         WithMark(Card(Icons.Get(Icons.Gift), "home_daily_login", home.OnOpenDailyLogin, BigCard), mark => new Badges.NotiDailyLogin { notiImg = mark }),

@@ -34,6 +34,11 @@ public sealed partial class PopupBuySkin
     private const float CellGap = 12f;
     private static readonly Vector2 ActionSize = new(300, 66);
 
+    /// <summary>The list's toggle between unit and statue skins, with its gap, over the list.</summary>
+    private const float ToggleHeight = 78f;
+
+    private const float ToggleGap = 12f;
+
     private readonly List<SkinTab> _tabs = [];
     private Node _figureSeat = null!;
     private Node? _figure;
@@ -56,6 +61,7 @@ public sealed partial class PopupBuySkin
     private Node _unlock = null!;
     private Node _watch = null!;
     private Node _equipped = null!;
+    private Node _seeSet = null!;
     private Node _lessonMask = null!;
     private Node _lessonPanel = null!;
     private Node _lessonHand = null!;
@@ -128,6 +134,7 @@ public sealed partial class PopupBuySkin
         _figureSeat = new Node(nameof(OnStageClick)) { new UiRect(), new Image { Tint = Color.White.WithAlpha(0), RaycastTarget = true }, new Button(OnStageClick) };
         _figureSeat.Rect().Fill();
         stage.AddChild(_figureSeat);
+        stage.AddChild(StatueStage());
         _name = Text("", TextStyles.Heading with { Size = 32, MinSize = TextStyles.Smallest, Color = Theme.InkBrown, Wrap = true, LineSpacing = 0.9f });
         _name.FitWidth = false;
         _name.Node.Rect().SizeDelta = new Vector2(StageSize.X - 40, 80);
@@ -143,10 +150,12 @@ public sealed partial class PopupBuySkin
         _atk = StatValue();
         _price = StatValue();
         _atkCaption = Caption("unit_stats_atk_damage");
+        _hpCaption = Caption("unit_stats_hp");
+        _priceCaption = Caption("unit_stats_price");
         _stats = Column(10,
-            StatRow(Icons.Heart, Caption("unit_stats_hp"), _hp),
+            StatRow(Icons.Heart, _hpCaption, _hp),
             StatRow(Icons.Sword, _atkCaption, _atk),
-            StatRow(Icons.Gold, Caption("unit_stats_price"), _price));
+            StatRow(Icons.Gold, _priceCaption, _price));
         _minionStats = Text("", TextStyles.Body with { Size = 26, Align = TextAlign.Left });
         _minionStats.Node.Rect().SizeDelta = new Vector2(440, 150);
         _pages = Tabs(0, i => OnMinionInfoClick(i == 1), "skin_page_unit", "skin_page_minion");
@@ -167,7 +176,8 @@ public sealed partial class PopupBuySkin
         _equipped = Text(GameLanguage.Get("skin_equipped"), TextStyles.Heading with { Size = 30, Color = Theme.Go }).Node;
         _equipped.GetRequiredComponent<Label>().Key = "skin_equipped";
         _lessonTake = Button(ButtonColour.Go, "btn_take_skin", OnTutorialSkinClick, size: ActionSize).Node;
-        var actions = Column(10, _shardPrice.Node, _buyGold, _buyGem, _unlock, _watch, _lessonTake, _equipped);
+        _seeSet = Link("skin_see_set", OnSetSkinClick).Node;
+        var actions = Column(10, _shardPrice.Node, _buyGold, _buyGem, _unlock, _watch, _lessonTake, StatueBuyButton(), _equipped, _seeSet);
         var content = Column(12, _pages.Node, _stats, _minionStats.Node, _description.Node, actions);
         return Sheet(InfoSize, content.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(0.5f, 0)));
     }
@@ -189,10 +199,14 @@ public sealed partial class PopupBuySkin
         foreach (var row in DataManager.Instance.unitSkinData.SkinPropertyData)
             cells.Add(Entry(row));
         var listWidth = (Columns * CellSize.X) + ((Columns - 1) * CellGap);
+        var listSize = new Vector2(listWidth + 16, SheetHeight - ToggleHeight);
         var grid = Grid(Columns, CellSize, CellGap, [.. cells]);
-        var scroll = Scroll(new Vector2(listWidth + 16, SheetHeight), Column(0, grid).Aligned(Align.Start));
-        var list = Overlay(new Vector2(listWidth + 16, SheetHeight), scroll);
-        _lessonMask = Frame("solid", default, new Vector2(listWidth + 16, SheetHeight)).Node.Named("LessonMask");
+        var scroll = Scroll(listSize, Column(0, grid).Aligned(Align.Start));
+        var units = Overlay(listSize, scroll);
+        var list = Overlay(listSize, units, StatueList(listSize, CellSize, Columns, CellGap));
+        _statues.unitRect = units;
+        _statues.OnIconClick(false);
+        _lessonMask = Frame("solid", default, listSize).Node.Named("LessonMask");
         _lessonMask.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.55f);
         _lessonMask.GetRequiredComponent<Image>().RaycastTarget = true;
         _lessonMask.SetActive(false);
@@ -200,7 +214,7 @@ public sealed partial class PopupBuySkin
         _lessonPanel = LessonPanel();
         _lessonPanel.SetActive(false);
         list.AddChild(_lessonPanel.Pinned(UiRect.Centre, default, UiRect.Centre));
-        return list;
+        return Column(ToggleGap, ListToggle(), list).Aligned(Align.Stretch);
     }
 
     private Node LessonPanel()
@@ -298,6 +312,7 @@ public sealed partial class PopupBuySkin
         _watch.SetActive(unlock && DataManager.Instance.unitSkinData.CanWatchToGet(kind, row.type));
         _lessonTake.SetActive(lesson);
         _equipped.SetActive(way == SkinWay.Owned && SkinShop.IsEquipped(kind, row.type));
+        _seeSet.SetActive(!InLesson && PopupSetSkin.SetOf(row.type) != TypeSetSkin.None);
     }
 
     /// <summary>A name's colour by tier: white, blue, violet, gold.</summary>

@@ -55,9 +55,20 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
     public void ShowPopupSkin()
     {
         PlayerData.Instance.EvtButtonClicked.Raise(ButtonLocation.UnitSkin);
+        _barWasShown = EffectUIManager.Current?.hUDManager?.ActiveSelf == true;
         HUDManager.Show(true);
         Show(null, overlay: true, null);
     }
+
+    /// <summary>The screen opened on the statue skins (the army tab's statue card); the lesson, when due, comes first.</summary>
+    public void ShowPopupStatueSkin()
+    {
+        _opensOnStatues = true;
+        ShowPopupSkin();
+    }
+
+    private bool _opensOnStatues;
+    private bool _barWasShown;
 
     protected override void OnStart()
     {
@@ -65,15 +76,24 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
         if (WantsLesson)
         {
             start = UnitType.ARCHER;
+            _opensOnStatues = false;
             StartRoutine(Lesson());
         }
 
         ChangeTo(start);
+        if (_opensOnStatues)
+            OnListToggle(1);
     }
 
     /// <summary>Opens a kind's tab: the list shows its skins and the stage its equipped one.</summary>
     public void ChangeTo(UnitType type)
     {
+        if (InStatueMode)
+        {
+            ChangeToStatueSkeletonGraphic(false);
+            _statues.OnIconClick(false);
+        }
+
         currentSelectedType = type;
         foreach (var tab in _tabs)
             tab.Highlight(tab.Kind == type);
@@ -95,7 +115,7 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
         }
 
         // The lesson's tab opens even while its kind is locked by the survival level.
-        if (type == currentSelectedType || (IsTabLocked(type) && !(InLesson && type == UnitType.ARCHER)))
+        if ((type == currentSelectedType && !InStatueMode) || (IsTabLocked(type) && !(InLesson && type == UnitType.ARCHER)))
             return;
         ChangeTo(type);
     }
@@ -213,6 +233,13 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
             PopupSkinDetail.Instance.Show(currentSelectedType, item.Row.type, GameLanguage.Get("skin_title"));
     }
 
+    /// <summary>The chosen skin's set: the whole army in that outfit.</summary>
+    public void OnSetSkinClick()
+    {
+        if (currentItemSelect is { } item && PopupSetSkin.SetOf(item.Row.type) != TypeSetSkin.None)
+            PopupSetSkin.Instance.Show(item.Row.type);
+    }
+
     /// <summary>The mage's two pages: its own stats and its minion's.</summary>
     public void OnMinionInfoClick(bool show)
     {
@@ -257,7 +284,8 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
     {
         if (!IsShowed)
             return;
-        if (GlobalSetting.Instance.SCREEN == GAMESCREEN.LEVEL)
+        // The currency bar goes with the screen unless it was up before: left up, it would stand over the next battle.
+        if (GlobalSetting.Instance.SCREEN == GAMESCREEN.LEVEL || !_barWasShown)
             HUDManager.Show(false);
         var prefs = World.GetService<Preferences>();
         var player = PlayerData.Instance;

@@ -52,15 +52,40 @@ public sealed class StickmanShowcase : Component
 public static class ShowcaseCard
 {
     /// <summary>Puts a showcase of the swordman in his skin in the card's picture room, over its glow.</summary>
-    public static Node With(Node card)
+    public static Node With(Node card) => Seat(card, "Showcase", new StickmanShowcase { size = new Vector2(300, 185), scale = 0.62f });
+
+    /// <summary>Puts <paramref name="show"/> on a stage filling the card's picture room, in place of its icon.</summary>
+    public static Node Seat(Node card, string name, Component show)
     {
         ArgumentNullException.ThrowIfNull(card);
         var art = card.Find("Art")!;
         art.Find("Icon")?.Destroy();
-        var stage = new Node("Showcase") { new UiRect() };
+        var stage = new Node(name) { new UiRect() };
         stage.Rect().Fill();
-        stage.Add(new StickmanShowcase { size = new Vector2(300, 185), scale = 0.62f });
+        stage.Add(show);
         art.AddChild(stage);
         return card;
     }
+}
+
+/// <summary>The statue on show in the statue skin it wears; dressed again each time its panel shows.</summary>
+public sealed class StatueShowcase : Component
+{
+    public Vector2 size = new(300, 185);
+    public float scale = 0.23f;
+
+    protected override void OnEnable() => Reload();
+
+    public void Reload()
+    {
+        if (!Foundation.Stores.SkinStatueManager.Exists)
+            return;
+        foreach (var child in Node.Children.ToArray())
+            child.Destroy();
+        var look = Foundation.Stores.SkinStatueManager.Instance.CURRENTSKIN?.Look ?? Engine.Skeletons.SkeletonData.DefaultSkinName;
+        Node.AddChild(StatueFigure.Build(look, size, scale).Pinned(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(0.5f, 1)));
+    }
+
+    /// <summary>Puts the statue in the card's picture room in place of its icon.</summary>
+    public static Node On(Node card) => ShowcaseCard.Seat(card, "StatueShowcase", new StatueShowcase());
 }

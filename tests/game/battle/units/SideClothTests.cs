@@ -18,6 +18,9 @@ public sealed class SideClothTests
     [InlineData(UnitType.ARCHER, "archer", UnitSkin.BRONZE, "far-item", "item", "archer/bow", "enemy/archer-bow")]
     [InlineData(UnitType.SWORD, "swordman", UnitSkin.BRONZE, "skirt", "skirt", "bronze/skirt", "bronze/skirt")]
     [InlineData(UnitType.SPEAR, "spearman", UnitSkin.BONE, "shield", "shield", "bone/spearman-shield", "bone/spearman-shield")]
+    // Where an outfit wears the army's colour, the enemy wears its own in that piece.
+    [InlineData(UnitType.SWORD, "swordman", UnitSkin.GOLD, "scarf-tail", "scarf-tail", "gold/cape", "gold/cape-enemy")]
+    [InlineData(UnitType.MAGE, "mage", UnitSkin.CURSEDPIRATES, "helm", "helm", "pirate/hat", "pirate/hat-enemy")]
     public void Each_side_shows_its_cloth_under_the_outfit(UnitType kind, string skeleton, UnitSkin outfit, string slot, string attachment,
         string player, string enemy)
     {

@@ -131,7 +131,11 @@ public sealed class SkillTests
         foreach (var skin in Enum.GetValues<UnitSkin>().Where(s => s != UnitSkin.NONE))
         {
             Assert.NotSame(Looks.ArrowOf(isEnemy: false), Looks.ArrowOf(skin, isEnemy: false));
-            Assert.Same(Looks.ArrowOf(skin, isEnemy: false), Looks.ArrowOf(skin, isEnemy: true));
+            // The gold outfit's arrow wears the army's colour: the enemy shoots it in its own.
+            if (skin == UnitSkin.GOLD)
+                Assert.Equal(("Arrow-gold", "Arrow-gold-enemy"), (Looks.ArrowOf(skin, isEnemy: false).Name, Looks.ArrowOf(skin, isEnemy: true).Name));
+            else
+                Assert.Same(Looks.ArrowOf(skin, isEnemy: false), Looks.ArrowOf(skin, isEnemy: true));
         }
 
         Assert.NotSame(Looks.ArrowOf(isEnemy: false), Looks.StatueArrowOf(UnitSkin.NONE, isEnemy: false));

@@ -129,6 +129,37 @@ public sealed class SkinScreenTests
         Assert.Equal(got, !detail.IsShowed);
     }
 
+    [Fact]
+    public void A_set_skin_leads_to_its_set_which_counts_the_kinds_that_own_it()
+    {
+        using var game = Screen();
+        var screen = Choose(game, UnitSkin.NONE);
+        Assert.False(Button(screen, "OnSetSkinClick").ActiveInHierarchy);
+        SkinShop.UnlockFree(UnitType.MAGE, UnitSkin.ICE);
+        screen = Choose(game, UnitSkin.ICE);
+        Assert.True(Button(screen, "OnSetSkinClick").ActiveInHierarchy);
+        screen.OnSetSkinClick();
+        game.Run(0.3);
+        var set = PopupSetSkin.Instance;
+        Assert.True(set.IsShowed);
+        Assert.Equal(UnitSkin.ICE, set.unitSkin);
+        Assert.Equal(1, PopupSetSkin.OwnedCount(UnitSkin.ICE));
+    }
+
+    [Fact]
+    public void Closing_the_screen_takes_down_the_currency_bar_it_put_up_so_that_it_does_not_stand_over_the_next_battle()
+    {
+        using var game = HomeGame.Start();
+        var bar = Inkhold.Game.Foundation.Overlay.EffectUIManager.Instance.hUDManager!;
+        Inkhold.Game.Economy.Currency.HUDManager.Show(false);
+        PopupBuySkin.Instance.ShowPopupSkin();
+        game.Run(1);
+        Assert.True(bar.ActiveSelf);
+        PopupBuySkin.Instance.Close();
+        game.Run(1);
+        Assert.False(bar.ActiveSelf);
+    }
+
     private static Engine.Scenes.Node Button(PopupBuySkin screen, string name)
     {
         var buttons = new List<Engine.UI.Widgets.Button>();

@@ -74,7 +74,11 @@ public static class Looks
 
     /// <summary>The arrow an archer of the skin shoots: its outfit's own, as the figure holds it; the side's for the
     /// plain outfit or an outfit drawn with none.</summary>
-    public static Template ArrowOf(UnitSkin skin, bool isEnemy) => OutfitArrow(ArcherOutfit(skin)) ?? ArrowOf(isEnemy);
+    public static Template ArrowOf(UnitSkin skin, bool isEnemy) =>
+        (isEnemy ? OutfitArrow(ArcherOutfit(skin), EnemyArrowSuffix) : null) ?? OutfitArrow(ArcherOutfit(skin)) ?? ArrowOf(isEnemy);
+
+    /// <summary>An outfit's arrow in the enemy's colour, where the outfit's own wears the army's.</summary>
+    private const string EnemyArrowSuffix = "-enemy";
 
     /// <summary>The statue archer's arrow: the guardian's arrow of light, or a boss army's own.</summary>
     public static Template StatueArrowOf(UnitSkin skin, bool isEnemy) =>
@@ -92,17 +96,18 @@ public static class Looks
     };
 
     /// <summary>The arrow drawn in the outfit's folder, made once; null when the folder has none.</summary>
-    private static Template? OutfitArrow(string? outfit)
+    private static Template? OutfitArrow(string? outfit, string suffix = "")
     {
         if (outfit is null)
             return null;
+        var name = outfit + OutfitArrowName + suffix;
         lock (s_outfitArrows)
         {
-            if (s_outfitArrows.TryGetValue(outfit, out var known))
+            if (s_outfitArrows.TryGetValue(name, out var known))
                 return known;
-            var picture = FigureArt + outfit + OutfitArrowName;
-            var made = Pictures.Exists(picture) ? new Template("Arrow-" + outfit, () => OutfitArrowNode(picture)) : null;
-            s_outfitArrows.Add(outfit, made);
+            var picture = FigureArt + name;
+            var made = Pictures.Exists(picture) ? new Template("Arrow-" + outfit + suffix, () => OutfitArrowNode(picture)) : null;
+            s_outfitArrows.Add(name, made);
             return made;
         }
     }
