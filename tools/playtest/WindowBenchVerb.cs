@@ -369,6 +369,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("alloc_bytes_logic_per_frame", (logicAllocated - logicAllocatedBefore) / (double)MeasuredFrames);
         Print("alloc_bytes_drawing_per_frame", (drawAllocated - drawAllocatedBefore) / (double)MeasuredFrames);
         Print("collections", collections);
+        Print("alloc_bytes_bench_sampling_mb", SamplingAllocated / BytesPerMegabyte);
         foreach (var (type, samples) in sampler?.Top(TopTypes) ?? [])
             output.WriteLine($"alloc_type_drawing: {type} {samples}");
         foreach (var (type, samples) in logicSampler?.Top(TopTypes) ?? [])
@@ -470,15 +471,25 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     /// <summary>Samples the working set after a frame, and what the GPU context held when it is the highest yet.</summary>
     private void Sample(GlSurface gl)
     {
-        var highest = _phases.Sample(gl.CachedGpuBytes);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        if (highest)
+        // While frames are measured, every few frames only: what the sampling makes is collected in the middle of
+        // measured frames, and would count as theirs.
+        if (++_sampled % MeasuredSampleFrames != 0 && _measuring)
+            return;
+        if (_phases.Sample(gl.CachedGpuBytes))
             _gpuAtPeak = GpuCensus.Of(gl.DumpResources);
-        // Not while frames are measured: a census makes megabytes of text, whose collections would land in them.
-        if (++_sampled % GpuSeriesFrames == 0 && !_measuring)
+        // Not while frames are measured: a census makes megabytes of text.
+        if (_sampled % GpuSeriesFrames == 0 && !_measuring)
             _gpuSeries.Add(GpuCensus.Totals(gl.DumpResources));
         _sampleAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        SamplingAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>Bytes the bench's own sampling of memory allocated, all told.</summary>
+    private long SamplingAllocated { get; set; }
+
+    /// <summary>Frames between two samples of memory while frames are measured.</summary>
+    private const int MeasuredSampleFrames = 10;
 
     private void PrintGpu(GlSurface gl, string phase) => output.WriteLine($"gpu_{phase}: {GpuCensus.Of(gl.DumpResources)}");
 
