@@ -31,8 +31,9 @@ internal static class BattleVerbs
         var allocationTypes = new Option<bool>("--alloc-types") { Description = "Also name the types the battle allocates most" };
         var scenes = new Option<bool>("--scenes") { Description = "Scene changes and popups from start-up: the longest frame of each first one and of its repeat" };
         var split = new Option<bool>("--split") { Description = "With --window: the time and pixels that each part of the battle costs to draw" };
+        var count = new Option<int?>("--count") { Description = $"Up to this many units a side ({BenchVerb.UnitsPerSide} to {BenchVerb.MostCounted}): battles of {BenchVerb.UnitsPerSide} a side and twice as many again, and the ratio of each doubling's logic cost", HelpName = "N" };
         var coldGpu = new Option<bool>("--cold-gpu") { Description = "With --scenes --window: leave out the loading screen's preparing of the GPU's programs" };
-        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes, split, coldGpu };
+        var bench = new Command("bench", "Measures a running battle of many units on each side") { window, allocationTypes, scenes, split, coldGpu, count };
         bench.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
         {
             if (result.GetValue(scenes) && result.GetValue(window))
@@ -48,7 +49,7 @@ internal static class BattleVerbs
             else if (result.GetValue(window))
                 new WindowBenchVerb(options(result), output, result.GetValue(split), result.GetValue(allocationTypes)).Run();
             else
-                new BenchVerb(options(result), output, result.GetValue(allocationTypes)).Run();
+                new BenchVerb(options(result), output, result.GetValue(allocationTypes), result.GetValue(count)).Run();
         }));
         return (play, ladder, bench);
     }

@@ -12,7 +12,9 @@ namespace Inkhold.Playtest;
 /// Measures a running battle of many mixed units on each side, topped up as they die: the logic time of a frame
 /// (median and 99th percentile), the bytes it allocates, and the median with twice as many units.
 /// </summary>
-public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool allocationTypes = false)
+/// <remarks>With a count of units a side, battles of 100 a side and of twice as many again up to the count are
+/// measured, and the ratio of each doubling's processor time a frame tells how the cost grows with the bodies.</remarks>
+public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool allocationTypes = false, int? count = null)
 {
     public const int UnitsPerSide = 100;
     private const double WarmUpSeconds = 40;
@@ -42,11 +44,20 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
     private const double Median = 0.5;
     private static readonly UnitType[] s_mix = [UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.SWORD, UnitType.MAGE, UnitType.GIANT];
 
+    /// <summary>The most units a side that the growth of the logic's cost is measured up to.</summary>
+    public const int MostCounted = 800;
+
     public void Run()
     {
+        if (count is { } perSide)
+        {
+            RunCounted(perSide);
+            return;
+        }
+
         using var sampler = allocationTypes ? new AllocationSampler() : null;
-        var (p50, p99, bytes) = Measure(UnitsPerSide, sampler);
-        var (p50Double, _, _) = Measure(2 * UnitsPerSide, null);
+        var (p50, p99, bytes, _) = Measure(UnitsPerSide, sampler);
+        var (p50Double, _, _, _) = Measure(2 * UnitsPerSide, null);
         Print("logic_ms_p50", p50);
         Print("logic_ms_p99", p99);
         Print("alloc_bytes_per_frame", bytes);
@@ -55,6 +66,39 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
             output.WriteLine($"alloc_type: {type} {samples}");
     }
 
+    /// <summary>The battle of 100 a side, then twice as many again and again up to <paramref name="most"/> a side:
+    /// wall and processor time a frame of each, the processor time per body, and the ratio of each doubling's
+    /// processor time (twice the bodies should cost at most twice as much; processor time is the steadier on a busy
+    /// machine).</summary>
+    private void RunCounted(int most)
+    {
+        if (most is < UnitsPerSide or > MostCounted)
+            throw new PlaytestFailure($"--count takes {UnitsPerSide} to {MostCounted} units a side");
+        var measured = new List<(int Side, double P50, double ThreadMs, double Bytes)>();
+        for (var side = UnitsPerSide; side <= most; side *= 2)
+        {
+            var (p50, _, bytes, threadMs) = Measure(side, null);
+            measured.Add((side, p50, threadMs, bytes));
+            Print($"logic_ms_p50_{side}", p50);
+            Print($"logic_thread_ms_{side}", threadMs);
+            Print($"logic_us_per_body_{side}", threadMs * MicrosecondsPerMillisecond / (2 * side));
+            Print($"alloc_bytes_per_frame_{side}", bytes);
+        }
+
+        var worst = 0d;
+        for (var i = 1; i < measured.Count; i++)
+        {
+            var ratio = measured[i].ThreadMs / measured[i - 1].ThreadMs;
+            worst = Math.Max(worst, ratio);
+            Print($"logic_cost_ratio_{measured[i - 1].Side}_{measured[i].Side}", ratio);
+        }
+
+        if (measured.Count > 1)
+            Print("logic_cost_ratio", worst);
+    }
+
+    private const double MicrosecondsPerMillisecond = 1000;
+
     /// <summary>The bytes a frame of the battle of <paramref name="perSide"/> a side allocates, on average.</summary>
     public double AllocatedBytesPerFrame(int perSide = UnitsPerSide) => Measure(perSide, null).Bytes;
 
@@ -62,7 +106,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
 
     private const int TopTypes = 16;
 
-    private (double P50, double P99, double Bytes) Measure(int perSide, AllocationSampler? sampler)
+    private (double P50, double P99, double Bytes, double ThreadMs) Measure(int perSide, AllocationSampler? sampler)
     {
         using var driver = BattleLaunch.Home(options);
 
@@ -71,6 +115,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
         var kind = 0;
         var times = new List<double>();
         long allocated = 0;
+        var ran = 0d;
         var measured = (int)(MeasureSeconds * 60) * (sampler is null ? 1 : TypedMeasureFactor);
         var warmUpFrames = (int)(WarmUpSeconds * 60);
         var warmUpStart = Stopwatch.GetTimestamp();
@@ -98,15 +143,18 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
                 toppedUpBefore = kind;
             if (!warmingUp)
                 sampler?.Start();
+            var ranBefore = ThreadClock.Milliseconds();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             driver.Frame();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var ranFor = ThreadClock.Milliseconds() - ranBefore;
             var after = GC.GetAllocatedBytesForCurrentThread();
             sampler?.Stop();
             if (warmingUp)
                 continue;
             times.Add(elapsed);
+            ran += ranFor;
             allocated += after - before;
         }
 
@@ -114,7 +162,7 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
         if (kind == toppedUpBefore)
             throw new PlaytestFailure($"the bench battle of {perSide} a side did not fight");
         times.Sort();
-        return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count);
+        return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count, ran / times.Count);
     }
 
     /// <param name="shown">When given, called after each frame: the window draws the battle's start as a player sees it.</param>

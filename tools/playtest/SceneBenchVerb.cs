@@ -46,6 +46,7 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         {
             HomeOverdraw.Print(driver.World, overdraw);
             HomeSteady.Print(driver, show, overdraw);
+            SteadyScreens(driver, show, overdraw);
         }
         for (var round = 0; round < Rounds; round++)
         {
@@ -75,6 +76,33 @@ public sealed class SceneBenchVerb(PlaytestOptions options, TextWriter output)
         foreach (var name in skipped.Distinct())
             output.WriteLine("not_opened: " + name);
         output.Write(overdraw);
+    }
+
+    /// <summary>The chapter screen, the challenges menu, the shop and the lucky-spin wheel, each opened from home
+    /// and measured once settled as home is.</summary>
+    private static void SteadyScreens(GameDriver driver, FrameShow show, TextWriter output)
+    {
+        InFrame(driver, () => driver.World.Scenes.Load(Const.SCENE_SELECT_CHAPTER));
+        driver.Wait(SceneSeconds);
+        HomeSteady.Print(driver, show, output, "chapters");
+        InFrame(driver, () => driver.World.Scenes.Load(Const.SCENE_HOME));
+        driver.Wait(SceneSeconds);
+        foreach (var (name, popup) in (ReadOnlySpan<(string, Type)>)[("lobby", typeof(Game.Meta.Challenges.PopupDailyChallenges)),
+            ("shop", typeof(Game.Economy.Shop.ShopManager)), ("wheel", typeof(Game.Economy.Spin.PopupLuckySpin))])
+        {
+            var skipped = new List<string>();
+            if (!Open(driver, popup, skipped))
+            {
+                output.WriteLine($"{name}_steady_ms: not opened ({string.Join("; ", skipped)})");
+                continue;
+            }
+
+            driver.Wait(SceneSeconds);
+            HomeSteady.Print(driver, show, output, name);
+            using (driver.World.Enter())
+                driver.World.FindFirst<PopupManager>()?.CloseAllPopup();
+            driver.Wait(PopupSeconds);
+        }
     }
 
     /// <summary>Runs <paramref name="action"/> inside the next frame, as a button's handler would: a scene asked for

@@ -24,12 +24,15 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     /// <summary>Real seconds of drawing before measuring, for the compiler and every first raster.</summary>
     private const double WarmUpSeconds = 6;
     private const int MeasuredFrames = 900;
-    private const int FloorFrames = 600;
-    private const int FloorWarmUpFrames = 60;
-    private const int FloorLayers = 4;
-    private const int FloorSprites = 2800;
-    private const int SpriteWidth = 16;
-    private const int SpriteHeight = 40;
+
+    /// <summary>Measured frames of the battle, and of home, between two blocks of the floor.</summary>
+    private const int FramesPerFloorBlock = 100;
+
+    /// <summary>Frames after a block of the floor left out of the figures: the driver turns back to the game's work.</summary>
+    private const int AfterFloorFrames = 2;
+
+    /// <summary>Frames of settled home measured, after those drawn before it.</summary>
+    private const int HomeMeasuredFrames = 400;
     private const double Median = 0.5;
     private const double Percentile99 = 0.99;
 
@@ -66,11 +69,17 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     private int _sampled;
     private const int GpuSeriesFrames = 25;
 
+    /// <summary>Set while settled frames are measured.</summary>
+    private bool _measuring;
+
     /// <summary>Bytes the GPU censuses allocated, which the frames' own allocation leaves out.</summary>
     private long _sampleAllocated;
 
+    private FloorBlocks? _floor;
+
     public void Run() => InWindow(options, "Inkhold bench", gl =>
     {
+        _floor = new FloorBlocks(gl);
         _phases.Print("window");
         output.WriteLine($"window_depth_stencil_bits: {gl.DepthStencilBits.Depth} {gl.DepthStencilBits.Stencil}");
         var (p50, p99) = Battle(gl);
@@ -95,9 +104,6 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("raster_mb", RasterStats.WholeBytes / BytesPerMegabyte);
         Print("managed_mb", GC.GetTotalMemory(false) / BytesPerMegabyte);
         Print("working_set_mb", Process.GetCurrentProcess().WorkingSet64 / BytesPerMegabyte);
-        // The floor's own screens of pixels come on top of what the battle left: the game's peak is the one before it.
-        var gamePeak = Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte;
-        var floor = Floor(gl);
         _phases.Print("floor");
         output.WriteLine("peak_at: " + _phases.HighestAt);
         output.WriteLine("heaps_at_peak: " + _phases.HeapsAtPeak);
@@ -105,12 +111,21 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         output.WriteLine("gpu_series: " + string.Join(' ', _gpuSeries));
         output.WriteLine("memory_series: " + _phases.Series);
         output.WriteLine("peak_rasters: " + _phases.HighestRasters);
+        var floor = MedianOf(_floor.Times);
+        output.WriteLine($"floor_blocks: {_floor.Blocks} of {_floor.Times.Count} frames, interleaved with home's and the battle's");
         Print("frame_ms_p50", p50);
         Print("frame_ms_p99", p99);
         Print("floor_ms", floor);
+        Print("frame_to_floor", p50 / floor);
+        Print("frame_p99_to_p50", p99 / p50);
         Print("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte);
-        Print("peak_memory_before_floor_mb", gamePeak);
     });
+
+    private static double MedianOf(IReadOnlyList<double> times)
+    {
+        var sorted = times.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
 
     /// <summary>The tiles held now by picture and step (layer@step count MB, of which in view and never drawn).</summary>
     private void PrintTiles(string phase)
@@ -202,6 +217,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             Sample(gl);
         }
 
+        MeasureHome(driver, gl);
         _phases.Print("home_shown");
         output.WriteLine("backdrop_home: " + driver.World.GetService<Renderer>().BackdropLayout);
         output.WriteLine("backdrop_home_held: " + driver.World.GetService<Renderer>().BackdropHeld);
@@ -234,14 +250,20 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var kind = 0;
         var times = new List<double>(MeasuredFrames);
         using var sampler = allocationTypes ? new AllocationSampler() : null;
+        using var logicSampler = allocationTypes ? new AllocationSampler() : null;
         var drawAllocated = 0L;
+        var logicAllocated = 0L;
         FrameTimes Frame()
         {
             var start = Stopwatch.GetTimestamp();
             Pump();
             using (driver.World.Enter())
                 BenchVerb.TopUp(game, BenchVerb.UnitsPerSide, ref kind);
+            logicSampler?.Start();
+            var logicBefore = GC.GetAllocatedBytesForCurrentThread();
             driver.Frame();
+            logicAllocated += GC.GetAllocatedBytesForCurrentThread() - logicBefore;
+            logicSampler?.Stop();
             var drawing = Stopwatch.GetTimestamp();
             var surface = gl.Acquire();
             sampler?.Start();
@@ -262,12 +284,15 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var (kept, remade, merged) = (0, 0, 0);
         var (allocated, collections) = (0L, 0);
         var drawAllocatedBefore = 0L;
+        var logicAllocatedBefore = 0L;
+        var (draws, switchesMeasured, afterFloor) = (0L, 0L, 0);
         var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
         var opening = 0;
         while (times.Count < MeasuredFrames)
         {
             var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
             var sampled = _sampleAllocated;
+            var (drawAllocatedNow, logicAllocatedNow, switchesNow) = (drawAllocated, logicAllocated, TargetSwitchWait.Switches);
             var frame = Frame();
             // What the opening holds in the middle of its pan and as its zoom out nears a change of step.
             if (++opening is OpeningPanFrame or OpeningZoomFrame)
@@ -282,10 +307,17 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
                 PrintTiles($"opening_step_{opening}");
                 output.WriteLine($"backdrop_opening_step_{opening}: {renderer.BackdropHeld}; draws {renderer.LastFrame.TileDraws} waiting {renderer.LastFrame.Waiting} kept {renderer.LastFrame.KeptRuns} remade {renderer.LastFrame.RemadeRuns} merged {renderer.LastFrame.MergedBackdrop}");
             }
-            if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds)
-                drawAllocatedBefore = drawAllocated;
-            if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
+            if (warmUp.Elapsed.TotalSeconds < WarmUpSeconds || afterFloor > 0)
             {
+                afterFloor = Math.Max(0, afterFloor - 1);
+                drawAllocatedBefore += drawAllocated - drawAllocatedNow;
+                logicAllocatedBefore += logicAllocated - logicAllocatedNow;
+            }
+            else
+            {
+                _measuring = true;
+                draws += renderer.LastFrame.BatchDraws;
+                switchesMeasured += TargetSwitchWait.Switches - switchesNow;
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes - (_sampleAllocated - sampled);
                 collections += GC.CollectionCount(0) - collected;
                 kept += renderer.LastFrame.KeptRuns;
@@ -296,9 +328,15 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
                 logic.Add(frame.Logic);
                 draw.Add(frame.Draw);
                 present.Add(frame.Present);
+                if (times.Count % FramesPerFloorBlock == 0)
+                {
+                    _floor!.Block();
+                    afterFloor = AfterFloorFrames;
+                }
             }
         }
 
+        _measuring = false;
         _phases.Print("fight_end");
         output.WriteLine("backdrop_held: " + renderer.BackdropHeld);
         output.WriteLine("backdrop_layout: " + renderer.BackdropLayout);
@@ -323,13 +361,19 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  made behind: {name} x{made}"));
         foreach (var (name, list) in new[] { ("logic", logic), ("draw", draw), ("present", present) })
             Print(name + "_ms_p50", Percentile(list, Median));
-        Print("draws_per_frame", renderer.LastFrame.BatchDraws);
-        // The drawing thread's own allocation, the window's drawing included; workers allocate besides.
+        Print("draws_per_frame", draws / (double)MeasuredFrames);
+        Print("target_switches_per_measured_frame", switchesMeasured / (double)MeasuredFrames);
+        // The drawing thread's own allocation, the window's drawing included, the bench's own sampling left out;
+        // workers allocate besides.
         Print("alloc_bytes_per_frame", allocated / (double)MeasuredFrames);
+        Print("alloc_bytes_logic_per_frame", (logicAllocated - logicAllocatedBefore) / (double)MeasuredFrames);
         Print("alloc_bytes_drawing_per_frame", (drawAllocated - drawAllocatedBefore) / (double)MeasuredFrames);
         Print("collections", collections);
+        Print("alloc_bytes_bench_sampling_mb", SamplingAllocated / BytesPerMegabyte);
         foreach (var (type, samples) in sampler?.Top(TopTypes) ?? [])
             output.WriteLine($"alloc_type_drawing: {type} {samples}");
+        foreach (var (type, samples) in logicSampler?.Top(TopTypes) ?? [])
+            output.WriteLine($"alloc_type_logic: {type} {samples}");
         Print("backdrop_kept_per_frame", kept / (double)MeasuredFrames);
         Print("backdrop_remade_per_frame", remade / (double)MeasuredFrames);
         Print("backdrop_merged_share", merged / (double)MeasuredFrames);
@@ -358,17 +402,94 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
 
+    /// <summary>Home once it has settled, as the battle is measured: whole frames against the floor drawn in blocks
+    /// between them, the bytes its logic and its drawing allocate a frame, its draws and target switches.</summary>
+    private void MeasureHome(GameDriver driver, GlSurface gl)
+    {
+        var renderer = driver.World.GetService<Renderer>();
+        using var logicSampler = allocationTypes ? new AllocationSampler() : null;
+        using var drawSampler = allocationTypes ? new AllocationSampler() : null;
+        var times = new List<double>(HomeMeasuredFrames);
+        var (logicBytes, drawBytes, draws, switches) = (0L, 0L, 0L, 0L);
+        var floorsBefore = _floor!.Times.Count;
+        var afterFloor = 0;
+        _measuring = true;
+        while (times.Count < HomeMeasuredFrames)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Pump();
+            var switchesBefore = TargetSwitchWait.Switches;
+            logicSampler?.Start();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            driver.Frame();
+            var logic = GC.GetAllocatedBytesForCurrentThread() - before;
+            logicSampler?.Stop();
+            var surface = gl.Acquire();
+            drawSampler?.Start();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Render(driver.World, surface.Canvas, gl.PixelWidth, gl.PixelHeight, live: true);
+            var drawn = GC.GetAllocatedBytesForCurrentThread() - before;
+            drawSampler?.Stop();
+            gl.Present();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Sample(gl);
+            if (afterFloor > 0)
+            {
+                afterFloor--;
+                continue;
+            }
+
+            times.Add(elapsed);
+            (logicBytes, drawBytes) = (logicBytes + logic, drawBytes + drawn);
+            draws += renderer.LastFrame.BatchDraws;
+            switches += TargetSwitchWait.Switches - switchesBefore;
+            if (times.Count % FramesPerFloorBlock == 0)
+            {
+                _floor.Block();
+                afterFloor = AfterFloorFrames;
+            }
+        }
+
+        _measuring = false;
+        var floor = MedianOf(_floor.Times.Skip(floorsBefore).ToList());
+        var (p50, p99) = (Percentile(times, Median), Percentile(times, Percentile99));
+        Print("home_frame_ms_p50", p50);
+        Print("home_frame_ms_p99", p99);
+        Print("home_floor_ms", floor);
+        Print("home_to_floor", p50 / floor);
+        Print("home_p99_to_p50", p99 / p50);
+        Print("home_alloc_bytes_logic_per_frame", logicBytes / (double)HomeMeasuredFrames);
+        Print("home_alloc_bytes_drawing_per_frame", drawBytes / (double)HomeMeasuredFrames);
+        Print("home_draws_per_frame", draws / (double)HomeMeasuredFrames);
+        Print("home_target_switches_per_frame", switches / (double)HomeMeasuredFrames);
+        foreach (var (type, samples) in logicSampler?.Top(TopTypes) ?? [])
+            output.WriteLine($"home_alloc_type_logic: {type} {samples}");
+        foreach (var (type, samples) in drawSampler?.Top(TopTypes) ?? [])
+            output.WriteLine($"home_alloc_type_drawing: {type} {samples}");
+    }
+
     /// <summary>Samples the working set after a frame, and what the GPU context held when it is the highest yet.</summary>
     private void Sample(GlSurface gl)
     {
-        var highest = _phases.Sample(gl.CachedGpuBytes);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        if (highest)
+        // While frames are measured, every few frames only: what the sampling makes is collected in the middle of
+        // measured frames, and would count as theirs.
+        if (++_sampled % MeasuredSampleFrames != 0 && _measuring)
+            return;
+        if (_phases.Sample(gl.CachedGpuBytes))
             _gpuAtPeak = GpuCensus.Of(gl.DumpResources);
-        if (++_sampled % GpuSeriesFrames == 0)
+        // Not while frames are measured: a census makes megabytes of text.
+        if (_sampled % GpuSeriesFrames == 0 && !_measuring)
             _gpuSeries.Add(GpuCensus.Totals(gl.DumpResources));
         _sampleAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        SamplingAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>Bytes the bench's own sampling of memory allocated, all told.</summary>
+    private long SamplingAllocated { get; set; }
+
+    /// <summary>Frames between two samples of memory while frames are measured.</summary>
+    private const int MeasuredSampleFrames = 10;
 
     private void PrintGpu(GlSurface gl, string phase) => output.WriteLine($"gpu_{phase}: {GpuCensus.Of(gl.DumpResources)}");
 
@@ -376,73 +497,6 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
     {
         times.Sort();
         return times[(int)(times.Count * share)];
-    }
-
-    /// <summary>The median frame of drawing alone: what any game at this size would cost here at the least.</summary>
-    private static double Floor(GlSurface gl)
-    {
-        var (width, height) = (gl.PixelWidth, gl.PixelHeight);
-        var layers = new SKImage[FloorLayers];
-        var gpu = gl.Acquire().Canvas.Context as GRContext;
-        for (var i = 0; i < FloorLayers; i++)
-        {
-            // Held as textures alone, as the game holds its tiles: a copy in main memory beside each would count
-            // screens of pixels that no game frame holds against the process's peak.
-            var raster = Layer(width, height, i);
-            layers[i] = gpu is null ? raster : raster.ToTextureImage(gpu, false, false) ?? raster;
-            if (layers[i] != raster)
-                raster.Dispose();
-        }
-        using var sprite = Sprite();
-        var rects = new SKRect[FloorSprites];
-        var transforms = new SKRotationScaleMatrix[FloorSprites];
-        var random = new Engine.Timing.GameRandom(1);
-        var times = new List<double>(FloorFrames);
-        using var paint = new SKPaint();
-        for (var frame = 0; frame < FloorWarmUpFrames + FloorFrames; frame++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Pump();
-            for (var i = 0; i < FloorSprites; i++)
-            {
-                rects[i] = new SKRect(0, 0, SpriteWidth, SpriteHeight);
-                var angle = random.Range(0f, MathF.Tau);
-                var (sin, cos) = MathF.SinCos(angle);
-                transforms[i] = new SKRotationScaleMatrix(cos, sin, random.Range(0f, width), random.Range(0f, height));
-            }
-
-            var canvas = gl.Acquire().Canvas;
-            canvas.Clear(SKColors.SkyBlue);
-            foreach (var layer in layers)
-                canvas.DrawImage(layer, 0, 0, SKSamplingOptions.Default, null);
-            canvas.DrawAtlas(sprite, rects, transforms, SKSamplingOptions.Default, paint);
-            gl.Present();
-            if (frame >= FloorWarmUpFrames)
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        foreach (var layer in layers)
-            layer.Dispose();
-        return Percentile(times, Median);
-    }
-
-    /// <summary>A translucent band of hills across the whole width, as a map layer is.</summary>
-    private static SKImage Layer(int width, int height, int index)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        using var paint = new SKPaint { Color = new SKColor(40, (byte)(80 + (index * 30)), 60, 200), IsAntialias = true };
-        var top = height * (0.3f + (0.12f * index));
-        canvas.DrawRoundRect(new SKRect(-width * 0.1f, top, width * 1.1f, height * 1.2f), width * 0.3f, height * 0.1f, paint);
-        return surface.Snapshot();
-    }
-
-    private static SKImage Sprite()
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(SpriteWidth, SpriteHeight));
-        surface.Canvas.Clear(new SKColor(18, 20, 29));
-        return surface.Snapshot();
     }
 
     /// <summary>Keeps the window answering its display while it is measured.</summary>

@@ -73,9 +73,11 @@ public sealed class Camera2D : Component
     public static Camera2D? Active(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var component in world.Components)
+        // Indexed: asked every frame, and a walk of the read-only list would make an enumerator each time.
+        var components = world.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Camera2D camera && camera.IsActiveAndEnabled)
+            if (components[i] is Camera2D camera && camera.IsActiveAndEnabled)
                 return camera;
         }
 

@@ -35,8 +35,11 @@ public sealed class DrawContext
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
         Preparing = preparing;
-        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight) { Live = live, Preparing = preparing, Gpu = gpu };
+        Batch = new SpriteBatch(canvas, atlas ?? new SpriteAtlas(), pixelWidth, pixelHeight, Paints) { Live = live, Preparing = preparing, Gpu = gpu };
     }
+
+    /// <summary>The paints the frame's draws share.</summary>
+    internal FramePaints Paints { get; } = new();
 
     /// <summary>The canvas as it is, with pictures perhaps still queued.</summary>
     internal SKCanvas Target => _canvas;
@@ -151,14 +154,12 @@ public sealed class DrawContext
             : new Matrix3x2(sx, 0, 0, sy, destination.Left, destination.Top);
     }
 
-    internal SKPaint PaintFor(Color tint)
-    {
-        var color = tint.WithAlpha(tint.A * Alpha);
-        var paint = new SKPaint { IsAntialias = true };
-        if (color != Color.White)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(ToSkia(color), SKBlendMode.Modulate);
-        return paint;
-    }
+    /// <summary>A smoothed paint that multiplies by <paramref name="tint"/> and the current fade, held until the
+    /// next paint is asked for: not to be disposed.</summary>
+    internal SKPaint PaintFor(Color tint) => Paints.Tinted(ToSkia(tint.WithAlpha(tint.A * Alpha)), antialias: true);
+
+    /// <summary>Lets go of the shared paints, once nothing draws through this context any more.</summary>
+    internal void Release() => Paints.Dispose();
 
     internal static SKColor ToSkia(Color color)
     {

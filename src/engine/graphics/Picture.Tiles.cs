@@ -25,6 +25,24 @@ public sealed partial class Picture
     private const int PreviewSide = 1024;
 
     private readonly ConcurrentDictionary<(int Step, int Column, int Row), Tile> _tiles = new();
+
+    /// <summary>The tiles as they were at the last change of the set: looked through every frame, where a walk of
+    /// the set itself would make an enumerator each time. Made anew only when a tile came or went.</summary>
+    private KeyValuePair<(int Step, int Column, int Row), Tile>[] _tileList = [];
+    private int _tileListVersion;
+    private int _tilesVersion;
+
+    /// <summary>The tiles held now, as a list that stays as it is while the caller reads it.</summary>
+    private KeyValuePair<(int Step, int Column, int Row), Tile>[] TileList()
+    {
+        var version = Volatile.Read(ref _tilesVersion);
+        if (version != _tileListVersion)
+            (_tileList, _tileListVersion) = (_tiles.ToArray(), version);
+        return _tileList;
+    }
+
+    /// <summary>Counts a change of the set of tiles, once it is made.</summary>
+    private void TilesChanged() => Interlocked.Increment(ref _tilesVersion);
     /// <summary>Tiles asked for and not made yet, with the last frame that asked for each.</summary>
     private readonly ConcurrentDictionary<(int Step, int Column, int Row), long> _tilesRequested = new();
 
@@ -73,7 +91,7 @@ public sealed partial class Picture
         }
 
         var best = wanted;
-        foreach (var key in _tiles.Keys)
+        foreach (var (key, _) in TileList())
         {
             if (key.Step == wanted)
             {
@@ -122,7 +140,7 @@ public sealed partial class Picture
     private void ReleaseLeftBehind()
     {
         var kept = false;
-        foreach (var (key, tile) in _tiles)
+        foreach (var (key, tile) in TileList())
         {
             var served = key.Step == _served;
             if (served && tile.Image is null)
@@ -191,7 +209,12 @@ public sealed partial class Picture
     internal SKImage? TileAt(int step, int column, int row)
     {
         Interlocked.Exchange(ref _lastNear, TileCache.Now);
-        var tile = _tiles.GetOrAdd((step, column, row), static (key, picture) => picture.RasteriseTile(key, behind: false), this);
+        if (!_tiles.TryGetValue((step, column, row), out var tile))
+        {
+            tile = _tiles.GetOrAdd((step, column, row), static (key, picture) => picture.RasteriseTile(key, behind: false), this);
+            TilesChanged();
+        }
+
         tile.LastUsed = TileCache.Now;
         tile.LastDrawn = TileCache.Now;
         return tile.Image;
@@ -250,7 +273,13 @@ public sealed partial class Picture
 
         if ((paced && !TileCache.TryPace()) || !_tilesRequested.TryAdd(key, asked))
             return;
+        MakeBehind(key);
+    }
 
+    /// <summary>Has a worker make a tile asked for; apart from the asking, whose every frame's calls would
+    /// otherwise each make the worker's closure.</summary>
+    private void MakeBehind((int Step, int Column, int Row) key)
+    {
         RasterWorkers.Run(() =>
         {
             // Asked for ahead of a view that has moved on since (a pan went past it, the zoom changed steps): the
@@ -265,6 +294,8 @@ public sealed partial class Picture
             tile.LastUsed = TileCache.Now;
             if (!_tiles.TryAdd(key, tile))
                 tile.Release(this);
+            else
+                TilesChanged();
             _tilesRequested.TryRemove(key, out _);
         });
     }
@@ -297,11 +328,22 @@ public sealed partial class Picture
     internal IEnumerable<((int Step, int Column, int Row) Key, long LastUsed)> HeldTiles() =>
         _tiles.Where(static t => t.Value.Image is not null).Select(static t => (t.Key, t.Value.LastUsed)).ToList();
 
+    /// <summary>Lets go the tiles holding pixels that were last used before <paramref name="before"/>.</summary>
+    internal void EvictUsedBefore(long before)
+    {
+        foreach (var (key, tile) in TileList())
+        {
+            if (tile.Image is not null && tile.LastUsed < before)
+                Evict(key);
+        }
+    }
+
     /// <summary>Lets a tile go; it is made again if it is drawn again.</summary>
     internal void Evict((int Step, int Column, int Row) key)
     {
         if (!_tiles.TryRemove(key, out var tile))
             return;
+        TilesChanged();
         tile.Release(this);
         _tilesLetGo.TryAdd(key, true);
     }

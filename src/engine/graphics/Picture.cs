@@ -20,6 +20,11 @@ public sealed partial class Picture
 
     private const float MinScale = 1f / 64f;
 
+    /// <summary>Beyond the steps of the least and the largest scale (a preview and a stand-in reach a step or two
+    /// past them): no raster is ever at a step outside.</summary>
+    private const int LeastStep = -6 * (int)ScaleStepsPerOctave - 8;
+    private const int MostStep = 15 * (int)ScaleStepsPerOctave + 8;
+
     /// <summary>Float noise must not push an exact step (a picture shown at its own size) to the next one.</summary>
     private const float StepTolerance = 1e-3f;
 
@@ -107,14 +112,14 @@ public sealed partial class Picture
     /// <summary>The smallest raster made up to an octave larger than the step, if any.</summary>
     private int? LargerHeld(int step)
     {
-        int? found = null;
-        foreach (var (held, _) in _rasters)
+        // Looked up step by step: a walk of the rasters would make an enumerator at every draw of a sliced image.
+        for (var held = step + 1; held <= step + DownscaleSteps; held++)
         {
-            if (held > step && held - step <= DownscaleSteps && (found is null || held < found))
-                found = held;
+            if (_rasters.ContainsKey(held))
+                return held;
         }
 
-        return found;
+        return null;
     }
 
     /// <summary>Stamps the raster at <paramref name="step"/> as drawn in this frame for a size of
@@ -200,13 +205,17 @@ public sealed partial class Picture
     private int? NearStep(int wanted)
     {
         int? larger = null, smaller = null;
-        // The pairs, not the keys: the key list takes every lock and is copied anew, several objects for each
-        // piece drawn from a near raster in every frame, which the collector then stops a frame to sweep.
-        foreach (var (step, _) in _rasters)
+        // Looked up step by step outward, within the steps any raster can be at: a walk of the rasters makes an
+        // enumerator, and a piece whose size changes (a puff that grows) looks again in every frame.
+        for (var step = wanted + 1; step <= MostStep && larger is null; step++)
         {
-            if (step > wanted && (larger is null || step < larger))
+            if (_rasters.ContainsKey(step))
                 larger = step;
-            else if (step < wanted && (smaller is null || step > smaller))
+        }
+
+        for (var step = wanted - 1; step >= LeastStep && smaller is null; step--)
+        {
+            if (_rasters.ContainsKey(step))
                 smaller = step;
         }
 
@@ -275,6 +284,15 @@ public sealed partial class Picture
     private void Kept(int step)
     {
         _uses[step] = new RasterUse(TileCache.Now);
+        Interlocked.Increment(ref _usesVersion);
+        for (var largest = Volatile.Read(ref _largestKept); step > largest;)
+        {
+            var seen = Interlocked.CompareExchange(ref _largestKept, step, largest);
+            if (seen == largest)
+                break;
+            largest = seen;
+        }
+
         Interlocked.Increment(ref _rasterVersion);
         WholeRasters.Held(this);
     }
@@ -289,7 +307,11 @@ public sealed partial class Picture
     /// </summary>
     internal void LetGoUnused(long screenStart, long idleBefore, bool settled, List<SKImage> released)
     {
-        foreach (var (step, use) in _uses)
+        // Only rasters of some size go, and a picture's largest is its largest step's: most pictures hold small
+        // ones alone, and a look through the uses of each would cost an enumerator at every sweep.
+        if (Volatile.Read(ref _largestKept) is var largest && (largest == NoneKept || RasterBytes(largest) < WholeRasters.KeptBelowBytes))
+            return;
+        foreach (var (step, use) in UseList())
         {
             if (use.Waits || RasterBytes(step) < WholeRasters.KeptBelowBytes)
                 continue;
@@ -312,15 +334,35 @@ public sealed partial class Picture
         }
     }
 
+    /// <summary>The uses as they were at the last change of them: a sweep looks through them every few frames, where
+    /// a walk of the set itself would make an enumerator each time.</summary>
+    private KeyValuePair<int, RasterUse>[] _useList = [];
+    private int _useListVersion;
+    private int _usesVersion;
+
+    private KeyValuePair<int, RasterUse>[] UseList()
+    {
+        var version = Volatile.Read(ref _usesVersion);
+        if (version != _useListVersion)
+            (_useList, _useListVersion) = (_uses.ToArray(), version);
+        return _useList;
+    }
+
+    /// <summary>The largest step a raster was ever kept at: a bound on those held now.</summary>
+    private int _largestKept = NoneKept;
+
+    private const int NoneKept = int.MinValue;
+
     /// <summary>A raster this many steps larger than any size it is drawn at (twice its pixels) asks for the exact one.</summary>
     private const int OversizedSteps = 2;
 
     /// <summary>Whether a smaller raster held now serves every size this one was drawn at.</summary>
     private bool Superseded(int step, int largestWanted)
     {
-        foreach (var (other, _) in _rasters)
+        // Step by step over the few steps between, rather than a walk of the rasters and its enumerator.
+        for (var other = Math.Max(largestWanted, LeastStep); other < step; other++)
         {
-            if (other < step && other >= largestWanted)
+            if (_rasters.ContainsKey(other))
                 return true;
         }
 
@@ -331,7 +373,8 @@ public sealed partial class Picture
     {
         if (!_rasters.TryRemove(step, out var image))
             return;
-        _uses.TryRemove(step, out _);
+        if (_uses.TryRemove(step, out _))
+            Interlocked.Increment(ref _usesVersion);
         // Asked for again, it is made again.
         _requested.TryRemove(step, out _);
         Interlocked.Increment(ref _rasterVersion);

@@ -82,7 +82,10 @@ public sealed class Renderer : IDisposable
         ArgumentNullException.ThrowIfNull(canvas);
         if (_context is null || _context.Target != canvas || _context.PixelWidth != pixelWidth || _context.PixelHeight != pixelHeight
             || _context.Batch.Live != live)
+        {
+            _context?.Release();
             _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live);
+        }
 
         var context = _context;
         var batch = context.Batch;
@@ -119,8 +122,8 @@ public sealed class Renderer : IDisposable
             _ordered.Clear();
             foreach (var entry in _drawables)
                 _ordered.Add((entry.Item, entry.Order));
-            first = _backdrop.Draw(canvas.Context as GRContext, context, _atlas, _ordered, below, view, camera.FollowsSetPath, DrawContext.ToSkia(camera.Background),
-                (target, item) => DrawGuarded(world, target, view, yUp: true, item, static (d, c) => d.Draw(c)));
+            first = _backdrop.Draw(batch.Gpu, context, _atlas, _ordered, below, view, camera.FollowsSetPath, DrawContext.ToSkia(camera.Background),
+                DrawBelow(world, view));
         }
         else if (live && !_readying)
         {
@@ -222,9 +225,17 @@ public sealed class Renderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
         var previous = _context;
-        _context = new DrawContext(canvas, world.Screen.Width, world.Screen.Height, _atlas, preparing: true);
-        Render(world, canvas, world.Screen.Width, world.Screen.Height);
-        _context = previous;
+        var preparing = new DrawContext(canvas, world.Screen.Width, world.Screen.Height, _atlas, preparing: true);
+        _context = preparing;
+        try
+        {
+            Render(world, canvas, world.Screen.Width, world.Screen.Height);
+        }
+        finally
+        {
+            _context = previous;
+            preparing.Release();
+        }
     }
 
     /// <summary>
@@ -239,7 +250,8 @@ public sealed class Renderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         using var canvas = new SKNoDrawCanvas(pixelWidth, pixelHeight);
         var previous = _context;
-        _context = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live: true, gpu: gpu);
+        var readying = new DrawContext(canvas, pixelWidth, pixelHeight, _atlas, live: true, gpu: gpu);
+        _context = readying;
         _readying = true;
         try
         {
@@ -249,6 +261,7 @@ public sealed class Renderer : IDisposable
         {
             _readying = false;
             _context = previous;
+            readying.Release();
         }
     }
 
@@ -256,7 +269,19 @@ public sealed class Renderer : IDisposable
     {
         _backdrop.Dispose();
         _atlas.Dispose();
+        _context?.Release();
     }
+
+    /// <summary>How the kept backdrop draws one of the drawables it keeps: made once, for the frame's world and view.</summary>
+    private Action<DrawContext, IDrawable> DrawBelow(World world, Matrix3x2 view)
+    {
+        (_belowWorld, _belowView) = (world, view);
+        return _drawBelow ??= (target, item) => DrawGuarded(_belowWorld!, target, _belowView, yUp: true, item, static (d, c) => d.Draw(c));
+    }
+
+    private Action<DrawContext, IDrawable>? _drawBelow;
+    private World? _belowWorld;
+    private Matrix3x2 _belowView;
 
     private static void DrawGuarded<T>(World world, DrawContext context, Matrix3x2 view, bool yUp, T item, Action<T, DrawContext> draw)
     {

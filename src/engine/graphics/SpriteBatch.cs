@@ -8,7 +8,7 @@ namespace Inkhold.Engine.Graphics;
 /// placement on screen is not a rotation with uniform scale (a squash, a stretched nine-slice edge) cannot go
 /// through the atlas draw: the queue is sent and that region drawn on its own, so the order stays right.
 /// </summary>
-internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight)
+internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelWidth, int pixelHeight, FramePaints paints)
 {
     /// <summary>Screen pixels beyond the frame's edge toward which a layer is moving within which its tiles are
     /// made ahead, at most: the camera pans along the field some 500 pixels in a few frames at its fastest.</summary>
@@ -62,13 +62,20 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     /// <summary>The GPU that tiles, stand-ins and atlas pages go to: the canvas's own, unless a pass over a canvas
     /// that draws nothing readies them for a window's frame (<see cref="Renderer.ReadyFirstFrame"/>).</summary>
+    /// <remarks>Looked up once: asking the canvas for its context is a lookup in the wrapper's table of handles.</remarks>
     public GRContext? Gpu
     {
-        get => _gpu ?? canvas.Context as GRContext;
+        get
+        {
+            if (!_gpuKnown)
+                (_gpu, _gpuKnown) = (_gpu ?? canvas.Context as GRContext, true);
+            return _gpu;
+        }
         init => _gpu = value;
     }
 
-    private readonly GRContext? _gpu;
+    private GRContext? _gpu;
+    private bool _gpuKnown;
 
     /// <summary>Drawing for the window: new rasters are made on worker threads while stand-ins are drawn.</summary>
     public bool Live { get; set; }
@@ -253,7 +260,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)
     {
         Flush();
-        using var paint = PaintFor(color);
+        var paint = paints.Tinted(color, antialias: false);
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(m));
         canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
@@ -267,7 +274,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     {
         Flush();
         // A paint on a picture draws it through a layer of its own: only a tint is worth that.
-        using var paint = (uint)color == OpaqueWhite ? null : PaintFor(color);
+        var paint = (uint)color == OpaqueWhite ? null : paints.Tinted(color, antialias: false);
         var cull = picture.Vector.CullRect;
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(regionToPixels));
@@ -291,8 +298,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var (width, height) = picture.RasterSize(step);
         var first = ((int)(region.Left / Picture.TileSize), (int)(region.Top / Picture.TileSize));
         var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
-        using var paint = PaintFor(color);
-        paint.IsAntialias = false;
+        var paint = paints.Tinted(color, antialias: false);
         var shown = ShownPart(region, m, 0);
         var shownSoon = ShownPart(region, m, AheadDown);
         canvas.Save();
@@ -545,14 +551,6 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
 
     private bool OnScreen(SKRect rect, Matrix3x2 m) =>
         FrameCulling.Touches(m, rect.Left, rect.Top, rect.Right, rect.Bottom, pixelWidth, pixelHeight);
-
-    private static SKPaint PaintFor(SKColor color)
-    {
-        var paint = new SKPaint();
-        if ((uint)color != OpaqueWhite)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
-        return paint;
-    }
 
     private void EnsureCapacity()
     {

@@ -444,6 +444,7 @@ internal sealed class StillBackdrop : IDisposable
         if (_runs.Count == 0 && _touch is null)
             return;
         _touch?.Target.Dispose();
+        _touch?.Release();
         _touch = null;
         foreach (var run in _runs)
             run.Dispose();
@@ -580,6 +581,7 @@ internal sealed class StillBackdrop : IDisposable
         if (_touch is null || _touch.PixelWidth != frame.PixelWidth || _touch.PixelHeight != frame.PixelHeight)
         {
             _touch?.Target.Dispose();
+            _touch?.Release();
             _touch = new DrawContext(new SKNoDrawCanvas(frame.PixelWidth, frame.PixelHeight), frame.PixelWidth, frame.PixelHeight,
                 frame.Batch.Atlas, live: true);
         }
@@ -648,6 +650,10 @@ internal sealed class StillBackdrop : IDisposable
 
         public bool Fits(DrawContext frame) => frame.PixelWidth == context.PixelWidth && frame.PixelHeight == context.PixelHeight;
 
-        public void Dispose() => LetPixelsGo();
+        public void Dispose()
+        {
+            LetPixelsGo();
+            context.Release();
+        }
     }
 }

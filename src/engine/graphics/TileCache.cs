@@ -139,10 +139,10 @@ internal static class TileCache
         lock (s_gate)
         {
             // The set keeps pictures that left: one may come back, and a worker may be adding a tile to it now.
-            foreach (var picture in s_tiled.Where(p => p.LastNear < left))
+            foreach (var picture in s_tiled)
             {
-                foreach (var (key, _) in picture.HeldTiles())
-                    picture.Evict(key);
+                if (picture.LastNear < left)
+                    picture.EvictUsedBefore(long.MaxValue);
             }
         }
     }
@@ -161,13 +161,7 @@ internal static class TileCache
         {
             var stale = Now - StaleFrames;
             foreach (var picture in s_tiled)
-            {
-                foreach (var (key, lastUsed) in picture.HeldTiles())
-                {
-                    if (lastUsed < stale)
-                        picture.Evict(key);
-                }
-            }
+                picture.EvictUsedBefore(stale);
         }
     }
 

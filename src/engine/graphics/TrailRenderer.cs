@@ -84,7 +84,7 @@ public sealed class TrailRenderer : Component, IDrawable
         }
 
         // The vertex colours are multiplied by the paint's, which must be white to leave them as they are.
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        var paint = context.Paints.Plain(SKColors.White);
         context.Canvas.DrawVertices(SKVertexMode.TriangleStrip, _vertices, null, _colors, SKBlendMode.Modulate, null, paint);
     }
 

@@ -130,6 +130,9 @@ public sealed class Preferences
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // A value set again as it stands changes nothing: the frame's commit is not made for it.
+        if (_values.TryGetValue(key, out var held) && held == value)
+            return;
         _values[key] = value;
         _unsaved[key] = value;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using SQLitePCL;
 
 namespace Inkhold.Engine.Storage;
 
@@ -28,8 +29,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly DataFolderLock _lock;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly CommitStatements _commit;
     private readonly string _backupPath;
     private readonly ILogger _log;
     private Dictionary<string, PreferenceValue>? _backup;
@@ -43,8 +43,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _backupPath = backupPath;
         _log = log;
         Recovery = recovery;
-        _upsert = Prepare(Upsert, "$key", "$kind", "$value");
-        _delete = Prepare("DELETE FROM preference WHERE key = $key", "$key");
+        _commit = new CommitStatements(connection.Handle!);
     }
 
     public string FilePath => _connection.DataSource;
@@ -222,34 +221,34 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _ => null,
     };
 
+    /// <summary>Writes <paramref name="changes"/> in one transaction, all or none: a failed write rolls the whole
+    /// frame back and throws.</summary>
+    /// <exception cref="SqliteException">The file refused a write.</exception>
     public void Commit(IReadOnlyDictionary<string, PreferenceValue?> changes)
     {
-        using var transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        _delete.Transaction = transaction;
-        foreach (var (key, change) in changes)
+        ArgumentNullException.ThrowIfNull(changes);
+        _commit.Begin();
+        try
         {
-            if (change is { } value)
+            // The preferences hand their own dictionary: walked as such, its enumerator costs nothing.
+            if (changes is Dictionary<string, PreferenceValue?> own)
             {
-                _upsert.Parameters[0].Value = key;
-                _upsert.Parameters[1].Value = (int)value.Kind;
-                _upsert.Parameters[2].Value = value.Kind switch
-                {
-                    PreferenceKind.Int => value.Int,
-                    PreferenceKind.Float => (double)value.Float,
-                    _ => value.Text!,
-                };
-                _upsert.ExecuteNonQuery();
+                foreach (var (key, change) in own)
+                    _commit.Write(key, change);
             }
             else
             {
-                _delete.Parameters[0].Value = key;
-                _delete.ExecuteNonQuery();
+                foreach (var (key, change) in changes)
+                    _commit.Write(key, change);
             }
-        }
 
-        // Disposing the transaction without this commit rolls the whole frame back.
-        transaction.Commit();
+            _commit.End();
+        }
+        catch (SqliteException)
+        {
+            _commit.RollBack();
+            throw;
+        }
     }
 
     /// <summary>Closes the store at quit, its log moved into the file first.</summary>
@@ -264,18 +263,99 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _log.LogWarning(exception, "Moving the preferences' write-ahead log into the file failed");
         }
 
-        _upsert.Dispose();
-        _delete.Dispose();
+        _commit.Dispose();
         _connection.Dispose();
         _lock.Dispose();
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameters)
+    /// <summary>
+    /// The statements of a commit, prepared once on the store's connection and stepped straight: a frame that saves
+    /// binds its values in place, where a command of the data layer made a reader, a transaction and a boxed value
+    /// for every row. The statements prepare themselves again if the table changes beside them.
+    /// </summary>
+    private sealed class CommitStatements : IDisposable
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        return command;
+        private readonly sqlite3 _db;
+        private readonly sqlite3_stmt _begin;
+        private readonly sqlite3_stmt _end;
+        private readonly sqlite3_stmt _rollBack;
+        private readonly sqlite3_stmt _upsert;
+        private readonly sqlite3_stmt _delete;
+
+        public CommitStatements(sqlite3 db)
+        {
+            _db = db;
+            _begin = Prepare("BEGIN");
+            _end = Prepare("COMMIT");
+            _rollBack = Prepare("ROLLBACK");
+            _upsert = Prepare(Upsert);
+            _delete = Prepare("DELETE FROM preference WHERE key = $key");
+        }
+
+        public void Begin() => Run(_begin);
+
+        public void End() => Run(_end);
+
+        /// <summary>Rolls back what a failed commit began, if the file has not done so itself.</summary>
+        public void RollBack()
+        {
+            if (raw.sqlite3_get_autocommit(_db) == 0)
+                Run(_rollBack);
+        }
+
+        public void Write(string key, PreferenceValue? change)
+        {
+            if (change is not { } value)
+            {
+                Check(raw.sqlite3_bind_text16(_delete, 1, key.AsSpan()), _delete);
+                Run(_delete);
+                return;
+            }
+
+            Check(raw.sqlite3_bind_text16(_upsert, 1, key.AsSpan()), _upsert);
+            Check(raw.sqlite3_bind_int(_upsert, 2, (int)value.Kind), _upsert);
+            Check(value.Kind switch
+            {
+                PreferenceKind.Int => raw.sqlite3_bind_int(_upsert, 3, value.Int),
+                PreferenceKind.Float => raw.sqlite3_bind_double(_upsert, 3, value.Float),
+                _ => raw.sqlite3_bind_text16(_upsert, 3, value.Text.AsSpan()),
+            }, _upsert);
+            Run(_upsert);
+        }
+
+        public void Dispose()
+        {
+            foreach (var statement in (sqlite3_stmt[])[_begin, _end, _rollBack, _upsert, _delete])
+                statement.Dispose();
+        }
+
+        private sqlite3_stmt Prepare(string sql)
+        {
+            var result = raw.sqlite3_prepare_v2(_db, sql, out var statement);
+            if (result != raw.SQLITE_OK)
+                throw Failure(result);
+            return statement;
+        }
+
+        /// <summary>Steps a statement to its end and readies it for the next use.</summary>
+        private void Run(sqlite3_stmt statement)
+        {
+            var result = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
+            if (result is not raw.SQLITE_DONE and not raw.SQLITE_ROW)
+                throw Failure(result);
+        }
+
+        private void Check(int result, sqlite3_stmt statement)
+        {
+            if (result == raw.SQLITE_OK)
+                return;
+            raw.sqlite3_clear_bindings(statement);
+            throw Failure(result);
+        }
+
+        private SqliteException Failure(int result) =>
+            new(raw.sqlite3_errmsg(_db).utf8_to_string(), result, raw.sqlite3_extended_errcode(_db));
     }
 }

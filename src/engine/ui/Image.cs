@@ -139,7 +139,7 @@ public sealed class Image : Graphic
         var canvas = context.Canvas;
         canvas.Save();
         canvas.SetMatrix(DrawContext.ToSkia(Matrix3x2.CreateScale(canvasPerRaster) * Matrix3x2.CreateTranslation(dest.Left, dest.Top) * matrix));
-        using var paint = context.PaintFor(Tint);
+        var paint = context.PaintFor(Tint);
         canvas.DrawImageNinePatch(raster, centre, new SKRect(0, 0, dest.Width / canvasPerRaster, dest.Height / canvasPerRaster),
             SKFilterMode.Linear, paint);
         canvas.Restore();

@@ -12,7 +12,7 @@ internal static class UiPaint
         var canvas = context.Canvas;
         canvas.Save();
         canvas.SetMatrix(DrawContext.ToSkia(transform * context.View));
-        using var paint = new SKPaint { IsAntialias = true, Color = DrawContext.ToSkia(color.WithAlpha(color.A * context.Alpha)) };
+        var paint = context.Paints.Plain(DrawContext.ToSkia(color.WithAlpha(color.A * context.Alpha)));
         canvas.DrawRoundRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom), radius, radius, paint);
         canvas.Restore();
     }

@@ -17,7 +17,26 @@ public static class Amounts
     private static readonly ConcurrentDictionary<string, NumberFormatInfo> s_formats = new(StringComparer.Ordinal);
 
     /// <summary>The amount with its digits grouped for the current language.</summary>
-    public static string Format(long amount) => amount.ToString("N0", For(GameLanguage.Current?.CurrLangCode));
+    /// <remarks>The last few amounts written are kept: balances are shown every frame and change now and then.</remarks>
+    public static string Format(long amount)
+    {
+        var format = For(GameLanguage.Current?.CurrLangCode);
+        var slot = (int)(((ulong)amount * SlotSpread) >> (64 - SlotBits));
+        if (s_written[slot] is { } kept && kept.Amount == amount && ReferenceEquals(kept.Format, format))
+            return kept.Text;
+        var text = amount.ToString("N0", format);
+        s_written[slot] = new Written(amount, format, text);
+        return text;
+    }
+
+    private const int SlotBits = 4;
+
+    /// <summary>Spreads neighbouring amounts over the slots (the golden ratio's multiplier).</summary>
+    private const ulong SlotSpread = 0x9E3779B97F4A7C15;
+
+    private static readonly Written?[] s_written = new Written?[1 << SlotBits];
+
+    private sealed record Written(long Amount, NumberFormatInfo Format, string Text);
 
     /// <summary>The grouping of a language code; English for none or one the system does not know.</summary>
     public static NumberFormatInfo For(string? languageCode) =>

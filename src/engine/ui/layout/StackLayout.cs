@@ -9,12 +9,15 @@ public abstract class StackLayout : LayoutGroup
 {
     private protected abstract bool Horizontal { get; }
 
+    /// <summary>The children's sizes along the stack, kept between arrangements.</summary>
+    private Vector2[] _sizes = [];
+
     internal override Vector2 Measure(IReadOnlyList<UiRect> children)
     {
         float main = 0, cross = 0;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            var size = Along(PreferredSize(child));
+            var size = Along(PreferredSize(children[i]));
             main += size.X;
             cross = Math.Max(cross, size.Y);
         }
@@ -29,8 +32,18 @@ public abstract class StackLayout : LayoutGroup
         var inner = new RectF(own.Left + Padding.Left, own.Top + Padding.Top,
             own.Width - Padding.Horizontal, own.Height - Padding.Vertical);
         var room = Along(new Vector2(inner.Width, inner.Height));
-        var sizes = children.Select(c => Along(PreferredSize(c))).ToList();
-        var used = sizes.Sum(static s => s.X) + (Gap * Math.Max(0, children.Count - 1));
+        if (_sizes.Length < children.Count)
+            _sizes = new Vector2[children.Count];
+        var sizes = _sizes;
+        // Summed in double, as the layout always has, so that places do not move by a rounding.
+        var sum = 0d;
+        for (var i = 0; i < children.Count; i++)
+        {
+            sizes[i] = Along(PreferredSize(children[i]));
+            sum += sizes[i].X;
+        }
+
+        var used = (float)sum + (Gap * Math.Max(0, children.Count - 1));
         var pen = Offset(MainAlign, room.X, used);
         for (var i = 0; i < children.Count; i++)
         {

@@ -30,26 +30,19 @@ internal static class TextRenderer
         if (layered)
         {
             var reach = outline + shadow.Length() + block.FontSize;
-            using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * byte.MaxValue)) };
+            var fade = context.Paints.Fade;
+            fade.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * byte.MaxValue));
             canvas.SaveLayer(new SKRect(origin.X - reach, origin.Y - reach, origin.X + block.Size.X + reach, origin.Y + block.Size.Y + reach), fade);
             tint = tint.WithAlpha(1);
         }
 
         var passAlpha = layered ? 1f : context.Alpha;
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+        var paint = context.Paints.Text;
         if (shadow != Vector2.Zero)
-        {
-            var shadowColor = style.ShadowColor * tint;
-            Pass(canvas, block, origin + shadow, paint, _ => shadowColor, outline, passAlpha, fill: true);
-        }
-
+            Pass(canvas, block, origin + shadow, paint, style.ShadowColor * tint, outline, passAlpha, fill: true);
         if (outline > 0)
-        {
-            var outlineColor = style.OutlineColor * tint;
-            Pass(canvas, block, origin, paint, _ => outlineColor, outline, passAlpha, fill: false);
-        }
-
-        Pass(canvas, block, origin, paint, g => (g.Color ?? style.Color) * tint, 0, passAlpha, fill: true);
+            Pass(canvas, block, origin, paint, style.OutlineColor * tint, outline, passAlpha, fill: false);
+        Pass(canvas, block, origin, paint, null, 0, passAlpha, fill: true, style.Color, tint);
         if (layered)
             canvas.Restore();
         canvas.Restore();
@@ -65,20 +58,26 @@ internal static class TextRenderer
         }
     }
 
-    private static void Pass(SKCanvas canvas, TextBlock block, Vector2 origin, SKPaint paint, Func<PlacedGlyphs, Color> color,
-        float stroke, float alpha, bool fill)
+    /// <summary>One pass over the glyphs: all in <paramref name="color"/>, or without it each run in its own colour
+    /// (<paramref name="styleColor"/> where it has none) times <paramref name="tint"/>.</summary>
+    private static void Pass(SKCanvas canvas, TextBlock block, Vector2 origin, SKPaint paint, Color? color,
+        float stroke, float alpha, bool fill, Color styleColor = default, Color tint = default)
     {
         paint.Style = stroke > 0 ? (fill ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Stroke) : SKPaintStyle.Fill;
         paint.StrokeWidth = stroke;
         foreach (var glyphs in block.Glyphs)
         {
-            var c = color(glyphs);
+            var c = color ?? ((glyphs.Color ?? styleColor) * tint);
             paint.Color = DrawContext.ToSkia(c.WithAlpha(c.A * alpha));
             canvas.DrawText(BlobFor(glyphs, block), origin.X, origin.Y, paint);
         }
     }
 
+    /// <summary>The blob of a run, made once: a hit takes no closure, which the miss alone makes.</summary>
     private static SKTextBlob BlobFor(PlacedGlyphs glyphs, TextBlock block) =>
+        s_blobs.TryGetValue(glyphs, out var blob) ? blob : MadeBlob(glyphs, block);
+
+    private static SKTextBlob MadeBlob(PlacedGlyphs glyphs, TextBlock block) =>
         s_blobs.GetValue(glyphs, g => block.ArcRadius > 0 ? Arced(g, block) : Straight(g));
 
     private static SKTextBlob Straight(PlacedGlyphs g)

@@ -107,7 +107,10 @@ public sealed partial class SoundManager
         return Library is { } library && library.Contains(name) && library.IsReady(name) ? library.Get(name) : null;
     }
 
-    private static string TrackName(int index) => ((MusicType)index).ToString();
+    /// <summary>The tracks' names by their kind's value, made once: a change waiting for its track asks every frame.</summary>
+    private static readonly string[] s_trackNames = [.. Enum.GetValues<MusicType>().Where(static m => m != MusicType.None).Order().Select(static m => m.ToString())];
+
+    private static string TrackName(int index) => index >= 0 && index < s_trackNames.Length ? s_trackNames[index] : ((MusicType)index).ToString();
 
     /// <summary>The music the first scene asks for is made first: on a first start the battle, which picks one of its
     /// three tracks, later home's own. Read from the cache, every track is there at once anyway.</summary>
