@@ -48,10 +48,6 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
                 before = Progress.Read();
         }
 
-        if (road)
-            ChallengeRoad.Start(driver, status);
-        else
-            BattleLaunch.Start(driver.World, status, Story);
         if (shot is var (file, seconds) && new BattleBot(driver, style, seconds).Play() is null)
             File.WriteAllBytes(file, driver.Screenshot());
         var bot = new BattleBot(driver, style) { Trace = TraceSeconds > 0 ? (TraceSeconds, output) : null };

@@ -84,7 +84,8 @@ public sealed partial class BattleHud : Component
     /// </summary>
     private static string CaptionOf(GameManager? game)
     {
-        if (game?.Mode.CaptionKey is { } key)
+        // A battle set up without a kind (a test's bare field) has no row to name it.
+        if (game is { Mode.CaptionKey: { } key })
             return GameLanguage.Get(key);
         var number = game is { Mode.Level: LevelSource.Story, Tables.Chapters.SelectedLevel: { } story } ? story.id
             : PlayerData.Instance.HighestSurvivalLevel + 1;

@@ -33,6 +33,8 @@ public sealed class PopupPackSale1 : PackPopup<PopupPackSale1>
 
     private static readonly Vector2 CoverSize = new(440, 260);
 
+    private const string MetalCover = "covers/pack-shard-metal";
+
     public Image imgShardReward { get; private set; } = null!;
 
     /// <summary>One cover per element, stone to metal; the sale's own is the one shown.</summary>
@@ -115,7 +117,8 @@ public sealed class PopupPackSale1 : PackPopup<PopupPackSale1>
         var covers = shardPacks.Select((key, i) =>
         {
             var cover = Picture(CoverSize);
-            cover.Picture = Pictures.Get("covers/pack-shard-" + key[..key.IndexOf('_', StringComparison.Ordinal)].ToLowerInvariant());
+            // Metal has no pack offer of its own, only this sale's seventh cover.
+            cover.Picture = Pictures.Get(PackOffers.Of(key)?.Cover ?? MetalCover);
             return cover.Node.Named("Cover-" + key);
         }).ToList();
         shardCoverImage = covers;
