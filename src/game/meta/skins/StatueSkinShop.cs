@@ -62,11 +62,11 @@ public static class StatueSkinShop
             return false;
         }
 
-        return Payment.TryBuy(Price.Gold(skin.goldPrice), () =>
+        // Both balances were checked above: the titan shards are paid inside the gold's delivery, in the same frame.
+        return Payment.TryBuy(Price.Gold(skin.goldPrice), () => Payment.TryBuy(Price.TitanShards(skin.shardPrice), () =>
         {
-            player.Shard -= skin.shardPrice;
             Store.Bought(skin.ID);
             Store.CURRENTSKIN = skin;
-        }, Shortage.GoldOffer);
+        }, Shortage.Silent), Shortage.GoldOffer);
     }
 }
