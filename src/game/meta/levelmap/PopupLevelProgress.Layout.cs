@@ -31,7 +31,7 @@ public sealed partial class PopupLevelProgress
     private Node Chest(int level)
     {
         var item = new ItemChest { levelUnlock = level, owner = this };
-        item.imgCircle = Frame("badge-dot", default, new Vector2(DiscSize));
+        item.imgCircle = Frame("knob", default, new Vector2(DiscSize));
         item.imgCircle.RaycastTarget = false;
         item.imgChest = new Image(Pictures.Get("chests/chest-common-closed")) { PreserveAspect = true };
         item.btnChest = new Button(item.OnChestClick) { PressedScale = 0.92f, HoverScale = 1.06f };
