@@ -457,13 +457,14 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
         ("chapter-home-daily-20", 0, "", Const.SCENE_HOME, null),
     ];
 
-    // The old level map of story flags: a new player's, midway with the camera carried to the current flag, and
-    // the whole road won.
+    // The old level map of story flags: a new player's, midway with the camera carried to the current flag, the
+    // whole road won, and its progress chests.
     private static readonly (string Name, int Reached, string Chapters, string Scene, Action? Open)[] LevelMapShots =
     [
         ("levelmap-new", 0, "", Const.SCENE_SELECTLEVEL, null),
         ("levelmap-midway", 14, StoryStars, Const.SCENE_SELECTLEVEL, null),
         ("levelmap-all-won", 18, StoryStars, Const.SCENE_SELECTLEVEL, null),
+        ("levelmap-progress", 14, StoryStars, Const.SCENE_SELECTLEVEL, () => Game.Meta.LevelMap.PopupLevelProgress.Instance.Show()),
         ("developer-panel", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupCheat.Instance.Show()),
         ("developer-modes", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupPlayModeSelection.Instance.Open()),
         ("developer-confirm", 14, "", Const.SCENE_HOME, () => Game.Meta.Developer.PopupPlayerConfirm.Instance.Show()),

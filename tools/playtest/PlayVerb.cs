@@ -20,7 +20,7 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
             throw new UsageException($"play knows {string.Join(", ", BattleLaunch.Kinds.Keys)}, not '{kind}'");
         // A folder without a save yet starts from the veteran's save too, so that two installs can play against one server.
         var fresh = options.DataFolder is null || !Directory.Exists(options.DataFolder) || !Directory.EnumerateFileSystemEntries(options.DataFolder).Any();
-        using var driver = BattleLaunch.Home(ScreenRoad.Options(options, status));
+        using var driver = BattleLaunch.Home(ChallengeRoad.Options(options, status));
         var road = ChallengeRoad.Knows(status);
         if (fresh)
         {
@@ -30,22 +30,19 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
         }
 
         Progress before;
+        using (driver.World.Enter())
+            before = Progress.Read();
         if (road)
         {
-            // Read before the way in, which already counts a challenge's play.
+            // A mode's screens may take a fee on the way in, and a daily mode counts its play there: the result is
+            // read against what is left after the way in, and the plays against what there was before it.
+            ChallengeRoad.Start(driver, status, output);
             using (driver.World.Enter())
-                before = Progress.Read();
-            ChallengeRoad.Start(driver, status);
+                before = Progress.Read() with { Plays = before.Plays };
         }
         else
         {
-            // A mode's own screen may take its fee on the way in: the result is read against what is left after it.
-            if (ScreenRoad.Takes(status))
-                ScreenRoad.Start(driver, status, output);
-            else
-                BattleLaunch.Start(driver.World, status, Story);
-            using (driver.World.Enter())
-                before = Progress.Read();
+            BattleLaunch.Start(driver.World, status, Story);
         }
 
         if (shot is var (file, seconds) && new BattleBot(driver, style, seconds).Play() is null)
@@ -70,8 +67,8 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
         var scene = bot.CloseResult() ?? throw new PlaytestFailure("the result dialog did not leave the battle");
         using (driver.World.Enter())
             Progress.Read().Print(before, bot.ResultDialog ?? "none", scene, output);
-        if (ScreenRoad.Takes(status))
-            ScreenRoad.Reopen(driver, status, output);
+        if (road)
+            ChallengeRoad.Reopen(driver, status, output);
         return result;
     }
 

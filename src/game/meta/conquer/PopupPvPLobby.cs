@@ -20,8 +20,8 @@ namespace Inkhold.Game.Meta.Conquer;
 
 /// <summary>
 /// The conquer lobby: the player's card, a row of opponents kept in the save until they are drawn again (free
-/// every twelve hours, earlier for a video), the week's countdown and the skull-point chest. A card's tap leads
-/// into its battle.
+/// every twelve hours, earlier for a video), the week's countdown and the skull-point chest. A card's tap shows
+/// its battle's confirmation, which starts it.
 /// </summary>
 public sealed partial class PopupPvPLobby : SingletonPopup<PopupPvPLobby>
 {
@@ -44,7 +44,6 @@ public sealed partial class PopupPvPLobby : SingletonPopup<PopupPvPLobby>
 
     private IOwned? _tick;
     private IOwned? _login;
-    private bool _playing;
 
     private Preferences Prefs => World.GetService<Preferences>();
 
@@ -196,19 +195,19 @@ public sealed partial class PopupPvPLobby : SingletonPopup<PopupPvPLobby>
 
     public void ClearRewards() => Pvp.pvpGameRewardsList.Clear();
 
-    /// <summary>A card was chosen: the lobby closes behind the fade and its battle begins.</summary>
+    /// <summary>A card was chosen and its battle prepared: the confirmation shows the opponent's army and what a win
+    /// pays, and its play closes the lobby behind the fade before the battle.</summary>
     private void Play(PlayerItemPvP card)
     {
-        if (IsHiding || _playing || card.player is not { } opponent)
+        if (IsHiding || card.player is not { } opponent || Pvp.pvpLevelData is not { } level)
             return;
-        _playing = true;
-        EffectUIManager.Instance.AnimOut(() => Hide(() =>
+        var power = Pvp.GetPowerScore(opponent).ToString(CultureInfo.InvariantCulture);
+        Meta.Pvp.PopupConfirm.Instance.Show(level, () =>
         {
-            Economy.Currency.HUDManager.Show(false);
+            Hide();
             // The menu that led here would stay over the battle and take its touches.
             Challenges.PopupDailyChallenges.HideIfAlive();
-            BattleEntries.Versus(PLAYER_STATUS.PLAYING_CONQUER, opponent);
-        }));
+        }, power);
     }
 
     public void OnFacebookLoginSuccess((bool IsValidAccount, bool IsNewAccount, bool IsFirstTimeLogin) _) =>

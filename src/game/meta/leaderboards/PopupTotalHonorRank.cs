@@ -10,7 +10,8 @@ namespace Inkhold.Game.Meta.Leaderboards;
 
 /// <summary>
 /// The honour rank by difficulty: three tabs over a ranking list. No ranking by difficulty is kept anywhere, so the
-/// list stays empty; choosing another difficulty than the one shown empties it and shows the waiting popup.
+/// list stays empty; choosing another difficulty than the one shown empties it and shows the waiting popup. Over the
+/// level map it holds the map while it shows.
 /// </summary>
 public sealed class PopupTotalHonorRank : SingletonPopup<PopupTotalHonorRank>
 {
@@ -33,6 +34,7 @@ public sealed class PopupTotalHonorRank : SingletonPopup<PopupTotalHonorRank>
 
     public void Show()
     {
+        LevelMap.SelectLevelManager.HoldUnderPopup();
         InitButtonDifficult();
         _fakeObj.SetActive(true);
         Show(() =>
@@ -44,6 +46,7 @@ public sealed class PopupTotalHonorRank : SingletonPopup<PopupTotalHonorRank>
 
     public override void Hide()
     {
+        LevelMap.SelectLevelManager.ReleaseUnderPopup();
         _scroll.Enabled = false;
         base.Hide();
     }

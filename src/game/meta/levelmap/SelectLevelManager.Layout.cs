@@ -327,17 +327,13 @@ public sealed partial class SelectLevelManager
         return cover;
     }
 
-    /// <summary>The star chest and its bar.</summary>
+    /// <summary>The story's progress chests, marked while one can be opened.</summary>
     private Node ChestCorner()
     {
-        var bar = ProgressBar(0, "", 200, startIcon: Icons.Star);
         var chest = PictureButton(Icons.Chest, OnProgressClick, 96);
-        StarChest = new Economy.Chests.ChestLevelProgress { chestProgress = bar, btnChest = chest, chestAnim = chest.Node };
         var mark = Badged(chest.Node).Children[^1];
         chest.Node.Add(new Badges.NotiCanOpenProgressChest { notiImg = mark });
-        var corner = Row(8, bar.Node, chest.Node);
-        corner.Add(StarChest);
-        return corner;
+        return chest.Node;
     }
 }
 

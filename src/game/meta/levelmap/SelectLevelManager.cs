@@ -94,7 +94,7 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
         if (!HasMap)
             return;
         var h = Highest;
-        NewLevelButton?.SetActive(h > 0 && h < LevelMapArt.FlagCount);
+        NewLevelButton?.SetActive(HasNewLevel);
         var global = GlobalSetting.Instance;
         global.STATUS = PLAYER_STATUS.NONE;
         global.MODE = PLAY_MODE.NONE;
@@ -179,6 +179,32 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
             button.flagPole.Tint = Engine.Graphics.Color.White;
         }
     }
+
+    /// <summary>The map, while it is the screen shown; elsewhere none, and a popup's holding or releasing of the map
+    /// does nothing.</summary>
+    public static SelectLevelManager? OnMap => GlobalSetting.Instance.SCREEN == GAMESCREEN.LEVEL ? Current : null;
+
+    /// <summary>A popup over the map holds it while it shows.</summary>
+    public static void HoldUnderPopup() => OnMap?.HandleNoClick();
+
+    /// <summary>A popup over the map has closed: the map takes taps again.</summary>
+    public static void ReleaseUnderPopup() => OnMap?.HandleCanClick();
+
+    /// <summary>A battle's confirmation over the map was closed: the map is the player's again, its cover gone and
+    /// its camera and new-level buttons back.</summary>
+    public static void ReleaseAfterConfirm()
+    {
+        if (OnMap is not { } map)
+            return;
+        map.canClick = true;
+        map.HandleCanClick();
+        map.mask?.SetActive(false);
+        map.btnMoveCam?.SetActive(true);
+        map.NewLevelButton?.SetActive(HasNewLevel);
+    }
+
+    /// <summary>The new-level marker stands while the road has a level left to reach.</summary>
+    private static bool HasNewLevel => Highest > 0 && Highest < LevelMapArt.FlagCount;
 
     /// <summary>In a tutorial only the current flag can be pressed.</summary>
     public void HandleTut()
@@ -327,10 +353,8 @@ public sealed partial class SelectLevelManager : SceneSingleton<SelectLevelManag
         Economy.Currency.HUDManager.Show(false);
     }
 
-    /// <summary>The star chest: it opens while full, as on the chapter screen.</summary>
-    public void OnProgressClick() => StarChest?.OnChestClick();
-
-    public Economy.Chests.ChestLevelProgress? StarChest { get; private set; }
+    /// <summary>The story's progress chests.</summary>
+    public void OnProgressClick() => PopupLevelProgress.Instance.Show();
 
     /// <summary>Nothing is left to do when the daily gift is taken.</summary>
     public void OffButtonDailyGift() { }

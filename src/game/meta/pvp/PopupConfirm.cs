@@ -86,10 +86,9 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
         CheckData();
         ShowTexts(isInTournament ? "tournament_mission" : "level_confirm_conquer_mission",
             isInTournament ? "level_confirm_tour_rewards" : "level_confirm_win_rewards", desc);
+        // The tournament form only shows an opponent of the bracket: its rounds start from the bracket.
         _playPvpButton.SetActive(!isInTournament);
         _findPlayerButton.SetActive(!isInTournament);
-        // A tournament round starts by the plain play button.
-        _conquerButton.SetActive(isInTournament);
         if (!isInTournament)
         {
             _buttonUpgradeObj.SetActive(false);
@@ -254,8 +253,8 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
         Skins.PopupBuySkin.Instance.ShowPopupSkin();
     }
 
-    /// <summary>Close: a conquer opponent is let go, the currency bar comes back and the caller hears. Play's own
-    /// hide leaves all of that be.</summary>
+    /// <summary>Close: a conquer opponent is let go, the level map under it is released, the currency bar comes back
+    /// and the caller hears. Play's own hide leaves all of that be.</summary>
     public override void Hide()
     {
         if (_playing)
@@ -268,6 +267,7 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
             return;
         if (GlobalSetting.Instance.STATUS == PLAYER_STATUS.PLAYING_CONQUER)
             Pvp.ClearConquerTracking();
+        LevelMap.SelectLevelManager.ReleaseAfterConfirm();
         Economy.Currency.HUDManager.Show(true);
         hideCallback?.Invoke();
         base.Hide();

@@ -51,7 +51,8 @@ public sealed partial class LumoraPopupStoryMap : SingletonPopup<LumoraPopupStor
     {
         if (IsHiding)
             return;
-        BattleTables.Current.Chapters.currentChapterIndex = currentChapterID;
+        // The chapter screen's first visit would otherwise open on the story's own chapter.
+        ChapterManager.OpenOn(currentChapterID);
         Hide(() =>
         {
             GlobalSetting.Instance.SetPopupShowing(POPUP_SHOWING.NONE);

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Widgets;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Pvp;
 using Inkhold.Game.Foundation.Language;
@@ -46,6 +48,9 @@ public sealed class ItemPlayer : Component
     public TournamentOpponentDisplay avatar = null!;
     public Player playerInfo = new();
 
+    /// <summary>The slot's own press: the opponent's army, while the slot holds an opponent to look at.</summary>
+    public Button buttonInfo = null!;
+
     /// <summary>Whether the slot shows a beaten player.</summary>
     public bool IsDead => skullObj.ActiveSelf;
 
@@ -53,6 +58,7 @@ public sealed class ItemPlayer : Component
 
     public void SetUnknown()
     {
+        buttonInfo.Interactable = false;
         mask.SetActive(true);
         skullObj.SetActive(false);
         unknownObj.SetActive(true);
@@ -66,6 +72,7 @@ public sealed class ItemPlayer : Component
 
     public void SetDead()
     {
+        buttonInfo.Interactable = false;
         mask.SetActive(true);
         skullObj.SetActive(true);
         unknownObj.SetActive(false);
@@ -84,6 +91,7 @@ public sealed class ItemPlayer : Component
         lineConnectObj.SetActive(true);
         info.Tint = Color.White;
         avatar.SetAvatarBorderColor(isPlayer ? TournamentOpponentDisplay.PlayerFrame : TournamentOpponentDisplay.OpponentFrame);
+        buttonInfo.Interactable = !isPlayer;
         if (isPlayer)
         {
             var account = FacebookLoginManager.Instance;
@@ -104,6 +112,22 @@ public sealed class ItemPlayer : Component
     }
 
     public void SetLineColor(Color colour) => line.SetColor(colour);
+
+    public void SetInteractable(bool value) => buttonInfo.Interactable = value;
+
+    /// <summary>The opponent's army and what the tournament pays, in the confirmation's tournament form; closing it
+    /// lets the opponent and its level go again.</summary>
+    public void ShowInfo()
+    {
+        var pvp = BattleTables.Current.Pvp;
+        pvp.pvpOpponentData = playerInfo;
+        var level = pvp.CreatePvpLevel(playerInfo);
+        Pvp.PopupConfirm.Instance.Show(level, pvp.GetPowerScore(playerInfo).ToString(CultureInfo.InvariantCulture), () =>
+        {
+            pvp.ClearConquerTracking();
+            pvp.pvpGameRewardsList.Clear();
+        }, isInTournament: true);
+    }
 
     public void SetBorderAnimation() => avatar.SetAnimation();
 }

@@ -13,8 +13,8 @@ using static Inkhold.Game.Look.Ui;
 namespace Inkhold.Game.Meta.Tournament;
 
 /// <summary>The bracket's look: eight slots, four and two from left to right, joined by lines that take the colour
-/// of who went through, and the trophy at the end; beside it the player, the final's prizes and the one button
-/// that applies.</summary>
+/// of who went through, and the trophy at the end; beside it the player with the way to the tournament's board, the
+/// final's prizes and the one button that applies. An opponent's slot shows its army when pressed.</summary>
 public sealed partial class PopupTournament
 {
     private static readonly Vector2 SlotSize = new(316, 70);
@@ -72,7 +72,8 @@ public sealed partial class PopupTournament
         playButton.SetActive(false);
         var buttons = Overlay(buttonSize, enrollButton.Pinned(UiRect.Centre, default, UiRect.Centre), playButton.Pinned(UiRect.Centre, default, UiRect.Centre));
         var prizeTitle = Engraved("txt_final_prize", 22);
-        return Column(22, Column(8, facebookAvatar.Node, tvPower), Well(Column(12, prizeTitle, Row(10, cells)), SidebarWidth), buttons);
+        var board = IconButton(Icons.Trophy, OnClickLeaderboardTour, 72);
+        return Column(22, Row(24, Column(8, facebookAvatar.Node, tvPower), board), Well(Column(12, prizeTitle, Row(10, cells)), SidebarWidth), buttons);
     }
 
     private static SpriteSheet EnrollSprites => new("enroll", [Icons.Get(Icons.Gold), Icons.Get(Icons.Gem)]);
@@ -119,6 +120,8 @@ public sealed partial class PopupTournament
         slot.AddChild(item.lineConnectObj);
         item.lineConnectObj.SiblingIndex = 0;
         slot.Add(item);
+        item.buttonInfo = new Engine.UI.Widgets.Button(item.ShowInfo) { PressedScale = 0.96f, HoverScale = 1.02f };
+        slot.Add(item.buttonInfo);
         var (x, y) = Place(round, index);
         bracket.AddChild(slot.Pinned(Vector2.Zero, new Vector2(x, y), new Vector2(0, 0.5f)));
         return item;

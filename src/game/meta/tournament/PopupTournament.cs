@@ -194,7 +194,11 @@ public sealed partial class PopupTournament : SingletonPopup<PopupTournament>
         var pvp = Pvp;
         var winners = pvp.playerWinIn1stRound;
         for (var k = 1; k < playerListIn2ndRound.Count; k++)
+        {
             playerListIn2ndRound[k].SetInfo(pvp.tournamentOpponentList[winners[k] - 1], false);
+            playerListIn2ndRound[k].SetInteractable(false);
+        }
+
         var drawn = World.Random.Range(2, 4);
         playerListIn2ndRound[0].SetInfo(null, true);
         playerListIn3rdRound[0].SetInfo(null, true);
@@ -219,6 +223,7 @@ public sealed partial class PopupTournament : SingletonPopup<PopupTournament>
         {
             var item = playerListIn1stRound[slot];
             item.SetInfo(pvp.tournamentOpponentList[slot - 1], false);
+            item.SetInteractable(false);
             item.SetLineColor(ItemPlayer.Red);
             if (pvp.playerWinIn1stRound.Contains(slot))
                 continue;
@@ -292,6 +297,17 @@ public sealed partial class PopupTournament : SingletonPopup<PopupTournament>
 
         Pvp.ClearTournamentTracking();
         Hide();
+    }
+
+    /// <summary>The tournament's weekly board, for a player who is logged in.</summary>
+    public void OnClickLeaderboardTour()
+    {
+        if (IsHiding || _playing)
+            return;
+        if (FacebookLoginManager.Instance.IsLoggedIn)
+            Leaderboards.PopupLeaderboardTour.Instance.Show();
+        else
+            Notice(Text("txt_tour_leaderboard"), Text("notice_login_required"));
     }
 
     /// <summary>What the final's prizes are, as their reward information.</summary>

@@ -107,7 +107,16 @@ public sealed class ConquerTests
             beaten = card.player!.Name;
             card.OnClick();
             Assert.Equal(PLAYER_STATUS.PLAYING_CONQUER, GlobalSetting.Instance.STATUS);
+            // The card's battle is confirmed first: its army and a win's pay with the skull point.
+            game.Run(0.5);
+            var confirm = Game.Meta.Pvp.PopupConfirm.Instance;
+            Assert.True(confirm.IsShowed);
+            Assert.True(lobby.IsShowed);
+            Assert.Equal(Game.Data.Rewards.REWARDTYPE.SKULLPOINT, confirm.rewards[^1].TYPE);
+            Assert.Same(BattleTables.Current.Pvp.pvpLevelData, confirm.level);
+            confirm.HandleButtonPlay();
             game.RunUntil(() => GameManager.Current is { HasStarted: true });
+            Assert.Equal(beaten, BattleTables.Current.Pvp.pvpOpponentData?.Name);
             // Nothing of the way there stays over the battle.
             Assert.Null(game.World.FindFirst<PopupDailyChallenges>());
             Assert.Null(game.World.FindFirst<PopupPvPLobby>());

@@ -174,6 +174,77 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void The_honour_rank_holds_the_map_while_it_shows_and_a_closed_battle_confirmation_gives_it_back()
+    {
+        using var game = Map(5);
+        game.Run(1.5);
+        var map = SelectLevelManager.Instance;
+        var flag = map.lsButtonSelectLevel[2];
+        Assert.True(flag.canClick);
+
+        var rank = Game.Meta.Leaderboards.PopupTotalHonorRank.Instance;
+        rank.Show();
+        Assert.False(flag.canClick);
+        Assert.True(map.scrollHorizontal!.block);
+        rank.Hide();
+        Assert.True(flag.canClick);
+        Assert.False(map.scrollHorizontal.block);
+        game.Run(1);
+
+        // A level being opened covers the map; the confirmation's close takes the cover away.
+        map.ShowPopupConfirm(2, 0);
+        map.canClick = false;
+        map.btnMoveCam!.SetActive(false);
+        var confirm = Game.Meta.Pvp.PopupConfirm.Instance;
+        confirm.Show(new Game.Data.Levels.Level(), "100", null, isInTournament: false);
+        game.Run(0.5);
+        Assert.False(flag.canClick);
+        confirm.Hide();
+        Assert.True(map.canClick);
+        Assert.True(flag.canClick);
+        Assert.False(map.mask!.ActiveSelf);
+        Assert.True(map.btnMoveCam.ActiveSelf);
+        Assert.True(map.NewLevelButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_passed_progress_chest_opens_once_for_its_boosters_and_its_mark_goes_when_none_is_left()
+    {
+        // Past the chests of levels 1 and 4, that of level 1 already opened.
+        using var game = Map(6, p => p.SetInt(PopupLevelProgress.ReceivedKey(1), 1));
+        game.Run(1.5);
+        var map = SelectLevelManager.Instance;
+        var badge = game.World.FindFirst<Game.Meta.Badges.NotiCanOpenProgressChest>()!;
+        Assert.True(badge.IsShown);
+        map.OnProgressClick();
+        game.Run(0.5);
+        var progress = PopupLevelProgress.Instance;
+        Assert.True(map.isShowProgress);
+        Assert.False(map.lsButtonSelectLevel[0].canClick);
+        Assert.Equal([false, true, false, false, false], progress.listChest.Select(c => c.isRewarded));
+        Assert.Equal(PopupLevelProgress.ColorYellow, progress.listChest[0].imgCircle.Tint);
+        Assert.Equal(PopupLevelProgress.ColorGray, progress.listChest[2].imgCircle.Tint);
+
+        var boosters = Game.Economy.Rewards.RewardStock.Current.Boosters;
+        var before = boosters.GetData((int)Game.Data.Boosters.PowerupName.ArcherRain)!.Amount;
+        var chest = progress.listChest[1];
+        chest.OnChestClick();
+        chest.OnChestClick();
+        Assert.Equal(1, game.Prefs.GetInt(PopupLevelProgress.ReceivedKey(4)));
+        Assert.Equal(before + 1, boosters.GetData((int)Game.Data.Boosters.PowerupName.ArcherRain)!.Amount);
+        Assert.False(chest.isRewarded);
+        Assert.Equal(PopupLevelProgress.ColorYellow, chest.imgCircle.Tint);
+
+        // The mark is asked again once the chests are put away.
+        game.Run(4);
+        progress.Hide();
+        game.Run(1);
+        Assert.False(map.isShowProgress);
+        Assert.False(badge.IsShown);
+        Assert.True(map.lsButtonSelectLevel[0].canClick);
+    }
+
+    [Fact]
     public void Outside_the_map_the_holding_and_releasing_change_nothing()
     {
         using var game = HomeGame.Start();

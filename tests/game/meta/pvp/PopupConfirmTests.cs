@@ -36,7 +36,7 @@ public sealed class PopupConfirmTests
     [Theory]
     [InlineData(Form.QuickMatch, "OnFindClick,OnQuickmatchPvpClick")]
     [InlineData(Form.Conquer, "OnUpgradeClick,HandleButtonBuySkin,HandleButtonPlay")]
-    [InlineData(Form.Tournament, "OnUpgradeClick,HandleButtonBuySkin,HandleButtonPlay")]
+    [InlineData(Form.Tournament, "OnUpgradeClick,HandleButtonBuySkin")]
     public void Each_form_shows_its_buttons_and_its_rewards(Form form, string buttons)
     {
         using var game = HomeGame.Start();

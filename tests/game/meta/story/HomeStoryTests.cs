@@ -46,9 +46,11 @@ public sealed class HomeStoryTests
         map.MoveBy(-10);
         Assert.Equal(Math.Max(0, chapter - 1), map.currentChapterID);
         map.MoveBy(1);
+        // The chapter turned to, not the one reached, is the one the chapter screen's first visit opens on.
+        var played = map.currentChapterID;
         map.Play();
         game.RunUntil(() => game.World.Scenes.Active.Name == Const.SCENE_SELECT_CHAPTER && ChapterManager.Exists);
         game.Run(0.5);
-        Assert.Equal(chapter, ChapterManager.Instance.chapterIndexPosition);
+        Assert.Equal(played, ChapterManager.Instance.chapterIndexPosition);
     }
 }

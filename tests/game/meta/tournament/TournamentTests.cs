@@ -9,6 +9,7 @@ using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Meta.Challenges;
 using Inkhold.Game.Meta.Home;
 using Inkhold.Game.Meta.Notices;
+using Inkhold.Game.Meta.Pvp;
 using Inkhold.Game.Meta.Tournament;
 using Inkhold.Game.Tests.Foundation;
 using Inkhold.Game.Tests.Meta.Conquer;
@@ -104,6 +105,10 @@ public sealed class TournamentTests
             popup = Open(game);
             if (round < 3)
             {
+                // Only the opponents still in the running can be looked at.
+                var lookable = popup.playerListIn1stRound.Concat(popup.playerListIn2ndRound).Concat(popup.playerListIn3rdRound)
+                    .Where(s => s.buttonInfo.Interactable).Select(s => s.Node.Name);
+                Assert.Equal(round == 1 ? ["Round2-1", "Round2-2", "Round2-3"] : ["Final-1"], lookable);
                 Assert.True(popup.playButton.ActiveSelf);
                 Assert.Equal(round, Pvp.currentRound);
                 Assert.Contains(popup.tournamentPlayer.Name, PopupNotification.Instance.Content, StringComparison.Ordinal);
@@ -152,6 +157,43 @@ public sealed class TournamentTests
         Assert.False(popup.playButton.ActiveSelf);
         Assert.False(Pvp.isInTournament);
         Assert.Equal(0, Pvp.currentRound);
+    }
+
+    [Fact]
+    public void An_opponents_slot_shows_its_army_with_no_way_to_play_from_there_and_the_board_asks_for_a_login()
+    {
+        using var game = ModeGame.Start();
+        var popup = Enrolled(game);
+        CloseNotices(game);
+        Assert.False(popup.playerListIn1stRound[0].buttonInfo.Interactable);
+        var slot = popup.playerListIn1stRound[3];
+        Assert.True(slot.buttonInfo.Interactable);
+        slot.ShowInfo();
+        game.Run(0.5);
+        var confirm = PopupConfirm.Instance;
+        Assert.True(confirm.isTournament);
+        Assert.Equal("OnUpgradeClick,HandleButtonBuySkin", string.Join(",", confirm.ShownButtons));
+        Assert.Equal(Pvp.TournamentPrizes.Select(r => r.TYPE), confirm.rewards.Select(r => r.TYPE));
+        Assert.Same(slot.playerInfo, Pvp.pvpOpponentData);
+        confirm.Hide();
+        game.Run(0.5);
+        Assert.Null(Pvp.pvpOpponentData);
+        Assert.Null(Pvp.pvpLevelData);
+        Assert.True(popup.IsShowed);
+        Assert.True(Pvp.isInTournament);
+
+        popup.OnClickLeaderboardTour();
+        game.Run(0.5);
+        Assert.Equal(GameLanguage.Get("txt_tour_leaderboard"), PopupNotification.Instance.Title);
+        Assert.Equal(GameLanguage.Get("notice_login_required"), PopupNotification.Instance.Content);
+        Assert.Null(game.World.FindFirst<Game.Meta.Leaderboards.PopupLeaderboardTour>());
+
+        CloseNotices(game);
+        Game.Online.FacebookLoginManager.Instance.OnClickFacebookLogin();
+        game.Run(0.2);
+        popup.OnClickLeaderboardTour();
+        game.Run(0.5);
+        Assert.True(game.World.FindFirst<Game.Meta.Leaderboards.PopupLeaderboardTour>() is { IsShowed: true });
     }
 
     [Fact]
