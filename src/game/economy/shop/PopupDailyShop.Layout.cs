@@ -83,9 +83,9 @@ public sealed partial class PopupDailyShop
             cell.GetRequiredComponent<Image>().Tint = Theme.Mist.WithAlpha(0.6f);
         else if (offer.Tag > 0)
         {
-            var tag = Frame("solid", default, new Vector2(150, 34)).Node.Named("Tag");
+            var tag = Frame("solid", default, new Vector2(176, 40)).Node.Named("Tag");
             tag.GetRequiredComponent<Image>().Tint = Theme.Danger;
-            var text = Text(string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("daily_shop_save"), offer.Tag), TextStyles.Caption with { Size = 20, Color = Theme.Parchment });
+            var text = Text(string.Format(CultureInfo.InvariantCulture, GameLanguage.Get("daily_shop_save"), offer.Tag), TextStyles.Caption with { Color = Theme.Parchment });
             tag.AddChild(text.Node.Pinned(UiRect.Centre, default, UiRect.Centre));
             cell.AddChild(tag.Pinned(new Vector2(1, 0), new Vector2(-8, 8), new Vector2(1, 0)));
         }
