@@ -146,6 +146,7 @@ public sealed class CampaignScreenTests
         game.RunUntil(() => GameManager.Current is { HasStarted: true });
         var tables = BattleTables.Current;
         Assert.Same(tables.Daily.listEndlessLevel[3], GameManager.Instance.level);
+        Assert.Equal("Level 4", Inkhold.Game.BattleView.Hud.BattleHud.Current!.Caption);
         Assert.Null(CampaignLevelManager.Current.CampaignLevel);
         Assert.Equal(ResultScreen.Campaign, GameManager.Instance.Mode.Result);
 
@@ -222,6 +223,8 @@ public sealed class CampaignScreenTests
         battle.Game.RunUntil(() => GameManager.Current is { HasStarted: true } game && game.Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN);
         var quests = Inkhold.Game.Economy.Quests.QuestRecord.Current.Player.QuestProcess;
         var before = (quests.GetValueOrDefault(7), quests.GetValueOrDefault(38));
+        // The battle is captioned with the campaign's step, not the ladder's next level.
+        Assert.Equal("Level 7", Inkhold.Game.BattleView.Hud.BattleHud.Current!.Caption);
 
         GameManager.Instance.Win();
         battle.Game.RunUntil(() => battle.Game.World.FindFirst<PopupEndgameLandscape>() is { IsShowed: true });
