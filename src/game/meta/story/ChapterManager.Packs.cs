@@ -3,6 +3,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Story;
 using Inkhold.Game.Economy.Offers;
@@ -67,7 +68,7 @@ public sealed partial class ChapterManager
         rtSalePack.SetActive(false);
         objTodayOffer = TodaySaleItem(OnOpenTodayOffer);
         var dailyPacks = SaleItem("shop/daily-packs", "popup_daily_packs", ShowPopupDailyPacks);
-        rtSalePackRight = Row(PackGap, objTodayOffer, dailyPacks).Named("SalePacks");
+        rtSalePackRight = Row(PackGap, objTodayOffer, dailyPacks).Aligned(Align.Start).Named("SalePacks");
         root.AddChild(rtSalePackRight.Pinned(new Vector2(1, 0), new Vector2(ButtonsOffstage, SaleTop), new Vector2(1, 0)));
         rtSalePackRight.SetActive(false);
         ResetOfferPack();
@@ -85,6 +86,7 @@ public sealed partial class ChapterManager
     {
         ArgumentNullException.ThrowIfNull(offer);
         var time = Text("", PackText);
+        time.FitWidth = false;
         time.Node.Name = offer.Key + "_TIME_LABEL";
         time.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
         return (Column(2, PictureCover(offer.Cover, onClick), time.Node).Named(offer.Key), time);
@@ -95,7 +97,9 @@ public sealed partial class ChapterManager
 
     private static Node SaleItem(string picture, string captionKey, Action onClick)
     {
+        // A long caption wraps under its cover rather than push its neighbour aside.
         var caption = Keyed(captionKey, PackText);
+        caption.FitWidth = false;
         caption.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
         return Column(2, PictureCover(picture, onClick), caption.Node).Named(captionKey);
     }
