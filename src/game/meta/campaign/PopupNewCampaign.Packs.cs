@@ -22,7 +22,7 @@ public sealed partial class PopupNewCampaign
 
     public Node starterPackButton => _packs[PackOffers.Starter].Button;
 
-    public Label strenghPackTime => _packs[PackOffers.Strength].Time;
+    public Label strengthPackTime => _packs[PackOffers.Strength].Time;
 
     public Label starterPackTime => _packs[PackOffers.Starter].Time;
 

@@ -189,8 +189,8 @@ public sealed class CampaignScreenTests
         popup.Show();
         game.Run(0.5);
         Assert.True(popup.infinityPackButton.ActiveSelf);
-        Assert.Matches("<color=#FF0C00>(03:00:00:00|02:23:59:5[0-9])</color>$", popup.strenghPackTime.Text);
-        Assert.StartsWith(Inkhold.Game.Foundation.Language.GameLanguage.Get(PackOffers.Strength.LabelKey), popup.strenghPackTime.Text, StringComparison.Ordinal);
+        Assert.Matches("<color=#FF0C00>(03:00:00:00|02:23:59:5[0-9])</color>$", popup.strengthPackTime.Text);
+        Assert.StartsWith(Inkhold.Game.Foundation.Language.GameLanguage.Get(PackOffers.Strength.LabelKey), popup.strengthPackTime.Text, StringComparison.Ordinal);
         Assert.True(popup.starterPackButton.ActiveSelf);
         Assert.True(popup.objTodayOffer.ActiveSelf);
 
