@@ -64,6 +64,8 @@ public sealed class QuestTests
         game.Run(0.5);
         // Quest 5 (battles against other players) is passed over; quest 6 asks for upgrades.
         Assert.Equal(6, record.CurrentQuestId);
-        Assert.All(record.questData.Where(q => q.Id is 3 or 5 or 7 or 9 or 10), q => Assert.False(QuestReach.IsReachable(q)));
+        Assert.All(record.questData.Where(q => q.Id is 3 or 5 or 9 or 10), q => Assert.False(QuestReach.IsReachable(q)));
+        // The campaign's steps count their quests.
+        Assert.All(record.questData.Where(q => q.Id is 7 or 38), q => Assert.True(QuestReach.IsReachable(q)));
     }
 }

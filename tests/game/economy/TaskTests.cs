@@ -133,7 +133,7 @@ public sealed class TaskTests
 
         ACHIEVEMENTTYPE[] neverYet =
         [
-            ACHIEVEMENTTYPE.DAILY_pass_campaign, ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
+            ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
             ACHIEVEMENTTYPE.DAILY_play_pvp, ACHIEVEMENTTYPE.DAILY_play_tournament,
         ];
         var newcomer = Listed();

@@ -79,16 +79,22 @@ public sealed partial class BattleHud : Component
     public static BattleHud? Current => World.CurrentOrNull?.FindFirst<BattleHud>();
 
     /// <summary>
-    /// What the caption says: a story level's number as its confirmation titles it, the ladder's next level, or the
-    /// name of a kind of battle that has no level number of its own.
+    /// What the caption says: a story level's number as its confirmation titles it, the campaign's step, the ladder's
+    /// next level, or the name of a kind of battle that has no level number of its own.
     /// </summary>
     private static string CaptionOf(GameManager? game)
     {
         // A battle set up without a kind (a test's bare field) has no row to name it.
         if (game is { Mode.CaptionKey: { } key })
             return GameLanguage.Get(key);
-        var number = game is { Mode.Level: LevelSource.Story, Tables.Chapters.SelectedLevel: { } story } ? story.id
-            : PlayerData.Instance.HighestSurvivalLevel + 1;
+        var number = game switch
+        {
+            { Mode.Level: LevelSource.Story, Tables.Chapters.SelectedLevel: { } story } => story.id,
+            // The campaign's step, or for an endless battle (which has none) the endless level it plays.
+            { Mode.Level: LevelSource.Campaign } => Data.Campaign.CampaignLevelManager.Current.CampaignLevel?.id
+                ?? PlayerData.Instance.HighestEndlessLevel + 1,
+            _ => PlayerData.Instance.HighestSurvivalLevel + 1,
+        };
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}", GameLanguage.Get("txt_level"), number);
     }
 

@@ -27,12 +27,12 @@ public static class AchievementTable
         Task(ACHIEVEMENTTYPE.DAILY_play_survival, 3, "task_play_survival", REWARDTYPE.RANDOMSKINSHARD, 3),
     ];
 
-    /// <summary>Tasks whose deeds belong to screens the game does not have yet (the story and campaign, the lucky
-    /// spin, technology, PvP and the tournament): no player could do them, so the task list leaves them out. Their
+    /// <summary>Tasks whose deeds belong to screens the game does not have yet (the lucky spin, technology, PvP and
+    /// the tournament): no player could do them, so the task list leaves them out. Their
     /// records are still kept, so that a saved or restored day loses nothing.</summary>
     private static readonly HashSet<ACHIEVEMENTTYPE> s_notYetPossible =
     [
-        ACHIEVEMENTTYPE.DAILY_pass_campaign, ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
+        ACHIEVEMENTTYPE.DAILY_spin, ACHIEVEMENTTYPE.DAILY_upgrade_technology,
         ACHIEVEMENTTYPE.DAILY_play_pvp, ACHIEVEMENTTYPE.DAILY_play_tournament,
     ];
 

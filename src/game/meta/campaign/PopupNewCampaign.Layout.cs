@@ -11,8 +11,9 @@ using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Meta.Campaign;
 
-/// <summary>The campaign's look: the run's name on the ribbon; at the left its land, a road over it from the first
-/// goal chest to the last; at the right the time left, Play with the step reached, the shortcuts and home.</summary>
+/// <summary>The campaign's look: the run's name on the ribbon; at the left the packs; beside them the run's land, a
+/// road over it from the first goal chest to the last; at the right the time left, Play with the step reached, the
+/// shortcuts and home.</summary>
 public sealed partial class PopupNewCampaign
 {
     private static readonly Vector2 MapSize = new(940, 500);
@@ -83,7 +84,7 @@ public sealed partial class PopupNewCampaign
         var side = Column(22, left, element, play.Node, _nextRun, shortcuts, home);
         side.GetRequiredComponent<Engine.UI.Layout.ColumnLayout>().FitWidth = false;
         side.Rect().SizeDelta = new Vector2(SideWidth, 0);
-        var dialog = Dialog("", onClose: Close, Row(30, _map, side), width: 1460);
+        var dialog = Dialog("", onClose: Close, Row(30, BuildPacks(), _map, side), width: 1680);
         _title = dialog.Children.First(c => c.Name == "Ribbon");
         _campaignNameText = _title.GetComponentInChildren<Label>()!;
         _campaignNameText.Key = null;

@@ -15,7 +15,7 @@ namespace Inkhold.Game.Meta.Campaign;
 
 /// <summary>
 /// The campaign: the run's land and name, Play with the step reached of the 80, the six goal steps with their chests,
-/// the time the run has left, and shortcuts to the daily offers. Opening it builds the current step's battle; a run
+/// the time the run has left, the timed packs and today's sale, and shortcuts to the golden pass and daily packs. Opening it builds the current step's battle; a run
 /// that ends while it is open gives way to the next, and the screen is drawn and the battle built again.
 /// </summary>
 public sealed partial class PopupNewCampaign : SingletonPopup<PopupNewCampaign>
@@ -38,6 +38,7 @@ public sealed partial class PopupNewCampaign : SingletonPopup<PopupNewCampaign>
         _leaving = false;
         // A run that ended while no one looked gives way first, so the land, name and goals are the new run's.
         Manager.CheckExpiry();
+        PreparePacks();
         Redraw();
         Show(null, true, () => GlobalSetting.Instance.POPUP = POPUP_SHOWING.NONE);
     }
@@ -49,6 +50,7 @@ public sealed partial class PopupNewCampaign : SingletonPopup<PopupNewCampaign>
             Redraw();
         else
             UpdateTimeRemain();
+        CountPacks();
     }
 
     private readonly ShownRun _shown = new();

@@ -12,11 +12,13 @@ using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Meta.Story;
 
-// The chapter screen's ways into the rotating campaign and the endless story, at its right.
+// The chapter screen's ways into the rotating campaign and the endless story, at its top right: the campaign button
+// with its time under it, and the endless story's and the campaign's own buttons to its left.
 public sealed partial class ChapterManager
 {
     private static readonly Vector2 CampaignSize = new(300, 96);
-    private const float CampaignTop = 150f;
+    private const float CampaignTop = 120f;
+    private const float CampaignSideGap = 20f;
     private const float CampaignSlideTo = -36f;
     private const float CampaignDelay = 0.25f;
     private const float SideButtonSize = 84f;
@@ -50,7 +52,8 @@ public sealed partial class ChapterManager
         btnCampaign.AddComponent(new ButtonCampaign());
         btnEndless = IconButton(Icons.Sword, ShowTutEndless, SideButtonSize).Node;
         var side = Row(16, btnEndless, btnCampaign).Named("CampaignSide");
-        root.AddChild(side.Pinned(new Vector2(1, 0), new Vector2(-FootMargin, CampaignTop + CampaignSize.Y + 70), new Vector2(1, 0)));
+        var sideTop = CampaignTop + ((CampaignSize.Y - SideButtonSize) / 2);
+        root.AddChild(side.Pinned(new Vector2(1, 0), new Vector2(CampaignSlideTo - CampaignSize.X - CampaignSideGap, sideTop), new Vector2(1, 0)));
         column.SetActive(false);
         btnEndless.SetActive(false);
     }

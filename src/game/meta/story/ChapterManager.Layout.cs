@@ -12,16 +12,18 @@ using static Inkhold.Game.Look.Ui;
 
 namespace Inkhold.Game.Meta.Story;
 
-/// <summary>The chapter screen as it looks: the page's land under its road of ten levels, the chapter on a ribbon,
-/// the arrows at the sides, the dots and the star chest at the foot, home at the lower left and the back button
-/// at the top left, above everything.</summary>
+/// <summary>The chapter screen as it looks: the page's land under its road of ten levels, the chapter on a ribbon
+/// under the top bar, the dots between the page arrows at the foot, the star chest at the lower right, home at the
+/// lower left and the back button at the top left, above everything.</summary>
 public sealed partial class ChapterManager
 {
     private const float ArrowSize = 96f;
     private const float BackSize = 80f;
-    private const float ArrowMargin = 36f;
+    private const float ArrowGap = 30f;
     private const float FootMargin = 36f;
-    private const float RibbonY = 118f;
+
+    /// <summary>The ribbon's middle: low enough that its top clears the top bar's buttons.</summary>
+    private const float RibbonY = 205f;
     private const float DotSize = 30f;
     private const float DotGap = 14f;
 
@@ -72,11 +74,14 @@ public sealed partial class ChapterManager
 
         chapters = pages;
         Levels = levels;
+        // The arrows flank the dots at the foot, below the road, so no level's stars hide under one on any screen.
+        var foot = -FootMargin - (ArrowSize / 2);
+        var arrowX = (DotsWidth / 2) + ArrowGap + (ArrowSize / 2);
         _previous = Mirrored(IconButton("play", PreviousPage, ArrowSize).Node);
-        root.AddChild(_previous.Pinned(new Vector2(0, 0.5f), new Vector2(ArrowMargin + (ArrowSize / 2), 0), UiRect.Centre));
+        root.AddChild(_previous.Pinned(new Vector2(0.5f, 1), new Vector2(-arrowX, foot), UiRect.Centre));
         _next = IconButton("play", NextPage, ArrowSize).Node;
-        root.AddChild(_next.Pinned(new Vector2(1, 0.5f), new Vector2(-ArrowMargin - (ArrowSize / 2), 0), UiRect.Centre));
-        root.AddChild(Dots().Pinned(new Vector2(0.5f, 1), new Vector2(0, -FootMargin - 10), new Vector2(0.5f, 1)));
+        root.AddChild(_next.Pinned(new Vector2(0.5f, 1), new Vector2(arrowX, foot), UiRect.Centre));
+        root.AddChild(Dots().Pinned(new Vector2(0.5f, 1), new Vector2(0, foot), UiRect.Centre));
         var chest = ChestCorner();
         root.AddChild(chest.Pinned(new Vector2(1, 1), new Vector2(-FootMargin, -FootMargin), new Vector2(1, 1)));
         rtHomeButton = Button(ButtonColour.Slate, "btn_home", ChangeToSceneHome, size: HomeSize).Node;
@@ -178,6 +183,8 @@ public sealed partial class ChapterManager
 
         return page;
     }
+
+    private static float DotsWidth => (ChapterData.ChapterCount * DotSize) + ((ChapterData.ChapterCount - 1) * DotGap);
 
     private Node Dots()
     {

@@ -3,6 +3,7 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Engine.UI;
+using Inkhold.Engine.UI.Layout;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Story;
 using Inkhold.Game.Economy.Offers;
@@ -16,7 +17,8 @@ namespace Inkhold.Game.Meta.Story;
 
 /// <summary>
 /// The chapter screen's timed pack offers: the strength pack, the starter pack and one element shard pack on the
-/// left, each showing its name and the time left, and today's sale and the daily packs on the right. An offer shows
+/// left, each showing its name and the time left, and today's sale and the daily packs side by side on the right,
+/// under the campaign. An offer shows
 /// while its end time is ahead and hides when it passes; six hours later the next visit arms it for three more days.
 /// </summary>
 public sealed partial class ChapterManager
@@ -25,14 +27,14 @@ public sealed partial class ChapterManager
     private const float PackLeft = 156f;
     private const float PackTop = 30f;
     private const float SaleRight = 36f;
-    private const float SaleTop = 130f;
+    private const float SaleTop = 280f;
     private const float SalePackDelay = 0.15f;
     private const float SaleRightDelay = 0.2f;
     private static readonly Vector2 PackCover = new(150, 88);
     private static readonly Vector2 PackCell = new(170, 140);
 
     /// <summary>The offers' names and times stand on the sky and the land, so they are outlined in ink.</summary>
-    private static readonly Engine.UI.Text.TextStyle PackText = TextStyles.Number with { Size = 20, MinSize = 14, Wrap = true, LineSpacing = 0.9f, OutlineWidth = 6 };
+    private static readonly Engine.UI.Text.TextStyle PackText = TextStyles.Number with { Size = 24, MinSize = 24, Wrap = true, LineSpacing = 0.9f, OutlineWidth = 6 };
 
     /// <summary>The element packs' buttons unlock once chapter 1's fourth level is cleared on normal.</summary>
     public const int ElementPacksAfterLevel = 4;
@@ -64,9 +66,9 @@ public sealed partial class ChapterManager
             .Named("Packs");
         root.AddChild(rtSalePack.Pinned(Vector2.Zero, new Vector2(-ButtonsOffstage, PackTop), Vector2.Zero));
         rtSalePack.SetActive(false);
-        objTodayOffer = SaleItem("covers/pack-sale", "today_sale_title", OnOpenTodayOffer);
+        objTodayOffer = TodaySaleItem(OnOpenTodayOffer);
         var dailyPacks = SaleItem("shop/daily-packs", "popup_daily_packs", ShowPopupDailyPacks);
-        rtSalePackRight = Column(PackGap, objTodayOffer, dailyPacks).Named("SalePacks");
+        rtSalePackRight = Row(PackGap, objTodayOffer, dailyPacks).Aligned(Align.Start).Named("SalePacks");
         root.AddChild(rtSalePackRight.Pinned(new Vector2(1, 0), new Vector2(ButtonsOffstage, SaleTop), new Vector2(1, 0)));
         rtSalePackRight.SetActive(false);
         ResetOfferPack();
@@ -74,18 +76,30 @@ public sealed partial class ChapterManager
 
     private Node PackItem(PackOffer offer, Action onClick)
     {
-        var time = Text("", PackText);
-        time.Node.Name = offer.Key + "_TIME_LABEL";
-        time.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
-        var button = PictureCover(offer.Cover, onClick);
-        var item = Column(2, button, time.Node).Named(offer.Key);
+        var (item, time) = PackCoverItem(offer, onClick);
         _packs[offer.Key] = (item, time);
         return item;
     }
 
+    /// <summary>A timed pack's cover over its name and time left, named after the pack; the campaign hangs the same.</summary>
+    internal static (Node Item, Label Time) PackCoverItem(PackOffer offer, Action onClick)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        var time = Text("", PackText);
+        time.FitWidth = false;
+        time.Node.Name = offer.Key + "_TIME_LABEL";
+        time.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
+        return (Column(2, PictureCover(offer.Cover, onClick), time.Node).Named(offer.Key), time);
+    }
+
+    /// <summary>Today's sale's cover over its caption.</summary>
+    internal static Node TodaySaleItem(Action onClick) => SaleItem("covers/pack-sale", "today_sale_title", onClick);
+
     private static Node SaleItem(string picture, string captionKey, Action onClick)
     {
+        // A long caption wraps under its cover rather than push its neighbour aside.
         var caption = Keyed(captionKey, PackText);
+        caption.FitWidth = false;
         caption.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
         return Column(2, PictureCover(picture, onClick), caption.Node).Named(captionKey);
     }

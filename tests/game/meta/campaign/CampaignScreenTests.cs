@@ -3,6 +3,8 @@ using Inkhold.Game.BattleView.Results;
 using Inkhold.Game.Data.Campaign;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Shards;
+using Inkhold.Game.Economy.Offers;
+using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
@@ -144,6 +146,7 @@ public sealed class CampaignScreenTests
         game.RunUntil(() => GameManager.Current is { HasStarted: true });
         var tables = BattleTables.Current;
         Assert.Same(tables.Daily.listEndlessLevel[3], GameManager.Instance.level);
+        Assert.Equal("Level 4", Inkhold.Game.BattleView.Hud.BattleHud.Current!.Caption);
         Assert.Null(CampaignLevelManager.Current.CampaignLevel);
         Assert.Equal(ResultScreen.Campaign, GameManager.Instance.Mode.Result);
 
@@ -172,6 +175,64 @@ public sealed class CampaignScreenTests
         dialog.Node.GetComponentsInChildren(labels);
         Assert.Contains(labels, l => l.Text == "Level Complete 7/80");
         Assert.Empty(dialog.rewards);
+    }
+
+    [Fact]
+    public void The_campaign_packs_run_their_timers_a_long_ended_one_comes_back_and_an_owned_one_never_shows()
+    {
+        using var game = StoryGame.Chapters(14);
+        var prefs = game.World.GetService<Engine.Storage.Preferences>();
+        var now = game.World.Clock.Now;
+        prefs.SetString(PackOffers.Strength.TimeKey, DateText.Write(now - TimeSpan.FromHours(7)));
+        prefs.SetString(PackOffers.Starter.TimeKey, DateText.Write(now + TimeSpan.FromSeconds(3)));
+        var popup = PopupNewCampaign.Instance;
+        popup.Show();
+        game.Run(0.5);
+        Assert.True(popup.infinityPackButton.ActiveSelf);
+        Assert.Matches("<color=#FF0C00>(03:00:00:00|02:23:59:5[0-9])</color>$", popup.strengthPackTime.Text);
+        Assert.StartsWith(Inkhold.Game.Foundation.Language.GameLanguage.Get(PackOffers.Strength.LabelKey), popup.strengthPackTime.Text, StringComparison.Ordinal);
+        Assert.True(popup.starterPackButton.ActiveSelf);
+        Assert.True(popup.objTodayOffer.ActiveSelf);
+
+        // The starter's offer ends under the open screen: its button goes on the next second.
+        game.Clock.Advance(TimeSpan.FromSeconds(5));
+        game.Run(1.2);
+        Assert.False(popup.starterPackButton.ActiveSelf);
+        Assert.True(popup.infinityPackButton.ActiveSelf);
+
+        // An owned pack is hidden for good; one not owned is shown again, until a second tells it has ended.
+        prefs.SetInt(PackOffers.Strength.Key, 1);
+        popup.ResetOfferPack();
+        Assert.False(popup.infinityPackButton.ActiveSelf);
+        Assert.True(popup.starterPackButton.ActiveSelf);
+        game.Run(1.2);
+        Assert.False(popup.infinityPackButton.ActiveSelf);
+        Assert.False(popup.starterPackButton.ActiveSelf);
+
+        popup.OnOpenTodayOffer();
+        game.Run(0.5);
+        Assert.True(PopupPackSale1.Instance.IsShowed);
+    }
+
+    [Fact]
+    public void A_campaign_step_won_in_battle_counts_its_quests_and_the_daily_pass_which_the_task_list_offers()
+    {
+        using var battle = new BattleFixture();
+        Run(7).CreateCampaignLevel();
+        BattleEntries.Campaign();
+        battle.Game.RunUntil(() => GameManager.Current is { HasStarted: true } game && game.Status == PLAYER_STATUS.PLAYING_NEW_CAMPAIGN);
+        var quests = Inkhold.Game.Economy.Quests.QuestRecord.Current.Player.QuestProcess;
+        var before = (quests.GetValueOrDefault(7), quests.GetValueOrDefault(38));
+        // The battle is captioned with the campaign's step, not the ladder's next level.
+        Assert.Equal("Level 7", Inkhold.Game.BattleView.Hud.BattleHud.Current!.Caption);
+
+        GameManager.Instance.Win();
+        battle.Game.RunUntil(() => battle.Game.World.FindFirst<PopupEndgameLandscape>() is { IsShowed: true });
+        quests = Inkhold.Game.Economy.Quests.QuestRecord.Current.Player.QuestProcess;
+        Assert.Equal((before.Item1 + 1, before.Item2 + 1), (quests.GetValueOrDefault(7), quests.GetValueOrDefault(38)));
+        Assert.Equal(1, Inkhold.Game.Economy.Tasks.AchievementManager.GetAchievementData(Inkhold.Game.Economy.Tasks.ACHIEVEMENTTYPE.DAILY_pass_campaign).progress);
+        Assert.True(Inkhold.Game.Economy.Tasks.AchievementTable.IsOffered(Inkhold.Game.Economy.Tasks.ACHIEVEMENTTYPE.DAILY_pass_campaign));
+        Assert.Equal(8, CampaignLevelManager.Current.CurrentLevel);
     }
 
     [Theory]
