@@ -58,14 +58,11 @@ public sealed class ItemDailyChallenge : Component
 
     public void SetInfo()
     {
-        countStr = status switch
-        {
-            PLAYER_STATUS.PLAYING_DAILY_SURVIVAL => DailyChallengesDataManager.COUNT_TIMES_SURVIVAL,
-            PLAYER_STATUS.PLAYING_DAILY_COMBAT => DailyChallengesDataManager.COUNT_TIMES_COMBAT,
-            _ => "",
-        };
+        countStr = Rule.CountKey;
         TurnOnButton(ButtonIndex(status, Count, PlayerData.Instance.DailyPvPPlays));
     }
+
+    private CellRule Rule => s_rules[status];
 
     private int Count => countStr.Length == 0 ? 0 : Prefs.GetInt(countStr);
 
@@ -76,25 +73,7 @@ public sealed class ItemDailyChallenge : Component
             listButtons[i].SetActive(i == index);
         timeRemain = TimeSpan.Zero;
         tvTime.Text = "";
-        switch (status)
-        {
-            case PLAYER_STATUS.PLAYING_CONQUER when !IsConquerOpen:
-                Closed(ChallengeRules.Friday(Now));
-                break;
-            case PLAYER_STATUS.PLAYING_TOURNAMENT when !IsTournamentOpen:
-                Closed(GetDay(Now, DayOfWeek.Saturday));
-                break;
-            case PLAYER_STATUS.PLAYING_CONQUER or PLAYER_STATUS.PLAYING_TOURNAMENT:
-                tvCount.Text = GameLanguage.Get("challenge_ends_in");
-                OpenCountdown(coloured: true);
-                break;
-            case PLAYER_STATUS.PLAYING_DAILY_COMBAT or PLAYER_STATUS.PLAYING_DAILY_SURVIVAL:
-                tvCount.Text = Plays(PlaysLeft(Count), MaxDailyPlay);
-                break;
-            case PLAYER_STATUS.PLAYING_PVP:
-                tvCount.Text = Plays(PlayerData.Instance.DailyPvPPlays, ChallengeRules.DailyPvPPlays);
-                break;
-        }
+        Rule.Label(this, Count);
     }
 
     private static string Plays(int left, int of) =>
@@ -126,19 +105,7 @@ public sealed class ItemDailyChallenge : Component
             SetInfo();
             return;
         }
-        switch (status)
-        {
-            case PLAYER_STATUS.PLAYING_TOURNAMENT when IsTournamentOpen:
-            case PLAYER_STATUS.PLAYING_CONQUER when IsConquerOpen:
-                OpenCountdown(coloured: false);
-                break;
-            case PLAYER_STATUS.PLAYING_TOURNAMENT:
-                UpdateTimeRemainDisplay(EndOfDay(GetDay(Now, DayOfWeek.Saturday)));
-                break;
-            case PLAYER_STATUS.PLAYING_CONQUER:
-                UpdateTimeRemainDisplay(EndOfDay(ChallengeRules.Friday(Now)));
-                break;
-        }
+        Rule.Tick(this);
     }
 
     public void OnPlayClick()
@@ -150,25 +117,7 @@ public sealed class ItemDailyChallenge : Component
             PopupNotification.Instance.Show(GameLanguage.Get(PopupNotification.NoticeTitleKey), text);
             return;
         }
-        switch (status)
-        {
-            case PLAYER_STATUS.PLAYING_DAILY_COMBAT:
-                Intros.PopupTutorialCombat.Instance.Show(this);
-                break;
-            case PLAYER_STATUS.PLAYING_DAILY_SURVIVAL:
-                PlayDailyCombat();
-                break;
-            case PLAYER_STATUS.PLAYING_PVP:
-                PlayPvP();
-                break;
-            case PLAYER_STATUS.PLAYING_CONQUER:
-                // Only an opening with loading hands the conquer rewards to the lobby's battles.
-                Conquer.PopupPvPLobby.Instance.Show(true);
-                break;
-            case PLAYER_STATUS.PLAYING_TOURNAMENT:
-                Tournament.PopupTournament.Instance.Show();
-                break;
-        }
+        Rule.Play(this);
     }
 
     /// <summary>The cell's daily battle: a level built for its mode, one play counted, the menu left behind.</summary>
@@ -220,5 +169,81 @@ public sealed class ItemDailyChallenge : Component
     {
         var player = PlayerData.Instance;
         player.DailyPvPPlays = Math.Max(0, player.DailyPvPPlays - 1);
+    }
+
+    /// <summary>The menu's modes by status: how each cell counts and counts down, and where its Play leads.</summary>
+    private static readonly Dictionary<PLAYER_STATUS, CellRule> s_rules = new()
+    {
+        // Only an opening with loading hands the conquer rewards to the lobby's battles.
+        [PLAYER_STATUS.PLAYING_CONQUER] = new WeekendRule(cell => cell.IsConquerOpen, ChallengeRules.Friday,
+            () => Conquer.PopupPvPLobby.Instance.Show(true)),
+        [PLAYER_STATUS.PLAYING_TOURNAMENT] = new WeekendRule(cell => cell.IsTournamentOpen, now => GetDay(now, DayOfWeek.Saturday),
+            () => Tournament.PopupTournament.Instance.Show()),
+        [PLAYER_STATUS.PLAYING_DAILY_COMBAT] = new DailyRule(DailyChallengesDataManager.COUNT_TIMES_COMBAT,
+            cell => Intros.PopupTutorialCombat.Instance.Show(cell)),
+        [PLAYER_STATUS.PLAYING_DAILY_SURVIVAL] = new DailyRule(DailyChallengesDataManager.COUNT_TIMES_SURVIVAL, cell => cell.PlayDailyCombat()),
+        [PLAYER_STATUS.PLAYING_PVP] = new QuickMatchRule(),
+    };
+
+    /// <summary>What differs between the menu's modes, for one cell.</summary>
+    private abstract class CellRule
+    {
+        /// <summary>The preference that counts today's plays; empty for the modes that count none.</summary>
+        public virtual string CountKey => "";
+
+        /// <summary>The cell's count line and countdown, given today's plays.</summary>
+        public abstract void Label(ItemDailyChallenge cell, int count);
+
+        /// <summary>Each second: the countdown runs on.</summary>
+        public virtual void Tick(ItemDailyChallenge cell)
+        {
+        }
+
+        public abstract void Play(ItemDailyChallenge cell);
+    }
+
+    /// <summary>Conquer and the tournament: while open, counted down to Sunday's end; while closed, to when they open.</summary>
+    private sealed class WeekendRule(Func<ItemDailyChallenge, bool> isOpen, Func<DateTime, DateTime> opensOn, Action play) : CellRule
+    {
+        public override void Label(ItemDailyChallenge cell, int count)
+        {
+            if (!isOpen(cell))
+            {
+                cell.Closed(opensOn(Now));
+                return;
+            }
+
+            cell.tvCount.Text = GameLanguage.Get("challenge_ends_in");
+            cell.OpenCountdown(coloured: true);
+        }
+
+        public override void Tick(ItemDailyChallenge cell)
+        {
+            if (isOpen(cell))
+                cell.OpenCountdown(coloured: false);
+            else
+                cell.UpdateTimeRemainDisplay(EndOfDay(opensOn(Now)));
+        }
+
+        public override void Play(ItemDailyChallenge cell) => play();
+    }
+
+    /// <summary>Daily combat and daily survival: a few plays a day, counted in their own preference.</summary>
+    private sealed class DailyRule(string countKey, Action<ItemDailyChallenge> play) : CellRule
+    {
+        public override string CountKey => countKey;
+
+        public override void Label(ItemDailyChallenge cell, int count) => cell.tvCount.Text = Plays(PlaysLeft(count), MaxDailyPlay);
+
+        public override void Play(ItemDailyChallenge cell) => play(cell);
+    }
+
+    /// <summary>The quick match: today's PvP plays, taken one by one on its confirmation.</summary>
+    private sealed class QuickMatchRule : CellRule
+    {
+        public override void Label(ItemDailyChallenge cell, int count) =>
+            cell.tvCount.Text = Plays(PlayerData.Instance.DailyPvPPlays, ChallengeRules.DailyPvPPlays);
+
+        public override void Play(ItemDailyChallenge cell) => cell.PlayPvP();
     }
 }
