@@ -184,6 +184,9 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
         ShowEnemySkins();
     }
 
+    /// <summary>The battle shown beats a conquer opponent: it wins a skull point, and closing lets the opponent go.</summary>
+    private static bool ConquersOpponent => BattleMode.Of(GlobalSetting.Instance.STATUS) is { ConquersOpponent: true };
+
     /// <summary>The tournament's prize list, or the level's win rewards with a skull point in conquer.</summary>
     public void InitConfirmRewards()
     {
@@ -193,7 +196,7 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
         else
         {
             rewards.AddRange(level.winRewards.Select(r => new GameReward(r)));
-            if (GlobalSetting.Instance.STATUS == PLAYER_STATUS.PLAYING_CONQUER)
+            if (ConquersOpponent)
                 rewards.Add(new GameReward(REWARDTYPE.SKULLPOINT, 0, 1));
         }
 
@@ -215,8 +218,8 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
             playClickCallback?.Invoke();
             Hide(() =>
             {
-                if (status == PLAYER_STATUS.PLAYING_PVP)
-                    Challenges.PopupDailyChallenges.HideIfAlive();
+                // Whichever screen led here, no menu stays over the battle.
+                Challenges.PopupDailyChallenges.HideIfAlive();
                 BattleEntries.Shown(status, opponent, shown);
             });
         });
@@ -265,7 +268,7 @@ public sealed partial class PopupConfirm : SingletonPopup<PopupConfirm>
 
         if (IsHiding)
             return;
-        if (GlobalSetting.Instance.STATUS == PLAYER_STATUS.PLAYING_CONQUER)
+        if (ConquersOpponent)
             Pvp.ClearConquerTracking();
         LevelMap.SelectLevelManager.ReleaseAfterConfirm();
         Economy.Currency.HUDManager.Show(true);
