@@ -181,15 +181,15 @@ public static class BackendServer
             ? value
             : fallback;
 
-    /// <summary>A bucket per client address that holds a minute's requests and refills over the minute.</summary>
+    /// <summary>A window per client address that holds a minute's requests: a minute's allowance passes at once, and
+    /// one more waits until the oldest of them is a minute old, however fast or slow they came. (A token bucket
+    /// refills a little at a time, which let a slow burst through.)</summary>
     private static RateLimitPartition<string> PerAddress(HttpContext http, int perMinute) =>
-        RateLimitPartition.GetTokenBucketLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "", _ => new TokenBucketRateLimiterOptions
+        RateLimitPartition.GetSlidingWindowLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "", _ => new SlidingWindowRateLimiterOptions
         {
-            // A minute's allowance at once, refilled whole each minute: a burst of a minute's requests passes, one
-            // more waits, however fast or slow the burst came (a trickle refill let a slow burst through).
-            TokenLimit = perMinute,
-            TokensPerPeriod = perMinute,
-            ReplenishmentPeriod = TimeSpan.FromMinutes(1),
+            PermitLimit = perMinute,
+            Window = TimeSpan.FromMinutes(1),
+            SegmentsPerWindow = 6,
             QueueLimit = 0,
             AutoReplenishment = true,
         });

@@ -142,8 +142,12 @@ public sealed class AbuseTests
             logins.Add(await h.Backend.LoginWithCustomIdAsync($"device-{i}", default));
         var ticket = logins[0].Value.SessionTicket;
         var writes = new List<BackendResult<Done>>();
+        // The writes come over several seconds, so an allowance that refills bit by bit would let the last one through.
         for (var i = 0; i <= Server.BackendServer.DefaultWritesPerMinute; i++)
+        {
             writes.Add(await h.Backend.UpdateUserDataAsync(ticket, new Dictionary<string, string> { ["GOLD"] = $"{i}" }, default));
+            await Task.Delay(40);
+        }
 
         Assert.All(logins[..^1], r => Assert.True(r.Succeeded, r.ToString()));
         Assert.Equal(BackendErrorCode.TooManyRequests, logins[^1].Error?.Code);
