@@ -67,6 +67,14 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     public List<UnitBase> enemyUnitList { get; } = [];
 
+    /// <summary>Each side's units in order along the lane, for the nearest-foe search.</summary>
+    public LaneOrder PlayerLane => _playerLane ??= new(playerUnitList);
+
+    public LaneOrder EnemyLane => _enemyLane ??= new(enemyUnitList);
+
+    private LaneOrder? _playerLane;
+    private LaneOrder? _enemyLane;
+
     public List<GoldPile> goldPiles { get; } = [];
 
     public List<UnitBase> listBaseArcher { get; } = [];
@@ -194,7 +202,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     public void RemoveUnit(UnitBase unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        (unit.IsEnemy ? enemyUnitList : playerUnitList).Remove(unit);
+        if ((unit.IsEnemy ? enemyUnitList : playerUnitList).Remove(unit))
+            (unit.IsEnemy ? EnemyLane : PlayerLane).Forget(unit);
     }
 
     public void StopUnitAction() => SetUnitsRunning(false);

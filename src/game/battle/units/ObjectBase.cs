@@ -24,11 +24,28 @@ public abstract class ObjectBase : Component
     /// <summary>Scale given by <see cref="SetScale"/> per unit of its argument.</summary>
     private const float ScaleFactor = 1.2f;
 
-    public float x;
+    private float _x;
+
+    /// <summary>Place along the lane. A unit reports its moves to the order its side's search keeps.</summary>
+    public float x
+    {
+        get => _x;
+        set
+        {
+            _x = value;
+            lane?.Moved(this);
+        }
+    }
+
     public float y;
     public float z;
     public float offsetY;
     public float scale = 0.4f;
+
+    /// <summary>The lane order that holds this unit, and its x when the order was taken.</summary>
+    internal LaneOrder? lane;
+
+    internal float laneX;
 
     /// <summary>Whether the projection also sets the node's draw order.</summary>
     public bool hasRenderer = true;

@@ -56,29 +56,8 @@ public abstract partial class UnitBase
     /// <summary>The nearest opposing unit not deep on its own side, else the opposing statue, else the nearest.</summary>
     public virtual UnitBase? FindNearestEnemy()
     {
-        UnitBase? nearest = null;
-        UnitBase? statue = null;
-        var best = NoDistance;
-        var list = Opponents;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var other = list[i];
-            if (!other.live || other.health <= 0)
-                continue;
-            if (other.type == UnitType.GOAL)
-            {
-                statue = other;
-                continue;
-            }
-
-            var d = RangeToTarget(other);
-            if (d < best)
-            {
-                best = d;
-                nearest = other;
-            }
-        }
-
+        var lane = _enemy ? Game.PlayerLane : Game.EnemyLane;
+        var nearest = lane.Nearest(this, World.Clock.Frame, NoDistance, out var best, out var statue);
         _needToSelfDefend = best < selfDefendRange;
         if (nearest is not null && (_enemy ? nearest.x >= -Game.SAFE_X : nearest.x <= Game.SAFE_X))
             return nearest;

@@ -1,0 +1,189 @@
+namespace Inkhold.Game.Battle.Units;
+
+/// <summary>
+/// One side's units sorted along the lane, so that an opponent finds its nearest foe by looking outward from its own
+/// x instead of measuring the whole army. The order is taken at most once a frame; a unit that moves afterwards
+/// reports how far it has gone, and the search widens its cut-off by the most any unit has moved, so it chooses
+/// exactly what a scan of the side's list in order would: the nearest live unit, and of equally near ones the first
+/// in the list. Units that join the list after the order was taken are measured one by one until it is taken again;
+/// a unit that leaves the list is forgotten at once.
+/// </summary>
+public sealed class LaneOrder(List<UnitBase> units)
+{
+    /// <summary>Once a unit has moved this far since the order was taken, it is taken again rather than searched
+    /// ever wider.</summary>
+    private const float MostDrift = 1f;
+
+    /// <summary>Units that may join between two orders before a fresh one is cheaper than measuring them all.</summary>
+    private const int MostJoined = 32;
+
+    /// <summary>Room for rounding in the cut-off: measuring a unit too many never changes the choice.</summary>
+    private const float Slack = 1e-3f;
+
+    private float[] _keys = [];
+    private int[] _sorted = [];
+    private UnitBase[] _byRank = [];
+    private int[] _statues = [];
+    private int[] _loose = [];
+    private int _sortedCount;
+    private int _statueCount;
+    private int _looseCount;
+
+    /// <summary>How many list entries the order was taken of, and how many of those are still in the list: the list
+    /// only grows at its end, so those that joined since are the entries from <see cref="_members"/> on.</summary>
+    private int _taken;
+
+    private int _members;
+    private long _frame = -1;
+    private float _drift;
+
+    /// <summary>The nearest live unit of this side to <paramref name="seeker"/> that is not a statue, with its
+    /// distance (<paramref name="farthest"/> when none is nearer), and the last live statue in list order.</summary>
+    public UnitBase? Nearest(UnitBase seeker, long frame, float farthest, out float distance, out UnitBase? statue)
+    {
+        ArgumentNullException.ThrowIfNull(seeker);
+        if (frame != _frame || !(_drift <= MostDrift) || units.Count - _members > MostJoined)
+            Take(frame);
+
+        var best = new Best(farthest);
+        var x = seeker.x;
+        var right = FirstAtOrAfter(x);
+        var left = right - 1;
+        while (true)
+        {
+            var reach = best.Distance + _drift + Slack;
+            var rightGap = right < _sortedCount ? _keys[right] - x : float.PositiveInfinity;
+            var leftGap = left >= 0 ? x - _keys[left] : float.PositiveInfinity;
+            int slot;
+            if (rightGap <= leftGap)
+            {
+                if (!(rightGap <= reach))
+                    break;
+                slot = right++;
+            }
+            else
+            {
+                if (!(leftGap <= reach))
+                    break;
+                slot = left--;
+            }
+
+            best.Consider(seeker, _byRank[_sorted[slot]], _sorted[slot]);
+        }
+
+        for (var i = 0; i < _looseCount; i++)
+            best.Consider(seeker, _byRank[_loose[i]], _loose[i]);
+
+        statue = null;
+        for (var i = _members; i < units.Count; i++)
+        {
+            var joined = units[i];
+            if (joined.type == Data.Units.UnitType.GOAL)
+            {
+                if (Standing(joined))
+                    statue = joined;
+            }
+            else
+                best.Consider(seeker, joined, _taken + i - _members);
+        }
+
+        for (var i = _statueCount - 1; statue is null && i >= 0; i--)
+        {
+            if (Standing(_byRank[_statues[i]]))
+                statue = _byRank[_statues[i]];
+        }
+
+        distance = best.Distance;
+        return best.Unit;
+    }
+
+    /// <summary>Called by a unit of this side that has moved along the lane since the order was taken.</summary>
+    internal void Moved(ObjectBase unit)
+    {
+        var moved = MathF.Abs(unit.x - unit.laneX);
+        if (!(moved <= _drift))
+            _drift = moved;
+    }
+
+    /// <summary>Called when <paramref name="unit"/> has left the side's list.</summary>
+    public void Forget(UnitBase unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (unit.lane != this)
+            return;
+        unit.lane = null;
+        _members--;
+    }
+
+    private void Take(long frame)
+    {
+        var count = units.Count;
+        if (_byRank.Length < count)
+        {
+            var room = Math.Max(count, 2 * _byRank.Length);
+            _byRank = new UnitBase[room];
+            _keys = new float[room];
+            _sorted = new int[room];
+            _statues = new int[room];
+            _loose = new int[room];
+        }
+
+        _sortedCount = _statueCount = _looseCount = 0;
+        for (var rank = 0; rank < count; rank++)
+        {
+            var unit = units[rank];
+            _byRank[rank] = unit;
+            unit.lane = this;
+            unit.laneX = unit.x;
+            if (unit.type == Data.Units.UnitType.GOAL)
+                _statues[_statueCount++] = rank;
+            else if (float.IsNaN(unit.x))
+                _loose[_looseCount++] = rank;
+            else
+            {
+                _keys[_sortedCount] = unit.x;
+                _sorted[_sortedCount++] = rank;
+            }
+        }
+
+        Array.Clear(_byRank, count, _byRank.Length - count);
+        Array.Sort(_keys, _sorted, 0, _sortedCount);
+        _taken = _members = count;
+        _frame = frame;
+        _drift = 0;
+    }
+
+    private int FirstAtOrAfter(float x)
+    {
+        var (low, high) = (0, _sortedCount);
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (_keys[middle] < x)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        return low;
+    }
+
+    private static bool Standing(UnitBase unit) => unit.live && unit.health > 0;
+
+    /// <summary>The nearest so far; of two as near, the one earlier in the list.</summary>
+    private struct Best(float farthest)
+    {
+        public float Distance = farthest;
+        public UnitBase? Unit;
+        private int _rank;
+
+        public void Consider(UnitBase seeker, UnitBase other, int rank)
+        {
+            if (!Standing(other))
+                return;
+            var d = seeker.RangeToTarget(other);
+            if (d < Distance || (d == Distance && Unit is not null && rank < _rank))
+                (Distance, Unit, _rank) = (d, other, rank);
+        }
+    }
+}
