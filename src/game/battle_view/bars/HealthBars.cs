@@ -34,7 +34,7 @@ public sealed class HealthBars : Component
     private readonly Dictionary<UnitBase, HealthBarView> _shown = [];
     private readonly Stack<HealthBarView> _free = [];
     private readonly List<UnitBase> _gone = [];
-    private readonly Dictionary<UnitBase, (int Changes, float Value)> _seen = [];
+    private readonly Dictionary<UnitBase, (int Changes, float Value, long Frame)> _seen = [];
 
     public static HealthBars? Current => World.CurrentOrNull?.FindFirst<HealthBars>();
 
@@ -49,11 +49,12 @@ public sealed class HealthBars : Component
         if (GameManager.Current is not { } game)
             return;
         var now = World.Clock.GameTime;
-        Follow(game.playerUnitList, now);
-        Follow(game.enemyUnitList, now);
+        var frame = World.Clock.Frame;
+        Follow(game.playerUnitList, now, frame);
+        Follow(game.enemyUnitList, now, frame);
         foreach (var (unit, view) in _shown)
         {
-            if (unit.Node.IsDestroyed || !unit.Node.ActiveInHierarchy || !Listed(game, unit))
+            if (unit.Node.IsDestroyed || !unit.Node.ActiveInHierarchy || !Listed(unit, frame))
                 _gone.Add(unit);
             else if (!view.Pinned && now - view.ShownAt >= Battle.Units.HealthBar.ShowSeconds)
                 _gone.Add(unit);
@@ -71,17 +72,17 @@ public sealed class HealthBars : Component
             Place(unit, view, now);
     }
 
-    private static bool Listed(GameManager game, UnitBase unit) =>
-        unit.IsEnemy ? game.enemyUnitList.Contains(unit) : game.playerUnitList.Contains(unit);
+    /// <summary>Whether this frame's follow found the unit in its side's list.</summary>
+    private bool Listed(UnitBase unit, long frame) => _seen.TryGetValue(unit, out var seen) && seen.Frame == frame;
 
-    private void Follow(List<UnitBase> units, double now)
+    private void Follow(List<UnitBase> units, double now, long frame)
     {
         foreach (var unit in units)
         {
             var bar = unit.hpBar;
             var pinned = unit is Goal;
             var first = !_seen.TryGetValue(unit, out var seen);
-            _seen[unit] = (bar.Changes, bar.Value);
+            _seen[unit] = (bar.Changes, bar.Value, frame);
             var showing = _shown.TryGetValue(unit, out var view);
             if (bar.Hidden || bar.Value <= 0)
             {
