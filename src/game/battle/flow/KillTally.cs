@@ -26,9 +26,7 @@ public sealed class KillTally
     {
         if (_pending.Count == 0)
             return;
-        var chain = QuestRecord.Current;
-        foreach (var (id, count) in _pending)
-            chain.Process(id, count);
+        QuestRecord.Current.Process(_pending);
         _pending.Clear();
     }
 }

@@ -12,7 +12,9 @@ public sealed class PlayerQuestData
     public Dictionary<int, int> QuestProcess { get; set; } = new() { [1] = 0 };
 
     /// <summary>Written for readers of the saved text and ignored on reading.</summary>
-    [JsonPropertyName("CurrentQuestProccess")]
+    public const string CurrentProgressName = "CurrentQuestProccess";
+
+    [JsonPropertyName(CurrentProgressName)]
     public int CurrentQuestProgress
     {
         get => QuestProcess.GetValueOrDefault(CurrentQuestId);

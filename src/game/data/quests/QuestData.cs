@@ -16,6 +16,7 @@ public sealed class QuestData
     public const int startIdForCycling = 4;
 
     private readonly Preferences _preferences;
+    private readonly SavedJsonText _text = new();
 
     public QuestData(IReadOnlyList<IReadOnlyDictionary<string, string>> rows, Preferences preferences)
     {
@@ -58,7 +59,39 @@ public sealed class QuestData
         Player = SavedJson.Read<PlayerQuestData>(_preferences, QUEST_DATA) ?? new PlayerQuestData { CurrentQuestId = 1 };
     }
 
-    public void Save() => _preferences.SetString(QUEST_DATA, JsonSerializer.Serialize(Player));
+    public void Save() => _preferences.SetString(QUEST_DATA, ToText());
+
+    private static readonly JsonEncodedText s_id = JsonEncodedText.Encode(nameof(PlayerQuestData.CurrentQuestId));
+    private static readonly JsonEncodedText s_cycle = JsonEncodedText.Encode(nameof(PlayerQuestData.cycle));
+    private static readonly JsonEncodedText s_process = JsonEncodedText.Encode(nameof(PlayerQuestData.QuestProcess));
+    private static readonly JsonEncodedText s_current = JsonEncodedText.Encode(PlayerQuestData.CurrentProgressName);
+
+    /// <summary>The player's place as the serializer writes it, without its garbage.</summary>
+    public string ToText() => _text.Write(Player, static (writer, player) =>
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber(s_id, player.CurrentQuestId);
+        writer.WriteNumber(s_cycle, player.cycle);
+        if (player.QuestProcess is { } process)
+        {
+            writer.WriteStartObject(s_process);
+            foreach (var (id, value) in process)
+            {
+                SavedJsonText.WriteName(writer, id);
+                writer.WriteNumberValue(value);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteNumber(s_current, player.CurrentQuestProgress);
+        }
+        else
+        {
+            writer.WriteNull(s_process);
+            writer.WriteNumber(s_current, 0);
+        }
+
+        writer.WriteEndObject();
+    });
 
     /// <summary>On the first frame: a player past the first levels, or who has played the tutorial, has done
     /// quest 1.</summary>
@@ -79,6 +112,15 @@ public sealed class QuestData
     public void Process(int questId, int value)
     {
         Player.Process(questId, value);
+        Changed();
+    }
+
+    /// <summary>Counts several quests at once, written once.</summary>
+    public void Process(Dictionary<int, int> counts)
+    {
+        ArgumentNullException.ThrowIfNull(counts);
+        foreach (var (id, value) in counts)
+            Player.Process(id, value);
         Changed();
     }
 

@@ -4,6 +4,7 @@ using Inkhold.Engine.Storage;
 using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Singletons;
+using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Online;
 using Inkhold.Game.Services.Rewarded;
 
@@ -30,6 +31,7 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
     /// </summary>
     private const double DeedWriteSeconds = 1;
 
+    private readonly SavedJsonText _text = new();
     private bool _unwritten;
     private double _writtenAt = double.NegativeInfinity;
 
@@ -108,13 +110,42 @@ public sealed class AchievementManager : SceneSingleton<AchievementManager>
 
     private void Write(bool save)
     {
-        var text = JsonSerializer.Serialize(dataDict, Json);
+        var text = ToText();
         Prefs.SetString(Sync.ACHIEVEMENTDATA, text);
         _unwritten = false;
         _writtenAt = World.Clock.RealTime;
         if (save)
             PlayFabManager.Instance.UpdateUserData(new() { [Sync.ACHIEVEMENTDATA] = Const.ValidStringDataType(text) }, null, isLastUpdate: true);
     }
+
+    private static readonly JsonEncodedText s_progress = JsonEncodedText.Encode("progress");
+    private static readonly JsonEncodedText s_status = JsonEncodedText.Encode("status");
+    private static readonly JsonEncodedText[] s_kindNames = [.. Enum.GetNames<ACHIEVEMENTTYPE>().Select(n => JsonEncodedText.Encode(n))];
+
+    /// <summary>The record as the serializer writes it (kinds by name, statuses by number), without its garbage.</summary>
+    public string ToText() => _text.Write(dataDict, static (writer, records) =>
+    {
+        writer.WriteStartObject();
+        foreach (var (kind, record) in records)
+        {
+            if ((uint)kind < (uint)s_kindNames.Length)
+                writer.WritePropertyName(s_kindNames[(int)kind]);
+            else
+                writer.WritePropertyName(kind.ToString());
+            if (record is null)
+            {
+                writer.WriteNullValue();
+                continue;
+            }
+
+            writer.WriteStartObject();
+            writer.WriteNumber(s_progress, record.progress);
+            writer.WriteNumber(s_status, (int)record.status);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
+    });
 
     /// <summary>Reads the saved progress (also after a cloud restore); nothing saved writes the empty record and
     /// skips <paramref name="onComplete"/>.</summary>
