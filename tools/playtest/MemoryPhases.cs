@@ -167,6 +167,9 @@ internal sealed class MemoryPhases(TextWriter output)
 
     private static string Part(string name, double megabytes) => string.Create(CultureInfo.InvariantCulture, $"{name}={megabytes:0}");
 
+    /// <summary>The process's working set now, in megabytes; 0 where the system does not say.</summary>
+    public static double WorkingSetMegabytes() => ReadStatus().GetValueOrDefault("VmRSS") / KilobytesPerMegabyte;
+
     /// <summary>Kilobyte figures of /proc/self/status by name; empty where the system has none.</summary>
     private static Dictionary<string, double> ReadStatus()
     {

@@ -73,9 +73,10 @@ public static class PlaytestCommandLine
         var (play, ladder, bench) = BattleVerbs.Build(Options, output, error);
         var memoryKind = new Argument<string>("KIND") { Description = $"The kind of battle: {string.Join(", ", BattleLaunch.Kinds.Keys)}" };
         var battles = new Option<int>("--battles") { Description = "How many battles to play in one game", DefaultValueFactory = _ => 30 };
-        var memory = new Command("memory", "Plays battles one after another and prints the managed memory after battle 3 and the last, and the longest frame around scene changes") { memoryKind, battles };
+        var memoryWindow = new Option<bool>("--window") { Description = "In the real window: also the process's memory at home after each battle" };
+        var memory = new Command("memory", "Plays battles one after another and prints the managed memory after battle 3 and the last, and the longest frame around scene changes") { memoryKind, battles, memoryWindow };
         memory.SetAction(result => Guarded(error, () =>
-            new MemoryVerb(Options(result), result.GetValue(memoryKind)!, result.GetValue(battles), output).Run()));
+            new MemoryVerb(Options(result), result.GetValue(memoryKind)!, result.GetValue(battles), output, result.GetValue(memoryWindow)).Run()));
         var story = StoryVerb.Command(Options, output, error);
         var campaign = CampaignVerb.Command(Options, output, error);
         var root = new RootCommand("Runs, sees and measures the game without a display.")
