@@ -19,7 +19,7 @@ public static class BattleView
         {
             new Node("Camera") { new Camera2D { Background = Sky }, new CameraShake(), new BattleCamera() },
             new Node("Background") { new Background.Background() },
-            new Node("Dressing") { new FieldDressing() },
+            new Node("Dressing") { new FieldDressing(), new Crowd.CrowdSpread() },
             new Node("Effects") { new Effects.BattleEffects(), new Effects.StatusLooks() },
             new Node("HealthBars") { new Bars.HealthBars() },
             new Node("HudRoot") { new Hud.BattleHud() },

@@ -121,4 +121,53 @@ public sealed class FieldEffectTests
         battle.Run(0.1);
         Assert.Equal(1, Casts("StormCast"));
     }
+
+    [Fact]
+    public void A_freeze_a_boost_and_an_archer_rain_each_play_their_cast_once_for_the_side_they_reach()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var foes = Enumerable.Range(0, 3).Select(i => battle.Spawn(UnitType.SWORD, isEnemy: true, x: 5 + i)).ToList();
+        var near = battle.Spawn(UnitType.SWORD, isEnemy: true, x: 2);
+        for (var i = 0; i < 3; i++)
+        {
+            battle.Spawn(UnitType.ARCHER, isEnemy: false, x: -6 + i);
+            battle.Spawn(UnitType.SWORD, isEnemy: false, x: -3 + i);
+        }
+
+        foreach (var foe in foes.Append(near))
+            foe.health = foe.healthMax = 1e6f;
+        battle.Run(0.1);
+        List<SkeletonAnimator> Casts(string name) =>
+            [.. world.FindAll<SkeletonAnimator>().Where(s => s.Node.ActiveInHierarchy && s.Node.Name.StartsWith(name, StringComparison.Ordinal))];
+
+        // The freeze booster holds the whole enemy formation: each unit shows its ice, the frost spreads once.
+        using (world.Enter())
+            battle.Manager.boosterMgr.FreezeTime(3, isFreezingEnemy: true);
+        battle.Run(0.1);
+        Assert.Single(Casts("FreezeCast"));
+        Assert.Equal(battle.Manager.enemyFormation.unitList.Count, world.FindFirst<StatusLooks>()!.Count);
+
+        // A boost on a side's swordmen bursts once over them; the rain also sends its volley on the nearest foe ahead.
+        using (world.Enter())
+            battle.Manager.boosterMgr.ActiveSwordmanRage(3);
+        battle.Run(0.1);
+        Assert.Single(Casts("BoostCast"));
+        Assert.Empty(Casts("RainCast"));
+        battle.Run(BattleEffects.CastWindow + 0.5);
+        using (world.Enter())
+            battle.Manager.boosterMgr.ActiveArcherRain(3, isEnemy: false);
+        battle.Run(0.05);
+        var volley = Assert.Single(Casts("RainCast"));
+        Assert.Equal(near.Node.Position.X, volley.Node.Position.X, 0.3f);
+        Assert.Single(Casts("BoostCast"));
+
+        // Once the freeze is over its ice goes, and the frost of a new freeze spreads again.
+        battle.Run(3);
+        Assert.Equal(0, world.FindFirst<StatusLooks>()!.Count);
+        using (world.Enter())
+            battle.Manager.boosterMgr.FreezeTime(3, isFreezingEnemy: true);
+        battle.Run(0.1);
+        Assert.Single(Casts("FreezeCast"));
+    }
 }

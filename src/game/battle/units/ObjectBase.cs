@@ -75,10 +75,18 @@ public abstract class ObjectBase : Component
     /// archer is spread over its tower's top, and its arrow leaves from where the archer is drawn.</summary>
     public virtual Vector2 DrawShift => Vector2.Zero;
 
+    /// <summary>Depth it is drawn at away from its own, raising it on the screen and sorting it as if it stood
+    /// there; the rules never see it either. A crowd is spread so that each figure in it reads on its own.</summary>
+    public virtual float DrawDepth => 0f;
+
+    /// <summary>Where it is drawn away from its projected place, its drawn depth included.</summary>
+    public Vector2 DrawnOffset => DrawShift + new Vector2(0, DrawDepth * DEPTH_RATIO);
+
     public void UpdateTransform()
     {
-        Node.LocalPosition = new Vector2(x, offsetY + ((z * DEPTH_RATIO) + y - GroundOffset)) + DrawShift;
+        var depth = z + DrawDepth;
+        Node.LocalPosition = new Vector2(x, offsetY + ((depth * DEPTH_RATIO) + y - GroundOffset)) + DrawShift;
         if (hasRenderer)
-            Node.DrawOrder = OrderOf(z);
+            Node.DrawOrder = OrderOf(depth);
     }
 }

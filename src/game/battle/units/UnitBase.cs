@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
@@ -112,6 +113,15 @@ public abstract partial class UnitBase : ObjectBase
 
     /// <summary>The slow-downs of stun, freeze and the freeze booster, which share one saved speed.</summary>
     public SpeedHold Speed { get; private set; } = null!;
+
+    /// <summary>How far the battle's view spreads this unit out of a crowd: along the lane and in depth. Drawing only.</summary>
+    public Vector2 CrowdShift { get; set; }
+
+    public float CrowdDepth { get; set; }
+
+    public override Vector2 DrawShift => CrowdShift;
+
+    public override float DrawDepth => CrowdDepth;
 
     /// <summary>Whether this life already ended: a unit dies once.</summary>
     public bool HasDied { get; private set; }

@@ -1,16 +1,80 @@
+using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Battle.Units.Kinds;
 using Inkhold.Game.Battle.Units.Looks;
 
 namespace Inkhold.Game.BattleView.Effects;
 
 /// <summary>The boosters' casts: as a lightning storm or a divine punishment begins to strike a side, the storm
 /// rolling in or the sky opening over it plays once, behind the strikes on each unit; a heal that reaches more than
-/// one unit of a side at once spreads its wave over the side's formation.</summary>
+/// one unit of a side at once spreads its wave over the side's formation; a freeze spreads its frost under the
+/// frozen units, a boost bursts over the boosted ones, and as archers start their rain a volley streaks down on the
+/// foe they face.</summary>
 public sealed partial class BattleEffects
 {
+    private readonly SideCast _freezeCast = new(OneShot("FreezeCast", "effects/freeze", "PowerUps_Freeze_Time"));
+
+    private readonly SideCast _boostCast = new(OneShot("BoostCast", "effects/powerup", "PowerUps_43_All"));
+
+    private readonly SideCast _rainCast = new(OneShot("RainCast", "effects/signature", "StickMan_20_01_Archer"), RainScale)
+    {
+        Place = RainSpot,
+        EnemySkin = "enemy",
+    };
+
+    /// <summary>A side's units frozen by the freeze booster: the frost spreads under them once.</summary>
+    internal void FreezeCastOver(UnitBase unit) => _freezeCast.Add(unit, World.Clock.Frame, World.Clock.GameTime);
+
+    /// <summary>A booster's aura taking hold on a unit: the side's boost bursts once over the units it reaches, and
+    /// archers that start their rain send a volley ahead of them.</summary>
+    private void BoostCastOver(UnitBase unit)
+    {
+        var frame = World.Clock.Frame;
+        var now = World.Clock.GameTime;
+        _boostCast.Add(unit, frame, now);
+        if (unit is Archer { isArcherRainActive: true })
+            _rainCast.Add(unit, frame, now);
+    }
+
+    protected override void OnUpdate()
+    {
+        var frame = World.Clock.Frame;
+        _freezeCast.Play(frame);
+        _boostCast.Play(frame);
+        _rainCast.Play(frame);
+    }
+
+    /// <summary>The volley is drawn for a soldier's arrows; over a crowd it is shown a little larger, to read as a rain.</summary>
+    private const float RainScale = 1.3f;
+
+    /// <summary>Game units ahead of the archers where their volley falls when no foe stands before them.</summary>
+    private const float RainReach = 6f;
+
+    /// <summary>The volley falls on the foe nearest before the archers' front, or some way ahead of it.</summary>
+    private static Vector2? RainSpot(bool enemyArchers, SideCast.Gathering archers)
+    {
+        if (GameManager.Current is not { } game)
+            return null;
+        var front = enemyArchers ? archers.Left : archers.Right;
+        var ahead = enemyArchers ? -1f : 1f;
+        var spot = new Vector2(front + (ahead * RainReach), archers.Ground);
+        var nearest = float.PositiveInfinity;
+        foreach (var foe in enemyArchers ? game.playerUnitList : game.enemyUnitList)
+        {
+            var feet = FieldPoints.Feet(foe);
+            var distance = (feet.X - front) * ahead;
+            if (!foe.live || distance < 0 || distance >= nearest)
+                continue;
+            nearest = distance;
+            spot = feet;
+        }
+
+        return spot;
+    }
+
     /// <summary>Game seconds over which one booster's strikes fall: a strike later than this on the side is a new cast.</summary>
     internal const float CastWindow = 2f;
 
@@ -56,7 +120,7 @@ public sealed partial class BattleEffects
         var feet = FieldPoints.Feet(unit);
         var formation = unit.IsEnemy ? GameManager.Current?.enemyFormation : GameManager.Current?.playerFormation;
         var x = formation is not null ? formation.x : (FieldPoints.Feet(first).X + feet.X) / 2;
-        OneShotEffect.Show(s_healCast, new System.Numerics.Vector2(x, feet.Y), unit.Node.DrawOrder - 1);
+        OneShotEffect.Show(s_healCast, new Vector2(x, feet.Y), unit.Node.DrawOrder - 1);
     }
 
     /// <summary>A skeletal effect that plays its animation once and goes back to its pool.</summary>

@@ -193,6 +193,7 @@ public sealed partial class BattleEffects : Component, IBattleEffects
     {
         if (boosterType < 0 || boosterType >= EffectLooks.Auras.Length)
             return null;
+        BoostCastOver(unit);
         return Spawn(EffectLooks.Auras[boosterType], FieldPoints.Feet(unit), unit.Node.DrawOrder, unit.Node, scale * AuraSizePerScale).Handle;
     }
 

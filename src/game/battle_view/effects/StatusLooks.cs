@@ -8,7 +8,8 @@ namespace Inkhold.Game.BattleView.Effects;
 /// <summary>
 /// The looks of the statuses on the field's figures: a poison cloud with rising bubbles, flames with embers,
 /// stars over a stunned head, ice over a frozen figure that breaks into shards. It reads each unit's statuses as
-/// they are, so a look comes and goes with its status, and a unit that leaves takes none of them along.
+/// they are, so a look comes and goes with its status, and a unit that leaves takes none of them along. The freeze
+/// booster's hold shows the same ice as the freeze status, and the frost of its cast spreads under the side it froze.
 /// </summary>
 public sealed class StatusLooks : Component
 {
@@ -30,7 +31,7 @@ public sealed class StatusLooks : Component
         Follow(effects, game.enemyUnitList);
         foreach (var ((unit, kind), handle) in _looks)
         {
-            var on = unit.live && unit.Node.ActiveInHierarchy && unit.unitStatus is { } statuses && statuses.IsContain(kind);
+            var on = unit.live && unit.Node.ActiveInHierarchy && Shows(unit, kind);
             if (on && handle.IsLive)
                 continue;
             handle.Stop();
@@ -52,15 +53,24 @@ public sealed class StatusLooks : Component
     {
         foreach (var unit in units)
         {
-            if (!unit.live || unit.unitStatus is not { } statuses || statuses.currentStatus.Count == 0)
+            var held = unit.Speed?.FreezeBooster == true;
+            if (!unit.live || ((unit.unitStatus is not { } statuses || statuses.currentStatus.Count == 0) && !held))
                 continue;
             foreach (var kind in s_shown)
             {
-                if (statuses.IsContain(kind) && !_looks.ContainsKey((unit, kind)))
-                    _looks[(unit, kind)] = Show(effects, unit, kind);
+                if (!Shows(unit, kind) || _looks.ContainsKey((unit, kind)))
+                    continue;
+                _looks[(unit, kind)] = Show(effects, unit, kind);
+                if (kind == Status.FREEZE && held)
+                    effects.FreezeCastOver(unit);
             }
         }
     }
+
+    /// <summary>Whether the unit shows the look of a status now: it has the status, or for the ice, the freeze
+    /// booster holds it.</summary>
+    private static bool Shows(UnitBase unit, Status kind) =>
+        (unit.unitStatus is { } statuses && statuses.IsContain(kind)) || (kind == Status.FREEZE && unit.Speed?.FreezeBooster == true);
 
     private static EffectHandle Show(BattleEffects effects, UnitBase unit, Status kind)
     {

@@ -22,14 +22,16 @@ public sealed class OneShotEffect : Component
         _onCompleted = _ => SimplePool.Despawn(Node);
     }
 
-    /// <summary>Shows the effect from <paramref name="template"/> at a world point, drawn at <paramref name="order"/>.</summary>
-    public static void Show(Template template, Vector2 at, int order, float scale = 1)
+    /// <summary>Shows the effect from <paramref name="template"/> at a world point, drawn at <paramref name="order"/>;
+    /// <paramref name="mirrored"/> turns it to face the other way.</summary>
+    public static Node Show(Template template, Vector2 at, int order, float scale = 1, bool mirrored = false)
     {
         ArgumentNullException.ThrowIfNull(template);
         var node = SimplePool.Spawn(template, at)!;
         node.DrawOrder = order;
-        node.LocalScale = new Vector2(scale, scale);
+        node.LocalScale = new Vector2(mirrored ? -scale : scale, scale);
         node.GetRequiredComponent<OneShotEffect>().Play();
+        return node;
     }
 
     private void Play() => _skeleton.SetAnimation(Track, _animation, false).Completed = _onCompleted;

@@ -48,11 +48,18 @@ public sealed class Arrow : Projectile
 
     private SpriteRenderer? _look;
 
-    /// <summary>Its shooter's drawn shift at the loose, which it sheds over its flight: it leaves the bow the
-    /// shooter is drawn with and lands where the rules strike.</summary>
+    /// <summary>Its shooter's drawn shift at the loose, which it trades over its flight for its target's: it leaves
+    /// the bow the shooter is drawn with and lands on the body its target is drawn with.</summary>
     private Vector2 _launchShift;
 
-    public override Vector2 DrawShift => _launchShift == Vector2.Zero ? Vector2.Zero : _launchShift * FlightRatio();
+    public override Vector2 DrawShift
+    {
+        get
+        {
+            var landing = _target?.DrawnOffset ?? Vector2.Zero;
+            return _launchShift == landing ? landing : Vector2.Lerp(landing, _launchShift, FlightRatio());
+        }
+    }
 
     protected override void OnCreate() => _look = Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 
@@ -70,7 +77,7 @@ public sealed class Arrow : Projectile
         _damage = isArcherRain ? damage * RainShare : damage;
         SetPosition(px, py, pz);
         Launch(owner, target, px, pz);
-        _launchShift = owner.DrawShift;
+        _launchShift = owner.DrawnOffset;
         UpdateTransform();
         var d = Helper.DistanceBetweenTwoPoint(px, pz, target.x, target.z);
         _arcHeight = ArcHeight(d) * (isArcherRain ? random.Range(RainArcMin, RainArcMax) : 1);

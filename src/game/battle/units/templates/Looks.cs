@@ -124,8 +124,26 @@ public static class Looks
         var look = new Node("Look") { new SpriteRenderer { Picture = art, Size = size } };
         look.LocalPosition = new Vector2(-tip, 0);
         look.LocalRotation = PointAlongX;
-        return new Node("Arrow") { look, new Arrow { rainBurst = RainBurst } };
+        return new Node("Arrow") { FlightTrail(), look, new Arrow { rainBurst = RainBurst } };
     }
+
+    /// <summary>The pale streak an arrow draws behind it along its arc, drawn under the shaft; it shrinks into the
+    /// point where the arrow landed.</summary>
+    private static TrailRenderer FlightTrail() => new()
+    {
+        Lifetime = ArrowTrailSeconds,
+        StartWidth = ArrowTrailWidth,
+        EndWidth = 0,
+        StartColor = ArrowTrailColour,
+        MinDistance = ArrowTrailStep,
+    };
+
+    /// <summary>Game seconds a point of the streak lasts: at an arrow's speed, about two and a half world units of arc.</summary>
+    private const float ArrowTrailSeconds = 0.16f;
+
+    private const float ArrowTrailWidth = 0.07f;
+    private const float ArrowTrailStep = 0.12f;
+    private static readonly Color ArrowTrailColour = new(1f, 1f, 1f, 0.6f);
 
     /// <summary>A weapon's streaks, drawn apart from the figure at its scale, times <paramref name="scale"/>.</summary>
     public static Node Trail(string skeleton, float scale, params string[] streaks)
@@ -142,6 +160,7 @@ public static class Looks
 
     private static Node ArrowNode(string picture) => new("Arrow")
     {
+        FlightTrail(),
         new SpriteRenderer { Picture = Pictures.Get(picture), Size = ArrowArt * (ArrowShown / ArtPixelsPerUnit), Pivot = ArrowPivot },
         new Arrow { rainBurst = RainBurst },
     };

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Inkhold.Engine.Scenes;
+using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Units;
+
+namespace Inkhold.Game.BattleView.Crowd;
+
+/// <summary>
+/// Spreads a crowd of one side so that every figure in it reads on its own. The rules let units that fight one
+/// foe close on the same spot; drawn there, ten soldiers look like one. Each unit keeps a lane of its own, and the
+/// more of its side stand about it, the further it is drawn along that lane, in depth and a little along the field;
+/// a unit standing alone is drawn where it is. The spread eases in and out, so no figure jumps. It only moves the
+/// drawing (<see cref="UnitBase.CrowdShift"/>, <see cref="UnitBase.CrowdDepth"/>): the rules never see it.
+/// </summary>
+public sealed class CrowdSpread : Component
+{
+    /// <summary>How near along the field and in depth another unit of the side must stand to crowd a unit.</summary>
+    private const float NearAlong = 0.7f;
+
+    private const float NearDepth = 1f;
+
+    /// <summary>Neighbours at which a unit is drawn its whole spread away.</summary>
+    private const float FullCrowd = 3f;
+
+    /// <summary>The whole spread, in depth units and world units along the field. Depth moves a figure up or down the
+    /// lane without changing how far it stands from its foe; along the field it stays small for that reason.</summary>
+    private const float DepthSpread = 1.6f;
+
+    private const float AlongSpread = 0.3f;
+
+    /// <summary>Game seconds in which a unit's spread closes most of the way to where its crowd puts it.</summary>
+    private const float EaseSeconds = 0.4f;
+
+    /// <summary>Steps through the lanes so that any few units met in a crowd hold lanes far apart: the golden ratio's
+    /// and the plastic number's fractions.</summary>
+    private const float DepthStep = 0.618034f;
+
+    private const float AlongStep = 0.754878f;
+
+    private readonly Dictionary<UnitBase, Lane> _lanes = [];
+    private readonly List<UnitBase> _side = [];
+    private readonly List<UnitBase> _gone = [];
+    private int _dealt;
+    private long _frame;
+
+    /// <summary>A unit's own lane, from -1 to 1 on each axis, and the frame it was last seen on the field.</summary>
+    private sealed class Lane(Vector2 way)
+    {
+        public Vector2 Way { get; } = way;
+
+        public long Seen { get; set; }
+    }
+
+    private static readonly Comparison<UnitBase> s_alongField = static (a, b) => a.x.CompareTo(b.x);
+
+    protected override void OnUpdate()
+    {
+        var dt = World.Clock.DeltaTime;
+        if (dt <= 0 || GameManager.Current is not { } game)
+            return;
+        _frame++;
+        var ease = 1 - MathF.Exp(-dt / EaseSeconds);
+        Spread(game.playerUnitList, ease);
+        Spread(game.enemyUnitList, ease);
+        Forget();
+    }
+
+    private void Spread(List<UnitBase> units, float ease)
+    {
+        _side.Clear();
+        foreach (var unit in units)
+        {
+            // A boss is drawn where it stands: its strikes are aimed from where it is drawn.
+            if (unit.live && !unit.IsBossType)
+                _side.Add(unit);
+        }
+
+        _side.Sort(s_alongField);
+        var first = 0;
+        for (var i = 0; i < _side.Count; i++)
+        {
+            var unit = _side[i];
+            while (_side[first].x < unit.x - NearAlong)
+                first++;
+            var near = 0;
+            for (var j = first; j < _side.Count && _side[j].x <= unit.x + NearAlong; j++)
+            {
+                if (j != i && MathF.Abs(_side[j].z - unit.z) < NearDepth)
+                    near++;
+            }
+
+            var crowd = MathF.Min(near / FullCrowd, 1f);
+            var way = LaneOf(unit).Way * crowd;
+            unit.CrowdDepth += ((way.Y * DepthSpread) - unit.CrowdDepth) * ease;
+            unit.CrowdShift += (new Vector2(way.X * AlongSpread, 0) - unit.CrowdShift) * ease;
+        }
+    }
+
+    private Lane LaneOf(UnitBase unit)
+    {
+        if (!_lanes.TryGetValue(unit, out var lane))
+        {
+            // A new life starts where the rules put it.
+            unit.CrowdShift = Vector2.Zero;
+            unit.CrowdDepth = 0;
+            _dealt++;
+            lane = new Lane(new Vector2(Fraction(_dealt * AlongStep), Fraction(_dealt * DepthStep)));
+            _lanes.Add(unit, lane);
+        }
+
+        lane.Seen = _frame;
+        return lane;
+    }
+
+    private static float Fraction(float value) => ((value - MathF.Floor(value)) * 2) - 1;
+
+    /// <summary>A unit that has left the field (fallen, or gone back to its pool) loses its lane; its next life takes a
+    /// new one. A fallen unit keeps the spread it fell with.</summary>
+    private void Forget()
+    {
+        foreach (var (unit, lane) in _lanes)
+        {
+            if (lane.Seen != _frame)
+                _gone.Add(unit);
+        }
+
+        foreach (var unit in _gone)
+            _lanes.Remove(unit);
+        _gone.Clear();
+    }
+}
