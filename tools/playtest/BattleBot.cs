@@ -80,6 +80,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             CloseAds(world);
             DismissWarning(world);
             ReadLevelMessage(world);
+            ReadGameLoop(world);
             EachFrame?.Invoke(world);
             _lesson.Act(world);
             if (GameManager.Current is not { } game || game.Mode is null)
@@ -185,6 +186,16 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     }
 
     private const string LevelMessageOk = "OnClickMessInGame";
+
+    /// <summary>The story's explanation of how a battle goes holds the battle as well, until it is understood.</summary>
+    private void ReadGameLoop(World world)
+    {
+        if (world.FindFirst<Game.Meta.Intros.PopupTutorialGameLoop>() is { IsShowed: true, IsHiding: false }
+            && UiTree.FindButton(world, GameLoopOk) is { } ok && UiTree.CanPress(world, ok))
+            driver.Tap(GameLoopOk);
+    }
+
+    private const string GameLoopOk = nameof(Game.Meta.Intros.PopupTutorialGameLoop.Close);
 
     public static void CloseAds(World world)
     {

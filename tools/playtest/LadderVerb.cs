@@ -32,6 +32,11 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
     public sealed record Climb(int Seed, int Reached, IReadOnlyList<int> Attempts, IReadOnlyList<double> BattleSeconds, int Stalled)
     {
         public bool GaveUp => Attempts.Count > Reached;
+
+        /// <summary>The seconds of each battle at a level, counting from 1: the battles run level after level, so
+        /// a level's are the next of its attempts.</summary>
+        public IEnumerable<double> SecondsAt(int level) =>
+            level > Attempts.Count ? [] : BattleSeconds.Skip(Attempts.Take(level - 1).Sum()).Take(Attempts[level - 1]);
     }
 
     public IReadOnlyList<Climb> Run()
@@ -117,8 +122,12 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         driver.Until(Const.SCENE_HOME);
     }
 
-    /// <summary>A row a level, then the figures of the climbs; the ladder and the story print alike.</summary>
-    internal static void Print(IReadOnlyList<Climb> climbs, IEnumerable<string> stalls, TextWriter output)
+    /// <summary>
+    /// A row a level, then the figures of the climbs; the ladder and the story print alike. A row gives each seed's
+    /// attempts, how many of the seeds that came to the level won it at the first try, and the median and shortest
+    /// of its battles in seconds of play.
+    /// </summary>
+    public static void Print(IReadOnlyList<Climb> climbs, IEnumerable<string> stalls, TextWriter output)
     {
         var top = climbs.Max(c => c.Attempts.Count);
         for (var level = 1; level <= top; level++)
@@ -126,7 +135,11 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
             // A level given up shows its attempts with a "+"; a seed that never came to the level shows "-".
             var row = climbs.Select(c => level > c.Attempts.Count ? "-"
                 : c.Attempts[level - 1].ToString(CultureInfo.InvariantCulture) + (c.GaveUp && level == c.Attempts.Count ? "+" : ""));
-            output.WriteLine($"level {level}: attempts {string.Join(' ', row)}");
+            var came = climbs.Where(c => level <= c.Attempts.Count).ToList();
+            var firstTry = came.Count(c => c.Attempts[level - 1] == 1);
+            var seconds = came.SelectMany(c => c.SecondsAt(level)).Order().ToList();
+            output.WriteLine(FormattableString.Invariant(
+                $"level {level}: attempts {string.Join(' ', row)} | first_try {firstTry}/{came.Count} | seconds median {Median(seconds):0} min {seconds[0]:0}"));
         }
 
         var counted = climbs.SelectMany(c => c.Attempts.Skip(FirstTryFrom - 1)).ToList();
@@ -135,9 +148,12 @@ public sealed class LadderVerb(PlaytestOptions options, int levels, BotStyle sty
         output.WriteLine($"reached: {climbs.Min(c => c.Reached)}");
         output.WriteLine(FormattableString.Invariant($"first_try_rate: {firstTries:0.00}"));
         output.WriteLine($"worst_attempts: {climbs.Max(c => c.Attempts.DefaultIfEmpty(0).Max())}");
-        output.WriteLine(FormattableString.Invariant($"median_battle_seconds: {(battles.Count == 0 ? 0 : battles[battles.Count / 2]):0}"));
+        output.WriteLine(FormattableString.Invariant($"median_battle_seconds: {Median(battles):0}"));
         output.WriteLine($"stalled: {climbs.Sum(c => c.Stalled)}");
         foreach (var stall in stalls.Order(StringComparer.Ordinal))
             output.WriteLine(stall);
     }
+
+    /// <summary>The middle of sorted figures, the upper one of an even count; 0 for none.</summary>
+    private static double Median(IReadOnlyList<double> sorted) => sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
 }

@@ -34,6 +34,24 @@ public sealed class LadderTests
         Assert.Contains("reached: 0", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Each_level_row_counts_its_first_tries_and_times_its_own_battles()
+    {
+        // Two seeds: the first won level 1 at once and level 2 at the third try; the second gave up on level 1.
+        LadderVerb.Climb[] climbs =
+        [
+            new(Seed: 1, Reached: 2, Attempts: [1, 3], BattleSeconds: [100, 95, 120, 140], Stalled: 0),
+            new(Seed: 2, Reached: 0, Attempts: [2], BattleSeconds: [60, 70], Stalled: 0),
+        ];
+        var output = new StringWriter();
+
+        LadderVerb.Print(climbs, [], output);
+
+        var rows = output.ToString().Split('\n');
+        Assert.Equal("level 1: attempts 1 2+ | first_try 1/2 | seconds median 70 min 60", rows[0].TrimEnd());
+        Assert.Equal("level 2: attempts 3 - | first_try 0/1 | seconds median 120 min 95", rows[1].TrimEnd());
+    }
+
     private sealed class ClimbComparer : IEqualityComparer<LadderVerb.Climb>
     {
         public static readonly ClimbComparer Instance = new();
