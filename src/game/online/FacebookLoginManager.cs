@@ -120,7 +120,11 @@ public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginM
         HasSession = true;
         IsAwaitingChoice = awaitChoice;
         if (!awaitChoice)
+        {
             IsAutoLogin = true;
+            SendChosenName();
+        }
+
         loginID = login.PlayerId;
         PlayFabManager.Instance.ID = loginID;
         List<string> snapshot = [Sync.SPIN, Sync.OPENCHEST, Sync.FIRSTTIMEOPPEN, Sync.FIRSTADVENTAGES, Const.TAKE_DAILY];
@@ -150,6 +154,14 @@ public sealed partial class FacebookLoginManager : SceneSingleton<FacebookLoginM
             return;
         IsAwaitingChoice = false;
         IsAutoLogin = true;
+        SendChosenName();
+    }
+
+    /// <summary>A name typed while logged out reaches the boards once the session is settled.</summary>
+    private void SendChosenName()
+    {
+        if (HasChosenName)
+            UpdateUserNameToPlayfab();
     }
 
     /// <summary>Leaves an unsettled login without sending anything: the way out of a failed comparison.</summary>

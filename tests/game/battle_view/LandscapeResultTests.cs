@@ -197,6 +197,9 @@ public sealed class LandscapeResultTests
 
     public static TheoryData<string> Exits => [.. s_exits.Keys];
 
+    private static Engine.Scenes.Node? Descendant(Engine.Scenes.Node node, string name) =>
+        node.Name == name ? node : node.Children.Select(c => Descendant(c, name)).FirstOrDefault(n => n is not null);
+
     [Theory]
     [MemberData(nameof(Exits))]
     public void Every_way_out_leaves_the_battle(string name)
@@ -208,7 +211,16 @@ public sealed class LandscapeResultTests
         exit.Open(LevelOf(1));
         battle.Run(0.5);
 
-        exit.Press(PopupEndgameLandscape.Instance);
+        var dialog = PopupEndgameLandscape.Instance;
+        exit.Press(dialog);
+        battle.Run(0.2);
+        if (Game.Economy.Rewards.CollectReward.Instance.IsBusy)
+        {
+            var face = Descendant(dialog.Node, "EndgameScreen");
+            Assert.NotNull(face);
+            Assert.False(face.ActiveInHierarchy, "the result stays under the collect panel");
+        }
+
         // The collect panel asks for its claim where the way out waits for it, as the tournament's does.
         battle.Game.RunUntil(() =>
         {

@@ -30,4 +30,22 @@ public sealed class AccountNameTests
         card.GetComponentsInChildren(labels);
         Assert.Contains(labels, l => l.Text == (kept ?? Inkhold.Game.Foundation.Language.GameLanguage.Get("home_default_name")));
     }
+
+    [Fact]
+    public void A_name_typed_while_logged_out_is_the_boards_name_once_the_login_is_settled()
+    {
+        using var game = HomeGame.Start();
+        var account = FacebookLoginManager.Instance;
+        account.UserName = "Nora";
+        account.OnClickFacebookLoginFromDialog();
+        game.RunUntil(() => account.HasSession);
+        account.SettleLogin();
+        game.Run(0.5);
+
+        var backend = game.World.GetService<IBackendClient>();
+        IReadOnlyList<BoardEntry>? board = null;
+        backend.UpdateStatistic(Inkhold.Game.Foundation.Keys.Const.PVP_LEADERBOARD, 3, () => backend.GetLeaderboardAroundPlayer(Inkhold.Game.Foundation.Keys.Const.PVP_LEADERBOARD, 1, b => board = b, _ => { }), _ => { });
+        game.RunUntil(() => board is not null);
+        Assert.Equal("Nora", Assert.Single(board!).DisplayName);
+    }
 }

@@ -63,10 +63,16 @@ internal sealed class LocalBackendClient : IBackendClient
     public void SetDisplayName(string displayName, Action<string> onSuccess, Action<BackendError> onError)
     {
         if (Failure is { } failure)
+        {
             onError(failure);
-        else
-            onSuccess(displayName);
+            return;
+        }
+
+        _displayName = displayName;
+        onSuccess(displayName);
     }
+
+    private string? _displayName;
 
     public void GetLeaderboard(string statistic, int start, int maxCount, Action<IReadOnlyList<BoardEntry>> onSuccess, Action<BackendError> onError) =>
         Board(statistic, onSuccess, onError);
@@ -79,7 +85,7 @@ internal sealed class LocalBackendClient : IBackendClient
         if (Failure is { } failure)
             onError(failure);
         else
-            onSuccess(Statistics.TryGetValue(statistic, out var value) && _playerId is { } id ? [new BoardEntry(0, id, null, value)] : []);
+            onSuccess(Statistics.TryGetValue(statistic, out var value) && _playerId is { } id ? [new BoardEntry(0, id, _displayName, value)] : []);
     }
 
     public void UpdateStatistic(string statistic, int value, Action onSuccess, Action<BackendError> onError)

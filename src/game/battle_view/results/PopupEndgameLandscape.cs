@@ -226,12 +226,14 @@ public sealed partial class PopupEndgameLandscape : SingletonPopup<PopupEndgameL
     }
 
     /// <summary>Hands the rewards to the grant, once a dialog; with the confirmation the dialog closes once the
-    /// player has confirmed.</summary>
+    /// player has confirmed, and its face goes first: the collect panel stands alone, not over the result.</summary>
     private void Grant(List<GameReward> granted, bool withConfirm)
     {
         if (Granted)
             return;
         Granted = true;
+        if (withConfirm)
+            HideResult();
         EffectUIManager.Instance.CollectRewards(granted, canClaim: true, canConfirm: withConfirm,
             withConfirm ? () => CloseNow(SCENE) : null);
     }
