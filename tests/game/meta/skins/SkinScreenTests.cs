@@ -147,6 +147,23 @@ public sealed class SkinScreenTests
     }
 
     [Fact]
+    public void A_skin_bought_in_its_detail_shows_as_owned_and_worn_on_the_screen_beneath_at_once()
+    {
+        using var game = Screen();
+        var price = DataManager.Instance.unitSkinData.GetPrice(UnitSkin.BRONZE);
+        PlayerData.Instance.Gold = price;
+        var screen = Choose(game, UnitSkin.BRONZE);
+        screen.OnStageClick();
+        game.Run(0.5);
+        PopupSkinDetail.Instance.GetButton();
+        game.Run(0.5);
+        Assert.Equal(0, PlayerData.Instance.Gold);
+        Assert.False(Button(screen, "OnClickBuySkinUnit").ActiveInHierarchy);
+        Assert.False(Button(screen, "OnWatchToGetSkin").ActiveInHierarchy);
+        Assert.Equal(UnitSkin.BRONZE, screen.Items.Single(i => i.EquipMarkShown).Row.type);
+    }
+
+    [Fact]
     public void A_set_skin_leads_to_its_set_which_counts_the_kinds_that_own_it()
     {
         using var game = Screen();
