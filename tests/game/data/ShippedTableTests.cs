@@ -119,12 +119,15 @@ public sealed class ShippedTableTests
             Assert.InRange(s.skinLevel, s.Id >= 4 ? 2 : 1, 4);
             Assert.True(s.shardData == SkinProperty.NoShards || s.shardPrice.Count > 0, $"{s.Name}: shards must be null or pairs");
             Assert.Equal(s.shardPrice.Count, s.shardSkin.Count);
-            if (s.shardPrice.Count > 0)
-                Assert.True(s.gemUnlock && s.price > 0, $"{s.Name}: a shard price also needs a gem price");
             Assert.Equal(s.talentValue.Count, s.value.Count);
         }
 
-        Assert.All(new[] { UnitSkin.BRONZE, UnitSkin.SILVER, UnitSkin.GOLD }, k => Assert.NotEmpty(skins[(int)k].shardPrice));
+        // The metal steps are the gold road (and its detail); every other skin is won with shards, its gem price a reserve.
+        UnitSkin[] forGold = [UnitSkin.BRONZE, UnitSkin.SILVER, UnitSkin.GOLD];
+        var gold = skins.Where(s => s.price > 0 && !s.gemUnlock && s.shardPrice.Count == 0).ToList();
+        Assert.Equal(forGold, gold.Select(s => s.type));
+        Assert.Equal(gold.Select(s => s.price).Order(), gold.Select(s => s.price));
+        Assert.All(skins.Skip(1).Where(s => !forGold.Contains(s.type)), s => Assert.True(s.gemUnlock && s.price > 0 && s.shardPrice.Count > 0, $"{s.Name}: shards and a gem price"));
         (UnitSkin Skin, TalentEffect Effect)[] traits =
         [
             (UnitSkin.DIAMOND, TalentEffect.FX_STUN), (UnitSkin.LEAF, TalentEffect.FX_POISON), (UnitSkin.ICE, TalentEffect.FX_FREEZE),

@@ -26,6 +26,9 @@ public sealed class PopupInventory : SingletonPopup<PopupInventory>
         [SHARDTYPE.STONE, SHARDTYPE.BONE, SHARDTYPE.DIAMOND, SHARDTYPE.LEAF, SHARDTYPE.ICE, SHARDTYPE.FIRE, SHARDTYPE.METAL, SHARDTYPE.TITAN];
 
     private const float CellSize = 150f;
+
+    // Wide enough for the longest one-word shard name ("Металлические") at the smallest size, so none breaks.
+    private const float ColumnWidth = 204f;
     private readonly Dictionary<SHARDTYPE, Label> _volumes = [];
 
     public void Show()
@@ -62,9 +65,9 @@ public sealed class PopupInventory : SingletonPopup<PopupInventory>
         var cells = new List<UiPart>();
         foreach (var kind in Kinds)
             cells.Add(Cell(kind));
-        var grid = Grid(4, new System.Numerics.Vector2(CellSize + 24, CellSize + 72), 16, [.. cells]);
+        var grid = Grid(4, new System.Numerics.Vector2(ColumnWidth, CellSize + 72), 16, [.. cells]);
         var help = Link("inventory_help", OnClickSkinShardTutorial).Node;
-        return Dialog("inventory_title", onClose: Close, Column(24, grid, help), width: 860)
+        return Dialog("inventory_title", onClose: Close, Column(24, grid, help), width: 980)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 
@@ -76,7 +79,7 @@ public sealed class PopupInventory : SingletonPopup<PopupInventory>
         _volumes[kind] = cell.Children[^1].GetRequiredComponent<Label>();
         cell.Add(new Engine.UI.Widgets.Button(() => ShowInformation(kind)) { PressedScale = 0.95f });
         var name = Keyed("txt_shard_" + kind.ToString().ToLowerInvariant(), TextStyles.Caption with { Wrap = true, MinSize = TextStyles.Smallest, LineSpacing = 0.9f });
-        name.Node.Rect().SizeDelta = new System.Numerics.Vector2(CellSize + 24, 62);
+        name.Node.Rect().SizeDelta = new System.Numerics.Vector2(ColumnWidth, 62);
         name.FitWidth = false;
         return Column(4, cell, name.Node);
     }

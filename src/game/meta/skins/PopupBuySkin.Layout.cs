@@ -309,7 +309,7 @@ public sealed partial class PopupBuySkin
         _unlock.SetActive(unlock);
         _shardPrice.Node.SetActive(unlock);
         _shardPrice.Text = SkinStatLines.ShardPrice(row);
-        _watch.SetActive(unlock && DataManager.Instance.unitSkinData.CanWatchToGet(kind, row.type));
+        _watch.SetActive((buy || unlock) && DataManager.Instance.unitSkinData.CanWatchToGet(kind, row.type));
         _lessonTake.SetActive(lesson);
         _equipped.SetActive(way == SkinWay.Owned && SkinShop.IsEquipped(kind, row.type));
         _seeSet.SetActive(!InLesson && PopupSetSkin.SetOf(row.type) != TypeSetSkin.None);

@@ -175,7 +175,7 @@ public sealed partial class PopupBuySkin
         item.background = node.GetRequiredComponent<Image>();
         item.Seat = new Node("Figure") { new UiRect { SizeDelta = size }, new RectMask() };
         node.AddChild(item.Seat.Pinned(UiRect.Centre, default, UiRect.Centre));
-        item.priceDisplay = Text("", TextStyles.Amount with { Size = 22, Wrap = false, LineSpacing = 0.95f });
+        item.priceDisplay = Text("", TextStyles.Amount with { Size = TextStyles.Smallest, Wrap = false, LineSpacing = 0.95f });
         item.priceDisplay.Sprites = SkinStatuePanel.PriceSprites();
         node.AddChild(item.priceDisplay.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(0.5f, 1)));
         item.equippedIcon = Icon("check", 40).Node;

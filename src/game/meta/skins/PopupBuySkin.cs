@@ -219,18 +219,30 @@ public sealed partial class PopupBuySkin : SingletonPopup<PopupBuySkin>
 
     private void Bought(SkinUnitItem item)
     {
-        item.Show(currentSelectedType);
-        ResetEquipIcon();
-        ShowPreview();
+        ShowOwned(item);
         SoundManager.Current?.PlaySfxNoRewind(SoundManager.Current.Upgrade);
         ShowEffect();
     }
 
-    /// <summary>A skin on offer for gold or gems is shown closer in its own dialog.</summary>
+    private void ShowOwned(SkinUnitItem item)
+    {
+        item.Show(currentSelectedType);
+        ResetEquipIcon();
+        ShowPreview();
+    }
+
+    /// <summary>A skin on offer for gold or gems is shown closer in its own dialog; what is bought or worn there
+    /// shows here at once.</summary>
     public void OnStageClick()
     {
-        if (currentItemSelect is { } item && PopupSkinDetail.Offers(item.Row.type) && !InLesson)
-            PopupSkinDetail.Instance.Show(currentSelectedType, item.Row.type, GameLanguage.Get("skin_title"));
+        if (currentItemSelect is not { } item || !PopupSkinDetail.Offers(item.Row.type) || InLesson)
+            return;
+        var kind = currentSelectedType;
+        PopupSkinDetail.Instance.Show(kind, item.Row.type, GameLanguage.Get("skin_title"), changed: () =>
+        {
+            if (!IsDestroyed && kind == currentSelectedType)
+                ShowOwned(item);
+        });
     }
 
     /// <summary>The chosen skin's set: the whole army in that outfit.</summary>

@@ -30,7 +30,9 @@ public enum TypeSetSkin
 /// </summary>
 public sealed class PopupSetSkin : SingletonPopup<PopupSetSkin>
 {
-    private static readonly Vector2 CellSize = new(150, 190);
+    // Three to a row, wide enough for the longest kind's name at the smallest size.
+    private static readonly Vector2 CellSize = new(230, 190);
+    private const int Columns = 3;
 
     /// <summary>The kinds in the order they stand in the set's picture.</summary>
     private static readonly UnitType[] Kinds = [UnitType.MINER, UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE, UnitType.GIANT];
@@ -86,7 +88,7 @@ public sealed class PopupSetSkin : SingletonPopup<PopupSetSkin>
         var owned = SkinShop.IsOwned(kind, unitSkin);
         var mark = Icon(owned ? "check" : Icons.Lock, 36).Node;
         cell.AddChild(mark.Pinned(new Vector2(1, 0), new Vector2(-22, 22), UiRect.Centre));
-        var unit = Text(GameLanguage.Get("home_" + kind.ToString().ToLowerInvariant()), TextStyles.Caption with { Size = 22, MinSize = 16 });
+        var unit = Text(GameLanguage.Get("home_" + kind.ToString().ToLowerInvariant()), TextStyles.Caption with { Size = TextStyles.Smallest });
         unit.FitWidth = false;
         unit.Node.Rect().SizeDelta = new Vector2(CellSize.X - 12, 30);
         cell.AddChild(unit.Node.Pinned(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1)));
@@ -97,12 +99,12 @@ public sealed class PopupSetSkin : SingletonPopup<PopupSetSkin>
     {
         _name = Text("", TextStyles.Heading with { Size = 34, Wrap = false, MinSize = TextStyles.Smallest });
         _name.FitWidth = false;
-        _name.Node.Rect().SizeDelta = new Vector2(900, 50);
-        _thumbnail = Row(12);
+        _name.Node.Rect().SizeDelta = new Vector2(800, 50);
+        _thumbnail = Grid(Columns, CellSize, 12);
         _thumbnail.Name = "Set";
-        var content = Body("skin_set_info", 880);
+        var content = Body("skin_set_info", 800);
         _infoSet = Text("", TextStyles.Amount with { Size = 28 });
-        return Dialog("skin_set_title", onClose: Close, Column(18, _name, _thumbnail, content, _infoSet.Node), width: 1060)
+        return Dialog("skin_set_title", onClose: Close, Column(18, _name, _thumbnail, content, _infoSet.Node), width: 900)
             .Pinned(UiRect.Centre, default, UiRect.Centre);
     }
 }

@@ -30,6 +30,7 @@ public sealed class PopupSkinDetail : SingletonPopup<PopupSkinDetail>
     private Label _price = null!;
     private Label _owned = null!;
     private bool _waiting;
+    private Action? _changed;
 
     public UnitType type { get; private set; }
 
@@ -46,8 +47,10 @@ public sealed class PopupSkinDetail : SingletonPopup<PopupSkinDetail>
         return row.price > 0 && !SkinShop.HasShardPrice(row);
     }
 
-    public void Show(UnitType kind, UnitSkin look, string title)
+    /// <summary>Shows a skin; <paramref name="changed"/> runs once it is bought or worn here.</summary>
+    public void Show(UnitType kind, UnitSkin look, string title, Action? changed = null)
     {
+        _changed = changed;
         type = kind;
         skin = look;
         tit = title;
@@ -75,6 +78,7 @@ public sealed class PopupSkinDetail : SingletonPopup<PopupSkinDetail>
         if (isUnlocked)
         {
             SkinShop.Equip(type, skin);
+            _changed?.Invoke();
             World.Log.LogInformation("[Skin] {Title}: {Skin}", tit, skin);
             Hide();
             yield break;
@@ -84,6 +88,7 @@ public sealed class PopupSkinDetail : SingletonPopup<PopupSkinDetail>
         {
             SoundManager.Current?.PlaySfxNoRewind(SoundManager.Current.Upgrade);
             ShowSkin();
+            _changed?.Invoke();
         }
     }
 

@@ -107,7 +107,7 @@ public static class SkinStatLines
     {
         ArgumentNullException.ThrowIfNull(row);
         if (!SkinShop.HasShardPrice(row))
-            return string.Format(CultureInfo.InvariantCulture, "<color=#FFE52C><sprite={0}> {1}</color>", row.gemUnlock ? GemSprite : GoldSprite, row.price);
+            return string.Format(CultureInfo.InvariantCulture, "<color=#FFE52C><sprite={0}> {1}</color>", row.gemUnlock ? GemSprite : GoldSprite, Look.Amounts.Format(row.price));
         var s = "<color=#FA4DFF>";
         foreach (var kind in row.shardSkin)
             s += string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", SpriteOf(kind)) + (row.shardSkin.Count >= 2 ? "  " : "");

@@ -129,6 +129,40 @@ public sealed class SkinScreenTests
         Assert.Equal(got, !detail.IsShowed);
     }
 
+    /// <summary>With the shipped table: a metal step sells for gold beside its video and opens its detail; an
+    /// element skin shows only its shard unlock and no detail.</summary>
+    [Theory]
+    [InlineData(UnitSkin.BRONZE, true, true, false, true)]
+    [InlineData(UnitSkin.STONE, false, false, true, false)]
+    public void A_skin_shows_the_ways_its_row_sells_it_and_only_a_priced_one_opens_its_detail(
+        UnitSkin skin, bool buy, bool watch, bool unlock, bool detail)
+    {
+        using var game = Screen();
+        var screen = Choose(game, skin);
+        Assert.Equal((buy, watch, unlock), (Button(screen, "OnClickBuySkinUnit").ActiveInHierarchy,
+            Button(screen, "OnWatchToGetSkin").ActiveInHierarchy, Button(screen, "OnUnlockSkinSelected").ActiveInHierarchy));
+        screen.OnStageClick();
+        game.Run(0.5);
+        Assert.Equal(detail, game.World.FindFirst<PopupSkinDetail>() is { IsShowed: true });
+    }
+
+    [Fact]
+    public void A_skin_bought_in_its_detail_shows_as_owned_and_worn_on_the_screen_beneath_at_once()
+    {
+        using var game = Screen();
+        var price = DataManager.Instance.unitSkinData.GetPrice(UnitSkin.BRONZE);
+        PlayerData.Instance.Gold = price;
+        var screen = Choose(game, UnitSkin.BRONZE);
+        screen.OnStageClick();
+        game.Run(0.5);
+        PopupSkinDetail.Instance.GetButton();
+        game.Run(0.5);
+        Assert.Equal(0, PlayerData.Instance.Gold);
+        Assert.False(Button(screen, "OnClickBuySkinUnit").ActiveInHierarchy);
+        Assert.False(Button(screen, "OnWatchToGetSkin").ActiveInHierarchy);
+        Assert.Equal(UnitSkin.BRONZE, screen.Items.Single(i => i.EquipMarkShown).Row.type);
+    }
+
     [Fact]
     public void A_set_skin_leads_to_its_set_which_counts_the_kinds_that_own_it()
     {
