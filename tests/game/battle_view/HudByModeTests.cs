@@ -34,6 +34,22 @@ public sealed class HudByModeTests
         Assert.Equal(gold, stats && hud.objEnemyGold.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_enemy_pill_counts_the_population_in_use_even_past_what_the_enemy_may_train()
+    {
+        using var driver = KindBattle.Started("daily");
+        using (driver.World.Enter())
+        {
+            var enemy = GameManager.Current!.enemyCtr;
+            enemy.totalUnitNumber = enemy.maxPopulation + 2;
+        }
+
+        driver.Wait(0.1);
+        using var scope = driver.World.Enter();
+        var shown = BattleHud.Current!.objEnemyPopulation.GetComponentInChildren<Inkhold.Engine.UI.Label>()!.Text;
+        Assert.Equal($"{GameManager.Current!.enemyCtr.totalUnitNumber}", shown);
+    }
+
     [Theory]
     [InlineData("survival", "Level 1")]
     [InlineData("challenge", "Survival challenge")]

@@ -37,6 +37,11 @@ public sealed class LevelNoticeTests
             // Set again while counting: the seconds change and counting goes straight on.
             notice.SetNotice(NOTICE_TYPE.TIME_ATTACK, 1);
             Assert.True(notice.isShow);
+            // While the battle is held still, the countdown holds with it.
+            battle.Manager.SetPlaying(false);
+            GlobalSetting.Instance.EvtCounttime.Raise();
+            Assert.Equal(1, notice.remainTime);
+            battle.Manager.SetPlaying(true);
             GlobalSetting.Instance.EvtCounttime.Raise();
             Assert.Equal(0, notice.remainTime);
             GlobalSetting.Instance.EvtCounttime.Raise();

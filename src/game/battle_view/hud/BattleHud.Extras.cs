@@ -50,7 +50,7 @@ public sealed partial class BattleHud
     private Label _enemyPopulation = null!;
     private Routine? _warning;
     private int _shownEnemyGold = -1;
-    private (int, int) _shownEnemyPopulation = (-1, -1);
+    private int _shownEnemyPopulation = -1;
 
     private Node Extras()
     {
@@ -107,12 +107,10 @@ public sealed partial class BattleHud
             var gold = (int)enemy.gold;
             if (gold != _shownEnemyGold)
                 _enemyGold.Text = (_shownEnemyGold = gold).ToString(CultureInfo.InvariantCulture);
-            var population = (enemy.totalUnitNumber, enemy.maxPopulation);
+            // The population in use alone: the level's own waves may stand beyond what the enemy could train.
+            var population = enemy.totalUnitNumber;
             if (population != _shownEnemyPopulation)
-            {
-                _shownEnemyPopulation = population;
-                _enemyPopulation.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", population.totalUnitNumber, population.maxPopulation);
-            }
+                _enemyPopulation.Text = (_shownEnemyPopulation = population).ToString(CultureInfo.InvariantCulture);
         }
 
         if (BattleCamera.Current is { } camera)

@@ -142,7 +142,8 @@ public sealed class LevelNotice : Component
     public void HandleChangeTime()
     {
         FollowBattleClock();
-        if (!isShow)
+        // A battle held still (a lesson's panel, an offer) holds its countdowns with its own clock.
+        if (!isShow || GameManager.Current is { isPlaying: false })
             return;
         if (remainTime <= 0)
         {
