@@ -81,11 +81,12 @@ public sealed partial class PopupNewCampaign
         _goldenPassNotice = pass.Children[^1];
         var shortcuts = Row(24, pass, IconButton(Icons.Gift, ShowPopupDailyPacks, ShortcutSize).Node).Named("Shortcuts");
         var home = Button(ButtonColour.Slate, "btn_home", ChangeToSceneHome, size: HomeSize).Node;
-        var side = Column(22, left, element, play.Node, _nextRun, shortcuts, home);
+        var side = Column(22, left, element, Arriving(play.Node, PlayWay), _nextRun, shortcuts, Arriving(home, HomeWay));
         side.GetRequiredComponent<Engine.UI.Layout.ColumnLayout>().FitWidth = false;
         side.Rect().SizeDelta = new Vector2(SideWidth, 0);
-        var dialog = Dialog("", onClose: Close, Row(30, BuildPacks(), _map, side), width: 1680);
+        var dialog = Dialog("", onClose: Close, Row(30, Arriving(BuildPacks(), PacksWay), Arriving(_map, MapWay), side), width: 1680);
         _title = dialog.Children.First(c => c.Name == "Ribbon");
+        TitleArrives(_title);
         _campaignNameText = _title.GetComponentInChildren<Label>()!;
         _campaignNameText.Key = null;
         return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);

@@ -41,6 +41,7 @@ public sealed partial class PopupNewCampaign : SingletonPopup<PopupNewCampaign>
         PreparePacks();
         Redraw();
         Show(null, true, () => GlobalSetting.Instance.POPUP = POPUP_SHOWING.NONE);
+        SlidePartsIn();
     }
 
     /// <summary>Every second: the countdowns, and the whole screen with a new battle when the run has ended.</summary>

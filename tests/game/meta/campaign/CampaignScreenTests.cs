@@ -1,3 +1,5 @@
+using System.Numerics;
+using Inkhold.Engine.UI;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.BattleView.Results;
 using Inkhold.Game.Data.Campaign;
@@ -8,6 +10,7 @@ using Inkhold.Game.Foundation.Common;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Keys;
 using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Look;
 using Inkhold.Game.Meta.Campaign;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Meta.Story;
@@ -83,6 +86,44 @@ public sealed class CampaignScreenTests
         Assert.StartsWith(Inkhold.Game.Foundation.Language.GameLanguage.Get(PopupNewCampaign.NextCampaignKey), PopupNotification.Instance.Content, StringComparison.Ordinal);
         Assert.Equal(Const.SCENE_SELECT_CHAPTER, game.World.Scenes.Active.Name);
     }
+
+    [Fact]
+    public void Its_parts_slide_in_one_after_another_each_seen_from_the_start_of_its_slide_and_again_at_each_opening()
+    {
+        using var game = StoryGame.Chapters(14);
+        Run(3);
+        var popup = PopupNewCampaign.Instance;
+        popup.Show();
+        var map = Arrival(popup.Map);
+        var play = Arrival(popup.playText.Node);
+        game.Run(0.125);
+        Assert.Equal(1f, Seen(map));
+        Assert.NotEqual(Vector2.Zero, map.Rect().ChildOffset);
+        Assert.Equal(0f, Seen(play));
+        game.Run(1);
+        Assert.All([map, play], box => Assert.Equal((1f, Vector2.Zero), (Seen(box), box.Rect().ChildOffset)));
+
+        popup.Close();
+        game.Run(1);
+        popup = PopupNewCampaign.Instance;
+        popup.Show();
+        play = Arrival(popup.playText.Node);
+        game.Run(0.05);
+        Assert.Equal(0f, Seen(play));
+        game.Run(1);
+        Assert.Equal((1f, Vector2.Zero), (Seen(play), play.Rect().ChildOffset));
+    }
+
+    /// <summary>The box a part slides in by.</summary>
+    private static Inkhold.Engine.Scenes.Node Arrival(Inkhold.Engine.Scenes.Node part)
+    {
+        var node = part;
+        while (!node.Name.EndsWith("Arrival", StringComparison.Ordinal))
+            node = node.Parent!;
+        return node;
+    }
+
+    private static float Seen(Inkhold.Engine.Scenes.Node box) => box.GetRequiredComponent<Inkhold.Engine.UI.CanvasGroup>().Alpha;
 
     [Fact]
     public void A_run_that_ends_under_the_open_campaign_is_redrawn_and_its_first_step_built()
