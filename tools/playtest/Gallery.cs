@@ -124,8 +124,8 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
         ("popup-skins-unlock", () =>
         {
             // The screen opens on the worn skin: here one not yet owned, so its price and ways to get it show.
-            Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.METAL, 12);
-            Game.Foundation.Units.UnitUpgrade.Instance.SetEquipSkin(Game.Data.Units.UnitType.SWORD, (int)Game.Data.Skins.UnitSkin.BRONZE);
+            Game.Economy.Rewards.RewardStock.Current.Shards.Add(Game.Data.Shards.SHARDTYPE.FIRE, 12);
+            Game.Foundation.Units.UnitUpgrade.Instance.SetEquipSkin(Game.Data.Units.UnitType.SWORD, (int)Game.Data.Skins.UnitSkin.FIRE);
             Game.Meta.Skins.PopupBuySkin.Instance.ShowPopupSkin();
         }),
         ("popup-skins-statues", () =>

@@ -32,7 +32,7 @@ public sealed partial class PopupBuySkin
     private static readonly Vector2 CellSize = new(150, 178);
     private const int Columns = 4;
     private const float CellGap = 12f;
-    private static readonly Vector2 ActionSize = new(300, 66);
+    private static readonly Vector2 ActionSize = new(300, 60);
 
     /// <summary>The list's toggle between unit and statue skins, with its gap, over the list.</summary>
     private const float ToggleHeight = 78f;
@@ -177,8 +177,9 @@ public sealed partial class PopupBuySkin
         _equipped.GetRequiredComponent<Label>().Key = "skin_equipped";
         _lessonTake = Button(ButtonColour.Go, "btn_take_skin", OnTutorialSkinClick, size: ActionSize).Node;
         _seeSet = Link("skin_see_set", OnSetSkinClick).Node;
-        var actions = Column(10, _shardPrice.Node, _buyGold, _buyGem, _unlock, _watch, _lessonTake, StatueBuyButton(), _equipped, _seeSet);
-        var content = Column(12, _pages.Node, _stats, _minionStats.Node, _description.Node, actions);
+        // Tight gaps: a long description with a shard price, its unlock and the set's link must all stay on the sheet.
+        var actions = Column(6, _shardPrice.Node, _buyGold, _buyGem, _unlock, _watch, _lessonTake, StatueBuyButton(), _equipped, _seeSet);
+        var content = Column(6, _pages.Node, _stats, _minionStats.Node, _description.Node, actions);
         return Sheet(InfoSize, content.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(0.5f, 0)));
     }
 

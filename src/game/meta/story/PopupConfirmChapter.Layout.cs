@@ -25,10 +25,14 @@ public sealed partial class PopupConfirmChapter
     private const float LeftWidth = 500f;
     private const float PortraitSize = 84f;
 
-    /// <summary>A portrait's words may reach this far beyond it, so that one word ("Недоступно") never breaks.</summary>
-    private const float LabelReach = 70f;
-    private const float ArmyGap = 0f;
+    /// <summary>A portrait's words may reach this far beyond it, so that one word ("Недоступно") never breaks; the
+    /// gap keeps neighbours' words apart when both fill their width ("Schaffe Level").</summary>
+    private const float LabelReach = 62f;
+    private const float ArmyGap = 8f;
     private const float RewardSize = 104f;
+
+    /// <summary>Short rules, so that the longest well title ("Level-Belohnungen") keeps them inside its well.</summary>
+    private const float EngravedRule = 64f;
     private static readonly Vector2 PlaySize = new(300, 88);
     private static readonly Vector2 FootButton = new(290, 88);
     private static readonly TextStyle ArmyHeader = TextStyles.Heading with { Size = 28, Color = Theme.Parchment };
@@ -75,9 +79,9 @@ public sealed partial class PopupConfirmChapter
 
         _mission = Body(null, LeftWidth - 60);
         _mission.Style = _mission.Style with { Color = Theme.NoticeText };
-        var mission = Well(Column(10, Engraved("story_mission", 110), _mission), LeftWidth);
+        var mission = Well(Column(10, Engraved("story_mission", EngravedRule), _mission), LeftWidth);
         _rewardRow = Row(14).Named("Rewards");
-        var rewardsWell = Well(Column(12, Engraved("level_confirm_rewards", 110), _rewardRow), LeftWidth);
+        var rewardsWell = Well(Column(12, Engraved("level_confirm_rewards", EngravedRule), _rewardRow), LeftWidth);
         var left = Column(18, mission, rewardsWell);
 
         var right = Column(14,
