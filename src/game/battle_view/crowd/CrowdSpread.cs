@@ -15,9 +15,9 @@ namespace Inkhold.Game.BattleView.Crowd;
 public sealed class CrowdSpread : Component
 {
     /// <summary>How near along the field and in depth another unit of the side must stand to crowd a unit.</summary>
-    private const float NearAlong = 0.7f;
+    private const float NearAlong = 0.5f;
 
-    private const float NearDepth = 1f;
+    private const float NearDepth = 0.6f;
 
     /// <summary>Neighbours at which a unit is drawn its whole spread away.</summary>
     private const float FullCrowd = 3f;
