@@ -82,8 +82,9 @@ public sealed class CrowdSpread : Component
             var unit = _side[i];
             while (_side[first].x < unit.x - NearAlong)
                 first++;
+            // Counting stops at a full crowd, so a whole army on one spot costs no more than a clump.
             var near = 0;
-            for (var j = first; j < _side.Count && _side[j].x <= unit.x + NearAlong; j++)
+            for (var j = first; j < _side.Count && _side[j].x <= unit.x + NearAlong && near < FullCrowd; j++)
             {
                 if (j != i && MathF.Abs(_side[j].z - unit.z) < NearDepth)
                     near++;
