@@ -55,7 +55,10 @@ public sealed class TrailRenderer : Component, IDrawable
         var count = _points.Count;
         if (count < 2 || Lifetime <= 0)
             return;
-        if (_vertices.Length != count * 2)
+        // The arrays only grow: a ribbon gains or loses a point nearly every frame, and a new pair of arrays each
+        // time was most of what a volley of arrows allocated. The part past the head repeats the head's two
+        // vertices, triangles of no area that draw nothing.
+        if (_vertices.Length < count * 2)
         {
             _vertices = new SKPoint[count * 2];
             _colors = new SKColor[count * 2];
@@ -81,6 +84,12 @@ public sealed class TrailRenderer : Component, IDrawable
             _vertices[(i * 2) + 1] = new SKPoint(right.X, right.Y);
             _colors[i * 2] = skColor;
             _colors[(i * 2) + 1] = skColor;
+        }
+
+        for (var i = count * 2; i < _vertices.Length; i++)
+        {
+            _vertices[i] = _vertices[(count * 2) - 2 + (i % 2)];
+            _colors[i] = SKColors.Transparent;
         }
 
         // The vertex colours are multiplied by the paint's, which must be white to leave them as they are.

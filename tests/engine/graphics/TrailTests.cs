@@ -28,5 +28,16 @@ public sealed class TrailTests
         for (var i = 0; i < 40; i++)
             canvas.World.RunFrame();
         Assert.InRange(trail.PointCount, 1, 2);
+
+        // Moving on, the short new ribbon draws nothing of the long one it had before.
+        for (var i = 0; i < 3; i++)
+        {
+            arrow.LocalPosition += new Vector2(4, 0);
+            canvas.World.RunFrame();
+        }
+
+        canvas.Target.Render(canvas.World);
+        ColorAssert.Near(Color.FromHex("#FF0000"), canvas.At(new Vector2(6, 0)));
+        ColorAssert.Near(Color.Black, canvas.At(new Vector2(-20, 0)));
     }
 }

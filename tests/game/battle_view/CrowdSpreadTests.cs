@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.Battle.Units.Projectiles;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Tests.Battle;
 using Xunit;
@@ -39,6 +40,23 @@ public sealed class CrowdSpreadTests
             Assert.Equal(0, lone.CrowdDepth);
             Assert.All(crowd, u => Assert.Equal(5f, u.z));
             Assert.Equal(ObjectBase.OrderOf(3), lone.Node.DrawOrder);
+        }
+
+        // An arrow loosed at one of the crowd lands on the body that unit is drawn with, not on its place in the rules.
+        var struck = crowd.MaxBy(u => MathF.Abs(u.CrowdShift.X) + MathF.Abs(u.CrowdDepth))!;
+        Arrow arrow;
+        using (world.Enter())
+        {
+            var archer = battle.Spawn(UnitType.ARCHER, isEnemy: false, x: 4, z: 5);
+            arrow = ArrowShot.Fire(Game.Battle.Units.Templates.Looks.PlayerArrow, archer, struck, 0, 1, isArcherRain: false)!;
+        }
+
+        battle.Game.RunUntil(() => arrow.binded, limit: 3);
+        using (world.Enter())
+        {
+            Assert.NotEqual(0, struck.CrowdDepth);
+            Assert.Equal(struck.Node.Position.X, arrow.Node.Position.X, 0.05f);
+            Assert.Equal(struck.DrawnOffset.Y, arrow.DrawShift.Y, 0.01f);
         }
     }
 }

@@ -15,9 +15,9 @@ namespace Inkhold.Game.BattleView.Crowd;
 public sealed class CrowdSpread : Component
 {
     /// <summary>How near along the field and in depth another unit of the side must stand to crowd a unit.</summary>
-    private const float NearAlong = 0.7f;
+    private const float NearAlong = 0.5f;
 
-    private const float NearDepth = 1f;
+    private const float NearDepth = 0.6f;
 
     /// <summary>Neighbours at which a unit is drawn its whole spread away.</summary>
     private const float FullCrowd = 3f;
@@ -82,8 +82,9 @@ public sealed class CrowdSpread : Component
             var unit = _side[i];
             while (_side[first].x < unit.x - NearAlong)
                 first++;
+            // Counting stops at a full crowd, so a whole army on one spot costs no more than a clump.
             var near = 0;
-            for (var j = first; j < _side.Count && _side[j].x <= unit.x + NearAlong; j++)
+            for (var j = first; j < _side.Count && _side[j].x <= unit.x + NearAlong && near < FullCrowd; j++)
             {
                 if (j != i && MathF.Abs(_side[j].z - unit.z) < NearDepth)
                     near++;

@@ -15,11 +15,17 @@ namespace Inkhold.Game.BattleView.Effects;
 /// foe they face.</summary>
 public sealed partial class BattleEffects
 {
-    private readonly SideCast _freezeCast = new(OneShot("FreezeCast", "effects/freeze", "PowerUps_Freeze_Time"));
+    private static readonly Template s_freezeCast = OneShot("FreezeCast", "effects/freeze", "PowerUps_Freeze_Time");
 
-    private readonly SideCast _boostCast = new(OneShot("BoostCast", "effects/powerup", "PowerUps_43_All"));
+    private static readonly Template s_boostCast = OneShot("BoostCast", "effects/powerup", "PowerUps_43_All");
 
-    private readonly SideCast _rainCast = new(OneShot("RainCast", "effects/signature", "StickMan_20_01_Archer"), RainScale)
+    private static readonly Template s_rainCast = OneShot("RainCast", "effects/signature", "StickMan_20_01_Archer");
+
+    private readonly SideCast _freezeCast = new(s_freezeCast);
+
+    private readonly SideCast _boostCast = new(s_boostCast);
+
+    private readonly SideCast _rainCast = new(s_rainCast, RainScale)
     {
         Place = RainSpot,
         EnemySkin = "enemy",
@@ -50,7 +56,7 @@ public sealed partial class BattleEffects
     /// <summary>The volley is drawn for a soldier's arrows; over a crowd it is shown a little larger, to read as a rain.</summary>
     private const float RainScale = 1.3f;
 
-    /// <summary>Game units ahead of the archers where their volley falls when no foe stands before them.</summary>
+    /// <summary>World units ahead of the archers where their volley falls when no foe stands before them.</summary>
     private const float RainReach = 6f;
 
     /// <summary>The volley falls on the foe nearest before the archers' front, or some way ahead of it.</summary>
