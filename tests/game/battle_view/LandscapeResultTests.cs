@@ -201,6 +201,21 @@ public sealed class LandscapeResultTests
         node.Name == name ? node : node.Children.Select(c => Descendant(c, name)).FirstOrDefault(n => n is not null);
 
     [Theory]
+    [InlineData(PLAYER_STATUS.PLAYING_DAILY_COMBAT)]
+    [InlineData(PLAYER_STATUS.PLAYING_DAILY_SURVIVAL)]
+    public void A_daily_defeat_says_why_beside_its_way_back(PLAYER_STATUS status)
+    {
+        using var battle = new BattleFixture();
+        GlobalSetting.Instance.STATUS = status;
+        PopupEndgameLandscape.ShowDefeatCombat(LevelOf(1));
+        battle.Run(0.5);
+
+        var labels = new List<Engine.UI.Label>();
+        PopupEndgameLandscape.Instance.Node.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Key == PopupEndgameLandscape.LoseArmyKey && l.Node.ActiveInHierarchy);
+    }
+
+    [Theory]
     [MemberData(nameof(Exits))]
     public void Every_way_out_leaves_the_battle(string name)
     {

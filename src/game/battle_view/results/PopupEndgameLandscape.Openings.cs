@@ -65,7 +65,9 @@ public sealed partial class PopupEndgameLandscape
     /// <summary>A daily mode won: the battle gold left is paid in daily combat, gems in daily survival.</summary>
     public static void ShowVictoryCombat(Level won) => Instance.VictoryCombat(won);
 
-    public static void ShowDefeatCombat(Level lost) => Instance.Open(Opening.Combat, ResultShown.Defeat, lost, [], NoLabel, Buttons.BackToDaily);
+    /// <summary>A daily defeat pays nothing; its side says why, as the other defeats do, rather than stand empty.</summary>
+    public static void ShowDefeatCombat(Level lost) =>
+        Instance.Open(Opening.Combat, ResultShown.Defeat, lost, [], NoLabel, Buttons.BackToDaily, LoseArmyKey);
 
     public static void ShowVictoryTreasure(Level won) =>
         Instance.Open(Opening.Treasure, ResultShown.Victory, won, [new GameReward(REWARDTYPE.GOLD, 0, TreasureGold)], YourRewards, Buttons.BackToDaily);
@@ -86,6 +88,7 @@ public sealed partial class PopupEndgameLandscape
     private const string LevelRewards = "level_confirm_rewards";
     private const string NoLabel = "";
     public const string BackToTournamentKey = "back_to_tournament";
+    public const string LoseArmyKey = "txt_lose_army";
 
     /// <summary>The mode of the battle shown, from the one table; none for a kind of battle without a row.</summary>
     private BattleMode? Mode => BattleMode.Of(Status);
@@ -158,7 +161,7 @@ public sealed partial class PopupEndgameLandscape
     }
 
     private void DefeatPvP(Level lost) =>
-        Open(Opening.Versus, ResultShown.Defeat, lost, lost.loseRewards, NoLabel, Buttons.BackToPvP, "txt_lose_army");
+        Open(Opening.Versus, ResultShown.Defeat, lost, lost.loseRewards, NoLabel, Buttons.BackToPvP, LoseArmyKey);
 
     private void TiePvP(Level tied)
     {

@@ -58,8 +58,19 @@ public sealed class ItemRank : Component
         tvName.Text = GetProfileName(member.name);
         tvRank.Text = place.ToString(CultureInfo.InvariantCulture);
         tvScore.Text = member.rankPoint.ToString(CultureInfo.InvariantCulture);
-        // The backend keeps no pictures: every row shows one of the generated opponents' faces.
-        imgAvatar.Picture = Pictures.Get(AvatarPortraits.Picture(World.Random.Range(0, PvpSettings.Standard.avatarCount)));
+        // The backend keeps no pictures: every row shows one of the generated opponents' faces, the same one for a
+        // player on every tab and at every opening.
+        imgAvatar.Picture = Pictures.Get(AvatarPortraits.Picture(FaceOf(member.id)));
+    }
+
+    /// <summary>The face a player's rows show, drawn from the player's id (FNV-1a, the same in every run).</summary>
+    public static int FaceOf(string playerId)
+    {
+        ArgumentNullException.ThrowIfNull(playerId);
+        var hash = 2166136261u;
+        foreach (var c in playerId)
+            hash = (hash ^ c) * 16777619u;
+        return (int)(hash % (uint)PvpSettings.Standard.avatarCount);
     }
 
     /// <summary>The name to show: a name made with the profile prefix shows its last "_" piece, others whole.</summary>

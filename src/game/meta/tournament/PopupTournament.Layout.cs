@@ -17,9 +17,9 @@ namespace Inkhold.Game.Meta.Tournament;
 /// final's prizes and the one button that applies. An opponent's slot shows its army when pressed.</summary>
 public sealed partial class PopupTournament
 {
-    private static readonly Vector2 SlotSize = new(316, 70);
+    private static readonly Vector2 SlotSize = new(340, 70);
     private const float PortraitSize = 56f;
-    private const float ColumnGap = 72f;
+    private const float ColumnGap = 48f;
     private const float RowStep = 80f;
     private const float LineWidth = 5f;
     private const float SidebarWidth = 330f;
@@ -104,10 +104,11 @@ public sealed partial class PopupTournament
         slot.AddChild(portrait.Pinned(new Vector2(0, 0.5f), new Vector2(8 + (PortraitSize * 0.73f), 0), UiRect.Centre));
         item.txName = Ui.Text("", SlotName);
         item.txName.FitWidth = false;
-        item.txName.Node.Rect().SizeDelta = new Vector2(SlotSize.X - PortraitSize - 40, 30);
+        // Room at the name's size for the longest generated names ("Tamsin Stonebrook").
+        item.txName.Node.Rect().SizeDelta = new Vector2(SlotSize.X - PortraitSize - 34, 30);
         item.txPower = ConquerLook.Power(SlotPower);
         var words = Column(0, item.txName, item.txPower);
-        slot.AddChild(words.Pinned(new Vector2(0, 0.5f), new Vector2(PortraitSize + 30, 0), new Vector2(0, 0.5f)));
+        slot.AddChild(words.Pinned(new Vector2(0, 0.5f), new Vector2(PortraitSize + 26, 0), new Vector2(0, 0.5f)));
         item.mask = Frame("sheet", Insets.All(18), SlotSize).Node.Named("Mask");
         item.mask.GetRequiredComponent<Image>().Tint = Theme.Ink.WithAlpha(0.84f);
         slot.AddChild(item.mask.Pinned(UiRect.Centre, default, UiRect.Centre));

@@ -81,6 +81,32 @@ public sealed class LeaderboardPopupTests
     }
 
     [Fact]
+    public void A_player_shows_the_same_face_on_both_tabs_and_at_every_opening()
+    {
+        using var home = LoggedIn(12);
+        var board = PopupPvpLeaderboard.Instance;
+        var own = FacebookLoginManager.Instance.loginID;
+        string? Face() => home.Game.World.FindAll<ItemRank>()
+            .Where(r => r.Node.ActiveInHierarchy && r.tvID.Text == own && r.tvRank.Node.ActiveSelf == false)
+            .Select(r => r.imgAvatar.Picture?.Name).Single();
+
+        board.Show();
+        home.Game.Run(1);
+        var first = Face();
+        board.bars[1].Select();
+        home.Game.Run(0.5);
+        var weekly = Face();
+        board.Hide();
+        home.Game.Run(1);
+        PopupPvpLeaderboard.Instance.Show();
+        home.Game.Run(1);
+
+        Assert.NotNull(first);
+        Assert.Equal(first, weekly);
+        Assert.Equal(first, Face());
+    }
+
+    [Fact]
     public void A_failed_fetch_hides_the_waiting_mark_and_builds_no_rows()
     {
         using var home = LoggedIn(12);
