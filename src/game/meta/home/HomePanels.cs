@@ -91,10 +91,11 @@ public static class HomePanels
         var ribbon = Ribbon(titleKey).Pinned(new Vector2(0.5f, 0), new Vector2(0, 150), UiRect.Centre);
         panel.AddChild(ribbon);
         panel.Add(new Foundation.Popups.TitleGivesWay { ribbon = ribbon });
-        panel.AddChild(Cards(cards).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
-        // The small figures that live on the panel (the chef, the engineer, visitors).
+        // The small figures that live on the panel (the chef, the engineer, visitors), behind the cards: where two
+        // rows of cards reach down to their path, they walk behind the lower row rather than across its captions.
         foreach (var guest in Guests.GuestCast.For(name))
             panel.AddChild(guest);
+        panel.AddChild(Cards(cards).Pinned(UiRect.Centre, new Vector2(0, 20), UiRect.Centre));
         return panel;
     }
 }
