@@ -55,10 +55,10 @@ public sealed record SurvivalLadder
             // 2: archers join the swordmen, in two waves, with peace enough to train a line before each.
             Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (50, 50), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
 
-            // 3: a spearman or two among archers, then a wave of the kinds already met: the fixed formation holds
-            // for the first wave only, and the blocked spearmen keep the second from being all spearmen, which a
-            // line of swordmen (the only kind a new player has learnt) cannot beat.
-            Kind(LevelDifficulty.SuperEasy2, pop: (10, 11), freeze: (55, 55), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant],
+            // 3: a spearman or two among archers, in one wave after a long peace: a later wave draws its formation
+            // afresh and may be all spearmen, which a line of swordmen (the only kind a new player has learnt)
+            // cannot beat, so the peace gives the time to train a line that outnumbers them.
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 11), freeze: (75, 75), wave: (1, 1), level: (0, 0), blocked: [Mage, Giant], must: Spear,
                 tactic: FewSpearmenFormation, gold: 2f, remain: 3),
 
             // 4: the first boss, with swordmen and archers at its side, in three waves that each come once the last
