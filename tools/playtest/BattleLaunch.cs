@@ -97,6 +97,15 @@ public static class BattleLaunch
         RewardGrant.Claim([.. s_veteranBoosters.Select(b => new GameReward(REWARDTYPE.BOOSTER, (int)b, VeteranBoosters))]);
     }
 
+    /// <summary>Starts the endless story's next level, as the chapter screen's endless button does.</summary>
+    public static void StartEndless(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        using var scope = world.Enter();
+        world.FindFirst<Game.Foundation.Popups.PopupManager>()?.CloseAllPopup();
+        BattleEntries.Endless();
+    }
+
     /// <summary>Starts a battle of <paramref name="status"/> through the game's own way in, as its screen would; a
     /// story battle plays <paramref name="story"/> (level number and difficulty) when given.</summary>
     public static void Start(World world, PLAYER_STATUS status, (int Level, STORYMODE Mode)? story = null)

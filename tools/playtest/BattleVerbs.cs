@@ -15,13 +15,15 @@ internal static class BattleVerbs
         var trace = new Option<double>("--trace") { Description = "A line on where the battle stands every so many seconds", HelpName = "SECONDS" };
         var storyLevel = new Option<int?>("--story-level") { Description = "For a story battle: the story level, 1 to 60", HelpName = "N" };
         var difficulty = new Option<Game.Data.Levels.STORYMODE>("--difficulty") { Description = "For a story battle: NORMAL, HARD or INSANE", DefaultValueFactory = _ => Game.Data.Levels.STORYMODE.NORMAL };
-        var play = new Command("play", "Starts a battle and lets the bot play it to its result; without --data the ladder is played from a new save and the other kinds from a veteran's") { kind, idle, bot, shot, shotAt, trace, storyLevel, difficulty };
+        var endless = new Option<bool>("--endless") { Description = "For a campaign battle: the endless story's next level" };
+        var play = new Command("play", "Starts a battle and lets the bot play it to its result; without --data the ladder is played from a new save and the other kinds from a veteran's") { kind, idle, bot, shot, shotAt, trace, storyLevel, difficulty, endless };
         play.SetAction(result => PlaytestCommandLine.Guarded(error, () =>
             new PlayVerb(options(result), result.GetValue(kind)!, result.GetValue(idle) ? BotStyle.Idle : result.GetValue(bot), output,
                 result.GetValue(shot) is { } file ? (file, result.GetValue(shotAt)) : null)
             {
                 TraceSeconds = result.GetValue(trace),
                 Story = result.GetValue(storyLevel) is { } number ? (number, result.GetValue(difficulty)) : null,
+                Endless = result.GetValue(endless),
             }.Run()));
         var levels = new Option<int>("--levels") { Description = "How many ladder levels to climb", DefaultValueFactory = _ => 30 };
         var ladder = new Command("ladder", "A bot climbs the survival ladder from a new save for each seed") { levels, bot };

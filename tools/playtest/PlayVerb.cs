@@ -11,6 +11,9 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
     /// <summary>Above 0, the battle's state is printed every so many seconds of play.</summary>
     public double TraceSeconds { get; init; }
 
+    /// <summary>For a campaign battle: the endless story's next level in place of the campaign's step.</summary>
+    public bool Endless { get; init; }
+
     /// <summary>The story level and difficulty a story battle plays, when not the default.</summary>
     public (int Level, Game.Data.Levels.STORYMODE Mode)? Story { get; init; }
 
@@ -39,6 +42,10 @@ public sealed class PlayVerb(PlaytestOptions options, string kind, BotStyle styl
             ChallengeRoad.Start(driver, status, output);
             using (driver.World.Enter())
                 before = Progress.Read() with { Plays = before.Plays };
+        }
+        else if (Endless && status == Game.Data.Levels.PLAYER_STATUS.PLAYING_NEW_CAMPAIGN)
+        {
+            BattleLaunch.StartEndless(driver.World);
         }
         else
         {

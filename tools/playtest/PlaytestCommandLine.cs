@@ -119,7 +119,8 @@ public static class PlaytestCommandLine
         catch (Exception e)
         {
             error.WriteLine($"failed: the game threw {e.GetType().Name}: {e.Message}");
-            error.WriteLine(e.StackTrace);
+            // Seeds run side by side: where the fault lies is in the stacks of the exceptions they gathered.
+            error.WriteLine(e is AggregateException gathered ? string.Join(Environment.NewLine, gathered.Flatten().InnerExceptions) : e.StackTrace);
             return Failed;
         }
     }

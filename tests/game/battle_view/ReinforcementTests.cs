@@ -46,6 +46,30 @@ public sealed class ReinforcementTests
         Assert.Equal(1, world.Clock.Scale);
     }
 
+    [Fact]
+    public void A_call_while_the_last_warning_is_still_leaving_opens_a_warning_of_its_own()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var camera = world.FindFirst<BattleCamera>()!;
+        battle.Game.RunUntil(() => !camera.block, limit: 30);
+        battle.Manager.level.levelType = Game.Data.Levels.LevelType.Survival1;
+        using (world.Enter())
+            battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
+        battle.Run(ReinforcementMessage.PanSeconds + 0.2);
+        var first = world.FindFirst<ReinforcementMessage>()!;
+        using (world.Enter())
+            first.NoThanksButton();
+        battle.Run(ReinforcementMessage.CloseAfter + 0.05);
+
+        // The first is hiding when the enemy calls again; it is gone before the pan ends.
+        using (world.Enter())
+            battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
+        battle.Run(ReinforcementMessage.PanSeconds + 0.2);
+
+        Assert.Contains(world.FindAll<ReinforcementMessage>(), m => m.IsShowed);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, true)]

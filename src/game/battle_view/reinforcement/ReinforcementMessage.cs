@@ -47,14 +47,14 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
         if (GameManager.Current is not { } game || game.level.levelType == LevelType.Survival2 || Tutorial.Story.StoryLessons.Holding)
             return;
         BattleCamera.Current?.MoveToEnemyGoal();
-        var popup = Instance;
-        popup.StartRoutineOnHost(world, popup.OpenAfterPan());
+        Instance.StartRoutineOnHost(world, OpenAfterPan());
     }
 
-    private IEnumerator<Wait?> OpenAfterPan()
+    // The copy asked at the call may be the last warning, still hiding, and gone by the pan's end: the live one opens.
+    private static IEnumerator<Wait?> OpenAfterPan()
     {
         yield return Wait.RealSeconds(PanSeconds);
-        Open();
+        Instance.Open();
     }
 
     private void Open()

@@ -52,34 +52,37 @@ public sealed record SurvivalLadder
             Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (80, 80), wave: (2, 2), level: (0, 0), blocked: [Archer, Spear, Mage, Giant],
                 must: Sword, tactic: SwordmenOnlyFormation, gold: 2f, remain: 2),
 
-            // 2: archers join the swordmen, in one wave and after a long peace, for steady training without orders.
-            Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (50, 50), wave: (1, 1), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
+            // 2: archers join the swordmen, in two waves, with peace enough to train a line before each.
+            Kind(LevelDifficulty.SuperEasy, pop: (10, 10), freeze: (50, 50), wave: (2, 2), level: (0, 0), blocked: [Spear, Mage, Giant], must: Archer, gold: 1.8f, remain: 2),
 
-            // 3: a spearman or two among archers, in one wave: a later wave draws its formation afresh and may be
-            // all spearmen, which a line of swordmen (the only kind a new player has learnt) cannot beat.
-            Kind(LevelDifficulty.SuperEasy2, pop: (10, 10), freeze: (50, 50), wave: (1, 1), level: (0, 0), blocked: [Mage, Giant], must: Spear,
+            // 3: a spearman or two among archers, in one wave after a long peace: a later wave draws its formation
+            // afresh and may be all spearmen, which a line of swordmen (the only kind a new player has learnt)
+            // cannot beat, so the peace gives the time to train a line that outnumbers them.
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 11), freeze: (75, 75), wave: (1, 1), level: (0, 0), blocked: [Mage, Giant], must: Spear,
                 tactic: FewSpearmenFormation, gold: 2f, remain: 3),
 
-            // 4: the first boss, against a familiar army.
-            Kind(LevelDifficulty.SuperEasy2, pop: (10, 12), freeze: (30, 30), wave: (2, 2), level: (0, 0), blocked: [Mage, Giant], gold: 2f, remain: 3),
+            // 4: the first boss, with swordmen and archers at its side, in three waves that each come once the last
+            // is beaten. A boss level keeps only a short peace, so the start gold is what carries a new player
+            // through: more than the first line costs, the rest to stand again after each wave.
+            Kind(LevelDifficulty.SuperEasy2, pop: (10, 10), freeze: (30, 30), wave: (3, 3), level: (0, 0), blocked: [Spear, Mage, Giant], gold: 10f),
 
-            // 5: mages.
-            Kind(LevelDifficulty.Easy, pop: (11, 13), freeze: (30, 34), wave: (2, 3), level: (0, 0), blocked: [Giant], must: Mage, gold: 1.9f, remain: 3),
+            // 5: mages, behind a line of the kinds already met.
+            Kind(LevelDifficulty.Easy, pop: (11, 12), freeze: (54, 54), wave: (2, 2), level: (0, 0), blocked: [Spear, Giant], must: Mage, gold: 2f, remain: 3),
 
             // 6: three kinds at once.
-            Kind(LevelDifficulty.Easy, pop: (12, 14), freeze: (28, 32), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.8f, remain: 3),
+            Kind(LevelDifficulty.Easy, pop: (12, 13), freeze: (48, 50), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.9f, remain: 3),
 
-            // 7: giants.
-            Kind(LevelDifficulty.Easy2, pop: (12, 15), freeze: (28, 32), wave: (2, 3), level: (0, 0), blocked: [Mage], must: Giant, gold: 1.9f, remain: 3),
+            // 7: giants, among swordmen and archers.
+            Kind(LevelDifficulty.Easy2, pop: (12, 14), freeze: (42, 45), wave: (2, 3), level: (0, 0), blocked: [Spear, Mage], must: Giant, gold: 2f, remain: 3),
 
             // 8: the boss returns.
-            Kind(LevelDifficulty.Easy2, pop: (12, 14), freeze: (30, 30), wave: (2, 3), level: (0, 0), blocked: [Giant], gold: 1.9f, remain: 3),
+            Kind(LevelDifficulty.Easy2, pop: (12, 14), freeze: (30, 30), wave: (2, 2), level: (0, 0), blocked: [Giant], gold: 1.9f, remain: 3),
 
             // 9: every kind.
-            Kind(LevelDifficulty.Normal, pop: (13, 15), freeze: (26, 30), wave: (2, 3), level: (0, 0), gold: 1.8f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal, pop: (13, 15), freeze: (36, 40), wave: (3, 3), level: (0, 0), gold: 1.8f, next: 45, remain: 4),
 
             // 10: every kind, a longer fight.
-            Kind(LevelDifficulty.Normal, pop: (14, 16), freeze: (25, 28), wave: (3, 3), level: (0, 0), gold: 1.8f, next: 45, remain: 4),
+            Kind(LevelDifficulty.Normal, pop: (14, 16), freeze: (35, 38), wave: (3, 3), level: (0, 0), gold: 1.8f, next: 45, remain: 4),
         ];
 
         SurvivalLevelProperty[] byDifficulty =
