@@ -1,11 +1,13 @@
 using Inkhold.Game.Data.Skins;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.FreeSkins;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Config;
 using Inkhold.Game.Foundation.Progress;
 using Inkhold.Game.Foundation.Units;
 using Inkhold.Game.Meta.Notices;
 using Inkhold.Game.Meta.Skins;
+using Inkhold.Game.Meta.Story;
 using Inkhold.Game.Tests.Meta;
 
 namespace Inkhold.Game.Tests.Economy;
@@ -41,6 +43,8 @@ public sealed class FreeSkinTests
         Assert.True(UnitUpgrade.Instance.IsEquipSkin(UnitType.ARCHER, (int)UnitSkin.GOLDENARMY));
         Assert.Equal(6, PlayerData.Instance.CountTotalFreeSkinAds);
         Assert.False(popup.Cells[2].CanTake);
+        var shown = CollectReward.Instance.Cells.Select(c => c.Children[0].GetRequiredComponent<Engine.UI.Image>().Picture).ToList();
+        Assert.Contains(StoryPortraits.Portrait(UnitType.SWORD, UnitSkin.VOLCANO, enemy: false), shown);
     }
 
     [Fact]

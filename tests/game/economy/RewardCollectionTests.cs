@@ -7,6 +7,7 @@ using Inkhold.Game.Data.Units;
 using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Meta.Story;
 using Inkhold.Game.Tests.Foundation;
 
 namespace Inkhold.Game.Tests.Economy;
@@ -108,5 +109,28 @@ public sealed class RewardCollectionTests
         EffectUIManager.Instance.CollectRewards([new(REWARDTYPE.GOLD, 0, 5), new(REWARDTYPE.NEWSKIN, RewardGrant.TodaySkinId, 1)], true, false, null);
         Assert.Equal(1, game.Prefs.GetInt("TODAY_SKIN_COMPLETED"));
         Assert.True(DataManager.Instance.unitSkinData.IsUnlock(UnitType.MINER, (UnitSkin)9));
+    }
+
+    [Fact]
+    public void A_skin_that_names_its_kind_is_not_taken_for_today_skin_even_when_its_number_is_one()
+    {
+        using var game = new TestGame().StartToScene();
+        PlayerData.Instance.TodaySkin = "2_9";
+        EffectUIManager.Instance.CollectRewards([new(REWARDTYPE.NEWSKIN, (int)UnitSkin.BRONZE, (int)UnitType.SWORD, 0)], true, false, null);
+        Assert.Equal(0, game.Prefs.GetInt("TODAY_SKIN_COMPLETED"));
+        Assert.False(DataManager.Instance.unitSkinData.IsUnlock(UnitType.MINER, (UnitSkin)9));
+    }
+
+    [Fact]
+    public void A_new_skin_is_drawn_as_the_figure_it_gives_and_only_an_unnamed_one_as_the_plain_icon()
+    {
+        using var game = new TestGame().StartToScene();
+        PlayerData.Instance.TodaySkin = "6_6";
+        Engine.Graphics.Picture IconOf(int id1, int id2) => RewardLook.Icon(new GameReward(REWARDTYPE.NEWSKIN, id1, id2, 1), null);
+        Assert.Same(StoryPortraits.Portrait(UnitType.SPEAR, UnitSkin.ICE, enemy: false), IconOf((int)UnitSkin.ICE, (int)UnitType.SPEAR));
+        Assert.Same(StoryPortraits.Portrait(UnitType.MAGE, UnitSkin.DIAMOND, enemy: false), IconOf(RewardGrant.TodaySkinId, 0));
+        Assert.Same(Engine.Graphics.Pictures.Get("icons/reward-new-skin"), IconOf(0, 0));
+        PlayerData.Instance.TodaySkin = null;
+        Assert.Same(Engine.Graphics.Pictures.Get("icons/reward-new-skin"), IconOf(RewardGrant.TodaySkinId, 0));
     }
 }

@@ -157,7 +157,7 @@ public sealed class FreeSkin : Component
         UnitUpgrade.Instance.SetEquipSkin(unitType, (int)unitSkin);
         Vibration.Vibrate(UnlockVibration);
         UpdateProgress();
-        EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.NEWSKIN, 0, 0), null, true);
+        EffectUIManager.Instance.CollectRewards(new GameReward(REWARDTYPE.NEWSKIN, (int)unitSkin, (int)unitType, 0), null, true);
     }
 
     public void UpdateProgress()

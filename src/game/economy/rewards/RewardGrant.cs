@@ -51,7 +51,8 @@ public static class RewardGrant
             case REWARDTYPE.SKINSHARD when reward.ID1 is >= RewardExpansion.FirstShardKind and <= RewardExpansion.LastShardKind:
                 stock.Shards.Add((SHARDTYPE)reward.ID1, reward.VALUE);
                 break;
-            case REWARDTYPE.NEWSKIN when reward.ID1 == TodaySkinId:
+            // A reward that names its kind is a skin of its own, whatever its skin's number.
+            case REWARDTYPE.NEWSKIN when reward.ID1 == TodaySkinId && reward.ID2 <= 0:
                 UnlockTodaySkin(player);
                 break;
         }

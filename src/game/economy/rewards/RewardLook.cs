@@ -4,6 +4,9 @@ using Inkhold.Engine.UI;
 using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Rewards;
 using Inkhold.Game.Data.Shards;
+using Inkhold.Game.Data.Skins;
+using Inkhold.Game.Data.Units;
+using Inkhold.Game.Economy.TodaySkin;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
 
@@ -38,9 +41,22 @@ public static class RewardLook
             REWARDTYPE.SKINSHARD => ShardIcon(reward.ID1),
             REWARDTYPE.RANDOMSKINSHARD => Pictures.Get("icons/reward-random-skin-shard"),
             REWARDTYPE.ADTICKET => Pictures.Get("icons/currency-ad-ticket"),
+            REWARDTYPE.NEWSKIN when SkinOf(reward) is { } pair => Meta.Story.StoryPortraits.Portrait(pair.Kind, pair.Skin, enemy: false),
             REWARDTYPE.NEWSKIN => Pictures.Get("icons/reward-new-skin"),
             _ => Icons.Get(Icons.Gift),
         };
+    }
+
+    /// <summary>The unit and skin a new-skin reward gives: named by its ids (the skin, then the kind that wears it),
+    /// or today's skin; none when the reward does not say.</summary>
+    public static SkinPair? SkinOf(GameReward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        if (reward.TYPE != REWARDTYPE.NEWSKIN)
+            return null;
+        if (reward.ID2 > 0)
+            return UnitTypes.Trainable.Contains((UnitType)reward.ID2) ? new SkinPair((UnitType)reward.ID2, (UnitSkin)reward.ID1) : null;
+        return reward.ID1 == RewardGrant.TodaySkinId ? SkinPair.Read(Foundation.Progress.PlayerData.Instance.TodaySkin) : null;
     }
 
     /// <summary>Gems, boosters and shards of the rarer kinds sit in richer frames.</summary>

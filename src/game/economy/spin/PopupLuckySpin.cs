@@ -115,7 +115,7 @@ public sealed partial class PopupLuckySpin : SingletonPopup<PopupLuckySpin>
             return;
         Player.EvtButtonClicked.Raise(ButtonLocation.UnlockSpinBonusSkin);
         DataManager.Instance.unitSkinData.DirectUnlock(bonus.Kind, bonus.Skin, World.GetService<Data.IPlayerProgress>());
-        EffectUIManager.Instance.CollectRewards([new GameReward(REWARDTYPE.NEWSKIN, 0, 0)], canClaim: true, canConfirm: false, null);
+        EffectUIManager.Instance.CollectRewards([new GameReward(REWARDTYPE.NEWSKIN, (int)bonus.Skin, (int)bonus.Kind, 0)], canClaim: true, canConfirm: false, null);
         Player.SpinBonusSkin = null;
         Player.CountTotalSpin = 0;
         BonusSkin = null;
