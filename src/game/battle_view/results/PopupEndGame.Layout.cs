@@ -3,6 +3,7 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Rewards;
+using Inkhold.Game.Economy.Rewards;
 using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
@@ -106,7 +107,8 @@ public sealed partial class PopupEndGame
 
     private void HideButtons() => _content.SetActive(false);
 
-    /// <summary>A reward in its cell, named under it on the well's parchment.</summary>
+    /// <summary>A reward in its cell, named under it on the well's parchment; a skin shows the figure it gives and
+    /// a shard its own kind.</summary>
     private static UiPart Cell(GameReward reward)
     {
         var (rarity, icon, name) = reward.TYPE switch
@@ -114,9 +116,19 @@ public sealed partial class PopupEndGame
             REWARDTYPE.GEM => (Rarity.Epic, Icons.GemPile, "txt_gem"),
             REWARDTYPE.GOLD => (Rarity.Common, Icons.GoldPile, "txt_coin"),
             REWARDTYPE.STAR => (Rarity.Rare, Icons.Star, "txt_star"),
-            _ => (Rarity.Common, Icons.Chest, (string?)null),
+            REWARDTYPE.SKINSHARD or REWARDTYPE.RANDOMSKINSHARD => (Rarity.Epic, Icons.Chest, "txt_skin_shard"),
+            REWARDTYPE.BOOSTERRANDOM => (Rarity.Rare, Icons.Chest, "txt_random_booster"),
+            _ => (RewardLook.RarityOf(reward), Icons.Chest, (string?)null),
         };
-        return RewardCell(rarity, icon, Amounts.Format(reward.VALUE), name, captionStyle: TextStyles.InkCaption);
+        var amount = reward.TYPE == REWARDTYPE.NEWSKIN ? RewardLook.AmountText(reward) : Amounts.Format(reward.VALUE);
+        var part = RewardCell(rarity, icon, amount, name, captionStyle: TextStyles.InkCaption);
+        if (reward.TYPE is not (REWARDTYPE.GEM or REWARDTYPE.GOLD or REWARDTYPE.STAR))
+        {
+            var face = name is null ? part : part.Children[0];
+            face.Children[0].GetRequiredComponent<Engine.UI.Image>().Picture = RewardLook.Icon(reward, RewardStock.Current.Boosters);
+        }
+
+        return part;
     }
 }
 
