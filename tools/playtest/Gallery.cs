@@ -181,6 +181,8 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
             Game.Foundation.Progress.PlayerData.Instance.CountTotalFreeSkinAds = 4;
             Game.Economy.FreeSkins.PopupFreeSkins.Instance.Show();
         }),
+        ("overlay-rewards-free-skin", () => Game.Foundation.Overlay.EffectUIManager.Instance.CollectRewards(
+            new Game.Data.Rewards.GameReward(Game.Data.Rewards.REWARDTYPE.NEWSKIN, (int)Game.Data.Skins.UnitSkin.VOLCANO, (int)Game.Data.Units.UnitType.SWORD, 0), null, true)),
         ("popup-free-gold", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeCoins.Instance.Show())),
         ("popup-free-gems", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeGem.Instance.Show(true))),
         ("popup-free-shards", () => OverPanel(Game.Meta.Home.HomeScreenManager.Shop, () => Game.Economy.Offers.PopupFreeShard.Instance.Show())),
@@ -362,6 +364,12 @@ internal sealed partial class Gallery(PlaytestOptions options, string folder, st
             level => Game.BattleView.Results.PopupEndGame.ShowWin(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)),
         ("endgame-ladder-lose", Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL,
             level => Game.BattleView.Results.PopupEndGame.ShowLose(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_VEXA_SURVIVAL)),
+        ("endgame-today-skin-win", Game.Data.Levels.PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE, level =>
+        {
+            Game.Foundation.Progress.PlayerData.Instance.TodaySkin = "6_6";
+            level.winRewards = [new(Game.Data.Rewards.REWARDTYPE.NEWSKIN, Game.Economy.Rewards.RewardGrant.TodaySkinId, 1)];
+            Game.BattleView.Results.PopupEndGame.ShowWin(level, Game.Data.Levels.PLAYER_STATUS.PLAYING_SURVIVAL_CHALLENGE);
+        }),
 
         // ---- The campaign's openings: a goal step's chest, a step without one, a defeat, an endless win.
         ("endgame-campaign-chest", Game.Data.Levels.PLAYER_STATUS.PLAYING_NEW_CAMPAIGN, _ => CampaignResult(5, won: true)),
