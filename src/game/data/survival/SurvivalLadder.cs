@@ -101,13 +101,15 @@ public sealed record SurvivalLadder
             Kind(LevelDifficulty.SuperHard2, pop: (16, 19), freeze: (20, 24), wave: (3, 3), level: (-1, 0), gold: 2.25f, next: 40, remain: 5),
         ];
 
+        // The survival challenge and today's ten waves: free waves grow to the population cap while the peace between
+        // them shrinks, so the foes stay at the army's own level or one below and the start gold is the ladder's.
         SurvivalLevelProperty[] challenge =
         [
             byDifficulty[(int)LevelDifficulty.Normal],
-            Kind(LevelDifficulty.Normal, pop: (15, 18), freeze: (20, 20), wave: (5, 5), level: (0, 1), gold: 1.2f, next: 40, remain: 5),
-            Kind(LevelDifficulty.Normal2, pop: (16, 20), freeze: (20, 20), wave: (5, 5), level: (0, 1), blocked: [Giant], gold: 1.2f, next: 40, remain: 5),
-            Kind(LevelDifficulty.Hard, pop: (16, 20), freeze: (20, 20), wave: (5, 5), level: (0, 2), gold: 1.15f, next: 35, remain: 5),
-            Kind(LevelDifficulty.Hard2, pop: (18, 22), freeze: (20, 20), wave: (5, 5), level: (1, 2), gold: 1.15f, next: 35, remain: 6),
+            Kind(LevelDifficulty.Normal, pop: (15, 18), freeze: (20, 20), wave: (5, 5), level: (-1, 0), gold: 2.2f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Normal2, pop: (16, 20), freeze: (20, 20), wave: (5, 5), level: (-1, 0), blocked: [Giant], gold: 2.2f, next: 40, remain: 5),
+            Kind(LevelDifficulty.Hard, pop: (16, 20), freeze: (20, 20), wave: (5, 5), level: (-1, 0), gold: 2.2f, next: 35, remain: 5),
+            Kind(LevelDifficulty.Hard2, pop: (18, 22), freeze: (20, 20), wave: (5, 5), level: (-1, 0), gold: 2.2f, next: 35, remain: 6),
         ];
 
         return new SurvivalLadder
