@@ -44,7 +44,8 @@ public sealed partial class AdCard
         glory.PreserveAspect = false;
         var art = Picture(CoverSize);
         art.Picture = Pictures.Get(cover);
-        var feature = Overlay(PictureSize, glory.Node, art.Node.Pinned(new Vector2(0, 0.5f), new Vector2(36, 0)));
+        // The cover is a framed print on the burst of light: bare, its edge read as a picture cut off.
+        var feature = Overlay(PictureSize, glory.Node, Framed(art.Node, CoverSize).Pinned(new Vector2(0, 0.5f), new Vector2(36, 0)));
         var right = new Vector2(1, 0.5f);
         if (frame is null)
         {
