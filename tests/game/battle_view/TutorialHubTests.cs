@@ -4,6 +4,7 @@ using Inkhold.Game.BattleView.Hud;
 using Inkhold.Game.BattleView.Tutorial;
 using Inkhold.Game.Data.Boosters;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Look;
 using Inkhold.Game.Tests.Battle;
 using Xunit;
 
@@ -57,8 +58,19 @@ public sealed class TutorialHubTests
         var world = battle.Game.World;
         var hub = world.FindFirst<GameUITutorial>()!;
         var hud = world.FindFirst<BattleHud>()!;
+        var canvas = hud.Root.GetComponent<Engine.UI.Canvas>()!;
+        var archer = hud.TrainButtonOf(UnitType.ARCHER)!.Node.Rect();
         using (world.Enter())
+            canvas.UpdateLayout();
+        var archerBefore = archer.CanvasRect;
+        using (world.Enter())
+        {
             hub.ShowButtonMiner();
+            canvas.UpdateLayout();
+        }
+
+        // The hidden sword button leaves its seat empty: the cards after it stay where they were.
+        Assert.Equal(archerBefore, archer.CanvasRect);
 
         Assert.True(hub.maskUnit.ActiveSelf && hub.maskStat.ActiveSelf && hub.maskHUD.ActiveSelf && hub.maskMiddle.ActiveSelf);
         Assert.True(hud.TrainPanelNode.SiblingIndex > hub.maskUnit.SiblingIndex);

@@ -77,6 +77,17 @@ public sealed class RewardCollectionTests
     }
 
     [Fact]
+    public void A_collection_of_nothing_completes_at_once_and_shows_no_panel()
+    {
+        using var game = new TestGame().StartToScene();
+        var done = 0;
+        EffectUIManager.Instance.CollectRewards([], true, false, () => done++);
+        game.Run(0.1);
+        Assert.Equal((1, false), (done, CollectReward.Instance.IsBusy));
+        Assert.Empty(CollectReward.Instance.Cells);
+    }
+
+    [Fact]
     public void Overlapping_collections_are_credited_at_once_shown_in_turn_and_all_complete()
     {
         using var game = new TestGame().StartToScene();

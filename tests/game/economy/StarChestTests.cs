@@ -36,7 +36,8 @@ public sealed class StarChestTests
         game.Run(5);
         Assert.Equal(0, PlayerData.Instance.CurrentNewStar);
         Assert.Equal(new StarChestBar(5, 3), chest.Bar);
-        Assert.Equal("5/3", chest.Bar.Text);
+        // Two stars past the target wait for the next opening: the bar stops at its target.
+        Assert.Equal(("3/3", 1f), (chest.Bar.Text, chest.Bar.Fill));
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class StoryStarChestTests
         });
         var chest = ChapterManager.Instance.StarChest;
         Assert.True(chest.Bar.IsReady);
-        Assert.Equal("7/5", chest.Bar.Text);
+        Assert.Equal("5/5", chest.Bar.Text);
         chest.OnChestClick();
         game.Run(6);
         var popup = PopupOpenChest.Instance;

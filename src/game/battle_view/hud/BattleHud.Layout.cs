@@ -203,10 +203,17 @@ public sealed partial class BattleHud
 
     private Node TrainPanel()
     {
-        var buttons = new List<UiPart>();
+        // Each card stands in a seat of its own, so a card that a lesson hides leaves its place empty and its
+        // neighbours stay where the player's hand has learnt them.
+        var seats = new List<UiPart>();
         foreach (var kind in s_trainable)
-            buttons.Add(TrainCard(kind));
-        var row = Row(TrainGap, [.. buttons]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
+        {
+            var seat = new Node($"Seat{kind}") { new UiRect { SizeDelta = new Vector2(TrainSize, TrainHeight) } };
+            seat.AddChild(TrainCard(kind).Pinned(UiRect.Centre));
+            seats.Add(seat);
+        }
+
+        var row = Row(TrainGap, [.. seats]).Named("TrainButtons").Pinned(new Vector2(0, 1), new Vector2(MinerCentreX - (TrainSize / 2), -Margin));
         row.GetRequiredComponent<RowLayout>().CrossAlign = Align.End;
         return row;
     }

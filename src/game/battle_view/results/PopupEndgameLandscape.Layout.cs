@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Skeletons;
 using Inkhold.Engine.Timing;
+using Inkhold.Engine.Timing.Tweens;
 using Inkhold.Engine.UI;
 using Inkhold.Game.Data.Rewards;
 using Inkhold.Game.Economy.Rewards;
@@ -121,19 +122,38 @@ public sealed partial class PopupEndgameLandscape
 
     private Node Crest()
     {
-        var (name, loopAfter) = Shown switch
+        // Each crest's ribbon hangs this far below its origin (its "banner" bone).
+        var (name, loopAfter, bannerBelow) = Shown switch
         {
-            ResultShown.Victory => ("results/crest-victory", LoopAfterVictory),
-            ResultShown.Defeat => ("results/crest-defeat", LoopAfterDefeat),
-            _ => ("results/crest-tied", LoopAfterVictory),
+            ResultShown.Victory => ("results/crest-victory", LoopAfterVictory, 118f),
+            ResultShown.Defeat => ("results/crest-defeat", LoopAfterDefeat, 126f),
+            _ => ("results/crest-tied", LoopAfterVictory, 122f),
         };
         var animator = Illustration = new SkeletonAnimator(name);
         animator.SetAnimation(0, "start", false);
         var crest = new Node("Crest") { new UiRect { SizeDelta = CrestSize } };
         crest.AddChild(new Node("Animated") { new UiRect(), animator, new UiSkeleton { Origin = CrestOrigin } }.Also(n => n.Rect().Fill()));
-        StartRoutine(After(loopAfter, () => animator.SetAnimation(0, "loop", true)));
+        // The battle's name ("Turnier", "Level 15") on the crest's ribbon, which otherwise hangs there blank; it
+        // grows in once the ribbon has arrived.
+        var caption = Text(Hud.BattleHud.Current?.Caption ?? "", TextStyles.Number with { Size = CrestCaptionSize, MinSize = TextStyles.Smallest });
+        caption.Node.Sized(CrestCaption.X, CrestCaption.Y)
+            .Pinned(new Vector2(0.5f, 0), new Vector2(0, (CrestSize.Y * CrestOrigin.Y) + bannerBelow), UiRect.Centre);
+        var captionRect = caption.Node.Rect();
+        captionRect.Scale = Vector2.Zero;
+        crest.AddChild(caption.Node);
+        StartRoutine(After(loopAfter, () =>
+        {
+            animator.SetAnimation(0, "loop", true);
+            Tween.Number(0, 1, CaptionGrowSeconds, k => captionRect.Scale = new Vector2(UiMotion.EaseOutBack(k))).BindTo(this);
+        }));
         return crest;
     }
+
+    /// <summary>The caption's room on the crest's ribbon (its face, between the tails), and how it grows in.</summary>
+    private static readonly Vector2 CrestCaption = new(230, 44);
+
+    private const float CrestCaptionSize = 28f;
+    private const float CaptionGrowSeconds = 0.2f;
 
     /// <summary>The rewards on offer under their label (none when the opening hides it).</summary>
     private Node RewardWell()

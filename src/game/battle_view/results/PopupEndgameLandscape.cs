@@ -234,6 +234,15 @@ public sealed partial class PopupEndgameLandscape : SingletonPopup<PopupEndgameL
         Granted = true;
         if (withConfirm)
             HideResult();
+        // A result that pays nothing (a cleared level played again) opens no collection: its empty panel stayed
+        // over the chapters after the dialog had gone.
+        if (granted.TrueForAll(r => r.VALUE <= 0))
+        {
+            if (withConfirm)
+                CloseNow(SCENE);
+            return;
+        }
+
         EffectUIManager.Instance.CollectRewards(granted, canClaim: true, canConfirm: withConfirm,
             withConfirm ? () => CloseNow(SCENE) : null);
     }

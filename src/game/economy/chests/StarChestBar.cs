@@ -1,14 +1,16 @@
 namespace Inkhold.Game.Economy.Chests;
 
-/// <summary>What a star chest's bar shows for <paramref name="Stars"/> stars against <paramref name="Target"/>: the bar
-/// grows past the target rather than overflow, and the chest opens once the target is reached.</summary>
+/// <summary>What a star chest's bar shows for <paramref name="Stars"/> stars against <paramref name="Target"/>. The
+/// chest opens once the target is reached; stars past it wait for the next opening, so the bar and its count stop
+/// at the target ("3/3", never "6/3") and the chest stays ready after an opening while enough are left.</summary>
 public readonly record struct StarChestBar(int Stars, int Target)
 {
-    public int Maximum => Math.Max(Target, Stars);
-
     public bool IsReady => Stars >= Target;
 
-    public float Fill => Maximum <= 0 ? 0 : (float)Stars / Maximum;
+    /// <summary>The bar's share at <paramref name="stars"/>, which may lie between two whole counts while it fills.</summary>
+    public float FillAt(float stars) => Target <= 0 ? 0 : Math.Clamp(stars / Target, 0, 1);
 
-    public string Text => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Stars}/{Target}");
+    public float Fill => FillAt(Stars);
+
+    public string Text => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Math.Min(Stars, Target)}/{Target}");
 }

@@ -21,7 +21,7 @@ public sealed class StarChestLook(ProgressBar bar, Button button, Node chest)
     /// <summary>The bar at <paramref name="value"/> stars, on its way to <paramref name="state"/>'s.</summary>
     public void Fill(StarChestBar state, float value)
     {
-        bar.Value = state.Maximum <= 0 ? 0 : value / state.Maximum;
+        bar.Value = state.FillAt(value);
         bar.Text = state.Text;
     }
 }

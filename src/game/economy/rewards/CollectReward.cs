@@ -84,6 +84,10 @@ public sealed partial class CollectReward : SceneSingleton<CollectReward>, IRewa
 
     private IEnumerator<Wait?> Show(Collection collection)
     {
+        // A collection of nothing completes in turn without showing: a bare ribbon with no cells would stand over
+        // the next screen.
+        if (collection.Rewards.Count == 0)
+            yield break;
         Open(collection.Rewards, dim: !GlobalSetting.Instance.CheckPopupShowing(POPUP_SHOWING.ENDGAME), collection.CanConfirm);
         yield return Wait.Seconds(OpeningSeconds);
         if (collection.CanConfirm)

@@ -120,6 +120,8 @@ public sealed partial class PopupNewCampaign
 
         for (var i = 0; i < GoalSpots.Length; i++)
             _map.AddChild(Goal(i));
+        // The clearing above took the print's edge with the old map: it goes back over the new one.
+        Framed(_map, MapSize);
     }
 
     /// <summary>A goal: its seat, its chest, its done mark and its count.</summary>

@@ -81,6 +81,8 @@ public sealed partial class PopupTutorialCampaign
         _figures.Clear();
         _stage.AddChild(CampaignArt.Map(campaign.Element, StageSize));
         March();
+        // The clearing above took the print's edge with the old stage: it goes back over the new one.
+        Framed(_stage, StageSize);
     }
 
     private void WriteLabel() => _timeRemainText.Text = Label(Campaign);

@@ -17,11 +17,11 @@ public static class HomeCards
     private const float PanelSliceScale = 0.32f;
     /// <summary>The caption strip at a card's foot: room for two lines at the smallest size, so a long caption
     /// ("Бесплатные самоцветы") wraps before it shrinks below readable.</summary>
-    private const float CaptionHeight = 70f;
+    private const float CaptionHeight = 78f;
 
     /// <summary>A card with an icon rather than a picture gives its caption room for two lines ("Бесплатные
     /// самоцветы"), which otherwise sat on the card's lower border.</summary>
-    private const float IconCaptionHeight = 86f;
+    private const float IconCaptionHeight = 94f;
 
     /// <summary>The caption's room below the seam.</summary>
     private const float CaptionTop = 2f;
@@ -38,9 +38,11 @@ public static class HomeCards
     private const float GlowShare = 1.5f;
 
     private const float GlowAlpha = 0.45f;
-    /// <summary>The caption's room from the card's trim at the sides and foot, so no caption runs onto the rim.</summary>
+    /// <summary>The caption's room from the card's trim at the sides and foot, so no caption runs onto the rim. The
+    /// foot is deep enough that a second line's descenders clear the trim; the strip above grows by as much, so the
+    /// caption's box keeps its size and a caption that fits on one line does not wrap.</summary>
     private const float CaptionSide = 12f;
-    private const float CaptionFoot = 8f;
+    private const float CaptionFoot = 16f;
     private static readonly TextStyle CaptionStyle = TextStyles.Heading with { Size = 28, MinSize = TextStyles.Smallest, Wrap = true, LineSpacing = 0.9f };
 
     /// <summary>A slate box of <paramref name="size"/>, trimmed thinly.</summary>

@@ -105,6 +105,11 @@ public sealed partial class ChapterManager
 
     private const string LandName = "Land";
 
+    /// <summary>The room the land's layers cover from the screen's top: their width, and their height less what
+    /// stands above the screen.</summary>
+    private static readonly Vector2 LandReach = new(ChapterArt.LayerSize.X * ChapterArt.LayerScale,
+        (ChapterArt.LayerSize.Y * ChapterArt.LayerScale) + ChapterArt.LayerTop);
+
     /// <summary>Puts the chapter's land under its page, once.</summary>
     private static void EnsureLand(Node page, int chapter)
     {
@@ -137,8 +142,11 @@ public sealed partial class ChapterManager
         page.AddComponent(new UiRect()).Fill();
         // The land fills any screen; the road keeps the reference screen's shape in its middle. Its layers are read
         // when the page is first shown: reading all six lands made the screen's first frame a quarter second long.
-        var land = new Node(LandName) { new UiRect() };
+        // On a screen taller than the reference (4:3) the land grows from its top until it reaches the foot, so no
+        // black band shows below the ground.
+        var land = new Node(LandName) { new UiRect(), new Home.CoverScreen { Reach = LandReach } };
         land.Rect().Fill();
+        land.Rect().Pivot = new Vector2(0.5f, 0);
         page.AddChild(land);
 
         var stage = new Node("Road") { new UiRect { SizeDelta = Reference } };

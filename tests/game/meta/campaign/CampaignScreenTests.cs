@@ -142,6 +142,8 @@ public sealed class CampaignScreenTests
         Assert.NotSame(old, campaign.CampaignLevel);
         Assert.Equal(Inkhold.Game.Foundation.Language.GameLanguage.Get(CampaignTables.NameKey(campaign.Element)), popup.campaignNameText.Text);
         Assert.Equal($"Map-{campaign.Element}", popup.Map.Children[0].Name);
+        // The new run's map is still a framed print: the redraw keeps its edge, over the map.
+        Assert.Equal("PictureFrame", popup.Map.Children.Last(c => !c.IsDestroyed).Name);
         Assert.Equal("<color=#FF0C00>0</color>/5", popup.valueProcess[0].Text);
     }
 

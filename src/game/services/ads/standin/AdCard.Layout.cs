@@ -34,6 +34,7 @@ public sealed partial class AdCard
 
     private static readonly Vector2 BannerSize = new(224, 352);
     private const float PortraitSize = 230;
+    private const float RingMargin = 12;
 
     /// <summary>The feature of the card's tip, laid over the burst of light.</summary>
     private Node Feature()
@@ -44,7 +45,8 @@ public sealed partial class AdCard
         glory.PreserveAspect = false;
         var art = Picture(CoverSize);
         art.Picture = Pictures.Get(cover);
-        var feature = Overlay(PictureSize, glory.Node, art.Node.Pinned(new Vector2(0, 0.5f), new Vector2(36, 0)));
+        // The cover is a framed print on the burst of light: bare, its edge read as a picture cut off.
+        var feature = Overlay(PictureSize, glory.Node, Framed(art.Node, CoverSize).Pinned(new Vector2(0, 0.5f), new Vector2(36, 0)));
         var right = new Vector2(1, 0.5f);
         if (frame is null)
         {
@@ -58,7 +60,8 @@ public sealed partial class AdCard
         portrait.Picture = Pictures.Get(figure);
         var ring = Picture(new Vector2(128, 144) * (PortraitSize / 88));
         ring.Picture = Pictures.Get(frame);
-        var centre = new Vector2(-60 - (64 * PortraitSize / 88), 0);
+        // The ring stands close to the picture's right edge, so that it only touches the framed cover.
+        var centre = new Vector2(-RingMargin - (64 * PortraitSize / 88), 0);
         feature.AddChild(portrait.Node.Pinned(right, centre, UiRect.Centre));
         feature.AddChild(ring.Node.Pinned(right, centre - new Vector2(0, 8 * PortraitSize / 88), UiRect.Centre));
         return feature;
