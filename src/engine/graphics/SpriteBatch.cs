@@ -102,6 +102,37 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// whole if an image of it is still in use.</summary>
     public int Packed { get; private set; }
 
+    /// <summary>
+    /// A colour filter that every draw passes its colours through after their tint, until set back to null (the
+    /// greyed look of a disabled picture). Each draw applies it itself: a layer filtered as one would make the GPU
+    /// switch to a render target of its own and back, and for pictures that do not overlap it shows the same.
+    /// </summary>
+    public SKColorFilter? Filter
+    {
+        get => _filter;
+        set
+        {
+            if (_filter == value)
+                return;
+            Flush();
+            _filter = value;
+        }
+    }
+
+    private SKColorFilter? _filter;
+
+    /// <summary>Layers drawn apart and then put down as one (a fading text, a greyed picture): each is a render
+    /// target of its own, which the GPU switches to and back from.</summary>
+    public int Layers { get; private set; }
+
+    /// <summary>Begins a layer on the canvas, the queue sent first.</summary>
+    public void SaveLayer(SKRect bounds, SKPaint paint)
+    {
+        Flush();
+        Layers++;
+        canvas.SaveLayer(bounds, paint);
+    }
+
     /// <summary>Pictures drawn from a stand-in (another scale's raster, a preview) while the exact one is made.</summary>
     public int StandIns { get; private set; }
 
@@ -251,7 +282,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         if (_count == 0)
             return;
         SkiaNative.DrawAtlas(canvas, _texture!.Image, _transforms.AsSpan(0, _count), _sprites.AsSpan(0, _count),
-            _tinted ? _colors.AsSpan(0, _count) : [], s_sampling);
+            _tinted ? _colors.AsSpan(0, _count) : [], s_sampling, _filter is null ? null : paints.Filtered(_filter));
         DrawCalls++;
         _count = 0;
         _tinted = false;
@@ -260,7 +291,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)
     {
         Flush();
-        var paint = paints.Tinted(color, antialias: false);
+        var paint = paints.Tinted(color, antialias: false, _filter);
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(m));
         canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
@@ -274,7 +305,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     {
         Flush();
         // A paint on a picture draws it through a layer of its own: only a tint is worth that.
-        var paint = (uint)color == OpaqueWhite ? null : paints.Tinted(color, antialias: false);
+        var paint = (uint)color == OpaqueWhite && _filter is null ? null : paints.Tinted(color, antialias: false, _filter);
         var cull = picture.Vector.CullRect;
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(regionToPixels));
@@ -298,7 +329,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var (width, height) = picture.RasterSize(step);
         var first = ((int)(region.Left / Picture.TileSize), (int)(region.Top / Picture.TileSize));
         var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
-        var paint = paints.Tinted(color, antialias: false);
+        var paint = paints.Tinted(color, antialias: false, _filter);
         var shown = ShownPart(region, m, 0);
         var shownSoon = ShownPart(region, m, AheadDown);
         canvas.Save();

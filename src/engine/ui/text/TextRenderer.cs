@@ -32,7 +32,7 @@ internal static class TextRenderer
             var reach = outline + shadow.Length() + block.FontSize;
             var fade = context.Paints.Fade;
             fade.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * byte.MaxValue));
-            canvas.SaveLayer(new SKRect(origin.X - reach, origin.Y - reach, origin.X + block.Size.X + reach, origin.Y + block.Size.Y + reach), fade);
+            context.Batch.SaveLayer(new SKRect(origin.X - reach, origin.Y - reach, origin.X + block.Size.X + reach, origin.Y + block.Size.Y + reach), fade);
             tint = tint.WithAlpha(1);
         }
 
