@@ -220,12 +220,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         MeasureHome(driver, gl);
         if (split)
         {
-            new DrawSplit(() =>
-            {
-                driver.Frame();
-                Show(driver.World, gl);
-                return default;
-            }, driver.World, driver.World.GetService<Renderer>(), output).Switches("home");
+            HomeOverdraw.Switches(driver.World, () => Show(driver.World, gl), output);
         }
 
         _phases.Print("home_shown");

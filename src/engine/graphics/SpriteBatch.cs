@@ -306,12 +306,13 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         Flush();
         // A paint on a picture draws it through a layer of its own: only a tint is worth that.
         var paint = (uint)color == OpaqueWhite && _filter is null ? null : paints.Tinted(color, antialias: false, _filter);
-        var cull = picture.Vector.CullRect;
+        var vector = picture.DrawnVector;
+        var cull = vector.CullRect;
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(regionToPixels));
         canvas.ClipRect(new SKRect(0, 0, source.Width, source.Height));
         canvas.Translate(-source.Left - cull.Left, -source.Top - cull.Top);
-        canvas.DrawPicture(picture.Vector, paint);
+        canvas.DrawPicture(vector, paint);
         canvas.Restore();
         DrawCalls++;
         VectorDraws++;
