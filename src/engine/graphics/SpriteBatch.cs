@@ -58,6 +58,15 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private bool _tinted;
     private AtlasTexture? _texture;
 
+    /// <summary>
+    /// Texts drawn after the queued regions, in their order, and the pixels they may touch. A text drawn at once would
+    /// send the queue before it; waiting, it lets the regions queued after it that lie elsewhere join the queue, and
+    /// draws over them only where they do not meet, which shows the same.
+    /// </summary>
+    private readonly List<UI.Text.QueuedText> _texts = [];
+
+    private SKRect _textBounds = SKRect.Empty;
+
     public SpriteAtlas Atlas => atlas;
 
     /// <summary>The GPU that tiles, stand-ins and atlas pages go to: the canvas's own, unless a pass over a canvas
@@ -222,6 +231,15 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             _texture = placement.Texture;
         }
 
+        // A region that reaches a waiting text must be drawn after it; filtering reaches a pixel beyond its edge.
+        if (_texts.Count > 0)
+        {
+            var reached = PixelBounds(new SKRect(0, 0, width, height), m);
+            reached.Inflate(BleedPixels + 1, BleedPixels + 1);
+            if (_textBounds.IntersectsWith(reached))
+                Flush();
+        }
+
         SKRotationScaleMatrix transform;
         float left;
         if (mirrored)
@@ -276,8 +294,30 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             sprite.Bottom += BleedPixels;
     }
 
-    /// <summary>Sends the queue.</summary>
+    /// <summary>
+    /// Queues a text, laid out in the space that <paramref name="matrix"/> maps to pixels, to be drawn after the
+    /// regions queued so far; <paramref name="bounds"/> (in that space) holds every pixel it may touch.
+    /// </summary>
+    public void QueueText(in UI.Text.QueuedText text, SKRect bounds, Matrix3x2 matrix)
+    {
+        _texts.Add(text);
+        var placed = PixelBounds(bounds, matrix);
+        _textBounds = _textBounds.IsEmpty ? placed : SKRect.Union(_textBounds, placed);
+    }
+
+    /// <summary>Sends the queue, then the texts that wait for it.</summary>
     public void Flush()
+    {
+        SendQueue();
+        if (_texts.Count == 0)
+            return;
+        foreach (var text in _texts)
+            UI.Text.TextRenderer.DrawQueued(canvas, paints.Text, text);
+        _texts.Clear();
+        _textBounds = SKRect.Empty;
+    }
+
+    private void SendQueue()
     {
         if (_count == 0)
             return;
@@ -522,13 +562,19 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
     private void AddDrawn(SKRect rect, Matrix3x2 toPixels)
     {
+        var placed = PixelBounds(rect, toPixels);
+        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
+    }
+
+    /// <summary>The pixels a rectangle covers where <paramref name="toPixels"/> places it.</summary>
+    private static SKRect PixelBounds(SKRect rect, Matrix3x2 toPixels)
+    {
         var a = Vector2.Transform(new Vector2(rect.Left, rect.Top), toPixels);
         var b = Vector2.Transform(new Vector2(rect.Right, rect.Top), toPixels);
         var c = Vector2.Transform(new Vector2(rect.Left, rect.Bottom), toPixels);
         var d = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toPixels);
-        var placed = new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+        return new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
             Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
-        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
     }
 
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>
