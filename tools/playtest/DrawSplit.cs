@@ -43,6 +43,7 @@ internal sealed class DrawSplit(Func<FrameTimes> frame, Engine.Scenes.World worl
 
         var present = turns.ToDictionary(Key, _ => new List<double>());
         var whole = turns.ToDictionary(Key, _ => new List<double>());
+        var switches = turns.ToDictionary(Key, _ => 0L);
         for (var round = 0; round < Rounds; round++)
         {
             foreach (var turn in turns)
@@ -50,22 +51,62 @@ internal sealed class DrawSplit(Func<FrameTimes> frame, Engine.Scenes.World worl
                 renderer.LeftOut = turn is { } part ? part.Holds : null;
                 for (var i = 0; i < SettleFrames; i++)
                     frame();
+                var switchesBefore = TargetSwitchWait.Switches;
                 for (var i = 0; i < FramesPerTurn; i++)
                 {
                     var times = frame();
                     present[Key(turn)].Add(times.Present);
                     whole[Key(turn)].Add(times.Whole);
                 }
+
+                switches[Key(turn)] += TargetSwitchWait.Switches - switchesBefore;
             }
         }
 
         renderer.LeftOut = null;
         var basePresent = Percentile(present[""]);
         var baseWhole = Percentile(whole[""]);
-        Print($"split: everything drawn: frame {baseWhole:0.0} ms, present {basePresent:0.0} ms");
-        output.WriteLine("split: part | present saved ms | frame saved ms");
+        const double measured = Rounds * FramesPerTurn;
+        var baseSwitches = switches[""] / measured;
+        Print($"split: everything drawn: frame {baseWhole:0.0} ms, present {basePresent:0.0} ms, {baseSwitches:0.00} target switches");
+        output.WriteLine("split: part | present saved ms | frame saved ms | target switches saved");
         foreach (var part in turns.OfType<Part>().OrderByDescending(p => basePresent - Percentile(present[Key(p)])))
-            Print($"split: {part,-32} | {basePresent - Percentile(present[Key(part)]),6:0.0} | {baseWhole - Percentile(whole[Key(part)]),6:0.0}");
+            Print($"split: {part,-32} | {basePresent - Percentile(present[Key(part)]),6:0.0} | {baseWhole - Percentile(whole[Key(part)]),6:0.0} | {baseSwitches - switches[Key(part)] / measured,5:0.00}");
+    }
+
+    /// <summary>
+    /// The render target switches and layers of each part, counted over a few frames with the part left out (a
+    /// count, not a time: it reads the same on a busy machine). A part left out changes what a kept backdrop
+    /// holds, so the frames after each change settle before they count.
+    /// </summary>
+    public void Switches(string screen)
+    {
+        var parts = Census();
+        var (allSwitches, allLayers, allDraws) = Counted(null);
+        Print($"switches_{screen}: everything drawn: {allSwitches:0.00} target switches, {allLayers:0.00} layers, {allDraws:0.0} draws a frame");
+        output.WriteLine($"switches_{screen}: part | switches saved | layers saved | draws saved");
+        foreach (var part in parts.Keys.Where(p => parts[p] > 0))
+        {
+            var (switches, layers, draws) = Counted(part);
+            Print($"switches_{screen}: {part,-32} | {allSwitches - switches,5:0.00} | {allLayers - layers,5:0.00} | {allDraws - draws,5:0.0}");
+        }
+
+        renderer.LeftOut = null;
+    }
+
+    private (double Switches, double Layers, double Draws) Counted(Part? leftOut)
+    {
+        renderer.LeftOut = leftOut is { } part ? part.Holds : null;
+        for (var i = 0; i < SettleFrames * 2; i++)
+            frame();
+        var (switches, layers, draws) = (TargetSwitchWait.Switches, 0, 0);
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            frame();
+            (layers, draws) = (layers + renderer.LastFrame.Layers, draws + renderer.LastFrame.BatchDraws);
+        }
+
+        return ((TargetSwitchWait.Switches - switches) / (double)SettleFrames, layers / (double)SettleFrames, draws / (double)SettleFrames);
     }
 
     private static string Key(Part? part) => part?.ToString() ?? "";

@@ -218,6 +218,11 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         }
 
         MeasureHome(driver, gl);
+        if (split)
+        {
+            HomeOverdraw.Switches(driver.World, () => Show(driver.World, gl), output);
+        }
+
         _phases.Print("home_shown");
         output.WriteLine("backdrop_home: " + driver.World.GetService<Renderer>().BackdropLayout);
         output.WriteLine("backdrop_home_held: " + driver.World.GetService<Renderer>().BackdropHeld);
@@ -285,7 +290,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var (allocated, collections) = (0L, 0);
         var drawAllocatedBefore = 0L;
         var logicAllocatedBefore = 0L;
-        var (draws, switchesMeasured, afterFloor) = (0L, 0L, 0);
+        var (draws, switchesMeasured, layers, afterFloor) = (0L, 0L, 0L, 0);
         var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
         var opening = 0;
         while (times.Count < MeasuredFrames)
@@ -317,6 +322,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             {
                 _measuring = true;
                 draws += renderer.LastFrame.BatchDraws;
+                layers += renderer.LastFrame.Layers;
                 switchesMeasured += TargetSwitchWait.Switches - switchesNow;
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes - (_sampleAllocated - sampled);
                 collections += GC.CollectionCount(0) - collected;
@@ -363,6 +369,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             Print(name + "_ms_p50", Percentile(list, Median));
         Print("draws_per_frame", draws / (double)MeasuredFrames);
         Print("target_switches_per_measured_frame", switchesMeasured / (double)MeasuredFrames);
+        Print("layers_per_frame", layers / (double)MeasuredFrames);
         // The drawing thread's own allocation, the window's drawing included, the bench's own sampling left out;
         // workers allocate besides.
         Print("alloc_bytes_per_frame", allocated / (double)MeasuredFrames);
@@ -398,7 +405,11 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         output.WriteLine("opening_threads: " + _phases.Opening.Threads);
 
         if (split)
-            new DrawSplit(Frame, driver.World, renderer, output).Run();
+        {
+            var parts = new DrawSplit(Frame, driver.World, renderer, output);
+            parts.Switches("battle");
+            parts.Run();
+        }
         return (Percentile(times, Median), Percentile(times, Percentile99));
     }
 
@@ -410,7 +421,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         using var logicSampler = allocationTypes ? new AllocationSampler() : null;
         using var drawSampler = allocationTypes ? new AllocationSampler() : null;
         var times = new List<double>(HomeMeasuredFrames);
-        var (logicBytes, drawBytes, draws, switches) = (0L, 0L, 0L, 0L);
+        var (logicBytes, drawBytes, draws, switches, layers) = (0L, 0L, 0L, 0L, 0L);
         var floorsBefore = _floor!.Times.Count;
         var afterFloor = 0;
         _measuring = true;
@@ -442,6 +453,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             times.Add(elapsed);
             (logicBytes, drawBytes) = (logicBytes + logic, drawBytes + drawn);
             draws += renderer.LastFrame.BatchDraws;
+            layers += renderer.LastFrame.Layers;
             switches += TargetSwitchWait.Switches - switchesBefore;
             if (times.Count % FramesPerFloorBlock == 0)
             {
@@ -462,6 +474,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         Print("home_alloc_bytes_drawing_per_frame", drawBytes / (double)HomeMeasuredFrames);
         Print("home_draws_per_frame", draws / (double)HomeMeasuredFrames);
         Print("home_target_switches_per_frame", switches / (double)HomeMeasuredFrames);
+        Print("home_layers_per_frame", layers / (double)HomeMeasuredFrames);
         foreach (var (type, samples) in logicSampler?.Top(TopTypes) ?? [])
             output.WriteLine($"home_alloc_type_logic: {type} {samples}");
         foreach (var (type, samples) in drawSampler?.Top(TopTypes) ?? [])

@@ -156,7 +156,7 @@ public sealed class DrawContext
 
     /// <summary>A smoothed paint that multiplies by <paramref name="tint"/> and the current fade, held until the
     /// next paint is asked for: not to be disposed.</summary>
-    internal SKPaint PaintFor(Color tint) => Paints.Tinted(ToSkia(tint.WithAlpha(tint.A * Alpha)), antialias: true);
+    internal SKPaint PaintFor(Color tint) => Paints.Tinted(ToSkia(tint.WithAlpha(tint.A * Alpha)), antialias: true, Batch.Filter);
 
     /// <summary>Lets go of the shared paints, once nothing draws through this context any more.</summary>
     internal void Release() => Paints.Dispose();

@@ -15,6 +15,12 @@ internal sealed class FramePaints : IDisposable
     private const int MostFilters = 64;
 
     private readonly Dictionary<uint, SKColorFilter> _filters = [];
+
+    /// <summary>Tints followed by <see cref="_composedWith"/>, kept as the tints alone are.</summary>
+    private readonly Dictionary<uint, SKColorFilter> _composed = [];
+
+    private SKColorFilter? _composedWith;
+    private SKPaint? _filtered;
     private SKPaint? _tinted;
     private SKPaint? _text;
     private SKPaint? _fade;
@@ -34,40 +40,62 @@ internal sealed class FramePaints : IDisposable
         return _plain;
     }
 
-    /// <summary>A paint that multiplies what it draws by <paramref name="color"/>, held until the next call.</summary>
-    public SKPaint Tinted(SKColor color, bool antialias)
+    /// <summary>A paint that multiplies what it draws by <paramref name="color"/> and then passes it through
+    /// <paramref name="then"/> where given, held until the next call.</summary>
+    public SKPaint Tinted(SKColor color, bool antialias, SKColorFilter? then = null)
     {
         _tinted ??= new SKPaint();
         _tinted.IsAntialias = antialias;
-        _tinted.ColorFilter = (uint)color == OpaqueWhite ? null : Filter(color);
+        _tinted.ColorFilter = (uint)color == OpaqueWhite ? then : then is null ? Filter(color) : Composed(color, then);
         return _tinted;
     }
 
-    private SKColorFilter Filter(SKColor color)
+    /// <summary>A paint that only passes what it draws through <paramref name="filter"/>, held until the next call.</summary>
+    public SKPaint Filtered(SKColorFilter filter)
     {
-        if (_filters.TryGetValue((uint)color, out var filter))
-            return filter;
-        if (_filters.Count >= MostFilters)
+        _filtered ??= new SKPaint();
+        _filtered.ColorFilter = filter;
+        return _filtered;
+    }
+
+    private SKColorFilter Filter(SKColor color) =>
+        _filters.TryGetValue((uint)color, out var filter) ? filter : Keep(_filters, color, SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
+
+    private SKColorFilter Composed(SKColor color, SKColorFilter then)
+    {
+        if (_composedWith != then)
         {
-            // The paint may hold one of them: it keeps its own reference, so it stays good until set again.
-            foreach (var kept in _filters.Values)
-                kept.Dispose();
-            _filters.Clear();
+            Forget(_composed);
+            _composedWith = then;
         }
 
-        filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
-        _filters.Add((uint)color, filter);
+        return _composed.TryGetValue((uint)color, out var filter) ? filter : Keep(_composed, color, SKColorFilter.CreateCompose(then, Filter(color)));
+    }
+
+    private static SKColorFilter Keep(Dictionary<uint, SKColorFilter> kept, SKColor color, SKColorFilter filter)
+    {
+        // The paint may hold one of them: it keeps its own reference, so it stays good until set again.
+        if (kept.Count >= MostFilters)
+            Forget(kept);
+        kept.Add((uint)color, filter);
         return filter;
+    }
+
+    private static void Forget(Dictionary<uint, SKColorFilter> kept)
+    {
+        foreach (var filter in kept.Values)
+            filter.Dispose();
+        kept.Clear();
     }
 
     public void Dispose()
     {
         _tinted?.Dispose();
+        _filtered?.Dispose();
         _plain?.Dispose();
         _text?.Dispose();
         _fade?.Dispose();
-        foreach (var filter in _filters.Values)
-            filter.Dispose();
-        _filters.Clear();
+        Forget(_composed);
+        Forget(_filters);
     }
 }

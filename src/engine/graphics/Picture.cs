@@ -50,8 +50,9 @@ public sealed partial class Picture
     /// <summary>When each whole raster was last drawn, and at what sizes: what lets a left screen's rasters go.</summary>
     private readonly ConcurrentDictionary<int, RasterUse> _uses = new();
 
-    private Picture(string name, SKPicture vector)
+    private Picture(string name, SKPicture vector, Func<string>? text = null)
     {
+        _text = text;
         NativeHeap.Configure();
         Name = name;
         _vector = vector;
@@ -69,6 +70,32 @@ public sealed partial class Picture
 
     internal SKPicture Vector => _vector;
 
+    /// <summary>
+    /// The vectors as a frame draws them straight: with the opacity of lone shapes folded into their paints
+    /// (<see cref="FoldedOpacity"/>), made the first time they are drawn. Rasters are made from the picture as read.
+    /// </summary>
+    internal SKPicture DrawnVector => _drawn ??= Folded() ?? _vector;
+
+    private readonly Func<string>? _text;
+    private SKPicture? _drawn;
+
+    private SKPicture? Folded()
+    {
+        if (_text is null || FoldedOpacity.Fold(_text()) is not { } folded)
+            return null;
+        using var svg = SKSvg.CreateFromSvg(folded);
+        return svg.Picture is { } picture ? Copied(picture) : null;
+    }
+
+    /// <summary>A copy of a document's picture, which the document owns, that lives as long as this one.</summary>
+    private static SKPicture Copied(SKPicture picture)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(picture.CullRect);
+        canvas.DrawPicture(picture);
+        return recorder.EndRecording();
+    }
+
     /// <summary>Whether the picture is drawn straight from its vectors at a step, with no raster at all.</summary>
     internal bool DrawsAsVectors(int step) => IsTiled(step) && _vector.GetApproximateOperationCount(true) <= VectorOperations;
 
@@ -80,7 +107,7 @@ public sealed partial class Picture
             throw new FileNotFoundException($"Missing picture '{name}' (looked for {path}).", path);
         var svg = new SKSvg();
         var picture = svg.Load(path) ?? throw new InvalidDataException($"Picture '{name}' is not a readable SVG.");
-        return new Picture(name, picture);
+        return new Picture(name, picture, () => File.ReadAllText(path));
     }
 
     /// <summary>A picture from SVG text: for generated pictures and tests.</summary>
@@ -88,11 +115,7 @@ public sealed partial class Picture
     {
         using var svg = SKSvg.CreateFromSvg(svgText);
         var picture = svg.Picture ?? throw new InvalidDataException($"Picture '{name}' is not readable SVG.");
-        // The document owns its picture; keep a copy that lives as long as this one.
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(picture.CullRect);
-        canvas.DrawPicture(picture);
-        return new Picture(name, recorder.EndRecording());
+        return new Picture(name, Copied(picture), () => svgText);
     }
 
     /// <summary>A raster of this picture for drawing it <paramref name="pixelWidth"/> pixels wide or less. Drawn

@@ -90,7 +90,7 @@ public sealed class Renderer : IDisposable
         var context = _context;
         var batch = context.Batch;
         var (callsBefore, singlesBefore, vectorsBefore, tilesBefore) = (batch.DrawCalls, batch.SingleDraws, batch.VectorDraws, batch.TileDraws);
-        var (packedBefore, standInsBefore, waitingBefore) = (batch.Packed, batch.StandIns, batch.Waiting);
+        var (packedBefore, standInsBefore, waitingBefore, layersBefore) = (batch.Packed, batch.StandIns, batch.Waiting, batch.Layers);
         var window = live && !OffWindow;
         if (window && world.Scenes.Active != _shown)
         {
@@ -151,6 +151,7 @@ public sealed class Renderer : IDisposable
             Packed = batch.Packed - packedBefore,
             StandIns = batch.StandIns - standInsBefore,
             Waiting = batch.Waiting - waitingBefore,
+            Layers = batch.Layers - layersBefore,
             KeptRuns = first > 0 ? _backdrop.LastFrame.Shown : 0,
             RemadeRuns = first > 0 ? _backdrop.LastFrame.Remade : 0,
             MergedBackdrop = first > 0 && _backdrop.LastMerged,
@@ -366,6 +367,9 @@ public readonly record struct FrameStats(int Drawables, int ScreenLayers, int Ba
     public int StandIns { get; init; }
 
     public int Waiting { get; init; }
+
+    /// <summary>Layers drawn apart and put down as one, each a render target switched to and back.</summary>
+    public int Layers { get; init; }
 
     /// <summary>Runs of the still backdrop shown from kept images, and of those the ones drawn afresh.</summary>
     public int KeptRuns { get; init; }

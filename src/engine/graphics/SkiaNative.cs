@@ -20,16 +20,17 @@ internal static unsafe partial class SkiaNative
 
     public static void DrawAtlas(
         SKCanvas canvas, SKImage atlas, ReadOnlySpan<SKRotationScaleMatrix> transforms, ReadOnlySpan<SKRect> sprites,
-        ReadOnlySpan<uint> colors, SKSamplingOptions sampling)
+        ReadOnlySpan<uint> colors, SKSamplingOptions sampling, SKPaint? paint = null)
     {
         fixed (SKRotationScaleMatrix* t = transforms)
         fixed (SKRect* s = sprites)
         fixed (uint* c = colors)
         {
             DrawAtlasNative(canvas.Handle, atlas.Handle, t, s, colors.IsEmpty ? null : c, transforms.Length,
-                SKBlendMode.Modulate, &sampling, null, IntPtr.Zero);
+                SKBlendMode.Modulate, &sampling, null, paint?.Handle ?? IntPtr.Zero);
         }
 
+        GC.KeepAlive(paint);
         GC.KeepAlive(canvas);
         GC.KeepAlive(atlas);
     }

@@ -58,6 +58,15 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private bool _tinted;
     private AtlasTexture? _texture;
 
+    /// <summary>
+    /// Texts drawn after the queued regions, in their order, and the pixels they may touch. A text drawn at once would
+    /// send the queue before it; waiting, it lets the regions queued after it that lie elsewhere join the queue, and
+    /// draws over them only where they do not meet, which shows the same.
+    /// </summary>
+    private readonly List<UI.Text.QueuedText> _texts = [];
+
+    private SKRect _textBounds = SKRect.Empty;
+
     public SpriteAtlas Atlas => atlas;
 
     /// <summary>The GPU that tiles, stand-ins and atlas pages go to: the canvas's own, unless a pass over a canvas
@@ -101,6 +110,37 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Pieces packed into the atlas as they were drawn: each writes into a page that the GPU then copies
     /// whole if an image of it is still in use.</summary>
     public int Packed { get; private set; }
+
+    /// <summary>
+    /// A colour filter that every draw passes its colours through after their tint, until set back to null (the
+    /// greyed look of a disabled picture). Each draw applies it itself: a layer filtered as one would make the GPU
+    /// switch to a render target of its own and back, and for pictures that do not overlap it shows the same.
+    /// </summary>
+    public SKColorFilter? Filter
+    {
+        get => _filter;
+        set
+        {
+            if (_filter == value)
+                return;
+            Flush();
+            _filter = value;
+        }
+    }
+
+    private SKColorFilter? _filter;
+
+    /// <summary>Layers drawn apart and then put down as one (a fading text, a greyed picture): each is a render
+    /// target of its own, which the GPU switches to and back from.</summary>
+    public int Layers { get; private set; }
+
+    /// <summary>Begins a layer on the canvas, the queue sent first.</summary>
+    public void SaveLayer(SKRect bounds, SKPaint paint)
+    {
+        Flush();
+        Layers++;
+        canvas.SaveLayer(bounds, paint);
+    }
 
     /// <summary>Pictures drawn from a stand-in (another scale's raster, a preview) while the exact one is made.</summary>
     public int StandIns { get; private set; }
@@ -191,6 +231,15 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             _texture = placement.Texture;
         }
 
+        // A region that reaches a waiting text must be drawn after it; filtering reaches a pixel beyond its edge.
+        if (_texts.Count > 0)
+        {
+            var reached = PixelBounds(new SKRect(0, 0, width, height), m);
+            reached.Inflate(BleedPixels + 1, BleedPixels + 1);
+            if (_textBounds.IntersectsWith(reached))
+                Flush();
+        }
+
         SKRotationScaleMatrix transform;
         float left;
         if (mirrored)
@@ -245,13 +294,35 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             sprite.Bottom += BleedPixels;
     }
 
-    /// <summary>Sends the queue.</summary>
+    /// <summary>
+    /// Queues a text, laid out in the space that <paramref name="matrix"/> maps to pixels, to be drawn after the
+    /// regions queued so far; <paramref name="bounds"/> (in that space) holds every pixel it may touch.
+    /// </summary>
+    public void QueueText(in UI.Text.QueuedText text, SKRect bounds, Matrix3x2 matrix)
+    {
+        _texts.Add(text);
+        var placed = PixelBounds(bounds, matrix);
+        _textBounds = _textBounds.IsEmpty ? placed : SKRect.Union(_textBounds, placed);
+    }
+
+    /// <summary>Sends the queue, then the texts that wait for it.</summary>
     public void Flush()
+    {
+        SendQueue();
+        if (_texts.Count == 0)
+            return;
+        foreach (var text in _texts)
+            UI.Text.TextRenderer.DrawQueued(canvas, paints.Text, text);
+        _texts.Clear();
+        _textBounds = SKRect.Empty;
+    }
+
+    private void SendQueue()
     {
         if (_count == 0)
             return;
         SkiaNative.DrawAtlas(canvas, _texture!.Image, _transforms.AsSpan(0, _count), _sprites.AsSpan(0, _count),
-            _tinted ? _colors.AsSpan(0, _count) : [], s_sampling);
+            _tinted ? _colors.AsSpan(0, _count) : [], s_sampling, _filter is null ? null : paints.Filtered(_filter));
         DrawCalls++;
         _count = 0;
         _tinted = false;
@@ -260,7 +331,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     private void DrawAlone(SKImage raster, SKRect region, Matrix3x2 m, SKColor color)
     {
         Flush();
-        var paint = paints.Tinted(color, antialias: false);
+        var paint = paints.Tinted(color, antialias: false, _filter);
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(m));
         canvas.DrawImage(raster, region, new SKRect(0, 0, region.Width, region.Height), s_sampling, paint);
@@ -274,13 +345,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     {
         Flush();
         // A paint on a picture draws it through a layer of its own: only a tint is worth that.
-        var paint = (uint)color == OpaqueWhite ? null : paints.Tinted(color, antialias: false);
-        var cull = picture.Vector.CullRect;
+        var paint = (uint)color == OpaqueWhite && _filter is null ? null : paints.Tinted(color, antialias: false, _filter);
+        var vector = picture.DrawnVector;
+        var cull = vector.CullRect;
         canvas.Save();
         canvas.Concat(DrawContext.ToSkia(regionToPixels));
         canvas.ClipRect(new SKRect(0, 0, source.Width, source.Height));
         canvas.Translate(-source.Left - cull.Left, -source.Top - cull.Top);
-        canvas.DrawPicture(picture.Vector, paint);
+        canvas.DrawPicture(vector, paint);
         canvas.Restore();
         DrawCalls++;
         VectorDraws++;
@@ -298,7 +370,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         var (width, height) = picture.RasterSize(step);
         var first = ((int)(region.Left / Picture.TileSize), (int)(region.Top / Picture.TileSize));
         var last = (Math.Min(columns - 1, (int)((region.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((region.Bottom - 1) / Picture.TileSize)));
-        var paint = paints.Tinted(color, antialias: false);
+        var paint = paints.Tinted(color, antialias: false, _filter);
         var shown = ShownPart(region, m, 0);
         var shownSoon = ShownPart(region, m, AheadDown);
         canvas.Save();
@@ -490,13 +562,19 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
     private void AddDrawn(SKRect rect, Matrix3x2 toPixels)
     {
+        var placed = PixelBounds(rect, toPixels);
+        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
+    }
+
+    /// <summary>The pixels a rectangle covers where <paramref name="toPixels"/> places it.</summary>
+    private static SKRect PixelBounds(SKRect rect, Matrix3x2 toPixels)
+    {
         var a = Vector2.Transform(new Vector2(rect.Left, rect.Top), toPixels);
         var b = Vector2.Transform(new Vector2(rect.Right, rect.Top), toPixels);
         var c = Vector2.Transform(new Vector2(rect.Left, rect.Bottom), toPixels);
         var d = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toPixels);
-        var placed = new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+        return new SKRect(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
             Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
-        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
     }
 
     /// <summary>Where a tile is not made yet, the same part of the picture's small whole raster, scaled up.</summary>

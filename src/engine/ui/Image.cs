@@ -64,16 +64,24 @@ public sealed class Image : Graphic
             face.Width + Outset.Left + Outset.Right, face.Height + Outset.Top + Outset.Bottom);
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
+        // Each of the picture's draws drains its own colours: the pieces of a picture do not overlap, so that looks
+        // as a layer drained as one would, without a render target of its own.
+        var batch = context.Batch;
+        var filter = batch.Filter;
         if (Greyscale)
+            batch.Filter = s_greyscale;
+        try
         {
-            // A layer only as large as the picture: an unbounded one would cover the whole screen.
-            context.Canvas.Save();
-            context.Canvas.SetMatrix(DrawContext.ToSkia(rect.ToCanvas * context.View));
-            context.Canvas.SaveLayer(new SKRect(dest.Left, dest.Top, dest.Right, dest.Bottom), s_greyscale);
-            // The layer keeps its bounds in pixels; the queued pictures are placed in pixels too, so the matrix
-            // must not apply to them a second time (it did wherever the interface is scaled).
-            context.Canvas.ResetMatrix();
+            DrawFace(context, rect, dest);
         }
+        finally
+        {
+            batch.Filter = filter;
+        }
+    }
+
+    private void DrawFace(DrawContext context, UiRect rect, RectF dest)
+    {
         var clip = Fill < 1;
         if (clip)
         {
@@ -94,27 +102,19 @@ public sealed class Image : Graphic
         if (Slice is { } slice)
             DrawSliced(context, rect.ToCanvas, dest, slice);
         else
-            context.DrawPicture(Picture, rect.ToCanvas, PreserveAspect ? Fitted(dest) : dest, Tint);
+            context.DrawPicture(Picture!, rect.ToCanvas, PreserveAspect ? Fitted(dest) : dest, Tint);
         if (clip)
             context.Canvas.Restore();
-        if (Greyscale)
-        {
-            context.Canvas.Restore();
-            context.Canvas.Restore();
-        }
     }
 
-    private static readonly SKPaint s_greyscale = new()
-    {
-        // Rec. 709 luma weights, with a little lift so a grey icon still reads on slate.
-        ColorFilter = SKColorFilter.CreateColorMatrix(
-        [
-            0.2126f, 0.7152f, 0.0722f, 0, 0.04f,
-            0.2126f, 0.7152f, 0.0722f, 0, 0.04f,
-            0.2126f, 0.7152f, 0.0722f, 0, 0.06f,
-            0, 0, 0, 1, 0,
-        ]),
-    };
+    /// <summary>Rec. 709 luma weights, with a little lift so a grey icon still reads on slate.</summary>
+    private static readonly SKColorFilter s_greyscale = SKColorFilter.CreateColorMatrix(
+    [
+        0.2126f, 0.7152f, 0.0722f, 0, 0.04f,
+        0.2126f, 0.7152f, 0.0722f, 0, 0.04f,
+        0.2126f, 0.7152f, 0.0722f, 0, 0.06f,
+        0, 0, 0, 1, 0,
+    ]);
 
     private RectF Fitted(RectF dest)
     {

@@ -29,9 +29,14 @@ public sealed class FramePaintsTests
         var context = Context(shared);
         foreach (var (text, alpha) in texts)
             Draw(context, text, alpha);
+        context.Batch.Flush();
         using var fresh = Surface();
         foreach (var (text, alpha) in texts)
-            Draw(Context(fresh), text, alpha);
+        {
+            var own = Context(fresh);
+            Draw(own, text, alpha);
+            own.Batch.Flush();
+        }
 
         Assert.Equal(Pixels(fresh), Pixels(shared));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
+using Inkhold.Engine.Tests.Graphics;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Text;
 
@@ -36,5 +37,38 @@ public sealed class TextDrawingTests
         Assert.InRange(pixels[i], 245, 255);
         Assert.InRange(pixels[i + 1], 118, 138);
         Assert.InRange(pixels[i + 2], 118, 138);
+    }
+
+    /// <summary>A text waits for the pictures queued before it: one queued after it that lies elsewhere joins their
+    /// draw, and one over it is still drawn over it.</summary>
+    [Fact]
+    public void Pictures_beside_a_text_join_one_draw_and_a_picture_over_it_still_covers_it()
+    {
+        var ui = new UiFixture(960, 540);
+        var white = Picture.FromSvg("text white", """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40"><rect width="40" height="40" fill="#FFFFFF"/></svg>""");
+        var style = new TextStyle { Weight = FontWeight.ExtraBold, Size = 160, Color = Color.White, OutlineWidth = 8, OutlineColor = Color.Black };
+        ui.Add(UiFixture.Box("Under", 100, 100, 400, 400, new Image(white) { Tint = new Color(1, 0, 0, 1) }));
+        ui.Add(UiFixture.Box("Text", 100, 100, 400, 400, new Label("WWW", style)));
+        ui.Add(UiFixture.Box("Beside", 1000, 100, 200, 200, new Image(white) { Tint = new Color(0, 0, 1, 1) }));
+        ui.Add(UiFixture.Box("Over", 250, 250, 100, 100, new Image(white) { Tint = new Color(0, 1, 0, 1) }));
+        ui.Frame();
+        using var target = new RasterTarget(960, 540);
+
+        target.Render(ui.World);
+
+        // The text and the picture beside it wait together; the one over the text goes in a draw after it.
+        Assert.Equal(2, target.Renderer.LastFrame.BatchDraws);
+        for (var y = 130; y < 171; y += 2)
+        {
+            for (var x = 130; x < 171; x += 2)
+                Assert.Equal(new Color(0, 1, 0, 1), target.GetPixel(x, y));
+        }
+
+        // Outside the cover the letters show over the red.
+        var inked = 0;
+        for (var x = 51; x < 124; x++)
+            inked += target.GetPixel(x, 150) is { G: > 0.5f } ? 1 : 0;
+        Assert.True(inked > 20, $"{inked} pixels of letters show above the cover");
+        ColorAssert.Near(new Color(0, 0, 1, 1), target.GetPixel(550, 100));
     }
 }

@@ -28,6 +28,8 @@ public sealed class WorldTextTests
             View = Matrix3x2.CreateTranslation(-10, -5) * Matrix3x2.CreateScale(10, -10) * Matrix3x2.CreateTranslation(100, 100),
         };
         text.Draw(context);
+        // The frame's end: texts wait in the batch for the pictures queued before them.
+        context.Batch.Flush();
         using var pixels = surface.PeekPixels();
 
         var (top, bottom) = InkRows(pixels);

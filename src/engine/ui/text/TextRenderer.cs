@@ -4,6 +4,10 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.UI.Text;
 
+/// <summary>A text waiting in the sprite batch: its block, where it stands, through what matrix to pixels, and how
+/// it is tinted and faded.</summary>
+internal readonly record struct QueuedText(TextBlock Block, TextStyle Style, Vector2 Origin, Matrix3x2 Matrix, Color Tint, float Alpha);
+
 /// <summary>Draws a laid-out block: shadow, then outline, then the glyphs, then any sprites.</summary>
 internal static class TextRenderer
 {
@@ -16,33 +20,37 @@ internal static class TextRenderer
     public static void Draw(DrawContext context, Matrix3x2 transform, TextBlock block, TextStyle style, Vector2 origin,
         SpriteSheet? sheet, Color tint)
     {
-        var canvas = context.Canvas;
-        canvas.Save();
-        canvas.SetMatrix(DrawContext.ToSkia(transform * context.View));
+        var matrix = transform * context.View;
         var scale = block.FontSize / style.Size;
         var outline = style.OutlineWidth * scale;
         var shadow = style.ShadowOffset * scale;
-        // A fading text is drawn opaque into a layer that fades as one: drawn translucent pass by pass, its
-        // outline would show through its letters.
+        // Glyphs, their outline and shadow stay within a font size of the block, as a layer of it reaches.
+        var reach = outline + shadow.Length() + block.FontSize;
         var alpha = context.Alpha * tint.A;
-        var spriteTint = tint;
         var layered = alpha < OpaqueEnough;
+        var bounds = new SKRect(origin.X - reach, origin.Y - reach, origin.X + block.Size.X + reach, origin.Y + block.Size.Y + reach);
+        if (!layered && (sheet is null || block.Sprites.Count == 0))
+        {
+            // Waits for the queued pictures, so that pictures queued after it that lie elsewhere join their draw.
+            context.Batch.QueueText(new QueuedText(block, style, origin, matrix, tint, context.Alpha), bounds, matrix);
+            return;
+        }
+
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.SetMatrix(DrawContext.ToSkia(matrix));
+        var spriteTint = tint;
         if (layered)
         {
-            var reach = outline + shadow.Length() + block.FontSize;
+            // A fading text is drawn opaque into a layer that fades as one: drawn translucent pass by pass, its
+            // outline would show through its letters.
             var fade = context.Paints.Fade;
             fade.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * byte.MaxValue));
-            canvas.SaveLayer(new SKRect(origin.X - reach, origin.Y - reach, origin.X + block.Size.X + reach, origin.Y + block.Size.Y + reach), fade);
+            context.Batch.SaveLayer(bounds, fade);
             tint = tint.WithAlpha(1);
         }
 
-        var passAlpha = layered ? 1f : context.Alpha;
-        var paint = context.Paints.Text;
-        if (shadow != Vector2.Zero)
-            Pass(canvas, block, origin + shadow, paint, style.ShadowColor * tint, outline, passAlpha, fill: true);
-        if (outline > 0)
-            Pass(canvas, block, origin, paint, style.OutlineColor * tint, outline, passAlpha, fill: false);
-        Pass(canvas, block, origin, paint, null, 0, passAlpha, fill: true, style.Color, tint);
+        Passes(canvas, context.Paints.Text, block, style, origin, outline, shadow, tint, layered ? 1f : context.Alpha);
         if (layered)
             canvas.Restore();
         canvas.Restore();
@@ -56,6 +64,28 @@ internal static class TextRenderer
             var r = sprite.Rect;
             context.DrawPicture(picture, transform, new RectF(origin.X + r.Left, origin.Y + r.Top, r.Width, r.Height), spriteTint);
         }
+    }
+
+    /// <summary>Draws a text that waited for the pictures queued before it.</summary>
+    internal static void DrawQueued(SKCanvas canvas, SKPaint paint, in QueuedText text)
+    {
+        var (block, style) = (text.Block, text.Style);
+        var scale = block.FontSize / style.Size;
+        canvas.Save();
+        canvas.SetMatrix(DrawContext.ToSkia(text.Matrix));
+        Passes(canvas, paint, block, style, text.Origin, style.OutlineWidth * scale, style.ShadowOffset * scale, text.Tint, text.Alpha);
+        canvas.Restore();
+    }
+
+    /// <summary>Shadow, then outline, then the glyphs.</summary>
+    private static void Passes(SKCanvas canvas, SKPaint paint, TextBlock block, TextStyle style, Vector2 origin, float outline, Vector2 shadow,
+        Color tint, float passAlpha)
+    {
+        if (shadow != Vector2.Zero)
+            Pass(canvas, block, origin + shadow, paint, style.ShadowColor * tint, outline, passAlpha, fill: true);
+        if (outline > 0)
+            Pass(canvas, block, origin, paint, style.OutlineColor * tint, outline, passAlpha, fill: false);
+        Pass(canvas, block, origin, paint, null, 0, passAlpha, fill: true, style.Color, tint);
     }
 
     /// <summary>One pass over the glyphs: all in <paramref name="color"/>, or without it each run in its own colour
