@@ -24,6 +24,9 @@ public sealed partial class EnemyControl
 
     private static readonly UnitType[] s_candidates = [UnitType.SWORD, UnitType.ARCHER, UnitType.SPEAR, UnitType.MAGE];
 
+    /// <summary>Whether <see cref="unitWantToBuild"/> was chosen by the counter-pick, below the cap.</summary>
+    private bool _counterPicked;
+
     /// <summary>The survival order rule: defend until a wave is trained and the peace is over, then attack, sending
     /// the player's army to attack once at the first enemy attack of the battle.</summary>
     public void HandleSurvivalLevelOrder()
@@ -65,6 +68,10 @@ public sealed partial class EnemyControl
         SetGlobalOrder(DecideWhichOrderToGive());
     }
 
+    /// <summary>A unit the counter-pick chose below the cap is trained once its gold is there, even if the
+    /// population has filled up meanwhile. A unit a formation chose at the cap waits for room: against an army,
+    /// every attack order draws the tactic anew, and carrying such choices over let the enemy train past its cap
+    /// for as long as it attacked.</summary>
     private void CounterPick()
     {
         if (unitWantToBuild == UnitType.GOAL)
@@ -72,11 +79,13 @@ public sealed partial class EnemyControl
             if (totalUnitNumber >= maxPopulation)
                 return;
             unitWantToBuild = DecideWhichUnitToBuild();
+            _counterPicked = true;
         }
 
         if (unitWantToBuild == UnitType.GIANT && !CheckUnitAllowed(UnitType.GIANT))
             unitWantToBuild = UnitType.SPEAR;
-        if (unitWantToBuild != UnitType.GOAL && gold >= unitCost[(int)unitWantToBuild])
+        var room = _counterPicked || totalUnitNumber < maxPopulation;
+        if (unitWantToBuild != UnitType.GOAL && room && gold >= unitCost[(int)unitWantToBuild])
             Build(unitWantToBuild);
     }
 
@@ -93,6 +102,7 @@ public sealed partial class EnemyControl
             if (listUnitToBuild.Count == 0)
                 return;
             unitWantToBuild = World.Random.Pick(listUnitToBuild);
+            _counterPicked = false;
             if (unitWantToBuild == UnitType.GIANT && !CheckUnitAllowed(UnitType.GIANT))
                 unitWantToBuild = UnitType.MAGE;
         }
@@ -103,6 +113,7 @@ public sealed partial class EnemyControl
             if (listUnitToBuild.Count == 0)
                 return;
             unitWantToBuild = World.Random.Pick(listUnitToBuild);
+            _counterPicked = false;
             if (unitWantToBuild == UnitType.GIANT && !CheckUnitAllowed(UnitType.GIANT))
                 unitWantToBuild = UnitType.SPEAR;
         }
