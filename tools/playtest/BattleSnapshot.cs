@@ -30,7 +30,7 @@ public static class BattleSnapshot
         var enemy = game.enemyCtr;
         var player = game.playerCtr;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{game.PlaySeconds,4} s wave {enemy.waveNumber}/{enemy.levelData.waveNumber} | enemy {enemy.globalOrder} {enemy.totalUnitNumber}/{enemy.maxPopulation} "
+            $"{game.PlaySeconds,4} s wave {enemy.waveNumber}/{enemy.levelData.waveNumber} | enemy {enemy.globalOrder} gold {enemy.gold:0} {enemy.totalUnitNumber}/{enemy.maxPopulation} "
             + $"[{Counted(game.enemyUnitList, front: Enumerable.Min)}] | player {player.globalOrder} gold {player.gold:0} statue {game.playerGoal?.health ?? 0:0}{HeldOrders()} "
             + $"[{Counted(game.playerUnitList, front: Enumerable.Max)}]");
     }
