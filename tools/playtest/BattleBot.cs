@@ -253,8 +253,13 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             {
                 if (booster.idPowerUp != (int)wanted || booster.wasRunTime || booster.Booster.Amount <= 0 || !game.HelpsOpen)
                     continue;
-                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false } && !OpenBoosterPanel(world))
+                // Opening the panel lays the bar out anew: the booster is pressed on the next action.
+                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false })
+                {
+                    OpenBoosterPanel(world);
                     return;
+                }
+
                 if (Press(world, $"{BoosterButton}{booster.idPowerUp}"))
                 {
                     _nextBooster = now + BoosterSeconds;
@@ -268,13 +273,12 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     private const string BoosterButton = "OnBooster";
 
     /// <summary>The switch, then the frames the bar takes to lay out its buttons.</summary>
-    private bool OpenBoosterPanel(World world)
+    private void OpenBoosterPanel(World world)
     {
         if (!Press(world, SwitchButton))
-            return false;
+            return;
         for (var i = 0; i < PanelFrames; i++)
             driver.Frame();
-        return true;
     }
 
     private const int PanelFrames = 2;
