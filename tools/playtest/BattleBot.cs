@@ -247,24 +247,22 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             return;
         var bar = BoosterController.Instance;
         bar.Setup();
-        foreach (var wanted in s_boosters)
+        // The owned boosters not yet used, in the order wanted, listed before the panel opens: opening it lays the
+        // bar out anew.
+        var owned = s_boosters
+            .SelectMany(wanted => bar.lsBoosterPowerUp.Where(b => b.idPowerUp == (int)wanted))
+            .Where(b => !b.wasRunTime && b.Booster.Amount > 0 && game.HelpsOpen)
+            .Select(b => b.idPowerUp)
+            .ToList();
+        if (owned.Count == 0
+            || (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false } && !OpenBoosterPanel(world)))
+            return;
+        foreach (var id in owned)
         {
-            foreach (var booster in bar.lsBoosterPowerUp)
+            if (Press(world, $"{BoosterButton}{id}"))
             {
-                if (booster.idPowerUp != (int)wanted || booster.wasRunTime || booster.Booster.Amount <= 0 || !game.HelpsOpen)
-                    continue;
-                // Opening the panel lays the bar out anew: the booster is pressed on the next action.
-                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false })
-                {
-                    OpenBoosterPanel(world);
-                    return;
-                }
-
-                if (Press(world, $"{BoosterButton}{booster.idPowerUp}"))
-                {
-                    _nextBooster = now + BoosterSeconds;
-                    return;
-                }
+                _nextBooster = now + BoosterSeconds;
+                return;
             }
         }
     }
@@ -273,12 +271,13 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
     private const string BoosterButton = "OnBooster";
 
     /// <summary>The switch, then the frames the bar takes to lay out its buttons.</summary>
-    private void OpenBoosterPanel(World world)
+    private bool OpenBoosterPanel(World world)
     {
         if (!Press(world, SwitchButton))
-            return;
+            return false;
         for (var i = 0; i < PanelFrames; i++)
             driver.Frame();
+        return true;
     }
 
     private const int PanelFrames = 2;
