@@ -247,19 +247,22 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             return;
         var bar = BoosterController.Instance;
         bar.Setup();
-        foreach (var wanted in s_boosters)
+        // The owned boosters not yet used, in the order wanted, listed before the panel opens: opening it lays the
+        // bar out anew.
+        var owned = s_boosters
+            .SelectMany(wanted => bar.lsBoosterPowerUp.Where(b => b.idPowerUp == (int)wanted))
+            .Where(b => !b.wasRunTime && b.Booster.Amount > 0 && game.HelpsOpen)
+            .Select(b => b.idPowerUp)
+            .ToList();
+        if (owned.Count == 0
+            || (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false } && !OpenBoosterPanel(world)))
+            return;
+        foreach (var id in owned)
         {
-            foreach (var booster in bar.lsBoosterPowerUp)
+            if (Press(world, $"{BoosterButton}{id}"))
             {
-                if (booster.idPowerUp != (int)wanted || booster.wasRunTime || booster.Booster.Amount <= 0 || !game.HelpsOpen)
-                    continue;
-                if (Game.BattleView.Hud.BattleHud.Current is { BoosterPanelShown: false } && !OpenBoosterPanel(world))
-                    return;
-                if (Press(world, $"{BoosterButton}{booster.idPowerUp}"))
-                {
-                    _nextBooster = now + BoosterSeconds;
-                    return;
-                }
+                _nextBooster = now + BoosterSeconds;
+                return;
             }
         }
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Inkhold.Game.Battle.Flow;
+using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Battle.Units;
+using Inkhold.Game.BattleView.Hud;
 using Inkhold.Game.Data.Units;
 
 namespace Inkhold.Playtest;
@@ -17,7 +19,7 @@ public static class BattleSnapshot
         return string.Create(CultureInfo.InvariantCulture,
             $"{game.PlaySeconds:0} s; waves {enemy.waveNumber}/{enemy.levelData.waveNumber} trained {enemy._survivalTrainCount} training {enemy.canSurvivalTrain}; "
             + $"enemy {enemy.globalOrder} power {enemy.EnemyPower:0.0} population {enemy.totalUnitNumber}/{enemy.maxPopulation} statue {game.enemyGoal?.health ?? 0:0}; "
-            + $"player {player.globalOrder} power {player.PlayerPower:0.0} gold {player.gold} statue {game.playerGoal?.health ?? 0:0}; "
+            + $"player {player.globalOrder} power {player.PlayerPower:0.0} gold {player.gold} statue {game.playerGoal?.health ?? 0:0}{HeldOrders()}; "
             + $"enemy units [{Units(game.enemyUnitList)}]; player units [{Units(game.playerUnitList)}]");
     }
 
@@ -28,9 +30,18 @@ public static class BattleSnapshot
         var enemy = game.enemyCtr;
         var player = game.playerCtr;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{game.PlaySeconds,4} s wave {enemy.waveNumber}/{enemy.levelData.waveNumber} | enemy {enemy.globalOrder} {enemy.totalUnitNumber}/{enemy.maxPopulation} "
-            + $"[{Counted(game.enemyUnitList, front: Enumerable.Min)}] | player {player.globalOrder} gold {player.gold:0} statue {game.playerGoal?.health ?? 0:0} "
+            $"{game.PlaySeconds,4} s wave {enemy.waveNumber}/{enemy.levelData.waveNumber} | enemy {enemy.globalOrder} gold {enemy.gold:0} {enemy.totalUnitNumber}/{enemy.maxPopulation} "
+            + $"[{Counted(game.enemyUnitList, front: Enumerable.Min)}] | player {player.globalOrder} gold {player.gold:0} statue {game.playerGoal?.health ?? 0:0}{HeldOrders()} "
             + $"[{Counted(game.playerUnitList, front: Enumerable.Max)}]");
+    }
+
+    /// <summary>The order buttons that refuse a press, such as those a lesson holds back; empty when none do.</summary>
+    private static string HeldOrders()
+    {
+        if (BattleHud.Current is not { } hud)
+            return "";
+        var held = Enum.GetValues<GlobalOrder>().Where(o => (int)o < hud.OrderButtons.Count && !hud.OrderButtons[(int)o].AcceptsPress).ToList();
+        return held.Count == 0 ? "" : $" held {string.Join("/", held)}";
     }
 
     private static string Counted(List<UnitBase> units, Func<IEnumerable<float>, float> front) =>

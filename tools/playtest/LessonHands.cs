@@ -41,7 +41,7 @@ internal sealed class LessonHands(GameDriver driver)
     }
 
     /// <summary>The button the lesson waits for: one on its own panels or the booster lesson's, else the one its
-    /// hand points at.</summary>
+    /// hand points at, or the one under a hand of the tutorial board.</summary>
     private static Button? Offered(World world)
     {
         if (StoryLessons.Current is not { Running: { Over: false } lesson })
@@ -50,8 +50,34 @@ internal sealed class LessonHands(GameDriver driver)
             return own;
         if (BoosterLesson.Current is { IsOpen: true } booster && Pressable(world, booster.tutBooster) is { } panel)
             return panel;
-        return GameUITutorial.Current is { hand: { ActiveInHierarchy: true, Parent: { } target } }
-            && target.GetComponent<Button>() is { } pointed && UiTree.CanPress(world, pointed) ? pointed : null;
+        if (GameUITutorial.Current is { hand: { ActiveInHierarchy: true, Parent: { } target } }
+            && target.GetComponent<Button>() is { } pointed && UiTree.CanPress(world, pointed))
+            return pointed;
+        return TutorialBoard.Current is { } board ? UnderBoardHand(world, board) : null;
+    }
+
+    private static readonly string[] s_boardHands = ["TutorialLayer/HandLeft", "TutorialLayer/HandRight"];
+
+    /// <summary>The board's hands stand over a button rather than on it: the one pointed at is the nearest
+    /// pressable button straight below a shown hand.</summary>
+    private static Button? UnderBoardHand(World world, TutorialBoard board)
+    {
+        foreach (var path in s_boardHands)
+        {
+            if (board.Node.FindPath(path) is not { ActiveInHierarchy: true } hand
+                || hand.GetComponent<UiRect>() is not { } rect || hand.GetComponentInParent<Canvas>() is not { } canvas)
+                continue;
+            var tip = canvas.ToPixels(rect.CanvasRect).Center;
+            var below = UiTree.Visible(world)
+                .Where(i => i.Kind == UiItemKind.Button && i.ScreenRect.Left <= tip.X && tip.X <= i.ScreenRect.Right && i.Centre.Y > tip.Y)
+                .OrderBy(i => i.Centre.Y)
+                .Select(i => i.Node.GetComponent<Button>())
+                .FirstOrDefault(b => b is not null && UiTree.CanPress(world, b));
+            if (below is not null)
+                return below;
+        }
+
+        return null;
     }
 
     private static Button? Pressable(World world, Node root)

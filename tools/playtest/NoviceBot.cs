@@ -42,9 +42,11 @@ internal sealed class NoviceBot(BotStyle style)
         if (game.Mode.EnemyBase)
         {
             Order(game);
-            if (game.playerCtr.unitNumber[(int)UnitType.MINER] < LessonMiners && BattleHands.Affordable(game.playerCtr, UnitType.MINER))
+            // The lesson's miners come first: short of them, the novice saves for the next one.
+            if (game.playerCtr.unitNumber[(int)UnitType.MINER] < LessonMiners)
             {
-                BattleHands.Train(game, UnitType.MINER);
+                if (BattleHands.Affordable(game.playerCtr, UnitType.MINER))
+                    BattleHands.Train(game, UnitType.MINER);
                 return;
             }
         }

@@ -107,6 +107,35 @@ public sealed class TutorialTests
         }
     }
 
+    [Theory]
+    [InlineData(1, "OnAttack")]
+    [InlineData(2, "OnRetreat")]
+    [InlineData(3, "OnDefend")]
+    public void The_boards_right_hand_points_at_the_order_it_names(int type, string order)
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var board = world.FindFirst<TutorialBoard>()!;
+        using (world.Enter())
+        {
+            board.UpdateHandRightPos(type);
+            board.ShowHandRight();
+        }
+
+        battle.Run(1);
+        using (world.Enter())
+        {
+            var shown = Engine.UI.UiTree.Visible(world);
+            var hand = board.Node.FindPath("TutorialLayer/HandRight")!;
+            var canvas = hand.GetComponentInParent<Engine.UI.Canvas>()!;
+            var tip = canvas.ToPixels(hand.GetRequiredComponent<Engine.UI.UiRect>().CanvasRect).Center;
+            var button = shown.Single(i => i.Kind == Engine.UI.UiItemKind.Button && i.Name == order).ScreenRect;
+            // Straight above the button, well inside its edges, so that the neighbouring order is not in doubt.
+            Assert.InRange(tip.X, button.Left + (button.Width / 4), button.Right - (button.Width / 4));
+            Assert.True(tip.Y < button.Top);
+        }
+    }
+
     private static void Press(Engine.Scenes.World world, string name)
     {
         using (world.Enter())

@@ -177,6 +177,10 @@ public sealed partial class EnemyControl
         return CheckUnitAllowed(UnitType.GIANT) ? UnitType.GIANT : UnitType.GOAL;
     }
 
+    /// <summary>A level that lists no enemy kinds leaves every formation open.</summary>
+    private bool FieldsOnlyAllowed(IEnumerable<KeyValuePair<UnitType, int>> formation) =>
+        Game.level.enemyUnits.Count == 0 || formation.All(u => CheckUnitAllowed(u.Key));
+
     public bool CheckUnitAllowed(UnitType type)
     {
         foreach (var unit in Game.level.enemyUnits)
@@ -193,7 +197,8 @@ public sealed partial class EnemyControl
         PlayerPower = Game.playerCtr.PlayerPower;
         var e = EnemyPower;
         var p = PlayerPower;
-        if (Game.playerCtr.globalOrder == GlobalOrder.ATTACK && levelData.levelType != LevelType.PvP && initialPower != 0
+        // A retreat before an attack that has nothing left to attack with would hold the enemy at home for good.
+        if (Game.playerCtr.globalOrder == GlobalOrder.ATTACK && p > 0 && levelData.levelType != LevelType.PvP && initialPower != 0
             && e / initialPower < levelData.GetRetreatValue(1) && e / initialPower < levelData.GetRetreatValue(2))
             return GlobalOrder.RETREAT;
         if (!PeaceOver)
@@ -214,7 +219,8 @@ public sealed partial class EnemyControl
         ChooseTactic(unitRequire);
     }
 
-    /// <summary>A random formation of the table holding the required kind (any for none), or no tactic.</summary>
+    /// <summary>A random formation of the table holding the required kind (any for none), or no tactic. Only
+    /// formations of kinds the level lets the enemy train qualify: the level's confirmation shows those kinds.</summary>
     private void ChooseTactic(UnitType unitRequire)
     {
         dictTactic = [];
@@ -223,7 +229,7 @@ public sealed partial class EnemyControl
         var candidates = new List<int> { -1 };
         for (var i = 0; i < formations.Count; i++)
         {
-            if (unitRequire == UnitType.GOAL || formations[i].Exists(u => u.Key == unitRequire))
+            if ((unitRequire == UnitType.GOAL || formations[i].Exists(u => u.Key == unitRequire)) && FieldsOnlyAllowed(formations[i]))
                 candidates.Add(i);
         }
 

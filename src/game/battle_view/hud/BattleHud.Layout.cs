@@ -4,6 +4,7 @@ using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
 using Inkhold.Engine.UI.Layout;
 using Inkhold.Engine.UI.Widgets;
+using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.Data.Units;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
@@ -58,6 +59,9 @@ public sealed partial class BattleHud
     /// the tutorial's hands point there.</summary>
     private const float MinerCentreX = 340f;
     private static readonly float[] s_orderCentres = [-588f, -408f, -228f];
+
+    /// <summary>The centre of an order's button, from the screen's right edge.</summary>
+    public static float OrderCentreX(GlobalOrder order) => s_orderCentres[(int)order];
     private const float OrderBadgeSize = 40f;
     /// <summary>The switch stands left of the first train button; the boosters take the train buttons' place and may
     /// run up to the order panel, less this gap.</summary>

@@ -3,6 +3,8 @@ using Inkhold.Engine.Graphics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.Timing;
 using Inkhold.Engine.UI;
+using Inkhold.Game.Battle.Sides;
+using Inkhold.Game.BattleView.Hud;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Look;
 using static Inkhold.Game.Look.Ui;
@@ -46,8 +48,13 @@ public sealed class TutorialBoard : Component
 
     /// <summary>The hands' centres, from the bottom corners of the 1920 by 1080 canvas: each fingertip rests
     /// on the top of the button it points at.</summary>
-    private static readonly Vector2[] s_left = [new(340, 230), new(476, 230)];
-    private static readonly Vector2[] s_right = [new(-206, 230), new(-490, 230), new(-348, 230)];
+    private static readonly Vector2[] s_left = [new(340, HandCentreY), new(476, HandCentreY)];
+    private static readonly Vector2[] s_right = [OverOrder(GlobalOrder.ATTACK), OverOrder(GlobalOrder.RETREAT), OverOrder(GlobalOrder.DEFEND)];
+
+    private const float HandCentreY = 230f;
+
+    /// <summary>The right hand's places are over the order buttons wherever the HUD puts them.</summary>
+    private static Vector2 OverOrder(GlobalOrder order) => new(BattleHud.OrderCentreX(order), HandCentreY);
 
     private Node _layer = null!;
     private Node _board = null!;
