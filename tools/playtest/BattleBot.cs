@@ -167,12 +167,22 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
         nameof(Game.BattleView.Results.PopupEndGame.OnClickHome),
     ];
 
-    /// <summary>The reinforcement warning holds the battle until it is read: the bot reads it, as a player would.</summary>
-    private void DismissWarning(World world)
+    /// <summary>The reinforcement warning holds the battle until it is read: the bot reads it, as a player would.
+    /// A second warning may open while the last is still leaving, so the button pressed is the showing copy's.</summary>
+    private static void DismissWarning(World world)
     {
-        if (world.FindFirst<Game.BattleView.Reinforcement.ReinforcementMessage>() is { IsShowed: true, IsHiding: false }
-            && UiTree.FindButton(world, WarningOk) is { } ok && UiTree.CanPress(world, ok))
-            driver.Tap(WarningOk);
+        foreach (var message in world.FindAll<Game.BattleView.Reinforcement.ReinforcementMessage>())
+        {
+            if (message is not { IsShowed: true, IsHiding: false })
+                continue;
+            var buttons = new List<Engine.UI.Widgets.Button>();
+            message.Node.GetComponentsInChildren(buttons);
+            if (buttons.Find(b => b.Node.Name == WarningOk && UiTree.CanPress(world, b)) is { } ok)
+            {
+                ok.Click();
+                return;
+            }
+        }
     }
 
     private const string WarningOk = "NoThanksButton";

@@ -70,6 +70,24 @@ public sealed class ReinforcementTests
         Assert.Contains(world.FindAll<ReinforcementMessage>(), m => m.IsShowed);
     }
 
+    [Fact]
+    public void A_call_made_by_the_blow_that_ends_the_battle_opens_no_warning_over_the_result()
+    {
+        using var battle = new BattleFixture();
+        var world = battle.Game.World;
+        var camera = world.FindFirst<BattleCamera>()!;
+        battle.Game.RunUntil(() => !camera.block, limit: 30);
+        battle.Manager.level.levelType = Game.Data.Levels.LevelType.Survival1;
+        using (world.Enter())
+        {
+            battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
+            battle.Manager.Win();
+        }
+
+        battle.Run(ReinforcementMessage.PanSeconds + 0.2);
+        Assert.DoesNotContain(world.FindAll<ReinforcementMessage>(), m => m.IsShowed);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, true)]

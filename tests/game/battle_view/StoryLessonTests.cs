@@ -133,6 +133,38 @@ public sealed class StoryLessonTests
             Assert.False(GameManager.Current!.isPlaying);
     }
 
+    [Fact]
+    public void The_hard_first_level_s_lesson_goes_on_when_its_presses_train_nothing_for_want_of_gold()
+    {
+        using var driver = StoryBattle.Briefed(1, STORYMODE.HARD, cleared: false, advantage: false);
+        StoryBattle.Dismiss(driver);
+        var lesson = Find<TutorialMiner>(driver);
+        driver.Wait(0.5);
+        driver.Tap("OnOKClick");
+        Assert.Equal(2, lesson.step);
+        // The gold went on other troops before the lesson began: the hand's press trains nothing.
+        using (driver.World.Enter())
+            GameManager.Current!.playerCtr.gold = 0;
+        driver.Tap("OnTrainMINER");
+        Assert.Equal(3, lesson.step);
+        using (driver.World.Enter())
+            Assert.True(GameManager.Current!.isPlaying);
+
+        // No miner comes of it, and the next board comes all the same.
+        driver.Wait(13);
+        Assert.Equal(4, lesson.step);
+        driver.Wait(0.5);
+        driver.Tap("OnOKClick");
+        using (driver.World.Enter())
+            GameManager.Current!.playerCtr.gold = 0;
+        driver.Tap("OnTrainSWORD");
+        Assert.Equal(6, lesson.step);
+        driver.Wait(21);
+        Assert.Equal(7, lesson.step);
+        using (driver.World.Enter())
+            Assert.False(GameManager.Current!.isPlaying);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

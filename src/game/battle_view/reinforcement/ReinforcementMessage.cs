@@ -6,6 +6,7 @@ using Inkhold.Game.BattleView.Effects;
 using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Foundation.Popups;
 using Inkhold.Game.Foundation.Sound;
+using Inkhold.Game.Foundation.Stores;
 using Inkhold.Game.Look;
 
 namespace Inkhold.Game.BattleView.Reinforcement;
@@ -51,10 +52,13 @@ public sealed partial class ReinforcementMessage : SingletonPopup<ReinforcementM
     }
 
     // The copy asked at the call may be the last warning, still hiding, and gone by the pan's end: the live one opens.
+    // The blow that called the reinforcements may also have ended the battle: a warning then would stand over the
+    // result and hold it.
     private static IEnumerator<Wait?> OpenAfterPan()
     {
         yield return Wait.RealSeconds(PanSeconds);
-        Instance.Open();
+        if (GameManager.Current is { gameResult: GameResult.NONE })
+            Instance.Open();
     }
 
     private void Open()

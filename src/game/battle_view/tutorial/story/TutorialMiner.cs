@@ -13,6 +13,11 @@ public sealed class TutorialMiner : SpotlightLesson
     private const int Swordsmen = 8;
     private const int FollowAtSwordsman = 2;
 
+    /// <summary>Game seconds the field runs for the miners, then for the swordsmen, before the lesson goes on
+    /// with what there is: a player who spent the gold before the lesson began can train fewer, or none.</summary>
+    private const float MinersWorkSeconds = 12f;
+    private const float SwordsmenGatherSeconds = 20f;
+
     public Node boardObj = null!;
     private Node _board2 = null!;
     private Node _board3 = null!;
@@ -40,6 +45,8 @@ public sealed class TutorialMiner : SpotlightLesson
             Listen(hub.EvtCallAttack, HandleAttack);
         }
 
+        Listen(Game.playerCtr.EvtRefused, HandleRefused);
+
         Show(Hud?.SwitchNode, false);
         base.Begin();
     }
@@ -56,10 +63,13 @@ public sealed class TutorialMiner : SpotlightLesson
                 break;
             case 2:
                 Hub?.ShowButtonMiner();
+                if (Game.playerCtr.unitNumber[(int)UnitType.MINER] >= Game.Mode.MinerCap)
+                    HandleRefused(goldShort: false);
                 break;
-            case 3 or 6:
+            case 3:
                 Hub?.SetMaskOff();
                 Game.ContinueGame();
+                Later(MinersWorkSeconds, () => GoOnFrom(3));
                 break;
             case 4:
                 Hub?.SetMaskOn();
@@ -69,7 +79,13 @@ public sealed class TutorialMiner : SpotlightLesson
             case 5:
                 Hub?.ShowButtonSword();
                 break;
+            case 6:
+                Hub?.SetMaskOff();
+                Game.ContinueGame();
+                Later(SwordsmenGatherSeconds, () => GoOnFrom(6));
+                break;
             case 7:
+                SetInteractable(Hub?.trainButtonMiner?.button, true);
                 Hub?.SetMaskOn();
                 ShowBoard(_board3);
                 Game.PauseGame();
@@ -89,17 +105,38 @@ public sealed class TutorialMiner : SpotlightLesson
         }
     }
 
+    private void GoOnFrom(int waiting)
+    {
+        if (step == waiting)
+            NextStep();
+    }
+
+    /// <summary>The press the board asked for trained nothing (the gold was spent before the lesson began, or the
+    /// miners are at their cap): the field goes on all the same, with the hand still at the button, or the battle
+    /// would stay held for ever.</summary>
+    private void HandleRefused(bool goldShort)
+    {
+        if (Over || step is not (2 or 5))
+            return;
+        NextStep();
+        Show(Hub?.hand, true);
+    }
+
+    /// <summary>The board's press moves its step on; the miners' button rests once the four are asked for, until
+    /// the last board.</summary>
     public void HandleTrainUnit(UnitType type)
     {
         if (Over || !dictCountClickTrain.TryGetValue(type, out var count))
             return;
         dictCountClickTrain[type] = ++count;
-        if (count == 1)
+        if ((type == UnitType.MINER && step == 2) || (type == UnitType.SWORD && step == 5))
         {
             NextStep();
             Show(Hub?.hand, true);
         }
 
+        if (step >= 7)
+            return;
         if (type == UnitType.SWORD && count == Swordsmen)
             Show(Hub?.hand, false);
         if (type == UnitType.MINER && count == Miners)
@@ -109,24 +146,17 @@ public sealed class TutorialMiner : SpotlightLesson
         }
     }
 
+    /// <summary>Each kind moves on only the step that waits for it: a miner that comes late, after the step
+    /// went on without it, must not skip a board.</summary>
     public void HandleSpawnUnit(UnitType type)
     {
         if (Over || !dictCountUnit.TryGetValue(type, out var count))
             return;
         dictCountUnit[type] = ++count;
-        if (type == UnitType.SWORD && count == Swordsmen)
-        {
-            SetInteractable(Hub?.trainButtonMiner?.button, true);
-            NextStep();
-        }
-        else if (type == UnitType.SWORD && count == FollowAtSwordsman)
-        {
+        if (type == UnitType.SWORD && count == FollowAtSwordsman)
             FollowFirst(UnitType.SWORD);
-        }
-        else if (type == UnitType.MINER && count == Miners)
-        {
+        if ((step == 3 && type == UnitType.MINER && count >= Miners) || (step == 6 && type == UnitType.SWORD && count >= Swordsmen))
             NextStep();
-        }
     }
 
     /// <summary>The attack ordered at the last board: the camera goes with the army.</summary>
