@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Inkhold.Engine.Scenes;
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Units;
@@ -43,12 +44,12 @@ public sealed class CrowdSpread : Component
     private int _dealt;
     private long _frame;
 
-    /// <summary>A unit's own lane, from -1 to 1 on each axis, and the frame it was last seen on the field.</summary>
-    private sealed class Lane(Vector2 way)
+    /// <summary>A unit's own lane, from -1 to 1 on each axis, and the frame it was last seen on the field. Held by
+    /// value in the table: a unit coming onto the field takes a lane without allocating.</summary>
+    private struct Lane
     {
-        public Vector2 Way { get; } = way;
-
-        public long Seen { get; set; }
+        public Vector2 Way;
+        public long Seen;
     }
 
     private static readonly Comparison<UnitBase> s_alongField = static (a, b) => a.x.CompareTo(b.x);
@@ -91,26 +92,26 @@ public sealed class CrowdSpread : Component
             }
 
             var crowd = MathF.Min(near / FullCrowd, 1f);
-            var way = LaneOf(unit).Way * crowd;
+            var way = WayOf(unit) * crowd;
             unit.CrowdDepth += ((way.Y * DepthSpread) - unit.CrowdDepth) * ease;
             unit.CrowdShift += (new Vector2(way.X * AlongSpread, 0) - unit.CrowdShift) * ease;
         }
     }
 
-    private Lane LaneOf(UnitBase unit)
+    private Vector2 WayOf(UnitBase unit)
     {
-        if (!_lanes.TryGetValue(unit, out var lane))
+        ref var lane = ref CollectionsMarshal.GetValueRefOrAddDefault(_lanes, unit, out var known);
+        if (!known)
         {
             // A new life starts where the rules put it.
             unit.CrowdShift = Vector2.Zero;
             unit.CrowdDepth = 0;
             _dealt++;
-            lane = new Lane(new Vector2(Fraction(_dealt * AlongStep), Fraction(_dealt * DepthStep)));
-            _lanes.Add(unit, lane);
+            lane.Way = new Vector2(Fraction(_dealt * AlongStep), Fraction(_dealt * DepthStep));
         }
 
         lane.Seen = _frame;
-        return lane;
+        return lane.Way;
     }
 
     private static float Fraction(float value) => ((value - MathF.Floor(value)) * 2) - 1;

@@ -9,6 +9,7 @@ using Inkhold.Game.BattleView.Camera;
 using Inkhold.Game.Foundation.Global;
 using Inkhold.Game.Foundation.Language;
 using Inkhold.Game.Foundation.Progress;
+using Inkhold.Game.Look;
 
 namespace Inkhold.Game.BattleView.Hud;
 
@@ -22,8 +23,6 @@ public sealed partial class BattleHud : Component
     private static readonly ButtonFrames s_litOrder = Look.ButtonColours.Frames(Look.ButtonColour.Gem);
 
     private static readonly ButtonFrames s_plainOrder = Look.ButtonColours.Frames(Look.ButtonColour.Slate);
-
-    private const int SecondsPerMinute = 60;
 
     private Label _gold = null!;
     private Label _population = null!;
@@ -126,7 +125,7 @@ public sealed partial class BattleHud : Component
             return;
         playingTime++;
         game.playingTime = playingTime;
-        _clock.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", playingTime / SecondsPerMinute, playingTime % SecondsPerMinute);
+        _clock.Text = ClockText.Of(playingTime);
     }
 
     private void ShowWave(int current, int total)
@@ -142,7 +141,7 @@ public sealed partial class BattleHud : Component
         // The whole coins; CurrentGold is the thousands the analytics get.
         var gold = (int)player.gold;
         if (gold != _shownGold)
-            _gold.Text = (_shownGold = gold).ToString(CultureInfo.InvariantCulture);
+            _gold.Text = NumberTexts.Of(_shownGold = gold);
         var used = player.PopulationInUse();
         if (used != _shownUsed || player.MAXPOLULATION != _shownMax)
         {

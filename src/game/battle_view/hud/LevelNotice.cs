@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
@@ -160,8 +159,8 @@ public sealed class LevelNotice : Component
     {
         var seconds = (int)remainTime;
         var time = remainTime > SecondsPerMinute || type != NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / SecondsPerMinute, seconds % SecondsPerMinute)
-            : remainTime >= 0 ? seconds.ToString("00", CultureInfo.InvariantCulture) : "";
+            ? ClockText.Of(seconds)
+            : remainTime >= 0 ? ClockText.SecondsOf(seconds) : "";
         switch (type)
         {
             case NOTICE_TYPE.TIME_ATTACK:
