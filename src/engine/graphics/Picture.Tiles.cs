@@ -43,8 +43,9 @@ public sealed partial class Picture
 
     /// <summary>Counts a change of the set of tiles, once it is made.</summary>
     private void TilesChanged() => Interlocked.Increment(ref _tilesVersion);
-    /// <summary>Tiles asked for and not made yet, with the last frame that asked for each.</summary>
-    private readonly ConcurrentDictionary<(int Step, int Column, int Row), long> _tilesRequested = new();
+    /// <summary>Tiles asked for and not made yet, with the last frame that asked for each. A plain dictionary under
+    /// a lock: asked for every frame as the camera moves, a concurrent one would make a node each time.</summary>
+    private readonly Dictionary<(int Step, int Column, int Row), long> _tilesRequested = [];
 
     internal bool IsTiled(int step)
     {
@@ -265,14 +266,18 @@ public sealed partial class Picture
         if (!make)
             return;
         var asked = TileCache.Now;
-        if (_tilesRequested.ContainsKey(key))
+        lock (_tilesRequested)
         {
-            _tilesRequested[key] = asked;
-            return;
+            if (_tilesRequested.ContainsKey(key))
+            {
+                _tilesRequested[key] = asked;
+                return;
+            }
+
+            if ((paced && !TileCache.TryPace()) || !_tilesRequested.TryAdd(key, asked))
+                return;
         }
 
-        if ((paced && !TileCache.TryPace()) || !_tilesRequested.TryAdd(key, asked))
-            return;
         MakeBehind(key);
     }
 
@@ -284,10 +289,13 @@ public sealed partial class Picture
         {
             // Asked for ahead of a view that has moved on since (a pan went past it, the zoom changed steps): the
             // tile would be let go as soon as it was made.
-            if (_tilesRequested.TryGetValue(key, out var last) && last < DrawnFrame - BehindFrames)
+            lock (_tilesRequested)
             {
-                _tilesRequested.TryRemove(key, out _);
-                return;
+                if (_tilesRequested.TryGetValue(key, out var last) && last < DrawnFrame - BehindFrames)
+                {
+                    _tilesRequested.Remove(key);
+                    return;
+                }
             }
 
             var tile = RasteriseTile(key, behind: true);
@@ -296,7 +304,8 @@ public sealed partial class Picture
                 tile.Release(this);
             else
                 TilesChanged();
-            _tilesRequested.TryRemove(key, out _);
+            lock (_tilesRequested)
+                _tilesRequested.Remove(key);
         });
     }
 
@@ -345,17 +354,21 @@ public sealed partial class Picture
             return;
         TilesChanged();
         tile.Release(this);
-        _tilesLetGo.TryAdd(key, true);
+        lock (_tilesLetGo)
+            _tilesLetGo.Add(key);
     }
 
     /// <summary>Tiles let go, so that one made again is counted as such.</summary>
-    private readonly ConcurrentDictionary<(int Step, int Column, int Row), bool> _tilesLetGo = new();
+    private readonly HashSet<(int Step, int Column, int Row)> _tilesLetGo = [];
 
     private Tile RasteriseTile((int Step, int Column, int Row) key, bool behind)
     {
         const int side = TileSize + (2 * TileGutter);
         RasterStats.Made(this, key.Step, behind);
-        if (_tilesLetGo.TryRemove(key, out _))
+        bool letGo;
+        lock (_tilesLetGo)
+            letGo = _tilesLetGo.Remove(key);
+        if (letGo)
             TileCache.CountRemade();
         var scale = ScaleOf(key.Step);
         // Pixels of their own: uploaded and freed within frames, they go back to the system at once.

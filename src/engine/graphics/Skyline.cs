@@ -10,6 +10,10 @@ internal sealed class Skyline
     private readonly int _width;
     private readonly List<(int X, int Y, int Width)> _runs;
 
+    /// <summary>The runs as an add cuts them, before neighbours of one height join: kept, so that packing a piece
+    /// makes no list.</summary>
+    private readonly List<(int X, int Y, int Width)> _cut = [];
+
     public Skyline(int width)
     {
         _width = width;
@@ -51,7 +55,8 @@ internal sealed class Skyline
     public void Add(int x, int y, int width, int height)
     {
         var right = x + width;
-        var kept = new List<(int X, int Y, int Width)>(_runs.Count + 2);
+        var kept = _cut;
+        kept.Clear();
         foreach (var run in _runs)
         {
             var end = run.X + run.Width;

@@ -26,6 +26,14 @@ public sealed class Label : Graphic, IContentSized
     private TextBlock? _measured;
     private Vector2 _measuredBox;
 
+    /// <summary>Layouts of texts shown before, kept while nothing else changes: a count, a clock or a pooled number
+    /// that comes back to a value lays it out no more, and its glyphs' blobs stay made.</summary>
+    private KeptLayout[]? _kept;
+    private int _nextKept;
+
+    /// <summary>Texts whose layouts a label keeps besides its current one.</summary>
+    private const int KeptLayouts = 16;
+
     public Label() => RaycastTarget = false;
 
     public Label(string text, TextStyle style)
@@ -39,7 +47,18 @@ public sealed class Label : Graphic, IContentSized
     public string Text
     {
         get => _text;
-        set => Change(ref _text, value);
+        set
+        {
+            if (string.Equals(_text, value, StringComparison.Ordinal))
+                return;
+            Keep();
+            _text = value;
+            if (!Restore(value))
+            {
+                _runs = null;
+                _block = _measured = null;
+            }
+        }
     }
 
     /// <summary>A text key, looked up through the world's <see cref="TextKeys"/>.</summary>
@@ -147,6 +166,7 @@ public sealed class Label : Graphic, IContentSized
         {
             _keysVersion = keys.Version;
             _runs = null;
+            Forget();
         }
 
         if (_runs is not null)
@@ -164,5 +184,51 @@ public sealed class Label : Graphic, IContentSized
         field = value;
         _runs = null;
         _block = _measured = null;
+        Forget();
     }
+
+    /// <summary>Keeps the layouts of the text shown now, which a looked-up key does not own.</summary>
+    private void Keep()
+    {
+        if (_runs is null || _key is not null)
+            return;
+        _kept ??= new KeptLayout[KeptLayouts];
+        var slot = IndexOfKept(_text);
+        if (slot < 0)
+        {
+            slot = _nextKept;
+            _nextKept = (_nextKept + 1) % KeptLayouts;
+        }
+
+        _kept[slot] = new KeptLayout(_text, _runs, _block, _blockBox, _measured, _measuredBox);
+    }
+
+    /// <summary>Takes back the layouts kept for <paramref name="text"/>, if there are any.</summary>
+    private bool Restore(string text)
+    {
+        if (_key is not null || IndexOfKept(text) is not (>= 0 and var slot))
+            return false;
+        var kept = _kept![slot];
+        (_runs, _block, _blockBox, _measured, _measuredBox) = (kept.Runs, kept.Block, kept.BlockBox, kept.Measured, kept.MeasuredBox);
+        return true;
+    }
+
+    private int IndexOfKept(string text)
+    {
+        for (var i = 0; i < (_kept?.Length ?? 0); i++)
+        {
+            if (string.Equals(_kept![i].Text, text, StringComparison.Ordinal))
+                return i;
+        }
+
+        return -1;
+    }
+
+    private void Forget()
+    {
+        if (_kept is not null)
+            Array.Clear(_kept);
+    }
+
+    private readonly record struct KeptLayout(string? Text, List<TextRun>? Runs, TextBlock? Block, Vector2 BlockBox, TextBlock? Measured, Vector2 MeasuredBox);
 }

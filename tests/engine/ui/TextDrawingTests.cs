@@ -71,4 +71,37 @@ public sealed class TextDrawingTests
         Assert.True(inked > 20, $"{inked} pixels of letters show above the cover");
         ColorAssert.Near(new Color(0, 0, 1, 1), target.GetPixel(550, 100));
     }
+
+    /// <summary>A count that comes back to values it showed lays none of them out again, and shows each as it stands;
+    /// a change of style lays the kept texts out anew in it.</summary>
+    [Fact]
+    public void A_label_coming_back_to_texts_it_showed_draws_them_without_allocating()
+    {
+        var ui = new UiFixture(400, 200);
+        var label = new Label("0", new TextStyle { Size = 40, Color = Color.White });
+        ui.Add(UiFixture.Box("Count", 0, 0, 400, 200, label));
+        using var target = new RasterTarget(400, 200);
+        string[] values = ["12", "7/20", "MAX", "1 250"];
+        void Cycle()
+        {
+            foreach (var value in values)
+            {
+                label.Text = value;
+                ui.Frame();
+                target.Render(ui.World);
+            }
+        }
+
+        Cycle();
+        Assert.Equal(0, Allocations.Least(Cycle));
+        Assert.Equal("1 250", label.VisibleText);
+        label.Text = "7/20";
+        Assert.Equal("7/20", label.VisibleText);
+
+        var small = label.ShownSize;
+        label.Style = label.Style with { Size = 20 };
+        label.Text = "12";
+        label.Text = "7/20";
+        Assert.Equal(small / 2, label.ShownSize);
+    }
 }
