@@ -44,6 +44,24 @@ public sealed class BattleModeTests
             Assert.Same(game.Tables.Chapters.SelectedLevel, game.level);
     }
 
+    /// <summary>The daily combat is held for its three minutes against an army that starts from the player's own
+    /// purse; given the usual sum it had some thirty units out before the player's second miner paid. The mode
+    /// decides, not the level: the same daily combat level set up in a story battle gives the usual sum.</summary>
+    [Theory]
+    [InlineData("combat", 500)]
+    [InlineData("story", 3000)]
+    public void The_enemy_starts_with_its_kind_s_purse(string kind, int gold)
+    {
+        using var driver = KindBattle.Started(kind);
+        using var scope = driver.World.Enter();
+        var game = GameManager.Instance;
+        var daily = new Level(PLAYER_STATUS.PLAYING_DAILY_COMBAT, game.Tables.Characters, driver.World.Random);
+
+        game.enemyCtr.Setup(daily);
+
+        Assert.Equal(gold, game.enemyCtr.gold);
+    }
+
     [Fact]
     public void A_story_boss_s_death_wins_the_level()
     {

@@ -131,6 +131,10 @@ public sealed record BattleMode
 
     public EnemyTraining Training { get; init; }
 
+    /// <summary>The enemy starts with the level's start gold, the player's own purse, instead of the usual sum: a
+    /// battle to be held for a while against an army that grows from the same start as the player's.</summary>
+    public bool EnemyGoldFromLevel { get; init; }
+
     /// <summary>The survival order rule runs (it keeps the enemy defending until a wave is trained).</summary>
     public bool SurvivalOrders { get; init; }
 
@@ -350,6 +354,7 @@ public sealed record BattleMode
         {
             CaptionKey = "challenge_daily_combat",
             Level = LevelSource.Challenge,
+            EnemyGoldFromLevel = true,
             MiddlePiles = true,
             EnemyBoosters = false,
             Result = ResultScreen.Combat,

@@ -60,7 +60,7 @@ public sealed partial class EnemyControl : BattleSide<EnemyControl>
         _isTriggerEnded = false;
         _tutorialShown = false;
         levelData = lv;
-        gold = StartGold;
+        gold = Game.Mode.EnemyGoldFromLevel ? lv.goldStart : StartGold;
         startMiner = NoMiners(lv.levelType) ? -1 : lv.startMiner;
         var rate = Game.Mode.DifficultyRate ? DifficultyRate() : 0;
         maxMiner = lv.enemyMinerLimit + (lv.enemyMinerLimit >= MinerCapForRate ? rate : 0);
