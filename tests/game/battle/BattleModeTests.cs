@@ -44,11 +44,12 @@ public sealed class BattleModeTests
             Assert.Same(game.Tables.Chapters.SelectedLevel, game.level);
     }
 
-    /// <summary>The daily combat is held for its three minutes against an army that starts from the player's own
-    /// purse; given the usual sum it had some thirty units out before the player's second miner paid. The mode
-    /// decides, not the level: the same daily combat level set up in a story battle gives the usual sum.</summary>
+    /// <summary>The daily combat is held for its three minutes against an army that starts from three of the player's
+    /// purses; given the usual sum it had some thirty units out before the player's second miner paid, and given one
+    /// purse an idle player held out. The mode decides, not the level: the same daily combat level set up in a story
+    /// battle gives the usual sum.</summary>
     [Theory]
-    [InlineData("combat", 500)]
+    [InlineData("combat", 1500)]
     [InlineData("story", 3000)]
     public void The_enemy_starts_with_its_kind_s_purse(string kind, int gold)
     {

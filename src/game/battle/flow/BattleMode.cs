@@ -131,8 +131,8 @@ public sealed record BattleMode
 
     public EnemyTraining Training { get; init; }
 
-    /// <summary>The enemy starts with the level's start gold, the player's own purse, instead of the usual sum: a
-    /// battle to be held for a while against an army that grows from the same start as the player's.</summary>
+    /// <summary>The enemy's start gold follows the level's (a few of the player's own purses) instead of the usual sum:
+    /// a battle to be held for a while against an army that grows from a start near the player's.</summary>
     public bool EnemyGoldFromLevel { get; init; }
 
     /// <summary>The survival order rule runs (it keeps the enemy defending until a wave is trained).</summary>

@@ -15,6 +15,10 @@ namespace Inkhold.Game.Battle.Sides;
 public sealed partial class EnemyControl : BattleSide<EnemyControl>
 {
     private const int StartGold = 3000;
+
+    /// <summary>Where the enemy's purse follows the level's: three of the player's start purses, enough that a player who
+    /// stands idle loses and one who trains holds out.</summary>
+    private const int LevelPurses = 3;
     private const int MinerCapForRate = 5;
     private const int PopulationForRate = 11;
     private const float PeacePerRate = 10f;
@@ -60,7 +64,7 @@ public sealed partial class EnemyControl : BattleSide<EnemyControl>
         _isTriggerEnded = false;
         _tutorialShown = false;
         levelData = lv;
-        gold = Game.Mode.EnemyGoldFromLevel ? lv.goldStart : StartGold;
+        gold = Game.Mode.EnemyGoldFromLevel ? lv.goldStart * LevelPurses : StartGold;
         startMiner = NoMiners(lv.levelType) ? -1 : lv.startMiner;
         var rate = Game.Mode.DifficultyRate ? DifficultyRate() : 0;
         maxMiner = lv.enemyMinerLimit + (lv.enemyMinerLimit >= MinerCapForRate ? rate : 0);
