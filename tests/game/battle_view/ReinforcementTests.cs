@@ -49,13 +49,9 @@ public sealed class ReinforcementTests
     [Fact]
     public void A_call_while_the_last_warning_is_still_leaving_opens_a_warning_of_its_own()
     {
-        using var battle = new BattleFixture();
+        using var battle = SpokenSurvival();
         var world = battle.Game.World;
-        var camera = world.FindFirst<BattleCamera>()!;
-        battle.Game.RunUntil(() => !camera.block, limit: 30);
-        battle.Manager.level.levelType = Game.Data.Levels.LevelType.Survival1;
-        using (world.Enter())
-            battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
+        Call(battle);
         battle.Run(ReinforcementMessage.PanSeconds + 0.2);
         var first = world.FindFirst<ReinforcementMessage>()!;
         using (world.Enter())
@@ -63,8 +59,7 @@ public sealed class ReinforcementTests
         battle.Run(ReinforcementMessage.CloseAfter + 0.05);
 
         // The first is hiding when the enemy calls again; it is gone before the pan ends.
-        using (world.Enter())
-            battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
+        Call(battle);
         battle.Run(ReinforcementMessage.PanSeconds + 0.2);
 
         Assert.Contains(world.FindAll<ReinforcementMessage>(), m => m.IsShowed);
@@ -73,11 +68,8 @@ public sealed class ReinforcementTests
     [Fact]
     public void A_call_made_by_the_blow_that_ends_the_battle_opens_no_warning_over_the_result()
     {
-        using var battle = new BattleFixture();
+        using var battle = SpokenSurvival();
         var world = battle.Game.World;
-        var camera = world.FindFirst<BattleCamera>()!;
-        battle.Game.RunUntil(() => !camera.block, limit: 30);
-        battle.Manager.level.levelType = Game.Data.Levels.LevelType.Survival1;
         using (world.Enter())
         {
             battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
@@ -117,5 +109,21 @@ public sealed class ReinforcementTests
         // Only the too-small army is told to hold back.
         Assert.Equal(moment == ReinforcementMessage.TrainTroops ? Game.Battle.Sides.GlobalOrder.DEFEND : Game.Battle.Sides.GlobalOrder.ATTACK,
             game.playerCtr.globalOrder);
+    }
+
+    /// <summary>A battle past its opening pan, on the survival kind whose enemy announces its reinforcements.</summary>
+    private static BattleFixture SpokenSurvival()
+    {
+        var battle = new BattleFixture();
+        var camera = battle.Game.World.FindFirst<BattleCamera>()!;
+        battle.Game.RunUntil(() => !camera.block, limit: 30);
+        battle.Manager.level.levelType = Game.Data.Levels.LevelType.Survival1;
+        return battle;
+    }
+
+    private static void Call(BattleFixture battle)
+    {
+        using (battle.Game.World.Enter())
+            battle.Manager.enemyCtr.EvtReinforcementMessage.Raise();
     }
 }
