@@ -68,9 +68,8 @@ public sealed partial class PowerUpShop
         wallet.AddChild(Icon(Icons.Gem, 56).Node.Pinned(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(0, 0.5f)));
         wallet.AddChild(_gems.Node.Pinned(UiRect.Centre, new Vector2(14, 0), UiRect.Centre));
         var side = Column(18, wallet, strip, free);
-        // A little below the centre, so that the ribbon clears the currency header above it.
         return Dialog("home_booster_shop", onClose: Hide, Row(28, _list, side).Aligned(Engine.UI.Layout.Align.Start), width: 1540)
-            .Pinned(UiRect.Centre, new Vector2(0, 24), UiRect.Centre);
+            .Pinned(UiRect.Centre, new Vector2(0, BelowHeader), UiRect.Centre);
     }
 
     private Node Cell(Powerup booster)
