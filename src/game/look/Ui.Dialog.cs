@@ -11,6 +11,10 @@ public static partial class Ui
 {
     public const float DialogWidth = 630f;
 
+    /// <summary>How far below the centre a tall dialog that opens under the currency header is pinned, so that its
+    /// ribbon clears the header's buttons.</summary>
+    public const float BelowHeader = 36f;
+
     /// <summary>Room above a dialog's content for the ribbon, and around it for the trim. The top clears the ribbon's
     /// tails (their feet 88 units below its middle, which sits 6 below the panel's edge): with less, a list or a row of
     /// cards as wide as the dialog ran under them.</summary>

@@ -27,15 +27,19 @@ public sealed class ShopTests
 
         PlayerData.Instance.HighestLevel = 3;
         game.Prefs.SetInt(ShopVideos.StrengthPackOwned, 1);
+        Assert.False(Game.Economy.Currency.HUDManager.IsShown);
         Game.Economy.Currency.HUDManager.Instance.OnShopClick(1);
         game.Run(0.5);
         Assert.True(ShopManager.Instance.IsShowed);
+        Assert.True(Game.Economy.Currency.HUDManager.IsShown);
         Assert.True(EffectUIManager.Instance.isOpenShop);
         Assert.Equal(0.75f, ShopManager.Instance.ScrollValue);
         Assert.Equal(0.75f, ShopManager.Instance.PageScrolled, 0.01f);
         ShopManager.Instance.Hide();
         game.Run(0.5);
         Assert.False(EffectUIManager.Instance.isOpenShop);
+        // Home draws its own balances: the header the shop raised goes with it.
+        Assert.False(Game.Economy.Currency.HUDManager.IsShown);
         // Free gold videos are left, so closing offers them.
         Assert.True(PopupFreeCoins.Instance.IsShowed);
     }

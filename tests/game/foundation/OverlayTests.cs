@@ -54,6 +54,28 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void A_long_toast_widens_its_strip_and_the_pooled_strip_narrows_again_for_a_short_one()
+    {
+        using var game = new TestGame().StartToScene();
+        var overlay = EffectUIManager.Instance;
+        (float Strip, float Text) Shown(string text)
+        {
+            overlay.SpawnMess(text);
+            game.Run(0.1);
+            var toast = game.World.FindAll<MessengerUI>().Single(t => t.Node.ActiveInHierarchy);
+            var label = toast.Node.GetComponentInChildren<Engine.UI.Label>()!;
+            var width = toast.Node.GetRequiredComponent<Engine.UI.UiRect>().SizeDelta.X;
+            game.Run(0.6);
+            return (width, label.Measure(new System.Numerics.Vector2(100_000f)).X);
+        }
+
+        var (longStrip, longText) = Shown("Eine Internetverbindung ist erforderlich, um dieses Video anzusehen.");
+        Assert.True(longStrip > longText, $"a strip of {longStrip} for a text of {longText}");
+        var (shortStrip, _) = Shown("OK");
+        Assert.True(shortStrip < longStrip);
+    }
+
+    [Fact]
     public void The_gold_reward_lands_whole_with_the_last_icon_and_every_icon_goes()
     {
         using var game = new TestGame().StartToScene();

@@ -32,6 +32,23 @@ public sealed class AccountNameTests
     }
 
     [Fact]
+    public void Offline_the_account_dialog_says_that_it_needs_a_connection_not_that_something_went_wrong()
+    {
+        using var game = new Tests.Foundation.TestGame(offline: true, before: w =>
+            w.GetService<Engine.Storage.Preferences>().SetString(Game.Foundation.Keys.Const.USER_FIRST_TIME_OPEN, "3/10/2026 9:00:00 AM"));
+        game.RunUntil(() => game.World.Scenes.Active.Name == Game.Foundation.Keys.Const.SCENE_HOME && Game.Meta.Home.HomeManager.Exists);
+        var dialog = PopupFacebookProfile.Instance;
+        dialog.Show(null);
+        game.Run(0.5);
+        Assert.Equal("error", dialog.State);
+        var labels = new List<Engine.UI.Label>();
+        dialog.Node.GetComponentsInChildren(labels);
+        var said = labels.Where(l => l.Node.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Contains(Inkhold.Game.Foundation.Language.GameLanguage.Get(PopupFacebookProfile.OfflineKey), said);
+        Assert.DoesNotContain(Inkhold.Game.Foundation.Language.GameLanguage.Get("notice_error"), said);
+    }
+
+    [Fact]
     public void A_name_typed_while_logged_out_is_the_boards_name_once_the_login_is_settled()
     {
         using var game = HomeGame.Start();

@@ -127,6 +127,48 @@ public sealed class AdSpacingTests
         Assert.True(ran);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_banner_stands_at_the_top_centre_and_keeps_clear_of_the_currency_header(int width, int height)
+    {
+        using var game = Started();
+        GoogleAdManager.OnShowBanner(false);
+        game.Run(0.2);
+        var banner = game.World.FindFirst<AdBanner>()!;
+        var canvas = banner.Node.GetRequiredComponent<Engine.UI.Canvas>();
+        var header = EffectUIManager.Instance.hUDManager!.GetRequiredComponent<Engine.UI.Canvas>();
+        var strip = banner.Node.Children[0].GetRequiredComponent<Engine.UI.UiRect>();
+        Engine.Graphics.RectF Placed()
+        {
+            // Two passes: the strip moves on the frame after it has been measured.
+            for (var i = 0; i < 2; i++)
+            {
+                canvas.UpdateLayout(width, height);
+                header.UpdateLayout(width, height);
+                game.Run(1.0 / 60);
+            }
+
+            canvas.UpdateLayout(width, height);
+            return strip.Rect;
+        }
+
+        void AssertCentred()
+        {
+            var placed = Placed();
+            Assert.Equal(canvas.Size.X / 2, placed.Left + (placed.Width / 2), 1f);
+        }
+
+        AssertCentred();
+        Game.Economy.Currency.HUDManager.Show(true);
+        var placed = Placed();
+        Assert.True(placed.Right < Game.Economy.Currency.HUDManager.LeftEdge, $"the strip ends at {placed.Right}, the header starts at {Game.Economy.Currency.HUDManager.LeftEdge}");
+        Assert.True(placed.Left > 0);
+        Game.Economy.Currency.HUDManager.Show(false);
+        AssertCentred();
+    }
+
     [Fact]
     public void Offline_nothing_is_shown_but_callbacks_run()
     {

@@ -19,6 +19,12 @@ public sealed partial class HUDManager
 
     private Node _header = null!;
 
+    private Node _row = null!;
+
+    /// <summary>Where the header's buttons begin, from the left in canvas units, while it shows; else null. Whatever
+    /// else stands at the top of the screen keeps left of it.</summary>
+    public static float? LeftEdge => Current is { } hud && hud._header.ActiveInHierarchy ? hud._row.Rect().Rect.Left : null;
+
     private void BuildLook()
     {
         var gold = CurrencyPill(Icons.Gold, "", width: 220);
@@ -39,7 +45,8 @@ public sealed partial class HUDManager
         Explained(titan, ShowShardInformation, nameof(ShowShardInformation));
         var row = Row(44, IconButton(Icons.Shop, OnShopClick, 72).Node, titan, gold, gem, IconButton(Icons.Settings, OnSettingsClick, 72).Node);
         _header = new Node("CurrencyHeader") { new Canvas { SortOrder = Layer } };
-        _header.AddChild(row.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0)));
+        _row = row.Pinned(new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(1, 0));
+        _header.AddChild(_row);
         Node.AddChild(_header);
     }
 

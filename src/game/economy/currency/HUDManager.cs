@@ -91,4 +91,22 @@ public sealed partial class HUDManager : SceneSingleton<HUDManager>
 
     /// <summary>Shows or hides the header (screens and dialogs that need the balances show it).</summary>
     public static void Show(bool shown) => EffectUIManager.Current?.hUDManager?.SetActive(shown);
+
+    public static bool IsShown => EffectUIManager.Current?.hUDManager?.ActiveSelf == true;
+
+    /// <summary>Shows the header for a dialog and tells whether it stood already; the dialog gives that back to
+    /// <see cref="Lower"/> as it closes, so a screen that draws its own balances (home) is left as it was.</summary>
+    public static bool Raise()
+    {
+        var wasShown = IsShown;
+        Show(true);
+        return wasShown;
+    }
+
+    /// <summary>Puts the header back as it stood before <see cref="Raise"/>.</summary>
+    public static void Lower(bool wasShown)
+    {
+        if (!wasShown)
+            Show(false);
+    }
 }

@@ -93,9 +93,14 @@ public abstract partial class TimedPackOffer<T> : PackPopup<T> where T : TimedPa
 
     public Label timeLeft { get; private set; } = null!;
 
+    private bool _headerWasShown;
+
     public void Show()
     {
-        Currency.HUDManager.Show(true);
+        // Shown again while open, the header is already up by this dialog's doing: what stood before it is kept.
+        var headerWasShown = Currency.HUDManager.Raise();
+        if (!isShowed)
+            _headerWasShown = headerWasShown;
         UpdateCountdown();
         SlideCloseIn(CloseDelay, CloseSlideSeconds);
         Show(null, true, null);
@@ -103,6 +108,13 @@ public abstract partial class TimedPackOffer<T> : PackPopup<T> where T : TimedPa
     }
 
     protected override void OnStart() => Listen(GlobalSetting.Instance.EvtCounttime, UpdateCountdown);
+
+    public override void Hide()
+    {
+        if (isShowed)
+            Currency.HUDManager.Lower(_headerWasShown);
+        base.Hide();
+    }
 
     /// <summary>How the pack comes in once the popup is shown.</summary>
     protected abstract void Arrive();

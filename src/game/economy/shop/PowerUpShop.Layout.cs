@@ -69,7 +69,7 @@ public sealed partial class PowerUpShop
         wallet.AddChild(_gems.Node.Pinned(UiRect.Centre, new Vector2(14, 0), UiRect.Centre));
         var side = Column(18, wallet, strip, free);
         return Dialog("home_booster_shop", onClose: Hide, Row(28, _list, side).Aligned(Engine.UI.Layout.Align.Start), width: 1540)
-            .Pinned(UiRect.Centre, default, UiRect.Centre);
+            .Pinned(UiRect.Centre, new Vector2(0, BelowHeader), UiRect.Centre);
     }
 
     private Node Cell(Powerup booster)

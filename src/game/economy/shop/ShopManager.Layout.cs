@@ -93,7 +93,7 @@ public sealed partial class ShopManager
     }
 
     private Node Gems() => Section("shop_gems", 400, Picture(110, Icons.GemPile), Body("shop_gems_free", width: 330),
-        Button(ButtonColour.Gem, "shop_see_gems", OpenShopGems, icon: Icons.Gem, size: VideoSize));
+        Button(ButtonColour.Go, "shop_see_gems", OpenShopGems, icon: Icons.Gem, size: VideoSize));
 
     private static Node ShardCell(int shards, float size, Node button)
     {

@@ -61,6 +61,8 @@ public sealed partial class ShopManager : SingletonPopup<ShopManager>
 
     public float ScrollValue { get; private set; }
 
+    private bool _headerWasShown;
+
     /// <summary>How far the page has moved left, as a share of all it can move.</summary>
     internal float PageScrolled => _scroll.MinOffset.X < 0 ? _scroll.Offset.X / _scroll.MinOffset.X : 0;
 
@@ -69,7 +71,10 @@ public sealed partial class ShopManager : SingletonPopup<ShopManager>
     public void Show(float scrollValue)
     {
         UpdateStrengthPack();
-        Currency.HUDManager.Show(true);
+        // Shown again while open, the header is already up by this dialog's doing: what stood before it is kept.
+        var headerWasShown = Currency.HUDManager.Raise();
+        if (!isShowed)
+            _headerWasShown = headerWasShown;
         Show(null, true, null);
         ScrollValue = ShopVideos.OwnsStrengthPack ? scrollValue * 0.75f : scrollValue;
         _pendingScroll = ScrollValue;
@@ -99,6 +104,7 @@ public sealed partial class ShopManager : SingletonPopup<ShopManager>
             return;
         if (EffectUIManager.Current is { } overlay)
             overlay.isOpenShop = false;
+        Currency.HUDManager.Lower(_headerWasShown);
         hideCompletedCallback = () =>
         {
             if (FreeOffers.FreeGoldLeft)

@@ -17,6 +17,13 @@ public sealed partial class EffectUIManager
     private const float DimLoadingAd = 0.55f;
     private static readonly Vector2 ToastPlace = new(0, 180);
 
+    private const float ToastWidth = 484;
+
+    private const float ToastWidest = 1100;
+
+    /// <summary>The toast's icon and rims beside its text (the notice's own padding).</summary>
+    private const float ToastPadding = 88;
+
     private Node _layer = null!;
     private ClickBlocker _fadeMask = null!;
     private Node _adMask = null!;
@@ -73,7 +80,10 @@ public sealed partial class EffectUIManager
     private static Node ToastLook()
     {
         var strip = Notice("check", "");
-        strip.GetComponentInChildren<Label>()!.Key = null;
+        var text = strip.GetComponentInChildren<Label>()!;
+        text.Key = null;
+        // A long message in German or Russian widens the strip instead of running out of it.
+        strip.Add(new WidthFollowsText { Text = text, Padding = ToastPadding, Narrowest = ToastWidth, Widest = ToastWidest });
         strip.Pinned(new Vector2(0.5f, 0), ToastPlace, UiRect.Centre);
         strip.Add(new MessengerUI());
         return strip;

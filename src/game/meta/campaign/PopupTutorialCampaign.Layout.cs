@@ -65,7 +65,7 @@ public sealed partial class PopupTutorialCampaign
         title.Key = null;
         title.Text = Title;
         _x = Intros.ModeIntro.CloseX(dialog, nameof(OnXClick));
-        return dialog.Pinned(UiRect.Centre, default, UiRect.Centre);
+        return dialog.Pinned(UiRect.Centre, new Vector2(0, BelowHeader), UiRect.Centre);
     }
 
     /// <summary>The run's shard, land and label, redrawn when a new run begins under the open intro.</summary>

@@ -76,7 +76,7 @@ public sealed partial class PopupBuySkin
         var root = new Node("Skins") { new UiRect().Fill() };
         var body = Row(24, StageColumn(), InfoColumn(), ListColumn()).Aligned(Align.Start);
         var content = Column(12, TabRow(), body);
-        root.AddChild(Dialog("skin_title", onClose: Close, content, Width).Pinned(UiRect.Centre, default, UiRect.Centre));
+        root.AddChild(Dialog("skin_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, BelowHeader), UiRect.Centre));
         return root;
     }
 

@@ -31,7 +31,9 @@ public sealed partial class ChapterManager
     private const float SalePackDelay = 0.15f;
     private const float SaleRightDelay = 0.2f;
     private static readonly Vector2 PackCover = new(150, 88);
-    private static readonly Vector2 PackCell = new(170, 140);
+    /// <summary>Wide enough for the longest one-word pack name of every language at its outlined size, so that no name
+    /// breaks inside a word.</summary>
+    private const float LabelWidth = 212f;
 
     /// <summary>The offers' names and times stand on the sky and the land, so they are outlined in ink.</summary>
     private static readonly Engine.UI.Text.TextStyle PackText = TextStyles.Number with { Size = 24, MinSize = 24, Wrap = true, LineSpacing = 0.9f, OutlineWidth = 6 };
@@ -88,7 +90,7 @@ public sealed partial class ChapterManager
         var time = Text("", PackText);
         time.FitWidth = false;
         time.Node.Name = offer.Key + "_TIME_LABEL";
-        time.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
+        time.Node.Rect().SizeDelta = new Vector2(LabelWidth, 0);
         return (Column(2, PictureCover(offer.Cover, onClick), time.Node).Named(offer.Key), time);
     }
 
@@ -100,7 +102,7 @@ public sealed partial class ChapterManager
         // A long caption wraps under its cover rather than push its neighbour aside.
         var caption = Keyed(captionKey, PackText);
         caption.FitWidth = false;
-        caption.Node.Rect().SizeDelta = new Vector2(PackCell.X, 0);
+        caption.Node.Rect().SizeDelta = new Vector2(LabelWidth, 0);
         return Column(2, PictureCover(picture, onClick), caption.Node).Named(captionKey);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class UpgradeUIManager
         var content = Column(12, TabRow(), body);
         content.Add(_info);
         content.Add(_talents);
-        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, default, UiRect.Centre));
+        root.AddChild(Dialog("upgrade_title", onClose: Close, content, Width).Pinned(UiRect.Centre, new Vector2(0, BelowHeader), UiRect.Centre));
         root.AddChild(_mask = SlotChoiceLayer());
         _mask.SetActive(false);
         return root;

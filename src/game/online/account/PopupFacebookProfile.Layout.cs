@@ -130,11 +130,14 @@ public sealed partial class PopupFacebookProfile
     }
 
     /// <summary>The error state: the error text, and the cancel button in place of the close button.</summary>
-    private void ShowError()
+    private void ShowError() => ShowError("notice_error");
+
+    /// <summary>The error state with <paramref name="key"/>'s text: offline, the dialog says what it lacks.</summary>
+    private void ShowError(string key)
     {
         if (IsDestroyed || IsHiding)
             return;
-        ShowLoading("notice_error");
+        ShowLoading(key);
         State = "error";
         _cancel.SetActive(true);
     }

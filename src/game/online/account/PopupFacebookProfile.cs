@@ -34,6 +34,9 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
     /// <summary>The dialog's state, for tools and tests: account, loading, warning or error.</summary>
     public string State { get; private set; } = "account";
 
+    /// <summary>What the dialog says when the game plays offline.</summary>
+    public const string OfflineKey = "notice_internet_connection_required";
+
     public void Show(Action? callback)
     {
         Show(callback, true, null);
@@ -49,7 +52,7 @@ public sealed partial class PopupFacebookProfile : SingletonPopup<PopupFacebookP
 
         if (!GlobalSetting.NetworkRequirement())
         {
-            ShowError();
+            ShowError(OfflineKey);
             return;
         }
 

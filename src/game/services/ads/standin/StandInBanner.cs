@@ -50,7 +50,7 @@ internal sealed class StandInBanner(StandInAdNetwork network, AdFormat format, s
     }
 }
 
-/// <summary>The banner: a slim parchment strip with a tip, pinned to the top centre above the screens.</summary>
+/// <summary>The banner: a slim parchment strip with a tip, pinned to the top above the screens.</summary>
 public sealed class AdBanner(AdFormat format) : Component
 {
     /// <summary>Below the full-screen cards and the overlay's masks, above the screens and popups.</summary>
@@ -64,7 +64,25 @@ public sealed class AdBanner(AdFormat format) : Component
     /// <summary>The strip's icon and rims beside its tip (the notice's own padding).</summary>
     private const float TipPadding = 88;
 
+    /// <summary>The least room between the strip and the currency header's first button.</summary>
+    private const float HeaderGap = 16;
+
+    private const float Top = 6;
+
     public AdFormat Format { get; } = format;
+
+    /// <summary>The strip stands at the top centre; where the currency header shows (the result, the chapters, the
+    /// campaign), it moves left until it is clear of the header's buttons.</summary>
+    protected override void OnUpdate()
+    {
+        if (Node.Children.Count == 0 || Node.GetComponent<Canvas>() is not { } canvas)
+            return;
+        var strip = Node.Children[0].Rect();
+        var shift = 0f;
+        if (Economy.Currency.HUDManager.LeftEdge is { } header)
+            shift = Math.Min(0, header - HeaderGap - ((canvas.Size.X + strip.Rect.Width) / 2));
+        strip.AnchoredPosition = new Vector2(shift, Top);
+    }
 
     internal static Node Strip(AdFormat format)
     {
@@ -75,7 +93,7 @@ public sealed class AdBanner(AdFormat format) : Component
         tip.Style = TextStyles.Notice with { MinSize = TextStyles.Smallest };
         strip.Add(new WidthFollowsText { Text = tip, Padding = TipPadding, Narrowest = Width, Widest = WidestForTip });
         var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
-        node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));
+        node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, Top), new Vector2(0.5f, 0)));
         return node;
     }
 }
