@@ -35,6 +35,10 @@ public sealed class LaneOrder(List<UnitBase> units)
 
     private int _members;
     private long _frame = -1;
+
+    /// <summary>Units measured by every search so far: a search looks at its neighbours along the lane, not at
+    /// the side.</summary>
+    internal long Measured { get; private set; }
     private float _drift;
 
     /// <summary>The nearest live unit of this side to <paramref name="seeker"/> that is not a statue, with its
@@ -93,6 +97,7 @@ public sealed class LaneOrder(List<UnitBase> units)
                 statue = _byRank[_statues[i]];
         }
 
+        Measured += best.Measured;
         distance = best.Distance;
         return best.Unit;
     }
@@ -175,10 +180,12 @@ public sealed class LaneOrder(List<UnitBase> units)
     {
         public float Distance = farthest;
         public UnitBase? Unit;
+        public int Measured;
         private int _rank;
 
         public void Consider(UnitBase seeker, UnitBase other, int rank)
         {
+            Measured++;
             if (!Standing(other))
                 return;
             var d = seeker.RangeToTarget(other);
