@@ -66,36 +66,60 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
             output.WriteLine($"alloc_type: {type} {samples}");
     }
 
-    /// <summary>The battle of 100 a side, then twice as many again and again up to <paramref name="most"/> a side:
-    /// wall and processor time a frame of each, the processor time per body, and the ratio of each doubling's
-    /// processor time (twice the bodies should cost at most twice as much; processor time is the steadier on a busy
-    /// machine).</summary>
+    /// <summary>The battle of 100 a side, then twice as many again and again up to <paramref name="most"/> a side,
+    /// all in one process and measured by turns, a block of frames each, so that a busy machine's load falls on every
+    /// size alike: wall and processor time a frame of each, the bodies on the field (the mages' minions too), the
+    /// processor time per body, and the ratio of each doubling's processor time (twice the bodies should cost at
+    /// most twice as much; processor time is the steadier on a busy machine).</summary>
     private void RunCounted(int most)
     {
         if (most is < UnitsPerSide or > MostCounted)
             throw new PlaytestFailure($"--count takes {UnitsPerSide} to {MostCounted} units a side");
-        var measured = new List<(int Side, double P50, double ThreadMs, double Bytes)>();
-        for (var side = UnitsPerSide; side <= most; side *= 2)
+        var battles = new List<BenchBattle>();
+        try
         {
-            var (p50, _, bytes, threadMs) = Measure(side, null);
-            measured.Add((side, p50, threadMs, bytes));
-            Print($"logic_ms_p50_{side}", p50);
-            Print($"logic_thread_ms_{side}", threadMs);
-            Print($"logic_us_per_body_{side}", threadMs * MicrosecondsPerMillisecond / (2 * side));
-            Print($"alloc_bytes_per_frame_{side}", bytes);
-        }
+            for (var side = UnitsPerSide; side <= most; side *= 2)
+                battles.Add(new BenchBattle(options, side, MeasuredFrames));
+            foreach (var battle in battles)
+                battle.WarmUp();
+            while (battles.Exists(b => !b.Done))
+            {
+                foreach (var battle in battles)
+                    battle.Run(TurnFrames);
+            }
 
-        var worst = 0d;
-        for (var i = 1; i < measured.Count; i++)
+            foreach (var battle in battles)
+            {
+                var side = battle.PerSide;
+                Print($"logic_ms_p50_{side}", battle.Percentile(Median));
+                Print($"logic_thread_ms_{side}", battle.ThreadMs);
+                Print($"bodies_{side}", battle.Bodies);
+                Print($"logic_us_per_body_{side}", battle.ThreadMs * MicrosecondsPerMillisecond / battle.Bodies);
+                Print($"alloc_bytes_per_frame_{side}", battle.BytesPerFrame);
+            }
+
+            var worst = 0d;
+            for (var i = 1; i < battles.Count; i++)
+            {
+                var ratio = battles[i].ThreadMs / battles[i - 1].ThreadMs;
+                worst = Math.Max(worst, ratio);
+                Print($"logic_cost_ratio_{battles[i - 1].PerSide}_{battles[i].PerSide}", ratio);
+            }
+
+            if (battles.Count > 1)
+                Print("logic_cost_ratio", worst);
+        }
+        finally
         {
-            var ratio = measured[i].ThreadMs / measured[i - 1].ThreadMs;
-            worst = Math.Max(worst, ratio);
-            Print($"logic_cost_ratio_{measured[i - 1].Side}_{measured[i].Side}", ratio);
+            foreach (var battle in battles)
+                battle.Dispose();
         }
-
-        if (measured.Count > 1)
-            Print("logic_cost_ratio", worst);
     }
+
+    /// <summary>Frames each battle runs at its turn when several are measured together.</summary>
+    private const int TurnFrames = 60;
+
+    private static int MeasuredFrames => (int)(MeasureSeconds * 60);
 
     private const double MicrosecondsPerMillisecond = 1000;
 
@@ -108,61 +132,114 @@ public sealed class BenchVerb(PlaytestOptions options, TextWriter output, bool a
 
     private (double P50, double P99, double Bytes, double ThreadMs) Measure(int perSide, AllocationSampler? sampler)
     {
-        using var driver = BattleLaunch.Home(options);
+        using var battle = new BenchBattle(options, perSide, MeasuredFrames * (sampler is null ? 1 : TypedMeasureFactor), sampler);
+        battle.WarmUp();
+        battle.Run(int.MaxValue);
+        return (battle.Percentile(Median), battle.Percentile(Percentile99), battle.BytesPerFrame, battle.ThreadMs);
+    }
 
-        BattleLaunch.Start(driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
-        var game = WaitForFight(driver);
-        var kind = 0;
-        var times = new List<double>();
-        long allocated = 0;
-        var ran = 0d;
-        var measured = (int)(MeasureSeconds * 60) * (sampler is null ? 1 : TypedMeasureFactor);
-        var warmUpFrames = (int)(WarmUpSeconds * 60);
-        var warmUpStart = Stopwatch.GetTimestamp();
-        var toppedUpBefore = 0;
-        var (compiled, compiledSince) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
-        var warmedUp = false;
-        for (var i = 0; times.Count < measured; i++)
+    /// <summary>One bench battle of <paramref name="perSide"/> a side in a game of its own: warmed up until the
+    /// runtime has compiled what it runs, then measured a frame at a time for <paramref name="measured"/> frames.</summary>
+    private sealed class BenchBattle : IDisposable
+    {
+        private readonly GameDriver _driver;
+        private readonly GameManager _game;
+        private readonly int _measured;
+        private readonly AllocationSampler? _sampler;
+        private readonly List<double> _times = [];
+        private int _kind;
+        private int _toppedUpBefore;
+        private long _allocated;
+        private long _bodies;
+        private double _ran;
+
+        public BenchBattle(PlaytestOptions options, int perSide, int measured, AllocationSampler? sampler = null)
         {
-            var compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount();
-            if (compiledNow != compiled)
-                (compiled, compiledSince) = (compiledNow, i);
-            var warmedFor = Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds;
-            var stillCompiling = i - compiledSince < CompiledSettledFrames && warmedFor < WarmUpRealSecondsMost;
-            // Once ended the warm-up stays ended: a method compiled later is part of what is measured.
-            warmedUp |= i >= warmUpFrames && warmedFor >= WarmUpRealSeconds && !stillCompiling;
-            var warmingUp = !warmedUp;
-            using (driver.World.Enter())
-            {
-                TopUp(game, perSide, ref kind);
-                if (game.gameResult != Game.Foundation.Stores.GameResult.NONE)
-                    throw new PlaytestFailure("the bench battle ended");
-            }
-
-            if (warmingUp)
-                toppedUpBefore = kind;
-            if (!warmingUp)
-                sampler?.Start();
-            var ranBefore = ThreadClock.Milliseconds();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            driver.Frame();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            var ranFor = ThreadClock.Milliseconds() - ranBefore;
-            var after = GC.GetAllocatedBytesForCurrentThread();
-            sampler?.Stop();
-            if (warmingUp)
-                continue;
-            times.Add(elapsed);
-            ran += ranFor;
-            allocated += after - before;
+            PerSide = perSide;
+            _measured = measured;
+            _sampler = sampler;
+            _driver = BattleLaunch.Home(options);
+            BattleLaunch.Start(_driver.World, PLAYER_STATUS.PLAYING_VEXA_SURVIVAL);
+            _game = WaitForFight(_driver);
         }
 
-        // Units that die are topped up: a measure without any was of armies that never met.
-        if (kind == toppedUpBefore)
-            throw new PlaytestFailure($"the bench battle of {perSide} a side did not fight");
-        times.Sort();
-        return (times[(int)(times.Count * Median)], times[(int)(times.Count * Percentile99)], (double)allocated / times.Count, ran / times.Count);
+        public int PerSide { get; }
+
+        public bool Done => _times.Count >= _measured;
+
+        public double ThreadMs => _ran / _times.Count;
+
+        public double BytesPerFrame => (double)_allocated / _times.Count;
+
+        /// <summary>Units on both sides a measured frame, on average: the trained ones and the minions.</summary>
+        public double Bodies => (double)_bodies / _times.Count;
+
+        public double Percentile(double share)
+        {
+            var sorted = _times.ToArray();
+            Array.Sort(sorted);
+            return sorted[(int)(sorted.Length * share)];
+        }
+
+        /// <summary>Runs the battle until it has been played long enough and the runtime compiles nothing more.</summary>
+        public void WarmUp()
+        {
+            var warmUpFrames = (int)(WarmUpSeconds * 60);
+            var warmUpStart = Stopwatch.GetTimestamp();
+            var (compiled, compiledSince) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
+            for (var i = 0; ; i++)
+            {
+                var compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount();
+                if (compiledNow != compiled)
+                    (compiled, compiledSince) = (compiledNow, i);
+                var warmedFor = Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds;
+                var stillCompiling = i - compiledSince < CompiledSettledFrames && warmedFor < WarmUpRealSecondsMost;
+                if (i >= warmUpFrames && warmedFor >= WarmUpRealSeconds && !stillCompiling)
+                    break;
+                TopUp();
+                _driver.Frame();
+            }
+
+            _toppedUpBefore = _kind;
+        }
+
+        /// <summary>Measures up to <paramref name="frames"/> more frames, as many as are still wanted.</summary>
+        public void Run(int frames)
+        {
+            for (var i = 0; i < frames && !Done; i++)
+            {
+                var bodies = TopUp();
+                _sampler?.Start();
+                var ranBefore = ThreadClock.Milliseconds();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                _driver.Frame();
+                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var ranFor = ThreadClock.Milliseconds() - ranBefore;
+                var after = GC.GetAllocatedBytesForCurrentThread();
+                _sampler?.Stop();
+                _times.Add(elapsed);
+                _ran += ranFor;
+                _allocated += after - before;
+                _bodies += bodies;
+            }
+
+            // Units that die are topped up: a measure without any was of armies that never met.
+            if (Done && _kind == _toppedUpBefore)
+                throw new PlaytestFailure($"the bench battle of {PerSide} a side did not fight");
+        }
+
+        /// <summary>Tops both sides up; returns the units on the field.</summary>
+        private int TopUp()
+        {
+            using var scope = _driver.World.Enter();
+            BenchVerb.TopUp(_game, PerSide, ref _kind);
+            if (_game.gameResult != Game.Foundation.Stores.GameResult.NONE)
+                throw new PlaytestFailure("the bench battle ended");
+            return _game.playerUnitList.Count + _game.enemyUnitList.Count;
+        }
+
+        public void Dispose() => _driver.Dispose();
     }
 
     /// <param name="shown">When given, called after each frame: the window draws the battle's start as a player sees it.</param>

@@ -32,6 +32,11 @@ public sealed partial class World
     internal void Register(Component component, bool runHooks)
     {
         _components.Add(component);
+        var hooks = FrameHooks.Of(component.GetType());
+        if (hooks.Updates)
+            _updating.Add(component);
+        if (hooks.Steps)
+            _stepping.Add(component);
         if (runHooks)
             Awaken(component);
     }

@@ -25,6 +25,11 @@ public sealed partial class World
     private static World? s_current;
 
     private readonly List<Component> _components = [];
+
+    // The components whose kind has a frame or a step hook of its own, in registration order like the whole list:
+    // most components (renderers, pool tags, statuses of pooled units) have neither, and a frame walks only these.
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _stepping = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<IFrameSystem> _systems = [];
 
@@ -165,6 +170,8 @@ public sealed partial class World
         if (_hasDestroyedComponents)
         {
             _components.RemoveAll(static c => c.IsDestroyed);
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _stepping.RemoveAll(static c => c.IsDestroyed);
             _hasDestroyedComponents = false;
         }
     }
@@ -194,10 +201,10 @@ public sealed partial class World
         {
             _physicsDebt -= Clock.PhysicsStepSeconds;
             steps++;
-            var count = _components.Count;
+            var count = _stepping.Count;
             for (var i = 0; i < count; i++)
             {
-                var component = _components[i];
+                var component = _stepping[i];
                 if (component.Started && component.IsActiveAndEnabled)
                     Guard(component, static c => c.OnStep());
             }
@@ -212,10 +219,10 @@ public sealed partial class World
 
     private void RunUpdates()
     {
-        var count = _components.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _components[i];
+            var component = _updating[i];
             if (component.Started && component.IsActiveAndEnabled)
                 Guard(component, static c => c.OnUpdate());
         }

@@ -40,6 +40,11 @@ public sealed class HealthBar
         }
     }
 
+    /// <summary>What the battle screen read of this bar at its last look: which screen looked, the change count
+    /// and value it saw, and the frame. Kept with the bar, so that looking over a large army each frame costs no
+    /// search.</summary>
+    internal (object? Reader, int Changes, float Value, long Frame) LastRead { get; set; }
+
     public void SetZombieBar() => IsZombie = true;
 
     public void HideHpBar() => Hidden = true;

@@ -47,6 +47,11 @@ public abstract class ObjectBase : Component
 
     internal float laneX;
 
+    /// <summary>Its place in its side's list when the order was last taken, and which taking that was.</summary>
+    internal int laneRank;
+
+    internal int laneTaking;
+
     /// <summary>Whether the projection also sets the node's draw order.</summary>
     public bool hasRenderer = true;
 

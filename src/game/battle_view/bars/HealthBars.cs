@@ -34,7 +34,6 @@ public sealed class HealthBars : Component
     private readonly Dictionary<UnitBase, HealthBarView> _shown = [];
     private readonly Stack<HealthBarView> _free = [];
     private readonly List<UnitBase> _gone = [];
-    private readonly Dictionary<UnitBase, (int Changes, float Value, long Frame)> _seen = [];
 
     public static HealthBars? Current => World.CurrentOrNull?.FindFirst<HealthBars>();
 
@@ -61,11 +60,7 @@ public sealed class HealthBars : Component
         }
 
         foreach (var unit in _gone)
-        {
             Release(unit);
-            if (unit.Node.IsDestroyed)
-                _seen.Remove(unit);
-        }
 
         _gone.Clear();
         foreach (var (unit, view) in _shown)
@@ -73,7 +68,7 @@ public sealed class HealthBars : Component
     }
 
     /// <summary>Whether this frame's follow found the unit in its side's list.</summary>
-    private bool Listed(UnitBase unit, long frame) => _seen.TryGetValue(unit, out var seen) && seen.Frame == frame;
+    private bool Listed(UnitBase unit, long frame) => unit.hpBar.LastRead is var seen && seen.Reader == this && seen.Frame == frame;
 
     private void Follow(List<UnitBase> units, double now, long frame)
     {
@@ -81,8 +76,11 @@ public sealed class HealthBars : Component
         {
             var bar = unit.hpBar;
             var pinned = unit is Goal;
-            var first = !_seen.TryGetValue(unit, out var seen);
-            _seen[unit] = (bar.Changes, bar.Value, frame);
+            var seen = bar.LastRead;
+            var first = seen.Reader != this;
+            if (first)
+                seen = default;
+            bar.LastRead = (this, bar.Changes, bar.Value, frame);
             var showing = _shown.TryGetValue(unit, out var view);
             if (bar.Hidden || bar.Value <= 0)
             {

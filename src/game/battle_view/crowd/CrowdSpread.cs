@@ -39,7 +39,11 @@ public sealed class CrowdSpread : Component
     private const float AlongStep = 0.754878f;
 
     private readonly Dictionary<UnitBase, Lane> _lanes = [];
-    private readonly List<UnitBase> _side = [];
+    /// <summary>One side's units on the field with where they stand, sorted along it. The places are copied in so
+    /// that sorting and counting neighbours read one array rather than every unit's object.</summary>
+    private Standing[] _side = [];
+
+    private int _count;
     private readonly List<UnitBase> _gone = [];
     private int _dealt;
     private long _frame;
@@ -52,7 +56,10 @@ public sealed class CrowdSpread : Component
         public long Seen;
     }
 
-    private static readonly Comparison<UnitBase> s_alongField = static (a, b) => a.x.CompareTo(b.x);
+    private readonly record struct Standing(float X, float Z, UnitBase Unit);
+
+    // The same comparison of the same places as sorting the units themselves, so the same order, ties included.
+    private static readonly Comparison<Standing> s_alongField = static (a, b) => a.X.CompareTo(b.X);
 
     protected override void OnUpdate()
     {
@@ -68,26 +75,29 @@ public sealed class CrowdSpread : Component
 
     private void Spread(List<UnitBase> units, float ease)
     {
-        _side.Clear();
+        if (_side.Length < units.Count)
+            _side = new Standing[Math.Max(units.Count, 2 * _side.Length)];
+        _count = 0;
         foreach (var unit in units)
         {
             // A boss is drawn where it stands: its strikes are aimed from where it is drawn.
             if (unit.live && !unit.IsBossType)
-                _side.Add(unit);
+                _side[_count++] = new Standing(unit.x, unit.z, unit);
         }
 
-        _side.Sort(s_alongField);
+        var side = _side.AsSpan(0, _count);
+        side.Sort(s_alongField);
         var first = 0;
-        for (var i = 0; i < _side.Count; i++)
+        for (var i = 0; i < side.Length; i++)
         {
-            var unit = _side[i];
-            while (_side[first].x < unit.x - NearAlong)
+            var (x, z, unit) = side[i];
+            while (side[first].X < x - NearAlong)
                 first++;
             // Counting stops at a full crowd, so a whole army on one spot costs no more than a clump.
             var near = 0;
-            for (var j = first; j < _side.Count && _side[j].x <= unit.x + NearAlong && near < FullCrowd; j++)
+            for (var j = first; j < side.Length && side[j].X <= x + NearAlong && near < FullCrowd; j++)
             {
-                if (j != i && MathF.Abs(_side[j].z - unit.z) < NearDepth)
+                if (j != i && MathF.Abs(side[j].Z - z) < NearDepth)
                     near++;
             }
 
@@ -96,6 +106,9 @@ public sealed class CrowdSpread : Component
             unit.CrowdDepth += ((way.Y * DepthSpread) - unit.CrowdDepth) * ease;
             unit.CrowdShift += (new Vector2(way.X * AlongSpread, 0) - unit.CrowdShift) * ease;
         }
+
+        // The units are not held past the frame.
+        side.Clear();
     }
 
     private Vector2 WayOf(UnitBase unit)

@@ -97,4 +97,34 @@ public sealed class LaneOrderTests
         frame++;
         Check("next frame");
     }
+
+    /// <summary>Measures per search, over a side spread along the lane; it must not grow with the side.</summary>
+    private static double MeasuredPerSearch(int perSide)
+    {
+        using var battle = new BattleFixture();
+        var game = battle.Manager;
+        for (var i = 0; i < perSide; i++)
+        {
+            // A lane of soldiers five deep, as a formation stands, over a field that lengthens with the army.
+            var x = -30f + (60f * i / perSide);
+            battle.Spawn(UnitType.SWORD, false, x, 1 + (i % 5));
+            battle.Spawn(UnitType.SWORD, true, x + 0.25f, 1 + (i % 5));
+        }
+
+        var lane = game.EnemyLane;
+        var before = lane.Measured;
+        foreach (var seeker in game.playerUnitList)
+            lane.Nearest(seeker, 1, NoDistance, out _, out _);
+        return (double)(lane.Measured - before) / game.playerUnitList.Count;
+    }
+
+    [Fact]
+    public void A_search_measures_its_neighbours_not_the_side_however_large_the_side()
+    {
+        var small = MeasuredPerSearch(50);
+        var large = MeasuredPerSearch(800);
+
+        // A scan of the list would measure 800 a search; the lane measures those about as near as the nearest.
+        Assert.True(large < 2 * small + 8, $"{small:0.0} a search at 50 a side, {large:0.0} at 800");
+    }
 }
