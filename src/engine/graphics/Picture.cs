@@ -203,7 +203,12 @@ public sealed partial class Picture
     }
 
     /// <summary>Raster pixels per picture unit at a step.</summary>
-    internal static float ScaleOf(int step) => MathF.Pow(2f, step / ScaleStepsPerOctave);
+    internal static float ScaleOf(int step) =>
+        step is >= LeastStep and <= MostStep ? s_scales[step - LeastStep] : MathF.Pow(2f, step / ScaleStepsPerOctave);
+
+    /// <summary>The scale of every step a raster can be at, worked out once: a figure's piece asks for it several
+    /// times each frame it is drawn.</summary>
+    private static readonly float[] s_scales = [.. Enumerable.Range(LeastStep, MostStep - LeastStep + 1).Select(static s => MathF.Pow(2f, s / ScaleStepsPerOctave))];
 
     /// <summary>
     /// The step to draw from when <paramref name="wanted"/> is the exact one. Drawing <paramref name="live"/> (in the
