@@ -96,8 +96,19 @@ public sealed partial class Picture
         return recorder.EndRecording();
     }
 
-    /// <summary>Whether the picture is drawn straight from its vectors at a step, with no raster at all.</summary>
-    internal bool DrawsAsVectors(int step) => IsTiled(step) && _vector.GetApproximateOperationCount(true) <= VectorOperations;
+    /// <summary>Whether the picture is drawn straight from its vectors at a step, with no raster at all. With
+    /// <paramref name="outlines"/> false only one of plain rectangles and ovals is: the GPU context fills those
+    /// exactly, but makes a coverage mask for any other outline each time it is drawn at a new place, on the
+    /// drawing thread or in a render target of its own.</summary>
+    internal bool DrawsAsVectors(int step, bool outlines = true) =>
+        IsTiled(step) && _vector.GetApproximateOperationCount(true) <= VectorOperations && (outlines || !HasOutlines);
+
+    /// <summary>Whether the picture holds a shape other than a rectangle or an oval, read from its SVG once.</summary>
+    private bool HasOutlines => _hasOutlines ??= _text is not null && OutlineShapes.Any(_text().Contains);
+
+    private bool? _hasOutlines;
+
+    private static readonly string[] OutlineShapes = ["<path", "<polygon", "<polyline", "<line", "<text"];
 
     /// <summary>Reads an SVG; the name is its path under Art/ without the extension, as in "icons/gold".</summary>
     public static Picture Load(string name)

@@ -93,6 +93,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// ahead only on the side a layer moves toward.</summary>
     public bool AheadAlongPath { get; set; }
 
+    /// <summary>
+    /// Whether a large picture of few shapes whose outlines are not all rectangles and ovals is drawn from its vectors
+    /// (<see cref="Picture.DrawsAsVectors"/>), or from tiles as a larger one is. The world pass keeps its still
+    /// layers in images, so their vectors are drawn only when an image is made; screen layers are drawn afresh
+    /// every frame, where a swaying layer's outlines made a coverage mask and three render target switches a frame.
+    /// </summary>
+    public bool VectorOutlines { get; set; } = true;
+
     /// <summary>A pass that only rasterises ahead of need: large pictures also make their previews.</summary>
     public bool Preparing { get; set; }
 
@@ -176,7 +184,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         if (!(pixelsPerPictureUnit > MinimumPixelsPerUnit) || !float.IsFinite(regionToPixels.GetDeterminant()))
             return;
         var wanted = picture.StepFor(pixelsPerPictureUnit);
-        if (picture.DrawsAsVectors(wanted))
+        if (picture.DrawsAsVectors(wanted, VectorOutlines))
         {
             AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
             DrawVectors(picture, source, regionToPixels, color);
