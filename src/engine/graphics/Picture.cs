@@ -101,7 +101,12 @@ public sealed partial class Picture
     /// exactly, but makes a coverage mask for any other outline each time it is drawn at a new place, on the
     /// drawing thread or in a render target of its own.</summary>
     internal bool DrawsAsVectors(int step, bool outlines = true) =>
-        IsTiled(step) && _vector.GetApproximateOperationCount(true) <= VectorOperations && (outlines || !HasOutlines);
+        IsTiled(step) && Operations <= VectorOperations && (outlines || !HasOutlines);
+
+    /// <summary>The drawing operations of the vectors, nested pictures included: counted once, by a walk of them all.</summary>
+    private int Operations => _operations ??= _vector.GetApproximateOperationCount(true);
+
+    private int? _operations;
 
     /// <summary>Whether the picture holds a shape other than a rectangle or an oval, read from its SVG once.</summary>
     private bool HasOutlines => _hasOutlines ??= _text is not null && OutlineShapes.Any(_text().Contains);
