@@ -33,6 +33,9 @@ internal sealed unsafe class FloorBlocks(GlSurface gl)
 
     public int Blocks { get; private set; }
 
+    /// <summary>Where the processor time of the blocks' measured frames is added up: each phase sets its own.</summary>
+    public ProcessorTally Processor { get; set; } = new();
+
     /// <summary>Draws one block of the floor's frames and keeps their times.</summary>
     public void Block()
     {
@@ -45,6 +48,8 @@ internal sealed unsafe class FloorBlocks(GlSurface gl)
         using var paint = new SKPaint();
         for (var frame = 0; frame < BlockWarmUpFrames + BlockFrames; frame++)
         {
+            if (frame == BlockWarmUpFrames)
+                Processor.Resume();
             var start = Stopwatch.GetTimestamp();
             Pump();
             for (var i = 0; i < Sprites; i++)
@@ -62,7 +67,10 @@ internal sealed unsafe class FloorBlocks(GlSurface gl)
             gl.Present();
             if (frame >= BlockWarmUpFrames)
                 _times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Processor.Count();
         }
+
+        Processor.Pause();
 
         foreach (var layer in layers)
             layer.Dispose();

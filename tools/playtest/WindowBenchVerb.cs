@@ -293,12 +293,17 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var (draws, switchesMeasured, layers, afterFloor) = (0L, 0L, 0L, 0);
         var slow = new List<(double Whole, bool Collected, bool Rasterised, bool Remade, FrameTimes Times, int Index, int Packed)>(MeasuredFrames);
         var opening = 0;
+        var processor = new ProcessorTally();
+        var floorProcessor = _floor!.Processor = new ProcessorTally();
         while (times.Count < MeasuredFrames)
         {
+            if (warmUp.Elapsed.TotalSeconds >= WarmUpSeconds)
+                processor.Resume();
             var (collected, made, bytes) = (GC.CollectionCount(0), RasterStats.Made(), GC.GetAllocatedBytesForCurrentThread());
             var sampled = _sampleAllocated;
             var (drawAllocatedNow, logicAllocatedNow, switchesNow) = (drawAllocated, logicAllocated, TargetSwitchWait.Switches);
             var frame = Frame();
+            processor.Count();
             // What the opening holds in the middle of its pan and as its zoom out nears a change of step.
             if (++opening is OpeningPanFrame or OpeningZoomFrame)
             {
@@ -336,13 +341,17 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
                 present.Add(frame.Present);
                 if (times.Count % FramesPerFloorBlock == 0)
                 {
+                    processor.Pause();
                     _floor!.Block();
+                    processor.Resume();
                     afterFloor = AfterFloorFrames;
                 }
             }
         }
 
+        processor.Pause();
         _measuring = false;
+        PrintProcessor("", processor, floorProcessor);
         _phases.Print("fight_end");
         output.WriteLine("backdrop_held: " + renderer.BackdropHeld);
         output.WriteLine("backdrop_layout: " + renderer.BackdropLayout);
@@ -424,6 +433,9 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
         var (logicBytes, drawBytes, draws, switches, layers) = (0L, 0L, 0L, 0L, 0L);
         var floorsBefore = _floor!.Times.Count;
         var afterFloor = 0;
+        var processor = new ProcessorTally();
+        var floorProcessor = _floor.Processor = new ProcessorTally();
+        processor.Resume();
         _measuring = true;
         while (times.Count < HomeMeasuredFrames)
         {
@@ -443,6 +455,7 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             drawSampler?.Stop();
             gl.Present();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            processor.Count();
             Sample(gl);
             if (afterFloor > 0)
             {
@@ -457,12 +470,16 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
             switches += TargetSwitchWait.Switches - switchesBefore;
             if (times.Count % FramesPerFloorBlock == 0)
             {
+                processor.Pause();
                 _floor.Block();
+                processor.Resume();
                 afterFloor = AfterFloorFrames;
             }
         }
 
+        processor.Pause();
         _measuring = false;
+        PrintProcessor("home_", processor, floorProcessor);
         var floor = MedianOf(_floor.Times.Skip(floorsBefore).ToList());
         var (p50, p99) = (Percentile(times, Median), Percentile(times, Percentile99));
         Print("home_frame_ms_p50", p50);
@@ -503,6 +520,18 @@ public sealed unsafe class WindowBenchVerb(PlaytestOptions options, TextWriter o
 
     /// <summary>Frames between two samples of memory while frames are measured.</summary>
     private const int MeasuredSampleFrames = 10;
+
+    /// <summary>The processor time of a phase's frames against the floor's blocks drawn between them: a figure that
+    /// a busy machine stretches far less than wall time. The phase's count includes the few frames after each block.</summary>
+    private void PrintProcessor(string prefix, ProcessorTally frames, ProcessorTally floor)
+    {
+        Print(prefix + "processor_ms_per_frame", frames.PerFrame.Whole);
+        Print(prefix + "driver_ms_per_frame", frames.PerFrame.Driver);
+        Print(prefix + "frame_thread_ms_per_frame", frames.PerFrame.Whole - frames.PerFrame.Driver);
+        Print(prefix + "floor_frame_thread_ms_per_frame", floor.PerFrame.Whole - floor.PerFrame.Driver);
+        Print(prefix + "floor_processor_ms_per_frame", floor.PerFrame.Whole);
+        Print(prefix + "processor_to_floor", frames.PerFrame.Whole / floor.PerFrame.Whole);
+    }
 
     private void PrintGpu(GlSurface gl, string phase) => output.WriteLine($"gpu_{phase}: {GpuCensus.Of(gl.DumpResources)}");
 

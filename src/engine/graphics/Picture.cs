@@ -96,8 +96,24 @@ public sealed partial class Picture
         return recorder.EndRecording();
     }
 
-    /// <summary>Whether the picture is drawn straight from its vectors at a step, with no raster at all.</summary>
-    internal bool DrawsAsVectors(int step) => IsTiled(step) && _vector.GetApproximateOperationCount(true) <= VectorOperations;
+    /// <summary>Whether the picture is drawn straight from its vectors at a step, with no raster at all. With
+    /// <paramref name="outlines"/> false only one of plain rectangles and ovals is: the GPU context fills those
+    /// exactly, but makes a coverage mask for any other outline each time it is drawn at a new place, on the
+    /// drawing thread or in a render target of its own.</summary>
+    internal bool DrawsAsVectors(int step, bool outlines = true) =>
+        IsTiled(step) && Operations <= VectorOperations && (outlines || !HasOutlines);
+
+    /// <summary>The drawing operations of the vectors, nested pictures included: counted once, by a walk of them all.</summary>
+    private int Operations => _operations ??= _vector.GetApproximateOperationCount(true);
+
+    private int? _operations;
+
+    /// <summary>Whether the picture holds a shape other than a rectangle or an oval, read from its SVG once.</summary>
+    private bool HasOutlines => _hasOutlines ??= _text is not null && OutlineShapes.Any(_text().Contains);
+
+    private bool? _hasOutlines;
+
+    private static readonly string[] OutlineShapes = ["<path", "<polygon", "<polyline", "<line", "<text"];
 
     /// <summary>Reads an SVG; the name is its path under Art/ without the extension, as in "icons/gold".</summary>
     public static Picture Load(string name)
@@ -203,7 +219,12 @@ public sealed partial class Picture
     }
 
     /// <summary>Raster pixels per picture unit at a step.</summary>
-    internal static float ScaleOf(int step) => MathF.Pow(2f, step / ScaleStepsPerOctave);
+    internal static float ScaleOf(int step) =>
+        step is >= LeastStep and <= MostStep ? s_scales[step - LeastStep] : MathF.Pow(2f, step / ScaleStepsPerOctave);
+
+    /// <summary>The scale of every step a raster can be at, worked out once: a figure's piece asks for it several
+    /// times each frame it is drawn.</summary>
+    private static readonly float[] s_scales = [.. Enumerable.Range(LeastStep, MostStep - LeastStep + 1).Select(static s => MathF.Pow(2f, s / ScaleStepsPerOctave))];
 
     /// <summary>
     /// The step to draw from when <paramref name="wanted"/> is the exact one. Drawing <paramref name="live"/> (in the

@@ -132,9 +132,11 @@ public sealed class Renderer : IDisposable
 
         for (var i = first; i < _drawables.Count; i++)
             DrawGuarded(world, context, view, yUp: true, _drawables[i].Item, static (d, c) => d.Draw(c));
+        batch.VectorOutlines = false;
         foreach (var entry in _layers)
             DrawGuarded(world, context, Matrix3x2.Identity, yUp: false, entry.Item, static (l, c) => l.Draw(c));
         context.Batch.Flush();
+        batch.VectorOutlines = true;
         if (live)
             PackSomeAhead(context.Batch.Gpu);
 

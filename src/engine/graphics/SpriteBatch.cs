@@ -93,6 +93,14 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     /// ahead only on the side a layer moves toward.</summary>
     public bool AheadAlongPath { get; set; }
 
+    /// <summary>
+    /// Whether a large picture of few shapes whose outlines are not all rectangles and ovals is drawn from its vectors
+    /// (<see cref="Picture.DrawsAsVectors"/>), or from tiles as a larger one is. The world pass keeps its still
+    /// layers in images, so their vectors are drawn only when an image is made; screen layers are drawn afresh
+    /// every frame, where a swaying layer's outlines made a coverage mask and three render target switches a frame.
+    /// </summary>
+    public bool VectorOutlines { get; set; } = true;
+
     /// <summary>A pass that only rasterises ahead of need: large pictures also make their previews.</summary>
     public bool Preparing { get; set; }
 
@@ -149,17 +157,26 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
     public int Waiting { get; private set; }
 
     /// <summary>
+    /// Starts gathering the canvas pixels that the regions queued from now on may touch (a bound: a region counts
+    /// whole, a large picture's tile only where it holds pixels), until <see cref="TakeDrawn"/>. Only the still
+    /// backdrop asks, for a few of a frame's drawables: the others' pieces are not bounded at all.
+    /// </summary>
+    public void ResetDrawn() => (_drawn, _gathering) = (SKRect.Empty, true);
+
+    /// <summary>The pixels gathered since <see cref="ResetDrawn"/>, empty when nothing was queued; gathering ends.</summary>
+    public SKRect TakeDrawn()
+    {
+        _gathering = false;
+        return _drawn;
+    }
+
+    private SKRect _drawn = SKRect.Empty;
+    private bool _gathering;
+
+    /// <summary>
     /// Queues a region. <paramref name="source"/> is in picture units; <paramref name="regionToPixels"/> maps the
     /// region's own picture units (0..width, 0..height, y down) to canvas pixels.
     /// </summary>
-    /// <summary>
-    /// The canvas pixels that the regions queued since <see cref="ResetDrawn"/> may have touched (a bound: a region
-    /// counts whole, a large picture's tile only where it holds pixels). Empty when nothing was queued.
-    /// </summary>
-    public SKRect Drawn { get; private set; } = SKRect.Empty;
-
-    public void ResetDrawn() => Drawn = SKRect.Empty;
-
     public void Queue(Picture picture, float pixelsPerPictureUnit, RectF source, Matrix3x2 regionToPixels, SKColor color)
     {
         // A piece scaled to nothing shows nothing; let through, its infinite raster scale would turn the whole
@@ -167,7 +184,7 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
         if (!(pixelsPerPictureUnit > MinimumPixelsPerUnit) || !float.IsFinite(regionToPixels.GetDeterminant()))
             return;
         var wanted = picture.StepFor(pixelsPerPictureUnit);
-        if (picture.DrawsAsVectors(wanted))
+        if (picture.DrawsAsVectors(wanted, VectorOutlines))
         {
             AddDrawn(new SKRect(0, 0, source.Width, source.Height), regionToPixels);
             DrawVectors(picture, source, regionToPixels, color);
@@ -559,11 +576,13 @@ internal sealed class SpriteBatch(SKCanvas canvas, SpriteAtlas atlas, int pixelW
             Math.Min(columns - 1, (int)((from.Right - 1) / Picture.TileSize)), Math.Min(rows - 1, (int)((from.Bottom - 1) / Picture.TileSize)));
     }
 
-    /// <summary>Widens <see cref="Drawn"/> by a rectangle placed on the canvas by a matrix.</summary>
+    /// <summary>Widens the gathered pixels by a rectangle placed on the canvas by a matrix.</summary>
     private void AddDrawn(SKRect rect, Matrix3x2 toPixels)
     {
+        if (!_gathering)
+            return;
         var placed = PixelBounds(rect, toPixels);
-        Drawn = Drawn.IsEmpty ? placed : SKRect.Union(Drawn, placed);
+        _drawn = _drawn.IsEmpty ? placed : SKRect.Union(_drawn, placed);
     }
 
     /// <summary>The pixels a rectangle covers where <paramref name="toPixels"/> places it.</summary>

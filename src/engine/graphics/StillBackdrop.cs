@@ -241,7 +241,7 @@ internal sealed class StillBackdrop : IDisposable
                     continue;
                 touch.Batch.ResetDrawn();
                 drawOne(touch, drawables[segment.Start].Item);
-                whole.Between.Add(touch.Batch.Drawn);
+                whole.Between.Add(touch.Batch.TakeDrawn());
             }
 
             touch.Batch.Flush();
@@ -421,7 +421,7 @@ internal sealed class StillBackdrop : IDisposable
             {
                 target.Batch.ResetDrawn();
                 drawOne(target, drawables[segment.Start].Item);
-                between?.Add(target.Batch.Drawn);
+                between?.Add(target.Batch.TakeDrawn());
                 continue;
             }
 
@@ -499,7 +499,7 @@ internal sealed class StillBackdrop : IDisposable
             run.Context.Batch.Flush();
             // Only the part of the image that the run drew is shown: a layer's clear sky costs a software GPU as
             // much as its hills. The first run replaces the whole frame, clear colour and all.
-            var drawn = run.Context.Batch.Drawn;
+            var drawn = run.Context.Batch.TakeDrawn();
             var whole = SKRectI.Create(frame.PixelWidth, frame.PixelHeight);
             run.Shown = opaque ? whole : SKRectI.Intersect(whole, new SKRectI((int)MathF.Floor(drawn.Left) - 1, (int)MathF.Floor(drawn.Top) - 1,
                 (int)MathF.Ceiling(drawn.Right) + 1, (int)MathF.Ceiling(drawn.Bottom) + 1));

@@ -17,6 +17,10 @@ public sealed class Skeleton
     private readonly Color[] _colours;
     private readonly Matrix3x2[] _world;
 
+    /// <summary>Each slot's last shown attachment and the name it was found by: a figure shows the same pieces
+    /// frame after frame, and finding one by its name hashes the name.</summary>
+    private readonly (string? Name, Attachment? Attachment)[] _shown;
+
     public Skeleton(SkeletonData data)
     {
         Data = data;
@@ -27,6 +31,7 @@ public sealed class Skeleton
         AnimatedAttachments = new string?[data.Slots.Count];
         AnimatedColours = new Color[data.Slots.Count];
         _colours = new Color[data.Slots.Count];
+        _shown = new (string?, Attachment?)[data.Slots.Count];
         Skin = data.DefaultSkin;
         SetSlotsToSetupPose();
         ResetPose();
@@ -38,7 +43,11 @@ public sealed class Skeleton
     public Skin Skin { get; private set; }
 
     /// <summary>Shows <paramref name="skin"/>; pieces it lacks come from the data's default skin.</summary>
-    public void SetSkin(Skin skin) => Skin = skin;
+    public void SetSkin(Skin skin)
+    {
+        Skin = skin;
+        Array.Clear(_shown);
+    }
 
     /// <summary>Mixes the named skins of the data in list order into one new skin (names of no skin are skipped),
     /// shows it and puts every slot back to its set-up attachment and colour.</summary>
@@ -90,8 +99,16 @@ public sealed class Skeleton
         Skin.Find(slotIndex, attachmentName) ?? Data.DefaultSkin.Find(slotIndex, attachmentName);
 
     /// <summary>What a slot shows in the current pose, or null.</summary>
-    public Attachment? ShownAttachment(int slotIndex) =>
-        AnimatedAttachments[slotIndex] is { } name ? FindAttachment(slotIndex, name) : null;
+    public Attachment? ShownAttachment(int slotIndex)
+    {
+        if (AnimatedAttachments[slotIndex] is not { } name)
+            return null;
+        ref var shown = ref _shown[slotIndex];
+        // Names come from the data, one string each: the same reference is the same name.
+        if (!ReferenceEquals(shown.Name, name))
+            shown = (name, FindAttachment(slotIndex, name));
+        return shown.Attachment;
+    }
 
     /// <summary>The slot's colour in the current pose: its own colour times what the animation keys.</summary>
     public Color ShownColor(int slotIndex) => _colours[slotIndex] * AnimatedColours[slotIndex];

@@ -13,11 +13,18 @@ public static class SkeletonDrawing
 
     /// <summary>Draws <paramref name="skeleton"/> as last posed. <paramref name="toCurrent"/> maps skeleton space
     /// to the context's current space (world or screen); every slot's colour is multiplied by <paramref name="tint"/>.</summary>
-    public static void Draw(DrawContext context, Skeleton skeleton, Matrix3x2 toCurrent, Color tint)
+    public static void Draw(DrawContext context, Skeleton skeleton, Matrix3x2 toCurrent, Color tint) =>
+        Draw(context, skeleton, toCurrent, tint, out _);
+
+    /// <summary>The same, with the box around every piece drawn (skeleton space at the drawn size, as
+    /// <see cref="Bounds"/> gives it; empty when nothing showed).</summary>
+    public static void Draw(DrawContext context, Skeleton skeleton, Matrix3x2 toCurrent, Color tint, out RectF drawn)
     {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(skeleton);
         var slots = skeleton.Data.Slots;
-        if (skeleton.Data.Scale != 1)
-            toCurrent = Matrix3x2.CreateScale(skeleton.Data.Scale) * toCurrent;
+        var scale = Matrix3x2.CreateScale(skeleton.Data.Scale);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var i = 0; i < slots.Count; i++)
         {
             if (skeleton.ShownAttachment(i) is not { IsEmpty: false } attachment)
@@ -25,13 +32,23 @@ public static class SkeletonDrawing
             var color = skeleton.ShownColor(i) * tint;
             if (color.A <= 0)
                 continue;
-            var transform = attachment.LocalMatrix * skeleton.BoneTransform(slots[i].BoneIndex) * toCurrent;
+            var inSkeleton = attachment.LocalMatrix * skeleton.BoneTransform(slots[i].BoneIndex) * scale;
+            var b = attachment.Bounds;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(b.Left, b.Top), new(b.Right, b.Top), new(b.Left, b.Bottom), new(b.Right, b.Bottom)])
+            {
+                var p = Vector2.Transform(corner, inSkeleton);
+                (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+            }
+
+            var transform = inSkeleton * toCurrent;
             // A y-up context turns each picture over within its box, but skeleton space is y down and toCurrent
             // already turns it: turn the box back, or every piece of a figure in the world is drawn upside down.
             if (context.YUp)
                 transform = UpsideDownWithin(attachment.Bounds) * transform;
             context.DrawPicture(attachment.Picture, transform, attachment.Bounds, color);
         }
+
+        drawn = min.X > max.X ? default : new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static Matrix3x2 UpsideDownWithin(RectF box) => new(1, 0, 0, -1, 0, box.Top + box.Bottom);

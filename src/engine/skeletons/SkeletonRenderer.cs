@@ -28,8 +28,42 @@ public sealed class SkeletonRenderer : Component, IDrawable
     {
         _animator ??= Node.GetComponent<SkeletonAnimator>()
             ?? throw new InvalidOperationException($"'{Node.Name}' has a skeleton renderer but no skeleton animator.");
-        var skeleton = _animator.Pose();
         var placement = Mirrored ? s_mirror * Node.WorldMatrix : Node.WorldMatrix;
-        SkeletonDrawing.Draw(context, skeleton, SkeletonDrawing.ToWorld(placement, PixelsPerUnit), Tint);
+        var toWorld = SkeletonDrawing.ToWorld(placement, PixelsPerUnit);
+        // Posing is most of a figure's drawing, and most of an army stands off the frame.
+        if (_reachOf == _animator.Skeleton && !context.IsVisible(toWorld, _reach))
+            return;
+        var skeleton = _animator.Pose();
+        SkeletonDrawing.Draw(context, skeleton, toWorld, Tint, out var drawn);
+        Reached(skeleton, drawn);
+    }
+
+    /// <summary>
+    /// The box that the poses drawn so far reached, widened by <see cref="ReachMargin"/> of its size each way, in
+    /// skeleton space: a figure whose box lies off the frame is neither posed nor drawn. A move never drawn yet may
+    /// reach farther (a swing, a leap), so the margin is wide; the first frame on screen widens the box.
+    /// </summary>
+    private RectF _reach;
+
+    /// <summary>The skeleton whose poses <see cref="_reach"/> holds; null until one is drawn.</summary>
+    private Skeleton? _reachOf;
+
+    private const float ReachMargin = 0.5f;
+
+    private void Reached(Skeleton skeleton, RectF drawn)
+    {
+        if (drawn.Width <= 0 && drawn.Height <= 0)
+            return;
+        var widened = new RectF(drawn.Left - (drawn.Width * ReachMargin), drawn.Top - (drawn.Height * ReachMargin),
+            drawn.Width * (1 + (2 * ReachMargin)), drawn.Height * (1 + (2 * ReachMargin)));
+        if (_reachOf != skeleton)
+        {
+            (_reach, _reachOf) = (widened, skeleton);
+            return;
+        }
+
+        var left = MathF.Min(_reach.Left, widened.Left);
+        var top = MathF.Min(_reach.Top, widened.Top);
+        _reach = new RectF(left, top, MathF.Max(_reach.Right, widened.Right) - left, MathF.Max(_reach.Bottom, widened.Bottom) - top);
     }
 }

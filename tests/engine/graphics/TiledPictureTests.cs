@@ -35,6 +35,35 @@ public sealed class TiledPictureTests
         Assert.Equal(3, s_layer.TileCount);
     }
 
+    /// <summary>
+    /// A large picture of a few shapes is drawn from its vectors in the world, where a still backdrop keeps it in an
+    /// image; an interface layer, drawn afresh every frame, draws it from tiles once it has outlines other than
+    /// rectangles and ovals, and looks the same. One of rectangles alone stays vectors there too.
+    /// </summary>
+    [Theory]
+    [InlineData("""<path d="M0 1200 L2400 600 L4000 1200 Z" fill="#00FF00"/>""", 0)]
+    [InlineData("""<rect y="900" width="4000" height="300" fill="#00FF00"/>""", 1)]
+    public void An_interface_layer_draws_a_large_picture_of_outlines_from_tiles(string shape, int interfaceVectors)
+    {
+        var picture = Picture.FromSvg($"few shapes {interfaceVectors}",
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="4000" height="1200"><rect width="4000" height="1200" fill="#0000FF"/>{shape}</svg>""");
+        var ui = new UI.UiFixture();
+        ui.Add(UI.UiFixture.Box("Layer", 0, 0, 4000, 1200, new Engine.UI.Image(picture)));
+        using var target = new RasterTarget(1920, 1080);
+        ui.Frame();
+        target.Render(ui.World);
+
+        Assert.Equal(interfaceVectors, target.Renderer.LastFrame.VectorDraws);
+        Assert.Equal(interfaceVectors == 0, target.Renderer.LastFrame.TileDraws > 0);
+        ColorAssert.Near(Color.FromHex("#00FF00"), target.GetPixel(1900, 1070));
+        ColorAssert.Near(Color.FromHex("#0000FF"), target.GetPixel(1900, 100));
+
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        canvas.Sprite(picture, Vector2.Zero, new Vector2(4000, 1200));
+        canvas.Draw();
+        Assert.Equal(1, canvas.Target.Renderer.LastFrame.VectorDraws);
+    }
+
     [Fact]
     public void A_tile_drawn_only_where_it_holds_pixels_still_puts_them_in_place_across_a_seam()
     {

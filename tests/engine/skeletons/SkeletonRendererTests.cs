@@ -48,6 +48,68 @@ public sealed class SkeletonRendererTests
         Assert.True(pixels.GetPixelColor(swordTip.X, swordTip.Y).Alpha > 0, "the sword points back and down");
     }
 
+    /// <summary>A figure wholly off the frame is neither posed nor drawn; one whose sword alone reaches into the frame
+    /// is posed and drawn, its body outside.</summary>
+    [Fact]
+    public void A_figure_off_the_frame_is_left_unposed_and_one_reaching_into_it_is_drawn()
+    {
+        var world = new World(new WorldOptions { FaultPolicy = FaultPolicy.Throw });
+        var renderer = new SkeletonRenderer();
+        var animator = new SkeletonAnimator("swordman");
+        var node = new Node("swordman") { animator, renderer };
+        world.Scenes.Register("Test", (_, root) => root.Add(node));
+        world.Scenes.Load("Test");
+        world.RunFrame();
+        animator.SetAnimation(0, "Chung/idle", loop: true);
+        var edge = Size / 2f / PixelsPerWorldUnit;
+        SKBitmap Frame(float x)
+        {
+            node.LocalPosition = new Vector2(x, 0.2f);
+            var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Transparent);
+            var context = new DrawContext(canvas, Size, Size)
+            {
+                View = Matrix3x2.CreateScale(PixelsPerWorldUnit, -PixelsPerWorldUnit) * Matrix3x2.CreateTranslation(Size / 2f, Size),
+                YUp = true,
+            };
+            renderer.Draw(context);
+            context.Batch.Flush();
+            return bitmap;
+        }
+
+        Frame(0).Dispose();
+        var bones = Bones(animator.Skeleton);
+        animator.SetAnimation(0, "Swordman/Swordman_atk1", loop: true);
+        for (var i = 0; i < 20; i++)
+            world.RunFrame();
+        using (var away = Frame(edge * 20))
+            Assert.Equal(0, Inked(away, 0, Size));
+        Assert.Equal(bones, Bones(animator.Skeleton));
+
+        animator.SetAnimation(0, "Chung/idle", loop: true);
+        world.RunFrame();
+        // The sword hangs 90 px behind the feet, the body some 40 px either side of them.
+        using var reaching = Frame(edge + 0.7f);
+        Assert.True(Inked(reaching, Size - 20, Size) > 0, "the sword shows at the frame's edge");
+        Assert.NotEqual(bones, Bones(animator.Skeleton));
+    }
+
+    private static Matrix3x2[] Bones(Skeleton skeleton) =>
+        [.. Enumerable.Range(0, skeleton.Data.Bones.Count).Select(skeleton.BoneTransform)];
+
+    private static int Inked(SKBitmap bitmap, int fromX, int toX)
+    {
+        var inked = 0;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = fromX; x < toX; x++)
+                inked += bitmap.GetPixel(x, y).Alpha > 0 ? 1 : 0;
+        }
+
+        return inked;
+    }
+
     [Theory]
     [InlineData("miner")]
     [InlineData("bosses/brute")]
