@@ -29,7 +29,14 @@ internal static class TextBlockCache
             return block;
         if (s_blocks.Count >= MaxEntries)
             s_blocks.Clear();
-        block = TextLayout.Fit(RichText.Parse(key.Text, key.Plain), key.Style, key.Box, key.Sheet);
+        var runs = t_runs ??= [];
+        RichText.Parse(key.Text, key.Plain, runs);
+        block = TextLayout.Fit(runs, key.Style, key.Box, key.Sheet);
+        runs.Clear();
         return s_blocks.GetOrAdd(key, block);
     }
+
+    /// <summary>The runs of the text being laid out on this thread: a block keeps none of them.</summary>
+    [ThreadStatic]
+    private static List<TextRun>? t_runs;
 }
