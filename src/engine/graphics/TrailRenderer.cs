@@ -94,7 +94,7 @@ public sealed class TrailRenderer : Component, IDrawable
 
         // The vertex colours are multiplied by the paint's, which must be white to leave them as they are.
         var paint = context.Paints.Plain(SKColors.White);
-        context.Canvas.DrawVertices(SKVertexMode.TriangleStrip, _vertices, null, _colors, SKBlendMode.Modulate, null, paint);
+        SkiaNative.DrawVertices(context.Canvas, SKVertexMode.TriangleStrip, _vertices, _colors, SKBlendMode.Modulate, paint);
     }
 
     private readonly record struct TrailPoint(Vector2 Position, double Time);

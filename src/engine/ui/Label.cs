@@ -8,7 +8,9 @@ namespace Inkhold.Engine.UI;
 /// <summary>
 /// Text in a rectangle, with the markup of <see cref="RichText"/> unless <see cref="Plain"/>. The text is laid
 /// out when it is measured or drawn, never in the update, and again only when the text, its key's lookup, the
-/// style or the box changes. By default a label does not catch presses.
+/// style or the box changes; a text that any label laid out before in the same style and box is taken from
+/// <see cref="TextBlockCache"/>, so a count, a clock or a pooled number that comes back to a value allocates
+/// nothing. By default a label does not catch presses.
 /// </summary>
 public sealed class Label : Graphic, IContentSized
 {
@@ -17,22 +19,16 @@ public sealed class Label : Graphic, IContentSized
     private TextStyle _style = new();
     private bool _plain;
     private SpriteSheet? _sprites;
-    private List<TextRun>? _runs;
+
+    /// <summary>The text as laid out: <see cref="Text"/>, or <see cref="Key"/> looked up; null until asked for.</summary>
+    private string? _source;
     private int _keysVersion = -1;
     private TextBlock? _block;
     private Vector2 _blockBox;
 
-    // Layouts measure with an open box and draw in the placed one: two entries keep both from laying out anew each frame.
+    // Layouts measure with an open box and draw in the placed one: two entries keep both from being looked up each frame.
     private TextBlock? _measured;
     private Vector2 _measuredBox;
-
-    /// <summary>Layouts of texts shown before, kept while nothing else changes: a count, a clock or a pooled number
-    /// that comes back to a value lays it out no more, and its glyphs' blobs stay made.</summary>
-    private KeptLayout[]? _kept;
-    private int _nextKept;
-
-    /// <summary>Texts whose layouts a label keeps besides its current one.</summary>
-    private const int KeptLayouts = 16;
 
     public Label() => RaycastTarget = false;
 
@@ -51,13 +47,8 @@ public sealed class Label : Graphic, IContentSized
         {
             if (string.Equals(_text, value, StringComparison.Ordinal))
                 return;
-            Keep();
             _text = value;
-            if (!Restore(value))
-            {
-                _runs = null;
-                _block = _measured = null;
-            }
+            Forget();
         }
     }
 
@@ -148,33 +139,27 @@ public sealed class Label : Graphic, IContentSized
 
     internal TextBlock BlockFor(Vector2 box)
     {
-        var runs = Runs();
+        var source = Source();
         if (_block is not null && _blockBox == box)
             return _block;
         if (_measured is not null && _measuredBox == box)
             return _measured;
         (_measured, _measuredBox) = (_block, _blockBox);
-        _block = TextLayout.Fit(runs, Style, box, Sprites);
+        _block = TextBlockCache.Get(new TextBlockKey(source, Plain, Style, box, Sprites));
         _blockBox = box;
         return _block;
     }
 
-    private List<TextRun> Runs()
+    private string Source()
     {
         var keys = Node?.World is { } world ? TextKeys.Of(world) : null;
         if (keys is not null && keys.Version != _keysVersion)
         {
             _keysVersion = keys.Version;
-            _runs = null;
             Forget();
         }
 
-        if (_runs is not null)
-            return _runs;
-        var source = Key is null ? Text : keys?.Lookup(Key) ?? Key;
-        _runs = RichText.Parse(source, Plain);
-        _block = _measured = null;
-        return _runs;
+        return _source ??= Key is null ? Text : keys?.Lookup(Key) ?? Key;
     }
 
     private void Change<T>(ref T field, T value)
@@ -182,53 +167,12 @@ public sealed class Label : Graphic, IContentSized
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        _runs = null;
-        _block = _measured = null;
         Forget();
-    }
-
-    /// <summary>Keeps the layouts of the text shown now, which a looked-up key does not own.</summary>
-    private void Keep()
-    {
-        if (_runs is null || _key is not null)
-            return;
-        _kept ??= new KeptLayout[KeptLayouts];
-        var slot = IndexOfKept(_text);
-        if (slot < 0)
-        {
-            slot = _nextKept;
-            _nextKept = (_nextKept + 1) % KeptLayouts;
-        }
-
-        _kept[slot] = new KeptLayout(_text, _runs, _block, _blockBox, _measured, _measuredBox);
-    }
-
-    /// <summary>Takes back the layouts kept for <paramref name="text"/>, if there are any.</summary>
-    private bool Restore(string text)
-    {
-        if (_key is not null || IndexOfKept(text) is not (>= 0 and var slot))
-            return false;
-        var kept = _kept![slot];
-        (_runs, _block, _blockBox, _measured, _measuredBox) = (kept.Runs, kept.Block, kept.BlockBox, kept.Measured, kept.MeasuredBox);
-        return true;
-    }
-
-    private int IndexOfKept(string text)
-    {
-        for (var i = 0; i < (_kept?.Length ?? 0); i++)
-        {
-            if (string.Equals(_kept![i].Text, text, StringComparison.Ordinal))
-                return i;
-        }
-
-        return -1;
     }
 
     private void Forget()
     {
-        if (_kept is not null)
-            Array.Clear(_kept);
+        _source = null;
+        _block = _measured = null;
     }
-
-    private readonly record struct KeptLayout(string? Text, List<TextRun>? Runs, TextBlock? Block, Vector2 BlockBox, TextBlock? Measured, Vector2 MeasuredBox);
 }

@@ -40,4 +40,27 @@ public sealed class TrailTests
         ColorAssert.Near(Color.FromHex("#FF0000"), canvas.At(new Vector2(6, 0)));
         ColorAssert.Near(Color.Black, canvas.At(new Vector2(-20, 0)));
     }
+
+    [Fact]
+    public void Drawing_a_moving_trail_allocates_nothing()
+    {
+        // An arrow's ribbon is a new mesh every frame: through the managed wrapper each was an object.
+        using var canvas = new Canvas(viewHeight: 100);
+        var trail = new TrailRenderer { Lifetime = 0.2f, StartWidth = 10, EndWidth = 2, StartColor = Color.FromHex("#FF0000"), MinDistance = 1 };
+        var arrow = canvas.Add(new Node("Arrow") { trail });
+        arrow.LocalPosition = new Vector2(-80, 0);
+        void Fly()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                arrow.LocalPosition += new Vector2(i % 2 == 0 ? 4 : -3, 0);
+                canvas.World.RunFrame();
+                canvas.Target.Render(canvas.World);
+            }
+        }
+
+        Fly();
+        Assert.Equal(0, Allocations.Least(Fly));
+        ColorAssert.Near(Color.FromHex("#FF0000"), canvas.At(arrow.LocalPosition));
+    }
 }

@@ -104,4 +104,44 @@ public sealed class TextDrawingTests
         label.Text = "7/20";
         Assert.Equal(small / 2, label.ShownSize);
     }
+
+    /// <summary>Pooled damage numbers: a label showing a text that another label of its style and box laid out
+    /// takes that layout, and draws just as that one did.</summary>
+    [Fact]
+    public void A_label_showing_a_text_another_label_laid_out_allocates_nothing()
+    {
+        var ui = new UiFixture(400, 200);
+        var style = new TextStyle { Size = 40, Color = Color.White, OutlineWidth = 3 };
+        var first = new Label("", style);
+        var second = new Label("", style);
+        var firstBox = ui.Add(UiFixture.Box("First", 0, 0, 400, 200, first));
+        var secondBox = ui.Add(UiFixture.Box("Second", 0, 0, 400, 200, second));
+        secondBox.SetActive(false);
+        using var target = new RasterTarget(400, 200);
+        string[] values = ["18", "27", "4/9", "1 024"];
+        void Show(Label label)
+        {
+            foreach (var value in values)
+            {
+                label.Text = value;
+                ui.Frame();
+                target.Render(ui.World);
+            }
+        }
+
+        Show(first);
+        var shown = Pixels(target);
+        firstBox.SetActive(false);
+        secondBox.SetActive(true);
+        Assert.Equal(0, Allocations.Least(() => Show(second)));
+        Assert.Equal(shown, Pixels(target));
+    }
+
+    private static Color[] Pixels(RasterTarget target)
+    {
+        var pixels = new Color[400 * 200];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = target.GetPixel(i % 400, i / 400);
+        return pixels;
+    }
 }

@@ -30,16 +30,37 @@ public static class RichText
     public static List<TextRun> Parse(string text, bool plain = false)
     {
         var runs = new List<TextRun>();
+        Parse(text, plain, runs);
+        return runs;
+    }
+
+    // The open tags and the text of the run being read, begun afresh by each parse on this thread.
+    [ThreadStatic]
+    private static Stack<Color>? t_colors;
+
+    [ThreadStatic]
+    private static Stack<(float? Size, float Factor)>? t_sizes;
+
+    [ThreadStatic]
+    private static StringBuilder? t_pending;
+
+    /// <summary>The same, into <paramref name="runs"/> (cleared first), for a caller that lays the runs out at once
+    /// and keeps nothing of them.</summary>
+    internal static void Parse(string text, bool plain, List<TextRun> runs)
+    {
+        runs.Clear();
         if (plain)
         {
             AddPlain(runs, text);
-            return runs;
+            return;
         }
 
-        var colors = new Stack<Color>();
-        var sizes = new Stack<(float? Size, float Factor)>();
+        var colors = t_colors ??= new Stack<Color>();
+        var sizes = t_sizes ??= new Stack<(float? Size, float Factor)>();
+        colors.Clear();
+        sizes.Clear();
         var bold = 0;
-        var pending = new StringBuilder();
+        var pending = (t_pending ??= new StringBuilder()).Clear();
 
         void Flush()
         {
@@ -97,7 +118,6 @@ public static class RichText
         }
 
         Flush();
-        return runs;
     }
 
     private static void AddPlain(List<TextRun> runs, string text)

@@ -47,13 +47,24 @@ internal static class TextLayout
     internal static bool Fits(TextBlock block, Vector2 box) =>
         (box.X <= 0 || block.Size.X <= box.X + FitTolerance) && (box.Y <= 0 || block.Size.Y <= box.Y + FitTolerance);
 
+    /// <summary>The line breaker and text of the layout under way on this thread, begun afresh by each: a block
+    /// keeps nothing of them, and a new pair for every size that shrink-to-fit tries was most of a layout's garbage.</summary>
+    [ThreadStatic]
+    private static LineBreaker? t_lines;
+
+    [ThreadStatic]
+    private static StringBuilder? t_visible;
+
     public static TextBlock Layout(IReadOnlyList<TextRun> runs, TextStyle style, float fontSize, float maxWidth, SpriteSheet? sheet)
     {
         var scale = fontSize / style.Size;
-        var lines = new LineBreaker(maxWidth);
-        var visible = new StringBuilder();
-        foreach (var run in runs)
+        var lines = t_lines ??= new LineBreaker();
+        lines.Begin(maxWidth);
+        var visible = (t_visible ??= new StringBuilder()).Clear();
+        // Indexed: a foreach over the interface would box the list's enumerator.
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var size = (run.Size ?? style.Size) * run.SizeFactor * scale;
             switch (run.Kind)
             {
@@ -128,15 +139,31 @@ internal static class TextLayout
     /// when it does not fit on the current one, and is split only when it is wider than a line by itself. The
     /// spaces before a word count only when the word follows another on its line.
     /// </summary>
-    private sealed class LineBreaker(float maxWidth)
+    private sealed class LineBreaker
     {
         private readonly List<Piece> _word = [];
-        private float _spaces;
 
-        public List<Line> Lines { get; } = [new()];
+        /// <summary>Lines made by earlier layouts, cleared and handed out again.</summary>
+        private readonly List<Line> _spare = [];
+        private float _spaces;
+        private float _maxWidth;
+
+        public List<Line> Lines { get; } = [];
 
         /// <summary>A word wider than a line was cut to the width.</summary>
         public bool SplitsWords { get; private set; }
+
+        /// <summary>Starts a layout of lines at most <paramref name="width"/> wide, with one empty line.</summary>
+        public void Begin(float width)
+        {
+            _maxWidth = width;
+            _spare.AddRange(Lines);
+            Lines.Clear();
+            _word.Clear();
+            _spaces = 0;
+            SplitsWords = false;
+            Lines.Add(Spare());
+        }
 
         public void AddToWord(Piece piece) => _word.Add(piece);
 
@@ -156,36 +183,60 @@ internal static class TextLayout
         {
             if (_word.Count == 0)
                 return;
-            var width = _word.Sum(static p => p.Width);
-            SplitsWords |= width > maxWidth;
+            var width = 0f;
+            foreach (var piece in _word)
+                width += piece.Width;
+            SplitsWords |= width > _maxWidth;
             var line = Lines[^1];
-            if (line.Pieces.Count > 0 && line.Width + _spaces + width > maxWidth)
+            if (line.Pieces.Count > 0 && line.Width + _spaces + width > _maxWidth)
                 NewLine();
             line = Lines[^1];
             line.Width += line.Pieces.Count > 0 ? _spaces : 0;
             _spaces = 0;
             foreach (var piece in _word)
             {
-                foreach (var part in width > maxWidth ? SplitToWidth(piece, maxWidth, line.Width) : [piece])
+                if (width <= _maxWidth)
                 {
-                    if (part.StartsLine && line.Pieces.Count > 0)
-                    {
-                        NewLine();
-                        line = Lines[^1];
-                    }
-
-                    line.Pieces.Add((part, line.Width));
-                    line.Width += part.Width;
+                    line = Place(line, piece);
+                    continue;
                 }
+
+                foreach (var part in SplitToWidth(piece, _maxWidth, line.Width))
+                    line = Place(line, part);
             }
 
             _word.Clear();
         }
 
+        /// <summary>Puts a piece at the end of the line, or of a new one when it starts a line; the line it went on.</summary>
+        private Line Place(Line line, Piece part)
+        {
+            if (part.StartsLine && line.Pieces.Count > 0)
+            {
+                NewLine();
+                line = Lines[^1];
+            }
+
+            line.Pieces.Add((part, line.Width));
+            line.Width += part.Width;
+            return line;
+        }
+
         private void NewLine()
         {
-            Lines.Add(new Line());
+            Lines.Add(Spare());
             _spaces = 0;
+        }
+
+        private Line Spare()
+        {
+            if (_spare.Count == 0)
+                return new Line();
+            var line = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            line.Pieces.Clear();
+            line.Width = 0;
+            return line;
         }
     }
 
@@ -198,7 +249,9 @@ internal static class TextLayout
             VisibleText = visible,
             ArcRadius = style.ArcRadius * fontSize / style.Size,
         };
-        var width = lines.Max(static l => l.Width);
+        var width = lines[0].Width;
+        foreach (var line in lines)
+            width = Math.Max(width, line.Width);
         var top = 0f;
         var baseMetrics = FontMetrics.Of(style.Weight);
         foreach (var line in lines)
@@ -297,7 +350,7 @@ internal static class TextLayout
         public float Width { get; set; }
     }
 
-    private sealed record Piece(TextRun Run, FontWeight Weight, float Size, ShapedRun? Shaped, float Width)
+    private readonly record struct Piece(TextRun Run, FontWeight Weight, float Size, ShapedRun? Shaped, float Width)
     {
         public int FirstGlyph { get; init; }
 

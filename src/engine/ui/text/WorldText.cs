@@ -13,7 +13,6 @@ public sealed class WorldText : Component, IDrawable
 {
     private string _text = "";
     private TextStyle _style = new();
-    private List<TextRun>? _runs;
     private TextBlock? _block;
 
     public string Text
@@ -24,7 +23,6 @@ public sealed class WorldText : Component, IDrawable
             if (_text == value)
                 return;
             _text = value;
-            _runs = null;
             _block = null;
         }
     }
@@ -49,8 +47,7 @@ public sealed class WorldText : Component, IDrawable
     {
         if (Alpha <= 0 || _text.Length == 0)
             return;
-        _runs ??= RichText.Parse(_text);
-        _block ??= TextLayout.Fit(_runs, Style, Vector2.Zero, Sprites);
+        _block ??= TextBlockCache.Get(new TextBlockKey(_text, Plain: false, Style, Vector2.Zero, Sprites));
         var world = Node.WorldMatrix;
         // Text is laid out y down: flip it into a world whose y runs up, about the node's own origin.
         var transform = Matrix3x2.CreateScale(1, -1) * world;

@@ -29,7 +29,8 @@ public sealed partial class BattleEffects
     private static readonly Vector2 StatueBurstArea = new(1.1f, 2.6f);
     private const float StatueBurstSize = 1.6f;
 
-    private readonly Queue<EffectHandle> _stayingBlood = new();
+    /// <summary>The blood pools that stay, each by the life of its piece: a hold object for every one was garbage.</summary>
+    private readonly Queue<(EffectSprite Sprite, int Generation)> _stayingBlood = new();
 
     /// <summary>The statue's blow-up, played once over its foot, and the fire that burns on its rubble after it.</summary>
     private const string StatueSkeleton = "effects/explosion";
@@ -74,8 +75,13 @@ public sealed partial class BattleEffects
         }
 
         while (_stayingBlood.Count >= MaxStayingBlood)
-            _stayingBlood.Dequeue().Stop();
-        _stayingBlood.Enqueue(Spawn(EffectLooks.BloodGroundStaying, at, order, size: size, flip: random.Chance(0.5f)).Handle);
+        {
+            var (sprite, generation) = _stayingBlood.Dequeue();
+            sprite.Stop(generation);
+        }
+
+        var pool = Spawn(EffectLooks.BloodGroundStaying, at, order, size: size, flip: random.Chance(0.5f));
+        _stayingBlood.Enqueue((pool, pool.Generation));
     }
 
     /// <summary>The statue blows up: stones thrown out and smoke rolling up from its foot while bursts go off over it,

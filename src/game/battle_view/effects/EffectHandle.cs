@@ -12,11 +12,7 @@ public sealed class EffectHandle(EffectSprite sprite, int generation) : IBooster
 
     public EffectSprite Sprite => sprite;
 
-    public void Stop()
-    {
-        if (sprite.Generation == generation && sprite.Node.ActiveSelf)
-            sprite.Stop();
-    }
+    public void Stop() => sprite.Stop(generation);
 
     void IBoosterAura.Despawn() => Stop();
 }

@@ -77,6 +77,13 @@ public sealed class EffectSprite : Component
     /// <summary>A hold on this life of the piece.</summary>
     public EffectHandle Handle => new(this, Generation);
 
+    /// <summary>Stops the piece if it still lives the life <paramref name="generation"/> counted.</summary>
+    public void Stop(int generation)
+    {
+        if (Generation == generation && Node.ActiveSelf)
+            Stop();
+    }
+
     protected override void OnUpdate()
     {
         var dt = World.Clock.DeltaTime;

@@ -131,7 +131,7 @@ public sealed partial class BattleHud : Component
     private void ShowWave(int current, int total)
     {
         _waveGroup.SetActive(total > 0);
-        _wave.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(current, total), total);
+        _wave.Text = NumberTexts.Fraction(Math.Min(current, total), total);
     }
 
     protected override void OnUpdate()
@@ -146,7 +146,7 @@ public sealed partial class BattleHud : Component
         if (used != _shownUsed || player.MAXPOLULATION != _shownMax)
         {
             (_shownUsed, _shownMax) = (used, player.MAXPOLULATION);
-            _population.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", used, _shownMax);
+            _population.Text = NumberTexts.Fraction(used, _shownMax);
         }
 
         if (_shownX2 != game.speedGameX2)

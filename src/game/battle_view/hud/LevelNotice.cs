@@ -66,6 +66,10 @@ public sealed class LevelNotice : Component
     public int safeTime;
     public NOTICE_TYPE type;
 
+    /// <summary>The notice's markup by its words, colour and time: a countdown comes back to the same seconds with
+    /// every wave, and each second was a new string, and a new layout of it.</summary>
+    private readonly Dictionary<(string? Words, string Colour, string Time), string> _markups = [];
+
     private bool _started;
     private float _slideFrom = HiddenX;
     private float _slideTo = HiddenX;
@@ -164,17 +168,29 @@ public sealed class LevelNotice : Component
         switch (type)
         {
             case NOTICE_TYPE.TIME_ATTACK:
-                tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("attack_in")}</color>\n<color=#F5AB00>{time}</color>";
+                tvNotice.Text = Markup(GameLanguage.Get("attack_in"), "#F5AB00", time);
                 break;
             case NOTICE_TYPE.TIME_END when HasWords(NOTICE_TYPE.TIME_END):
-                tvNotice.Text = $"<color=#F9FAFA>{GameLanguage.Get("end_in")}</color>\n<color=#00E5E5>{time}</color>";
+                tvNotice.Text = Markup(GameLanguage.Get("end_in"), "#00E5E5", time);
                 break;
             case NOTICE_TYPE.TIME_ATTACK_IN_SURVIVAL when remainTime > 0 && imgSurvivalIconAttack is not null:
-                txtWaveAttackTime.Text = $"<color=#FF0C00>{time}</color>";
+                txtWaveAttackTime.Text = Markup(null, "#FF0C00", time);
                 txtWaveAttackTime.Node.Parent?.SetActive(true);
                 imgSurvivalIconAttack.Fill = safeTime > 0 ? remainTime / safeTime : 0;
                 break;
         }
+    }
+
+    /// <summary>The words over the time in its colour; without words, the time alone.</summary>
+    private string Markup(string? words, string colour, string time)
+    {
+        if (_markups.TryGetValue((words, colour, time), out var text))
+            return text;
+        text = words is null
+            ? $"<color={colour}>{time}</color>"
+            : $"<color=#F9FAFA>{words}</color>\n<color={colour}>{time}</color>";
+        _markups[(words, colour, time)] = text;
+        return text;
     }
 
     /// <summary>Whether the panel has words for this notice: the time left is written only on the level types that

@@ -90,7 +90,17 @@ public sealed class CharacterData
 
     public Character GetBaseStat(int position) => Characters[position];
 
-    public DataTechnology? DataTechnology(TechnologyType kind) => lsDataTechnology.Find(t => t.technology == kind);
+    /// <summary>The entry of a kind, looked up without a closure: the statue asks for its gold every second.</summary>
+    public DataTechnology? DataTechnology(TechnologyType kind)
+    {
+        foreach (var technology in lsDataTechnology)
+        {
+            if (technology.technology == kind)
+                return technology;
+        }
+
+        return null;
+    }
 
     /// <summary>A kind without an entry counts as 0 percent.</summary>
     public int TechnologyAmount(TechnologyType kind) => DataTechnology(kind)?.amount ?? 0;
