@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkhold.Engine.Scenes;
 using Inkhold.Engine.UI;
+using Inkhold.Game.Foundation.Overlay;
 using Inkhold.Game.Look;
 
 namespace Inkhold.Game.Services.Ads.StandIn;
@@ -50,7 +51,9 @@ internal sealed class StandInBanner(StandInAdNetwork network, AdFormat format, s
     }
 }
 
-/// <summary>The banner: a slim parchment strip with a tip, pinned to the top centre above the screens.</summary>
+/// <summary>The banner: a slim parchment strip with a tip, pinned to the top centre above the screens. It gives way
+/// to the overlay's header of counters wherever the two would meet: the header reaches the top centre on the
+/// narrower screens, and wherever it carries the shop and the shards (a battle's result, for one).</summary>
 public sealed class AdBanner(AdFormat format) : Component
 {
     /// <summary>Below the full-screen cards and the overlay's masks, above the screens and popups.</summary>
@@ -66,6 +69,29 @@ public sealed class AdBanner(AdFormat format) : Component
 
     public AdFormat Format { get; } = format;
 
+    private Node _strip = null!;
+
+    /// <summary>Whether the strip shows now: shown by the network and clear of the header.</summary>
+    public bool StripShown => _strip.ActiveInHierarchy;
+
+    protected override void OnUpdate()
+    {
+        var meets = EffectUIManager.Current?.hUDManager is { ActiveInHierarchy: true } header && Meets(header);
+        if (_strip.ActiveSelf == meets)
+            _strip.SetActive(!meets);
+    }
+
+    /// <summary>Whether the header's row of counters runs into the strip's place; the strip keeps its place while
+    /// hidden, so the answer does not flicker.</summary>
+    private bool Meets(Node header)
+    {
+        if (header.Children.Count == 0 || header.Children[0].GetComponent<UiRect>() is not { } row
+            || _strip.GetComponent<UiRect>() is not { } strip)
+            return false;
+        var (a, b) = (row.CanvasRect, strip.CanvasRect);
+        return a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+    }
+
     internal static Node Strip(AdFormat format)
     {
         var strip = Ui.Notice(Icons.Sword, "txt_ad_banner", Width);
@@ -74,7 +100,8 @@ public sealed class AdBanner(AdFormat format) : Component
         var tip = strip.GetComponentInChildren<Label>()!;
         tip.Style = TextStyles.Notice with { MinSize = TextStyles.Smallest };
         strip.Add(new WidthFollowsText { Text = tip, Padding = TipPadding, Narrowest = Width, Widest = WidestForTip });
-        var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, new AdBanner(format) };
+        var banner = new AdBanner(format) { _strip = strip };
+        var node = new Node(format.ToString()) { new Canvas { SortOrder = Layer }, banner };
         node.AddChild(strip.Pinned(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0)));
         return node;
     }
