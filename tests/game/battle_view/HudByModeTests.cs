@@ -50,6 +50,21 @@ public sealed class HudByModeTests
         Assert.Equal($"{GameManager.Current!.enemyCtr.totalUnitNumber}", shown);
     }
 
+    [Fact]
+    public void A_battle_that_opens_on_its_first_wave_counts_it_from_the_start()
+    {
+        const Game.Data.Levels.PLAYER_STATUS status = Game.Data.Levels.PLAYER_STATUS.PLAYING_DAILY_SURVIVAL;
+        using var driver = BattleLaunch.Home(new PlaytestOptions());
+        BattleLaunch.PrepareSave(driver.World, status);
+        ChallengeRoad.PrepareSave(driver);
+        ChallengeRoad.Start(driver, status, TextWriter.Null);
+        driver.Wait(1);
+        using var scope = driver.World.Enter();
+        var wave = BattleHud.Current!.WaveCounter;
+        Assert.True(wave.Node.ActiveInHierarchy);
+        Assert.Equal("1/5", wave.Text);
+    }
+
     [Theory]
     [InlineData("survival", "Level 1")]
     [InlineData("challenge", "Survival challenge")]

@@ -193,6 +193,8 @@ public sealed class LandscapeResultTests
             PopupEndgameLandscape.ShowDefeatStory, d => d.OnButtonNoThanksClick(), Const.SCENE_SELECT_CHAPTER),
         ["no thanks after a defeat of another mode goes home"] = new(PLAYER_STATUS.PLAYING_TOURNAMENT, 1,
             PopupEndgameLandscape.ShowDefeatTournament, d => d.OnButtonNoThanksClick(), Const.SCENE_HOME),
+        ["a daily survival won pays its gems and goes home"] = new(PLAYER_STATUS.PLAYING_DAILY_SURVIVAL, 0,
+            PopupEndgameLandscape.ShowVictoryCombat, d => d.OnClaimRewardClick(), Const.SCENE_HOME),
     };
 
     public static TheoryData<string> Exits => [.. s_exits.Keys];

@@ -50,6 +50,9 @@ public sealed partial class BattleHud : Component
     /// <summary>The level caption as the battle shows it.</summary>
     public string Caption => _level.Text;
 
+    /// <summary>The waves played of the battle's waves, shown in battles of waves.</summary>
+    public Label WaveCounter => _wave;
+
     /// <summary>The retreat, defend and attack buttons, in that order.</summary>
     public IReadOnlyList<Button> OrderButtons => _orders;
 
@@ -115,6 +118,9 @@ public sealed partial class BattleHud : Component
                 button.portrait.Picture = Portrait(button.type, game.Tables.Character(button.type).EquippedSkin);
             Listen(game.enemyCtr.EvtWave, ShowWave);
             _waveGroup.SetActive(false);
+            // A battle that opens on its first wave has counted it while setting up, before the HUD listened.
+            if (game.enemyCtr is { waveNumber: > 0 } enemy)
+                ShowWave(enemy.waveNumber, enemy.levelData.waveNumber);
             ApplyMode(game);
         }
     }

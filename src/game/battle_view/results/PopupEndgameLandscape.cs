@@ -226,14 +226,13 @@ public sealed partial class PopupEndgameLandscape : SingletonPopup<PopupEndgameL
     }
 
     /// <summary>Hands the rewards to the grant, once a dialog; with the confirmation the dialog closes once the
-    /// player has confirmed, and its face goes first: the collect panel stands alone, not over the result.</summary>
+    /// player has confirmed. Either way its face goes first: the collect panel stands alone, its ribbon not stacked
+    /// on the result's.</summary>
     private void Grant(List<GameReward> granted, bool withConfirm)
     {
         if (Granted)
             return;
         Granted = true;
-        if (withConfirm)
-            HideResult();
         // A result that pays nothing (a cleared level played again) opens no collection: its empty panel stayed
         // over the chapters after the dialog had gone.
         if (granted.TrueForAll(r => r.VALUE <= 0))
@@ -243,6 +242,7 @@ public sealed partial class PopupEndgameLandscape : SingletonPopup<PopupEndgameL
             return;
         }
 
+        HideResult();
         EffectUIManager.Instance.CollectRewards(granted, canClaim: true, canConfirm: withConfirm,
             withConfirm ? () => CloseNow(SCENE) : null);
     }
