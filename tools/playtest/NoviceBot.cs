@@ -1,16 +1,21 @@
 using Inkhold.Game.Battle.Flow;
 using Inkhold.Game.Battle.Sides;
 using Inkhold.Game.BattleView.Tutorial;
+using Inkhold.Game.BattleView.Tutorial.Story;
+using Inkhold.Game.Data.Levels;
 using Inkhold.Game.Data.Units;
+using Inkhold.Game.Foundation.Progress;
 
 namespace Inkhold.Playtest;
 
 /// <summary>
-/// A new player who knows only what the first lessons taught: while the lesson runs it presses the button the
-/// lesson points at. Past the lesson the lesson novice trains a swordman whenever one can be paid for; the steady
-/// novice trains one every few seconds, now and then a miner in its place. A survival battle sends its army in by
-/// itself, so there it gives no order; where an enemy statue stands, it does what the story's first lesson did:
-/// keeps that lesson's miners, attacks once it has that lesson's eight swordmen, and falls back when few are left.
+/// A new player who knows only what the lessons taught: while the lesson runs it presses the button the lesson
+/// points at. Past the lesson the lesson novice trains a swordman whenever one can be paid for; the steady novice
+/// trains one every few seconds, now and then a miner in its place. A survival battle sends its army in by itself,
+/// so there it gives no order; where an enemy statue stands, it does what the story's first lesson did: keeps that
+/// lesson's miners, attacks once it has that lesson's eight swordmen, and falls back when few are left. Once the
+/// story has taught the retreat, it also does what that lesson said: when its statue is hit or its attack melts
+/// away, it calls the army back to the statue, holds the line there, and goes in again when it has regrouped.
 /// </summary>
 internal sealed class NoviceBot(BotStyle style)
 {
@@ -28,8 +33,30 @@ internal sealed class NoviceBot(BotStyle style)
     private const int AttackWith = 8;
     private const int FallBackBelow = 3;
 
+    /// <summary>Game seconds the army takes to gather by the statue before it is told to hold the line.</summary>
+    private const double GatherSeconds = 3;
+
+    /// <summary>Game seconds without a hit on the statue before a regrouped army goes in again.</summary>
+    private const double CalmSeconds = 5;
+
+    /// <summary>After an attack that melted away the next one waits for this many more fighters, up to a cap.</summary>
+    private const int RegroupMore = 2;
+    private const int AttackAtMost = 16;
+
+    private static readonly UnitType[] s_fighters = [.. UnitTypes.Trainable.Where(k => k != UnitType.MINER)];
+
+    /// <summary>The story level whose lesson teaches the retreat.</summary>
+    private static readonly int s_retreatTaughtAt =
+        Enumerable.Range(1, StoryVerb.StoryLevels).FirstOrDefault(l => StoryLessonTable.For(l, STORYMODE.NORMAL) == StoryLessonKind.Retreat);
+
     private double _nextSteady;
     private int _steadyPresses;
+    private float? _statueSeen;
+    private double _lastHit = double.NegativeInfinity;
+    private double _gatheredAt;
+    private int _attackedWith;
+    private int _deadBeforeAttack;
+    private int _attackAt = AttackWith;
 
     public void Act(GameManager game, double now)
     {
@@ -41,7 +68,7 @@ internal sealed class NoviceBot(BotStyle style)
 
         if (game.Mode.EnemyBase)
         {
-            Order(game);
+            Order(game, now);
             // The lesson's miners come first: short of them, the novice saves for the next one.
             if (game.playerCtr.unitNumber[(int)UnitType.MINER] < LessonMiners)
             {
@@ -64,15 +91,59 @@ internal sealed class NoviceBot(BotStyle style)
         BattleHands.Train(game, ++_steadyPresses % SteadyMinerEvery == 0 ? UnitType.MINER : UnitType.SWORD);
     }
 
-    private static void Order(GameManager game)
+    private void Order(GameManager game, double now)
     {
         var player = game.playerCtr;
-        var fighters = UnitTypes.Trainable.Where(k => k != UnitType.MINER).Sum(k => player.unitNumber[(int)k]);
-        if (player.globalOrder != GlobalOrder.ATTACK && fighters >= AttackWith)
-            BattleHands.Order(GlobalOrder.ATTACK);
-        else if (player.globalOrder == GlobalOrder.ATTACK && fighters < FallBackBelow)
-            BattleHands.Order(GlobalOrder.DEFEND);
+        var fighters = s_fighters.Sum(k => player.unitNumber[(int)k]);
+        if (StatueHit(game))
+            _lastHit = now;
+        if (!KnowsRetreat())
+        {
+            if (player.globalOrder != GlobalOrder.ATTACK && fighters >= AttackWith)
+                BattleHands.Order(GlobalOrder.ATTACK);
+            else if (player.globalOrder == GlobalOrder.ATTACK && fighters < FallBackBelow)
+                BattleHands.Order(GlobalOrder.DEFEND);
+            return;
+        }
+
+        if (player.globalOrder == GlobalOrder.ATTACK)
+        {
+            // Half of the attack fallen is a fight being lost: the next attack waits for a larger army.
+            var losing = FighterDeaths(player) - _deadBeforeAttack >= (_attackedWith + 1) / 2;
+            if ((_lastHit >= now - CalmSeconds || losing) && BattleHands.Order(GlobalOrder.RETREAT))
+            {
+                _gatheredAt = now + GatherSeconds;
+                _attackAt = Math.Min(AttackAtMost, Math.Max(_attackAt, _attackedWith + RegroupMore));
+            }
+
+            return;
+        }
+
+        // Gathered by the statue, the army holds the line; where the lesson has not shown the defend button yet,
+        // it stays back until it goes in again.
+        if (player.globalOrder == GlobalOrder.RETREAT && (now < _gatheredAt || BattleHands.Order(GlobalOrder.DEFEND)))
+            return;
+        if (fighters >= _attackAt && _lastHit < now - CalmSeconds && BattleHands.Order(GlobalOrder.ATTACK))
+            (_attackedWith, _deadBeforeAttack) = (fighters, FighterDeaths(player));
     }
+
+    private static int FighterDeaths(PlayerControl player) => s_fighters.Sum(k => player.unitDeadCount[(int)k]);
+
+    /// <summary>Whether the statue lost health since the novice last looked at its bar.</summary>
+    private bool StatueHit(GameManager game)
+    {
+        var health = game.playerGoal?.health;
+        var hit = health < _statueSeen;
+        _statueSeen = health;
+        return hit;
+    }
+
+    /// <summary>The retreat is known once its lesson runs in this battle, or once the story level that teaches it
+    /// has been cleared.</summary>
+    private static bool KnowsRetreat() =>
+        StoryLessons.Current?.RunningKind is StoryLessonKind.Retreat or StoryLessonKind.RetreatBoard
+        || (s_retreatTaughtAt > 0 && PlayerData.Instance.HighestLevel >= s_retreatTaughtAt);
+
 
     /// <summary>The lesson's steps as its board and hand show them: miners, then swordmen; before those, nothing.</summary>
     private static void FollowLesson(GameManager game, TutorialGameplay lesson)
