@@ -54,9 +54,16 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
 
     /// <summary>An attacking army falls back below this share of the enemy's power.</summary>
     private const float HoldRatio = 0.8f;
+
+    /// <summary>A full army sent against raised creatures falls back below this share of what it went in with.</summary>
+    private const float PushShare = 0.5f;
     private static readonly UnitType[] s_army = [UnitType.SWORD, UnitType.SPEAR, UnitType.ARCHER];
 
     private int _pick;
+    private float _attackedWith;
+
+    /// <summary>The last kind the bot wanted to train found no room in the population.</summary>
+    private bool _armyFull;
     private double _nextTrace;
 
     /// <summary>When set, called every frame before the bot acts: a verb's own hands, such as a lesson's taps.</summary>
@@ -229,19 +236,57 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             BattleHands.Train(game, UnitType.MINER);
         else
         {
-            var kind = style == BotStyle.Swords ? UnitType.SWORD : Counter(player, enemy.WhichUnitScoreIsTheStrongest());
+            // Raised creatures are rooted where they rise: an archer outranges every one of them.
+            var creatures = CreatureWorth(game);
+            var strongest = creatures > 0 && creatures > enemy.EnemyPower ? UnitType.OTHER : enemy.WhichUnitScoreIsTheStrongest();
+            var kind = style == BotStyle.Swords ? UnitType.SWORD : Counter(player, strongest);
             // Under threat, a unit now beats a better one later.
             if (threatened && style == BotStyle.Mixed && player.gold < player.unitCost[(int)kind])
                 kind = player.IsUnlocked(UnitType.SPEAR) && player.gold >= player.unitCost[(int)UnitType.SPEAR] ? UnitType.SPEAR : UnitType.SWORD;
             BattleHands.Train(game, kind);
+            _armyFull = !BattleHands.Housed(player, kind);
         }
-        var army = player.PlayerPower;
-        var wanted = player.globalOrder == GlobalOrder.ATTACK
-            ? (army >= enemy.EnemyPower * HoldRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND)
-            : (army >= AttackPower && army >= enemy.EnemyPower * AttackPowerRatio ? GlobalOrder.ATTACK : GlobalOrder.DEFEND);
+        var wanted = player.globalOrder == GlobalOrder.ATTACK ? Holds(game) : Attacks(game);
         if (player.globalOrder == wanted)
             return;
-        BattleHands.Order(wanted);
+        if (BattleHands.Order(wanted) && wanted == GlobalOrder.ATTACK)
+            _attackedWith = player.PlayerPower;
+    }
+
+    /// <summary>
+    /// Whether a defending army goes in: strong enough against the enemy's army and whatever its boss has raised.
+    /// Raised creatures hold their ground and the boss raises more as they fall, so waiting them out wins nothing:
+    /// once the army has no room for what it would train, it goes in against them even when they outnumber it.
+    /// </summary>
+    private GlobalOrder Attacks(GameManager game)
+    {
+        var player = game.playerCtr;
+        var army = player.PlayerPower;
+        var enemy = game.enemyCtr.EnemyPower;
+        var creatures = CreatureWorth(game);
+        var strong = army >= AttackPower && army >= (enemy + creatures) * AttackPowerRatio;
+        var full = creatures > 0 && _armyFull && army >= enemy * AttackPowerRatio;
+        return strong || full ? GlobalOrder.ATTACK : GlobalOrder.DEFEND;
+    }
+
+    /// <summary>Whether an attacking army stays in: still a match for what it meets, or, against raised creatures,
+    /// still more than half the army it went in with.</summary>
+    private GlobalOrder Holds(GameManager game)
+    {
+        var army = game.playerCtr.PlayerPower;
+        var enemy = game.enemyCtr.EnemyPower;
+        var creatures = CreatureWorth(game);
+        var holds = army >= (enemy + creatures) * HoldRatio
+            || (creatures > 0 && army >= enemy * HoldRatio && army >= _attackedWith * PushShare);
+        return holds ? GlobalOrder.ATTACK : GlobalOrder.DEFEND;
+    }
+
+    /// <summary>The creatures a boss raises are of no kind the enemy's power counts: each live one is worth a
+    /// swordman, the least of the trained kinds.</summary>
+    private static float CreatureWorth(GameManager game)
+    {
+        var count = game.enemyUnitList.Count(u => u.type == UnitType.OTHER && u.live);
+        return count == 0 ? 0 : count * UnitPower.Of(UnitType.SWORD, game.playerCtr.unitPowerFactor[(int)UnitType.SWORD], 1);
     }
 
     private static bool BossOnOurHalf(GameManager game) =>
@@ -316,6 +361,7 @@ public sealed class BattleBot(GameDriver driver, BotStyle style, double timeOutS
             UnitType.SPEAR => UnitType.MAGE,
             UnitType.MAGE => UnitType.SWORD,
             UnitType.GIANT or UnitType.SWORD or UnitType.ARCHER => UnitType.SPEAR,
+            UnitType.OTHER => UnitType.ARCHER,
             _ => s_army[_pick++ % s_army.Length],
         };
         return player.IsUnlocked(wanted) ? wanted : player.IsUnlocked(UnitType.SPEAR) && _pick++ % 2 == 0 ? UnitType.SPEAR : UnitType.SWORD;

@@ -35,6 +35,9 @@ internal static class BattleHands
 
     /// <summary>Whether one more of the kind could be paid for and housed now.</summary>
     public static bool Affordable(PlayerControl player, UnitType kind) =>
-        player.gold >= player.unitCost[(int)kind]
-        && player.population - player.unitPopulation[(int)kind] >= player.PopulationInUse();
+        player.gold >= player.unitCost[(int)kind] && Housed(player, kind);
+
+    /// <summary>Whether the population has room for one more of the kind.</summary>
+    public static bool Housed(PlayerControl player, UnitType kind) =>
+        player.population - player.unitPopulation[(int)kind] >= player.PopulationInUse();
 }
