@@ -11,7 +11,7 @@ internal static class BattleVerbs
         var idle = new Option<bool>("--idle") { Description = "The bot does nothing but close ads" };
         var shot = new Option<string?>("--shot") { Description = "A picture of the battle under way", HelpName = "FILE" };
         var shotAt = new Option<double>("--shot-at") { Description = "Seconds into the battle for --shot", DefaultValueFactory = _ => 60 };
-        var bot = new Option<BotStyle>("--bot") { Description = "mixed, swords, idle, lesson (a new player: the lesson, then swordmen) or steady (a new player: a swordman every 5 s)", DefaultValueFactory = _ => BotStyle.Mixed };
+        var bot = new Option<BotStyle>("--bot") { Description = "mixed, swords, idle, lesson (a new player: the lesson, then swordmen, and in the story the kinds its messages bring in) or steady (a new player: a swordman every 5 s)", DefaultValueFactory = _ => BotStyle.Mixed };
         var trace = new Option<double>("--trace") { Description = "A line on where the battle stands every so many seconds", HelpName = "SECONDS" };
         var storyLevel = new Option<int?>("--story-level") { Description = "For a story battle: the story level, 1 to 60", HelpName = "N" };
         var difficulty = new Option<Game.Data.Levels.STORYMODE>("--difficulty") { Description = "For a story battle: NORMAL, HARD or INSANE", DefaultValueFactory = _ => Game.Data.Levels.STORYMODE.NORMAL };

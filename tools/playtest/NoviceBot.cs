@@ -10,9 +10,11 @@ namespace Inkhold.Playtest;
 
 /// <summary>
 /// A new player who knows only what the lessons taught: while the lesson runs it presses the button the lesson
-/// points at. Past the lesson the lesson novice trains a swordman whenever one can be paid for; the steady novice
-/// trains one every few seconds, now and then a miner in its place. A survival battle sends its army in by itself,
-/// so there it gives no order; where an enemy statue stands, it does what the story's first lesson did: keeps that
+/// points at. Past the lesson the lesson novice trains a fighter whenever one can be paid for; the steady novice
+/// trains one every few seconds, now and then a miner in its place. The fighter is a swordman until the story's
+/// level messages lay out a line: from the spearmen's message on, the novice trains spearmen for the front, swordmen
+/// and archers behind them in turn, and from the mages' message on a mage in each round as well. A survival battle
+/// sends its army in by itself, so there it gives no order; where an enemy statue stands, it does what the story's first lesson did: keeps that
 /// lesson's miners, attacks once it has that lesson's eight swordmen, and falls back when few are left. Once the
 /// story has taught the retreat, it also does what that lesson said: when its statue is hit or its attack melts
 /// away, it calls the army back to the statue, holds the line there, and goes in again when it has regrouped.
@@ -43,6 +45,16 @@ internal sealed class NoviceBot(BotStyle style)
     private const int RegroupMore = 2;
     private const int AttackAtMost = 16;
 
+    /// <summary>The story levels whose messages bring in a kind, and the round of fighters the novice trains from
+    /// there on.</summary>
+    private static readonly (int Level, UnitType[] Turns)[] s_storyTurns =
+    [
+        (7, [UnitType.SPEAR, UnitType.SWORD, UnitType.ARCHER]),
+        (9, [UnitType.SPEAR, UnitType.SWORD, UnitType.ARCHER, UnitType.MAGE]),
+    ];
+
+    private static readonly UnitType[] s_swordsOnly = [UnitType.SWORD];
+
     private static readonly UnitType[] s_fighters = [.. UnitTypes.Trainable.Where(k => k != UnitType.MINER)];
 
     /// <summary>The story level whose lesson teaches the retreat.</summary>
@@ -57,6 +69,8 @@ internal sealed class NoviceBot(BotStyle style)
     private int _attackedWith;
     private int _deadBeforeAttack;
     private int _attackAt = AttackWith;
+    private UnitType[]? _turns;
+    private int _turn;
 
     public void Act(GameManager game, double now)
     {
@@ -78,18 +92,35 @@ internal sealed class NoviceBot(BotStyle style)
             }
         }
 
+        var fighter = NextFighter(game);
         if (style == BotStyle.Lesson)
         {
-            if (BattleHands.Affordable(game.playerCtr, UnitType.SWORD))
-                BattleHands.Train(game, UnitType.SWORD);
+            if (BattleHands.Affordable(game.playerCtr, fighter) && BattleHands.Train(game, fighter))
+                _turn++;
             return;
         }
 
         if (now < _nextSteady)
             return;
         _nextSteady = now + SteadySeconds;
-        BattleHands.Train(game, ++_steadyPresses % SteadyMinerEvery == 0 ? UnitType.MINER : UnitType.SWORD);
+        if (++_steadyPresses % SteadyMinerEvery == 0)
+            BattleHands.Train(game, UnitType.MINER);
+        else if (BattleHands.Train(game, fighter))
+            _turn++;
     }
+
+    /// <summary>The fighter whose turn it is; a kind still locked gives its turn to a swordman.</summary>
+    private UnitType NextFighter(GameManager game)
+    {
+        _turns ??= TurnsFor(game);
+        var kind = _turns[_turn % _turns.Length];
+        return game.playerCtr.IsUnlocked(kind) ? kind : UnitType.SWORD;
+    }
+
+    private static UnitType[] TurnsFor(GameManager game) =>
+        game.Mode.Level == LevelSource.Story
+            ? s_storyTurns.LastOrDefault(t => t.Level <= game.level.id).Turns ?? s_swordsOnly
+            : s_swordsOnly;
 
     private void Order(GameManager game, double now)
     {
