@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace Inkhold.Engine.Tests.Graphics;
 
-/// <summary>A raster in pixel memory of its own goes back to the system the moment nothing can read it, not before.</summary>
+/// <summary>A raster in pixel memory of its own goes back to the system the moment nothing can read it, not before.
+/// It reads the process's memory map, which tests running beside it would change (a freed range mapped again at once
+/// by another test's raster), so it runs alone.</summary>
+[Collection(nameof(LettingGoTests))]
 public sealed class PixelMemoryTests
 {
     private const int Side = 300;
