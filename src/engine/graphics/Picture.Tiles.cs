@@ -191,7 +191,7 @@ public sealed partial class Picture
         var step = PreviewStep;
         if (!_rasters.TryGetValue(step, out var preview))
         {
-            Request(step);
+            Request(step, missing: true);
             return null;
         }
 

@@ -265,7 +265,7 @@ public sealed partial class Picture
 
         if (larger is { } near && (near - wanted <= DownscaleSteps || IsSmall(wanted)))
             return near;
-        Request(wanted);
+        Request(wanted, missing: larger is null && smaller is null);
         return larger ?? smaller;
     }
 
@@ -280,13 +280,18 @@ public sealed partial class Picture
     /// a figure growing in, an effect shrinking away).</summary>
     private const int SmallSide = 24;
 
-    /// <summary>Makes the raster of a step on a worker thread, unless it exists or is on its way.</summary>
-    private void Request(int step)
+    /// <summary>Makes the raster of a step on a worker thread, unless it exists or is on its way. A
+    /// <paramref name="missing"/> one, which a frame leaves out meanwhile, goes ahead of the workers' other work,
+    /// even when it was asked for ahead of need before and waits in their common queue.</summary>
+    private void Request(int step, bool missing = false)
     {
-        if (!_requested.TryAdd(step, true))
+        if (!_requested.TryAdd(step, missing) && !(missing && _requested.TryUpdate(step, true, false)))
             return;
         RasterWorkers.Run(() =>
         {
+            // Asked for twice, ahead of need and then as missing: the first of the two to run made it.
+            if (_rasters.ContainsKey(step))
+                return;
             var image = Rasterise(step, behind: true);
             if (!_rasters.TryAdd(step, image))
             {
@@ -297,7 +302,7 @@ public sealed partial class Picture
             {
                 Kept(step);
             }
-        });
+        }, missing);
     }
 
     internal SKImage RasterAt(int step)

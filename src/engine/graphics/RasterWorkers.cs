@@ -15,18 +15,34 @@ internal static class RasterWorkers
     /// of a pan, and leaves the rest to the frame.</summary>
     private const int CoresPerWorker = 4;
 
-    private static readonly BlockingCollection<Action> s_work = Start();
+    /// <summary>The number of worker threads; set before they start.</summary>
+    internal static int Count { get; } = Math.Max(1, Environment.ProcessorCount / CoresPerWorker);
 
-    /// <summary>Queues work to run on a worker; it runs in the order asked.</summary>
-    public static void Run(Action work) => s_work.Add(work);
+    /// <summary>Rasters of pictures that a frame leaves out because nothing of theirs is made yet.</summary>
+    private static readonly ConcurrentQueue<Action> s_missing = new();
 
-    private static BlockingCollection<Action> Start()
+    /// <summary>The rest: tiles asked for ahead of a pan, sharper steps for pictures that have a stand-in, and
+    /// pictures readied ahead of need.</summary>
+    private static readonly ConcurrentQueue<Action> s_rest = new();
+
+    /// <summary>One count for each piece of work queued and not yet taken.</summary>
+    private static readonly SemaphoreSlim s_queued = Start();
+
+    /// <summary>Queues work to run on a worker; it runs in the order asked, after all the work queued as
+    /// <paramref name="missing"/>. A picture that a frame would leave out is missing: a dialog's icon that
+    /// waited behind a screen's worth of tiles and readied pieces would show a second late.</summary>
+    public static void Run(Action work, bool missing = false)
     {
-        var queue = new BlockingCollection<Action>(new ConcurrentQueue<Action>());
-        var count = Math.Max(1, Environment.ProcessorCount / CoresPerWorker);
-        for (var i = 0; i < count; i++)
+        (missing ? s_missing : s_rest).Enqueue(work);
+        s_queued.Release();
+    }
+
+    private static SemaphoreSlim Start()
+    {
+        var queued = new SemaphoreSlim(0);
+        for (var i = 0; i < Count; i++)
         {
-            var thread = new Thread(() => Work(queue))
+            var thread = new Thread(() => Work(queued))
             {
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
@@ -35,13 +51,17 @@ internal static class RasterWorkers
             thread.Start();
         }
 
-        return queue;
+        return queued;
     }
 
-    private static void Work(BlockingCollection<Action> queue)
+    private static void Work(SemaphoreSlim queued)
     {
-        foreach (var work in queue.GetConsumingEnumerable())
+        while (true)
         {
+            queued.Wait();
+            // Each count was given after its work was queued, so one of the two holds a piece for this worker.
+            if (!s_missing.TryDequeue(out var work) && !s_rest.TryDequeue(out work))
+                continue;
             try
             {
                 work();
@@ -53,7 +73,7 @@ internal static class RasterWorkers
             }
 
             // A burst of rasters and tiles is over: what it and the frames freed goes back to the system.
-            if (queue.Count == 0)
+            if (s_missing.IsEmpty && s_rest.IsEmpty)
                 NativeHeap.TrimNow();
         }
     }

@@ -170,6 +170,42 @@ public sealed class LiveDrawingTests
         Assert.Equal(SKColors.Magenta, Pixel(surface, 50, 50));
     }
 
+    [Fact]
+    public void A_picture_a_live_frame_leaves_out_is_made_before_work_asked_for_ahead_of_need()
+    {
+        using var canvas = new Canvas(200, 100, viewHeight: 100);
+        var shown = Square("live left out", "#FF8000");
+        var readiedThenShown = Square("live readied then left out", "#0080FF");
+        canvas.Sprite(shown, new Vector2(-40, 0), new Vector2(40, 40));
+        canvas.Sprite(readiedThenShown, new Vector2(40, 0), new Vector2(40, 40));
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+
+        // Every worker held, so that the queues fill as a screen's first frames fill them.
+        using var started = new CountdownEvent(RasterWorkers.Count);
+        using var held = new SemaphoreSlim(0);
+        for (var i = 0; i < RasterWorkers.Count; i++)
+            RasterWorkers.Run(() => { started.Signal(); held.Wait(); });
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var madeBeforeAhead = false;
+        try
+        {
+            readiedThenShown.PrepareBehind(40);
+            RasterWorkers.Run(() => madeBeforeAhead = shown.RasterCount > 0 && readiedThenShown.RasterCount > 0);
+            canvas.World.RunFrame();
+            canvas.Target.Renderer.Render(canvas.World, surface.Canvas, 200, 100, live: true);
+        }
+        finally
+        {
+            // One worker goes on alone: what it takes first is what the frame left out.
+            held.Release();
+        }
+
+        SpinWait.SpinUntil(() => shown.RasterCount > 0 && readiedThenShown.RasterCount > 0, TimeSpan.FromSeconds(10));
+        held.Release(RasterWorkers.Count - 1);
+        SpinWait.SpinUntil(() => madeBeforeAhead, TimeSpan.FromSeconds(10));
+        Assert.True(madeBeforeAhead);
+    }
+
     private static SKColor Pixel(SKSurface surface, int x, int y)
     {
         using var image = surface.Snapshot();
