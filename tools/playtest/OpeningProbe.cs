@@ -91,6 +91,20 @@ internal sealed class OpeningProbe
         const string path = "/proc/self/task";
         if (!Directory.Exists(path))
             return [];
-        return [.. Directory.EnumerateDirectories(path).Select(static d => File.ReadAllText(Path.Combine(d, "comm")).Trim()).Order(StringComparer.Ordinal)];
+        return [.. Directory.EnumerateDirectories(path).Select(NameOf).OfType<string>().Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>A thread's name, or null when it ended between the listing and the read (a raster worker's burst,
+    /// a pool thread retiring).</summary>
+    private static string? NameOf(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).Trim();
+        }
+        catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException)
+        {
+            return null;
+        }
     }
 }
